@@ -1,0 +1,63 @@
+namespace Platform.Core;
+
+public enum LogType { Log, Warning, Error, Exception }
+
+/// <summary>One logged line as it reached the sink: already redacted, mark-up kept.</summary>
+public readonly record struct LogLine(LogType Type, string Text, long UnixMs);
+
+/// <summary>
+/// The module's only way to write a line. Safe from any thread. Every line is redacted
+/// (credentials masked, see <see cref="Redactor"/>) before any listener or the console sees it.
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static readonly List<LogLine> Captured = new();
+    private static bool _console = true;
+
+    /// <summary>Raised for every line with its type, on the thread that logged it.</summary>
+    public static event Action<LogLine>? LineLogged;
+
+    /// <summary>Console output on or off (tests keep it off to stay quiet; the host keeps it on).</summary>
+    public static bool ConsoleEnabled { get => _console; set => _console = value; }
+
+    /// <summary>How many lines the test sink keeps; older ones are dropped first.</summary>
+    public static int CaptureLimit { get; set; } = 20_000;
+
+    public static void Info(string text) => Write(LogType.Log, text);
+    public static void Warning(string text) => Write(LogType.Warning, text);
+    public static void Error(string text) => Write(LogType.Error, text);
+
+    public static void Exception(Exception ex, string? context = null) =>
+        Write(LogType.Exception, context is null ? ex.ToString() : context + ": " + ex);
+
+    public static void Write(LogType type, string text)
+    {
+        string safe = Redactor.Mask(text ?? string.Empty);
+        var line = new LogLine(type, safe, WallClock.UnixMilliseconds());
+        lock (Gate)
+        {
+            Captured.Add(line);
+            if (Captured.Count > CaptureLimit) Captured.RemoveRange(0, Captured.Count - CaptureLimit);
+            if (_console) ConsoleOut.Write(type, safe);
+        }
+        try { LineLogged?.Invoke(line); }
+        catch (Exception) { /* a listener's failure must never break logging */ }
+    }
+
+    /// <summary>A copy of the lines captured so far (the test sink).</summary>
+    public static IReadOnlyList<LogLine> Lines
+    {
+        get { lock (Gate) return Captured.ToArray(); }
+    }
+
+    public static bool Contains(string fragment)
+    {
+        lock (Gate) return Captured.Exists(l => l.Text.Contains(fragment, StringComparison.Ordinal));
+    }
+
+    public static void ClearCaptured()
+    {
+        lock (Gate) Captured.Clear();
+    }
+}
