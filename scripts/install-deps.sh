@@ -1,0 +1,21 @@
+#!/usr/bin/env bash
+# Installs what the build, the practice relay and the window test need on a fresh machine.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+if [ -f src/practice/relay/package-lock.json ] && [ ! -d src/practice/relay/node_modules ]; then
+  (cd src/practice/relay && npm ci --no-audit --no-fund --loglevel=error)
+fi
+
+# The window test and the run command need an X server; on a machine without a display we use Xvfb.
+need=()
+command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
+[ -e /usr/lib/x86_64-linux-gnu/libGL.so.1 ] || [ -e /usr/lib/aarch64-linux-gnu/libGL.so.1 ] || need+=(libgl1 libgl1-mesa-dri)
+if [ ${#need[@]} -gt 0 ]; then
+  if [ "$(id -u)" = "0" ]; then
+    echo "installing: ${need[*]}"
+    (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need[@]}" >/dev/null) || echo "could not install ${need[*]}; window tests will be skipped"
+  else
+    echo "missing ${need[*]}: install them (sudo apt-get install ${need[*]}) for the window test"
+  fi
+fi
