@@ -48,7 +48,7 @@ public abstract class Component
         {
             if (_enabled == value || IsDestroyed) return;
             _enabled = value;
-            Owner.Engine.OnComponentEnabledChanged(this);
+            _owner?.Engine.OnComponentEnabledChanged(this);
         }
     }
 
