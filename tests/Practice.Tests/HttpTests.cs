@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Platform.Core;
+using Platform.Headless;
 using Platform.Net;
 using Xunit;
 
@@ -8,18 +9,22 @@ namespace Practice.Tests;
 /// <summary>The HTTP helper against the practice server's scripted answers.</summary>
 public sealed class HttpTests : IDisposable
 {
+    private readonly HeadlessRunner _runner;
     private readonly Engine _engine;
     private readonly PracticeServer _server;
 
     public HttpTests()
     {
-        Log.ConsoleEnabled = false;
-        Log.ClearCaptured();
-        _engine = new Engine();
+        _runner = new HeadlessRunner();
+        _engine = _runner.Engine;
         _server = PracticeServer.Start();
     }
 
-    public void Dispose() => _server.Dispose();
+    public void Dispose()
+    {
+        _server.Dispose();
+        _runner.Dispose();
+    }
 
     /// <summary>Starts the request from a main-thread callback (as game code does) and steps frames until its await resumes.</summary>
     private (HttpResult Result, int Thread, long Frame) OnMainThread(Func<Task<HttpResult>> request)
@@ -30,7 +35,7 @@ public sealed class HttpTests : IDisposable
             var result = await request();
             outcome = (result, Environment.CurrentManagedThreadId, _engine.FrameCount);
         });
-        Frames.Until(_engine, () => outcome is not null, "the HTTP answer");
+        Frames.Until(_runner, () => outcome is not null, "the HTTP answer");
         return outcome!.Value;
     }
 
