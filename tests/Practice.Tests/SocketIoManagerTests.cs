@@ -274,6 +274,26 @@ public sealed class SocketIoManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("")]
+    [InlineData("127.0.0.1:3000/socket.io/")]
+    [InlineData("ftp://127.0.0.1/socket.io/")]
+    public void A_bad_url_reports_an_error_on_each_connect_and_never_throws(string url)
+    {
+        var manager = new SocketIoManager(url, new SocketOptions { AutoConnect = true });
+        _managers.Add(manager);
+        var errors = new List<SocketError>();
+        manager.OnError += errors.Add;
+        Frames.Step(_runner);
+        manager.Connect();
+        Frames.Step(_runner);
+
+        Assert.Equal(2, errors.Count);
+        Assert.All(errors, e => Assert.Equal(SocketError.ConnectFailureCode, e.Code));
+        Assert.Null(manager.Endpoint);
+        manager.Emit("req", "{}");
+    }
+
+    [Theory]
     [MemberData(nameof(Revisions))]
     public void A_replaced_manager_delivers_nothing_it_had_queued(int eio)
     {

@@ -20,7 +20,7 @@ public sealed class SocketIoManager : ISocketManager
     public const string ClientDisconnectReason = "io client disconnect";
 
     private readonly SocketOptions _options;
-    private readonly SocketEndpoint _endpoint;
+    private readonly SocketEndpoint? _endpoint;
     private readonly MainThreadQueue _queue;
     private readonly Dictionary<string, Action<SocketMessage>> _handlers = new(StringComparer.Ordinal);
     private readonly object _sendGate = new();
@@ -35,7 +35,10 @@ public sealed class SocketIoManager : ISocketManager
         Url = url;
         _options = options ?? throw new ArgumentNullException(nameof(options));
         if (options.EIO is not (3 or 4)) throw new ArgumentOutOfRangeException(nameof(options), "EIO is 3 or 4.");
-        _endpoint = SocketEndpoint.Parse(url, options.Path);
+        // A bad URL (say, an empty socket URL in the launch data) must not throw into the game's start-up:
+        // every connect attempt reports it on the error event instead.
+        if (!SocketEndpoint.TryParse(url, options.Path, out _endpoint))
+            Log.Warning("socket: not a socket URL: \"" + UrlText.WithoutQuery(url) + "\"");
         _queue = Engine.Current.MainQueue;
         if (options.AutoConnect) Connect();
     }
@@ -45,8 +48,8 @@ public sealed class SocketIoManager : ISocketManager
 
     public string Url { get; }
 
-    /// <summary>Where the handshake goes: the server origin and the path as the URL or the options give it.</summary>
-    public SocketEndpoint Endpoint => _endpoint;
+    /// <summary>Where the handshake goes: the server origin and the path as the URL or the options give it; null for a bad URL.</summary>
+    public SocketEndpoint? Endpoint => _endpoint;
 
     /// <summary>Connected as the main thread has been told (the connect event was delivered, no disconnect since).</summary>
     public bool IsConnected => _connected;
@@ -73,8 +76,14 @@ public sealed class SocketIoManager : ISocketManager
     {
         if (_client is not null && (_connected || _connecting)) return;
         RetireClient();
-        var client = new SocketIO(_endpoint.Origin, BuildClientOptions()) { UriConverter = new SocketUriConverter(_endpoint) };
         int generation = _generation;
+        if (_endpoint is null)
+        {
+            PostFromClient(generation, "socket connect failure",
+                () => DeliverError(new SocketError("Not a socket URL", SocketError.ConnectFailureCode, null)));
+            return;
+        }
+        var client = new SocketIO(_endpoint.Origin, BuildClientOptions(_endpoint)) { UriConverter = new SocketUriConverter(_endpoint) };
         client.OnConnected += (_, _) => PostFromClient(generation, "socket connect", DeliverConnected);
         client.OnDisconnected += (_, reason) => PostFromClient(generation, "socket disconnect", () => DeliverDisconnected(reason));
         client.OnError += (_, message) => PostFromClient(generation, "socket error",
@@ -142,12 +151,12 @@ public sealed class SocketIoManager : ISocketManager
     public void EmitVolatile(string eventName, JsonNode? data, Action<SocketMessage> ack) =>
         Send(eventName, ToArgument(data), ack ?? throw new ArgumentNullException(nameof(ack)), true);
 
-    private SocketIOOptions BuildClientOptions()
+    private SocketIOOptions BuildClientOptions(SocketEndpoint endpoint)
     {
         var options = new SocketIOOptions
         {
             EIO = _options.EIO,
-            Path = _endpoint.Path,
+            Path = endpoint.Path,
             Transport = _options.WebSocketOnly ? TransportProtocol.WebSocket : TransportProtocol.Polling,
             AutoUpgrade = !_options.WebSocketOnly,
             Reconnection = _options.Reconnection,
@@ -320,6 +329,7 @@ public sealed class SocketIoManager : ISocketManager
     private string SafeText(Exception ex)
     {
         string text = ex.Message;
+        if (_endpoint is null) return ex.GetType().Name + ": " + text;
         foreach (bool ws in new[] { true, false })
         {
             var uri = _endpoint.HandshakeUri(ws, _options.EIO, _options.Query);
