@@ -103,6 +103,17 @@ public sealed class SocketIoManagerTests : IDisposable
         Assert.Equal("{\"en\":\"AS_TEXT\"}", received[1].First!.GetValue<string>());
     }
 
+    [Fact]
+    public void Emits_leave_in_the_order_they_were_made()
+    {
+        var manager = Open(4);
+        Connected(manager);
+        for (int i = 0; i < 40; i++) manager.Emit("seq", new JsonObject { ["n"] = i });
+
+        var got = Enumerable.Range(0, 40).Select(_ => (int)Frames.Wait(_runner, _server.Next("seq")).Payload!["n"]!).ToList();
+        Assert.Equal(Enumerable.Range(0, 40), got);
+    }
+
     [Theory]
     [MemberData(nameof(Revisions))]
     public void Acknowledgements_come_back_on_the_main_thread(int eio)
