@@ -113,5 +113,40 @@ namespace Poker
 
         /// <summary>Whether the module runs as on an iPhone (the leave waits 0.5 s there).</summary>
         public static Func<bool>? IsIPhone { get; set; }
+
+        /// <summary>Every call back to its default (a new poker scene, a test).</summary>
+        public static void Reset()
+        {
+            GetTable = null;
+            GenerateTable = null;
+            CheckEnoughBalance = PokerRequestSender.CheckEnoughBalance;
+            SignUpClick = PokerRequestSender.SignUpClick;
+            PlayClick = PokerRequestSender.PlayClick;
+            UpdateUserDetails = null;
+            SetPlayerData = PokerRequestSender.SetPlayerData;
+            UpdateBalance = PokerRequestSender.UpdateBalance;
+            IsAddChips = null;
+            StoreOnSeatList = null;
+            TableState = null;
+            UpdatePlayerId = null;
+            LoadPlayerList = null;
+            PlayerInfoLoader = null;
+            StartTurn = null;
+            StartHand = null;
+            OpenStrength = null;
+            WinningOnReceive = null;
+            PlayerCardLoader = null;
+            DeskCardLoader = null;
+            AddCash = null;
+            TopUp = null;
+            ShowEmoji = null;
+            ResetPlayerData = null;
+            PopupScreenOpen = null;
+            HandHistory = null;
+            WinnerDeclaration = null;
+            OnReLoginAcknowledgements = RejoinAcknowledgement.Apply;
+            RejoinTable = null;
+            IsIPhone = null;
+        }
     }
 }
