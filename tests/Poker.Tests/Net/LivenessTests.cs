@@ -1,4 +1,5 @@
 using Platform.Core;
+using Platform.Services;
 using PokerFamily;
 using Poker.SocketType;
 using Xunit;
@@ -94,7 +95,7 @@ public sealed class LivenessTests : IDisposable
         double built = _rig.Engine.RealTime;
         _rig.ConnectAndOpen();
         _rig.Run(6);
-        PokerFamilyReachability.Override = () => false;
+        Device.OverrideReachability(false);
         _rig.Run(2.5);
         // The beat sent at 5 s is judged at 8 s: one miss without network is enough.
         Assert.InRange((_rig.Managers[0].DisconnectedAt ?? -1) - built, 7.95, 8.1);
@@ -104,13 +105,13 @@ public sealed class LivenessTests : IDisposable
     public void No_network_at_the_check_repeats_every_second_then_reconnects_when_it_returns()
     {
         _rig.ConnectAndOpen();
-        PokerFamilyReachability.Override = () => false;
+        Device.OverrideReachability(false);
         _rig.Socket.ServerDrops();
         _rig.Run(3.5);
         Assert.Single(_rig.Managers);
         Assert.True(Log.Lines.Count(l => l.Text == "No Internet available") >= 2);
 
-        PokerFamilyReachability.Override = null;
+        Device.OverrideReachability(null);
         _rig.RunUntil(() => _rig.Managers.Count == 2, 1.5, "the reconnect after the network returns");
     }
 

@@ -1,5 +1,6 @@
 using Platform.Core;
 using Platform.Net;
+using Platform.Services;
 using PokerFamily;
 
 namespace Poker.Tests.Net;
@@ -15,7 +16,7 @@ internal sealed class PokerNetRig : IDisposable
     public PokerNetRig(bool fakeSockets = true)
     {
         PokerTableLinks.Reset();
-        PokerFamilyReachability.Override = null;
+        Device.OverrideReachability(null);
         WallClock.Override(null);
         Log.ConsoleEnabled = false;
         Log.ClearCaptured();
@@ -120,7 +121,7 @@ internal sealed class PokerNetRig : IDisposable
     public void Dispose()
     {
         PokerTableLinks.Reset();
-        PokerFamilyReachability.Override = null;
+        Device.OverrideReachability(null);
         WallClock.Override(null);
         SocketFactory.Create = null;
         CallbackTarget.Instance = null;
