@@ -34,6 +34,12 @@ public abstract class Component
 
     internal bool StartPending { get; set; }
 
+    /// <summary>This component's waiting timed calls (made on first use).</summary>
+    internal List<TimedCall>? TimedCalls { get; set; }
+
+    /// <summary>Whether this type overrides <see cref="Update"/> (only those are ticked).</summary>
+    internal bool HasUpdateHook { get; private set; }
+
     /// <summary>Turning the flag on runs enable (when the object is active); off runs disable.</summary>
     public bool Enabled
     {
@@ -42,7 +48,7 @@ public abstract class Component
         {
             if (_enabled == value || IsDestroyed) return;
             _enabled = value;
-            Owner.Engine.OnComponentEnabledChanged(this);
+            _owner?.Engine.OnComponentEnabledChanged(this);
         }
     }
 
@@ -57,6 +63,7 @@ public abstract class Component
     {
         if (_owner is not null) throw new InvalidOperationException("A component belongs to one object.");
         _owner = owner;
+        HasUpdateHook = Engine.HasUpdate(GetType());
     }
 
     // ----- lifecycle hooks -----
