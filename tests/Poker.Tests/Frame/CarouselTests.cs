@@ -29,7 +29,7 @@ public class CarouselTests
     [Fact]
     public void One_table_never_moves_and_two_move_one_step_per_press()
     {
-        var world = new PokerWorld();
+        using var world = new PokerWorld();
         var a = world.Open("A");
         var carousel = world.Carousel;
         carousel.yLimit = YLimit;
@@ -66,7 +66,7 @@ public class CarouselTests
     [Fact]
     public void A_tab_tap_shows_its_table_and_the_game_manager_follows_the_table_on_screen()
     {
-        var world = new PokerWorld();
+        using var world = new PokerWorld();
         world.Open("A", "7");
         world.Open("B");
         world.Carousel.OnClickSwipeBoard(1);
@@ -83,7 +83,7 @@ public class CarouselTests
     [Fact]
     public void Swipes_are_ignored_while_the_add_cash_screen_is_open()
     {
-        var world = new PokerWorld();
+        using var world = new PokerWorld();
         world.Open("A");
         world.Open("B");
         world.Game.openAddCash = true;

@@ -31,7 +31,7 @@ public class MoneyTests
     [Fact]
     public void The_game_manager_rounds_and_names_as_the_shared_helpers_do()
     {
-        var world = new PokerWorld();
+        using var world = new PokerWorld();
         Assert.Equal(0.12f, world.Game.RoundToFloatTwoDigit(0.125));
         Assert.Equal("12.5", world.Game.GetAmountText(12.5));
         Assert.Equal("ONE PAIR", world.Game.GetWinningName("ONE_PAIR"));

@@ -1,25 +1,22 @@
 using Platform.Core;
-using Poker;
-using PokerFamily;
+using Platform.Headless;
 
 namespace Poker.Tests.Frame;
 
-/// <summary>A fresh engine with the poker scene built and started, stepped on virtual clocks.</summary>
-internal sealed class PokerWorld
+/// <summary>A fresh headless engine with the poker scene built and started, stepped on virtual clocks.</summary>
+internal sealed class PokerWorld : IDisposable
 {
     public const double Frame = 1.0 / 60;
 
     public PokerWorld()
     {
-        Log.ConsoleEnabled = false;
-        Log.ClearCaptured();
-        PokerPrefs.DeleteAll();
-        Engine = new Engine();
+        Runner = new HeadlessRunner();
         PokerScene.Build();
         Step(Frame);
     }
 
-    public Engine Engine { get; }
+    public HeadlessRunner Runner { get; }
+    public Engine Engine => Runner.Engine;
 
     public GameManager Game => GameManager.instance!;
     public TableManager Tables => TableManager.instance!;
@@ -48,4 +45,6 @@ internal sealed class PokerWorld
         Step(Frame);
         return Tables.GetTable(tableId)!;
     }
+
+    public void Dispose() => Runner.Dispose();
 }

@@ -11,7 +11,7 @@ public class ResetTests
     [InlineData(false, 40f, 60f, 0f, 1f)]
     public void A_full_reset_lays_the_cards_out_face_down_and_hidden(bool userSits, float x0, float x1, float y, float scale)
     {
-        var world = new PokerWorld();
+        using var world = new PokerWorld();
         var table = world.Open("A");
         table.GetComponent<KVQ_PlayerInfoList>()!.IsUserSeatsOnTable = userSits;
         var layout = table.GetComponent<KVQ_SelectTableManager>()!;
@@ -31,7 +31,7 @@ public class ResetTests
     [Fact]
     public void A_restart_keeps_the_seated_players_and_clears_the_hands_marks()
     {
-        var world = new PokerWorld();
+        using var world = new PokerWorld();
         var table = world.Open("A");
         var seatList = table.GetComponent<KVQ_PlayerInfoList>()!;
         var seat = table.GetComponent<KVQ_SelectTableManager>()!.PlayersList[1];
@@ -57,7 +57,7 @@ public class ResetTests
     [Fact]
     public void Community_cards_are_unlisted_at_once_and_gone_after_their_fade()
     {
-        var world = new PokerWorld();
+        using var world = new PokerWorld();
         var table = world.Open("A");
         var desk = table.GetComponent<GamePlay>()!;
         for (int i = 0; i < 3; i++)

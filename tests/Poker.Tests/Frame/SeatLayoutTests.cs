@@ -14,7 +14,7 @@ public class SeatLayoutTests
     {
         for (int place = 0; place < 6; place++) Assert.Equal(seatAtPlace[place], SeatRotation.SeatAtPlace(ownSeat, place));
 
-        var world = new PokerWorld();
+        using var world = new PokerWorld();
         var layout = world.Open("A").GetComponent<KVQ_SelectTableManager>()!;
         layout.SetPlayerSeatIndex(ownSeat);
         Assert.Equal(seatAtPlace, layout.PlayersList.Select(p => p.PlayerIndex));
@@ -25,7 +25,7 @@ public class SeatLayoutTests
     [Fact]
     public void A_new_table_has_six_hidden_seats_at_the_anchors_with_plus_buttons_showing()
     {
-        var world = new PokerWorld();
+        using var world = new PokerWorld();
         var layout = world.Open("A").GetComponent<KVQ_SelectTableManager>()!;
         float w = world.Game.width;
         var anchors = new[]
@@ -62,7 +62,7 @@ public class SeatLayoutTests
     [InlineData(0.75, true)]
     public void Holding_the_table_past_seven_tenths_of_a_second_opens_the_themes_once(double held, bool opens)
     {
-        var world = new PokerWorld();
+        using var world = new PokerWorld();
         var layout = world.Open("A").GetComponent<KVQ_SelectTableManager>()!;
         var panel = SideScreen.Panel(world.Game.TableThemesPopup)!;
         var closed = panel.LocalPosition;

@@ -9,7 +9,7 @@ public class TableContainerTests
     [Fact]
     public void Join_similar_shows_only_below_two_tables_and_an_id_opens_once()
     {
-        var world = new PokerWorld();
+        using var world = new PokerWorld();
         world.Open("A");
         Assert.True(world.Game.JoinSimilarrButton!.ActiveSelf);
         Assert.False(MenuPopup.Instance!.leaveTable!.ActiveSelf);
@@ -30,7 +30,7 @@ public class TableContainerTests
     [Fact]
     public void Removal_unlists_at_once_slides_after_200_ms_and_hides_the_loader_150_ms_later()
     {
-        var world = new PokerWorld();
+        using var world = new PokerWorld();
         var a = world.Open("A");
         var b = world.Open("B");
         world.Carousel.OnClickSwipeBoard(1);
@@ -67,7 +67,7 @@ public class TableContainerTests
     [Fact]
     public void A_removal_for_a_table_that_is_not_open_still_hides_the_loader_and_resumes_tracking()
     {
-        var world = new PokerWorld();
+        using var world = new PokerWorld();
         world.Open("A");
         world.Game.IsRemoveTable = true;
         world.Loader.ShowLoadingScreen(0.5f);
@@ -81,7 +81,7 @@ public class TableContainerTests
     [Fact]
     public void A_removed_table_returns_to_the_pool_and_the_next_table_reuses_it()
     {
-        var world = new PokerWorld();
+        using var world = new PokerWorld();
         world.Open("A");
         var b = world.Open("B");
         world.InFrame(() => world.Tables.RemoveTable("B"));
@@ -95,7 +95,7 @@ public class TableContainerTests
     [Fact]
     public void Pause_shows_the_loader_sets_the_background_flag_and_empties_every_table()
     {
-        var world = new PokerWorld();
+        using var world = new PokerWorld();
         var a = world.Open("A");
         world.Loader.HideLoadingScreen();
         var seatList = a.GetComponent<KVQ_PlayerInfoList>()!;
@@ -123,7 +123,7 @@ public class TableContainerTests
     [Fact]
     public void Pause_with_no_table_open_still_sets_the_flag_and_shows_the_loader()
     {
-        var world = new PokerWorld();
+        using var world = new PokerWorld();
         world.Loader.HideLoadingScreen();
         world.Engine.NotifyPause(true);
         Assert.True(world.Game.IsBackground);
@@ -133,7 +133,7 @@ public class TableContainerTests
     [Fact]
     public void Destroying_all_tables_resets_the_count_and_the_next_table_lands_on_screen()
     {
-        var world = new PokerWorld();
+        using var world = new PokerWorld();
         world.Open("A");
         world.Open("B");
         world.Tables.DestroryAllTables();
