@@ -349,11 +349,33 @@ public sealed class SocketIoManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_factory_builds_this_adapter_once_registered()
+    public void The_factory_builds_this_adapter_by_default_and_once_registered()
     {
+        SocketFactory.Create = null;
+        using (var byDefault = SocketFactory.New(_server.Url + "/socket.io/", new SocketOptions { AutoConnect = false }))
+            Assert.IsType<SocketIoManager>(byDefault);
         SocketIoManager.Register();
         using var manager = SocketFactory.New(_server.Url + "/socket.io/", new SocketOptions { AutoConnect = false });
         Assert.IsType<SocketIoManager>(manager);
         Assert.False(manager.IsConnected);
+        SocketFactory.Create = null;
+    }
+
+    [Theory]
+    [MemberData(nameof(Revisions))]
+    public void Disconnecting_while_the_connect_is_under_way_leaves_no_connection_open(int eio)
+    {
+        var manager = Open(eio);
+        var seen = new List<string>();
+        manager.OnConnected += () => seen.Add("connect");
+        manager.OnDisconnected += r => seen.Add("disconnect");
+        manager.Disconnect();
+
+        Frames.For(_runner, 500);
+        Assert.Empty(seen);
+        Assert.False(manager.IsConnected);
+        // The attempt already on its way reaches the server; it is then closed, not left open.
+        var connection = Frames.Wait(_runner, _server.WaitForConnection());
+        Frames.Wait(_runner, _server.WaitForDisconnect(connection.Id));
     }
 }

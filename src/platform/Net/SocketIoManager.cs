@@ -26,6 +26,8 @@ public sealed class SocketIoManager : ISocketManager
     private readonly object _sendGate = new();
     private SocketIO? _client;
     private Task _sendChain = Task.CompletedTask;
+    private Task _connectAttempt = Task.CompletedTask;
+    private TaskCompletionSource? _connectedSignal;
     private int _generation;
     private bool _connected;
     private bool _connecting;
@@ -43,7 +45,7 @@ public sealed class SocketIoManager : ISocketManager
         if (options.AutoConnect) Connect();
     }
 
-    /// <summary>Makes this adapter the one <see cref="SocketFactory"/> builds. Call once at start-up (host, tests).</summary>
+    /// <summary>Makes this adapter the one <see cref="SocketFactory"/> builds (it is also what an unset factory builds).</summary>
     public static void Register() => SocketFactory.Create = (url, options) => new SocketIoManager(url, options);
 
     public string Url { get; }
@@ -84,7 +86,12 @@ public sealed class SocketIoManager : ISocketManager
             return;
         }
         var client = new SocketIO(_endpoint.Origin, BuildClientOptions(_endpoint)) { UriConverter = new SocketUriConverter(_endpoint) };
-        client.OnConnected += (_, _) => PostFromClient(generation, "socket connect", DeliverConnected);
+        var connectedSignal = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        client.OnConnected += (_, _) =>
+        {
+            connectedSignal.TrySetResult();
+            PostFromClient(generation, "socket connect", DeliverConnected);
+        };
         client.OnDisconnected += (_, reason) => PostFromClient(generation, "socket disconnect", () => DeliverDisconnected(reason));
         client.OnError += (_, message) => PostFromClient(generation, "socket error",
             () => DeliverError(new SocketError(message ?? string.Empty, SocketError.ServerErrorCode, null)));
@@ -97,7 +104,9 @@ public sealed class SocketIoManager : ISocketManager
         });
         _client = client;
         _connecting = true;
-        Task.Run(client.ConnectAsync).ContinueWith(t =>
+        _connectAttempt = Task.Run(client.ConnectAsync);
+        _connectedSignal = connectedSignal;
+        _connectAttempt.ContinueWith(t =>
         {
             if (!t.IsFaulted) return;
             string text = SafeText(t.Exception!.GetBaseException());
@@ -301,17 +310,26 @@ public sealed class SocketIoManager : ISocketManager
         var client = _client;
         _client = null;
         if (client is null) return;
-        Task previous;
+        Task sends;
         lock (_sendGate)
         {
-            previous = _sendChain;
+            sends = _sendChain;
             _sendChain = Task.CompletedTask;
         }
-        // Sends already asked for go out first, as they would have on an open socket.
-        previous.ContinueWith(async _ =>
+        // A connect still under way finishes (or fails) first, so no connection is left open behind our back: the
+        // client's connect task ends once the transport is open, before the server has accepted the socket, so the
+        // goodbye waits for that acceptance too (at most the connection time-out). Sends already asked for go out
+        // before the goodbye, as they would have on an open socket.
+        var attempt = _connectAttempt;
+        var accepted = _connectedSignal?.Task ?? Task.CompletedTask;
+        _connectAttempt = Task.CompletedTask;
+        _connectedSignal = null;
+        var grace = TimeSpan.FromMilliseconds(Math.Max(1, _options.TimeoutMs));
+        Task.WhenAll(sends, attempt).ContinueWith(async _ =>
         {
             try
             {
+                if (attempt.IsCompletedSuccessfully && !client.Connected) await accepted.WaitAsync(grace).ConfigureAwait(false);
                 if (client.Connected) await client.DisconnectAsync().ConfigureAwait(false);
             }
             catch (Exception)
