@@ -136,6 +136,7 @@ public sealed class SocketIoManagerTests : IDisposable
         Assert.Equal(mainThread, ackThread);
         Assert.Equal("L1", (string?)objectAck!.First!["data"]!["tableId"]);
         Assert.Equal(new[] { "\"pong\"", "7" }, textAck!.RawArgs);
+        Assert.Equal("\"pong\",7", textAck.RawPayload);
     }
 
     [Fact]
@@ -270,6 +271,27 @@ public sealed class SocketIoManagerTests : IDisposable
         manager.Connect();
         Connected(manager);
         Assert.Equal(3, _server.Connections.Count);
+    }
+
+    [Theory]
+    [MemberData(nameof(Revisions))]
+    public void The_clients_own_reconnection_brings_the_socket_back_after_a_restart(int eio)
+    {
+        var manager = Open(eio, configure: o =>
+        {
+            o.Reconnection = true;
+            o.ReconnectionDelayMs = 100;
+            o.ReconnectionDelayMaxMs = 200;
+        });
+        var seen = new List<string>();
+        manager.OnConnected += () => seen.Add("connect");
+        manager.OnDisconnected += r => seen.Add("disconnect");
+        Connected(manager);
+
+        Frames.Wait(_runner, _server.Restart());
+        Frames.Until(_runner, () => seen.Count == 3, "the reconnect");
+        Assert.Equal(new[] { "connect", "disconnect", "connect" }, seen);
+        Assert.True(manager.IsConnected);
     }
 
     [Fact]
