@@ -235,6 +235,9 @@ public sealed class PracticeServer : IAsyncDisposable, IDisposable
 
     public Task ResumeAnswering() => Command(new JsonObject { ["cmd"] = "silent", ["on"] = false });
 
+    /// <summary>While on, new handshakes reach the server but are never accepted (a server hanging mid-connect).</summary>
+    public Task HoldHandshakes(bool on = true) => Command(new JsonObject { ["cmd"] = "hold", ["on"] = on });
+
     /// <summary>Stops the Socket.IO and HTTP server (every client is cut off); <see cref="Restart"/> opens it again.</summary>
     public Task Close() => Command(new JsonObject { ["cmd"] = "close" });
 

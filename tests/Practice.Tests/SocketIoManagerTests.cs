@@ -325,6 +325,24 @@ public sealed class SocketIoManagerTests : IDisposable
         Assert.All(errors, e => Assert.Equal(SocketError.ConnectFailureCode, e.Code));
     }
 
+    [Theory]
+    [MemberData(nameof(Revisions))]
+    public void A_server_that_never_accepts_the_socket_times_the_attempt_out(int eio)
+    {
+        Frames.Wait(_runner, _server.HoldHandshakes());
+        var manager = Open(eio, configure: o => o.TimeoutMs = 500);
+        var errors = new List<SocketError>();
+        manager.OnError += errors.Add;
+        Frames.Until(_runner, () => errors.Count > 0, "the connect time-out");
+        Assert.Equal(SocketError.ConnectFailureCode, errors[0].Code);
+        Assert.StartsWith("Connection timed out", errors[0].Message);
+
+        // The attempt is over, so a new one may start; it connects once the server accepts again.
+        Frames.Wait(_runner, _server.HoldHandshakes(false));
+        manager.Connect();
+        Connected(manager);
+    }
+
     [Fact]
     public void Failing_to_connect_is_an_error_event_not_a_throw()
     {

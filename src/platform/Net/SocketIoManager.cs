@@ -106,10 +106,15 @@ public sealed class SocketIoManager : ISocketManager
         _connecting = true;
         _connectAttempt = Task.Run(client.ConnectAsync);
         _connectedSignal = connectedSignal;
-        _connectAttempt.ContinueWith(t =>
+        var timeout = TimeSpan.FromMilliseconds(Math.Max(1, _options.TimeoutMs));
+        _connectAttempt.ContinueWith(async t =>
         {
-            if (!t.IsFaulted) return;
-            string text = SafeText(t.Exception!.GetBaseException());
+            // The client's connect task ends once the transport is open; a server that then never accepts the
+            // socket would leave the attempt hanging without a word, so that counts as a time-out too.
+            string text;
+            if (t.IsFaulted) text = SafeText(t.Exception!.GetBaseException());
+            else if (await Accepted(connectedSignal.Task, timeout).ConfigureAwait(false)) return;
+            else text = "Connection timed out: the server did not accept the socket within " + _options.TimeoutMs + " ms";
             PostFromClient(generation, "socket connect failure", () =>
             {
                 _connecting = false;
@@ -117,6 +122,19 @@ public sealed class SocketIoManager : ISocketManager
                 if (_reconnecting) ScheduleReconnect();
             });
         }, TaskScheduler.Default);
+    }
+
+    private static async Task<bool> Accepted(Task accepted, TimeSpan timeout)
+    {
+        try
+        {
+            await accepted.WaitAsync(timeout).ConfigureAwait(false);
+            return true;
+        }
+        catch (TimeoutException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Ends the connection; a connected socket raises the disconnect event ("io client disconnect") next frame.</summary>

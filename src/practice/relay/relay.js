@@ -6,7 +6,7 @@
 //                event {id, name, args, ackId} | disconnect {id, reason} |
 //                http {method, path, query, headers, body} | done {seq, error?} | log {text}
 // In (stdin):    emit {to?, name, args} | ack {ackId, args} | drop {to?} | silent {on} |
-//                stub {path, status, body, contentType?, delayMs?, fill?} | close | restart | quit
+//                hold {on} | stub {path, status, body, base64?, contentType?, delayMs?, fill?} | close | restart | quit
 // Every command may carry "seq"; the relay answers "done" with the same seq once it has been carried out.
 
 const http = require('http');
@@ -19,6 +19,7 @@ let httpServer = null;
 let io = null;
 let port = Number(process.argv[2] || 0);
 let silent = false;
+let holding = false;
 let nextAckId = 1;
 const acks = new Map();
 const sockets = new Map();
@@ -97,6 +98,8 @@ function start(done) {
     return emit.call(this, event, req, ...rest);
   };
   io = new Server(httpServer, { allowEIO3: true, path: '/socket.io/', serveClient: false });
+  // While holding, handshakes reach the server but are never accepted (a server that hangs mid-connect).
+  io.use((socket, next) => { if (!holding) next(); });
   io.on('connection', onConnection);
   httpServer.on('error', err => send({ type: 'log', text: 'server error: ' + err.message }));
   httpServer.listen(port, '127.0.0.1', () => {
@@ -140,6 +143,9 @@ function run(command, finish) {
       return finish();
     case 'silent':
       silent = !!command.on;
+      return finish();
+    case 'hold':
+      holding = !!command.on;
       return finish();
     case 'stub':
       stubs.set(command.path, command);
