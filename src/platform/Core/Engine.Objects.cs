@@ -354,7 +354,7 @@ public sealed partial class Engine
     internal void Destroy(SceneObject? obj, double delay)
     {
         if (!obj.IsAlive() || obj!.PendingDestroy) return;
-        if (delay > 0)
+        if (delay > 0 && double.IsFinite(delay))
         {
             Scheduler.ScheduleEngine(() => Destroy(obj, 0), delay);
             return;
@@ -366,7 +366,7 @@ public sealed partial class Engine
     internal void Destroy(Component? c, double delay)
     {
         if (!c.IsAlive()) return;
-        if (delay > 0)
+        if (delay > 0 && double.IsFinite(delay))
         {
             Scheduler.ScheduleEngine(() => Destroy(c, 0), delay);
             return;

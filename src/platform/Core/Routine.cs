@@ -174,8 +174,8 @@ public sealed class RoutineRunner
             r.ResumeFrame = _engine.FrameCount + 1;
             switch (y)
             {
-                case Wait.GameSeconds g: r.WaitUntilTime = _engine.GameTime + g.Duration; break;
-                case Wait.RealSecondsWait s: r.WaitUntilTime = _engine.RealTime + s.Duration; break;
+                case Wait.GameSeconds g: r.WaitUntilTime = _engine.GameTime + (g.Duration > 0 ? g.Duration : 0); break;
+                case Wait.RealSecondsWait s: r.WaitUntilTime = _engine.RealTime + (s.Duration > 0 ? s.Duration : 0); break;
                 case Wait.EndOfFrameWait: r.ResumeFrame = _engine.FrameCount; break;
             }
             return;

@@ -36,7 +36,7 @@ public sealed class Scheduler
         ArgumentNullException.ThrowIfNull(owner);
         if (repeat && !(period > 0)) throw new ArgumentOutOfRangeException(nameof(period), "A repeated call needs a positive period.");
         var run = action ?? ResolveMethod(owner, name);
-        var call = new TimedCall(owner, name, run ?? NoOp, _engine.GameTime + Math.Max(0, delay), period, repeat, ++_seq);
+        var call = new TimedCall(owner, name, run ?? NoOp, DueIn(delay), period, repeat, ++_seq);
         if (owner.IsDestroyed || run is null)
         {
             Log.Warning(owner.IsDestroyed
@@ -54,7 +54,10 @@ public sealed class Scheduler
 
     /// <summary>Engine-owned calls (delayed destroys) that belong to no component.</summary>
     internal void ScheduleEngine(Action action, double delay) =>
-        Enqueue(new TimedCall(null, "engine", action, _engine.GameTime + Math.Max(0, delay), 0, false, ++_seq));
+        Enqueue(new TimedCall(null, "engine", action, DueIn(delay), 0, false, ++_seq));
+
+    /// <summary>A negative or NaN delay means the next pass (a NaN due time would otherwise hold back every call behind it).</summary>
+    private double DueIn(double delay) => _engine.GameTime + (delay > 0 ? delay : 0);
 
     private void Enqueue(TimedCall call)
     {

@@ -135,6 +135,19 @@ public sealed class SchedulerTests : EngineTest
     }
 
     [Fact]
+    public void A_nan_or_negative_delay_runs_at_the_next_pass_and_holds_nothing_back()
+    {
+        var p = NewProbe();
+        p.Invoke("nan", () => Journal.Add("nan"), double.NaN);
+        p.Invoke("negative", () => Journal.Add("negative"), -5);
+        p.Invoke(nameof(Probe.Tick), 0.5);
+        Runner.StepSeconds(0.6);
+        Assert.Contains("nan", Journal);
+        Assert.Contains("negative", Journal);
+        Assert.Equal(1, Ticks());
+    }
+
+    [Fact]
     public void Game_time_stops_while_suspended_so_timed_calls_wait()
     {
         var p = NewProbe();
