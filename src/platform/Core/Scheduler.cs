@@ -67,8 +67,13 @@ public sealed class Scheduler
 
     private static Action? ResolveMethod(Component owner, string name)
     {
-        var method = owner.GetType().GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        return method is null ? null : (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
+        // Private methods of base classes are only found on their declaring type, so walk up.
+        for (var type = owner.GetType(); type is not null && type != typeof(Component); type = type.BaseType)
+        {
+            var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (method is not null && method.ReturnType == typeof(void)) return (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
+        }
+        return null;
     }
 
     /// <summary>Cancels every pending (or running) call of <paramref name="name"/> on the owner; null cancels all of them.</summary>
@@ -84,6 +89,16 @@ public sealed class Scheduler
             c.State = TimedCallState.Cancelled;
             calls.RemoveAt(i);
         }
+    }
+
+    /// <summary>Whether any call of the owner is waiting.</summary>
+    public bool IsPending(Component owner)
+    {
+        var calls = owner.TimedCalls;
+        if (calls is null) return false;
+        foreach (var c in calls)
+            if (c.State == TimedCallState.Waiting) return true;
+        return false;
     }
 
     public bool IsPending(Component owner, string name)
