@@ -436,6 +436,27 @@ public sealed partial class Engine
 
     // ----- application notices -----
 
+    /// <summary>
+    /// The app goes to the background (the window minimised or hidden): focus is lost, pause is raised, and game
+    /// time stops until <see cref="ReturnFromBackground"/>. A second call while in the background does nothing.
+    /// </summary>
+    public void EnterBackground()
+    {
+        if (Suspended) return;
+        NotifyFocus(false);
+        NotifyPause(true);
+        Suspended = true;
+    }
+
+    /// <summary>The app comes back: game time runs again, then resume and focus are raised.</summary>
+    public void ReturnFromBackground()
+    {
+        if (!Suspended) return;
+        Suspended = false;
+        NotifyPause(false);
+        NotifyFocus(true);
+    }
+
     /// <summary>The app went to the background (true) or came back (false).</summary>
     public void NotifyPause(bool paused) => Broadcast(c => c.OnApplicationPause(paused), "OnApplicationPause");
 

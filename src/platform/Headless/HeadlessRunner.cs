@@ -106,20 +106,10 @@ public sealed class HeadlessRunner : IDisposable
     /// The app goes to the background: focus is lost, pause is raised, and game time stops until
     /// <see cref="Resume"/> (real time keeps running in the frames stepped meanwhile).
     /// </summary>
-    public void Suspend()
-    {
-        Engine.NotifyFocus(false);
-        Engine.NotifyPause(true);
-        Engine.Suspended = true;
-    }
+    public void Suspend() => Engine.EnterBackground();
 
     /// <summary>The app comes back: game time runs again, then resume and focus are raised.</summary>
-    public void Resume()
-    {
-        Engine.Suspended = false;
-        Engine.NotifyPause(false);
-        Engine.NotifyFocus(true);
-    }
+    public void Resume() => Engine.ReturnFromBackground();
 
     /// <summary>
     /// Steps frames of 1/60 s on both clocks until <paramref name="condition"/> holds (checked before each frame);
