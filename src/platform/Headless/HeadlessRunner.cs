@@ -12,7 +12,8 @@ namespace Platform.Headless;
 /// folder, device settings and folders, the random seed, the wall clock, the log sink). A test builds a scene (or
 /// loads one by name), steps frames with chosen deltas on both clocks, injects input through <see cref="Input"/>
 /// and queries the tree by path (widget queries come as extension methods of the widget layer). Dispose removes
-/// the temporary folder.
+/// the temporary folder. Tests are synchronous and step frames: an await that module code makes between frames
+/// resumes in the deliver phase of the next stepped frame, on the test's thread.
 /// </summary>
 public sealed class HeadlessRunner : IDisposable
 {
