@@ -96,7 +96,7 @@ public class HitOrderTests
         var o = f.Box("Hidden", null, Vector2.Zero, new Vector2(100, 100));
         o.LocalScale = Vector3.Zero;
         var counter = o.AddComponent<FrameCounter>();
-        Tweening.TweenExtensions.FadeTo(o.GetComponent<Image>()!, 0, 0.1f);
+        Platform.Tweening.TweenExtensions.FadeTo(o.GetComponent<Image>()!, 0, 0.1f);
         f.Step(10);
         Assert.Equal(10, counter.Frames);
         Assert.Equal(0, o.GetComponent<Image>()!.Alpha);
