@@ -157,7 +157,7 @@ public sealed class ContentTests : IDisposable
     public void Card_names_are_pluggable_per_game()
     {
         Assert.Null(ArtLibrary.Get("H-12"));
-        ArtLibrary.AddCardNames(s => s.Length > 2 && s[1] == '-' && int.TryParse(s[2..], out int r) ? (r, s[0] == 'H' ? CardSuit.Hearts : CardSuit.Spades) : null);
+        ArtLibrary.AddCardNames("test", s => s.Length > 2 && s[1] == '-' && int.TryParse(s[2..], out int r) ? (r, s[0] == 'H' ? CardSuit.Hearts : CardSuit.Spades) : null);
         var q = ArtLibrary.Get("H-12")!;
         Assert.Contains(q.Recipe!.Shapes, sh => sh.Text == "Q");
         Assert.Contains(q.Recipe!.Shapes, sh => sh.Text == "♥");
