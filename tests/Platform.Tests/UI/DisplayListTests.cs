@@ -121,4 +121,20 @@ public class DisplayListTests
             Canvas = canvasSize;
         }
     }
+
+    [Fact]
+    public void An_orientation_request_turns_the_canvas_reference_and_the_root_canvas_follows()
+    {
+        using var runner = new Platform.Headless.HeadlessRunner();
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        Assert.Equal(Screen.PortraitReference, Screen.ReferenceSize);
+        Platform.Services.Device.Orientation = Platform.Services.ScreenOrientation.LandscapeLeft;
+        Assert.Equal(Screen.LandscapeReference, Screen.ReferenceSize);
+        runner.Step();
+        Assert.Equal(Screen.LandscapeReference, canvas.RectSize);
+        Assert.Equal(1f / 108, canvas.LocalScale.X, 6);
+        Platform.Services.Device.Orientation = Platform.Services.ScreenOrientation.Portrait;
+        Assert.Equal(Screen.PortraitReference, Screen.ReferenceSize);
+    }
 }
