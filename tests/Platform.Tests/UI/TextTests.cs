@@ -46,4 +46,20 @@ public class TextTests
         Assert.True(size <= 200 / (11 * 0.55f) && size > 25, $"size {size}");
         Assert.Equal("Hello world", f.Engine.Text("Canvas/Label"));
     }
+
+    [Fact]
+    public void A_still_text_hands_the_same_runs_each_frame_and_a_change_makes_new_ones()
+    {
+        var f = new UiFixture();
+        var t = new Platform.Core.SceneObject("T", f.Canvas).AddComponent<Text>();
+        t.Content = "<b>Pot</b> 100";
+        var first = UiSystem.BuildDisplayList().Single().Runs;
+        Assert.Same(first, UiSystem.BuildDisplayList().Single().Runs);
+        t.Content = "<b>Pot</b> 200";
+        var changed = UiSystem.BuildDisplayList().Single().Runs!;
+        Assert.NotSame(first, changed);
+        Assert.Equal(" 200", changed[1].Text);
+        t.Alpha = 0.5f;
+        Assert.Equal(0.5f, UiSystem.BuildDisplayList().Single().Runs![1].Color.A, 3);
+    }
 }
