@@ -45,6 +45,8 @@ public sealed class ContentTests : IDisposable
     {
         Assert.Equal("avatar3", Resources.Load<Sprite>("LudoAvatarIcons/", "avatar3")!.Name);
         Assert.NotNull(Resources.Load<Sprite>("_Sprite/KH"));
+        Templates.Register("Chip", parent => new SceneObject("Chip", parent));
+        Assert.Equal("Chip", Resources.Load<Template>("_Prefab/Chip")!.Name);
         Log.ClearCaptured();
         Assert.Null(Resources.Load<Sprite>("LudoAvatarIcons", "../../x"));
         Assert.Null(Resources.Load<Sprite>("/abs/avatar1"));
