@@ -15,7 +15,7 @@ namespace Desktop;
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
     /// <summary>How often an unchanged picture is drawn anyway (a window uncovered by another needs it).</summary>
-    public const double RefreshSeconds = 0.5;
+    public const double RefreshSeconds = 2.0;
 
     private readonly FontSet _fonts;
     private readonly TextLayoutCache _texts;
