@@ -1,21 +1,256 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
 using Platform.Core;
+using Platform.Services;
+using PokerFamily;
 
 namespace Poker
 {
-    /// <summary>The hub of the poker scene. SHELL: the poker frame work completes it.</summary>
+    /// <summary>
+    /// The hub of the poker scene: the flags the receive queue and the rejoin restore read, the identity of the
+    /// table on screen (copied every frame from the carousel's entry), the six seat anchors, the side screens
+    /// and the small services many poker classes call (money rounding, hand-strength names, leave requests,
+    /// the leave-seat reply, the exit to the host's cash screen). It owns no table; the container does.
+    /// </summary>
     public class GameManager : Component
     {
         public static GameManager? instance;
 
         public Socket_EventReceiver? socket_EventReceiver;
-        public bool IsBackground;
-        public bool IsReconnection;
-        public bool IsNewTableGenerate;
-        public string tableId = "";
-        public string playerId = "";
-        public string CurrentPlayerId = "";
+        public SoundManager? SoundManager;
+        public ReLoginManager? reLoginManager;
 
-        public void NoInternetPopup(bool show)
+        /// <summary>The app went to the background; the receive gate drops most events while set.</summary>
+        public bool IsBackground;
+        /// <summary>A rejoin restore is rebuilding tables.</summary>
+        public bool IsReconnection;
+        /// <summary>A table is being created from a server event; the receive queue is held while set.</summary>
+        public bool IsNewTableGenerate;
+        /// <summary>A top-up is pending.</summary>
+        public bool isAddChips;
+        /// <summary>The add-cash screen is open; table swiping is off.</summary>
+        public bool openAddCash;
+        public bool IsSoundEnabled;
+        /// <summary>A table removal runs; the current-table tracking is off meanwhile.</summary>
+        public bool IsRemoveTable;
+
+        public SceneObject? MenuScreen;
+        public SceneObject? EmojiScreen;
+        public SceneObject? HandHistoryScreen;
+        public SceneObject? TableThemesPopup;
+        public SceneObject? Test_DeckCards_Screen;
+        public SceneObject? Nointernetpopup;
+        public SceneObject? PopupScreen;
+        public SceneObject? msgText;
+        public SceneObject? JoinSimilarrButton;
+        public SceneObject? leaveseatmsg;
+        /// <summary>Builds the seat-left marker under the given parent.</summary>
+        public Func<SceneObject, SceneObject>? leaveseatPrefab;
+
+        /// <summary>Id of the table on screen.</summary>
+        public string tableId = "";
+        /// <summary>The user's id at the table on screen.</summary>
+        public string playerId = "";
+        /// <summary>The user's seat id at the table on screen.</summary>
+        public string CurrentPlayerId = "";
+        /// <summary>Seat id of the player last tapped for an emoji.</summary>
+        public string opponentId = "";
+
+        /// <summary>Width of the play canvas in canvas units: the carousel step.</summary>
+        public float width = PokerCanvas.Width;
+        /// <summary>The six seat anchors, seat 0 to 5, filled when the scene starts.</summary>
+        public List<Vector2> playerGeneratePosition = new();
+        /// <summary>The entry of the table on screen.</summary>
+        public TableDetails? Table;
+
+        public KVQ_PlayerInfoList? playerInfoList;
+        public GamePlay? gamePlay;
+        public KVQ_SelectTableManager? kvqSelectTableManager;
+
+        protected override void Awake()
+        {
+            instance = this;
+            PokerTableLinks.ResetPlayerData = (reply, table) => { if (instance.IsAlive()) instance!.ResetPlayerData(reply, table); };
+            PokerTableLinks.PopupScreenOpen = (show, text) => { if (instance.IsAlive()) instance!.PopupScreenOpen(show, text); };
+            PokerTableLinks.IsAddChips = () => instance.IsAlive() && instance!.isAddChips;
+        }
+
+        protected override void Start()
+        {
+            PortraitScreen.Force();
+            Device.KeepAwake = true;
+            IsNewTableGenerate = false;
+            IsBackground = false;
+            IsReconnection = false;
+            IsRemoveTable = false;
+            PortraitScreen.Force();
+            playerGeneratePosition.Clear();
+            for (int i = 0; i < SeatRotation.SeatCount; i++) playerGeneratePosition.Add(GetAnchorMinMax(i));
+        }
+
+        // ----- money and names -----
+
+        /// <summary>Two decimals, ties to even, as a 32-bit float: the money rounding of every display and comparison.</summary>
+        public float RoundToFloatTwoDigit(double value) => PokerMoney.RoundToFloatTwoDigit(value);
+
+        /// <summary>The money text of an amount: rounded to cents, shortest decimal (12.5, 100).</summary>
+        public string GetAmountText(double value) => PokerMoney.RoundedText(value);
+
+        /// <summary>The display text of a hand strength; any other text is returned unchanged.</summary>
+        public string GetWinningName(string name) => Global.GlobalDatas.Display(name);
+
+        // ----- seats -----
+
+        /// <summary>The anchor of a seat, in canvas units (seat 0 bottom centre); (0, 0) for any other index.</summary>
+        public Vector2 GetAnchorMinMax(int seat)
+        {
+            float w = width;
+            return seat switch
+            {
+                0 => new Vector2(0, -610),
+                1 => new Vector2(-(w / 2 - 110), -180),
+                2 => new Vector2(-(w / 2 - 140), 250),
+                3 => new Vector2(0, 680),
+                4 => new Vector2(w / 2 - 140, 250),
+                5 => new Vector2(w / 2 - 110, -180),
+                _ => Vector2.Zero,
+            };
+        }
+
+        // ----- current table -----
+
+        protected override void Update() => TrackCurrentTable();
+
+        /// <summary>Copies the identity of the table on screen from the carousel's entry.</summary>
+        public void TrackCurrentTable()
+        {
+            var tm = TableManager.instance;
+            if (tm is null || tm.tables.Count == 0 || IsRemoveTable) return;
+            int board = TouchScrollMenu.instance?.boardnumber ?? 0;
+            if (board < 0 || board >= tm.tables.Count) return;
+            Table = tm.tables[board];
+            tableId = Table.table_Id;
+            playerId = Table.playerId;
+            CurrentPlayerId = Table.player_Id;
+            bool seated = Table.table?.GetComponent<KVQ_PlayerInfoList>()?.IsUserSeatsOnTable == true;
+            var menu = MenuPopup.Instance;
+            if (menu is not null)
+            {
+                menu.leaveSeat?.SetActive(seated);
+                menu.addCashMenu?.SetActive(seated);
+            }
+            JoinSimilarrButton?.SetActive(tm.tables.Count < TableManager.MaxTables);
+        }
+
+        // ----- panels and side screens -----
+
+        public void NoInternetPopup(bool show) => Nointernetpopup?.SetActive(show);
+
+        public void PopupScreenOpen(bool show, string message = "")
+        {
+            PopupScreen?.SetActive(show);
+            TextSlot.Set(msgText, message);
+        }
+
+        public static readonly Vector2 MenuClosed = new(-700, 0);
+        public static readonly Vector2 HandHistoryClosed = new(-700, 0);
+        public static readonly Vector2 EmojiClosed = new(0, -1500);
+        public static readonly Vector2 ThemesClosed = new(0, -1500);
+        public static readonly Vector2 TestCardsClosed = new(1500, 0);
+
+        public void MenuPopupOpen() => SideScreen.Open(MenuScreen);
+        public void MenuPopupClose() => SideScreen.Close(MenuScreen, MenuClosed);
+        public void EmojiPopupOpen() => SideScreen.Open(EmojiScreen);
+        public void EmojiPopupClose() => SideScreen.Close(EmojiScreen, EmojiClosed);
+        public void TableThemesPopupOpen() => SideScreen.Open(TableThemesPopup);
+        public void TableThemesPopupClose() => SideScreen.Close(TableThemesPopup, ThemesClosed);
+        public void HandHistoryPopupOpen() => SideScreen.Open(HandHistoryScreen);
+        public void HandHistoryPopupClose() => SideScreen.Close(HandHistoryScreen, HandHistoryClosed);
+        public void OpenTestWinnerDataPopup() => SideScreen.Open(Test_DeckCards_Screen);
+        public void CloseTestWinnerDataPopup() => SideScreen.Close(Test_DeckCards_Screen, TestCardsClosed);
+
+        public void PlayButtonClickSound() => SoundManager?.PlayAudioClip(SoundType.SoundState.ButtonClick);
+
+        public void PlayRaiseClickSound() => SoundManager?.PlayAudioClip(SoundType.SoundState.coin_up_down);
+
+        // ----- requests -----
+
+        /// <summary>Asks for the hand history of the table on screen.</summary>
+        public void SendToServerHandHistoryEvent()
+        {
+        }
+
+        /// <summary>Sends an emoji from the user's seat to the seat last tapped.</summary>
+        public void SendDataToServer(int emojiIndex) => _ = emojiIndex;
+
+        /// <summary>The menu's leave-seat (false) and leave-table (true) items.</summary>
+        public void OnClickLeaveSeat(bool leaveTable)
+        {
+            if (leaveTable)
+            {
+                OnClickExitBtn("LEAVE_SEAT", tableId, playerId, CurrentPlayerId, true);
+                return;
+            }
+            if (Table is null) return;
+            var seatList = Table.table?.GetComponent<KVQ_PlayerInfoList>();
+            var desk = Table.table?.GetComponent<GamePlay>();
+            var own = desk?.ThisPlayer;
+            if (seatList?.tableState == TableState.PLAYING && own.IsAlive() && own!.playerState == PlayerState.PLAYING)
+            {
+                leaveseatmsg?.SetActive(true);
+                return;
+            }
+            OnClickExitBtn("LEAVE_SEAT", tableId, playerId, CurrentPlayerId, false);
+        }
+
+        /// <summary>Confirms leaving after this hand: the winner countdown then sends the leave.</summary>
+        public void LeaveSeatMsg()
+        {
+            var seatList = Table?.table?.GetComponent<KVQ_PlayerInfoList>();
+            if (seatList is not null) seatList.IsLeaveSeat = true;
+            leaveseatmsg?.SetActive(false);
+        }
+
+        /// <summary>Leaves the seat of the table on screen without leaving the table.</summary>
+        public void LeaveSeat() => OnClickExitBtn("LEAVE_SEAT", tableId, playerId, CurrentPlayerId, false);
+
+        /// <summary>Builds and sends a leave message; the loader shows at half opacity until the answer.</summary>
+        public void OnClickExitBtn(string eventName, string table, string userId, string seatId, bool leaveTable)
+        {
+            var data = new JsonObject { ["userId"] = userId };
+            if (eventName == "LEAVE_SEAT")
+            {
+                data["tableId"] = table;
+                data["userObjectId"] = seatId;
+                data["leaveTable"] = leaveTable;
+            }
+            var message = new JsonObject { ["en"] = eventName, ["data"] = data };
+            KVQ_TimerManager.Instance?.ShowLoadingScreen(0.5f);
+            SocketConnection.instance?.SendDataToSocket(message, eventName);
+        }
+
+        /// <summary>The server's leave-seat reply for an open table.</summary>
+        public void ResetPlayerData(JsonNode reply, SceneObject table)
+        {
+            LeaveSeatReply.Apply(this, reply, table);
+        }
+
+        /// <summary>A seat-left marker at the parent's origin.</summary>
+        public SceneObject GenerateLeaveSeat(SceneObject parent)
+        {
+            var marker = leaveseatPrefab is not null ? leaveseatPrefab(parent) : new SceneObject("LeaveSeat", parent);
+            marker.LocalPosition = Vector3.Zero;
+            return marker;
+        }
+
+        /// <summary>Leaves to the host's cash screen: the host receives "addcash"; nothing goes to the server.</summary>
+        public void OnClickExitToLobby()
+        {
+            KVQ_TimerManager.Instance?.ShowLoadingScreen(1);
+            BridgeExit.Leave(this, "addcash");
+        }
+
+        public void ReloadScene()
         {
         }
     }

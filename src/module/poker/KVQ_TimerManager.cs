@@ -1,18 +1,16 @@
-using Platform.Core;
+using PokerFamily;
 
 namespace Poker
 {
-    /// <summary>The poker loading screen. SHELL: the poker frame work completes it.</summary>
-    public class KVQ_TimerManager : Component
+    /// <summary>The poker loading screen; it covers the scene from its start until the first table snapshot.</summary>
+    public class KVQ_TimerManager : PokerLoadingScreen
     {
         public static KVQ_TimerManager? Instance;
 
-        public void ShowLoadingScreen(float a)
+        protected override void Awake()
         {
-        }
-
-        public void HideLoadingScreen()
-        {
+            Instance = this;
+            ShowLoadingScreen(1);
         }
     }
 }

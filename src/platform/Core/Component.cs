@@ -34,6 +34,12 @@ public abstract class Component
 
     internal bool StartPending { get; set; }
 
+    /// <summary>This component's waiting timed calls (made on first use).</summary>
+    internal List<TimedCall>? TimedCalls { get; set; }
+
+    /// <summary>Whether this type overrides <see cref="Update"/> (only those are ticked).</summary>
+    internal bool HasUpdateHook { get; private set; }
+
     /// <summary>Turning the flag on runs enable (when the object is active); off runs disable.</summary>
     public bool Enabled
     {
@@ -42,7 +48,7 @@ public abstract class Component
         {
             if (_enabled == value || IsDestroyed) return;
             _enabled = value;
-            Owner.Engine.OnComponentEnabledChanged(this);
+            _owner?.Engine.OnComponentEnabledChanged(this);
         }
     }
 
@@ -57,6 +63,7 @@ public abstract class Component
     {
         if (_owner is not null) throw new InvalidOperationException("A component belongs to one object.");
         _owner = owner;
+        HasUpdateHook = Engine.HasUpdate(GetType());
     }
 
     // ----- lifecycle hooks -----
@@ -83,16 +90,16 @@ public abstract class Component
     // ----- named timed calls (game time) -----
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> of this component after <paramref name="delay"/> game seconds.</summary>
-    public void Invoke(string methodName, double delay) => Owner.Engine.Scheduler.Schedule(this, methodName, null, delay, 0, false);
+    public TimedCall Invoke(string methodName, double delay) => Owner.Engine.Scheduler.Schedule(this, methodName, null, delay, 0, false);
 
     /// <summary>Calls <paramref name="action"/> under <paramref name="name"/> after <paramref name="delay"/> game seconds.</summary>
-    public void Invoke(string name, Action action, double delay) => Owner.Engine.Scheduler.Schedule(this, name, action, delay, 0, false);
+    public TimedCall Invoke(string name, Action action, double delay) => Owner.Engine.Scheduler.Schedule(this, name, action, delay, 0, false);
 
     /// <summary>First after <paramref name="firstDelay"/>, then every <paramref name="period"/> game seconds.</summary>
-    public void InvokeRepeating(string methodName, double firstDelay, double period) =>
+    public TimedCall InvokeRepeating(string methodName, double firstDelay, double period) =>
         Owner.Engine.Scheduler.Schedule(this, methodName, null, firstDelay, period, true);
 
-    public void InvokeRepeating(string name, Action action, double firstDelay, double period) =>
+    public TimedCall InvokeRepeating(string name, Action action, double firstDelay, double period) =>
         Owner.Engine.Scheduler.Schedule(this, name, action, firstDelay, period, true);
 
     /// <summary>Cancels every pending call of that name on this component.</summary>

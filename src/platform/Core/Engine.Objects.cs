@@ -7,10 +7,14 @@ public sealed partial class Engine
 {
     private readonly List<SceneObject> _roots = new();
     private readonly List<Component> _startQueue = new();
+    private readonly List<Component> _startScratch = new();
     private readonly List<SceneObject> _pendingDestroyObjects = new();
     private readonly List<Component> _pendingDestroyComponents = new();
     private int _activationDeferral;
     private readonly List<SceneObject> _deferredActivations = new();
+    private readonly Stack<SceneObject> _walk = new();
+    private readonly List<Component> _updateScratch = new();
+    private readonly List<(int Order, int Index, Component C)> _orderScratch = new();
     private static readonly ConcurrentDictionary<Type, bool> HasUpdateCache = new();
 
     public Scheduler Scheduler { get; private set; } = null!;
@@ -30,16 +34,18 @@ public sealed partial class Engine
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
         Delays = new DelayQueue(this);
-        InitScenes();
     }
-
-    partial void InitScenes();
 
     // ----- tree bookkeeping -----
 
     internal void RegisterNew(SceneObject obj, SceneObject? parent)
     {
-        obj.SceneName = parent?.SceneName ?? ActiveSceneName;
+        if (parent is { IsDestroyed: true })
+        {
+            Log.Warning($"'{obj.Name}' was created under destroyed '{parent.Name}'; it is placed at the root instead.");
+            parent = null;
+        }
+        obj.SetRootScene(ActiveSceneName);
         obj.Attach(parent);
     }
 
@@ -69,11 +75,35 @@ public sealed partial class Engine
         }
     }
 
+    /// <summary>Every live component of active objects, in hierarchy order, into <paramref name="into"/> (no allocation).</summary>
+    private void CollectActiveComponents(List<Component> into, bool updatersOnly)
+    {
+        into.Clear();
+        _walk.Clear();
+        for (int i = _roots.Count - 1; i >= 0; i--) _walk.Push(_roots[i]);
+        while (_walk.Count > 0)
+        {
+            var o = _walk.Pop();
+            if (!o.ActiveSelf || o.IsDestroyed) continue;
+            var comps = o.ComponentList;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                var c = comps[i];
+                if (!c.IsEnabledLive) continue;
+                if (updatersOnly && (!c.HasUpdateHook || c.Stage != LifeStage.Started)) continue;
+                into.Add(c);
+            }
+            var children = o.ChildList;
+            for (int i = children.Count - 1; i >= 0; i--) _walk.Push(children[i]);
+        }
+    }
+
     internal SceneObject? FindActive(string nameOrPath)
     {
         if (nameOrPath.Contains('/'))
         {
             var parts = nameOrPath.Split('/', 2, StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 0) return null;
             foreach (var root in _roots)
             {
                 if (root.Name != parts[0] || !root.ActiveInHierarchy) continue;
@@ -99,13 +129,16 @@ public sealed partial class Engine
 
     /// <summary>
     /// Holds back wake and enable while a scene or template is being built, so its builder can wire
-    /// references first; on dispose every held object is activated in hierarchy order.
+    /// references first; on dispose every held object is activated in hierarchy order. Deferrals nest.
     /// </summary>
     public IDisposable DeferActivation()
     {
         _activationDeferral++;
         return new Deferral(this);
     }
+
+    /// <summary>True while a scene or template builder runs (wakes are held back).</summary>
+    public bool ActivationDeferred => _activationDeferral > 0;
 
     private sealed class Deferral(Engine engine) : IDisposable
     {
@@ -122,12 +155,18 @@ public sealed partial class Engine
     private void EndDeferral()
     {
         if (--_activationDeferral > 0) return;
-        var held = _deferredActivations.ToArray();
-        _deferredActivations.Clear();
-        var batch = new List<Component>();
-        foreach (var o in held)
-            if (!o.IsDestroyed && o.ActiveInHierarchy && !IsUnderHeld(o, held)) CollectActivation(o, batch);
-        ActivateBatch(batch);
+        while (_deferredActivations.Count > 0)
+        {
+            var held = _deferredActivations.ToArray();
+            _deferredActivations.Clear();
+            var tops = new List<SceneObject>();
+            foreach (var o in held)
+                if (!o.IsDestroyed && o.ActiveInHierarchy && !IsUnderHeld(o, held) && !tops.Contains(o)) tops.Add(o);
+            tops.Sort(CompareHierarchy);
+            var batch = new List<Component>();
+            foreach (var o in tops) CollectActivation(o, batch);
+            ActivateBatch(batch);
+        }
     }
 
     private static bool IsUnderHeld(SceneObject o, SceneObject[] held)
@@ -137,11 +176,35 @@ public sealed partial class Engine
         return false;
     }
 
+    /// <summary>Orders objects as a depth-first walk of the tree meets them.</summary>
+    private static int CompareHierarchy(SceneObject a, SceneObject b)
+    {
+        if (a == b) return 0;
+        var pa = IndexPath(a);
+        var pb = IndexPath(b);
+        for (int i = 0; i < Math.Min(pa.Count, pb.Count); i++)
+            if (pa[i] != pb[i]) return pa[i].CompareTo(pb[i]);
+        return pa.Count.CompareTo(pb.Count);
+    }
+
+    private static List<int> IndexPath(SceneObject o)
+    {
+        var path = new List<int>();
+        for (var p = o; p is not null; p = p.Parent) path.Add(p.SiblingIndex);
+        path.Reverse();
+        return path;
+    }
+
+    private void Hold(SceneObject obj)
+    {
+        if (!_deferredActivations.Contains(obj)) _deferredActivations.Add(obj);
+    }
+
     internal void OnActivityChanged(SceneObject obj, bool nowActive)
     {
         if (nowActive)
         {
-            if (_activationDeferral > 0) { _deferredActivations.Add(obj); return; }
+            if (_activationDeferral > 0) { Hold(obj); return; }
             var batch = new List<Component>();
             CollectActivation(obj, batch);
             ActivateBatch(batch);
@@ -151,18 +214,14 @@ public sealed partial class Engine
             var batch = new List<Component>();
             CollectDeactivation(obj, batch);
             foreach (var c in batch) Disable(c);
-            Routines.StopUnder(obj);
+            Routines.StopInactive();
         }
     }
 
     internal void OnComponentAdded(Component c)
     {
         if (!c.Owner.ActiveInHierarchy) return;
-        if (_activationDeferral > 0)
-        {
-            if (!_deferredActivations.Contains(c.Owner)) _deferredActivations.Add(c.Owner);
-            return;
-        }
+        if (_activationDeferral > 0) { Hold(c.Owner); return; }
         ActivateBatch(new List<Component> { c });
     }
 
@@ -171,6 +230,7 @@ public sealed partial class Engine
         if (!c.Owner.ActiveInHierarchy) return;
         if (c.Enabled)
         {
+            if (_activationDeferral > 0) { Hold(c.Owner); return; }
             if (c.Stage == LifeStage.Created) ActivateBatch(new List<Component> { c });
             else Enable(c);
         }
@@ -180,41 +240,56 @@ public sealed partial class Engine
     private static void CollectActivation(SceneObject o, List<Component> into)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
-        foreach (var c in o.Components)
+        foreach (var c in o.ComponentList)
             if (!c.IsDestroyed && (c.Stage == LifeStage.Created || (c.Enabled && !c.IsEnabledLive))) into.Add(c);
-        foreach (var child in o.Children.ToArray()) CollectActivation(child, into);
+        foreach (var child in o.ChildList.ToArray()) CollectActivation(child, into);
     }
 
     private static void CollectDeactivation(SceneObject o, List<Component> into)
     {
-        foreach (var c in o.Components)
+        foreach (var c in o.ComponentList)
             if (c.IsEnabledLive) into.Add(c);
-        foreach (var child in o.Children)
+        foreach (var child in o.ChildList)
             if (child.ActiveSelf) CollectDeactivation(child, into);
     }
 
     /// <summary>Wake then enable, component by component, in execution order and then hierarchy order.</summary>
     private void ActivateBatch(List<Component> batch)
     {
-        var ordered = batch.Select((c, i) => (c, i)).OrderBy(p => p.c.ExecutionOrder).ThenBy(p => p.i).Select(p => p.c);
-        foreach (var c in ordered)
+        SortByExecutionOrder(batch);
+        foreach (var c in batch)
         {
+            // An earlier wake may have deactivated or destroyed this one; it then wakes at its next activation.
             if (c.IsDestroyed || !c.Owner.ActiveInHierarchy) continue;
             if (c.Stage == LifeStage.Created)
             {
                 c.Stage = LifeStage.Awake;
-                ErrorBoundary.Run(c + ".Awake", c.Awake);
+                ErrorBoundary.Run(c, "Awake", c.Awake);
                 if (c.IsDestroyed || !c.Owner.ActiveInHierarchy) continue;
             }
             if (c.Enabled) Enable(c);
         }
     }
 
+    /// <summary>A stable sort by execution order; lists where every order is equal are left as they are.</summary>
+    private void SortByExecutionOrder(List<Component> list)
+    {
+        bool mixed = false;
+        for (int i = 1; i < list.Count && !mixed; i++) mixed = list[i].ExecutionOrder != list[0].ExecutionOrder;
+        if (!mixed) return;
+        _orderScratch.Clear();
+        for (int i = 0; i < list.Count; i++) _orderScratch.Add((list[i].ExecutionOrder, i, list[i]));
+        _orderScratch.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
+        for (int i = 0; i < list.Count; i++) list[i] = _orderScratch[i].C;
+        _orderScratch.Clear();
+    }
+
     private void Enable(Component c)
     {
         if (c.IsEnabledLive || c.IsDestroyed) return;
         c.IsEnabledLive = true;
-        ErrorBoundary.Run(c + ".OnEnable", c.OnEnable);
+        ErrorBoundary.Run(c, "OnEnable", c.OnEnable);
+        // Queued once; a started component (a pooled object shown again) never starts again.
         if (c.Stage == LifeStage.Awake && !c.StartPending && c.IsEnabledLive)
         {
             c.StartPending = true;
@@ -226,47 +301,49 @@ public sealed partial class Engine
     {
         if (!c.IsEnabledLive) return;
         c.IsEnabledLive = false;
-        ErrorBoundary.Run(c + ".OnDisable", c.OnDisable);
+        ErrorBoundary.Run(c, "OnDisable", c.OnDisable);
     }
 
     // ----- start and update -----
 
+    /// <summary>
+    /// Starts what was enabled before this phase began; what a start enables waits for the next frame's start
+    /// phase (and has no update before it).
+    /// </summary>
     private void RunStarts()
     {
         if (_startQueue.Count == 0) return;
-        var batch = _startQueue.OrderBy(c => c.ExecutionOrder).ToList();
+        _startScratch.Clear();
+        _startScratch.AddRange(_startQueue);
         _startQueue.Clear();
-        foreach (var c in batch)
+        SortByExecutionOrder(_startScratch);
+        foreach (var c in _startScratch)
         {
             c.StartPending = false;
             if (c.IsDestroyed || c.Stage != LifeStage.Awake) continue;
-            if (!c.IsEnabledLive)
-            {
-                // Disabled before its start: it starts when it is next enabled.
-                continue;
-            }
+            // Disabled (or its object hidden) before its start: it is queued again when next enabled.
+            if (!c.IsEnabledLive) continue;
             c.Stage = LifeStage.Started;
-            ErrorBoundary.Run(c + ".Start", c.Start);
+            ErrorBoundary.Run(c, "Start", c.Start);
         }
+        _startScratch.Clear();
     }
-
-    private readonly List<Component> _updateScratch = new();
 
     private void RunUpdates()
     {
-        _updateScratch.Clear();
-        foreach (var o in ActiveObjects())
-            foreach (var c in o.Components)
-                if (c.IsEnabledLive && c.Stage == LifeStage.Started && HasUpdate(c.GetType())) _updateScratch.Add(c);
+        CollectActiveComponents(_updateScratch, updatersOnly: true);
         if (_updateScratch.Count == 0) return;
-        var items = _updateScratch.ToArray();
-        if (items.Any(c => c.ExecutionOrder != 0))
-            items = items.Select((c, i) => (c, i)).OrderBy(p => p.c.ExecutionOrder).ThenBy(p => p.i).Select(p => p.c).ToArray();
-        foreach (var c in items)
-            if (c.IsEnabledLive && !c.IsDestroyed) ErrorBoundary.Run(c + ".Update", c.Update);
+        SortByExecutionOrder(_updateScratch);
+        foreach (var c in _updateScratch)
+        {
+            if (!c.IsEnabledLive || c.IsDestroyed) continue;
+            try { c.Update(); }
+            catch (Exception ex) { Log.Exception(ex, c + ".Update"); }
+        }
+        _updateScratch.Clear();
     }
 
-    private static bool HasUpdate(Type t) => HasUpdateCache.GetOrAdd(t, static type =>
+    internal static bool HasUpdate(Type t) => HasUpdateCache.GetOrAdd(t, static type =>
     {
         var m = type.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
         return m is not null && m.DeclaringType != typeof(Component);
@@ -301,25 +378,24 @@ public sealed partial class Engine
     {
         if (!obj.IsAlive()) return;
         obj!.Detach();
-        TearDown(obj!);
+        TearDown(obj);
     }
 
     private void TearDown(SceneObject obj)
     {
-        // Disable first (children before their teardown), then destroy every component of the subtree.
+        // Disable first (the whole subtree), then destroy every component of the subtree.
         var live = new List<Component>();
         CollectDeactivation(obj, live);
         foreach (var c in live) Disable(c);
         MarkDestroyed(obj);
+        Routines.StopInactive();
     }
 
     private void MarkDestroyed(SceneObject obj)
     {
         obj.IsDestroyed = true;
-        foreach (var c in obj.Components.ToArray()) DestroyComponentNow(c, detachFromOwner: false);
-        foreach (var child in obj.Children.ToArray()) MarkDestroyed(child);
-        Scheduler.CancelObject(obj);
-        Routines.StopUnder(obj);
+        foreach (var c in obj.ComponentList.ToArray()) DestroyComponentNow(c, detachFromOwner: false);
+        foreach (var child in obj.ChildList.ToArray()) MarkDestroyed(child);
     }
 
     private void DestroyComponentNow(Component c, bool detachFromOwner)
@@ -330,11 +406,17 @@ public sealed partial class Engine
         c.Stage = LifeStage.Destroyed;
         Scheduler.Cancel(c, null);
         Routines.StopAll(c);
-        if (woke) ErrorBoundary.Run(c + ".OnDestroy", c.OnDestroy);
+        if (woke) ErrorBoundary.Run(c, "OnDestroy", c.OnDestroy);
         if (detachFromOwner) c.Owner.RemoveComponentEntry(c);
     }
 
     private void RunCleanup()
+    {
+        DestroyPending();
+        RunSceneLoads();
+    }
+
+    private void DestroyPending()
     {
         while (_pendingDestroyComponents.Count > 0 || _pendingDestroyObjects.Count > 0)
         {
@@ -350,10 +432,7 @@ public sealed partial class Engine
                 TearDown(o);
             }
         }
-        RunSceneLoads();
     }
-
-    partial void RunSceneLoads();
 
     // ----- application notices -----
 
@@ -366,8 +445,9 @@ public sealed partial class Engine
 
     private void Broadcast(Action<Component> call, string what)
     {
-        var targets = ActiveObjects().SelectMany(o => o.Components).Where(c => c.IsEnabledLive).ToArray();
+        var targets = new List<Component>();
+        CollectActiveComponents(targets, updatersOnly: false);
         foreach (var c in targets)
-            if (!c.IsDestroyed) ErrorBoundary.Run(c + "." + what, () => call(c));
+            if (!c.IsDestroyed) ErrorBoundary.Run(c, what, () => call(c));
     }
 }

@@ -1,3 +1,5 @@
+using Platform.Input;
+
 namespace Platform.Core;
 
 /// <summary>The phases of one frame, in the order they run.</summary>
@@ -37,14 +39,39 @@ public sealed partial class Engine
     /// <summary>Largest game delta of one frame, so time spent in the background or in a stall does not count.</summary>
     public const double MaxGameDelta = 1.0 / 3.0;
 
+    private const int PhaseCount = (int)FramePhase.Cleanup + 1;
     private static Engine? _current;
-    private readonly Dictionary<FramePhase, List<(string Name, Action Run)>> _phaseHandlers = new();
+    private static readonly string[] PhaseLabels = Enumerable.Range(0, PhaseCount).Select(i => "frame phase " + (FramePhase)i).ToArray();
+
+    // Handlers per phase; the array copy is rebuilt only when the list changes, so a frame allocates nothing
+    // and a handler may add or remove handlers while its phase runs.
+    private readonly List<(string Name, Action Run)>[] _phaseHandlers = new List<(string, Action)>[PhaseCount];
+    private readonly (string Name, Action Run)[]?[] _phaseSnapshots = new (string, Action)[]?[PhaseCount];
     private FramePhase? _runningPhase;
+    private readonly Action _deliver;
+    private readonly Action _runStarts;
+    private readonly Action _runTimedCalls;
+    private readonly Action _runUpdates;
+    private readonly Action _runRoutines;
+    private readonly Action _runEndOfFrameRoutines;
+    private readonly Action _runCleanup;
+
+    private SynchronizationContext? _restoreAfterFrame;
+    private bool _restorePending;
 
     public Engine()
     {
+        MainThreadId = Environment.CurrentManagedThreadId;
         MainQueue = new MainThreadQueue();
         SyncContext = new EngineSynchronizationContext(MainQueue);
+        for (int i = 0; i < PhaseCount; i++) _phaseHandlers[i] = new List<(string, Action)>();
+        _deliver = () => { Delays.Deliver(RealTime); MainQueue.Drain(); };
+        _runStarts = RunStarts;
+        _runTimedCalls = () => Scheduler.RunDue(GameTime);
+        _runUpdates = RunUpdates;
+        _runRoutines = () => Routines.Step(RoutineResume.Normal);
+        _runEndOfFrameRoutines = () => Routines.Step(RoutineResume.EndOfFrame);
+        _runCleanup = RunCleanup;
         InitSubsystems();
         _current = this;
     }
@@ -59,10 +86,44 @@ public sealed partial class Engine
     /// <summary>Posts continuations of awaits made on the main thread back to the main-thread queue.</summary>
     public SynchronizationContext SyncContext { get; }
 
+    /// <summary>The thread that steps the engine (the one that made it, until a frame is stepped elsewhere).</summary>
+    public int MainThreadId { get; private set; }
+
+    public bool IsMainThread => Environment.CurrentManagedThreadId == MainThreadId;
+
+    /// <summary>
+    /// Makes sure an await about to be made on the main thread outside a frame resumes through the main-thread
+    /// queue, not through another context of the thread (a test framework's, which would resume on a pool thread).
+    /// The thread's own context comes back at the end of the next frame.
+    /// </summary>
+    internal void CaptureAwaitsOnMainThread()
+    {
+        if (_runningPhase is not null || !IsMainThread) return;
+        var current = SynchronizationContext.Current;
+        if (current is null || current == SyncContext) return;
+        _restoreAfterFrame = current;
+        _restorePending = true;
+        SynchronizationContext.SetSynchronizationContext(SyncContext);
+    }
+
+    /// <summary>
+    /// Where the input phase reads the frame's pointer and keys: the window's backend, or a test's scripted
+    /// input. The input dispatcher polls it once a frame; null means no input at all.
+    /// </summary>
+    public IInputSource? InputSource { get; set; }
+
+    /// <summary>Seconds of game time since the engine started (capped per frame, still while suspended).</summary>
     public double GameTime { get; private set; }
+
+    /// <summary>Seconds of real time since the engine started (counts the background).</summary>
     public double RealTime { get; private set; }
+
+    /// <summary>Game seconds of the current frame.</summary>
     public double DeltaTime { get; private set; }
+
+    /// <summary>Real seconds of the current frame.</summary>
     public double RealDeltaTime { get; private set; }
+
     public long FrameCount { get; private set; }
 
     /// <summary>While set, game time stands still (the app is suspended); real time still runs.</summary>
@@ -74,14 +135,14 @@ public sealed partial class Engine
     /// <summary>Adds work to a phase of every frame (input, tweens, layout, draw, capture are contributed this way).</summary>
     public void AddPhaseHandler(FramePhase phase, string name, Action run)
     {
-        if (!_phaseHandlers.TryGetValue(phase, out var list))
-            _phaseHandlers[phase] = list = new List<(string, Action)>();
-        list.Add((name, run));
+        ArgumentNullException.ThrowIfNull(run);
+        _phaseHandlers[(int)phase].Add((name, run));
+        _phaseSnapshots[(int)phase] = null;
     }
 
     public void RemovePhaseHandler(FramePhase phase, string name)
     {
-        if (_phaseHandlers.TryGetValue(phase, out var list)) list.RemoveAll(h => h.Name == name);
+        if (_phaseHandlers[(int)phase].RemoveAll(h => h.Name == name) > 0) _phaseSnapshots[(int)phase] = null;
     }
 
     /// <summary>
@@ -90,65 +151,50 @@ public sealed partial class Engine
     public void Step(double gameDelta, double realDelta)
     {
         if (gameDelta < 0 || realDelta < 0) throw new ArgumentOutOfRangeException(nameof(gameDelta), "Time runs forward only.");
+        if (_runningPhase is not null) throw new InvalidOperationException("A frame cannot be stepped from inside a frame.");
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(SyncContext);
+        MainThreadId = Environment.CurrentManagedThreadId;
         try
         {
+            _current = this;
             FrameCount++;
             DeltaTime = Suspended ? 0 : Math.Min(gameDelta, MaxGameDelta);
             RealDeltaTime = realDelta;
             GameTime += DeltaTime;
             RealTime += realDelta;
 
-            Run(FramePhase.Deliver, () => { Delays.Deliver(RealTime); MainQueue.Drain(); });
-            RunHandlers(FramePhase.Input);
-            Run(FramePhase.Start, RunStarts);
-            Run(FramePhase.TimedCalls, () => Scheduler.RunDue(GameTime));
-            Run(FramePhase.Update, RunUpdates);
-            Run(FramePhase.Routines, () => Routines.Step(RoutineResume.Normal));
-            RunHandlers(FramePhase.Tweens);
-            RunHandlers(FramePhase.Layout);
-            RunHandlers(FramePhase.Draw);
-            Run(FramePhase.EndOfFrame, () => { Routines.Step(RoutineResume.EndOfFrame); RunHandlersInline(FramePhase.EndOfFrame); });
-            Run(FramePhase.Cleanup, RunCleanup);
+            Run(FramePhase.Deliver, _deliver);
+            Run(FramePhase.Input, null);
+            Run(FramePhase.Start, _runStarts);
+            Run(FramePhase.TimedCalls, _runTimedCalls);
+            Run(FramePhase.Update, _runUpdates);
+            Run(FramePhase.Routines, _runRoutines);
+            Run(FramePhase.Tweens, null);
+            Run(FramePhase.Layout, null);
+            Run(FramePhase.Draw, null);
+            Run(FramePhase.EndOfFrame, _runEndOfFrameRoutines);
+            Run(FramePhase.Cleanup, _runCleanup);
         }
         finally
         {
             _runningPhase = null;
+            if (_restorePending)
+            {
+                previous = _restoreAfterFrame;
+                _restorePending = false;
+                _restoreAfterFrame = null;
+            }
             SynchronizationContext.SetSynchronizationContext(previous);
         }
     }
 
-    private void Run(FramePhase phase, Action body)
+    /// <summary>The engine's own work of a phase first, then the handlers other subsystems added to it.</summary>
+    private void Run(FramePhase phase, Action? body)
     {
         _runningPhase = phase;
-        ErrorBoundary.Run("frame phase " + phase, body);
-        if (phase != FramePhase.EndOfFrame) RunHandlersInline(phase);
+        if (body is not null) ErrorBoundary.Run(PhaseLabels[(int)phase], body);
+        var handlers = _phaseSnapshots[(int)phase] ??= _phaseHandlers[(int)phase].ToArray();
+        foreach (var (name, run) in handlers) ErrorBoundary.Run(name, run);
     }
-
-    private void RunHandlers(FramePhase phase)
-    {
-        _runningPhase = phase;
-        RunHandlersInline(phase);
-    }
-
-    private void RunHandlersInline(FramePhase phase)
-    {
-        if (!_phaseHandlers.TryGetValue(phase, out var list) || list.Count == 0) return;
-        foreach (var (name, run) in list.ToArray()) ErrorBoundary.Run(name, run);
-    }
-}
-
-/// <summary>Continuations of awaits started on the main thread come back through the main-thread queue.</summary>
-internal sealed class EngineSynchronizationContext : SynchronizationContext
-{
-    private readonly MainThreadQueue _queue;
-
-    public EngineSynchronizationContext(MainThreadQueue queue) => _queue = queue;
-
-    public override void Post(SendOrPostCallback d, object? state) => _queue.Post(() => d(state), "await continuation");
-
-    public override void Send(SendOrPostCallback d, object? state) => _queue.Post(() => d(state), "await continuation");
-
-    public override SynchronizationContext CreateCopy() => this;
 }

@@ -6,6 +6,7 @@ namespace Platform.Core;
 /// </summary>
 public static class ErrorBoundary
 {
+    /// <summary>Runs <paramref name="action"/>; a failure is logged under <paramref name="what"/>. True when it ran to the end.</summary>
     public static bool Run(string what, Action action)
     {
         try
@@ -16,6 +17,24 @@ public static class ErrorBoundary
         catch (Exception ex)
         {
             Log.Exception(ex, what);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// As <see cref="Run(string, Action)"/> for a component's hook; the label ("Name (Type).Hook") is only
+    /// built when the call fails, so hot paths allocate nothing.
+    /// </summary>
+    public static bool Run(Component? who, string what, Action action)
+    {
+        try
+        {
+            action();
+            return true;
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, who is null ? what : who + "." + what);
             return false;
         }
     }

@@ -30,24 +30,33 @@ internal enum RoutineResume { Normal, EndOfFrame }
 
 /// <summary>
 /// Steps routines once a frame. A routine stops when its owner's object is deactivated or destroyed, or
-/// when stopped by handle, by name or all at once.
+/// when stopped by handle, by name or all at once. Main thread only.
 /// </summary>
 public sealed class RoutineRunner
 {
     private readonly Engine _engine;
     private readonly List<Routine> _running = new();
+    private readonly List<Routine> _stepScratch = new();
     private long _seq;
 
     internal RoutineRunner(Engine engine) => _engine = engine;
 
-    public int RunningCount => _running.Count(r => r.IsRunning);
+    public int RunningCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var r in _running) if (r.IsRunning) n++;
+            return n;
+        }
+    }
 
     internal Routine? Start(Component owner, IEnumerator body, string? name)
     {
         ArgumentNullException.ThrowIfNull(body);
         if (owner.IsDestroyed || !owner.Owner.ActiveInHierarchy)
         {
-            Log.Warning($"Routine '{name ?? body.GetType().Name}' could not be started on {owner}: the object is inactive.");
+            Log.Warning($"Routine '{name ?? RoutineName(body)}' could not be started on {owner}: the object is inactive.");
             return null;
         }
         var r = new Routine(owner, name ?? RoutineName(body), ++_seq);
@@ -82,51 +91,56 @@ public sealed class RoutineRunner
             if (r.Owner == owner) Stop(r);
     }
 
-    internal void StopUnder(SceneObject obj)
+    /// <summary>Stops every routine whose owner is destroyed or whose object is no longer active.</summary>
+    internal void StopInactive()
     {
         foreach (var r in _running)
-        {
-            if (!r.IsRunning) continue;
-            var o = r.Owner.Owner;
-            if (o.IsDestroyed || !o.ActiveInHierarchy) Stop(r);
-        }
+            if (r.IsRunning && (r.Owner.IsDestroyed || !r.Owner.Owner.ActiveInHierarchy)) Stop(r);
     }
 
     internal void Step(RoutineResume mode)
     {
-        var snapshot = _running.ToArray();
-        foreach (var r in snapshot)
+        if (_running.Count == 0) return;
+        // Routines started during this step wait for the next one.
+        _stepScratch.Clear();
+        _stepScratch.AddRange(_running);
+        foreach (var r in _stepScratch)
         {
             if (!r.IsRunning) continue;
             if (r.Owner.IsDestroyed || !r.Owner.Owner.ActiveInHierarchy) { Stop(r); continue; }
             if (Ready(r, mode)) Advance(r);
         }
-        _running.RemoveAll(r => !r.IsRunning);
+        _stepScratch.Clear();
+        _running.RemoveAll(static r => !r.IsRunning);
     }
 
     private bool Ready(Routine r, RoutineResume mode)
     {
+        if (r.CurrentWait is Wait.EndOfFrameWait) return mode == RoutineResume.EndOfFrame;
+        if (mode != RoutineResume.Normal) return false;
         switch (r.CurrentWait)
         {
-            case Wait.EndOfFrameWait:
-                return mode == RoutineResume.EndOfFrame;
             case null:
-                return mode == RoutineResume.Normal && _engine.FrameCount >= r.ResumeFrame;
+                return _engine.FrameCount >= r.ResumeFrame;
             case Wait.GameSeconds:
-                return mode == RoutineResume.Normal && _engine.FrameCount >= r.ResumeFrame && _engine.GameTime >= r.WaitUntilTime;
+                return _engine.FrameCount >= r.ResumeFrame && _engine.GameTime >= r.WaitUntilTime;
             case Wait.RealSecondsWait:
-                return mode == RoutineResume.Normal && _engine.FrameCount >= r.ResumeFrame && _engine.RealTime >= r.WaitUntilTime;
+                return _engine.FrameCount >= r.ResumeFrame && _engine.RealTime >= r.WaitUntilTime;
             case Wait.UntilWait u:
-                if (mode != RoutineResume.Normal || _engine.FrameCount < r.ResumeFrame) return false;
-                bool ok = false;
-                if (!ErrorBoundary.Run($"{r.Owner}.{r.Name} (wait condition)", () => ok = u.Condition())) { r.State = RoutineState.Stopped; return false; }
-                return ok;
+                if (_engine.FrameCount < r.ResumeFrame) return false;
+                try { return u.Condition(); }
+                catch (Exception ex)
+                {
+                    Log.Exception(ex, $"{r.Owner}.{r.Name} (wait condition)");
+                    r.State = RoutineState.Stopped;
+                    return false;
+                }
             case Routine inner:
-                return mode == RoutineResume.Normal && !inner.IsRunning;
+                return !inner.IsRunning;
             case Task t:
-                return mode == RoutineResume.Normal && t.IsCompleted;
+                return t.IsCompleted;
             default:
-                return mode == RoutineResume.Normal;
+                return _engine.FrameCount >= r.ResumeFrame;
         }
     }
 
@@ -135,9 +149,14 @@ public sealed class RoutineRunner
         while (r.IsRunning)
         {
             var top = r.Stack.Peek();
-            bool moved = false;
-            bool ok = ErrorBoundary.Run($"{r.Owner}.{r.Name}", () => moved = top.MoveNext());
-            if (!ok) { r.State = RoutineState.Stopped; return; }
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"{r.Owner}.{r.Name}");
+                r.State = RoutineState.Stopped;
+                return;
+            }
             if (!r.IsRunning) return; // stopped from inside its own step
             if (!moved)
             {

@@ -41,8 +41,12 @@ public sealed partial class SceneObject
     /// <summary>Survives scene loads (only meaningful on root objects).</summary>
     public bool SurvivesSceneLoad { get; set; }
 
-    /// <summary>The scene that owns this root (inherited by children).</summary>
-    public string? SceneName { get; internal set; }
+    private string? _rootScene;
+
+    /// <summary>The scene this object belongs to: its root's scene.</summary>
+    public string? SceneName => _parent is null ? _rootScene : _parent.SceneName;
+
+    internal void SetRootScene(string? scene) => _rootScene = scene;
 
     public SceneObject? Parent => _parent;
 
@@ -55,6 +59,10 @@ public sealed partial class SceneObject
     public int SiblingIndex => _parent is null ? Engine.RootIndex(this) : _parent._children.IndexOf(this);
 
     public IReadOnlyList<Component> Components => _components;
+
+    internal List<Component> ComponentList => _components;
+
+    internal List<SceneObject> ChildList => _children;
 
     // ----- activity -----
 
@@ -84,12 +92,18 @@ public sealed partial class SceneObject
     public void SetParent(SceneObject? parent, bool worldPositionStays = true)
     {
         if (parent == _parent || IsDestroyed) return;
+        if (parent is { IsDestroyed: true })
+        {
+            Log.Warning($"'{Name}' cannot move under destroyed '{parent.Name}'.");
+            return;
+        }
         for (var p = parent; p is not null; p = p._parent)
             if (p == this) throw new InvalidOperationException("An object cannot become its own descendant.");
         bool wasActive = ActiveInHierarchy;
         Vector3 worldPos = Position;
         Vector3 worldScale = LossyScale;
         float worldRot = WorldRotationZ;
+        _rootScene = SceneName;
         Detach();
         Attach(parent);
         if (worldPositionStays)
@@ -114,7 +128,6 @@ public sealed partial class SceneObject
         else
         {
             parent._children.Add(this);
-            SceneName = parent.SceneName;
         }
     }
 
@@ -303,6 +316,50 @@ public sealed partial class SceneObject
     /// <summary>The path of names from the root, for logs and tests.</summary>
     public string Path => _parent is null ? Name : _parent.Path + "/" + Name;
 
+    // ----- templates -----
+
+    /// <summary>Builds a copy of <paramref name="template"/> under <paramref name="parent"/> at the template's own local placement; it wakes before this returns.</summary>
+    public static SceneObject Instantiate(Template template, SceneObject? parent = null) =>
+        Build(template, parent, static _ => { });
+
+    /// <summary>
+    /// Builds a copy at a world position and world rotation (Euler degrees), whatever the parent's own transform;
+    /// the copy keeps the template's local scale. It wakes (after it is placed) before this returns.
+    /// </summary>
+    public static SceneObject Instantiate(Template template, SceneObject? parent, Vector3 worldPosition, Vector3 eulerAngles) =>
+        Build(template, parent, o =>
+        {
+            o.Position = worldPosition;
+            float parentRot = o._parent?.WorldRotationZ ?? 0;
+            o.LocalEulerAngles = new Vector3(eulerAngles.X, eulerAngles.Y, eulerAngles.Z - parentRot);
+        });
+
+    /// <summary>As the Euler form, with the rotation as a quaternion (identity for none).</summary>
+    public static SceneObject Instantiate(Template template, SceneObject? parent, Vector3 worldPosition, Quaternion rotation) =>
+        Instantiate(template, parent, worldPosition, VectorMath.ToEulerDegrees(rotation));
+
+    /// <summary>Builds a copy placed at <paramref name="localPosition"/> in its parent's space (rotation and scale as the template's).</summary>
+    public static SceneObject InstantiateLocal(Template template, SceneObject? parent, Vector3 localPosition) =>
+        Build(template, parent, o => o.LocalPosition = localPosition);
+
+    private static SceneObject Build(Template template, SceneObject? parent, Action<SceneObject> place)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var engine = Engine.Current;
+        if (parent is { IsDestroyed: true })
+        {
+            Log.Warning($"Template '{template.Name}' was instantiated under destroyed '{parent.Name}'; the copy is placed at the root.");
+            parent = null;
+        }
+        using (engine.DeferActivation())
+        {
+            var root = template.Build(parent) ?? throw new InvalidOperationException($"Template '{template.Name}' built nothing.");
+            if (root._parent != parent && !root.IsDestroyed) root.SetParent(parent, worldPositionStays: false);
+            place(root);
+            return root;
+        }
+    }
+
     // ----- destroy -----
 
     /// <summary>Destroys the object and its subtree at the end of the frame, or after <paramref name="delay"/> game seconds.</summary>
@@ -323,6 +380,14 @@ public static class Alive
     public static bool IsAlive(this SceneObject? obj) => obj is not null && !obj.IsDestroyed;
 
     public static bool IsAlive(this Component? component) => component is not null && !component.IsDestroyed;
+
+    /// <summary>Shows or hides the object when it is alive; a missing or destroyed object is skipped without a failure.</summary>
+    public static bool TrySetActive(this SceneObject? obj, bool active)
+    {
+        if (!obj.IsAlive()) return false;
+        obj!.SetActive(active);
+        return true;
+    }
 }
 
 /// <summary>Vector comparisons the games use ("scale equals zero", "position equals target").</summary>
@@ -335,4 +400,21 @@ public static class VectorMath
     public static bool NearlyEqual(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < Epsilon;
 
     public static bool IsZero(Vector3 v) => v.LengthSquared() < Epsilon;
+
+    public static bool IsZero(Vector2 v) => v.LengthSquared() < Epsilon;
+
+    /// <summary>Euler angles in degrees (x, y, z) of a rotation; a pure turn about z gives (0, 0, angle).</summary>
+    public static Vector3 ToEulerDegrees(Quaternion q)
+    {
+        const float toDeg = 180f / MathF.PI;
+        float sinX = 2 * (q.W * q.X + q.Y * q.Z);
+        float cosX = 1 - 2 * (q.X * q.X + q.Y * q.Y);
+        float x = MathF.Atan2(sinX, cosX);
+        float sinY = Math.Clamp(2 * (q.W * q.Y - q.Z * q.X), -1f, 1f);
+        float y = MathF.Asin(sinY);
+        float sinZ = 2 * (q.W * q.Z + q.X * q.Y);
+        float cosZ = 1 - 2 * (q.Y * q.Y + q.Z * q.Z);
+        float z = MathF.Atan2(sinZ, cosZ);
+        return new Vector3(x * toDeg, y * toDeg, z * toDeg);
+    }
 }

@@ -2,128 +2,150 @@ using System.Reflection;
 
 namespace Platform.Core;
 
-public enum TimedCallState { Waiting, Running, Done, Cancelled }
-
-/// <summary>A pending named call; its state tells whether it ran or was cancelled.</summary>
-public sealed class TimedCall
-{
-    internal TimedCall(Component? owner, SceneObject? ownerObject, string name, Action run, double due, double period, bool repeat, long seq)
-    {
-        Owner = owner;
-        OwnerObject = ownerObject;
-        Name = name;
-        Run = run;
-        Due = due;
-        Period = period;
-        Repeat = repeat;
-        Sequence = seq;
-    }
-
-    public Component? Owner { get; }
-    internal SceneObject? OwnerObject { get; }
-    public string Name { get; }
-    internal Action Run { get; }
-    public double Due { get; internal set; }
-    public double Period { get; }
-    public bool Repeat { get; }
-    internal long Sequence { get; set; }
-    public TimedCallState State { get; internal set; } = TimedCallState.Waiting;
-}
-
 /// <summary>
 /// Named timed and repeated calls in game time. Several pending calls of one name coexist; cancelling a
 /// name cancels them all. A call scheduled with delay 0 runs at the next timer pass, never inside the pass
-/// that scheduled it. Calls due at the same time run in the order they were scheduled. A repeated call's
-/// next due time is the previous due time plus the period; a long frame fires each missed occurrence in
-/// order, at most <see cref="MaxCatchUp"/> a frame, after which the rest are skipped. Calls keep running
-/// while their object is inactive and end when it is destroyed.
+/// that scheduled it. Calls run in due order; calls due at the same time run in the order they were
+/// scheduled. A repeated call's next due time is the previous due time plus the period; a long frame fires
+/// each missed occurrence in due order, at most <see cref="MaxCatchUp"/> of one call in a pass, after which
+/// the rest are skipped and the call stays on its period grid. Calls keep running while their object is
+/// inactive and end when it is destroyed. Main thread only.
 /// </summary>
 public sealed class Scheduler
 {
     public const int MaxCatchUp = 10;
     private readonly Engine _engine;
-    private readonly List<TimedCall> _calls = new();
+    private readonly PriorityQueue<TimedCall, (double Due, long Seq)> _queue = new();
+    private readonly List<TimedCall> _heldBack = new();
     private long _seq;
-    private long _passStartSeq = long.MaxValue;
+    private long _pass;
+    private int _pending;
 
     internal Scheduler(Engine engine) => _engine = engine;
 
-    public int PendingCount => _calls.Count(c => c.State == TimedCallState.Waiting);
+    /// <summary>Calls waiting to run.</summary>
+    public int PendingCount => _pending;
 
+    /// <summary>
+    /// Schedules <paramref name="action"/> (or the parameterless method <paramref name="name"/> of the owner).
+    /// On a destroyed owner, or for a method the owner does not have, nothing is scheduled: the returned
+    /// call is already cancelled and a line is logged.
+    /// </summary>
     public TimedCall Schedule(Component owner, string name, Action? action, double delay, double period, bool repeat)
     {
         ArgumentNullException.ThrowIfNull(owner);
-        if (owner.IsDestroyed) throw new InvalidOperationException($"Cannot schedule '{name}' on destroyed {owner}.");
-        if (repeat && period <= 0) throw new ArgumentOutOfRangeException(nameof(period), "A repeated call needs a positive period.");
+        if (repeat && !(period > 0)) throw new ArgumentOutOfRangeException(nameof(period), "A repeated call needs a positive period.");
         var run = action ?? ResolveMethod(owner, name);
-        var call = new TimedCall(owner, owner.Owner, name, run, _engine.GameTime + Math.Max(0, delay), period, repeat, ++_seq);
-        _calls.Add(call);
+        var call = new TimedCall(owner, name, run ?? NoOp, _engine.GameTime + Math.Max(0, delay), period, repeat, ++_seq);
+        if (owner.IsDestroyed || run is null)
+        {
+            Log.Warning(owner.IsDestroyed
+                ? $"Timed call '{name}' was not scheduled: {owner} is destroyed."
+                : $"Timed call '{name}' was not scheduled: {owner.GetType().Name} has no parameterless method of that name.");
+            call.State = TimedCallState.Cancelled;
+            return call;
+        }
+        (owner.TimedCalls ??= new List<TimedCall>()).Add(call);
+        Enqueue(call);
         return call;
     }
 
+    private static readonly Action NoOp = () => { };
+
     /// <summary>Engine-owned calls (delayed destroys) that belong to no component.</summary>
     internal void ScheduleEngine(Action action, double delay) =>
-        _calls.Add(new TimedCall(null, null, "engine", action, _engine.GameTime + Math.Max(0, delay), 0, false, ++_seq));
+        Enqueue(new TimedCall(null, "engine", action, _engine.GameTime + Math.Max(0, delay), 0, false, ++_seq));
 
-    private static Action ResolveMethod(Component owner, string name)
+    private void Enqueue(TimedCall call)
     {
-        var method = owner.GetType().GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-            ?? throw new MissingMethodException(owner.GetType().Name, name);
-        return (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
+        _pending++;
+        _queue.Enqueue(call, (call.Due, call.Sequence));
     }
 
+    private static Action? ResolveMethod(Component owner, string name)
+    {
+        var method = owner.GetType().GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return method is null ? null : (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
+    }
+
+    /// <summary>Cancels every pending (or running) call of <paramref name="name"/> on the owner; null cancels all of them.</summary>
     public void Cancel(Component owner, string? name)
     {
-        foreach (var c in _calls)
-            if (c.Owner == owner && (name is null || c.Name == name) && c.State is TimedCallState.Waiting or TimedCallState.Running)
-                c.State = TimedCallState.Cancelled;
+        var calls = owner.TimedCalls;
+        if (calls is null) return;
+        for (int i = calls.Count - 1; i >= 0; i--)
+        {
+            var c = calls[i];
+            if (name is not null && c.Name != name) continue;
+            if (c.State == TimedCallState.Waiting) _pending--;
+            c.State = TimedCallState.Cancelled;
+            calls.RemoveAt(i);
+        }
     }
 
-    internal void CancelObject(SceneObject obj)
+    public bool IsPending(Component owner, string name)
     {
-        foreach (var c in _calls)
-            if (c.OwnerObject == obj && c.State == TimedCallState.Waiting) c.State = TimedCallState.Cancelled;
+        var calls = owner.TimedCalls;
+        if (calls is null) return false;
+        foreach (var c in calls)
+            if (c.Name == name && c.State == TimedCallState.Waiting) return true;
+        return false;
     }
-
-    public bool IsPending(Component owner, string name) =>
-        _calls.Exists(c => c.Owner == owner && c.Name == name && c.State == TimedCallState.Waiting);
 
     internal void RunDue(double now)
     {
-        _passStartSeq = _seq;
+        long passStartSeq = _seq;
+        _pass++;
         try
         {
-            var due = _calls.Where(c => c.State == TimedCallState.Waiting && c.Due <= now && c.Sequence <= _passStartSeq)
-                .OrderBy(c => c.Due).ThenBy(c => c.Sequence).ToList();
-            foreach (var call in due)
+            while (_queue.TryPeek(out var call, out var key) && key.Due <= now)
             {
-                int fired = 0;
-                while (call.State == TimedCallState.Waiting && call.Due <= now && fired < MaxCatchUp)
+                _queue.Dequeue();
+                if (call.State != TimedCallState.Waiting) continue; // cancelled: dropped lazily
+                if (call.Sequence > passStartSeq)
                 {
-                    if (call.Owner is { IsDestroyed: true }) { call.State = TimedCallState.Cancelled; break; }
-                    call.State = TimedCallState.Running;
-                    ErrorBoundary.Run(call.Owner is null ? call.Name : $"{call.Owner}.{call.Name}", call.Run);
-                    fired++;
-                    if (call.State != TimedCallState.Running) break; // cancelled from inside the call
-                    if (call.Repeat)
-                    {
-                        call.Due += call.Period;
-                        call.State = TimedCallState.Waiting;
-                    }
-                    else call.State = TimedCallState.Done;
+                    // Scheduled by a call of this pass: it waits for the next pass.
+                    _heldBack.Add(call);
+                    continue;
                 }
-                if (call.Repeat && call.State == TimedCallState.Waiting && call.Due <= now)
+                if (call.Owner is { IsDestroyed: true })
+                {
+                    Finish(call, TimedCallState.Cancelled);
+                    continue;
+                }
+                if (call.Pass != _pass) { call.Pass = _pass; call.FiredInPass = 0; }
+                call.State = TimedCallState.Running;
+                _pending--;
+                ErrorBoundary.Run(call.Owner, call.Name, call.Run);
+                call.FiredInPass++;
+                if (call.State != TimedCallState.Running) continue; // cancelled from inside the call
+                if (!call.Repeat)
+                {
+                    Finish(call, TimedCallState.Done);
+                    continue;
+                }
+                call.Due += call.Period;
+                if (call.FiredInPass >= MaxCatchUp && call.Due <= now)
                 {
                     // Skip what the cap left: the next occurrence stays on the period grid.
                     double missed = Math.Floor((now - call.Due) / call.Period) + 1;
                     call.Due += missed * call.Period;
                 }
+                call.State = TimedCallState.Waiting;
+                Enqueue(call);
             }
         }
         finally
         {
-            _passStartSeq = long.MaxValue;
-            _calls.RemoveAll(c => c.State is TimedCallState.Done or TimedCallState.Cancelled);
+            foreach (var c in _heldBack) _queue.Enqueue(c, (c.Due, c.Sequence));
+            _heldBack.Clear();
         }
+    }
+
+    private void Finish(TimedCall call, TimedCallState state)
+    {
+        if (call.State == TimedCallState.Waiting) _pending--;
+        call.State = state;
+        call.Owner?.TimedCalls?.Remove(call);
     }
 }

@@ -48,65 +48,13 @@ public interface ISocketManager : IDisposable
 
     /// <summary>Emits only when connected; otherwise the message is dropped.</summary>
     void EmitVolatile(string eventName, JsonNode? data);
-}
 
-/// <summary>Options of a manager, as the games set them.</summary>
-public sealed class SocketOptions
-{
-    /// <summary>Engine.IO protocol revision: 3 (older servers) or 4.</summary>
-    public int EIO { get; set; } = 4;
+    /// <summary>Emits one text argument with an acknowledgement (the same wire form as a JSON string value).</summary>
+    void Emit(string eventName, string text, Action<SocketMessage> ack) => Emit(eventName, JsonValue.Create(text), ack);
 
-    /// <summary>The handshake path; null takes it from the URL (everything after the host).</summary>
-    public string? Path { get; set; }
-
-    public bool WebSocketOnly { get; set; } = true;
-    public bool Reconnection { get; set; }
-    public int ReconnectionAttempts { get; set; } = int.MaxValue;
-    public int ReconnectionDelayMs { get; set; } = 1000;
-    public int ReconnectionDelayMaxMs { get; set; } = 5000;
-    public double RandomizationFactor { get; set; } = 0.5;
-    public int TimeoutMs { get; set; } = 20000;
-    public bool AutoConnect { get; set; } = true;
-    public bool QueryOnlyOnHandshake { get; set; } = true;
-    public Dictionary<string, string> Query { get; } = new();
-    public Dictionary<string, string> ExtraHeaders { get; } = new();
-}
-
-/// <summary>An error the client reports: {message, data: {code, content}}. Code 6 is a failure inside a module handler.</summary>
-public sealed record SocketError(string Message, int Code, string? Content)
-{
-    /// <summary>The client's "User" kind: a module handler threw.</summary>
-    public const int HandlerFailureCode = 6;
-
-    public override string ToString() => $"{{\"message\":\"{Message}\",\"data\":{{\"code\":{Code},\"content\":\"{Content}\"}}}}";
-}
-
-/// <summary>A received event (or acknowledgement) with its arguments as JSON.</summary>
-public sealed class SocketMessage
-{
-    public SocketMessage(string eventName, IReadOnlyList<JsonNode?> args, IReadOnlyList<string> rawArgs)
+    /// <summary>Emits with an acknowledgement only when connected; otherwise the message (and its ack) is dropped.</summary>
+    void EmitVolatile(string eventName, JsonNode? data, Action<SocketMessage> ack)
     {
-        EventName = eventName;
-        Args = args;
-        RawArgs = rawArgs;
+        if (IsConnected) Emit(eventName, data, ack);
     }
-
-    public string EventName { get; }
-
-    public IReadOnlyList<JsonNode?> Args { get; }
-
-    /// <summary>Each argument's JSON text as received.</summary>
-    public IReadOnlyList<string> RawArgs { get; }
-
-    public JsonNode? First => Args.Count > 0 ? Args[0] : null;
-}
-
-/// <summary>Makes socket managers; tests and the demo may replace the factory.</summary>
-public static class SocketFactory
-{
-    /// <summary>Builds a manager on the full URL. Set by the network layer's default implementation.</summary>
-    public static Func<string, SocketOptions, ISocketManager>? Create { get; set; }
-
-    public static ISocketManager New(string url, SocketOptions options) =>
-        (Create ?? throw new InvalidOperationException("No socket implementation is registered."))(url, options);
 }

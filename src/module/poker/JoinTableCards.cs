@@ -1,0 +1,24 @@
+using Platform.Core;
+
+namespace Poker
+{
+    /// <summary>One tab of the strip of open tables: its table id, its place in the strip and its hole cards.</summary>
+    public class JoinTableCards : Component
+    {
+        public string tableId = "";
+        public int index;
+        /// <summary>The tab's hole-card images.</summary>
+        public List<SceneObject> cards = new();
+        /// <summary>The tab's amount text object.</summary>
+        public SceneObject? amountText;
+
+        public void OpenCloseCards(bool open)
+        {
+            foreach (var c in cards)
+                if (c.IsAlive()) c.SetActive(open);
+        }
+
+        /// <summary>Shows that tab's table (a tap on the tab).</summary>
+        public void SwipeBoard() => TouchScrollMenu.instance?.OnClickSwipeBoard(index);
+    }
+}

@@ -1,0 +1,68 @@
+using Platform.Core;
+using PokerFamily;
+
+namespace Poker
+{
+    /// <summary>The strip of table tabs, one per open table, and the join-similar request.</summary>
+    public class JoinTableManager : Component
+    {
+        public static JoinTableManager? instance;
+
+        /// <summary>Builds a fresh tab under the given parent (the tab template).</summary>
+        public Func<SceneObject, SceneObject>? joinTablebuttonPrefab;
+        public SceneObject? joinTableButtonParent;
+        public List<JoinTableCards> joinTableCards = new();
+
+        protected override void Awake() => instance = this;
+
+        /// <summary>Asks for the balance and, for join similar, at once for a further table.</summary>
+        public void CheckEnoughBalance(bool multiTable) => PokerTableLinks.CheckEnoughBalance(multiTable);
+
+        /// <summary>The join-similar button: the balance check and the request for a further table.</summary>
+        public void JoinSimilar() => CheckEnoughBalance(true);
+
+        public void GetMultiTable() => PokerRequestSender.GetMultiTable();
+
+        /// <summary>Adds a tab for the table, from the pool when one is free.</summary>
+        public void GenerateJoinButton(string tableId)
+        {
+            var parent = joinTableButtonParent ?? Owner;
+            var tabObject = GetPooledObject() ?? (joinTablebuttonPrefab is not null ? joinTablebuttonPrefab(parent) : new SceneObject("Tab", parent));
+            var tab = tabObject.GetComponent<JoinTableCards>() ?? tabObject.AddComponent<JoinTableCards>();
+            tab.tableId = tableId;
+            tabObject.Name = tableId;
+            joinTableCards.Add(tab);
+            tab.index = joinTableCards.Count - 1;
+            tabObject.SetActive(true);
+        }
+
+        /// <summary>The tab of the table, or the first tab when none matches.</summary>
+        public JoinTableCards? GetJoinTableCards(string tableId) =>
+            joinTableCards.FirstOrDefault(t => t.tableId == tableId) ?? joinTableCards.FirstOrDefault();
+
+        public void RemoveJoinTablecards(string tableId)
+        {
+            var tab = joinTableCards.FirstOrDefault(t => t.tableId == tableId);
+            if (tab is null) return;
+            tab.Owner.SetActive(false);
+            tab.OpenCloseCards(false);
+            joinTableCards.Remove(tab);
+            UpdateJoinTableIndex();
+        }
+
+        public void UpdateJoinTableIndex()
+        {
+            for (int i = 0; i < joinTableCards.Count; i++) joinTableCards[i].index = i;
+        }
+
+        public void DestroryAllJoinTablecards()
+        {
+            foreach (var tab in joinTableCards)
+                if (tab.IsAlive()) SceneObject.Destroy(tab.Owner);
+            joinTableCards.Clear();
+            GameManager.instance?.JoinSimilarrButton?.SetActive(true);
+        }
+
+        public SceneObject? GetPooledObject() => ObjectPool.FirstInactiveChild(joinTableButtonParent ?? Owner);
+    }
+}

@@ -1,0 +1,168 @@
+using System.Globalization;
+using System.Numerics;
+using Platform.Core;
+using PokerFamily;
+
+namespace Poker
+{
+    /// <summary>
+    /// The seat layout of one table: builds the six seats at the game manager's anchors when the table first
+    /// starts, rotates them so the user's own seat is drawn at the bottom, switches the plus and empty-seat
+    /// buttons, shows the pot and opens the theme screen on a long press.
+    /// </summary>
+    public class KVQ_SelectTableManager : Component
+    {
+        /// <summary>Seconds a press on the table must last to open the theme screen.</summary>
+        public const float LongPressTime = 0.7f;
+
+        public static KVQ_SelectTableManager? Instance;
+
+        /// <summary>Builds one seat widget under the given parent (the seat template).</summary>
+        public Func<SceneObject, SceneObject>? playerPrefab;
+        public SceneObject? playerParent;
+        public SceneObject? emojisParent;
+        public List<Func<SceneObject, SceneObject>> emojiPrefab = new();
+        public JoinTableCards? joinTableCards;
+        public SceneObject? tutorialCanvas;
+        public SceneObject? tableImage;
+        public SceneObject? addCashImage;
+        public SceneObject? addCashBGButton;
+        public SceneObject? handHistoryBtn;
+        public SceneObject? handHistoryMsgObject;
+        public SceneObject? addCashMsgObject;
+        public SceneObject?[] pluseBtns = new SceneObject?[SeatRotation.SeatCount];
+        public SceneObject?[] emptySeatBtns = new SceneObject?[SeatRotation.SeatCount];
+        public SceneObject? holdemText;
+        public SceneObject? TotalTableCashText;
+        public List<KVQ_PlayerManager> PlayersList = new();
+        public double pressTime;
+        public bool IsSelect;
+
+        protected override void Awake() => Instance = this;
+
+        protected override void Start()
+        {
+            GeneratePlayer();
+            var launch = CallbackTarget.Instance?.signUpData?.poker_temporary_object;
+            TextSlot.Set(holdemText, BlindsLabel(launch?.small_blind ?? 0, launch?.big_blind ?? 0));
+            TableTheme.Instance?.SetTableTheme(TableTheme.StoredTheme());
+        }
+
+        /// <summary>The blinds label, for example "10/20(HOLD'EM)".</summary>
+        public static string BlindsLabel(int smallBlind, int bigBlind) =>
+            smallBlind.ToString(CultureInfo.InvariantCulture) + "/" + bigBlind.ToString(CultureInfo.InvariantCulture) + "(HOLD'EM)";
+
+        /// <summary>Builds the six seats at the six anchors, hidden until a player sits there.</summary>
+        public void GeneratePlayer()
+        {
+            var gm = GameManager.instance;
+            var tm = TableManager.instance;
+            for (int i = 0; i < SeatRotation.SeatCount; i++)
+            {
+                Vector2 p = gm is not null ? gm.GetAnchorMinMax(i) : Vector2.Zero;
+                var parent = playerParent ?? Owner;
+                var seatObject = playerPrefab is not null ? playerPrefab(parent) : new SceneObject("Player", parent);
+                var seat = seatObject.GetComponent<KVQ_PlayerManager>() ?? seatObject.AddComponent<KVQ_PlayerManager>();
+                var local = new Vector3(p, 0);
+                if (pluseBtns[i].IsAlive()) pluseBtns[i]!.LocalPosition = local;
+                if (emptySeatBtns[i].IsAlive()) emptySeatBtns[i]!.LocalPosition = local;
+                seatObject.LocalPosition = local;
+                seat.playerPos = p;
+                if (tm is not null)
+                {
+                    Place(seat.chipsImgAnim, tm.chipsAnimImgPos, i);
+                    Place(seat.PlayerDataDealBlindList.deal, tm.dealImgPos, i);
+                    Place(seat.AllIn, tm.allInImgPos, i);
+                }
+                seat.Strength?.SetActive(false);
+                seat.PlayerIndex = seat.originalIndex = i;
+                seatObject.Name = "Player " + (i + 1).ToString(CultureInfo.InvariantCulture);
+                seatObject.SetActive(false);
+                if (i == 0)
+                {
+                    // The user's own cards are drawn face up, mirrored from the others.
+                    foreach (var c in seat.card)
+                        if (c.IsAlive()) c.LocalEulerAngles = c.LocalEulerAngles with { Y = 180 };
+                }
+                PlayersList.Add(seat);
+            }
+            var desk = Owner.GetComponent<GamePlay>();
+            if (JoinTableManager.instance is not null && desk is not null)
+                joinTableCards = JoinTableManager.instance.GetJoinTableCards(desk.TableId);
+        }
+
+        private static void Place(SceneObject? marker, List<Vector2> places, int i)
+        {
+            if (marker.IsAlive() && i < places.Count) marker!.LocalPosition = new Vector3(places[i], 0);
+        }
+
+        /// <summary>Rotates the seats so that server seat <paramref name="s"/> is drawn at the bottom.</summary>
+        public void SetPlayerSeatIndex(int s)
+        {
+            int n = PlayersList.Count;
+            for (int i = 0; i < n; i++)
+            {
+                int seat = SeatRotation.SeatAtPlace(s, i, n);
+                PlayersList[i].PlayerIndex = seat;
+                PlayersList[i].animationIndex = seat;
+            }
+        }
+
+        public KVQ_PlayerManager? GetPlayer(int seatIndex) => PlayersList.FirstOrDefault(p => p.PlayerIndex == seatIndex);
+
+        /// <summary>For all six seats: plus button shown = <paramref name="show"/>, empty-seat marker the opposite.</summary>
+        public void PluseSignAndEmptySeatOption(bool show)
+        {
+            for (int i = 0; i < SeatRotation.SeatCount; i++)
+            {
+                pluseBtns[i]?.SetActive(show);
+                emptySeatBtns[i]?.SetActive(!show);
+            }
+        }
+
+        public void EmptySeatOption(int seatIndex, bool show)
+        {
+            if (seatIndex >= 0 && seatIndex < emptySeatBtns.Length) emptySeatBtns[seatIndex]?.SetActive(show);
+        }
+
+        /// <summary>The pot label: "Pot: " followed by the text.</summary>
+        public void SetPlayerChipsAmount(string pot) => TextSlot.Set(TotalTableCashText, "Pot: " + pot);
+
+        /// <summary>A new emoji copy named "Emoji " and the index; none for an index outside the list.</summary>
+        public SceneObject? GetPooledObject(int index)
+        {
+            if (index < 0 || index >= emojiPrefab.Count) return null;
+            var parent = emojisParent ?? Owner;
+            var copy = emojiPrefab[index](parent);
+            copy.Name = "Emoji " + index.ToString(CultureInfo.InvariantCulture);
+            copy.LocalPosition = Vector3.Zero;
+            return copy;
+        }
+
+        public void OpenTutorialCanvas() => tutorialCanvas?.SetActive(true);
+
+        public void OpenAddChipsCanvas() => KVQ_StandloneManager.instance?.addChipsCanvas?.SetActive(true);
+
+        public void HandHistoryEvent() => GameManager.instance?.SendToServerHandHistoryEvent();
+
+        public void PointerDown() => IsSelect = true;
+
+        public void PointerUp()
+        {
+            IsSelect = false;
+            pressTime = 0;
+        }
+
+        protected override void Update()
+        {
+            if (!IsSelect) return;
+            pressTime += Time.Delta;
+            if (pressTime > LongPressTime)
+            {
+                GameManager.instance?.TableThemesPopupOpen();
+                IsSelect = false;
+                pressTime = 0;
+            }
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using Platform.Core;
+using PokerFamily;
+
+namespace Poker
+{
+    /// <summary>
+    /// The user's header and the table-opening requests built from the launch record. The frame's part: the
+    /// running count of created tables, opening a table for an id with its tab, and the header balance.
+    /// </summary>
+    public class KVQ_StandloneManager : Component
+    {
+        public static KVQ_StandloneManager? instance;
+
+        public SceneObject? addChipsCanvas;
+        public SceneObject? rebuyCanvas;
+        public SceneObject? leaveSeatCanvas;
+        public SceneObject? leaveTableCanvas;
+        public SceneObject? playerNameText;
+        public SceneObject? playerIdText;
+        public SceneObject? playerBalanceText;
+        public SceneObject? TimeDateText;
+        public SceneObject? UserIdText;
+
+        /// <summary>Tables created since the scene started or all tables were destroyed.</summary>
+        public int CurrentTableIndex;
+
+        protected override void Awake()
+        {
+            TextSlot.Set(playerNameText, "");
+            TextSlot.Set(playerIdText, "");
+            instance = this;
+            PokerTableLinks.GenerateTable = (id, seat, user) => { if (instance.IsAlive()) instance!.GenerateTable(id, seat, user); };
+            PokerTableLinks.UpdateUserDetails = () => { if (instance.IsAlive()) instance!.UpdateUserDetails(); };
+            PokerTableLinks.UpdateBalance = balance =>
+            {
+                if (instance.IsAlive()) instance!.UpdateBalance(balance);
+                else PokerRequestSender.UpdateBalance(balance);
+            };
+        }
+
+        private static PokerTemporaryObject? Launch => CallbackTarget.Instance?.signUpData?.poker_temporary_object;
+
+        public bool IsTableExist(string tableId) => TableManager.instance?.GetTable(tableId) is not null;
+
+        /// <summary>Opens a table for the id unless one is open: the first of a run on screen, with its tab.</summary>
+        public void GenerateTable(string tableId, string seatId, string userId)
+        {
+            if (IsTableExist(tableId)) return;
+            Log.Info("GenerateTable " + tableId);
+            TableManager.instance?.GenerateTable(CurrentTableIndex, tableId, seatId, userId);
+            JoinTableManager.instance?.GenerateJoinButton(tableId);
+            CurrentTableIndex++;
+        }
+
+        /// <summary>Refreshes the header and asks for the launch table.</summary>
+        public void PlayClick() => PokerRequestSender.PlayClick();
+
+        /// <summary>Sends "SIGNUP" from the launch record.</summary>
+        public void SignUpClick() => PokerRequestSender.SignUpClick();
+
+        public void Button_OnClickSignUp() => SignUpClick();
+
+        /// <summary>A fresh sign-up: the answer's table becomes the launch table, is opened and asked for.</summary>
+        public void SetPlayerData(SignUpEvent answer) => PokerRequestSender.SetPlayerData(answer);
+
+        /// <summary>Header balance and the launch balance := the balance truncated toward zero.</summary>
+        public void UpdateBalance(double balance)
+        {
+            double whole = double.IsFinite(balance) ? Math.Truncate(balance) : 0;
+            if (Launch is not null) Launch.current_balance = whole;
+            TextSlot.Set(playerBalanceText, PokerMoney.WholeChipsText(whole));
+        }
+
+        public void UpdateuserBalance()
+        {
+            var launch = Launch;
+            if (launch is null) return;
+            launch.current_balance -= launch.joinTable_amount;
+            TextSlot.Set(playerBalanceText, PokerMoney.WholeChipsText(launch.current_balance));
+        }
+
+        public void UpdateUserDetails()
+        {
+            var launch = Launch;
+            if (launch is null) return;
+            TextSlot.Set(playerNameText, launch.user_team_name);
+            TextSlot.Set(playerIdText, "ID : " + launch.user_Id);
+            TextSlot.Set(playerBalanceText, PokerMoney.WholeChipsText(launch.current_balance));
+        }
+    }
+}

@@ -1,0 +1,21 @@
+using System.Text.Json.Nodes;
+using Platform.Core;
+using PokerFamily;
+
+namespace Poker
+{
+    /// <summary>The top-up request ("TOP_UP") and its answer.</summary>
+    public static class AddChips
+    {
+        /// <summary>"TOP_UP" for a table with the whole chips chosen and <c>GameManager.isAddChips</c>.</summary>
+        public static JsonNode GetTopUpData(string userId, string tableid, int chips) =>
+            PokerFamilyRequests.Envelope("TOP_UP",
+                PokerFamilyRequests.TopUpData(userId, tableid, chips, PokerTableLinks.IsAddChips?.Invoke() ?? false));
+
+        public static void OnReceive(string data, SceneObject table)
+        {
+            var answer = PokerFamilyWire.Read<AddChipsEvent>(data);
+            PokerTableLinks.TopUp?.Invoke(table, answer);
+        }
+    }
+}

@@ -1,0 +1,15 @@
+using Platform.Core;
+using PokerFamily;
+
+namespace Poker
+{
+    /// <summary>The start of a hand ("DEALER_INFO").</summary>
+    public static class DSymbol
+    {
+        public static void OnReceive(string data, SceneObject table)
+        {
+            var hand = PokerFamilyWire.Read<DSymbolTable>(data);
+            PokerTableLinks.StartHand?.Invoke(table, hand);
+        }
+    }
+}

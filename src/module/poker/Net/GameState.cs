@@ -1,0 +1,55 @@
+namespace Poker.States
+{
+    /// <summary>
+    /// The poker event list. An event's wire name ("en") is the enumerator's name letter for letter; the
+    /// numbers never reach the wire. 32 to 42 are the hand-rank names the server uses as winner types.
+    /// </summary>
+    public enum GameState
+    {
+        SIGNUP = 0,
+        GET_TABLE = 1,
+        CHOOSE_TABLE = 2,
+        USER_TURN_TIMER = 3,
+        DEALER_INFO = 4,
+        LEAVE_LOBBY = 5,
+        LEAVE_SEAT = 6,
+        CONTAST_PLAYER_COUNT = 7,
+        WINNING_PAIR = 8,
+        CALL = 9,
+        RAISE = 10,
+        CHECK = 11,
+        POP_UP = 12,
+        JOIN_TABLE = 13,
+        SELECT_TABLE = 14,
+        REJOIN = 15,
+        MULTI_TABLE_SELECT = 16,
+        GET_TWO_CARD = 17,
+        DECK_CARD = 18,
+        FOLD = 19,
+        ALLIN = 20,
+        WINNING = 21,
+        EXIT_LOBBY = 22,
+        ADD_CASH = 23,
+        ADD_CHIPS = 24,
+        HEART_BEAT = 25,
+        TOP_UP = 26,
+        GAME_DATA = 27,
+        EMOJI = 28,
+        GAME_HISTORY = 29,
+        CHECK_BALACE = 30,
+        CHECK_WINNER = 31,
+        ONE_PAIR = 32,
+        TWO_PAIR = 33,
+        STRAIGHT_FLUSH = 34,
+        FOUR_OF_KIND = 35,
+        FULL_HOUSE = 36,
+        THREE_OF_A_KIND = 37,
+        FLUSH = 38,
+        HIGH_CARD = 39,
+        STRAIGHT = 40,
+        ROYAL_FLUSH = 41,
+        oneWin = 42,
+        NONE = 43,
+        TEST_CARD = 44,
+    }
+}

@@ -1,0 +1,8 @@
+namespace Poker
+{
+    /// <summary>The "data" of the hand-history answer ("GAME_HISTORY"). Wire record: field names are the JSON keys.</summary>
+    public sealed class HandHistoryData
+    {
+        public List<HistoryDatum> historyData = new();
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Platform.Core;
+using PokerFamily;
+
+namespace Poker
+{
+    /// <summary>
+    /// The reset hub of one table. <see cref="action_resetData"/> tells the table's parts that a new hand
+    /// begins; the resets put the six seats and the community cards back into a known state: the full reset
+    /// (background, table reuse) and the restart reset (end of a hand's winner display).
+    /// </summary>
+    public class Reconnection : Component
+    {
+        /// <summary>Seconds the community cards take to fade before they are destroyed.</summary>
+        public const float CardFadeTime = 0.15f;
+
+        public static Reconnection? instance;
+
+        /// <summary>False until the table's first dealer event; never cleared again.</summary>
+        public bool isNewRound;
+
+        /// <summary>The new-hand event of this table; each per-hand part subscribes when it starts.</summary>
+        public Action? action_resetData;
+
+        public KVQ_PlayerInfoList? kvqPlayerInfoList;
+
+        protected override void Awake() => instance = this;
+
+        protected override void Start() => kvqPlayerInfoList ??= Owner.GetComponent<KVQ_PlayerInfoList>();
+
+        /// <summary>Seats, then community cards.</summary>
+        public void ResetAlldata(bool IsRestart)
+        {
+            ResetPlayerData(IsRestart);
+            DestroyCenterCards();
+        }
+
+        /// <summary>
+        /// A full reset (<paramref name="IsRestart"/> false) empties the seats; a restart keeps the seated
+        /// players and clears only the hand's marks.
+        /// </summary>
+        public void ResetPlayerData(bool IsRestart)
+        {
+            var seatList = kvqPlayerInfoList ?? Owner.GetComponent<KVQ_PlayerInfoList>();
+            var layout = Owner.GetComponent<KVQ_SelectTableManager>();
+            bool full = !IsRestart;
+            if (full)
+            {
+                seatList?.AllavailablePlayers.Clear();
+                if (layout?.joinTableCards.IsAlive() == true) layout.joinTableCards!.OpenCloseCards(false);
+            }
+            if (layout is not null)
+            {
+                bool userSits = seatList?.IsUserSeatsOnTable == true;
+                for (int k = 0; k < layout.PlayersList.Count; k++)
+                {
+                    var seat = layout.PlayersList[k];
+                    if (!seat.IsAlive()) continue;
+                    ResetSeat(seat, k, full, userSits);
+                }
+            }
+            if (IsRestart && seatList is not null) seatList.IsfoldOrAllIn = false;
+        }
+
+        private static void ResetSeat(KVQ_PlayerManager seat, int k, bool full, bool userSits)
+        {
+            if (full)
+            {
+                TextSlot.Set(seat.playerNameText, "");
+                TextSlot.Set(seat.chipsText, "");
+                TextSlot.Set(seat.amountText, "");
+                seat.playerID = seat.ProfilePic = seat.Name = "";
+                seat.Chips = 0;
+                seat.playerChipsAtLastUsed = seat.playerChipsAtCurentUsed = 0;
+                seat.playerState = PlayerState.WATCHING;
+                seat.messageBG?.SetActive(false);
+                seat.sittingOut?.SetActive(false);
+                seat.Owner.SetActive(false);
+            }
+            seat.IsFold = false;
+            seat.DarkBg(false);
+            seat.messagePopup?.SetActive(false);
+            seat.IsRoundDataReferences(false, false, false);
+            seat.playerWinnerHighlight?.SetActive(false);
+            seat.chipsImgAnim?.SetActive(false);
+            TextSlot.Set(seat.winningText, "");
+            seat.Strength?.SetActive(false);
+
+            bool big = k == 0 && userSits;
+            float x0 = big ? 80 : 40, step = big ? 60 : 20, y = big ? 15 : 0, scale = big ? 2.5f : 1f;
+            for (int j = 0; j < seat.card.Count; j++)
+            {
+                var c = seat.card[j];
+                if (!c.IsAlive()) continue;
+                c.LocalPosition = new Vector3(x0 + j * step, y, 0);
+                c.LocalScale = new Vector3(scale, scale, 1);
+                if (full) c.SetActive(false);
+            }
+        }
+
+        /// <summary>
+        /// Fades every community card out and destroys it when its own fade ends; the lists and counters are
+        /// cleared at once, so right after the call the cards are still on screen, fading.
+        /// </summary>
+        public void DestroyCenterCards()
+        {
+            var desk = Owner.GetComponent<GamePlay>();
+            if (desk is null) return;
+            foreach (var placed in desk.CardsPlaced)
+            {
+                if (!placed.IsAlive()) continue;
+                var face = placed.ChildCount > 0 ? placed.GetChild(0) : placed;
+                CardFade.FadeOutThenDestroy(face, placed, CardFadeTime);
+            }
+            if (desk.CardLoder.IsAlive())
+            {
+                Log.Info("<color=red> Card Count: </color>" + desk.CardLoder!.ChildCount);
+                foreach (var child in desk.CardLoder.Children.ToArray())
+                {
+                    Log.Info("<color=red> Reconnection Cards Destroy </color>");
+                    CardFade.FadeOutThenDestroy(child, child, CardFadeTime);
+                }
+            }
+            desk.CardsPlaced.Clear();
+            desk.CardsCount = 0;
+            desk.cardNeedToGenerateCounter = 0;
+        }
+    }
+}

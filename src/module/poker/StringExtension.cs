@@ -1,0 +1,11 @@
+using System.Globalization;
+
+namespace Poker
+{
+    public static class StringExtension
+    {
+        /// <summary>The text in lower case, then with the first letter of each word upper case (card names).</summary>
+        public static string ToCamelCase(this string text) =>
+            CultureInfo.InvariantCulture.TextInfo.ToTitleCase((text ?? "").ToLowerInvariant());
+    }
+}

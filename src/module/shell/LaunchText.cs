@@ -1,0 +1,81 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+/// <summary>
+/// Turns the host's launch text into a <see cref="SignUpData"/>, refusing (with the reason) an empty text,
+/// a text that is not JSON, a JSON value that is not an object, and an object whose members have the wrong
+/// types. The reason never quotes the text itself, so a credential in a broken launch text cannot reach the log.
+/// </summary>
+public static class LaunchText
+{
+    public static bool TryRead(string? text, out SignUpData? data, out string problem)
+    {
+        data = null;
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            problem = "the launch data is empty";
+            return false;
+        }
+        JsonNode? node;
+        try
+        {
+            node = JsonNode.Parse(text);
+        }
+        catch (JsonException ex)
+        {
+            problem = "the launch data is not JSON (" + PositionOf(ex) + ", " + text.Length.ToString(CultureInfo.InvariantCulture) + " characters)";
+            return false;
+        }
+        if (node is not JsonObject obj)
+        {
+            problem = "the launch data is not a JSON object but " + (node is null ? "null" : node.GetValueKind().ToString().ToLowerInvariant());
+            return false;
+        }
+        try
+        {
+            data = obj.Deserialize<SignUpData>(KVQ_JsonHelper.RecordOptions);
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or NotSupportedException)
+        {
+            problem = "the launch data is not a launch record (" + (ex is JsonException je ? "member " + (je.Path ?? "?") + " has the wrong type" : ex.GetType().Name) + ")";
+            return false;
+        }
+        if (data is null)
+        {
+            problem = "the launch data is not a launch record";
+            return false;
+        }
+        data.header ??= new LudoHeader();
+        data.poker_temporary_object ??= new PokerTemporaryObject();
+        problem = "";
+        return true;
+    }
+
+    /// <summary>
+    /// The launch members that a game will later parse as numbers, each with why it cannot be;
+    /// empty when all of them can. Only the poker family parses launch texts as numbers.
+    /// </summary>
+    public static List<string> NumberProblems(SignUpData data)
+    {
+        var problems = new List<string>();
+        if (data.game_type_name is not ("Poker" or "Trikon")) return problems;
+        var table = data.poker_temporary_object;
+        Check("poker_temporary_object.userId", table.userId);
+        Check("poker_temporary_object.stakes_amount", table.stakes_amount);
+        return problems;
+
+        void Check(string member, string? value)
+        {
+            if (string.IsNullOrEmpty(value))
+                problems.Add(member + " is missing");
+            else if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double parsed) || !double.IsFinite(parsed))
+                problems.Add(member + " is not a number");
+        }
+    }
+
+    private static string PositionOf(JsonException ex) =>
+        ex.LineNumber is long line && ex.BytePositionInLine is long col
+            ? "line " + (line + 1).ToString(CultureInfo.InvariantCulture) + ", position " + (col + 1).ToString(CultureInfo.InvariantCulture)
+            : "unreadable";
+}

@@ -1,0 +1,351 @@
+using System.Collections;
+using System.Text.Json.Nodes;
+using Platform.Core;
+using Platform.Net;
+
+namespace PokerFamily
+{
+    /// <summary>
+    /// The connection and liveness core shared by the poker and three-card clients: one Socket.IO client on
+    /// the launch socket URL (Engine.IO 3, "/socket.io/" appended), the envelope on "req", "res" handed to the
+    /// game's receive queue, a heartbeat that gives the connection up after a run of missed replies, and a
+    /// reconnect check that builds a new client after every loss. The game class supplies its state enumeration
+    /// (same names and values in both games), its connect-step requests and its table calls.
+    /// Main thread only: every client callback arrives from the frame loop.
+    /// </summary>
+    public abstract class PokerFamilyConnection<TState> : Component where TState : struct, Enum
+    {
+        /// <summary>The connection state; the game's enumeration with the values of <see cref="LinkState"/>.</summary>
+        public TState socketState;
+
+        /// <summary>Kept for the scene's sake; nothing reads it.</summary>
+        public List<string> serverURL = new();
+
+        /// <summary>The current client; replaced by every <see cref="StartSocketConnection"/>.</summary>
+        public ISocketManager? socketManager;
+
+        /// <summary>The connection was lost and the reconnect check must act.</summary>
+        public bool _isSocketClosed;
+
+        /// <summary>Seconds between heartbeats.</summary>
+        public float pingInterval = 3f;
+
+        /// <summary>Missed heartbeat replies in a row that give the connection up.</summary>
+        public int pingMissingCounter = 5;
+
+        /// <summary>Heartbeats in a row without a reply.</summary>
+        public int pingMissCounter;
+
+        /// <summary>The running heartbeat routine.</summary>
+        public Routine? pingCoroutine;
+
+        /// <summary>A heartbeat reply arrived since the last heartbeat was sent.</summary>
+        public bool isPongReceived;
+
+        /// <summary>The next connect signs up (rejoin) instead of asking for the launch table.</summary>
+        public bool isplayerrejoin;
+
+        public const string ReconnectCheckName = "CloseAndReConnectCheck";
+
+        /// <summary>Seconds of real time from building a client to its first heartbeat.</summary>
+        public const double FirstHeartBeatDelay = 5;
+
+        /// <summary>The connection's state as the shared value.</summary>
+        public LinkState State
+        {
+            get => (LinkState)Convert.ToInt32(socketState, System.Globalization.CultureInfo.InvariantCulture);
+            set => socketState = (TState)Enum.ToObject(typeof(TState), (int)value);
+        }
+
+        // ----- what the game supplies -----
+
+        /// <summary>The launch record held by the bridge, or null before launch data arrived.</summary>
+        protected static SignUpData? Launch => CallbackTarget.Instance.IsAlive() ? CallbackTarget.Instance!.signUpData : null;
+
+        /// <summary>The scene's server kind as its number (log only).</summary>
+        protected abstract int ServerTypeNumber { get; }
+
+        /// <summary>The game's receive step for one "res" message.</summary>
+        protected abstract void OnResponse(SocketMessage message);
+
+        /// <summary>Sends {"en": "HEART_BEAT", "data": {"id": 0}} through the game's send operation.</summary>
+        protected abstract void SendHeartBeat();
+
+        /// <summary>Requests that go out first on every connect (poker: the balance request).</summary>
+        protected virtual void SendConnectRequests() { }
+
+        /// <summary>The rejoin path of the connect step: sign up, then refresh the user header.</summary>
+        protected abstract void SignUpOnConnect();
+
+        /// <summary>Opens the launch table (nothing happens when it is open already).</summary>
+        protected abstract void OpenLaunchTable();
+
+        /// <summary>Refreshes the header and asks for the launch table ("GET_TABLE").</summary>
+        protected abstract void AskForLaunchTable();
+
+        /// <summary>Runs at the end of every connect step.</summary>
+        protected virtual void AfterConnectStep() { }
+
+        protected abstract void NoInternetPopup(bool show);
+
+        /// <summary>Destroys every open table and tab (and force-closes the socket).</summary>
+        protected abstract void DestroyAllTables();
+
+        // ----- lifecycle -----
+
+        protected override void Start()
+        {
+            if (!IsInternetConnectionAvailable()) NoInternetPopup(true);
+            isplayerrejoin = false;
+        }
+
+        protected override void OnDestroy()
+        {
+            if (State == LinkState.None || socketManager is null) return;
+            Log.Info("Socket : " + socketManager);
+            Log.Info("Socket.Socket : " + socketManager.Url);
+            CloseManager(socketManager);
+            socketManager = null;
+        }
+
+        // ----- opening -----
+
+        public void ConnectToSocket()
+        {
+            var url = Launch?.socketURL ?? "";
+            Log.Info("URL = " + url + " , " + ServerTypeNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            StartSocketConnection(url);
+        }
+
+        /// <summary>The same as <see cref="ConnectToSocket"/>, for scene controls.</summary>
+        public void Connect() => ConnectToSocket();
+
+        /// <summary>The full URL of the client: "/socket.io/" is always appended, whatever the URL ends with.</summary>
+        public static string FullUrl(string socketURL) => socketURL + "/socket.io/";
+
+        public void StartSocketConnection(string socketURL)
+        {
+            Log.Info("<<< Socket_Connection :: SocketConnectionStart >>> ");
+            var full = FullUrl(socketURL);
+            Log.Info("<color=black> Socket_Connection :: Socket Connection URL => </color> " + full);
+
+            // An earlier client is closed and its handlers detached first, so no event is delivered twice.
+            if (socketManager is not null)
+            {
+                CloseManager(socketManager);
+                socketManager = null;
+            }
+
+            var manager = SocketFactory.New(full, OverridedSocketOptions());
+            socketManager = manager;
+            manager.OnConnected += () => { if (IsCurrent(manager)) SocketConnected(); };
+            manager.OnDisconnected += reason => { if (IsCurrent(manager)) SocketDisconnected(); };
+            manager.OnError += error => { if (IsCurrent(manager)) OnClientError(error); };
+            manager.On("res", message => { if (IsCurrent(manager)) OnResponse(message); });
+
+            if (pingCoroutine is not null) StopRoutine(pingCoroutine);
+            pingCoroutine = StartRoutine(CheckPingTimeOut(), nameof(CheckPingTimeOut));
+            SocketInitiated();
+            manager.Connect();
+        }
+
+        public SocketOptions OverridedSocketOptions() => new()
+        {
+            EIO = 3,
+            Reconnection = false,
+            WebSocketOnly = true,
+            ReconnectionAttempts = int.MaxValue,
+            ReconnectionDelayMs = 1000,
+            ReconnectionDelayMaxMs = 5000,
+            RandomizationFactor = 0.5,
+            TimeoutMs = 20000,
+            AutoConnect = true,
+            QueryOnlyOnHandshake = true,
+        };
+
+        private bool IsCurrent(ISocketManager manager) => ReferenceEquals(manager, socketManager) && !IsDestroyed;
+
+        private static void CloseManager(ISocketManager manager)
+        {
+            try
+            {
+                manager.Off("res");
+                manager.Close();
+                manager.Dispose();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, "closing the earlier socket client");
+            }
+        }
+
+        // ----- sending -----
+
+        /// <summary>Emits the envelope text on "req"; every request but the heartbeat is logged first.</summary>
+        protected void EmitRequest(string text, string eventName, Func<string> maskedText)
+        {
+            if (eventName != "HEART_BEAT") Log.Info(PokerFamilyRequests.SendLine(eventName, maskedText()));
+            if (socketManager is null)
+            {
+                Log.Warning("No socket client yet; " + eventName + " is not sent.");
+                return;
+            }
+            socketManager.Emit("req", text);
+        }
+
+        /// <summary>{"en": "HEART_BEAT", "data": {"id": id}}.</summary>
+        public static JsonNode HeartBeat(int id) =>
+            PokerFamilyRequests.Envelope("HEART_BEAT", new JsonObject { ["id"] = id });
+
+        // ----- connect step -----
+
+        public void SocketConnected() => _ = ConnectStep();
+
+        private async Task ConnectStep()
+        {
+            try
+            {
+                Log.Info("<color=red><<< Socket_Connection :: SocketConnected >>></color>");
+                State = LinkState.Open;
+                SendConnectRequests();
+                if ((Launch?.poker_temporary_object?.isplayerrejoin ?? false) || isplayerrejoin)
+                {
+                    SignUpOnConnect();
+                }
+                else
+                {
+                    OpenLaunchTable();
+                    await Async.Delay(200);
+                    if (IsDestroyed) return;
+                    AskForLaunchTable();
+                }
+                NoInternetPopup(false);
+                AfterConnectStep();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, "Socket_Connection :: SocketConnected");
+            }
+        }
+
+        // ----- client events -----
+
+        public void SocketDisconnected()
+        {
+            Log.Info("<color=red><<< Socket_Connection :: SocketDisconnected >>></color>");
+            _isSocketClosed = true;
+            State = LinkState.Disconnect;
+            socketManager?.Disconnect();
+        }
+
+        private void OnClientError(Platform.Net.SocketError error)
+        {
+            Log.Info("arag = " + error);
+            if (error.Code == Platform.Net.SocketError.HandlerFailureCode) return;
+            SocketError(error);
+        }
+
+        public void SocketError(Platform.Net.SocketError error)
+        {
+            Log.Info("<color=red><<< Socket_Connection :: SocketError >>> </color>" + error);
+            _isSocketClosed = true;
+            State = LinkState.Error;
+        }
+
+        public void ForcefullyCloseSocket()
+        {
+            State = LinkState.Disconnect;
+            socketManager?.Disconnect();
+        }
+
+        public void SocketPingPong()
+        {
+            State = LinkState.Open;
+            isPongReceived = true;
+        }
+
+        public bool IsInternetConnectionAvailable() => Platform.Services.Device.NetworkReachable;
+
+        private bool IsOpen => State is LinkState.Open or LinkState.Running;
+
+        // ----- heartbeat (real time) -----
+
+        public IEnumerator CheckPingTimeOut()
+        {
+            pingInterval = 3f;
+            pingMissingCounter = 5;
+            Log.Info("<b>HB emit >SECCCC>>></b> PING_INTERVAL >> " + Number(pingInterval) + " << PING_MISSING_COUNTER >>" + pingMissingCounter);
+            yield return Wait.RealSeconds(FirstHeartBeatDelay);
+            while (true)
+            {
+                if (!IsOpen)
+                {
+                    yield return Wait.RealSeconds(1);
+                    continue;
+                }
+                isPongReceived = false;
+                SendHeartBeat();
+                yield return Wait.RealSeconds(pingInterval);
+                if (isPongReceived)
+                {
+                    pingMissCounter = 0;
+                    continue;
+                }
+                pingMissCounter++;
+                bool online = IsInternetConnectionAvailable();
+                Log.Info("<Color=red>Ping server call missing>></Color>" + pingMissCounter + " " + socketState + " IsInternet Available " + online);
+                if (pingMissCounter >= pingMissingCounter || !online)
+                {
+                    NoInternetPopup(true);
+                    pingMissCounter = 0;
+                    DestroyAllTables();
+                    ForcefullyCloseSocket();
+                }
+            }
+        }
+
+        // ----- reconnect -----
+
+        public void SocketInitiated()
+        {
+            CancelInvoke(ReconnectCheckName);
+            InvokeRepeating(ReconnectCheckName, CloseAndReConnectCheck, 1, 1);
+        }
+
+        /// <summary>Every second of game time: starts the reconnect routine once after a loss.</summary>
+        public void CloseAndReConnectCheck()
+        {
+            if (!_isSocketClosed) return;
+            Log.Info("CloseAndReConnectCheck -> " + socketState);
+            _isSocketClosed = false;
+            StartRoutine(CheckAndReConnectSocket(), nameof(CheckAndReConnectSocket));
+        }
+
+        public IEnumerator CheckAndReConnectSocket()
+        {
+            if (IsInternetConnectionAvailable())
+            {
+                Log.Info(" IEnumerator CloseAndReConnectCheck -> " + socketState);
+                if (State is LinkState.None or LinkState.Error or LinkState.Disconnect)
+                {
+                    State = LinkState.Connecting;
+                    isplayerrejoin = true;
+                    ConnectToSocket();
+                    yield return Wait.RealSeconds(2);
+                }
+                else
+                {
+                    yield return Wait.RealSeconds(1);
+                }
+                yield break;
+            }
+            Log.Info("No Internet available");
+            if (IsOpen) ForcefullyCloseSocket();
+            _isSocketClosed = true;
+            NoInternetPopup(true);
+            DestroyAllTables();
+        }
+
+        private static string Number(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

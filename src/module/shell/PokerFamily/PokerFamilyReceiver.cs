@@ -1,0 +1,224 @@
+using System.Collections;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Platform.Core;
+using Platform.Net;
+
+namespace PokerFamily
+{
+    /// <summary>
+    /// The receive queue and dispatcher shared by the poker and three-card clients. Each "res" message is parsed
+    /// into an event of the game's list; the gate dispatches it at once, queues it or drops it (while the app is
+    /// away); a pump releases queued events one at a time, 0.2 s apart while a backlog waits, and holds while a
+    /// table opens or a rejoin restore runs; the dispatch finds the table named by "tableId", stores the
+    /// top-level "msg" on it and calls the game's handler. Main thread only.
+    /// </summary>
+    public abstract class PokerFamilyReceiver<TEvent, TRecord> : Component
+        where TEvent : struct, Enum
+        where TRecord : struct, IPokerFamilyEvent<TEvent, TRecord>
+    {
+        /// <summary>Pump wait while records remain queued, in game seconds.</summary>
+        public const double BacklogPace = 0.2;
+
+        /// <summary>Pump wait while the queue is empty, in game seconds.</summary>
+        public const double IdlePoll = 0.01;
+
+        /// <summary>Real milliseconds a table-opening event waits between opening the table and its handler.</summary>
+        public const int TableOpenWaitMs = 500;
+
+        /// <summary>The queue, first in, first out.</summary>
+        public List<TRecord> eventJsonData = new();
+
+        /// <summary>The table of the event being dispatched; kept for events that name none.</summary>
+        public SceneObject? Table;
+
+        public string GetTwocard = "";
+        public int count;
+
+        // ----- what the game supplies -----
+
+        /// <summary>How the gate treats the event.</summary>
+        protected abstract GateKind KindOf(TEvent eventName);
+
+        protected abstract bool IsHeartBeat(TEvent eventName);
+
+        /// <summary>Events handled without a table lookup ("SIGNUP", "POP_UP").</summary>
+        protected abstract bool SkipsTableLookup(TEvent eventName);
+
+        /// <summary>Table-opening events ("GET_TABLE", "MULTI_TABLE_SELECT"): open, wait, handle, release.</summary>
+        protected abstract bool OpensTable(TEvent eventName);
+
+        /// <summary>Table-opening events that also end the background state ("GET_TABLE").</summary>
+        protected abstract bool ClearsBackground(TEvent eventName);
+
+        /// <summary>Whether the top-level "msg" is stored on the table for this event (not for "ADD_CASH").</summary>
+        protected abstract bool StoresMessage(TEvent eventName);
+
+        /// <summary>The app is away or returning: the gate keeps only the background kinds.</summary>
+        protected abstract bool IsBackground { get; set; }
+
+        /// <summary>The queue is held (a table opens or a rejoin restore runs).</summary>
+        protected abstract bool IsNewTableGenerate { get; set; }
+
+        /// <summary>A heartbeat reply: the connection is open and the reply counted.</summary>
+        protected abstract void OnHeartBeat();
+
+        /// <summary>Opens a table for the id with two empty texts (nothing happens when it is open already).</summary>
+        protected abstract void OpenTable(string tableId);
+
+        /// <summary>The open table with that id, or null.</summary>
+        protected abstract SceneObject? GetTable(string tableId);
+
+        /// <summary>Stores the event's "msg" ("" when it has none) and its name on the table's seat list.</summary>
+        protected abstract void StoreOnTable(SceneObject table, string receivedMsg, string eventName);
+
+        /// <summary>Runs the event's handler; a returned task is awaited, so a failure in it is caught here too.</summary>
+        protected abstract Task? Handle(TRecord record, SceneObject? table);
+
+        /// <summary>Runs after the name is parsed and before the gate (the three-card client logs the text here).</summary>
+        protected virtual void OnParsed(TRecord record) { }
+
+        // ----- lifecycle -----
+
+        protected override void Start() => StartRoutine(Call(), nameof(Call));
+
+        // ----- receive step -----
+
+        /// <summary>The connection's "res" subscription: parse, name, gate. A malformed message is dropped with one line.</summary>
+        public void ReceiveStep(SocketMessage message)
+        {
+            string text = message.RawArgs.Count > 0 ? message.RawArgs[0] : "";
+            JsonNode? node;
+            try
+            {
+                node = JsonNode.Parse(text);
+            }
+            catch (JsonException ex)
+            {
+                Log.Warning("<<< Socket_EventReceiver >>> dropped a message that is not JSON (" + ex.Message + "): " + Clip(text));
+                return;
+            }
+            var en = PokerFamilyWire.Member(node, "en");
+            string name = en is JsonValue v && v.TryGetValue(out string? s) ? s : en?.ToJsonString() ?? "";
+            if (!PokerFamilyWire.TryParseEvent(name, out TEvent eventName))
+            {
+                Log.Warning("<<< Socket_EventReceiver >>> dropped a message whose \"en\" is not an event of the game: " + Clip(text));
+                return;
+            }
+            var record = TRecord.Create(eventName, node, text);
+            OnParsed(record);
+            AddJsondata(eventName, node!, text);
+        }
+
+        // ----- gate -----
+
+        public void AddJsondata(TEvent eventNameEnum, JsonNode receivedata, string receivestringdata)
+        {
+            var record = TRecord.Create(eventNameEnum, receivedata, receivestringdata);
+            switch (EventGate.Decide(KindOf(eventNameEnum), IsBackground))
+            {
+                case GateDecision.AtOnce:
+                    _ = ReceiveDataFromServerEnd(record);
+                    break;
+                case GateDecision.Queue:
+                    eventJsonData.Add(record);
+                    break;
+                case GateDecision.Drop:
+                    break;
+            }
+        }
+
+        /// <summary>Removes and returns the first queued record, or the empty record when none is queued.</summary>
+        public TRecord GetFirstInQueue()
+        {
+            if (eventJsonData.Count == 0) return default;
+            var first = eventJsonData[0];
+            eventJsonData.RemoveAt(0);
+            return first;
+        }
+
+        // ----- pump (game time) -----
+
+        public IEnumerator Call()
+        {
+            while (true)
+            {
+                if (!IsNewTableGenerate)
+                {
+                    var record = GetFirstInQueue();
+                    if (record.Message is not null) _ = ReceiveDataFromServerEnd(record);
+                }
+                yield return Wait.Seconds(eventJsonData.Count > 0 ? BacklogPace : IdlePoll);
+            }
+        }
+
+        // ----- dispatch -----
+
+        /// <summary>Dispatches one event; returns to its caller at its first wait.</summary>
+        public async Task ReceiveDataFromServerEnd(TRecord record)
+        {
+            if (record.Message is not { } message) return;
+            var eventName = record.Event;
+            if (IsHeartBeat(eventName))
+            {
+                OnHeartBeat();
+                return;
+            }
+            string name = eventName.ToString();
+            Log.Info("<color=blue> <<< Socket_EventReceiver <<<< </color> <color=white> " + name
+                + " </color> <color=blue> >>>>>:: ReceiveDataFromServerEnd  </color> \n" + record.Text
+                + "  Time =>  " + PokerFamilyRequests.Stamp());
+            bool opens = OpensTable(eventName);
+            try
+            {
+                if (!SkipsTableLookup(eventName))
+                {
+                    if (opens)
+                    {
+                        IsNewTableGenerate = true;
+                        OpenTable(PokerFamilyWire.Text(PokerFamilyWire.Member(message, "tableId")));
+                        await Async.Delay(TableOpenWaitMs);
+                        if (IsDestroyed) return;
+                        if (ClearsBackground(eventName) && IsBackground) IsBackground = false;
+                    }
+                    LookUpTable(message, eventName);
+                }
+                Log.Info("<color=green>eventNameEnum: " + name + " </color>");
+                var running = Handle(record, Table.IsAlive() ? Table : null);
+                if (running is not null) await running;
+            }
+            catch (Exception ex)
+            {
+                Log.Error("<<< Socket_EventReceiver >>> " + name + " dropped: " + ex.GetType().Name + ": " + ex.Message);
+            }
+            finally
+            {
+                if (opens) IsNewTableGenerate = false;
+            }
+        }
+
+        private void LookUpTable(JsonNode message, TEvent eventName)
+        {
+            if (PokerFamilyWire.Has(message, "tableId"))
+                Table = GetTable(PokerFamilyWire.Text(PokerFamilyWire.Member(message, "tableId")));
+            if (!Table.IsAlive()) return;
+            string received = "";
+            if (PokerFamilyWire.Has(message, "msg") && StoresMessage(eventName))
+            {
+                Log.Info("Has Field : True");
+                received = PokerFamilyWire.Text(PokerFamilyWire.Member(message, "msg"));
+                Log.Info("<color=red>Recieved Message : " + received + "</color>");
+            }
+            else
+            {
+                Log.Info("<color=green>Recieved Message : </color>");
+            }
+            StoreOnTable(Table!, received, eventName.ToString());
+        }
+
+        /// <summary>"<color=yellow>Get Another Event => </color>" and the name, for events that only log.</summary>
+        protected static void LogOther(TEvent eventName) => Log.Info("<color=yellow>Get Another Event => </color>" + eventName);
+
+        private static string Clip(string text) => text.Length <= 300 ? text : text[..300] + "…";
+    }
+}

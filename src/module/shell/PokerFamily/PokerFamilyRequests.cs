@@ -1,0 +1,166 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Platform.Core;
+
+namespace PokerFamily
+{
+    /// <summary>
+    /// What every poker-family request shares: the envelope {"en", "data"}, the launch header as a nested
+    /// object, numbers written from the launch texts, and the send log line with its credentials masked.
+    /// </summary>
+    public static class PokerFamilyRequests
+    {
+        /// <summary>The local time stamp of the send and receive log lines.</summary>
+        public const string StampFormat = "yyyy-MM-dd hh:mm:ss.fff tt";
+
+        /// <summary>Header keys whose values never reach the log.</summary>
+        public static readonly string[] HeaderSecrets = { "token_no", "user_header_key", "fcm_id" };
+
+        /// <summary>{"en": name, "data": data}, "en" first.</summary>
+        public static JsonObject Envelope(string eventName, JsonObject data) => new()
+        {
+            ["en"] = eventName,
+            ["data"] = data,
+        };
+
+        /// <summary>The launch header as an object of its 15 text keys in declaration order.</summary>
+        public static JsonObject Header(LudoHeader? header)
+        {
+            var h = header ?? new LudoHeader();
+            return new JsonObject
+            {
+                ["app_ver"] = h.app_ver,
+                ["bundle_id"] = h.bundle_id,
+                ["fcm_id"] = h.fcm_id,
+                ["mobile_hardware"] = h.mobile_hardware,
+                ["mobile_name"] = h.mobile_name,
+                ["mobile_os"] = h.mobile_os,
+                ["mobile_type"] = h.mobile_type,
+                ["phone_uid"] = h.phone_uid,
+                ["request_time"] = h.request_time,
+                ["token_no"] = h.token_no,
+                ["user_header_key"] = h.user_header_key,
+                ["user_id"] = h.user_id,
+                ["lat"] = h.lat,
+                ["uenc_id"] = h.uenc_id,
+                ["lng"] = h.lng,
+            };
+        }
+
+        /// <summary>A launch text holding a whole number (the sign-up's "userId"); throws when it holds none.</summary>
+        public static int ParseWhole(string? text) =>
+            int.Parse(text ?? "", NumberStyles.Integer, CultureInfo.InvariantCulture);
+
+        /// <summary>
+        /// A launch text holding an amount, as a 32-bit float. The node keeps the float, so the wire carries the
+        /// shortest decimal that reads back as the same float ("12.1", not 12.100000381469727).
+        /// </summary>
+        public static JsonNode Amount(string? text) => JsonValue.Create(ParseAmount(text));
+
+        /// <summary>A launch text holding an amount, as a 32-bit float; throws when it holds no number.</summary>
+        public static float ParseAmount(string? text) =>
+            float.Parse(text ?? "", NumberStyles.Float, CultureInfo.InvariantCulture);
+
+        /// <summary>An amount the player saw, as its shortest single-precision decimal.</summary>
+        public static JsonNode Amount(float value) => JsonValue.Create(value);
+
+        /// <summary>Local wall-clock time in the log-stamp form, invariant culture.</summary>
+        public static string Stamp() => WallClock.LocalNow().ToString(StampFormat, CultureInfo.InvariantCulture);
+
+        /// <summary>A copy of the message's compact text with the header's credentials replaced by the mask.</summary>
+        public static string MaskedText(JsonNode message)
+        {
+            if (message["data"] is not JsonObject { } data || data["header"] is not JsonObject)
+                return message.ToJsonString();
+            var copy = message.DeepClone();
+            var header = (JsonObject)copy["data"]!["header"]!;
+            foreach (var key in HeaderSecrets)
+                if (header.ContainsKey(key)) header[key] = Redactor.MaskText;
+            return copy.ToJsonString();
+        }
+
+        /// <summary>The line logged before a request is emitted.</summary>
+        public static string SendLine(string label, string maskedText) =>
+            "<color=red> <<< SEND >>>  </color><color=white> " + label + " </color> \n" + maskedText
+            + " << :: SendDataToServerEnd >>> " + Stamp();
+
+        // ----- the "data" objects both games send with the same keys -----
+
+        /// <summary>"SIGNUP" / "MULTI_TABLE_SELECT": the player from the launch record and the launch header.</summary>
+        public static JsonObject SignUpData(int userid, string username, float stakesAmount, string contId, string profileURL,
+            bool isReconnection, string companyId, LudoHeader? header) => new()
+        {
+            ["userId"] = userid,
+            ["con_id"] = contId,
+            ["userName"] = username,
+            ["profileURL"] = profileURL,
+            ["stakes_amount"] = Amount(stakesAmount),
+            ["comp_id"] = companyId,
+            ["isunity"] = true,
+            ["reconnection"] = isReconnection,
+            ["header"] = Header(header),
+        };
+
+        /// <summary>"CHECK_BALACE": the launch user id as text and the launch header.</summary>
+        public static JsonObject CheckBalanceData(string userid, LudoHeader? header) => new()
+        {
+            ["userId"] = userid,
+            ["header"] = Header(header),
+        };
+
+        /// <summary>"GET_TABLE": the table and the player from the launch record; no header.</summary>
+        public static JsonObject GetTableData(string tableId, PokerTemporaryObject launch) => new()
+        {
+            ["tableId"] = tableId,
+            ["userName"] = launch.user_team_name,
+            ["userId"] = launch.userId,
+            ["profileURL"] = launch.user_avatar,
+            ["con_id"] = launch.con_id,
+        };
+
+        /// <summary>"CHOOSE_TABLE": as "GET_TABLE" plus the buy-in, the stake text unchanged, the commission and the header.</summary>
+        public static JsonObject ChooseTableData(string tableId, PokerTemporaryObject launch, LudoHeader? header) => new()
+        {
+            ["tableId"] = tableId,
+            ["userName"] = launch.user_team_name,
+            ["userId"] = launch.userId,
+            ["profileURL"] = launch.user_avatar,
+            ["con_id"] = launch.con_id,
+            ["playerChipsAtJoinTable"] = launch.joinTable_amount,
+            ["stakes_amount"] = launch.stakes_amount,
+            ["commission"] = launch.commission,
+            ["header"] = Header(header),
+        };
+
+        /// <summary>"TOP_UP": the table, the launch user id, the whole chips chosen and whether the server asked for the top-up.</summary>
+        public static JsonObject TopUpData(string userId, string tableid, int chips, bool isAddChips) => new()
+        {
+            ["tableId"] = tableid,
+            ["userId"] = userId,
+            ["chips"] = chips,
+            ["isAddChips"] = isAddChips,
+        };
+
+        /// <summary>"EMOJI": seat ids (not user ids) of the sender and the target, the emoji index and the table.</summary>
+        public static JsonObject EmojiData(string user_id, string opponent_id, int emoji_index, string tableId) => new()
+        {
+            ["userId"] = user_id,
+            ["oppId"] = opponent_id,
+            ["emoji"] = emoji_index,
+            ["tableId"] = tableId,
+        };
+
+        /// <summary>A copy of a request text with the header's credentials masked; text that is not JSON is returned as it is.</summary>
+        public static string MaskedText(string text)
+        {
+            try
+            {
+                return JsonNode.Parse(text) is { } node ? MaskedText(node) : text;
+            }
+            catch (System.Text.Json.JsonException)
+            {
+                return text;
+            }
+        }
+    }
+}

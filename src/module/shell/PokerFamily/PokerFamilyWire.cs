@@ -1,0 +1,77 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace PokerFamily
+{
+    /// <summary>
+    /// Reading the poker-family wire: records filled by exact field name from JSON text, member texts with
+    /// their quotes removed, event names parsed strictly. Shared by the poker and three-card clients.
+    /// </summary>
+    public static class PokerFamilyWire
+    {
+        /// <summary>
+        /// Fields by exact name (misspellings kept), unknown keys ignored, absent keys leave the initial value;
+        /// a value of the wrong JSON type fails the read (the caller's event is dropped with a log line).
+        /// </summary>
+        public static readonly JsonSerializerOptions RecordOptions = new()
+        {
+            IncludeFields = true,
+            PropertyNameCaseInsensitive = false,
+        };
+
+        /// <summary>Reads a record from JSON text; throws <see cref="JsonException"/> on malformed text or a wrong type.</summary>
+        public static T Read<T>(string json) where T : new() =>
+            JsonSerializer.Deserialize<T>(json, RecordOptions) ?? new T();
+
+        /// <summary>Reads a record from a node (an absent node gives the empty record).</summary>
+        public static T Read<T>(JsonNode? node) where T : new() =>
+            node is null ? new T() : node.Deserialize<T>(RecordOptions) ?? new T();
+
+        /// <summary>
+        /// The text of a member "without quotes": a JSON string gives its decoded value (escapes never reach the
+        /// screen), anything else its compact JSON text; an absent member gives "".
+        /// </summary>
+        public static string Text(JsonNode? node)
+        {
+            if (node is null) return "";
+            if (node is JsonValue v && v.TryGetValue(out string? s)) return s;
+            return node.ToJsonString();
+        }
+
+        /// <summary>Whether an object has the member (present with any value, null included).</summary>
+        public static bool Has(JsonNode? node, string key) => node is JsonObject o && o.ContainsKey(key);
+
+        /// <summary>The member of an object, or null when the node is no object or lacks it.</summary>
+        public static JsonNode? Member(JsonNode? node, string key) =>
+            node is JsonObject o && o.TryGetPropertyValue(key, out var value) ? value : null;
+
+        /// <summary>
+        /// Parses an event name exactly (case-sensitive, whole text) as a name of <typeparamref name="TEvent"/>.
+        /// Numbers are not names: "3" is refused although the enumeration has a value 3.
+        /// </summary>
+        public static bool TryParseEvent<TEvent>(string? name, out TEvent value) where TEvent : struct, Enum
+        {
+            value = default;
+            if (string.IsNullOrEmpty(name) || !Enum.IsDefined(typeof(TEvent), name)) return false;
+            value = Enum.Parse<TEvent>(name, ignoreCase: false);
+            return true;
+        }
+
+        /// <summary>A whole number given as a JSON number or as a text holding one.</summary>
+        public static int WholeNumber(JsonNode? node)
+        {
+            if (node is JsonValue v)
+            {
+                if (v.TryGetValue(out int i)) return i;
+                if (v.TryGetValue(out double d)) return (int)d;
+                if (v.TryGetValue(out string? s))
+                {
+                    if (int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out i)) return i;
+                    if (double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out d)) return (int)d;
+                }
+            }
+            throw new FormatException("Not a whole number: " + (node?.ToJsonString() ?? "absent"));
+        }
+    }
+}

@@ -1,0 +1,6 @@
+/// <summary>Which server family the poker connection talks to; only ever written into a log line.</summary>
+public enum ServerType
+{
+    Orbalt = 0,
+    Vundo = 1,
+}

@@ -1,0 +1,3 @@
+namespace Platform.Core;
+
+public enum TimedCallState { Waiting, Running, Done, Cancelled }

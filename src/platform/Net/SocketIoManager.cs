@@ -1,0 +1,331 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Platform.Core;
+using SocketIOClient;
+using SocketIOClient.Transport;
+
+namespace Platform.Net;
+
+/// <summary>
+/// The default <see cref="ISocketManager"/>: one SocketIOClient client on the default namespace.
+/// The client reads and writes on its own threads; every notification it raises is queued to the engine's
+/// main-thread queue and delivered at the start of a frame, in arrival order, and only if the client that
+/// raised it is still this manager's current one. Disconnect, Close and Dispose retire the current client,
+/// so nothing it queued before (or raises after) is ever delivered. Main-thread members: everything but the
+/// client callbacks.
+/// </summary>
+public sealed class SocketIoManager : ISocketManager
+{
+    /// <summary>The reason given when this side ends a connection, as Socket.IO names it.</summary>
+    public const string ClientDisconnectReason = "io client disconnect";
+
+    private readonly SocketOptions _options;
+    private readonly SocketEndpoint _endpoint;
+    private readonly MainThreadQueue _queue;
+    private readonly Dictionary<string, Action<SocketMessage>> _handlers = new(StringComparer.Ordinal);
+    private readonly object _sendGate = new();
+    private SocketIO? _client;
+    private Task _sendChain = Task.CompletedTask;
+    private int _generation;
+    private bool _connected;
+    private bool _connecting;
+
+    public SocketIoManager(string url, SocketOptions options)
+    {
+        Url = url;
+        _options = options ?? throw new ArgumentNullException(nameof(options));
+        if (options.EIO is not (3 or 4)) throw new ArgumentOutOfRangeException(nameof(options), "EIO is 3 or 4.");
+        _endpoint = SocketEndpoint.Parse(url, options.Path);
+        _queue = Engine.Current.MainQueue;
+        if (options.AutoConnect) Connect();
+    }
+
+    /// <summary>Makes this adapter the one <see cref="SocketFactory"/> builds. Call once at start-up (host, tests).</summary>
+    public static void Register() => SocketFactory.Create = (url, options) => new SocketIoManager(url, options);
+
+    public string Url { get; }
+
+    /// <summary>Where the handshake goes: the server origin and the path as the URL or the options give it.</summary>
+    public SocketEndpoint Endpoint => _endpoint;
+
+    /// <summary>Connected as the main thread has been told (the connect event was delivered, no disconnect since).</summary>
+    public bool IsConnected => _connected;
+
+    public string? Id => _connected ? _client?.Id : null;
+
+    public event Action? OnConnected;
+
+    public event Action<string>? OnDisconnected;
+
+    public event Action<SocketError>? OnError;
+
+    public void On(string eventName, Action<SocketMessage> handler)
+    {
+        ArgumentNullException.ThrowIfNull(eventName);
+        ArgumentNullException.ThrowIfNull(handler);
+        _handlers[eventName] = _handlers.TryGetValue(eventName, out var existing) ? existing + handler : handler;
+    }
+
+    public void Off(string eventName) => _handlers.Remove(eventName);
+
+    /// <summary>Opens a connection with a fresh client unless one is open or on its way.</summary>
+    public void Connect()
+    {
+        if (_client is not null && (_connected || _connecting)) return;
+        RetireClient();
+        var client = new SocketIO(_endpoint.Origin, BuildClientOptions()) { UriConverter = new SocketUriConverter(_endpoint) };
+        int generation = _generation;
+        client.OnConnected += (_, _) => PostFromClient(generation, "socket connect", DeliverConnected);
+        client.OnDisconnected += (_, reason) => PostFromClient(generation, "socket disconnect", () => DeliverDisconnected(reason));
+        client.OnError += (_, message) => PostFromClient(generation, "socket error",
+            () => DeliverError(new SocketError(message ?? string.Empty, SocketError.ServerErrorCode, null)));
+        client.OnReconnectFailed += (_, _) => PostFromClient(generation, "socket error",
+            () => DeliverError(new SocketError("Reconnection failed", SocketError.ConnectFailureCode, null)));
+        client.OnAny((name, response) =>
+        {
+            var message = ToMessage(name, response);
+            PostFromClient(generation, "socket event " + name, () => DeliverEvent(message));
+        });
+        _client = client;
+        _connecting = true;
+        Task.Run(client.ConnectAsync).ContinueWith(t =>
+        {
+            if (!t.IsFaulted) return;
+            string text = SafeText(t.Exception!.GetBaseException());
+            PostFromClient(generation, "socket connect failure", () =>
+            {
+                _connecting = false;
+                DeliverError(new SocketError(text, SocketError.ConnectFailureCode, null));
+            });
+        }, TaskScheduler.Default);
+    }
+
+    /// <summary>Ends the connection; a connected socket raises the disconnect event ("io client disconnect") next frame.</summary>
+    public void Disconnect()
+    {
+        bool wasConnected = _connected;
+        RetireClient();
+        if (!wasConnected) return;
+        // Read at delivery: a Close in between detaches the handler and so silences the notice.
+        _queue.Post(() => Raise(OnDisconnected, ClientDisconnectReason), "socket disconnect");
+    }
+
+    /// <summary>
+    /// Disconnects and detaches every handler. A connected socket still raises the disconnect event once, to the
+    /// handlers attached at the time of the close; nothing else from this manager is delivered. Connect opens it again.
+    /// </summary>
+    public void Close()
+    {
+        bool wasConnected = _connected;
+        var disconnected = OnDisconnected;
+        Detach();
+        if (wasConnected && disconnected is not null)
+            _queue.Post(() => Raise(disconnected, ClientDisconnectReason), "socket disconnect");
+    }
+
+    /// <summary>Disconnects and detaches every handler without any notification.</summary>
+    public void Dispose() => Detach();
+
+    public void Emit(string eventName, string text) => Send(eventName, text ?? string.Empty, null, false);
+
+    public void Emit(string eventName, JsonNode? data) => Send(eventName, ToArgument(data), null, false);
+
+    public void Emit(string eventName, JsonNode? data, Action<SocketMessage> ack) =>
+        Send(eventName, ToArgument(data), ack ?? throw new ArgumentNullException(nameof(ack)), false);
+
+    /// <summary>Emits a text argument with an acknowledgement.</summary>
+    public void Emit(string eventName, string text, Action<SocketMessage> ack) =>
+        Send(eventName, text ?? string.Empty, ack ?? throw new ArgumentNullException(nameof(ack)), false);
+
+    public void EmitVolatile(string eventName, JsonNode? data) => Send(eventName, ToArgument(data), null, true);
+
+    public void EmitVolatile(string eventName, JsonNode? data, Action<SocketMessage> ack) =>
+        Send(eventName, ToArgument(data), ack ?? throw new ArgumentNullException(nameof(ack)), true);
+
+    private SocketIOOptions BuildClientOptions()
+    {
+        var options = new SocketIOOptions
+        {
+            EIO = _options.EIO,
+            Path = _endpoint.Path,
+            Transport = _options.WebSocketOnly ? TransportProtocol.WebSocket : TransportProtocol.Polling,
+            AutoUpgrade = !_options.WebSocketOnly,
+            Reconnection = _options.Reconnection,
+            ReconnectionAttempts = Math.Max(1, _options.ReconnectionAttempts),
+            ReconnectionDelay = Math.Max(0, _options.ReconnectionDelayMs),
+            ReconnectionDelayMax = Math.Max(0, _options.ReconnectionDelayMaxMs),
+            RandomizationFactor = Math.Clamp(_options.RandomizationFactor, 0, 1),
+            ConnectionTimeout = TimeSpan.FromMilliseconds(Math.Max(1, _options.TimeoutMs)),
+            // The client sends these once, on the handshake address; later packets never carry them.
+            Query = _options.Query.ToList(),
+        };
+        if (_options.ExtraHeaders.Count > 0) options.ExtraHeaders = new Dictionary<string, string>(_options.ExtraHeaders);
+        return options;
+    }
+
+    private void Send(string eventName, object? argument, Action<SocketMessage>? ack, bool isVolatile)
+    {
+        ArgumentNullException.ThrowIfNull(eventName);
+        var client = _client;
+        if (client is null || !_connected || !client.Connected)
+        {
+            // A volatile message is dropped by design; any other is lost too, but worth a line.
+            if (!isVolatile) Log.Warning("socket: \"" + eventName + "\" not sent: the socket is not connected");
+            return;
+        }
+        int generation = _generation;
+        object?[] args = { argument };
+        Func<Task> emit = ack is null
+            ? () => client.EmitAsync(eventName, args)
+            : () => client.EmitAsync(eventName, response =>
+            {
+                var message = ToMessage(eventName, response);
+                PostFromClient(generation, "socket ack " + eventName, () => Invoke("the acknowledgement of \"" + eventName + "\"", () => ack(message)));
+            }, args);
+        // One send at a time, in the order the game asked for them.
+        lock (_sendGate)
+        {
+            _sendChain = _sendChain.ContinueWith(_ => emit(), TaskScheduler.Default).Unwrap().ContinueWith(t =>
+            {
+                if (t.IsFaulted) Log.Warning("socket: \"" + eventName + "\" not sent: " + SafeText(t.Exception!.GetBaseException()));
+            }, TaskScheduler.Default);
+        }
+    }
+
+    private static object? ToArgument(JsonNode? data) =>
+        data is null ? null : JsonSerializer.Deserialize<JsonElement>(data.ToJsonString());
+
+    private static SocketMessage ToMessage(string eventName, SocketIOResponse response)
+    {
+        var args = new List<JsonNode?>(response.Count);
+        var raw = new List<string>(response.Count);
+        for (int i = 0; i < response.Count; i++)
+        {
+            string text = response.GetValue(i).GetRawText();
+            raw.Add(text);
+            args.Add(JsonNode.Parse(text));
+        }
+        return new SocketMessage(eventName, args, raw);
+    }
+
+    private void PostFromClient(int generation, string label, Action deliver) =>
+        _queue.Post(() =>
+        {
+            if (generation == _generation) deliver();
+        }, label);
+
+    private void DeliverConnected()
+    {
+        _connecting = false;
+        _connected = true;
+        Raise(OnConnected);
+    }
+
+    private void DeliverDisconnected(string? reason)
+    {
+        _connecting = false;
+        if (!_connected) return;
+        _connected = false;
+        Raise(OnDisconnected, reason ?? string.Empty);
+    }
+
+    private void DeliverError(SocketError error)
+    {
+        var handler = OnError;
+        if (handler is null) return;
+        try
+        {
+            handler(error);
+        }
+        catch (Exception ex)
+        {
+            // Reporting an error handler's failure as another error could loop; the line is enough.
+            Log.Exception(ex, "socket: the error handler failed");
+        }
+    }
+
+    private void DeliverEvent(SocketMessage message)
+    {
+        if (_handlers.TryGetValue(message.EventName, out var handler))
+            Invoke("\"" + message.EventName + "\"", () => handler(message));
+    }
+
+    private void Raise(Action? handler)
+    {
+        if (handler is not null) Invoke("connect", handler);
+    }
+
+    private void Raise(Action<string>? handler, string reason)
+    {
+        if (handler is not null) Invoke("disconnect", () => handler(reason));
+    }
+
+    /// <summary>A module handler's failure stays on the main thread and becomes an error of the "User" kind.</summary>
+    private void Invoke(string what, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception ex)
+        {
+            Log.Warning("socket: the handler of " + what + " failed: " + ex.GetType().Name + ": " + ex.Message);
+            DeliverError(new SocketError("Handler of " + what + " failed", SocketError.HandlerFailureCode, ex.Message));
+        }
+    }
+
+    private void Detach()
+    {
+        RetireClient();
+        OnConnected = null;
+        OnDisconnected = null;
+        OnError = null;
+        _handlers.Clear();
+    }
+
+    /// <summary>Forgets the current client: what it queued is never delivered; it is closed off the main thread.</summary>
+    private void RetireClient()
+    {
+        _generation++;
+        _connected = false;
+        _connecting = false;
+        var client = _client;
+        _client = null;
+        if (client is null) return;
+        Task previous;
+        lock (_sendGate)
+        {
+            previous = _sendChain;
+            _sendChain = Task.CompletedTask;
+        }
+        // Sends already asked for go out first, as they would have on an open socket.
+        previous.ContinueWith(async _ =>
+        {
+            try
+            {
+                if (client.Connected) await client.DisconnectAsync().ConfigureAwait(false);
+            }
+            catch (Exception)
+            {
+                // The connection is being thrown away; a failure to say goodbye changes nothing.
+            }
+            finally
+            {
+                client.Dispose();
+            }
+        }, TaskScheduler.Default);
+    }
+
+    /// <summary>An exception's text without the handshake address, whose query may carry session data.</summary>
+    private string SafeText(Exception ex)
+    {
+        string text = ex.Message;
+        foreach (bool ws in new[] { true, false })
+        {
+            var uri = _endpoint.HandshakeUri(ws, _options.EIO, _options.Query);
+            text = text.Replace(uri.AbsoluteUri, _endpoint.Origin.GetLeftPart(UriPartial.Authority) + _endpoint.Path, StringComparison.Ordinal)
+                       .Replace(uri.OriginalString, _endpoint.Origin.GetLeftPart(UriPartial.Authority) + _endpoint.Path, StringComparison.Ordinal);
+        }
+        return ex.GetType().Name + ": " + text;
+    }
+}

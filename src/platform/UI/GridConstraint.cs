@@ -1,0 +1,4 @@
+namespace Platform.UI;
+
+/// <summary>How a grid picks its column count: as many as fit, or a fixed number of columns or rows.</summary>
+public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }
