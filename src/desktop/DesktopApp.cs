@@ -1,5 +1,8 @@
 using System.Diagnostics;
+using Platform.Audio;
 using Platform.Core;
+using Platform.Services;
+using Platform.UI;
 using Raylib_cs;
 
 namespace Desktop;
@@ -7,7 +10,9 @@ namespace Desktop;
 /// <summary>
 /// The native window and its frame loop: opens a resizable Raylib window sized for the orientation, steps the
 /// engine once a frame with the real time that passed, presents at the monitor's refresh (vsync, with a sleep
-/// when the driver does not wait), and turns minimising into the engine's pause and focus notices.
+/// when the driver does not wait), and turns minimising into the engine's pause and focus notices. Opening it
+/// plugs the backend into the engine layer: the UI's renderer and text metrics, the input source, the audio
+/// backend (when there is a device), the screen size, and orientation requests that turn the window.
 /// One per process; main thread.
 /// </summary>
 public sealed class DesktopApp : IDisposable
@@ -36,6 +41,8 @@ public sealed class DesktopApp : IDisposable
     {
         _engine = engine;
         _options = options ?? new DesktopOptions();
+        PauseChanged = engine.NotifyPause;
+        FocusChanged = engine.NotifyFocus;
     }
 
     public DesktopOptions Options => _options;
@@ -53,10 +60,10 @@ public sealed class DesktopApp : IDisposable
 
     public RaylibAudioBackend? Audio { get; private set; }
 
-    /// <summary>Called with true when the window is minimised or hidden and false when it is back; default: nothing but a log line.</summary>
+    /// <summary>Called with true when the window is minimised or hidden and false when it is back (default: the engine's pause notice).</summary>
     public Action<bool>? PauseChanged { get; set; }
 
-    /// <summary>Called with false when the app goes to the background and true when it returns.</summary>
+    /// <summary>Called with false when the app goes to the background and true when it returns (default: the engine's focus notice).</summary>
     public Action<bool>? FocusChanged { get; set; }
 
     /// <summary>Frames run since the window opened.</summary>
@@ -101,6 +108,7 @@ public sealed class DesktopApp : IDisposable
         _input = new RaylibInputSource(() => _renderer.Letterbox);
         if (_options.Audio) Audio = RaylibAudioBackend.Open();
         _engine.AddPhaseHandler(FramePhase.EndOfFrame, "desktop capture", RunCaptures);
+        PlugIn(refresh);
         Log.Info("Window open: " + (int)size.X + "x" + (int)size.Y + ", refresh " + Math.Round(1 / _frameInterval) + " Hz"
             + (Audio is { IsSilent: false } ? ", audio on" : ", silent"));
         _clock.Start();
@@ -127,6 +135,7 @@ public sealed class DesktopApp : IDisposable
         var renderer = Renderer;
         renderer.Hidden = _background;
         renderer.BeginFrame();
+        if (Raylib.IsWindowResized()) Device.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)Math.Round(1 / _frameInterval));
         _engine.Step(dt, dt);
         if (!_background && !renderer.DrewThisFrame && renderer.NeedsRefresh(start - _lastDrawn)) renderer.RedrawLast();
         if (renderer.DrewThisFrame) _lastDrawn = start;
@@ -138,6 +147,56 @@ public sealed class DesktopApp : IDisposable
     }
 
     public void RequestClose() => _closeRequested = true;
+
+    /// <summary>Hands the engine layer the window's renderer, metrics, input, sound and screen.</summary>
+    private void PlugIn(int refresh)
+    {
+        var renderer = Renderer;
+        UiSystem.Install(_engine);
+        UiSystem.Renderer = renderer;
+        UiSystem.TextMeasurer = new RaylibTextMeasurer(Fonts);
+        Platform.Input.Input.Source = Input;
+        _engine.InputSource = Input;
+        // Without a device the engine's own silent backend stays: it times voices by their clips' lengths.
+        if (Audio is { IsSilent: false } audio) AudioSystem.Backend = audio;
+        Device.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), refresh);
+        Device.OrientationRequested += OnOrientationRequested;
+        Screen.Changed += OnCanvasChanged;
+        if ((Screen.Orientation == Platform.UI.ScreenOrientation.Landscape) != _options.Landscape) OnCanvasChanged();
+    }
+
+    private void Unplug()
+    {
+        Device.OrientationRequested -= OnOrientationRequested;
+        if (Engine.HasCurrent && ReferenceEquals(Engine.Current, _engine))
+        {
+            Screen.Changed -= OnCanvasChanged;
+            if (ReferenceEquals(UiSystem.Renderer, _renderer)) UiSystem.Renderer = null;
+            if (ReferenceEquals(Platform.Input.Input.Source, _input)) Platform.Input.Input.Source = null;
+            if (ReferenceEquals(AudioSystem.Backend, Audio)) AudioSystem.Backend = new SilentAudioBackend();
+        }
+        if (ReferenceEquals(_engine.InputSource, _input)) _engine.InputSource = null;
+    }
+
+    /// <summary>A game asks for an orientation: the canvas reference and the window turn with it.</summary>
+    private void OnOrientationRequested(Platform.Services.ScreenOrientation orientation)
+    {
+        bool? landscape = orientation switch
+        {
+            Platform.Services.ScreenOrientation.Portrait or Platform.Services.ScreenOrientation.PortraitUpsideDown => false,
+            Platform.Services.ScreenOrientation.LandscapeLeft or Platform.Services.ScreenOrientation.LandscapeRight => true,
+            _ => null, // auto-rotation keeps what the window has
+        };
+        if (landscape is not { } l) return;
+        Screen.Orientation = l ? Platform.UI.ScreenOrientation.Landscape : Platform.UI.ScreenOrientation.Portrait;
+        SetOrientation(l);
+    }
+
+    private void OnCanvasChanged()
+    {
+        var reference = Screen.ReferenceSize;
+        SetOrientation(reference.X > reference.Y);
+    }
 
     /// <summary>Saves the picture of the current frame once it is drawn (end of frame), to an absolute PNG path.</summary>
     public void CaptureAtEndOfFrame(string path, Action<bool>? done = null) => _captures.Add((Path.GetFullPath(path), done));
@@ -170,6 +229,8 @@ public sealed class DesktopApp : IDisposable
         _disposed = true;
         _engine.RemovePhaseHandler(FramePhase.EndOfFrame, "desktop capture");
         if (!IsOpen) return;
+        if (Frames > 0) ErrorBoundary.Run("quit notice", _engine.NotifyQuit);
+        Unplug();
         Audio?.Dispose();
         _renderer?.Dispose();
         _fonts?.Dispose();
