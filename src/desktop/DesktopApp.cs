@@ -31,8 +31,7 @@ public sealed class DesktopApp : IDisposable
     private double _lastFrame;
     private double _lastDrawn = double.NegativeInfinity;
     private double _frameInterval = 1.0 / 60;
-    private bool _background;
-    private bool _focused = true;
+    private readonly BackgroundNotices _notices;
     private bool _closeRequested;
     private bool _disposed;
     private readonly List<(string Path, Action<bool>? Done)> _captures = new();
@@ -43,6 +42,7 @@ public sealed class DesktopApp : IDisposable
         _options = options ?? new DesktopOptions();
         PauseChanged = engine.NotifyPause;
         FocusChanged = engine.NotifyFocus;
+        _notices = new BackgroundNotices(p => PauseChanged?.Invoke(p), f => FocusChanged?.Invoke(f));
     }
 
     public DesktopOptions Options => _options;
@@ -70,7 +70,7 @@ public sealed class DesktopApp : IDisposable
     public long Frames { get; private set; }
 
     /// <summary>Whether the window is minimised or hidden now.</summary>
-    public bool InBackground => _background;
+    public bool InBackground => _notices.InBackground;
 
     /// <summary>Opens the window, loads the fonts and (when there is a device) audio.</summary>
     public void Open()
@@ -133,11 +133,11 @@ public sealed class DesktopApp : IDisposable
 
         TrackWindowState();
         var renderer = Renderer;
-        renderer.Hidden = _background;
+        renderer.Hidden = _notices.InBackground;
         renderer.BeginFrame();
         if (Raylib.IsWindowResized()) Device.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)Math.Round(1 / _frameInterval));
         _engine.Step(dt, dt);
-        if (!_background && !renderer.DrewThisFrame && renderer.NeedsRefresh(start - _lastDrawn)) renderer.RedrawLast();
+        if (!_notices.InBackground && !renderer.DrewThisFrame && renderer.NeedsRefresh(start - _lastDrawn)) renderer.RedrawLast();
         if (renderer.DrewThisFrame) _lastDrawn = start;
         if (!renderer.EndFrame()) Raylib.PollInputEvents();
         Audio?.Update();
@@ -251,32 +251,10 @@ public sealed class DesktopApp : IDisposable
         }
     }
 
-    /// <summary>Minimised or hidden means the app is in the background; a plain change of focus is only logged.</summary>
     private void TrackWindowState()
     {
-        bool background = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
-        if (background != _background)
-        {
-            _background = background;
-            Log.Info(background ? "Window minimised: the app goes to the background" : "Window restored: the app is back");
-            if (background)
-            {
-                PauseChanged?.Invoke(true);
-                FocusChanged?.Invoke(false);
-            }
-            else
-            {
-                FocusChanged?.Invoke(true);
-                PauseChanged?.Invoke(false);
-                Renderer.Invalidate();
-            }
-        }
-        bool focused = Raylib.IsWindowFocused();
-        if (focused != _focused)
-        {
-            _focused = focused;
-            Log.Info(focused ? "Window focused" : "Window lost focus");
-        }
+        if (_notices.Update(Raylib.IsWindowMinimized() || Raylib.IsWindowHidden(), Raylib.IsWindowFocused()) && !_notices.InBackground)
+            Renderer.Invalidate();
     }
 
     /// <summary>
@@ -285,7 +263,7 @@ public sealed class DesktopApp : IDisposable
     /// </summary>
     private void Pace(double start)
     {
-        double interval = _background ? 1.0 / BackgroundFps : _frameInterval;
+        double interval = _notices.InBackground ? 1.0 / BackgroundFps : _frameInterval;
         double left = interval - (_clock.Elapsed.TotalSeconds - start);
         if (left > 0.001) Thread.Sleep(TimeSpan.FromSeconds(left - 0.0005));
     }

@@ -118,6 +118,21 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void The_pointer_is_read_in_canvas_pixels_through_the_letterbox()
+    {
+        var (_, app) = OpenWindow();
+        using var _ = app;
+        app.RunFrame();
+        Raylib_cs.Raylib.SetMousePosition(330, 240);
+        app.RunFrame();
+        var snap = app.Input.Poll();
+        Assert.Equal(600, snap.PointerPosition.X, 0);
+        Assert.Equal(480, snap.PointerPosition.Y, 0);
+        Assert.False(snap.PointerDown);
+        Assert.Empty(snap.KeysWentDown);
+    }
+
+    [WindowFact]
     public void The_demo_scene_draws_through_the_widgets()
     {
         var engine = new Engine();
