@@ -1,6 +1,7 @@
 using Desktop;
 using Platform.Core;
 using Platform.Net;
+using Platform.Services;
 
 namespace Host;
 
@@ -33,6 +34,9 @@ internal static class HostProgram
 
         var engine = new Engine();
         SocketIoManager.Register();
+        // The repository's content folder plays the app's streaming assets (test-mode bundles are found there).
+        try { Device.ConfigureFolders(streamingAssets: ContentFolder.Find()); }
+        catch (DirectoryNotFoundException) { }
         WindowLoop? window = null;
         try
         {
