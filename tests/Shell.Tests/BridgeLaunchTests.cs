@@ -47,7 +47,7 @@ public sealed class BridgeLaunchTests
         int called = lines.FindIndex(l => l.StartsWith(" <-- CallBackMethod Is Called --> ", StringComparison.Ordinal));
         Assert.True(called >= 0);
         Assert.StartsWith("Content bundle 'test' opened", lines[called + 3], StringComparison.Ordinal);
-        Assert.Equal(new[] { "2", "0card_back", "1panel", "Scene Name => " + PokerScenePlaceholder.SceneName }, lines.Skip(called + 4).Take(4));
+        Assert.Equal(new[] { "2", "0card_back", "1panel", "Scene Name => " + Poker.PokerScene.SceneName }, lines.Skip(called + 4).Take(4));
         Assert.Contains(lines, l => l.StartsWith("CreatePushClass UserData => ", StringComparison.Ordinal));
         Assert.True(world.Bridge.IsAlive());
         Assert.Equal("closeUnity", world.Bridge.callToNative);

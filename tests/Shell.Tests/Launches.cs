@@ -12,7 +12,7 @@ internal static class Launches
 
     private static readonly Dictionary<string, string> SceneOf = new()
     {
-        ["Poker"] = PokerScenePlaceholder.SceneName,
+        ["Poker"] = Poker.PokerScene.SceneName,
         ["Trikon"] = Trikon.TrikonScene.SceneName,
         ["Callbreak"] = CallBreak.CallbreakScene.SceneName,
         ["Rummy"] = Rummy.RummyScene.SceneName,

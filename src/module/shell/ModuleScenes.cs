@@ -13,7 +13,7 @@ public static class ModuleScenes
     public static void RegisterAll()
     {
         SceneManager.Register(Bootstrap, BuildBootstrap);
-        SceneManager.Register(PokerScenePlaceholder.SceneName, PokerScenePlaceholder.Build);
+        SceneManager.Register(Poker.PokerScene.SceneName, Poker.PokerScene.Build);
         SceneManager.Register(Trikon.TrikonScene.SceneName, Trikon.TrikonScene.Build);
         SceneManager.Register(CallBreak.CallbreakScene.SceneName, CallBreak.CallbreakScene.Build);
         SceneManager.Register(Rummy.RummyScene.SceneName, Rummy.RummyScene.Build);
