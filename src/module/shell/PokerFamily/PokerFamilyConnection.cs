@@ -146,7 +146,7 @@ namespace PokerFamily
             if (pingCoroutine is not null) StopRoutine(pingCoroutine);
             pingCoroutine = StartRoutine(CheckPingTimeOut(), nameof(CheckPingTimeOut));
             SocketInitiated();
-            manager.Connect();
+            if (!manager.IsConnected) manager.Connect();
         }
 
         public SocketOptions OverridedSocketOptions() => new()
