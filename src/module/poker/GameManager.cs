@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Platform.Core;
+using Platform.Services;
 using PokerFamily;
 
 namespace Poker
@@ -66,14 +67,23 @@ namespace Poker
         public GamePlay? gamePlay;
         public KVQ_SelectTableManager? kvqSelectTableManager;
 
-        protected override void Awake() => instance = this;
+        protected override void Awake()
+        {
+            instance = this;
+            PokerTableLinks.ResetPlayerData = (reply, table) => { if (instance.IsAlive()) instance!.ResetPlayerData(reply, table); };
+            PokerTableLinks.PopupScreenOpen = (show, text) => { if (instance.IsAlive()) instance!.PopupScreenOpen(show, text); };
+            PokerTableLinks.IsAddChips = () => instance.IsAlive() && instance!.isAddChips;
+        }
 
         protected override void Start()
         {
+            PortraitScreen.Force();
+            Device.KeepAwake = true;
             IsNewTableGenerate = false;
             IsBackground = false;
             IsReconnection = false;
             IsRemoveTable = false;
+            PortraitScreen.Force();
             playerGeneratePosition.Clear();
             for (int i = 0; i < SeatRotation.SeatCount; i++) playerGeneratePosition.Add(GetAnchorMinMax(i));
         }
@@ -237,10 +247,7 @@ namespace Poker
         public void OnClickExitToLobby()
         {
             KVQ_TimerManager.Instance?.ShowLoadingScreen(1);
-            var bridge = CallbackTarget.Instance;
-            if (bridge is null) return;
-            bridge.callToNative = "addcash";
-            bridge.OnClickExit();
+            BridgeExit.Leave(this, "addcash");
         }
 
         public void ReloadScene()

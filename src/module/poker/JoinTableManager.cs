@@ -16,14 +16,12 @@ namespace Poker
         protected override void Awake() => instance = this;
 
         /// <summary>Asks for the balance and, for join similar, at once for a further table.</summary>
-        public void CheckEnoughBalance(bool multiTable)
-        {
-            _ = multiTable;
-        }
+        public void CheckEnoughBalance(bool multiTable) => PokerTableLinks.CheckEnoughBalance(multiTable);
 
-        public void GetMultiTable()
-        {
-        }
+        /// <summary>The join-similar button: the balance check and the request for a further table.</summary>
+        public void JoinSimilar() => CheckEnoughBalance(true);
+
+        public void GetMultiTable() => PokerRequestSender.GetMultiTable();
 
         /// <summary>Adds a tab for the table, from the pool when one is free.</summary>
         public void GenerateJoinButton(string tableId)

@@ -29,6 +29,13 @@ namespace Poker
             TextSlot.Set(playerNameText, "");
             TextSlot.Set(playerIdText, "");
             instance = this;
+            PokerTableLinks.GenerateTable = (id, seat, user) => { if (instance.IsAlive()) instance!.GenerateTable(id, seat, user); };
+            PokerTableLinks.UpdateUserDetails = () => { if (instance.IsAlive()) instance!.UpdateUserDetails(); };
+            PokerTableLinks.UpdateBalance = balance =>
+            {
+                if (instance.IsAlive()) instance!.UpdateBalance(balance);
+                else PokerRequestSender.UpdateBalance(balance);
+            };
         }
 
         private static PokerTemporaryObject? Launch => CallbackTarget.Instance?.signUpData?.poker_temporary_object;
@@ -46,14 +53,15 @@ namespace Poker
         }
 
         /// <summary>Refreshes the header and asks for the launch table.</summary>
-        public void PlayClick()
-        {
-            UpdateUserDetails();
-        }
+        public void PlayClick() => PokerRequestSender.PlayClick();
 
-        public void SignUpClick()
-        {
-        }
+        /// <summary>Sends "SIGNUP" from the launch record.</summary>
+        public void SignUpClick() => PokerRequestSender.SignUpClick();
+
+        public void Button_OnClickSignUp() => SignUpClick();
+
+        /// <summary>A fresh sign-up: the answer's table becomes the launch table, is opened and asked for.</summary>
+        public void SetPlayerData(SignUpEvent answer) => PokerRequestSender.SetPlayerData(answer);
 
         /// <summary>Header balance and the launch balance := the balance truncated toward zero.</summary>
         public void UpdateBalance(double balance)

@@ -1,4 +1,5 @@
 using Platform.Core;
+using Platform.Input;
 using PokerFamily;
 
 namespace Poker
@@ -46,14 +47,12 @@ namespace Poker
         public void BackToLobbyPopup(string msg)
         {
             KVQ_TimerManager.Instance?.ShowLoadingScreen(1);
-            var bridge = CallbackTarget.Instance;
-            if (bridge is null)
-            {
-                Log.Warning("BackToLobbyPopup: no bridge to leave through");
-                return;
-            }
-            bridge.callToNative = msg;
-            bridge.OnClickExit();
+            BridgeExit.Leave(this, msg);
+        }
+
+        protected override void Update()
+        {
+            if (Input.BackWentDown) OnBackKey();
         }
 
         public void OpenTableThemesPopup()

@@ -26,7 +26,11 @@ namespace Poker
         public List<Vector2> dealImgPos = new();
         public List<Vector2> allInImgPos = new();
 
-        protected override void Awake() => instance = this;
+        protected override void Awake()
+        {
+            instance = this;
+            PokerTableLinks.GetTable = id => instance.IsAlive() ? instance!.GetTable(id) : null;
+        }
 
         /// <summary>Adds a table: the first of a run on screen, later ones one canvas width to the right.</summary>
         public void GenerateTable(int index, string tableId, string seatId, string userId)
@@ -153,7 +157,8 @@ namespace Poker
         }
 
         /// <summary>Whether the connection was never opened (nothing will answer a rejoin).</summary>
-        private static bool SocketNeverOpened() => SocketConnection.instance is null;
+        private static bool SocketNeverOpened() =>
+            !SocketConnection.instance.IsAlive() || SocketConnection.instance!.socketState == Poker.SocketType.SocketState.None;
 
         /// <summary>The first child of the table parent, in child order, that is not active.</summary>
         public SceneObject? GetPooledObject() => ObjectPool.FirstInactiveChild(tablenParent ?? Owner);

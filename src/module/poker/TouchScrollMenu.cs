@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Input;
 using PokerFamily;
 
 namespace Poker
@@ -23,9 +24,10 @@ namespace Poker
 
         protected override bool SwipeBlocked => GameManager.instance?.openAddCash == true;
 
-        protected override (bool WentDown, bool Held, Vector3 World) ReadPointer() => (false, false, Vector3.Zero);
+        protected override (bool WentDown, bool Held, Vector3 World) ReadPointer() =>
+            (Input.PointerWentDown, Input.PointerDown, GetMousePosition());
 
-        /// <summary>The pointer's world position.</summary>
-        public Vector3 GetMousePosition() => ReadPointer().World;
+        /// <summary>The pointer's screen position as a world position.</summary>
+        public Vector3 GetMousePosition() => Input.PointerWorldPosition;
     }
 }

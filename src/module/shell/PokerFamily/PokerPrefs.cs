@@ -1,3 +1,5 @@
+using Platform.Services;
+
 namespace PokerFamily
 {
     /// <summary>
@@ -14,13 +16,9 @@ namespace PokerFamily
         /// <summary>The poker theme shown when none is stored.</summary>
         public const int DefaultTheme = 3;
 
-        private static readonly Dictionary<string, int> Store = new(StringComparer.Ordinal);
+        public static int GetInt(string key, int fallback = 0) => Prefs.GetInt(key, fallback);
 
-        public static int GetInt(string key, int fallback = 0) => Store.TryGetValue(key, out int v) ? v : fallback;
-
-        public static void SetInt(string key, int value) => Store[key] = value;
-
-        public static void DeleteAll() => Store.Clear();
+        public static void SetInt(string key, int value) => Prefs.SetInt(key, value);
 
         /// <summary>Whether the stored sound switch is on.</summary>
         public static bool SoundOn() => GetInt(Sound) == 1;

@@ -1,0 +1,79 @@
+using Xunit;
+using Platform.Core;
+using PokerFamily;
+
+namespace Poker.Tests.Frame;
+
+public class MenuTests
+{
+    [Fact]
+    public void A_fresh_install_starts_silent_and_the_switch_toggles_sound_and_its_preference()
+    {
+        using var world = new PokerWorld();
+        var menu = MenuPopup.Instance!;
+        Assert.False(world.Game.IsSoundEnabled);
+        Assert.True(menu.OffBtn!.ActiveSelf);
+        Assert.False(menu.Onbtn!.ActiveSelf);
+
+        menu.SoundManage();
+        Assert.True(world.Game.IsSoundEnabled);
+        Assert.Equal(1, PokerPrefs.GetInt(PokerPrefs.Sound));
+        Assert.True(menu.Onbtn.ActiveSelf);
+
+        menu.SoundManage();
+        Assert.False(world.Game.IsSoundEnabled);
+        Assert.Equal(0, PokerPrefs.GetInt(PokerPrefs.Sound));
+    }
+
+    [Theory]
+    [InlineData(null, 3)]
+    [InlineData(1, 1)]
+    public void Cancelling_the_themes_applies_and_stores_the_stored_theme_or_three(int? stored, int applied)
+    {
+        using var world = new PokerWorld();
+        if (stored is int s) PokerPrefs.SetInt(PokerPrefs.ThemeNumber, s);
+        var theme = TableTheme.Instance!;
+        theme.updateTableSprite(0);
+        theme.CancelButton();
+        Assert.Equal(applied, PokerPrefs.GetInt(PokerPrefs.ThemeNumber, -1));
+        Assert.Equal(applied, theme.tableNo);
+        Assert.Equal(Enumerable.Range(0, theme.tablesBorder.Count).Select(i => i == applied), theme.tablesBorder.Select(b => b.ActiveSelf));
+    }
+
+    [Fact]
+    public void Choosing_an_emoji_highlights_it_and_keeps_it_for_next_time()
+    {
+        using var world = new PokerWorld();
+        var emoji = EmojiCanvas.Instance!;
+        Assert.True(emoji.Borders[0].ActiveSelf);
+        emoji.SelectEmoji(4);
+        Assert.Equal(4, PokerPrefs.GetInt(PokerPrefs.Emoji));
+        Assert.True(emoji.Borders[4].ActiveSelf);
+        Assert.False(emoji.Borders[0].ActiveSelf);
+    }
+
+    [Fact]
+    public void Sounds_play_only_while_on_card_sounds_after_a_delay_and_every_entry_of_a_kind_plays()
+    {
+        using var world = new PokerWorld();
+        var sound = world.Game.SoundManager!;
+        sound._audioSource.Add(new AudioSources { audioName = SoundType.SoundState.call, audioSource = new SceneObject("Second call") });
+        var played = new List<(SoundType.SoundState Kind, string Clip)>();
+        sound.Played += (entry, clip) => played.Add((entry.audioName, clip));
+
+        sound.PlayAudioClip(SoundType.SoundState.call);
+        Assert.Empty(played);
+
+        world.Game.IsSoundEnabled = true;
+        sound.PlayAudioClip(SoundType.SoundState.call);
+        Assert.Equal(2, played.Count);
+        sound.PlayAudioClip((SoundType.SoundState)10);
+        Assert.Equal(2, played.Count);
+
+        sound.PlayAudioClip(SoundType.SoundState.card);
+        world.Step(0.3);
+        Assert.Equal(2, played.Count);
+        world.Step(0.1);
+        Assert.Equal((SoundType.SoundState.card, sound.Card), played[2]);
+    }
+}

@@ -1,0 +1,149 @@
+using Xunit;
+using Platform.Core;
+using PokerFamily;
+
+namespace Poker.Tests.Frame;
+
+public class TableContainerTests
+{
+    [Fact]
+    public void Join_similar_shows_only_below_two_tables_and_an_id_opens_once()
+    {
+        using var world = new PokerWorld();
+        world.Open("A");
+        Assert.True(world.Game.JoinSimilarrButton!.ActiveSelf);
+        Assert.False(MenuPopup.Instance!.leaveTable!.ActiveSelf);
+
+        world.Open("A");
+        Assert.Single(world.Tables.tables);
+
+        world.Open("B");
+        Assert.Equal(2, world.Tables.tables.Count);
+        Assert.False(world.Game.JoinSimilarrButton.ActiveSelf);
+        Assert.True(MenuPopup.Instance.leaveTable.ActiveSelf);
+        Assert.Equal(new[] { 0, 1 }, world.Tables.tables.Select(t => t.tableIndex));
+        Assert.Equal(1, world.Tables.GetTableIndex("B"));
+        Assert.Equal(-1, world.Tables.GetTableIndex("C"));
+        Assert.Null(world.Tables.GetTable("C"));
+    }
+
+    [Fact]
+    public void Removal_unlists_at_once_slides_after_200_ms_and_hides_the_loader_150_ms_later()
+    {
+        using var world = new PokerWorld();
+        var a = world.Open("A");
+        var b = world.Open("B");
+        world.Carousel.OnClickSwipeBoard(1);
+        world.Step(0.6);
+        world.Game.IsRemoveTable = true;
+        world.Loader.ShowLoadingScreen(0.5f);
+
+        world.InFrame(() => world.Tables.RemoveTable("B"));
+        Assert.False(b.ActiveSelf);
+        Assert.Single(world.Tables.tables);
+        Assert.Equal(1, world.Carousel.boardnumber);
+
+        // Steps in binary fractions, so the clock lands exactly where the comments say.
+        world.Engine.Step(0.1875, 0.1875); // 187.5 ms
+        Assert.Equal(1, world.Carousel.boardnumber);
+        world.Engine.Step(0.015625, 0.015625); // 203.1 ms: slid; the loader is due 150 ms later
+
+        Assert.Equal(0, world.Carousel.boardnumber);
+        Assert.True(world.Loader.IsShown);
+        Assert.True(world.Game.IsRemoveTable);
+        Assert.Equal("B", world.Game.tableId);
+
+        world.Engine.Step(0.140625, 0.140625); // 343.8 ms
+        Assert.True(world.Loader.IsShown);
+        world.Engine.Step(0.015625, 0.015625); // 359.4 ms
+        Assert.False(world.Loader.IsShown);
+        Assert.False(world.Game.IsRemoveTable);
+        world.Step(0.6);
+        Assert.Equal("A", world.Game.tableId);
+        Assert.Equal(0, TablePlacement.GetX(a), 3);
+        Assert.True(world.Game.JoinSimilarrButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_removal_for_a_table_that_is_not_open_still_hides_the_loader_and_resumes_tracking()
+    {
+        using var world = new PokerWorld();
+        world.Open("A");
+        world.Game.IsRemoveTable = true;
+        world.Loader.ShowLoadingScreen(0.5f);
+        world.InFrame(() => world.Tables.RemoveTable("nope"));
+        world.Step(PokerWorld.Frame);
+        Assert.False(world.Loader.IsShown);
+        Assert.False(world.Game.IsRemoveTable);
+        Assert.Single(world.Tables.tables);
+    }
+
+    [Fact]
+    public void A_removed_table_returns_to_the_pool_and_the_next_table_reuses_it()
+    {
+        using var world = new PokerWorld();
+        world.Open("A");
+        var b = world.Open("B");
+        world.InFrame(() => world.Tables.RemoveTable("B"));
+        world.Step(0.4);
+        var c = world.Open("C");
+        Assert.Same(b, c);
+        Assert.True(c.ActiveSelf);
+        Assert.Equal(6, c.GetComponent<KVQ_SelectTableManager>()!.PlayersList.Count);
+    }
+
+    [Fact]
+    public void Pause_shows_the_loader_sets_the_background_flag_and_empties_every_table()
+    {
+        using var world = new PokerWorld();
+        var a = world.Open("A");
+        world.Loader.HideLoadingScreen();
+        var seatList = a.GetComponent<KVQ_PlayerInfoList>()!;
+        var seat = a.GetComponent<KVQ_SelectTableManager>()!.PlayersList[2];
+        seat.Owner.SetActive(true);
+        seat.playerID = "s2";
+        seat.playerState = PlayerState.PLAYING;
+        seat.IsFold = true;
+        seat.Strength!.SetActive(true);
+        seatList.AllavailablePlayers.Add(seat);
+
+        world.Engine.NotifyPause(true);
+
+        Assert.True(world.Loader.IsShown);
+        Assert.True(world.Game.IsBackground);
+        Assert.Empty(seatList.AllavailablePlayers);
+        Assert.Equal("", seat.playerID);
+        Assert.Equal(PlayerState.WATCHING, seat.playerState);
+        Assert.False(seat.IsFold);
+        Assert.False(seat.Owner.ActiveSelf);
+        Assert.False(seat.Strength.ActiveSelf);
+        Assert.Single(world.Tables.tables);
+    }
+
+    [Fact]
+    public void Pause_with_no_table_open_still_sets_the_flag_and_shows_the_loader()
+    {
+        using var world = new PokerWorld();
+        world.Loader.HideLoadingScreen();
+        world.Engine.NotifyPause(true);
+        Assert.True(world.Game.IsBackground);
+        Assert.True(world.Loader.IsShown);
+    }
+
+    [Fact]
+    public void Destroying_all_tables_resets_the_count_and_the_next_table_lands_on_screen()
+    {
+        using var world = new PokerWorld();
+        world.Open("A");
+        world.Open("B");
+        world.Tables.DestroryAllTables();
+        world.Step(PokerWorld.Frame);
+        Assert.Empty(world.Tables.tables);
+        Assert.Empty(JoinTableManager.instance!.joinTableCards);
+        Assert.Equal(0, world.Header.CurrentTableIndex);
+        Assert.True(world.Game.JoinSimilarrButton!.ActiveSelf);
+        var a = world.Open("A");
+        Assert.Equal(0, TablePlacement.GetX(a));
+        Assert.Equal("A", JoinTableManager.instance.joinTableCards.Single().tableId);
+    }
+}
