@@ -1,4 +1,5 @@
 using Platform.Core;
+using Platform.Headless;
 using Platform.Net;
 using Platform.Services;
 using PokerFamily;
@@ -16,11 +17,8 @@ internal sealed class PokerNetRig : IDisposable
     public PokerNetRig(bool fakeSockets = true)
     {
         PokerTableLinks.Reset();
-        Device.OverrideReachability(null);
-        WallClock.Override(null);
-        Log.ConsoleEnabled = false;
-        Log.ClearCaptured();
-        Engine = new Engine();
+        Runner = new HeadlessRunner();
+        Engine = Runner.Engine;
         if (fakeSockets)
         {
             SocketFactory.Create = (url, options) =>
@@ -53,6 +51,7 @@ internal sealed class PokerNetRig : IDisposable
         Step();
     }
 
+    public HeadlessRunner Runner { get; }
     public Engine Engine { get; }
     public CallbackTarget Bridge { get; }
     public GameManager Manager { get; }
@@ -129,5 +128,6 @@ internal sealed class PokerNetRig : IDisposable
         SocketConnection.instance = null;
         KVQ_TimerManager.Instance = null;
         TableManager.instance = null;
+        Runner.Dispose();
     }
 }
