@@ -118,6 +118,32 @@ public sealed class PracticeServerTests : IDisposable
         Assert.Equal(Poker.SocketType.SocketState.Open, _rig.Connection.socketState);
     }
 
+    [Fact]
+    public void Demo_conversation_opens_a_table_updates_it_answers_heartbeats_and_restores_it_after_a_drop()
+    {
+        using var stop = new CancellationTokenSource();
+        var demo = _server.Run(new Practice.Conversations.PokerDemoConversation(updateEveryMs: 150), stop.Token);
+        var stored = new List<string>();
+        PokerTableLinks.StoreOnSeatList = (_, msg, _) => stored.Add(msg);
+        var restored = new List<string>();
+        PokerTableLinks.RejoinTable = (item, table) => restored.Add(table.Name);
+        _rig.Connection.ConnectToSocket();
+
+        Until(() => _rig.Snapshots.Count >= 3, 20, "the demo's snapshot and two updates");
+        Assert.Equal("t-1", _rig.Snapshots[0].SnapshotId);
+        Assert.Contains(stored, m => m.Contains(':', StringComparison.Ordinal));
+        Assert.Equal(2500, _rig.Bridge.signUpData!.poker_temporary_object.current_balance);
+        Until(() => _server.Events.Count(e => e.En == "HEART_BEAT") >= 2, 12, "two heartbeats");
+        For(1);
+        Assert.Equal(0, _rig.Connection.pingMissCounter);
+
+        Wait(_server.DropClient());
+        Until(() => restored.Count == 1, 20, "the rejoin restore of the demo table");
+        Assert.Equal("Table t-1", restored[0]);
+        stop.Cancel();
+        _ = demo;
+    }
+
     private PracticeEvent AnswerHeartBeat()
     {
         var beat = Next("HEART_BEAT", 10);
