@@ -44,6 +44,12 @@ internal sealed class PokerNetRig : IDisposable
         Connection = connectionObject.AddComponent<SocketConnection>();
         SocketConnection.instance = Connection;
 
+        var loaderObject = new SceneObject("LoadingScreen");
+        Loader = loaderObject.AddComponent<KVQ_TimerManager>();
+        KVQ_TimerManager.Instance = Loader;
+        Loader.loadingCanvas = new SceneObject("LoadingCanvas", loaderObject);
+        Loader.ShowLoadingScreen(1);
+
         Table = new SceneObject("Table t-1");
         PokerTableLinks.GetTable = id => id == "t-1" || OpenTables.Contains(id) ? (id == "t-1" ? Table : OtherTable(id)) : null;
         PokerTableLinks.GenerateTable = (id, _, userId) => { if (id.Length > 0) OpenTables.Add(id); Opened.Add((id, userId, Engine.GameTime)); };
@@ -58,6 +64,7 @@ internal sealed class PokerNetRig : IDisposable
     public Socket_EventReceiver Receiver { get; }
     public SocketConnection Connection { get; }
     public SceneObject Table { get; }
+    public KVQ_TimerManager Loader { get; }
     public List<FakeSocketManager> Managers { get; } = new();
     public FakeSocketManager Socket => Managers[^1];
     public HashSet<string> OpenTables { get; } = new() { "t-1" };
