@@ -212,7 +212,7 @@ namespace PokerFamily
         }
 
         /// <summary>{"en": "HEART_BEAT", "data": {"id": id}}.</summary>
-        public static JsonNode HeartBeat(int id) =>
+        public JsonNode HeartBeat(int id) =>
             PokerFamilyRequests.Envelope("HEART_BEAT", new JsonObject { ["id"] = id });
 
         // ----- connect step -----
