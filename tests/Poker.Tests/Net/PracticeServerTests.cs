@@ -18,8 +18,7 @@ public sealed class PracticeServerTests : IDisposable
 
     private readonly PokerNetRig _rig;
     private readonly PracticeServer _server;
-    private readonly ManualResetEventSlim _idle = new(false);
-    private long _lastTick;
+    private readonly LiveClock _clock;
 
     public PracticeServerTests()
     {
@@ -27,7 +26,7 @@ public sealed class PracticeServerTests : IDisposable
         SocketIoManager.Register();
         _server = PracticeServer.Start();
         _rig.Bridge.signUpData!.socketURL = _server.Url;
-        _lastTick = Environment.TickCount64;
+        _clock = new LiveClock(_rig.Engine, Speed);
     }
 
     public void Dispose()
@@ -35,7 +34,7 @@ public sealed class PracticeServerTests : IDisposable
         _rig.Connection.socketManager?.Dispose();
         _server.Dispose();
         _rig.Dispose();
-        _idle.Dispose();
+        _clock.Dispose();
     }
 
     [Fact]
@@ -76,11 +75,11 @@ public sealed class PracticeServerTests : IDisposable
         // Silence: five misses give the connection up, the socket is closed, the client comes back and signs up.
         Wait(_server.StopAnswering());
         double silentFrom = _rig.Engine.RealTime;
-        var dropped = Wait(_server.WaitForDisconnect(first.Id, TimeSpan.FromSeconds(15)));
+        var dropped = Wait(_server.WaitForDisconnect(first.Id, _clock.Bound(25)));
         Assert.InRange(_rig.Engine.RealTime - silentFrom, 14, 19);
         Until(() => Log.Contains("Socket_Connection :: SocketDisconnected"), 3, "the client to see its disconnect");
         Wait(_server.ResumeAnswering());
-        var second = Wait(_server.WaitForConnection(TimeSpan.FromSeconds(10)));
+        var second = Wait(_server.WaitForConnection(_clock.Bound(10)));
         Assert.NotEqual(first.Id, second.Id);
         Assert.Equal(3, second.Revision);
         var again = Next("CHECK_BALACE");
@@ -107,7 +106,7 @@ public sealed class PracticeServerTests : IDisposable
         Next("GET_TABLE");
 
         Wait(_server.DropClient(first.Id));
-        var second = Wait(_server.WaitForConnection(TimeSpan.FromSeconds(10)));
+        var second = Wait(_server.WaitForConnection(_clock.Bound(10)));
         Next("CHECK_BALACE");
         Assert.Equal(second.Id, Next("SIGNUP").ClientId);
 
@@ -151,40 +150,14 @@ public sealed class PracticeServerTests : IDisposable
         return beat;
     }
 
-    // ----- stepping the engine with the wall clock -----
+    private void Wait(Task task) => _clock.Wait(task);
 
-    private void Pump()
-    {
-        long now = Environment.TickCount64;
-        double dt = Math.Clamp((now - _lastTick) / 1000.0 * Speed, 0.001, 0.1);
-        _lastTick = now;
-        _rig.Engine.Step(dt, dt);
-        _idle.Wait(2);
-    }
+    private T Wait<T>(Task<T> task) => _clock.Wait(task);
 
-    private T Wait<T>(Task<T> task) => PracticeServer.WaitUntil(task, Pump);
+    /// <summary>The next "req" named <paramref name="en"/>, within <paramref name="virtualSeconds"/> of the client's clocks.</summary>
+    private PracticeEvent Next(string en, double virtualSeconds = 3) => _clock.Wait(_server.Next("req", en, _clock.Bound(virtualSeconds)));
 
-    private void Wait(Task task) => PracticeServer.WaitUntil(task, Pump);
+    private void Until(Func<bool> condition, double virtualSeconds, string what) => _clock.Until(condition, virtualSeconds, what);
 
-    /// <summary>The next "req" named <paramref name="en"/>; the bound is virtual seconds, turned into real ones.</summary>
-    private PracticeEvent Next(string en, double virtualSeconds = 3) =>
-        Wait(_server.Next("req", en, TimeSpan.FromSeconds(virtualSeconds / Speed + 5)));
-
-    private void Until(Func<bool> condition, double virtualSeconds, string what)
-    {
-        double end = _rig.Engine.RealTime + virtualSeconds;
-        long realEnd = Environment.TickCount64 + (long)(virtualSeconds / Speed * 1000) + 5000;
-        while (!condition())
-        {
-            if (_rig.Engine.RealTime > end && Environment.TickCount64 > realEnd)
-                throw new Xunit.Sdk.XunitException("Gave up waiting for " + what);
-            Pump();
-        }
-    }
-
-    private void For(double virtualSeconds)
-    {
-        double end = _rig.Engine.RealTime + virtualSeconds;
-        while (_rig.Engine.RealTime < end) Pump();
-    }
+    private void For(double virtualSeconds) => _clock.For(virtualSeconds);
 }
