@@ -33,6 +33,7 @@ namespace Poker
             tabObject.Name = tableId;
             joinTableCards.Add(tab);
             tab.index = joinTableCards.Count - 1;
+            TextSlot.Set(tab.label, "TABLE " + (tab.index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
             tabObject.SetActive(true);
         }
 
@@ -52,7 +53,11 @@ namespace Poker
 
         public void UpdateJoinTableIndex()
         {
-            for (int i = 0; i < joinTableCards.Count; i++) joinTableCards[i].index = i;
+            for (int i = 0; i < joinTableCards.Count; i++)
+            {
+                joinTableCards[i].index = i;
+                TextSlot.Set(joinTableCards[i].label, "TABLE " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
         }
 
         public void DestroryAllJoinTablecards()
