@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Platform.Core;
+using Platform.Headless;
 using Platform.Net;
 using Xunit;
 
@@ -8,15 +9,15 @@ namespace Practice.Tests;
 /// <summary>The Socket.IO adapter against the real practice server, on both protocol revisions.</summary>
 public sealed class SocketIoManagerTests : IDisposable
 {
+    private readonly HeadlessRunner _runner;
     private readonly Engine _engine;
     private readonly PracticeServer _server;
     private readonly List<ISocketManager> _managers = new();
 
     public SocketIoManagerTests()
     {
-        Log.ConsoleEnabled = false;
-        Log.ClearCaptured();
-        _engine = new Engine();
+        _runner = new HeadlessRunner();
+        _engine = _runner.Engine;
         _server = PracticeServer.Start();
     }
 
@@ -24,6 +25,7 @@ public sealed class SocketIoManagerTests : IDisposable
     {
         foreach (var manager in _managers) manager.Dispose();
         _server.Dispose();
+        _runner.Dispose();
     }
 
     public static TheoryData<int> Revisions => new() { 3, 4 };
@@ -38,7 +40,7 @@ public sealed class SocketIoManagerTests : IDisposable
         return manager;
     }
 
-    private void Connected(SocketIoManager manager) => Frames.Until(_engine, () => manager.IsConnected, "the connect event");
+    private void Connected(SocketIoManager manager) => Frames.Until(_runner, () => manager.IsConnected, "the connect event");
 
     [Theory]
     [InlineData(3, "/socket.io/", "/socket.io/")]
@@ -56,7 +58,7 @@ public sealed class SocketIoManagerTests : IDisposable
         int connects = 0;
         manager.OnConnected += () => connects++;
 
-        var connection = Frames.Wait(_engine, _server.WaitForConnection());
+        var connection = Frames.Wait(_runner, _server.WaitForConnection());
         Connected(manager);
 
         Assert.Equal(eio, connection.Revision);
@@ -82,18 +84,18 @@ public sealed class SocketIoManagerTests : IDisposable
         manager.Emit("req", new JsonObject { ["en"] = "FOLD", ["data"] = new JsonObject { ["seat"] = 2 } });
         manager.Emit("empty", (JsonNode?)null);
 
-        var call = Frames.Wait(_engine, _server.Next("req", en: "CALL"));
+        var call = Frames.Wait(_runner, _server.Next("req", en: "CALL"));
         Assert.Equal("{\"en\":\"CALL\",\"data\":{\"amount\":12.5,\"name\":\"₹ Ravi\"}}", call.Text);
-        var fold = Frames.Wait(_engine, _server.Next("req", en: "FOLD"));
+        var fold = Frames.Wait(_runner, _server.Next("req", en: "FOLD"));
         Assert.Null(fold.Text);
         Assert.Equal(2, (int)fold.Data!["seat"]!);
-        var empty = Frames.Wait(_engine, _server.Next("empty"));
+        var empty = Frames.Wait(_runner, _server.Next("empty"));
         Assert.Single(empty.Args);
         Assert.Null(empty.Args[0]);
 
         _server.Send("res", "{\"en\":\"GET_TABLE\",\"data\":{\"tableId\":\"t1\",\"text\":\"a\\\"b\"}}");
         _server.SendText("res", "{\"en\":\"AS_TEXT\"}");
-        Frames.Until(_engine, () => received.Count == 2, "two \"res\" events");
+        Frames.Until(_runner, () => received.Count == 2, "two \"res\" events");
 
         Assert.Equal("t1", (string?)received[0].First!["data"]!["tableId"]);
         Assert.Equal("a\"b", (string?)received[0].First!["data"]!["text"]);
@@ -113,12 +115,12 @@ public sealed class SocketIoManagerTests : IDisposable
 
         manager.Emit("SIGNUP", new JsonObject { ["en"] = "SIGNUP" }, m => { objectAck = m; ackThread = Environment.CurrentManagedThreadId; });
         manager.Emit("HEART_BEAT", "{\"en\":\"HEART_BEAT\"}", m => textAck = m);
-        var signup = Frames.Wait(_engine, _server.Next("SIGNUP", en: "SIGNUP"));
-        var beat = Frames.Wait(_engine, _server.Next("HEART_BEAT", en: "HEART_BEAT"));
+        var signup = Frames.Wait(_runner, _server.Next("SIGNUP", en: "SIGNUP"));
+        var beat = Frames.Wait(_runner, _server.Next("HEART_BEAT", en: "HEART_BEAT"));
         Assert.NotNull(signup.AckId);
-        Frames.Wait(_engine, _server.AckJson(signup, "{\"success\":true,\"data\":{\"tableId\":\"L1\"}}"));
-        Frames.Wait(_engine, _server.Ack(beat, JsonValue.Create("pong"), JsonValue.Create(7)));
-        Frames.Until(_engine, () => objectAck is not null && textAck is not null, "both acknowledgements");
+        Frames.Wait(_runner, _server.AckJson(signup, "{\"success\":true,\"data\":{\"tableId\":\"L1\"}}"));
+        Frames.Wait(_runner, _server.Ack(beat, JsonValue.Create("pong"), JsonValue.Create(7)));
+        Frames.Until(_runner, () => objectAck is not null && textAck is not null, "both acknowledgements");
 
         Assert.Equal(mainThread, ackThread);
         Assert.Equal("L1", (string?)objectAck!.First!["data"]!["tableId"]);
@@ -144,7 +146,7 @@ public sealed class SocketIoManagerTests : IDisposable
         while (_engine.MainQueue.Pending < 3 && Environment.TickCount64 < end) idle.Wait(2);
         Assert.Equal(new[] { "connect" }, order);
 
-        Frames.Step(_engine);
+        Frames.Step(_runner);
         Assert.Equal(new[] { "connect", "a1", "c2", "b3" }, order);
         Assert.Equal(0, _engine.MainQueue.Pending);
     }
@@ -161,14 +163,14 @@ public sealed class SocketIoManagerTests : IDisposable
         manager.Disconnect();
         Assert.False(manager.IsConnected);
         Assert.Empty(reasons);
-        Frames.Step(_engine);
+        Frames.Step(_runner);
         Assert.Equal(new[] { SocketIoManager.ClientDisconnectReason }, reasons);
-        Frames.Wait(_engine, _server.WaitForDisconnect());
-        Frames.For(_engine, 100);
+        Frames.Wait(_runner, _server.WaitForDisconnect());
+        Frames.For(_runner, 100);
         Assert.Single(reasons);
 
         manager.Disconnect();
-        Frames.Step(_engine, 3);
+        Frames.Step(_runner, 3);
         Assert.Single(reasons);
 
         // The same manager connects again with the handlers it has.
@@ -190,19 +192,19 @@ public sealed class SocketIoManagerTests : IDisposable
         Connected(manager);
 
         manager.Close();
-        Frames.Step(_engine);
+        Frames.Step(_runner);
         Assert.Equal(new[] { "disconnect " + SocketIoManager.ClientDisconnectReason }, seen);
-        Frames.Wait(_engine, _server.WaitForDisconnect());
+        Frames.Wait(_runner, _server.WaitForDisconnect());
 
         // Opened again: the old handlers are gone, new ones work.
         var fresh = new List<string>();
         manager.OnConnected += () => fresh.Add("connect");
         manager.On("res", m => fresh.Add("res"));
         manager.Connect();
-        Frames.Wait(_engine, _server.WaitForConnection());
-        Frames.Until(_engine, () => fresh.Count == 1, "the second connect");
-        Frames.Wait(_engine, _server.Send("res", "{}"));
-        Frames.Until(_engine, () => fresh.Count == 2, "an event after reopening");
+        Frames.Wait(_runner, _server.WaitForConnection());
+        Frames.Until(_runner, () => fresh.Count == 1, "the second connect");
+        Frames.Wait(_runner, _server.Send("res", "{}"));
+        Frames.Until(_runner, () => fresh.Count == 2, "an event after reopening");
         Assert.Single(seen);
     }
 
@@ -222,9 +224,9 @@ public sealed class SocketIoManagerTests : IDisposable
         manager.Emit("req", "x"); // not connected yet: dropped with a line, never thrown
         Connected(manager);
 
-        Frames.Wait(_engine, _server.Send("res", "{\"en\":\"BAD\"}"));
-        Frames.Wait(_engine, _server.Send("res", "{\"en\":\"GOOD\"}"));
-        Frames.Until(_engine, () => handled.Count == 1, "the event after the failing one");
+        Frames.Wait(_runner, _server.Send("res", "{\"en\":\"BAD\"}"));
+        Frames.Wait(_runner, _server.Send("res", "{\"en\":\"GOOD\"}"));
+        Frames.Until(_runner, () => handled.Count == 1, "the event after the failing one");
 
         var error = Assert.Single(errors);
         Assert.Equal(SocketError.HandlerFailureCode, error.Code);
@@ -243,15 +245,15 @@ public sealed class SocketIoManagerTests : IDisposable
         manager.OnDisconnected += reasons.Add;
         Connected(manager);
 
-        Frames.Wait(_engine, _server.DropClient());
-        Frames.Until(_engine, () => reasons.Count == 1, "the disconnect after the server's drop");
+        Frames.Wait(_runner, _server.DropClient());
+        Frames.Until(_runner, () => reasons.Count == 1, "the disconnect after the server's drop");
         Assert.Equal("io server disconnect", reasons[0]);
         Assert.False(manager.IsConnected);
 
         manager.Connect();
         Connected(manager);
-        Frames.Wait(_engine, _server.Restart());
-        Frames.Until(_engine, () => reasons.Count == 2, "the disconnect after the restart");
+        Frames.Wait(_runner, _server.Restart());
+        Frames.Until(_runner, () => reasons.Count == 2, "the disconnect after the restart");
         Assert.False(manager.IsConnected);
 
         manager.Connect();
@@ -262,11 +264,11 @@ public sealed class SocketIoManagerTests : IDisposable
     [Fact]
     public void Failing_to_connect_is_an_error_event_not_a_throw()
     {
-        Frames.Wait(_engine, _server.Close());
+        Frames.Wait(_runner, _server.Close());
         var manager = Open(4, configure: o => o.TimeoutMs = 2000);
         var errors = new List<SocketError>();
         manager.OnError += errors.Add;
-        Frames.Until(_engine, () => errors.Count > 0, "the connect failure");
+        Frames.Until(_runner, () => errors.Count > 0, "the connect failure");
         Assert.Equal(SocketError.ConnectFailureCode, errors[0].Code);
         Assert.False(manager.IsConnected);
     }
@@ -284,7 +286,7 @@ public sealed class SocketIoManagerTests : IDisposable
         Connected(old);
         seen.Clear();
 
-        Frames.Wait(_engine, _server.Send("res", "{\"en\":\"QUEUED\"}"));
+        Frames.Wait(_runner, _server.Send("res", "{\"en\":\"QUEUED\"}"));
         using var idle = new ManualResetEventSlim(false);
         long end = Environment.TickCount64 + 5000;
         while (_engine.MainQueue.Pending == 0 && Environment.TickCount64 < end) idle.Wait(2);
@@ -293,8 +295,8 @@ public sealed class SocketIoManagerTests : IDisposable
         old.Dispose();
         var replacement = Open(eio);
         Connected(replacement);
-        Frames.Wait(_engine, _server.Broadcast("res", new JsonObject()));
-        Frames.For(_engine, 200);
+        Frames.Wait(_runner, _server.Broadcast("res", new JsonObject()));
+        Frames.For(_runner, 200);
         Assert.Empty(seen);
         Assert.False(old.IsConnected);
     }
@@ -310,7 +312,7 @@ public sealed class SocketIoManagerTests : IDisposable
         Connected(manager);
         manager.EmitVolatile("beat", new JsonObject { ["n"] = 3 });
 
-        var beat = Frames.Wait(_engine, _server.Next("beat"));
+        var beat = Frames.Wait(_runner, _server.Next("beat"));
         Assert.Equal(3, (int)beat.Payload!["n"]!);
         Assert.False(Log.Contains("\"beat\" not sent"));
     }

@@ -8,5 +8,10 @@ public static class Async
     /// after the await runs on the main thread, inside that frame; the awaiting handler returns to its caller
     /// at the await.
     /// </summary>
-    public static Task Delay(int milliseconds) => Engine.Current.Delays.Add(milliseconds / 1000.0);
+    public static Task Delay(int milliseconds)
+    {
+        var engine = Engine.Current;
+        engine.CaptureAwaitsOnMainThread();
+        return engine.Delays.Add(milliseconds / 1000.0);
+    }
 }

@@ -90,16 +90,16 @@ public abstract class Component
     // ----- named timed calls (game time) -----
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> of this component after <paramref name="delay"/> game seconds.</summary>
-    public void Invoke(string methodName, double delay) => Owner.Engine.Scheduler.Schedule(this, methodName, null, delay, 0, false);
+    public TimedCall Invoke(string methodName, double delay) => Owner.Engine.Scheduler.Schedule(this, methodName, null, delay, 0, false);
 
     /// <summary>Calls <paramref name="action"/> under <paramref name="name"/> after <paramref name="delay"/> game seconds.</summary>
-    public void Invoke(string name, Action action, double delay) => Owner.Engine.Scheduler.Schedule(this, name, action, delay, 0, false);
+    public TimedCall Invoke(string name, Action action, double delay) => Owner.Engine.Scheduler.Schedule(this, name, action, delay, 0, false);
 
     /// <summary>First after <paramref name="firstDelay"/>, then every <paramref name="period"/> game seconds.</summary>
-    public void InvokeRepeating(string methodName, double firstDelay, double period) =>
+    public TimedCall InvokeRepeating(string methodName, double firstDelay, double period) =>
         Owner.Engine.Scheduler.Schedule(this, methodName, null, firstDelay, period, true);
 
-    public void InvokeRepeating(string name, Action action, double firstDelay, double period) =>
+    public TimedCall InvokeRepeating(string name, Action action, double firstDelay, double period) =>
         Owner.Engine.Scheduler.Schedule(this, name, action, firstDelay, period, true);
 
     /// <summary>Cancels every pending call of that name on this component.</summary>

@@ -56,8 +56,12 @@ public sealed partial class Engine
     private readonly Action _runEndOfFrameRoutines;
     private readonly Action _runCleanup;
 
+    private SynchronizationContext? _restoreAfterFrame;
+    private bool _restorePending;
+
     public Engine()
     {
+        MainThreadId = Environment.CurrentManagedThreadId;
         MainQueue = new MainThreadQueue();
         SyncContext = new EngineSynchronizationContext(MainQueue);
         for (int i = 0; i < PhaseCount; i++) _phaseHandlers[i] = new List<(string, Action)>();
@@ -81,6 +85,26 @@ public sealed partial class Engine
 
     /// <summary>Posts continuations of awaits made on the main thread back to the main-thread queue.</summary>
     public SynchronizationContext SyncContext { get; }
+
+    /// <summary>The thread that steps the engine (the one that made it, until a frame is stepped elsewhere).</summary>
+    public int MainThreadId { get; private set; }
+
+    public bool IsMainThread => Environment.CurrentManagedThreadId == MainThreadId;
+
+    /// <summary>
+    /// Makes sure an await about to be made on the main thread outside a frame resumes through the main-thread
+    /// queue, not through another context of the thread (a test framework's, which would resume on a pool thread).
+    /// The thread's own context comes back at the end of the next frame.
+    /// </summary>
+    internal void CaptureAwaitsOnMainThread()
+    {
+        if (_runningPhase is not null || !IsMainThread) return;
+        var current = SynchronizationContext.Current;
+        if (current is null || current == SyncContext) return;
+        _restoreAfterFrame = current;
+        _restorePending = true;
+        SynchronizationContext.SetSynchronizationContext(SyncContext);
+    }
 
     /// <summary>
     /// Where the input phase reads the frame's pointer and keys: the window's backend, or a test's scripted
@@ -130,6 +154,7 @@ public sealed partial class Engine
         if (_runningPhase is not null) throw new InvalidOperationException("A frame cannot be stepped from inside a frame.");
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(SyncContext);
+        MainThreadId = Environment.CurrentManagedThreadId;
         try
         {
             _current = this;
@@ -154,6 +179,12 @@ public sealed partial class Engine
         finally
         {
             _runningPhase = null;
+            if (_restorePending)
+            {
+                previous = _restoreAfterFrame;
+                _restorePending = false;
+                _restoreAfterFrame = null;
+            }
             SynchronizationContext.SetSynchronizationContext(previous);
         }
     }

@@ -39,7 +39,7 @@ public static class Http
 
     /// <summary>Posts a JSON value's compact text.</summary>
     public static Task<HttpResult> PostJson(string url, JsonNode? body, HttpOptions? options = null) =>
-        PostJson(url, body?.ToJsonString() ?? "null", options);
+        PostJson(url, Platform.Json.JsonText.Compact(body), options);
 
     /// <summary>Posts fields as an URL-encoded form (UTF-8).</summary>
     public static Task<HttpResult> PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields, HttpOptions? options = null)

@@ -50,8 +50,12 @@ namespace Poker
             PokerTableLinks.PlayClick();
         }
 
-        /// <summary>The balance as whole chips (truncated toward zero) into the launch record.</summary>
-        public static void UpdateBalance(double balance) => PokerLaunch.Table.current_balance = Math.Truncate(balance);
+        /// <summary>The balance as whole chips (truncated toward zero) into the header and the launch record.</summary>
+        public static void UpdateBalance(double balance)
+        {
+            if (KVQ_StandloneManager.instance.IsAlive()) KVQ_StandloneManager.instance!.UpdateBalance(balance);
+            else PokerLaunch.Table.current_balance = double.IsFinite(balance) ? Math.Truncate(balance) : 0;
+        }
 
         private static void SendSignUp(GameState eventName, string logLabel)
         {

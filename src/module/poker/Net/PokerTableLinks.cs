@@ -11,6 +11,8 @@ namespace Poker
     /// </summary>
     public static class PokerTableLinks
     {
+        static PokerTableLinks() => Reset();
+
         // ----- table container (TableManager) and table opening (KVQ_StandloneManager.GenerateTable) -----
 
         /// <summary>The open table object with that id, or null (<c>TableManager.GetTable</c>).</summary>
@@ -22,22 +24,22 @@ namespace Poker
         // ----- header and requests (KVQ_StandloneManager, JoinTableManager) -----
 
         /// <summary>Sends "CHECK_BALACE" (and with the flag "MULTI_TABLE_SELECT"); <c>JoinTableManager.CheckEnoughBalance</c>.</summary>
-        public static Action<bool> CheckEnoughBalance { get; set; } = PokerRequestSender.CheckEnoughBalance;
+        public static Action<bool> CheckEnoughBalance { get; set; } = null!;
 
         /// <summary>Sends "SIGNUP"; <c>KVQ_StandloneManager.SignUpClick</c>.</summary>
-        public static Action SignUpClick { get; set; } = PokerRequestSender.SignUpClick;
+        public static Action SignUpClick { get; set; } = null!;
 
         /// <summary>Refreshes the header and sends "GET_TABLE" for the launch table; <c>KVQ_StandloneManager.PlayClick</c>.</summary>
-        public static Action PlayClick { get; set; } = PokerRequestSender.PlayClick;
+        public static Action PlayClick { get; set; } = null!;
 
         /// <summary>Refreshes the user header; <c>KVQ_StandloneManager.UpdateUserDetails</c>.</summary>
         public static Action? UpdateUserDetails { get; set; }
 
         /// <summary>A fresh sign-up answer; <c>KVQ_StandloneManager.SetPlayerData</c>.</summary>
-        public static Action<SignUpEvent> SetPlayerData { get; set; } = PokerRequestSender.SetPlayerData;
+        public static Action<SignUpEvent> SetPlayerData { get; set; } = null!;
 
         /// <summary>The balance answer; <c>KVQ_StandloneManager.UpdateBalance</c> (header and launch balance, truncated).</summary>
-        public static Action<double> UpdateBalance { get; set; } = PokerRequestSender.UpdateBalance;
+        public static Action<double> UpdateBalance { get; set; } = null!;
 
         /// <summary><c>GameManager.isAddChips</c>: the server asked for a top-up and its answer has not come yet.</summary>
         public static Func<bool>? IsAddChips { get; set; }
@@ -106,12 +108,47 @@ namespace Poker
         /// <c>ReLoginManager.OnReLoginAcknowledgements(message)</c>: the rejoin restore; the task ends when it has
         /// finished. The default restores with <see cref="RejoinAcknowledgement"/>.
         /// </summary>
-        public static Func<JsonNode, Task> OnReLoginAcknowledgements { get; set; } = RejoinAcknowledgement.Apply;
+        public static Func<JsonNode, Task> OnReLoginAcknowledgements { get; set; } = null!;
 
         /// <summary><c>ReLogin.Reconnection(item, table)</c>: rebuilds one table from one "rejoinData" item.</summary>
         public static Action<JsonNode, SceneObject>? RejoinTable { get; set; }
 
         /// <summary>Whether the module runs as on an iPhone (the leave waits 0.5 s there).</summary>
         public static Func<bool>? IsIPhone { get; set; }
+
+        /// <summary>Every call back to its default (a new poker scene, a test).</summary>
+        public static void Reset()
+        {
+            GetTable = id => TableManager.instance.IsAlive() ? TableManager.instance!.GetTable(id) : null;
+            GenerateTable = (id, seatId, userId) => { if (KVQ_StandloneManager.instance.IsAlive()) KVQ_StandloneManager.instance!.GenerateTable(id, seatId, userId); };
+            CheckEnoughBalance = PokerRequestSender.CheckEnoughBalance;
+            SignUpClick = PokerRequestSender.SignUpClick;
+            PlayClick = PokerRequestSender.PlayClick;
+            UpdateUserDetails = () => { if (KVQ_StandloneManager.instance.IsAlive()) KVQ_StandloneManager.instance!.UpdateUserDetails(); };
+            SetPlayerData = PokerRequestSender.SetPlayerData;
+            UpdateBalance = PokerRequestSender.UpdateBalance;
+            IsAddChips = () => GameManager.instance.IsAlive() && GameManager.instance!.isAddChips;
+            StoreOnSeatList = null;
+            TableState = table => table.GetComponent<KVQ_PlayerInfoList>() is { } seats ? seats.tableState.ToString() : "";
+            UpdatePlayerId = null;
+            LoadPlayerList = null;
+            PlayerInfoLoader = null;
+            StartTurn = null;
+            StartHand = null;
+            OpenStrength = null;
+            WinningOnReceive = null;
+            PlayerCardLoader = null;
+            DeskCardLoader = null;
+            AddCash = null;
+            TopUp = null;
+            ShowEmoji = null;
+            ResetPlayerData = (reply, table) => { if (GameManager.instance.IsAlive()) GameManager.instance!.ResetPlayerData(reply, table); };
+            PopupScreenOpen = (show, text) => { if (GameManager.instance.IsAlive()) GameManager.instance!.PopupScreenOpen(show, text); };
+            HandHistory = null;
+            WinnerDeclaration = null;
+            OnReLoginAcknowledgements = RejoinAcknowledgement.Apply;
+            RejoinTable = null;
+            IsIPhone = () => Platform.Services.Device.IsIPhone;
+        }
     }
 }

@@ -15,8 +15,8 @@ namespace Poker
     {
         public static SocketConnection? instance;
 
-        /// <summary>The scene's server kind (<c>Orbalt</c> 0, <c>Vundo</c> 1); only written into a log line.</summary>
-        public int serverTypeNumber;
+        /// <summary>The scene's server kind; only written into a log line.</summary>
+        public ServerType serverType;
 
         protected override void Awake() => instance = this;
 
@@ -26,7 +26,7 @@ namespace Poker
             if (ReferenceEquals(instance, this)) instance = null;
         }
 
-        protected override int ServerTypeNumber => serverTypeNumber;
+        protected override int ServerTypeNumber => (int)serverType;
 
         /// <summary>Emits the message's compact text on "req"; <paramref name="eventName"/> only labels the log line.</summary>
         public void SendDataToSocket(JsonNode data, string eventName) =>

@@ -80,7 +80,7 @@ namespace Poker
                     LeaveGame();
                     return null;
                 case GameState.REJOIN:
-                    return PokerTableLinks.OnReLoginAcknowledgements(message);
+                    return Rejoin(message);
                 case GameState.CHECK_BALACE:
                     CheckBalance.OnReceive(data);
                     return null;
@@ -157,6 +157,29 @@ namespace Poker
             or GameState.DEALER_INFO or GameState.WINNING_PAIR or GameState.WINNING or GameState.GET_TWO_CARD
             or GameState.DECK_CARD or GameState.LEAVE_SEAT or GameState.ADD_CASH or GameState.TOP_UP
             or GameState.EMOJI or GameState.GAME_HISTORY;
+
+        /// <summary>
+        /// The rejoin restore; if it fails, whatever restore ran, the queue is released, the flags cleared and
+        /// the loader hidden before the failure is logged.
+        /// </summary>
+        private static async Task Rejoin(JsonNode message)
+        {
+            try
+            {
+                await PokerTableLinks.OnReLoginAcknowledgements(message);
+            }
+            catch
+            {
+                if (GameManager.instance.IsAlive())
+                {
+                    GameManager.instance!.IsNewTableGenerate = false;
+                    GameManager.instance.IsReconnection = false;
+                    GameManager.instance.IsBackground = false;
+                }
+                if (KVQ_TimerManager.Instance.IsAlive()) KVQ_TimerManager.Instance!.HideLoadingScreen();
+                throw;
+            }
+        }
 
         /// <summary>"LEAVE_LOBBY": back to the host, 0.5 s later on an iPhone; the exit command is left as it is.</summary>
         private void LeaveGame()

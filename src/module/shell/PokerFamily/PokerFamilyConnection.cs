@@ -264,7 +264,7 @@ namespace PokerFamily
             isPongReceived = true;
         }
 
-        public bool IsInternetConnectionAvailable() => PokerFamilyReachability.Reachable;
+        public bool IsInternetConnectionAvailable() => Platform.Services.Device.NetworkReachable;
 
         private bool IsOpen => State is LinkState.Open or LinkState.Running;
 

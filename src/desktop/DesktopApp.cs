@@ -1,0 +1,232 @@
+using System.Diagnostics;
+using Platform.Core;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// The native window and its frame loop: opens a resizable Raylib window sized for the orientation, steps the
+/// engine once a frame with the real time that passed, presents at the monitor's refresh (vsync, with a sleep
+/// when the driver does not wait), and turns minimising into the engine's pause and focus notices.
+/// One per process; main thread.
+/// </summary>
+public sealed class DesktopApp : IDisposable
+{
+    /// <summary>Frame rate while minimised or hidden: the engine keeps running (sockets, timers), nothing is drawn.</summary>
+    public const double BackgroundFps = 20;
+
+    private static bool _windowOpen;
+
+    private readonly Engine _engine;
+    private readonly Stopwatch _clock = new();
+    private DesktopOptions _options;
+    private FontSet? _fonts;
+    private RaylibRenderer? _renderer;
+    private RaylibInputSource? _input;
+    private double _lastFrame;
+    private double _lastDrawn = double.NegativeInfinity;
+    private double _frameInterval = 1.0 / 60;
+    private bool _background;
+    private bool _focused = true;
+    private bool _closeRequested;
+    private bool _disposed;
+    private readonly List<(string Path, Action<bool>? Done)> _captures = new();
+
+    public DesktopApp(Engine engine, DesktopOptions? options = null)
+    {
+        _engine = engine;
+        _options = options ?? new DesktopOptions();
+    }
+
+    public DesktopOptions Options => _options;
+
+    public bool IsOpen { get; private set; }
+
+    public RaylibRenderer Renderer => _renderer ?? throw new InvalidOperationException("The window is not open.");
+
+    /// <summary>The mouse and keys, for the engine's input phase.</summary>
+    public RaylibInputSource Input => _input ?? throw new InvalidOperationException("The window is not open.");
+
+    public FontSet Fonts => _fonts ?? throw new InvalidOperationException("The window is not open.");
+
+    public RaylibTextMeasurer TextMeasurer => new(Fonts);
+
+    public RaylibAudioBackend? Audio { get; private set; }
+
+    /// <summary>Called with true when the window is minimised or hidden and false when it is back; default: nothing but a log line.</summary>
+    public Action<bool>? PauseChanged { get; set; }
+
+    /// <summary>Called with false when the app goes to the background and true when it returns.</summary>
+    public Action<bool>? FocusChanged { get; set; }
+
+    /// <summary>Frames run since the window opened.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>Whether the window is minimised or hidden now.</summary>
+    public bool InBackground => _background;
+
+    /// <summary>Opens the window, loads the fonts and (when there is a device) audio.</summary>
+    public void Open()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (IsOpen) return;
+        if (_windowOpen) throw new DesktopUnavailableException("A window is already open in this process.");
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new DesktopUnavailableException("No display: DISPLAY is not set (run under xvfb-run to use a virtual one).");
+
+        // Read the fonts first: a missing font is a clear error before any window appears.
+        var fonts = new FontSet(FontSet.FindFolder(_options.FontFolder));
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var size = _options.WindowSize;
+        unsafe
+        {
+            var title = System.Text.Encoding.UTF8.GetBytes(_options.Title + "\0");
+            fixed (byte* t = title) Raylib.InitWindow((int)size.X, (int)size.Y, (sbyte*)t);
+        }
+        if (!Raylib.IsWindowReady())
+            throw new DesktopUnavailableException("The window could not be opened (no X display or no OpenGL).");
+        _windowOpen = true;
+        IsOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the games' back key, not "close the window"
+        Raylib.SetWindowMinSize(160, 160);
+        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        _frameInterval = 1.0 / (refresh is >= 24 and <= 500 ? refresh : 60);
+
+        _fonts = fonts;
+        _renderer = new RaylibRenderer(fonts, _options.CanvasSize) { AlwaysRedraw = _options.AlwaysRedraw };
+        _renderer.BeginFrame();
+        _input = new RaylibInputSource(() => _renderer.Letterbox);
+        if (_options.Audio) Audio = RaylibAudioBackend.Open();
+        _engine.AddPhaseHandler(FramePhase.EndOfFrame, "desktop capture", RunCaptures);
+        Log.Info("Window open: " + (int)size.X + "x" + (int)size.Y + ", refresh " + Math.Round(1 / _frameInterval) + " Hz"
+            + (Audio is { IsSilent: false } ? ", audio on" : ", silent"));
+        _clock.Start();
+        _lastFrame = _clock.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>Runs frames until the window is closed or <see cref="RequestClose"/> is called.</summary>
+    public void Run(Func<bool>? keepRunning = null)
+    {
+        while (RunFrame())
+            if (keepRunning is not null && !keepRunning()) break;
+    }
+
+    /// <summary>One frame: input of the last poll, the engine's step (which draws), presenting and pacing. False once closing.</summary>
+    public bool RunFrame()
+    {
+        if (!IsOpen) throw new InvalidOperationException("The window is not open.");
+        if (_closeRequested || Raylib.WindowShouldClose()) return false;
+        double start = _clock.Elapsed.TotalSeconds;
+        double dt = Math.Max(0, start - _lastFrame);
+        _lastFrame = start;
+
+        TrackWindowState();
+        var renderer = Renderer;
+        renderer.Hidden = _background;
+        renderer.BeginFrame();
+        _engine.Step(dt, dt);
+        if (!_background && !renderer.DrewThisFrame && renderer.NeedsRefresh(start - _lastDrawn)) renderer.RedrawLast();
+        if (renderer.DrewThisFrame) _lastDrawn = start;
+        if (!renderer.EndFrame()) Raylib.PollInputEvents();
+        Audio?.Update();
+        Frames++;
+        Pace(start);
+        return true;
+    }
+
+    public void RequestClose() => _closeRequested = true;
+
+    /// <summary>Saves the picture of the current frame once it is drawn (end of frame), to an absolute PNG path.</summary>
+    public void CaptureAtEndOfFrame(string path, Action<bool>? done = null) => _captures.Add((Path.GetFullPath(path), done));
+
+    /// <summary>Turns the window for portrait or landscape (the default sizes, swapped).</summary>
+    public void SetOrientation(bool landscape)
+    {
+        if (_options.Landscape == landscape) return;
+        _options = _options with { Landscape = landscape };
+        if (!IsOpen) return;
+        var size = _options.WindowSize;
+        Raylib.SetWindowSize((int)size.X, (int)size.Y);
+        Log.Info("Window turned to " + (landscape ? "landscape" : "portrait"));
+    }
+
+    public void SetTitle(string title)
+    {
+        _options = _options with { Title = title };
+        if (!IsOpen) return;
+        unsafe
+        {
+            var bytes = System.Text.Encoding.UTF8.GetBytes(title + "\0");
+            fixed (byte* t = bytes) Raylib.SetWindowTitle((sbyte*)t);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _engine.RemovePhaseHandler(FramePhase.EndOfFrame, "desktop capture");
+        if (!IsOpen) return;
+        Audio?.Dispose();
+        _renderer?.Dispose();
+        _fonts?.Dispose();
+        Raylib.CloseWindow();
+        IsOpen = false;
+        _windowOpen = false;
+    }
+
+    private void RunCaptures()
+    {
+        if (_captures.Count == 0) return;
+        var due = _captures.ToArray();
+        _captures.Clear();
+        foreach (var (path, done) in due)
+        {
+            bool ok = Renderer.SaveScreenshot(path);
+            done?.Invoke(ok);
+        }
+    }
+
+    /// <summary>Minimised or hidden means the app is in the background; a plain change of focus is only logged.</summary>
+    private void TrackWindowState()
+    {
+        bool background = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+        if (background != _background)
+        {
+            _background = background;
+            Log.Info(background ? "Window minimised: the app goes to the background" : "Window restored: the app is back");
+            if (background)
+            {
+                PauseChanged?.Invoke(true);
+                FocusChanged?.Invoke(false);
+            }
+            else
+            {
+                FocusChanged?.Invoke(true);
+                PauseChanged?.Invoke(false);
+                Renderer.Invalidate();
+            }
+        }
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            Log.Info(focused ? "Window focused" : "Window lost focus");
+        }
+    }
+
+    /// <summary>
+    /// Vsync normally holds the frame; where it does not (a virtual display, a driver that ignores it, or a frame
+    /// that was not drawn) the rest of the frame is slept away so an idle window does not spin a core.
+    /// </summary>
+    private void Pace(double start)
+    {
+        double interval = _background ? 1.0 / BackgroundFps : _frameInterval;
+        double left = interval - (_clock.Elapsed.TotalSeconds - start);
+        if (left > 0.001) Thread.Sleep(TimeSpan.FromSeconds(left - 0.0005));
+    }
+
+}

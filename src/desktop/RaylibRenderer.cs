@@ -1,0 +1,477 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Rendering;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Desktop;
+
+/// <summary>
+/// Draws the display list into the window with Raylib: the canvas letterboxed (aspect kept, black bars),
+/// sprites and solid quads with rotation, tint, gradients and fills, clipping, lines and rich text.
+/// A list equal to the last one drawn is not drawn again (the window keeps showing it), so an idle screen
+/// costs almost nothing. Main thread only, while the window is open.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+{
+    /// <summary>How often an unchanged picture is drawn anyway (a window uncovered by another needs it).</summary>
+    public const double RefreshSeconds = 0.5;
+
+    private readonly FontSet _fonts;
+    private readonly TextLayoutCache _texts;
+    private readonly DisplayListSnapshot _last = new();
+    private readonly List<PixelRect> _clips = new();
+    private readonly Vector2[] _fan = new Vector2[16];
+    private Vector2 _canvas;
+    private Platform.Rendering.Color _clear = Platform.Rendering.Color.Black;
+    private bool _inFrame;
+    private bool _mustRedraw = true;
+
+    public RaylibRenderer(FontSet fonts, Vector2 canvas)
+    {
+        _fonts = fonts;
+        _texts = new TextLayoutCache(fonts);
+        Textures = new SpriteTextures(fonts);
+        _canvas = canvas;
+        Letterbox = Letterbox.Fit(canvas, canvas);
+    }
+
+    public SpriteTextures Textures { get; }
+
+    /// <summary>Where the canvas sits in the window this frame.</summary>
+    public Letterbox Letterbox { get; private set; }
+
+    /// <summary>Draws every list even when it has not changed.</summary>
+    public bool AlwaysRedraw { get; set; }
+
+    /// <summary>While the window is minimised the lists are kept but not drawn.</summary>
+    public bool Hidden { get; set; }
+
+    /// <summary>Whether something was drawn in the current frame (so it has to be presented).</summary>
+    public bool DrewThisFrame => _inFrame;
+
+    /// <summary>Frames drawn and frames skipped because nothing changed, since the start.</summary>
+    public long FramesDrawn { get; private set; }
+    public long FramesSkipped { get; private set; }
+
+    public Vector2 CanvasSize => _canvas;
+
+    /// <summary>Starts a frame: takes the window size (a resize forces a redraw).</summary>
+    public void BeginFrame()
+    {
+        var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (window != Letterbox.Window || _canvas != Letterbox.Canvas)
+        {
+            Letterbox = Letterbox.Fit(_canvas, window);
+            _mustRedraw = true;
+        }
+    }
+
+    /// <summary>Asks for the next list to be drawn even if it is unchanged.</summary>
+    public void Invalidate() => _mustRedraw = true;
+
+    public void Render(IReadOnlyList<DrawCommand> commands, Vector2 canvasSize, Platform.Rendering.Color clearColor)
+    {
+        if (canvasSize.X <= 0 || canvasSize.Y <= 0) { Log.Warning("Renderer: canvas size must be positive"); return; }
+        if (canvasSize != _canvas || clearColor != _clear)
+        {
+            _canvas = canvasSize;
+            _clear = clearColor;
+            Letterbox = Letterbox.Fit(_canvas, Letterbox.Window);
+            _mustRedraw = true;
+        }
+        bool same = _last.SameAs(commands);
+        if (Hidden)
+        {
+            if (!same) _last.Take(commands);
+            _mustRedraw = true;
+            return;
+        }
+        if (same && !_mustRedraw && !AlwaysRedraw)
+        {
+            FramesSkipped++;
+            return;
+        }
+        if (!same) _last.Take(commands);
+        Draw();
+    }
+
+    /// <summary>Draws the last list again (the first frame, after a resize, or when a picture is needed now).</summary>
+    public void RedrawLast() => Draw();
+
+    /// <summary>Whether the last picture is old enough, or stale, to be drawn again though nothing changed.</summary>
+    public bool NeedsRefresh(double secondsSinceDrawn) => _mustRedraw || secondsSinceDrawn >= RefreshSeconds;
+
+    /// <summary>
+    /// Ends the frame: presents it when something was drawn (Raylib also polls input then) and returns true;
+    /// returns false when nothing was drawn, and the caller polls input itself.
+    /// </summary>
+    public bool EndFrame()
+    {
+        Textures.EndFrame();
+        _texts.EndFrame();
+        if (!_inFrame) return false;
+        _inFrame = false;
+        Raylib.EndDrawing();
+        return true;
+    }
+
+    /// <summary>
+    /// Saves what the window shows this frame as a PNG at an absolute path (folders are made); draws the last list
+    /// first if nothing was drawn yet this frame. Returns false (with a log line) when it could not be saved.
+    /// </summary>
+    public bool SaveScreenshot(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) full += ".png";
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!_inFrame) Draw();
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            try
+            {
+                var bytes = System.Text.Encoding.UTF8.GetBytes(full + "\0");
+                bool ok;
+                fixed (byte* p = bytes) ok = Raylib.ExportImage(image, (sbyte*)p);
+                if (!ok) Log.Warning("Screenshot could not be written to " + full);
+                else Log.Info("Screenshot saved to " + full);
+                return ok;
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warning("Screenshot could not be written to " + path + ": " + ex.Message);
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        Textures.Dispose();
+    }
+
+    // ----- drawing -----
+
+    private void Draw()
+    {
+        if (!_inFrame)
+        {
+            Raylib.BeginDrawing();
+            _inFrame = true;
+        }
+        _mustRedraw = false;
+        FramesDrawn++;
+        Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+        var (vx, vy, vw, vh) = Letterbox.Viewport;
+        _clips.Clear();
+        var viewport = new PixelRect(vx, vy, vw, vh);
+        _clips.Add(viewport);
+        ApplyScissor(viewport);
+        Raylib.DrawRectangleRec(new Rectangle(vx, vy, vw, vh), ToRl(_clear));
+        var list = _last.Commands;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var cmd = list[i];
+            switch (cmd.Kind)
+            {
+                case DrawKind.Quad: DrawQuad(in cmd); break;
+                case DrawKind.Text: DrawText(in cmd); break;
+                case DrawKind.Line: DrawLine(in cmd); break;
+                case DrawKind.ClipPush: PushClip(cmd.ClipRect); break;
+                case DrawKind.ClipPop: PopClip(); break;
+            }
+        }
+        Raylib.EndScissorMode();
+    }
+
+    private void PushClip(PixelRect canvasRect)
+    {
+        var lb = Letterbox;
+        var a = lb.ToWindow(new Vector2(canvasRect.X, canvasRect.Y));
+        var b = lb.ToWindow(new Vector2(canvasRect.X + canvasRect.Width, canvasRect.Y + canvasRect.Height));
+        var parent = _clips[^1];
+        float x0 = MathF.Max(MathF.Min(a.X, b.X), parent.X), y0 = MathF.Max(MathF.Min(a.Y, b.Y), parent.Y);
+        float x1 = MathF.Min(MathF.Max(a.X, b.X), parent.X + parent.Width), y1 = MathF.Min(MathF.Max(a.Y, b.Y), parent.Y + parent.Height);
+        var rect = new PixelRect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        _clips.Add(rect);
+        ApplyScissor(rect);
+    }
+
+    private void PopClip()
+    {
+        // The viewport stays at the bottom: an unmatched pop must not let drawing spill onto the bars.
+        if (_clips.Count > 1) _clips.RemoveAt(_clips.Count - 1);
+        ApplyScissor(_clips[^1]);
+    }
+
+    private static void ApplyScissor(PixelRect r)
+    {
+        int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
+        int w = (int)MathF.Ceiling(r.X + r.Width) - x, h = (int)MathF.Ceiling(r.Y + r.Height) - y;
+        Raylib.BeginScissorMode(x, y, Math.Max(0, w), Math.Max(0, h));
+    }
+
+    private void DrawQuad(in DrawCommand cmd)
+    {
+        float w = MathF.Abs(cmd.Size.X), h = MathF.Abs(cmd.Size.Y);
+        if (w <= 0 || h <= 0) return;
+        var top = ToRl(cmd.Color);
+        var bottom = cmd.GradientBottom is { } g ? ToRl(g) : top;
+        if (top.A == 0 && bottom.A == 0) return;
+        Texture2D? texture = null;
+        if (cmd.Sprite is { } sprite)
+        {
+            texture = Textures.Get(sprite);
+            if (texture is null) return;
+        }
+        if (cmd.Fill == FillKind.Radial360)
+        {
+            DrawRadial(in cmd, w, h, texture, top, bottom);
+            return;
+        }
+
+        // Local rectangle around the centre, and the part of the texture it shows (y down, 0..1).
+        float lx = -w / 2, ly = -h / 2, lw = w, lh = h;
+        float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
+        if (cmd.Fill is FillKind.Horizontal or FillKind.Vertical)
+        {
+            float amount = Math.Clamp(cmd.FillAmount, 0, 1);
+            if (amount <= 0) return;
+            if (cmd.Fill == FillKind.Horizontal)
+            {
+                if (cmd.FillOrigin == 0) { lw = w * amount; u1 = amount; }
+                else { lx = w / 2 - w * amount; lw = w * amount; u0 = 1 - amount; }
+            }
+            else
+            {
+                if (cmd.FillOrigin == 0) { ly = h / 2 - h * amount; lh = h * amount; v0 = 1 - amount; }
+                else { lh = h * amount; v1 = amount; }
+            }
+        }
+        if (cmd.Size.X < 0) (u0, u1) = (1 - u0, 1 - u1);
+        if (cmd.Size.Y < 0) (v0, v1) = (1 - v0, 1 - v1);
+
+        var lb = Letterbox;
+        if (cmd.GradientBottom is null && cmd.Fill == FillKind.None)
+        {
+            // The common case goes through Raylib's own calls.
+            var c = lb.ToWindow(cmd.Center);
+            var dest = new Rectangle(c.X, c.Y, w * lb.Scale, h * lb.Scale);
+            var origin = new Vector2(dest.Width / 2, dest.Height / 2);
+            if (texture is { } t)
+            {
+                var src = new Rectangle(0, 0, cmd.Size.X < 0 ? -t.Width : t.Width, cmd.Size.Y < 0 ? -t.Height : t.Height);
+                Raylib.DrawTexturePro(t, src, dest, origin, cmd.Rotation, top);
+            }
+            else Raylib.DrawRectanglePro(dest, origin, cmd.Rotation, top);
+            return;
+        }
+
+        var rot = Rotation(cmd.Rotation);
+        var tl = Screen(cmd.Center, new Vector2(lx, ly), rot);
+        var bl = Screen(cmd.Center, new Vector2(lx, ly + lh), rot);
+        var br = Screen(cmd.Center, new Vector2(lx + lw, ly + lh), rot);
+        var tr = Screen(cmd.Center, new Vector2(lx + lw, ly), rot);
+        // Gradient colours belong to the whole rectangle, so a partly filled one keeps its shading.
+        var cTop = Lerp(top, bottom, (ly + h / 2) / h);
+        var cBottom = Lerp(top, bottom, (ly + lh + h / 2) / h);
+        if (texture is null) (u0, v0, u1, v1) = WhiteTexel();
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture?.Id ?? Raylib.GetShapesTexture().Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(0, 0, 1);
+        Vertex(tl, u0, v0, cTop);
+        Vertex(bl, u0, v1, cBottom);
+        Vertex(br, u1, v1, cBottom);
+        Vertex(tr, u1, v0, cTop);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// A radial fill as a fan of triangles from the centre to the rectangle's edge, with the rectangle's corners
+    /// among the edge points so the outline stays exact. 0 starts at the bottom, 1 right, 2 top, 3 left.
+    /// </summary>
+    private void DrawRadial(in DrawCommand cmd, float w, float h, Texture2D? texture, RlColor top, RlColor bottom)
+    {
+        float amount = Math.Clamp(cmd.FillAmount, 0, 1);
+        if (amount <= 0) return;
+        float start = (cmd.FillOrigin & 3) switch { 0 => 180f, 1 => 90f, 2 => 0f, _ => 270f };
+        float sweep = amount * 360f;
+        float a0 = cmd.FillClockwise ? start : start - sweep;
+        float a1 = a0 + sweep;
+
+        // Edge points: the ends and every corner between them (angles clockwise from up).
+        int n = 0;
+        _fan[n++] = new Vector2(a0, 0);
+        float hw = w / 2, hh = h / 2;
+        float cornerTR = MathF.Atan2(hw, hh) * 180f / MathF.PI;
+        Span<float> corners = stackalloc float[] { cornerTR, 180f - cornerTR, 180f + cornerTR, 360f - cornerTR };
+        for (float turn = MathF.Floor(a0 / 360f) * 360f; turn < a1; turn += 360f)
+            foreach (var c in corners)
+            {
+                float a = turn + c;
+                if (a > a0 && a < a1 && n < _fan.Length - 1) _fan[n++] = new Vector2(a, 0);
+            }
+        _fan[n++] = new Vector2(a1, 0);
+        Array.Sort(_fan, 0, n, AngleOrder.Instance);
+
+        var rot = Rotation(cmd.Rotation);
+        var centre = Screen(cmd.Center, Vector2.Zero, rot);
+        var centreColour = Lerp(top, bottom, 0.5f);
+        bool flipX = cmd.Size.X < 0, flipY = cmd.Size.Y < 0;
+        var white = WhiteTexel();
+        bool solid = texture is null;
+        // Quads with the last corner repeated, as Raylib draws its triangles: changing the batch's mode would
+        // drop the texture that was set.
+        Rlgl.CheckRenderBatchLimit(4 * n);
+        Rlgl.SetTexture(texture?.Id ?? Raylib.GetShapesTexture().Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(0, 0, 1);
+        for (int i = 0; i + 1 < n; i++)
+        {
+            var p = EdgePoint(_fan[i].X, hw, hh);
+            var q = EdgePoint(_fan[i + 1].X, hw, hh);
+            var sp = Screen(cmd.Center, p, rot);
+            var sq = Screen(cmd.Center, q, rot);
+            // Emit counter-clockwise on screen (Raylib culls the other winding).
+            if (Cross(sp - centre, sq - centre) > 0) (p, q, sp, sq) = (q, p, sq, sp);
+            var cq = Lerp(top, bottom, (q.Y + hh) / h);
+            if (solid)
+            {
+                Vertex(centre, white.U0, white.V0, centreColour);
+                Vertex(sp, white.U0, white.V0, Lerp(top, bottom, (p.Y + hh) / h));
+                Vertex(sq, white.U0, white.V0, cq);
+                Vertex(sq, white.U0, white.V0, cq);
+                continue;
+            }
+            Vertex(centre, U(0, hw, flipX), V(0, hh, flipY), centreColour);
+            Vertex(sp, U(p.X, hw, flipX), V(p.Y, hh, flipY), Lerp(top, bottom, (p.Y + hh) / h));
+            Vertex(sq, U(q.X, hw, flipX), V(q.Y, hh, flipY), cq);
+            Vertex(sq, U(q.X, hw, flipX), V(q.Y, hh, flipY), cq);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        static float U(float x, float hw, bool flip) { float u = (x + hw) / (2 * hw); return flip ? 1 - u : u; }
+        static float V(float y, float hh, bool flip) { float v = (y + hh) / (2 * hh); return flip ? 1 - v : v; }
+    }
+
+    /// <summary>Where a ray from the centre at an angle (degrees clockwise from up) leaves the rectangle.</summary>
+    private static Vector2 EdgePoint(float degrees, float hw, float hh)
+    {
+        float r = degrees * MathF.PI / 180f;
+        var d = new Vector2(MathF.Sin(r), -MathF.Cos(r));
+        float tx = MathF.Abs(d.X) < 1e-6f ? float.PositiveInfinity : hw / MathF.Abs(d.X);
+        float ty = MathF.Abs(d.Y) < 1e-6f ? float.PositiveInfinity : hh / MathF.Abs(d.Y);
+        return d * MathF.Min(tx, ty);
+    }
+
+    private sealed class AngleOrder : IComparer<Vector2>
+    {
+        public static readonly AngleOrder Instance = new();
+        public int Compare(Vector2 a, Vector2 b) => a.X.CompareTo(b.X);
+    }
+
+    private void DrawLine(in DrawCommand cmd)
+    {
+        var c = ToRl(cmd.Color);
+        if (c.A == 0) return;
+        var lb = Letterbox;
+        float thick = MathF.Max(1f, MathF.Abs(cmd.Size.X) * lb.Scale);
+        Raylib.DrawLineEx(lb.ToWindow(cmd.Center), lb.ToWindow(cmd.End), thick, c);
+    }
+
+    private void DrawText(in DrawCommand cmd)
+    {
+        if (cmd.Runs is not { Length: > 0 } runs || cmd.FontSize <= 0) return;
+        var tint = cmd.Color;
+        if (tint.A <= 0) return;
+        float w = MathF.Abs(cmd.Size.X), h = MathF.Abs(cmd.Size.Y);
+        var layout = _texts.Get(runs, cmd.FontSize, w, h, cmd.Align, cmd.Wrap);
+        var lb = Letterbox;
+        float screenSize = cmd.FontSize * lb.Scale;
+        if (screenSize < 1f) return;
+        int tier = FontSet.TierFor(screenSize);
+        var topLeft = cmd.Center - new Vector2(w, h) / 2;
+        float glyphTop = (layout.LineHeight - layout.FontSize) / 2;
+        bool rotated = cmd.Rotation != 0;
+        var pivot = lb.ToWindow(cmd.Center);
+        for (int l = 0; l < layout.Lines.Length; l++)
+        {
+            var line = layout.Lines[l];
+            var colourAt = cmd.GradientBottom is { } bottom && layout.Height > 0
+                ? Platform.Rendering.Color.Lerp(tint, bottom, (line.Top + layout.LineHeight / 2 - layout.Lines[0].Top) / layout.Height)
+                : tint;
+            for (int s = line.FirstSegment; s < line.FirstSegment + line.SegmentCount; s++)
+            {
+                var seg = layout.Segments[s];
+                var colour = ToRl(seg.Color * colourAt);
+                if (colour.A == 0) continue;
+                var font = _fonts.Tier(seg.Bold, tier);
+                float tierWidth = seg.TierWidth(tier, _fonts)
+                    * screenSize / font.BaseSize;
+                // Spread the atlas's rounding so the segment is as wide as its layout says.
+                float spacing = seg.GlyphCount > 0 ? (seg.Width * lb.Scale - tierWidth) / seg.GlyphCount : 0;
+                var at = lb.ToWindow(topLeft + new Vector2(seg.X, line.Top + glyphTop));
+                if (!rotated)
+                    Raylib.DrawTextEx(font, seg.Utf8, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), screenSize, spacing, colour);
+                else
+                    Raylib.DrawTextPro(font, seg.Utf8, pivot, pivot - at, cmd.Rotation, screenSize, spacing, colour);
+            }
+        }
+    }
+
+    // ----- helpers -----
+
+    private static (float Cos, float Sin) Rotation(float degrees)
+    {
+        if (degrees == 0) return (1, 0);
+        float r = degrees * MathF.PI / 180f;
+        return (MathF.Cos(r), MathF.Sin(r));
+    }
+
+    /// <summary>A point given relative to a command's centre (canvas pixels, before rotation) in window pixels.</summary>
+    private Vector2 Screen(Vector2 center, Vector2 local, (float Cos, float Sin) rot)
+    {
+        var turned = new Vector2(local.X * rot.Cos - local.Y * rot.Sin, local.X * rot.Sin + local.Y * rot.Cos);
+        return Letterbox.ToWindow(center + turned);
+    }
+
+    /// <summary>Texture coordinates of the white texel Raylib draws plain shapes with (inside the default font's atlas).</summary>
+    private static (float U0, float V0, float U1, float V1) WhiteTexel()
+    {
+        var t = Raylib.GetShapesTexture();
+        var r = Raylib.GetShapesTextureRectangle();
+        if (t.Width <= 0 || t.Height <= 0) return (0, 0, 1, 1);
+        float u = (r.X + r.Width / 2) / t.Width, v = (r.Y + r.Height / 2) / t.Height;
+        return (u, v, u, v);
+    }
+
+    private static void Vertex(Vector2 p, float u, float v, RlColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    private static RlColor Lerp(RlColor a, RlColor b, float t)
+    {
+        t = Math.Clamp(t, 0, 1);
+        return new RlColor((byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), (byte)(a.A + (b.A - a.A) * t));
+    }
+
+    public static RlColor ToRl(Platform.Rendering.Color c) =>
+        new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

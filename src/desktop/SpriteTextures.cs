@@ -1,0 +1,197 @@
+using Platform.Core;
+using Platform.Rendering;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// GPU textures of sprites, made once per sprite and version: recipes are rasterised, PNG bytes decoded, raw
+/// RGBA8 uploaded. A sprite that cannot be made is logged once and drawn as nothing. Textures nobody drew
+/// for a while are released. Main thread, inside the open window.
+/// </summary>
+public sealed unsafe class SpriteTextures : IDisposable
+{
+    /// <summary>Frames a texture stays loaded without being drawn.</summary>
+    public const int KeepFrames = 600;
+
+    private const int MaxSide = 4096;
+
+    private readonly Dictionary<Sprite, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly FontSet _fonts;
+    private readonly List<Sprite> _stale = new();
+    private long _frame;
+
+    private sealed class Entry
+    {
+        public long Version;
+        public Texture2D Texture;
+        public bool Failed;
+        public long LastUsed;
+    }
+
+    public SpriteTextures(FontSet fonts) => _fonts = fonts;
+
+    public int Count => _entries.Count;
+
+    /// <summary>The texture of a sprite, or null when it has no pixels.</summary>
+    public Texture2D? Get(Sprite sprite)
+    {
+        if (!_entries.TryGetValue(sprite, out var e))
+        {
+            e = new Entry();
+            _entries[sprite] = e;
+            Make(sprite, e);
+        }
+        else if (e.Version != sprite.Version)
+        {
+            Release(e);
+            Make(sprite, e);
+        }
+        e.LastUsed = _frame;
+        return e.Failed ? null : e.Texture;
+    }
+
+    /// <summary>Ends a frame: releases textures not drawn for <see cref="KeepFrames"/> frames.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 60 != 0) return;
+        _stale.Clear();
+        foreach (var (sprite, e) in _entries)
+            if (_frame - e.LastUsed > KeepFrames) _stale.Add(sprite);
+        foreach (var s in _stale)
+        {
+            Release(_entries[s]);
+            _entries.Remove(s);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _entries.Values) Release(e);
+        _entries.Clear();
+    }
+
+    private void Make(Sprite sprite, Entry e)
+    {
+        e.Version = sprite.Version;
+        e.Failed = true;
+        try
+        {
+            Image image = sprite.Kind switch
+            {
+                SpriteSourceKind.Recipe => FromRecipe(sprite),
+                SpriteSourceKind.Encoded => FromEncoded(sprite),
+                SpriteSourceKind.Pixels => FromPixels(sprite),
+                _ => default,
+            };
+            if (image.Data == null) return;
+            try
+            {
+                var texture = Raylib.LoadTextureFromImage(image);
+                if (texture.Id == 0) { Log.Warning("Sprite " + sprite.Name + ": the texture could not be made"); return; }
+                Raylib.GenTextureMipmaps(&texture);
+                Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+                e.Texture = texture;
+                e.Failed = false;
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        catch (Exception ex)
+        {
+            Log.Warning("Sprite " + sprite.Name + " cannot be drawn: " + ex.Message);
+        }
+    }
+
+    private static void Release(Entry e)
+    {
+        if (!e.Failed && e.Texture.Id != 0) Raylib.UnloadTexture(e.Texture);
+        e.Texture = default;
+        e.Failed = true;
+    }
+
+    private Image FromRecipe(Sprite sprite)
+    {
+        if (sprite.Recipe is null) { Log.Warning("Sprite " + sprite.Name + " has no recipe"); return default; }
+        if (!SizeOk(sprite.Width, sprite.Height, sprite.Name)) return default;
+        var pixels = ArtRasterizer.Rasterize(sprite.Recipe, sprite.Width, sprite.Height, RenderTextMask);
+        return CopyToImage(pixels, sprite.Width, sprite.Height);
+    }
+
+    private static Image FromEncoded(Sprite sprite)
+    {
+        var data = sprite.Data;
+        if (data is null || data.Length == 0) { Log.Warning("Sprite " + sprite.Name + " has no picture bytes"); return default; }
+        Image image;
+        fixed (byte* bytes = data)
+        fixed (byte* ext = ".png\0"u8)
+        {
+            image = Raylib.LoadImageFromMemory((sbyte*)ext, bytes, data.Length);
+        }
+        if (image.Data == null) { Log.Warning("Sprite " + sprite.Name + ": the picture could not be decoded"); return default; }
+        if (!SizeOk(image.Width, image.Height, sprite.Name)) { Raylib.UnloadImage(image); return default; }
+        Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+        return image;
+    }
+
+    private static Image FromPixels(Sprite sprite)
+    {
+        var data = sprite.Data;
+        if (!SizeOk(sprite.Width, sprite.Height, sprite.Name)) return default;
+        long need = (long)sprite.Width * sprite.Height * 4;
+        if (data is null || data.Length != need)
+        {
+            Log.Warning("Sprite " + sprite.Name + " has " + (data?.Length ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture)
+                + " bytes of pixels, " + need.ToString(System.Globalization.CultureInfo.InvariantCulture) + " expected");
+            return default;
+        }
+        return CopyToImage(data, sprite.Width, sprite.Height);
+    }
+
+    private static bool SizeOk(int w, int h, string name)
+    {
+        if (w > 0 && h > 0 && w <= MaxSide && h <= MaxSide) return true;
+        Log.Warning("Sprite " + name + " has an unusable size " + w.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + "x" + h.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return false;
+    }
+
+    /// <summary>An image that Raylib owns (freed with UnloadImage), holding a copy of the pixels.</summary>
+    private static Image CopyToImage(byte[] rgba, int w, int h)
+    {
+        var image = Raylib.GenImageColor(w, h, new Raylib_cs.Color(0, 0, 0, 0));
+        Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+        fixed (byte* src = rgba) Buffer.MemoryCopy(src, image.Data, rgba.Length, rgba.Length);
+        return image;
+    }
+
+    /// <summary>A recipe's text, drawn with the real font at the largest atlas and scaled to its height.</summary>
+    private TextMask? RenderTextMask(string text, float pixelHeight, bool bold)
+    {
+        if (pixelHeight < 1) return null;
+        int tier = FontSet.TierFor(pixelHeight);
+        var font = _fonts.Tier(bold, tier);
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text + "\0");
+        Image image;
+        fixed (byte* t = bytes) image = Raylib.ImageTextEx(font, (sbyte*)t, font.BaseSize, 0, new Raylib_cs.Color(255, 255, 255, 255));
+        if (image.Data == null) return null;
+        try
+        {
+            float scale = pixelHeight / font.BaseSize;
+            int w = Math.Max(1, (int)MathF.Round(image.Width * scale)), h = Math.Max(1, (int)MathF.Round(image.Height * scale));
+            if (w != image.Width || h != image.Height) Raylib.ImageResize(&image, w, h);
+            Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+            var coverage = new byte[image.Width * image.Height];
+            var p = (byte*)image.Data;
+            for (int i = 0; i < coverage.Length; i++) coverage[i] = p[i * 4 + 3];
+            return new TextMask(image.Width, image.Height, coverage);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

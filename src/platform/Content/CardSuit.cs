@@ -1,0 +1,3 @@
+namespace Platform.Content;
+
+public enum CardSuit { Spades, Hearts, Diamonds, Clubs }

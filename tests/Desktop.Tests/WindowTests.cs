@@ -1,0 +1,136 @@
+using Xunit;
+using System.Numerics;
+using Desktop.Demo;
+using Platform.Core;
+using Platform.Rendering;
+
+namespace Desktop.Tests;
+
+/// <summary>
+/// Opens the real window (Xvfb in CI), draws known display lists, saves the frame and checks colours at known
+/// points, so a broken backend fails. The window is 600x960 for a 1080x1920 canvas: scale 0.5, 30-pixel bars.
+/// </summary>
+public sealed class WindowTests
+{
+    private static readonly string OutDir = Path.Combine(Path.GetTempPath(), "desktop-tests");
+
+    private static readonly Color Blue = Color.FromBytes(20, 40, 200);
+
+    private static (Engine, DesktopApp) OpenWindow()
+    {
+        var engine = new Engine();
+        var app = new DesktopApp(engine, new DesktopOptions { Title = "window test", PortraitWindowSize = new Vector2(600, 960), Audio = false });
+        app.Open();
+        return (engine, app);
+    }
+
+    /// <summary>Draws a list for a few frames and saves the last one.</summary>
+    private static string DrawAndCapture(Engine engine, DesktopApp app, Func<IReadOnlyList<DrawCommand>> list, string name, int frames = 3)
+    {
+        engine.AddPhaseHandler(FramePhase.Draw, "test draw", () => app.Renderer.Render(list(), DesktopOptions.PortraitCanvas, Color.Black));
+        var path = Path.Combine(OutDir, name + ".png");
+        File.Delete(path);
+        for (int i = 0; i < frames; i++)
+        {
+            if (i == frames - 1) app.CaptureAtEndOfFrame(path);
+            Assert.True(app.RunFrame());
+        }
+        return path;
+    }
+
+    [WindowFact]
+    public void Known_commands_land_where_they_were_drawn()
+    {
+        var (engine, app) = OpenWindow();
+        using var _ = app;
+        var circle = new Sprite("circle", 64, 64, SpriteSourceKind.Recipe)
+        {
+            Recipe = new ArtRecipe(new ArtShape[] { new(ArtShapeKind.Circle, Color.Red, 0.5f, 0.5f, 0.5f, 0) }),
+        };
+        var commands = new List<DrawCommand>
+        {
+            DemoDisplayList.Quad(new Vector2(540, 960), new Vector2(1080, 1920), Blue),
+            // Gradient band, red at the top to green at the bottom (canvas y 1000..1400).
+            DemoDisplayList.Quad(new Vector2(540, 1200), new Vector2(1080, 400), Color.Red, Color.Green),
+            // A wide white bar turned upright.
+            DemoDisplayList.Quad(new Vector2(540, 600), new Vector2(400, 100), Color.White) with { Rotation = 90 },
+            // A yellow bar clipped to the left half.
+            new() { Kind = DrawKind.ClipPush, ClipRect = new PixelRect(0, 1500, 540, 200) },
+            DemoDisplayList.Quad(new Vector2(540, 1600), new Vector2(1080, 100), Color.Yellow),
+            new() { Kind = DrawKind.ClipPop },
+            // A quarter of a magenta square, filled clockwise from the top: the top-right quarter.
+            new() { Kind = DrawKind.Quad, Center = new Vector2(540, 1800), Size = new Vector2(200, 200), Color = new Color(1, 0, 1),
+                Fill = FillKind.Radial360, FillAmount = 0.25f, FillOrigin = 2, FillClockwise = true },
+            // A drawn sprite: a red disc in a 200x200 box at (200, 200).
+            DemoDisplayList.Sprite(new Vector2(200, 200), new Vector2(200, 200), circle),
+            DemoDisplayList.Text(new Vector2(800, 200), new Vector2(400, 120), new[] { new TextRun("Hi ₹♠", Color.White, true) }, 80, TextAlign.MiddleCenter),
+            // Drawn past the canvas edge: must not reach the bars.
+            DemoDisplayList.Quad(new Vector2(0, 100), new Vector2(200, 100), Color.White),
+        };
+        var path = DrawAndCapture(engine, app, () => commands, "known-commands");
+
+        using var shot = new Screenshot(path);
+        Assert.Equal((600, 960), (shot.Width, shot.Height));
+        shot.AssertColour(10, 480, 0, 0, 0, what: "left bar");
+        shot.AssertColour(590, 480, 0, 0, 0, what: "right bar");
+        shot.AssertColour(15, 50, 0, 0, 0, what: "bar beside a quad that overhangs the canvas");
+        shot.AssertColour(35, 50, 255, 255, 255, what: "the overhanging quad inside the canvas");
+        shot.AssertColour(300, 20, 20, 40, 200, what: "background");
+        shot.AssertColour(300, 502, 250, 3, 0, tolerance: 16, what: "gradient top");
+        shot.AssertColour(300, 698, 3, 250, 0, tolerance: 16, what: "gradient bottom");
+        shot.AssertColour(300, 600, 128, 128, 0, tolerance: 16, what: "gradient middle");
+        shot.AssertColour(300, 225, 255, 255, 255, what: "upright bar, inside");
+        shot.AssertColour(380, 300, 20, 40, 200, what: "where the bar would be unturned");
+        shot.AssertColour(165, 800, 255, 237, 4, what: "clipped bar, left half");
+        shot.AssertColour(435, 800, 20, 40, 200, what: "clipped bar, right half");
+        shot.AssertColour(330, 875, 255, 0, 255, what: "radial fill, top-right quarter");
+        shot.AssertColour(270, 875, 20, 40, 200, what: "radial fill, top-left quarter");
+        shot.AssertColour(330, 925, 20, 40, 200, what: "radial fill, bottom-right quarter");
+        shot.AssertColour(130, 100, 255, 0, 0, what: "sprite disc centre");
+        shot.AssertColour(85, 55, 20, 40, 200, what: "sprite corner (transparent)");
+        int inked = shot.CountDifferent(330, 70, 530, 130, (20, 40, 200));
+        Assert.True(inked > 300, "the text drew " + inked + " pixels");
+        Assert.Equal(0, shot.CountDifferent(330, 140, 530, 180, (20, 40, 200)));
+    }
+
+    [WindowFact]
+    public void An_unchanged_list_is_not_drawn_again_and_a_change_is()
+    {
+        var (engine, app) = OpenWindow();
+        using var _ = app;
+        var colour = Blue;
+        var commands = new List<DrawCommand> { DemoDisplayList.Quad(new Vector2(540, 960), new Vector2(1080, 1920), colour) };
+        engine.AddPhaseHandler(FramePhase.Draw, "test draw", () => app.Renderer.Render(commands, DesktopOptions.PortraitCanvas, Color.Black));
+        for (int i = 0; i < 5; i++) app.RunFrame();
+        long drawn = app.Renderer.FramesDrawn;
+        Assert.True(app.Renderer.FramesSkipped >= 3, "skipped " + app.Renderer.FramesSkipped);
+
+        commands[0] = commands[0] with { Color = Color.Red };
+        var path = Path.Combine(OutDir, "changed.png");
+        app.CaptureAtEndOfFrame(path);
+        app.RunFrame();
+        Assert.Equal(drawn + 1, app.Renderer.FramesDrawn);
+        using var shot = new Screenshot(path);
+        shot.AssertColour(300, 480, 255, 0, 0, what: "the changed colour");
+    }
+
+    [WindowFact]
+    public void The_demo_draws_its_table_cards_and_button()
+    {
+        var (engine, app) = OpenWindow();
+        using var _ = app;
+        var demo = new DemoDisplayList();
+        var list = new List<DrawCommand>();
+        var path = DrawAndCapture(engine, app, () => { demo.Build(2.0, list); return list; }, "demo");
+
+        using var shot = new Screenshot(path);
+        var felt = RaylibRenderer.ToRl(DemoArt.Felt);
+        shot.AssertColour(300, 692, felt.R, felt.G, felt.B, what: "felt between the chips and the button");
+        var gold = RaylibRenderer.ToRl(DemoArt.Gold);
+        shot.AssertColour(300, 719, gold.R, gold.G, gold.B, tolerance: 20, what: "button top");
+        shot.AssertColour(10, 480, 0, 0, 0, what: "bar");
+        // The middle card is white around its big suit.
+        shot.AssertColour(300, 420, 255, 255, 255, tolerance: 8, what: "middle card face");
+        Assert.True(shot.CountDifferent(130, 50, 470, 100, shot.At(300, 45)) > 500, "the title is drawn");
+    }
+}

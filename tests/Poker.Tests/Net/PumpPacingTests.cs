@@ -1,0 +1,117 @@
+using Platform.Core;
+using Xunit;
+
+namespace Poker.Tests.Net;
+
+/// <summary>The queue pump on the virtual clock: one event per 0.2 s while a backlog waits, held while a table opens.</summary>
+public sealed class PumpPacingTests : IDisposable
+{
+    private readonly PokerNetRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void Queued_events_are_handed_over_one_at_a_time_0_2_s_apart()
+    {
+        _rig.ConnectAndOpen();
+        _rig.Run(0.5);
+        for (int i = 0; i < 3; i++) _rig.Socket.ServerSends("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
+        double sent = _rig.Engine.GameTime;
+        _rig.Run(1);
+
+        var times = _rig.Snapshots.Select(s => s.Game).ToList();
+        Assert.Equal(3, times.Count);
+        Assert.InRange(times[0] - sent, 0, 0.05);
+        Assert.InRange(times[1] - times[0], 0.19, 0.22);
+        Assert.InRange(times[2] - times[1], 0.19, 0.22);
+    }
+
+    [Fact]
+    public void Lone_event_is_picked_up_within_a_frame_or_two()
+    {
+        _rig.ConnectAndOpen();
+        _rig.Run(0.5);
+        _rig.Socket.ServerSends("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
+        double sent = _rig.Engine.GameTime;
+        _rig.Run(0.1);
+        Assert.InRange(Assert.Single(_rig.Snapshots).Game - sent, 0, 0.04);
+    }
+
+    [Fact]
+    public void Held_queue_waits_while_immediate_events_still_run()
+    {
+        _rig.ConnectAndOpen();
+        _rig.Manager.IsNewTableGenerate = true;
+        _rig.Socket.ServerSends("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
+        _rig.Connection.isPongReceived = false;
+        _rig.Socket.ServerSends("res", "{\"en\":\"HEART_BEAT\",\"data\":{\"id\":0}}");
+        _rig.Run(1);
+        Assert.Empty(_rig.Snapshots);
+        Assert.True(_rig.Connection.isPongReceived);
+
+        _rig.Manager.IsNewTableGenerate = false;
+        _rig.Run(0.1);
+        Assert.Single(_rig.Snapshots);
+    }
+
+    [Fact]
+    public void Get_table_for_a_new_table_opens_it_waits_500_ms_then_lets_queued_events_follow()
+    {
+        _rig.ConnectAndOpen();
+        _rig.Run(0.5);
+        _rig.Socket.ServerSends("res", ReceiveGateTests.Snapshot("GET_TABLE", "t-9"));
+        _rig.Socket.ServerSends("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
+        double sent = _rig.Engine.RealTime;
+        _rig.Run(0.3);
+        Assert.Contains(_rig.Opened, o => o.Id == "t-9" && o.UserId == "");
+        Assert.True(_rig.Manager.IsNewTableGenerate);
+        Assert.Empty(_rig.Snapshots);
+
+        _rig.Run(1);
+        Assert.False(_rig.Manager.IsNewTableGenerate);
+        Assert.Equal(new[] { "t-9", "t-1" }, _rig.Snapshots.Select(s => s.SnapshotId));
+        Assert.InRange(_rig.Snapshots[0].Real - sent, 0.5, 0.56);
+        Assert.True(_rig.Snapshots[1].Game > _rig.Snapshots[0].Game);
+    }
+
+    [Fact]
+    public void Get_table_clears_the_background_flag_and_is_kept_while_in_the_background()
+    {
+        int turns = 0;
+        PokerTableLinks.TableState = _ => "PLAYING";
+        PokerTableLinks.StartTurn = (_, _) => turns++;
+        _rig.ConnectAndOpen();
+        _rig.Manager.IsBackground = true;
+        _rig.Socket.ServerSends("res", "{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"t-1\",\"data\":{}}");
+        _rig.Socket.ServerSends("res", ReceiveGateTests.Snapshot("GET_TABLE", "t-1"));
+        _rig.Run(0.3);
+        Assert.True(_rig.Manager.IsBackground);
+        _rig.Run(0.5);
+        Assert.False(_rig.Manager.IsBackground);
+        Assert.Single(_rig.Snapshots);
+        Assert.Equal(0, turns);
+    }
+
+    [Fact]
+    public void Failing_table_opening_handler_releases_the_queue()
+    {
+        PokerTableLinks.LoadPlayerList = (_, _, _) => throw new InvalidOperationException("seat list broke");
+        _rig.ConnectAndOpen();
+        _rig.Socket.ServerSends("res", ReceiveGateTests.Snapshot("GET_TABLE", "t-1"));
+        _rig.Run(1);
+        Assert.False(_rig.Manager.IsNewTableGenerate);
+        Assert.True(Log.Contains("GET_TABLE dropped: InvalidOperationException: seat list broke"));
+    }
+
+    [Fact]
+    public void Multi_table_select_does_not_clear_the_background_flag()
+    {
+        _rig.ConnectAndOpen();
+        _rig.Receiver.AddJsondata(States.GameState.MULTI_TABLE_SELECT,
+            System.Text.Json.Nodes.JsonNode.Parse(ReceiveGateTests.Snapshot("MULTI_TABLE_SELECT", "t-2"))!, ReceiveGateTests.Snapshot("MULTI_TABLE_SELECT", "t-2"));
+        _rig.Manager.IsBackground = true; // set while its table opens
+        _rig.Run(1);
+        Assert.True(_rig.Manager.IsBackground);
+        Assert.Equal("t-2", Assert.Single(_rig.Snapshots).SnapshotId);
+    }
+}
