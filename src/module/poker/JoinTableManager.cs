@@ -68,6 +68,20 @@ namespace Poker
             GameManager.instance?.JoinSimilarrButton?.SetActive(true);
         }
 
+        public static readonly Platform.Rendering.Color TabColor = Platform.Rendering.Color.FromBytes(0x26, 0x30, 0x3c);
+        public static readonly Platform.Rendering.Color ShownTabColor = Platform.Rendering.Color.FromBytes(0x3d, 0x6b, 0x8f);
+
+        /// <summary>The tab of the table on screen stands out.</summary>
+        protected override void Update()
+        {
+            int shown = TouchScrollMenu.instance?.boardnumber ?? 0;
+            foreach (var tab in joinTableCards)
+            {
+                var image = tab.IsAlive() ? tab.Owner.GetComponent<Platform.UI.Image>() : null;
+                if (image is not null) image.Color = tab.index == shown ? ShownTabColor : TabColor;
+            }
+        }
+
         public SceneObject? GetPooledObject() => ObjectPool.FirstInactiveChild(joinTableButtonParent ?? Owner);
     }
 }

@@ -117,7 +117,7 @@ namespace Poker
 
         private static MenuPopup BuildMenu(SceneObject canvas, GameManager gm)
         {
-            var menuObject = new SceneObject("Menu", canvas);
+            var menuObject = PokerUi.Stretch(canvas, "Menu");
             var menu = menuObject.AddComponent<MenuPopup>();
             gm.MenuScreen = SideScreenObject(menuObject, "MenuScreen", GameManager.MenuClosed, SideScreenEdge.Left, new Vector2(640, 0),
                 "MENU", gm.MenuPopupClose);
@@ -145,7 +145,7 @@ namespace Poker
 
         private static TableTheme BuildThemes(SceneObject canvas, GameManager gm, MenuPopup menu)
         {
-            var themesObject = new SceneObject("Themes", canvas);
+            var themesObject = PokerUi.Stretch(canvas, "Themes");
             var theme = themesObject.AddComponent<TableTheme>();
             gm.TableThemesPopup = SideScreenObject(themesObject, "ThemesScreen", GameManager.ThemesClosed, SideScreenEdge.Bottom,
                 new Vector2(PokerCanvas.Width, 1000), "TABLE THEMES", gm.TableThemesPopupClose);
@@ -173,7 +173,7 @@ namespace Poker
 
         private static void BuildEmojis(SceneObject canvas, GameManager gm)
         {
-            var emojisObject = new SceneObject("Emojis", canvas);
+            var emojisObject = PokerUi.Stretch(canvas, "Emojis");
             var emojiCanvas = emojisObject.AddComponent<EmojiCanvas>();
             gm.EmojiScreen = SideScreenObject(emojisObject, "EmojiScreen", GameManager.EmojiClosed, SideScreenEdge.Bottom,
                 new Vector2(PokerCanvas.Width, 560), "EMOJI", gm.EmojiPopupClose);

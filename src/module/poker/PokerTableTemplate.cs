@@ -29,7 +29,7 @@ namespace Poker
             var press = felt.Owner.AddComponent<PressRelay>();
             var blinds = PokerUi.Label(felt.Owner, "Blinds", "", new Vector2(0, -200), new Vector2(600, 60), 40,
                 Color.FromBytes(0xff, 0xff, 0xff, 0x70), bold: true);
-            PokerUi.Label(felt.Owner, "Brand", "TEXAS HOLD'EM", new Vector2(0, -250), new Vector2(600, 50), 30, Color.FromBytes(0xff, 0xff, 0xff, 0x40));
+            PokerUi.Label(felt.Owner, "Brand", "TEXAS HOLD'EM", new Vector2(0, -250), new Vector2(600, 50), 30, Color.FromBytes(0xff, 0xff, 0xff, 0x60));
 
             var deck = PokerUi.Rect(table, "Deck", new Vector2(0, 400), CardSize);
             for (int i = 0; i < 3; i++) PokerUi.Image(deck, "Back " + i, new Vector2(i * 4, i * 4), CardSize, Color.White, PokerArt.CardBack);
