@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Platform.Core;
 using Platform.Services;
+using Instantiation;
 using PokerFamily;
 
 namespace Poker
@@ -44,8 +45,10 @@ namespace Poker
         public SceneObject? msgText;
         public SceneObject? JoinSimilarrButton;
         public SceneObject? leaveseatmsg;
-        /// <summary>Builds the seat-left marker under the given parent.</summary>
-        public Func<SceneObject, SceneObject>? leaveseatPrefab;
+        /// <summary>Template of the seat-left marker.</summary>
+        public Template? leaveseatPrefab;
+        /// <summary>The spawning service every poker class creates objects through.</summary>
+        public InstantiationManagers instantiationManagers = new();
 
         /// <summary>Id of the table on screen.</summary>
         public string tableId = "";
@@ -238,7 +241,9 @@ namespace Poker
         /// <summary>A seat-left marker at the parent's origin.</summary>
         public SceneObject GenerateLeaveSeat(SceneObject parent)
         {
-            var marker = leaveseatPrefab is not null ? leaveseatPrefab(parent) : new SceneObject("LeaveSeat", parent);
+            var marker = leaveseatPrefab is not null
+                ? Spawn(leaveseatPrefab, parent)
+                : new SceneObject("LeaveSeat", parent);
             marker.LocalPosition = Vector3.Zero;
             return marker;
         }
@@ -250,8 +255,15 @@ namespace Poker
             BridgeExit.Leave(this, "addcash");
         }
 
-        public void ReloadScene()
-        {
-        }
+        /// <summary>Reloads the active scene by its name.</summary>
+        public void ReloadScene() => SceneManager.ReloadActive();
+
+        /// <summary>A copy of a template under a parent, at the parent's origin with no rotation.</summary>
+        public SceneObject Spawn(Template template, SceneObject parent) =>
+            instantiationManagers.InstantiateObjectAndReturnIt(template, parent.Position, Quaternion.Identity, parent);
+
+        /// <summary>Spawns through the live game manager, or directly when the scene has none.</summary>
+        public static SceneObject SpawnUnder(Template template, SceneObject parent) =>
+            instance.IsAlive() ? instance!.Spawn(template, parent) : SceneObject.Instantiate(template, parent, parent.Position, Quaternion.Identity);
     }
 }

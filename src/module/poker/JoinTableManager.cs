@@ -8,8 +8,8 @@ namespace Poker
     {
         public static JoinTableManager? instance;
 
-        /// <summary>Builds a fresh tab under the given parent (the tab template).</summary>
-        public Func<SceneObject, SceneObject>? joinTablebuttonPrefab;
+        /// <summary>Template of a tab.</summary>
+        public Template? joinTablebuttonPrefab;
         public SceneObject? joinTableButtonParent;
         public List<JoinTableCards> joinTableCards = new();
 
@@ -27,7 +27,7 @@ namespace Poker
         public void GenerateJoinButton(string tableId)
         {
             var parent = joinTableButtonParent ?? Owner;
-            var tabObject = GetPooledObject() ?? (joinTablebuttonPrefab is not null ? joinTablebuttonPrefab(parent) : new SceneObject("Tab", parent));
+            var tabObject = GetPooledObject() ?? (joinTablebuttonPrefab is not null ? GameManager.SpawnUnder(joinTablebuttonPrefab, parent) : new SceneObject("Tab", parent));
             var tab = tabObject.GetComponent<JoinTableCards>() ?? tabObject.AddComponent<JoinTableCards>();
             tab.tableId = tableId;
             tabObject.Name = tableId;

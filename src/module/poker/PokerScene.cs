@@ -41,7 +41,7 @@ namespace Poker
             var tablesObject = PokerUi.Stretch(canvas, "Tables");
             var tm = tablesObject.AddComponent<TableManager>();
             tm.tablenParent = tablesObject;
-            tm.tablePrefab = PokerTableTemplate.Build;
+            tm.tablePrefab = PokerTableTemplate.Table;
             for (int i = 0; i < SeatRotation.SeatCount; i++)
             {
                 tm.chipsAnimImgPos.Add(PokerTableTemplate.ChipsOffset(i));
@@ -108,7 +108,7 @@ namespace Poker
             layout.ChildAlignment = TextAlign.MiddleLeft;
             var join = strip.AddComponent<JoinTableManager>();
             join.joinTableButtonParent = strip;
-            join.joinTablebuttonPrefab = PokerTableTemplate.BuildTab;
+            join.joinTablebuttonPrefab = PokerTableTemplate.Tab;
             gm.JoinSimilarrButton = PokerUi.Button(canvas, "JoinSimilar", "+ TABLE", new Vector2(400, 768), new Vector2(220, 72),
                 PokerArt.Accent, PokerArt.Pill, 30, Color.White, () => JoinTableManager.instance?.JoinSimilar());
         }
@@ -169,7 +169,7 @@ namespace Poker
             return theme;
         }
 
-        private static readonly string[] EmojiFaces = { "☺", "♥", "★", "☀", "♫", "✌", "☹", "♣" };
+        public static readonly string[] EmojiFaces = { "☺", "♥", "★", "☀", "♫", "✌", "☹", "♣" };
 
         private static void BuildEmojis(SceneObject canvas, GameManager gm)
         {
@@ -257,7 +257,7 @@ namespace Poker
                 PokerArt.Pill, 34, Color.White, () => leave.SetActive(false));
             leave.SetActive(false);
             gm.leaveseatmsg = leave;
-            gm.leaveseatPrefab = PokerTableTemplate.BuildLeaveSeatMarker;
+            gm.leaveseatPrefab = PokerTableTemplate.LeaveSeatMarker;
         }
 
         private static void BuildLoading()

@@ -17,6 +17,13 @@ namespace Poker
 
         public static readonly Vector2 CardSize = new(100, 140);
 
+        public static readonly Template Table = new("PokerTable", Build);
+        public static readonly Template Seat = new("PokerSeat", BuildSeat);
+        public static readonly Template Tab = new("PokerTableTab", BuildTab);
+        public static readonly Template LeaveSeatMarker = new("PokerLeaveSeat", p => BuildLeaveSeatMarker(p!));
+        public static readonly Template[] Emojis = Enumerable.Range(0, EmojiCount)
+            .Select(i => new Template("PokerEmoji" + i, p => BuildEmoji(p!, i))).ToArray();
+
         public static SceneObject Build(SceneObject? parent)
         {
             using var hold = Engine.Current.DeferActivation();
@@ -49,14 +56,13 @@ namespace Poker
             desk.CardLoder = loader;
             seatList.gamePlay = desk;
             var layout = table.AddComponent<KVQ_SelectTableManager>();
-            layout.playerPrefab = BuildSeat;
+            layout.playerPrefab = Seat;
             layout.playerParent = players;
             layout.tableImage = felt.Owner;
             layout.TotalTableCashText = pot;
             layout.holdemText = blinds.Owner;
             layout.emojisParent = table;
-            for (int i = 0; i < EmojiCount; i++)
-                layout.emojiPrefab.Add(p => PokerUi.Image(p, "Emoji", Vector2.Zero, new Vector2(110, 110), PokerArt.Gold, PokerArt.Disc).Owner);
+            layout.emojiPrefab.AddRange(Emojis);
             press.Down = layout.PointerDown;
             press.Up = layout.PointerUp;
             for (int i = 0; i < SeatRotation.SeatCount; i++)
@@ -166,6 +172,14 @@ namespace Poker
             tab.amountText = PokerUi.Label(o, "Amount", "", new Vector2(60, -22), new Vector2(100, 28), 20, PokerArt.Gold).Owner;
             tab.joinTableButton_Text = o;
             PokerUi.Clickable(o, tab.SwipeBoard);
+            return o;
+        }
+
+        /// <summary>A flying emoji: a gold disc with its face.</summary>
+        public static SceneObject BuildEmoji(SceneObject parent, int index)
+        {
+            var o = PokerUi.Image(parent, "Emoji", Vector2.Zero, new Vector2(110, 110), PokerArt.Gold, PokerArt.Disc).Owner;
+            PokerUi.Label(o, "Glyph", PokerScene.EmojiFaces[index % PokerScene.EmojiFaces.Length], Vector2.Zero, new Vector2(100, 100), 60, PokerArt.Ink);
             return o;
         }
 
