@@ -25,6 +25,9 @@ namespace Poker
             var root = new SceneObject("Poker");
             var managers = new SceneObject("GameManager", root);
             var gm = managers.AddComponent<GameManager>();
+            gm.defaultProfileSprite = PokerArt.Avatar;
+            gm.cardBackSide = PokerArt.CardBack;
+            gm.cardFrontSide = PokerArt.CardFace;
             gm.SoundManager = managers.AddComponent<SoundManager>();
             gm.reLoginManager = managers.AddComponent<ReLoginManager>();
             BuildSoundPlayers(gm.SoundManager, managers);

@@ -47,6 +47,7 @@ namespace PokerFamily
         public static Sprite EmptySeat => Get("empty_seat")!;
         public static Sprite CardBack => Get("card_back")!;
         public static Sprite CardSlot => Get("card_slot")!;
+        public static Sprite CardFace => Get("card_face")!;
         public static Sprite Chip => Get("chip")!;
         public static Sprite Dealer => Get("dealer")!;
         public static Sprite Spinner => Get("spinner")!;
@@ -82,6 +83,9 @@ namespace PokerFamily
                     new ArtShape(ArtShapeKind.Line, Color.FromBytes(0xd9, 0x5a, 0x6b), 0.88f, 0.1f, 0.12f, 0.9f, 0.04f),
                     Shape(ArtShapeKind.Circle, Cream, 0.5f, 0.5f, 0.14f),
                     Shape(ArtShapeKind.Circle, Color.FromBytes(0xa8, 0x1e, 0x32), 0.5f, 0.5f, 0.09f)),
+                "card_face" => Make(name, 100, 140,
+                    new ArtShape(ArtShapeKind.RoundedRect, Color.FromBytes(0xc9, 0xc4, 0xb5), 0, 0, 1, 1, 0.12f),
+                    new ArtShape(ArtShapeKind.RoundedRect, Cream, 0.03f, 0.02f, 0.94f, 0.96f, 0.1f)),
                 "card_slot" => Make(name, 100, 140,
                     new ArtShape(ArtShapeKind.RoundedRect, Color.FromBytes(0xff, 0xff, 0xff, 0x30), 0, 0, 1, 1, 0.12f),
                     new ArtShape(ArtShapeKind.RoundedRect, Color.FromBytes(0x00, 0x00, 0x00, 0x30), 0.04f, 0.03f, 0.92f, 0.94f, 0.1f)),
