@@ -8,7 +8,7 @@ namespace Platform.UI;
 /// <summary>
 /// Test helpers that drive the UI by object path ("Canvas/Panel/Button") through the real input path: clicks and
 /// drags are injected as pointer frames at the widget's centre and the engine is stepped (one frame each, 1/60 s).
-/// Input goes to the engine's <see cref="ScriptedInput"/> when a <see cref="HeadlessRunner"/> set one, else to
+/// Input goes to
 /// <see cref="Input.Input.Injected"/>. Paths are found as <see cref="SceneObject.Find"/> finds them (active objects).
 /// </summary>
 public static class HeadlessUi
@@ -46,8 +46,7 @@ public static class HeadlessUi
 
     private static (Action<Vector2> Press, Action<Vector2> Move, Action<Vector2> Release, Action<string> Type, Action<Key[]> Keys) Injector(Engine engine)
     {
-        if (Input.Input.Source is null && engine.InputSource is ScriptedInput s)
-            return (p => s.Press(p), p => s.Move(p), p => s.Release(p), t => s.Type(t), keys => { foreach (var k in keys) s.Key(k); });
+        _ = engine;
         var i = Input.Input.Injected;
         return (i.Press, i.Move, i.Release, i.Type, i.Keys);
     }
@@ -94,8 +93,7 @@ public static class HeadlessUi
     public static void Press(this Engine engine, params Key[] keys)
     {
         Injector(engine).Keys(keys);
-        int frames = Input.Input.Source is null && engine.InputSource is ScriptedInput ? keys.Length : 1;
-        for (int i = 0; i < Math.Max(1, frames); i++) engine.Step(FrameSeconds, FrameSeconds);
+        engine.Step(FrameSeconds, FrameSeconds);
     }
 
     /// <summary>Steps <paramref name="frames"/> frames of <paramref name="dt"/> seconds.</summary>

@@ -41,11 +41,11 @@ public sealed class HeadlessRunnerTests : EngineTest
         Runner.Input.Press(new Vector2(10, 20));
         Runner.Input.Release(new Vector2(10, 20));
         Runner.Step();
-        Assert.True(Input.Input.PointerWentDown);
+        Assert.True(Platform.Input.Input.PointerWentDown);
         Runner.Step();
-        Assert.True(Input.Input.PointerWentUp);
-        Assert.Equal(new Vector2(10, 20), Input.Input.PointerPosition);
+        Assert.True(Platform.Input.Input.PointerWentUp);
+        Assert.Equal(new Vector2(10, 20), Platform.Input.Input.PointerPosition);
         Runner.Step();
-        Assert.False(Input.Input.PointerWentDown || Input.Input.PointerWentUp);
+        Assert.False(Platform.Input.Input.PointerWentDown || Platform.Input.Input.PointerWentUp);
     }
 }
