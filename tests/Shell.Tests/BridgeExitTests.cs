@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.Services;
+using Platform.Tweening;
 using Xunit;
 
 namespace Shell.Tests;
@@ -120,6 +121,26 @@ public sealed class BridgeExitTests
         Assert.Equal(new[] { "closeUnity" }, world.Host.Commands);
         var error = Assert.Single(World.Errors);
         Assert.Contains("skipped", error.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_exit_stops_every_running_tween_without_completing_it_and_turns_portrait()
+    {
+        using var world = Launched("Classic", PlatformKind.Android);
+        Device.Orientation = ScreenOrientation.LandscapeLeft;
+        var moving = new SceneObject("Moving");
+        bool completed = false;
+        moving.MoveTo(new Vector3(5, 0, 0), 2f).OnComplete(() => completed = true);
+        moving.ScaleTo(2f, 2f);
+        world.Run(0.5);
+        Assert.Equal(2, TweenManager.ActiveCount);
+
+        world.Bridge.OnClickExit();
+        world.Run(3);
+        Assert.Equal(0, TweenManager.ActiveCount);
+        Assert.False(completed);
+        Assert.InRange(moving.Position.X, 0.1f, 4.9f);
+        Assert.Equal(ScreenOrientation.Portrait, Device.Orientation);
     }
 
     [Fact]
