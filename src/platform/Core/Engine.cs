@@ -150,7 +150,8 @@ public sealed partial class Engine
     /// </summary>
     public void Step(double gameDelta, double realDelta)
     {
-        if (gameDelta < 0 || realDelta < 0) throw new ArgumentOutOfRangeException(nameof(gameDelta), "Time runs forward only.");
+        if (!(gameDelta >= 0) || !(realDelta >= 0) || double.IsInfinity(gameDelta) || double.IsInfinity(realDelta))
+            throw new ArgumentOutOfRangeException(nameof(gameDelta), "Time runs forward only, by a finite number of seconds.");
         if (_runningPhase is not null) throw new InvalidOperationException("A frame cannot be stepped from inside a frame.");
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(SyncContext);
