@@ -164,4 +164,15 @@ public sealed class ContentTests : IDisposable
         Assert.Contains(q.Recipe!.Shapes, sh => sh.Text == "Q");
         Assert.Contains(q.Recipe!.Shapes, sh => sh.Text == "♥");
     }
+
+    [Fact]
+    public void The_demo_bundle_in_the_repository_opens_with_every_asset_a_recipe()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "GameModule.slnx"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        var bundle = ContentBundle.Open(Path.Combine(dir!.FullName, "content", "demo"));
+        Assert.Equal(new[] { "Demo" }, bundle.ScenePaths);
+        Assert.All(bundle.AssetNames, n => Assert.Equal(SpriteSourceKind.Recipe, bundle.GetSprite(n)!.Kind));
+    }
 }

@@ -232,4 +232,32 @@ public class TweenTests
         Assert.Equal(1f, img.FillAmount);
         Assert.Equal(new Vector3(10, 0, 0), jumper.LocalPosition);
     }
+
+    [Fact]
+    public void Paths_speed_based_moves_nested_sequences_and_delays_inside_sequences()
+    {
+        var f = new UiFixture();
+        var walker = new SceneObject("W");
+        walker.PathTo(new[] { new Vector3(10, 0, 0), new Vector3(10, 10, 0) }, 1, local: true).SetEase(Ease.Linear);
+        var runner = new SceneObject("R");
+        var speed = runner.LocalMoveTo(new Vector3(8, 0, 0), 4).SetSpeedBased().SetEase(Ease.Linear);
+        var a = new SceneObject("A");
+        var inner = Tween.Sequence().Append(a.LocalMoveXTo(4, 0.5f).SetEase(Ease.Linear));
+        int called = 0;
+        Tween.Sequence().AppendInterval(0.25f).Append(inner).Append(a.LocalMoveYTo(2, 0.5f).SetDelay(0.25f).SetEase(Ease.Linear)).AppendCallback(() => called++);
+        Advance(f, 0.5);
+        Assert.Equal(new Vector3(10, 0, 0), walker.LocalPosition);
+        Assert.Equal(2, runner.LocalPosition.X, 3);
+        Assert.Equal(2, a.LocalPosition.X, 3);
+        Advance(f, 0.5);
+        Assert.Equal(new Vector3(10, 10, 0), walker.LocalPosition);
+        Assert.Equal(4, runner.LocalPosition.X, 3);
+        Assert.Equal(2, speed.Duration, 3);
+        Assert.Equal(4, a.LocalPosition.X, 3);
+        Assert.Equal(0, a.LocalPosition.Y, 3);
+        Advance(f, 0.75);
+        Assert.Equal(2, a.LocalPosition.Y, 3);
+        Assert.Equal(1, called);
+        Assert.Equal(7, runner.LocalPosition.X, 3);
+    }
 }
