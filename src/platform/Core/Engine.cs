@@ -73,6 +73,7 @@ public sealed partial class Engine
         _runEndOfFrameRoutines = () => Routines.Step(RoutineResume.EndOfFrame);
         _runCleanup = RunCleanup;
         InitSubsystems();
+        _current?.Retire();
         _current = this;
     }
 
