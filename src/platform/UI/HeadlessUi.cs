@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform.Core;
-using Platform.Headless;
 using Platform.Input;
 
 namespace Platform.UI;
@@ -8,8 +7,8 @@ namespace Platform.UI;
 /// <summary>
 /// Test helpers that drive the UI by object path ("Canvas/Panel/Button") through the real input path: clicks and
 /// drags are injected as pointer frames at the widget's centre and the engine is stepped (one frame each, 1/60 s).
-/// Input goes to
-/// <see cref="Input.Input.Injected"/>. Paths are found as <see cref="SceneObject.Find"/> finds them (active objects).
+/// Input goes to <see cref="Input.Input.Injected"/> (the source read while no window source is set; a
+/// <see cref="HeadlessRunner"/> injects there too). Paths are found as <see cref="SceneObject.Find"/> finds them (active objects).
 /// </summary>
 public static class HeadlessUi
 {
@@ -44,11 +43,10 @@ public static class HeadlessUi
         return Screen.WorldToCanvas(world);
     }
 
-    private static (Action<Vector2> Press, Action<Vector2> Move, Action<Vector2> Release, Action<string> Type, Action<Key[]> Keys) Injector(Engine engine)
+    private static InjectedInput Injector(Engine engine)
     {
-        _ = engine;
-        var i = Input.Input.Injected;
-        return (i.Press, i.Move, i.Release, i.Type, i.Keys);
+        if (!ReferenceEquals(engine, Engine.Current)) throw new InvalidOperationException("Drive the current engine.");
+        return Input.Input.Injected;
     }
 
     /// <summary>Presses and releases at the object's centre (two frames).</summary>
@@ -89,7 +87,7 @@ public static class HeadlessUi
         engine.Step(FrameSeconds, FrameSeconds);
     }
 
-    /// <summary>Presses keys (one frame each with a scripted input, one frame in all otherwise).</summary>
+    /// <summary>Presses keys, all in one frame.</summary>
     public static void Press(this Engine engine, params Key[] keys)
     {
         Injector(engine).Keys(keys);

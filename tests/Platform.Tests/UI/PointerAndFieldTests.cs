@@ -1,11 +1,10 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.Input;
-using Platform.Tests.UI;
 using Platform.UI;
 using Xunit;
 
-namespace Platform.Tests.Input;
+namespace Platform.Tests.UI;
 
 public class PointerAndFieldTests
 {
