@@ -5,6 +5,7 @@ using Desktop;
 using Desktop.Demo;
 using Platform.Core;
 using Platform.Rendering;
+using Platform.Tweening;
 using Raylib_cs;
 using Color = Platform.Rendering.Color;
 
@@ -13,8 +14,8 @@ namespace Bench;
 /// <summary>
 /// The backend against bare Raylib, in one window and one run: 300 images and 200 texts a frame, drawn once
 /// through display-list commands and the renderer and once as direct Raylib calls on the same textures and
-/// font atlas, with vsync off; then the idle cost of the normal frame loop (vsync and pacing on) on a still
-/// screen. `dotnet run -c Release --project bench -- draw [frames]`; needs a display (xvfb-run works).
+/// font atlas, with vsync off; then the idle cost of the normal frame loop (vsync and pacing on) on the demo
+/// scene standing still. `dotnet run -c Release --project bench -- draw [frames]`; needs a display (xvfb-run works).
 /// </summary>
 internal static class DrawBench
 {
@@ -49,45 +50,50 @@ internal static class DrawBench
         BareFrame(renderer, app.Fonts, sprites, labels, 0);
 
         double backend = 0, bare = 0, backendCpu = 0, bareCpu = 0;
+        long backendBytes = 0, bareBytes = 0;
         var clock = new Stopwatch();
         var proc = Process.GetCurrentProcess();
         for (int round = 0; round < 3; round++)
         {
             var cpu0 = proc.TotalProcessorTime;
+            long bytes0 = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             for (int i = 0; i < frames; i++) BackendFrame(renderer, list, sprites, labels, i, canvas);
             backend += clock.Elapsed.TotalSeconds;
+            long bytes1 = GC.GetAllocatedBytesForCurrentThread();
+            backendBytes += bytes1 - bytes0;
             proc.Refresh();
             var cpu1 = proc.TotalProcessorTime;
             backendCpu += (cpu1 - cpu0).TotalSeconds;
             clock.Restart();
             for (int i = 0; i < frames; i++) BareFrame(renderer, app.Fonts, sprites, labels, i);
             bare += clock.Elapsed.TotalSeconds;
+            bareBytes += GC.GetAllocatedBytesForCurrentThread() - bytes1;
             proc.Refresh();
             bareCpu += (proc.TotalProcessorTime - cpu1).TotalSeconds;
         }
         int total = frames * 3;
-        Console.WriteLine(Line("backend (display list)", backend, backendCpu, total));
-        Console.WriteLine(Line("bare Raylib loop", bare, bareCpu, total));
+        Console.WriteLine(Line("backend (display list)", backend, backendCpu, total) + ", " + backendBytes / total + " bytes allocated");
+        Console.WriteLine(Line("bare Raylib loop", bare, bareCpu, total) + ", " + bareBytes / total + " bytes allocated");
         Console.WriteLine("ratio backend / bare: wall " + (backend / bare).ToString("0.00", CultureInfo.InvariantCulture)
             + ", cpu " + (backendCpu / bareCpu).ToString("0.00", CultureInfo.InvariantCulture));
 
-        // Idle: the normal loop (vsync hint back on, pacing) on the demo, standing still.
+        // Idle: the normal loop (vsync hint back on, pacing) on the demo scene of widgets, its animations stopped,
+        // so the UI builds its display list every frame and nothing in it changes.
         Raylib.SetWindowState(ConfigFlags.VSyncHint);
         renderer.AlwaysRedraw = false;
-        var demo = new DemoDisplayList();
-        var still = new List<DrawCommand>();
-        demo.Build(1.0, still);
-        engine.AddPhaseHandler(FramePhase.Draw, "bench draw", () => renderer.Render(still, canvas, DemoDisplayList.Background));
-        Idle(app, "idle, still screen (unchanged list not redrawn)", 180);
+        DemoScene.Build();
+        for (int i = 0; i < 30; i++) app.RunFrame();
+        Tween.KillAll();
+        Idle(app, "idle, still screen (unchanged list not redrawn)", 300);
         renderer.AlwaysRedraw = true;
-        Idle(app, "idle, still screen redrawn every frame", 180);
+        Idle(app, "idle, still screen redrawn every frame", 240);
         return 0;
     }
 
     private static void Idle(DesktopApp app, string label, int frames)
     {
-        for (int i = 0; i < 10; i++) app.RunFrame();
+        for (int i = 0; i < 60; i++) app.RunFrame();
         var proc = Process.GetCurrentProcess();
         var cpu0 = proc.TotalProcessorTime;
         var clock = Stopwatch.StartNew();

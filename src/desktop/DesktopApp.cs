@@ -32,6 +32,7 @@ public sealed class DesktopApp : IDisposable
     private double _lastDrawn = double.NegativeInfinity;
     private double _frameInterval = 1.0 / 60;
     private readonly BackgroundNotices _notices;
+    private bool _wasFocused = true;
     private bool _closeRequested;
     private bool _disposed;
     private readonly List<(string Path, Action<bool>? Done)> _captures = new();
@@ -253,8 +254,11 @@ public sealed class DesktopApp : IDisposable
 
     private void TrackWindowState()
     {
-        if (_notices.Update(Raylib.IsWindowMinimized() || Raylib.IsWindowHidden(), Raylib.IsWindowFocused()) && !_notices.InBackground)
-            Renderer.Invalidate();
+        bool focused = Raylib.IsWindowFocused();
+        bool returned = _notices.Update(Raylib.IsWindowMinimized() || Raylib.IsWindowHidden(), focused) && !_notices.InBackground;
+        // Coming back to the window (restored or focused again) may have uncovered it: draw it again.
+        if (returned || (focused && !_wasFocused)) Renderer.Invalidate();
+        _wasFocused = focused;
     }
 
     /// <summary>

@@ -14,8 +14,14 @@ namespace Desktop;
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
-    /// <summary>How often an unchanged picture is drawn anyway (a window uncovered by another needs it).</summary>
-    public const double RefreshSeconds = 2.0;
+    /// <summary>
+    /// How often an unchanged picture is drawn anyway: a window uncovered on a desktop without a compositor needs
+    /// it. Rare, because on a software renderer each such frame costs far more than the frame loop's idle time.
+    /// </summary>
+    public const double RefreshSeconds = 10.0;
+
+    /// <summary>Seconds between redraws of an unchanged picture (<see cref="RefreshSeconds"/> by default).</summary>
+    public double RefreshInterval { get; set; } = RefreshSeconds;
 
     private readonly FontSet _fonts;
     private readonly TextLayoutCache _texts;
@@ -100,7 +106,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void RedrawLast() => Draw();
 
     /// <summary>Whether the last picture is old enough, or stale, to be drawn again though nothing changed.</summary>
-    public bool NeedsRefresh(double secondsSinceDrawn) => _mustRedraw || secondsSinceDrawn >= RefreshSeconds;
+    public bool NeedsRefresh(double secondsSinceDrawn) => _mustRedraw || secondsSinceDrawn >= RefreshInterval;
 
     /// <summary>
     /// Ends the frame: presents it when something was drawn (Raylib also polls input then) and returns true;

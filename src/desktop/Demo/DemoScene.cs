@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Platform.Audio;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.Tweening;
@@ -73,8 +74,11 @@ public static class DemoScene
         Label("Label", button, Vector2.Zero, new Vector2(480, 140), "DEAL", 60, Color.FromBytes(0x3E, 0x22, 0x00), bold: true);
         var click = button.AddComponent<Button>();
         click.TargetGraphic = button.GetComponent<Image>();
+        var sound = button.AddComponent<AudioSource>();
+        var dealTone = AudioClip.Tone("deal", 660, 0.12f);
         click.OnClick.AddListener(() =>
         {
+            sound.PlayOneShot(dealTone);
             dealer.Deal(dealer.Hands + 1);
             button.KillTweens(complete: true);
             button.ScaleTo(1.08f, 0.08f).SetLoops(2, LoopType.Yoyo);
