@@ -295,6 +295,37 @@ public sealed class SocketIoManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_own_reconnection_gives_up_after_its_attempts_and_never_reopens_a_server_drop()
+    {
+        var manager = Open(4, configure: o =>
+        {
+            o.Reconnection = true;
+            o.ReconnectionAttempts = 2;
+            o.ReconnectionDelayMs = 50;
+            o.ReconnectionDelayMaxMs = 100;
+            o.TimeoutMs = 2000;
+        });
+        var errors = new List<SocketError>();
+        int disconnects = 0;
+        manager.OnError += errors.Add;
+        manager.OnDisconnected += _ => disconnects++;
+        Connected(manager);
+
+        Frames.Wait(_runner, _server.DropClient());
+        Frames.Until(_runner, () => disconnects == 1, "the server's drop");
+        Frames.For(_runner, 300);
+        Assert.False(manager.IsConnected);
+        Assert.Single(_server.Connections);
+
+        manager.Connect();
+        Connected(manager);
+        Frames.Wait(_runner, _server.Close());
+        Frames.Until(_runner, () => errors.Any(e => e.Message == "Reconnection failed"), "the reconnection to give up");
+        Assert.Equal(3, errors.Count);
+        Assert.All(errors, e => Assert.Equal(SocketError.ConnectFailureCode, e.Code));
+    }
+
+    [Fact]
     public void Failing_to_connect_is_an_error_event_not_a_throw()
     {
         Frames.Wait(_runner, _server.Close());

@@ -31,6 +31,8 @@ public sealed class SocketIoManager : ISocketManager
     private int _generation;
     private bool _connected;
     private bool _connecting;
+    private bool _reconnecting;
+    private int _reconnectAttempts;
 
     public SocketIoManager(string url, SocketOptions options)
     {
@@ -95,8 +97,6 @@ public sealed class SocketIoManager : ISocketManager
         client.OnDisconnected += (_, reason) => PostFromClient(generation, "socket disconnect", () => DeliverDisconnected(reason));
         client.OnError += (_, message) => PostFromClient(generation, "socket error",
             () => DeliverError(new SocketError(message ?? string.Empty, SocketError.ServerErrorCode, null)));
-        client.OnReconnectFailed += (_, _) => PostFromClient(generation, "socket error",
-            () => DeliverError(new SocketError("Reconnection failed", SocketError.ConnectFailureCode, null)));
         client.OnAny((name, response) =>
         {
             var message = ToMessage(name, response);
@@ -114,6 +114,7 @@ public sealed class SocketIoManager : ISocketManager
             {
                 _connecting = false;
                 DeliverError(new SocketError(text, SocketError.ConnectFailureCode, null));
+                if (_reconnecting) ScheduleReconnect();
             });
         }, TaskScheduler.Default);
     }
@@ -168,11 +169,9 @@ public sealed class SocketIoManager : ISocketManager
             Path = endpoint.Path,
             Transport = _options.WebSocketOnly ? TransportProtocol.WebSocket : TransportProtocol.Polling,
             AutoUpgrade = !_options.WebSocketOnly,
-            Reconnection = _options.Reconnection,
-            ReconnectionAttempts = Math.Max(1, _options.ReconnectionAttempts),
-            ReconnectionDelay = Math.Max(0, _options.ReconnectionDelayMs),
-            ReconnectionDelayMax = Math.Max(0, _options.ReconnectionDelayMaxMs),
-            RandomizationFactor = Math.Clamp(_options.RandomizationFactor, 0, 1),
+            // The client's own reconnection is never used: in SocketIOClient 3.0.6 a reconnect that overlaps a
+            // dispose throws on a pool thread and ends the process. This manager reconnects by itself instead.
+            Reconnection = false,
             ConnectionTimeout = TimeSpan.FromMilliseconds(Math.Max(1, _options.TimeoutMs)),
             // The client sends these once, on the handshake address; later packets never carry them.
             Query = _options.Query.ToList(),
@@ -236,6 +235,8 @@ public sealed class SocketIoManager : ISocketManager
     {
         _connecting = false;
         _connected = true;
+        _reconnecting = false;
+        _reconnectAttempts = 0;
         Raise(OnConnected);
     }
 
@@ -245,6 +246,44 @@ public sealed class SocketIoManager : ISocketManager
         if (!_connected) return;
         _connected = false;
         Raise(OnDisconnected, reason ?? string.Empty);
+        // As Socket.IO clients do: a connection the server ended on purpose is not reopened, a lost one is.
+        if (_options.Reconnection && reason != "io server disconnect" && reason != ClientDisconnectReason && _client is not null)
+        {
+            _reconnecting = true;
+            ScheduleReconnect();
+        }
+    }
+
+    /// <summary>
+    /// The next attempt of this manager's own reconnection, after the delay doubled per attempt up to the
+    /// maximum, spread by the randomisation factor; real time through the engine. A Disconnect, Close or Connect
+    /// in the meantime retires the plan (the generation moves on).
+    /// </summary>
+    private void ScheduleReconnect()
+    {
+        if (_reconnectAttempts >= _options.ReconnectionAttempts)
+        {
+            _reconnecting = false;
+            DeliverError(new SocketError("Reconnection failed", SocketError.ConnectFailureCode, null));
+            return;
+        }
+        _reconnectAttempts++;
+        double delay = Math.Min(_options.ReconnectionDelayMs * Math.Pow(2, _reconnectAttempts - 1), Math.Max(_options.ReconnectionDelayMs, _options.ReconnectionDelayMaxMs));
+        double spread = Math.Clamp(_options.RandomizationFactor, 0, 1) * delay;
+        delay += (Random.Shared.NextDouble() * 2 - 1) * spread;
+        int generation = _generation;
+        _ = ReconnectAfter((int)Math.Max(0, delay), generation);
+    }
+
+    private async Task ReconnectAfter(int milliseconds, int generation)
+    {
+        await Async.Delay(milliseconds);
+        if (generation != _generation || _connected || _connecting || !_reconnecting) return;
+        int attempts = _reconnectAttempts;
+        Connect();
+        // Connect retired the dead client and so restarted the count; this is still the same plan.
+        _reconnectAttempts = attempts;
+        _reconnecting = true;
     }
 
     private void DeliverError(SocketError error)
@@ -307,6 +346,8 @@ public sealed class SocketIoManager : ISocketManager
         _generation++;
         _connected = false;
         _connecting = false;
+        _reconnecting = false;
+        _reconnectAttempts = 0;
         var client = _client;
         _client = null;
         if (client is null) return;
