@@ -90,10 +90,10 @@ public static class DemoScene
 
         var strip = Box("Ticker", root, new Vector2(0, -720), new Vector2(960, 80), Color.Black.WithAlpha(0.35f));
         strip.AddComponent<RectMask>();
-        var ticker = Label("Text", strip, new Vector2(1380, 0), new Vector2(1800, 80),
+        var ticker = Label("Text", strip, new Vector2(420, 0), new Vector2(1800, 80),
             "Table 7 is open  ·  blinds ₹5/₹10  ·  <b><color=#F2C14E>three seats free</color></b>  ·  press DEAL for a new hand", 38,
             Color.FromBytes(0xCF, 0xE8, 0xDA), align: TextAlign.MiddleLeft, wrap: false);
-        ticker.AnchorMoveXTo(-1380, 22f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+        ticker.AnchorMoveXTo(-1380, 16f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
 
         Label("Note", root, new Vector2(0, -850), new Vector2(760, 130),
             "Text wraps inside its box, keeps <b><color=white>bold</color></b> and <color=#FF8A65>coloured</color> runs, and centres each line.",
