@@ -9,7 +9,7 @@ internal sealed record HostOptions
 {
     public const string Usage =
         "usage: host [--launch FILE|-] [--headless] [--quit-after SECONDS] [--screenshot FILE.png] " +
-        "[--platform android|iphone|other] [--exit-on-return]";
+        "[--platform android|iphone|other] [--exit-on-return] [--demo poker|trikon|callbreak|rummy|ludo|snl]";
 
     /// <summary>The launch file, "-" for standard input, or none for the launcher.</summary>
     public string? LaunchFile { get; init; }
@@ -18,6 +18,9 @@ internal sealed record HostOptions
     public string? Screenshot { get; init; }
     public PlatformKind Platform { get; init; } = PlatformKind.Android;
     public bool ExitOnReturn { get; init; }
+
+    /// <summary>A game's sample name: start its demo at once, as if it were chosen on the launcher.</summary>
+    public string? Demo { get; init; }
 
     /// <summary>Reads the arguments; a mistake gives its one-line reason instead.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string problem)
@@ -63,6 +66,15 @@ internal sealed record HostOptions
                     }
                     options = options with { Screenshot = png };
                     break;
+                case "--demo":
+                    var demo = Value();
+                    if (demo is null || !LauncherGame.All.Any(g => g.SampleName == demo))
+                    {
+                        problem = "--demo is one of " + string.Join(", ", LauncherGame.All.Select(g => g.SampleName)) + ", not \"" + demo + "\"";
+                        return false;
+                    }
+                    options = options with { Demo = demo };
+                    break;
                 case "--platform":
                     var kind = Value();
                     PlatformKind? platform = kind switch
@@ -85,7 +97,12 @@ internal sealed record HostOptions
             problem = "--screenshot needs a window; leave out --headless";
             return false;
         }
-        if (options.Headless && options.LaunchFile is null)
+        if (options.Demo is not null && options.LaunchFile is not null)
+        {
+            problem = "--demo and --launch each start the module; give one";
+            return false;
+        }
+        if (options.Headless && options.LaunchFile is null && options.Demo is null)
         {
             problem = "--headless needs --launch (the launcher is a window)";
             return false;

@@ -36,6 +36,7 @@ internal sealed class LauncherApp : IDisposable
     public int Run(Engine engine, IFrameLoop loop)
     {
         Show();
+        if (_options.Demo is not null) Choose(LauncherGame.All.First(g => g.SampleName == _options.Demo));
         loop.Run(engine, () => _quit || (_options.QuitAfter is double q && engine.RealTime >= q));
         EndDemo();
         return HostProgram.Ok;

@@ -65,6 +65,8 @@ public sealed class HostTests
         { new[] { "--launch", "x.json", "--platform", "windows" }, "--platform is android, iphone or other", HostProgram.BadUsage },
         { new[] { "--launch", "x.json", "--headless", "--screenshot", "a.png" }, "--screenshot needs a window", HostProgram.BadUsage },
         { new[] { "--fast" }, "unknown argument", HostProgram.BadUsage },
+        { new[] { "--demo", "chess" }, "--demo is one of poker, trikon", HostProgram.BadUsage },
+        { new[] { "--demo", "poker", "--launch", "x.json" }, "--demo and --launch each start the module", HostProgram.BadUsage },
     };
 
     [Theory]
