@@ -27,7 +27,8 @@ public abstract class Component
 
     public LifeStage Stage { get; internal set; } = LifeStage.Created;
 
-    public bool IsDestroyed => Stage == LifeStage.Destroyed;
+    /// <summary>Destroyed, or its engine has ended.</summary>
+    public bool IsDestroyed => Stage == LifeStage.Destroyed || (_owner is not null && _owner.Engine.HasEnded);
 
     /// <summary>True between enable and disable (the component receives updates).</summary>
     internal bool IsEnabledLive { get; set; }

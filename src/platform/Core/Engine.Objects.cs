@@ -391,22 +391,6 @@ public sealed partial class Engine
         Routines.StopInactive();
     }
 
-    /// <summary>
-    /// A new engine replaces this one: every object it holds is marked gone without running any hook, so
-    /// references that outlive it (static singletons of a previous run) test as absent instead of alive.
-    /// </summary>
-    internal void Retire()
-    {
-        foreach (var root in _roots.ToArray()) Retire(root);
-
-        static void Retire(SceneObject o)
-        {
-            o.IsDestroyed = true;
-            foreach (var c in o.ComponentList) c.Stage = LifeStage.Destroyed;
-            foreach (var child in o.ChildList) Retire(child);
-        }
-    }
-
     private void MarkDestroyed(SceneObject obj)
     {
         obj.IsDestroyed = true;

@@ -73,8 +73,24 @@ public sealed partial class Engine
         _runEndOfFrameRoutines = () => Routines.Step(RoutineResume.EndOfFrame);
         _runCleanup = RunCleanup;
         InitSubsystems();
-        _current?.Retire();
+        // One engine per process: the one before ends, so what it held (a singleton field of the last test,
+        // a bridge of the last session) tests as absent from now on.
+        _current?.End();
         _current = this;
+    }
+
+    /// <summary>Set once the engine has ended: its objects and components all test as destroyed.</summary>
+    public bool HasEnded { get; private set; }
+
+    /// <summary>
+    /// Ends the engine without running any more hooks (the process or the test is over): every object and
+    /// component it holds tests as destroyed, and it stops being current. Creating a new engine ends the old one.
+    /// </summary>
+    public void End()
+    {
+        if (HasEnded) return;
+        HasEnded = true;
+        if (ReferenceEquals(_current, this)) _current = null;
     }
 
     /// <summary>The current engine. Creating an engine makes it current.</summary>
@@ -154,6 +170,7 @@ public sealed partial class Engine
         if (!(gameDelta >= 0) || !(realDelta >= 0) || double.IsInfinity(gameDelta) || double.IsInfinity(realDelta))
             throw new ArgumentOutOfRangeException(nameof(gameDelta), "Time runs forward only, by a finite number of seconds.");
         if (_runningPhase is not null) throw new InvalidOperationException("A frame cannot be stepped from inside a frame.");
+        if (HasEnded) throw new InvalidOperationException("This engine has ended; a newer one runs.");
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(SyncContext);
         MainThreadId = Environment.CurrentManagedThreadId;

@@ -34,7 +34,13 @@ public sealed partial class SceneObject
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Set once the object is destroyed (or detached for destruction at the end of the frame).</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _destroyed || Engine.HasEnded;
+        internal set => _destroyed = value;
+    }
+
+    private bool _destroyed;
 
     internal bool PendingDestroy { get; set; }
 

@@ -200,6 +200,7 @@ public sealed class HeadlessRunner : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        Engine.End();
         Prefs.Close();
         UrlOpener.Launcher = null;
         try { Directory.Delete(DataFolder, recursive: true); }

@@ -66,6 +66,21 @@ public sealed class DestroyTests : EngineTest
     }
 
     [Fact]
+    public void What_an_ended_engine_held_tests_as_absent_in_the_next_one()
+    {
+        var stale = new SceneObject("Bridge").AddProbe(Journal, "bridge");
+        using (var next = new Platform.Headless.HeadlessRunner())
+        {
+            Assert.False(stale.IsAlive());
+            Assert.False(stale.Owner.IsAlive());
+            Assert.True(Runner.Engine.HasEnded);
+            Assert.Throws<InvalidOperationException>(() => Runner.Engine.Step(0.1, 0.1));
+            next.Step();
+        }
+        Assert.DoesNotContain("bridge.OnDestroy", Journal); // an ended engine runs no more hooks
+    }
+
+    [Fact]
     public void A_loop_until_no_child_is_left_ends_with_destroy_immediate()
     {
         var list = new SceneObject("List");
