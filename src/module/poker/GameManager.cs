@@ -1,7 +1,11 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Platform.Core;
+using Platform.Rendering;
+using Platform.UI;
+using Poker.States;
 using Platform.Services;
+using Instantiation;
 using PokerFamily;
 
 namespace Poker
@@ -18,6 +22,16 @@ namespace Poker
 
         public Socket_EventReceiver? socket_EventReceiver;
         public SoundManager? SoundManager;
+
+        public Sprite? defaultProfileSprite;
+        public Sprite? cardBackSide;
+        public Sprite? cardFrontSide;
+        /// <summary>The card face sprites; each sprite's name is the server's card text.</summary>
+        public CardSprites cardInformation = new();
+
+        public Color raise = Color.FromBytes(0xe0, 0x8a, 0x1e);
+        public Color fold = Color.FromBytes(0x8a, 0x8f, 0x96);
+        public Color allin = Color.FromBytes(0x2f, 0xa8, 0x6a);
         public ReLoginManager? reLoginManager;
 
         /// <summary>The app went to the background; the receive gate drops most events while set.</summary>
@@ -44,8 +58,10 @@ namespace Poker
         public SceneObject? msgText;
         public SceneObject? JoinSimilarrButton;
         public SceneObject? leaveseatmsg;
-        /// <summary>Builds the seat-left marker under the given parent.</summary>
-        public Func<SceneObject, SceneObject>? leaveseatPrefab;
+        /// <summary>Template of the seat-left marker.</summary>
+        public Template? leaveseatPrefab;
+        /// <summary>The spawning service every poker class creates objects through.</summary>
+        public InstantiationManagers instantiationManagers = new();
 
         /// <summary>Id of the table on screen.</summary>
         public string tableId = "";
@@ -175,13 +191,38 @@ namespace Poker
 
         // ----- requests -----
 
-        /// <summary>Asks for the hand history of the table on screen.</summary>
+        /// <summary>Asks for the hand history of the table on screen ("GAME_HISTORY" with the table and the launch user id).</summary>
         public void SendToServerHandHistoryEvent()
         {
+            var data = new JsonObject { ["tableId"] = tableId, ["userId"] = PokerLaunch.Table.userId };
+            PokerRequestSender.Send(PokerFamilyRequests.Envelope("GAME_HISTORY", data), "GAME_HISTORY");
         }
 
-        /// <summary>Sends an emoji from the user's seat to the seat last tapped.</summary>
-        public void SendDataToServer(int emojiIndex) => _ = emojiIndex;
+        /// <summary>Sends an emoji from the user's seat to the seat last tapped, at the table on screen.</summary>
+        public void SendDataToServer(int emojiIndex) =>
+            PokerRequestSender.Send(Emoji.GetEmojiData(CurrentPlayerId, opponentId, emojiIndex, tableId), "EMOJI");
+
+        // ----- cards and colours -----
+
+        /// <summary>The sprite of a card text, or none: the first card sprite whose name equals the text.</summary>
+        public Sprite? GetCard(string card) => cardInformation.datas.FirstOrDefault(s => s is not null && s.Name == card);
+
+        /// <summary>Puts the card's sprite on the image (the plain face when there is none or the card is folded) and names the image after the card.</summary>
+        public void CardShowFunction(string card, Image image, bool folded)
+        {
+            var sprite = folded ? null : GetCard(card);
+            image.Sprite = sprite ?? cardFrontSide;
+            image.Owner.Name = card;
+        }
+
+        /// <summary>The bubble colour of an action: call, check and all-in share one, raise and fold have their own.</summary>
+        public Color GetColorOfButton(GameState action) => action switch
+        {
+            GameState.CALL or GameState.CHECK or GameState.ALLIN => allin,
+            GameState.RAISE => raise,
+            GameState.FOLD => fold,
+            _ => new Color(0, 0, 0, 1),
+        };
 
         /// <summary>The menu's leave-seat (false) and leave-table (true) items.</summary>
         public void OnClickLeaveSeat(bool leaveTable)
@@ -238,7 +279,9 @@ namespace Poker
         /// <summary>A seat-left marker at the parent's origin.</summary>
         public SceneObject GenerateLeaveSeat(SceneObject parent)
         {
-            var marker = leaveseatPrefab is not null ? leaveseatPrefab(parent) : new SceneObject("LeaveSeat", parent);
+            var marker = leaveseatPrefab is not null
+                ? Spawn(leaveseatPrefab, parent)
+                : new SceneObject("LeaveSeat", parent);
             marker.LocalPosition = Vector3.Zero;
             return marker;
         }
@@ -250,8 +293,15 @@ namespace Poker
             BridgeExit.Leave(this, "addcash");
         }
 
-        public void ReloadScene()
-        {
-        }
+        /// <summary>Reloads the active scene by its name.</summary>
+        public void ReloadScene() => SceneManager.ReloadActive();
+
+        /// <summary>A copy of a template under a parent, at the parent's origin with no rotation.</summary>
+        public SceneObject Spawn(Template template, SceneObject parent) =>
+            instantiationManagers.InstantiateObjectAndReturnIt(template, parent.Position, Quaternion.Identity, parent);
+
+        /// <summary>Spawns through the live game manager, or directly when the scene has none.</summary>
+        public static SceneObject SpawnUnder(Template template, SceneObject parent) =>
+            instance.IsAlive() ? instance!.Spawn(template, parent) : SceneObject.Instantiate(template, parent, parent.Position, Quaternion.Identity);
     }
 }

@@ -11,6 +11,10 @@ namespace Poker
         public List<SceneObject> cards = new();
         /// <summary>The tab's amount text object.</summary>
         public SceneObject? amountText;
+        /// <summary>The tab's name text.</summary>
+        public SceneObject? label;
+        /// <summary>The tab's tap area.</summary>
+        public SceneObject? joinTableButton_Text;
 
         public void OpenCloseCards(bool open)
         {

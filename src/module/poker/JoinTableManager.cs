@@ -8,8 +8,8 @@ namespace Poker
     {
         public static JoinTableManager? instance;
 
-        /// <summary>Builds a fresh tab under the given parent (the tab template).</summary>
-        public Func<SceneObject, SceneObject>? joinTablebuttonPrefab;
+        /// <summary>Template of a tab.</summary>
+        public Template? joinTablebuttonPrefab;
         public SceneObject? joinTableButtonParent;
         public List<JoinTableCards> joinTableCards = new();
 
@@ -27,12 +27,13 @@ namespace Poker
         public void GenerateJoinButton(string tableId)
         {
             var parent = joinTableButtonParent ?? Owner;
-            var tabObject = GetPooledObject() ?? (joinTablebuttonPrefab is not null ? joinTablebuttonPrefab(parent) : new SceneObject("Tab", parent));
+            var tabObject = GetPooledObject() ?? (joinTablebuttonPrefab is not null ? GameManager.SpawnUnder(joinTablebuttonPrefab, parent) : new SceneObject("Tab", parent));
             var tab = tabObject.GetComponent<JoinTableCards>() ?? tabObject.AddComponent<JoinTableCards>();
             tab.tableId = tableId;
             tabObject.Name = tableId;
             joinTableCards.Add(tab);
             tab.index = joinTableCards.Count - 1;
+            TextSlot.Set(tab.label, "TABLE " + (tab.index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
             tabObject.SetActive(true);
         }
 
@@ -52,7 +53,11 @@ namespace Poker
 
         public void UpdateJoinTableIndex()
         {
-            for (int i = 0; i < joinTableCards.Count; i++) joinTableCards[i].index = i;
+            for (int i = 0; i < joinTableCards.Count; i++)
+            {
+                joinTableCards[i].index = i;
+                TextSlot.Set(joinTableCards[i].label, "TABLE " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
         }
 
         public void DestroryAllJoinTablecards()
@@ -61,6 +66,20 @@ namespace Poker
                 if (tab.IsAlive()) SceneObject.Destroy(tab.Owner);
             joinTableCards.Clear();
             GameManager.instance?.JoinSimilarrButton?.SetActive(true);
+        }
+
+        public static readonly Platform.Rendering.Color TabColor = Platform.Rendering.Color.FromBytes(0x26, 0x30, 0x3c);
+        public static readonly Platform.Rendering.Color ShownTabColor = Platform.Rendering.Color.FromBytes(0x3d, 0x6b, 0x8f);
+
+        /// <summary>The tab of the table on screen stands out.</summary>
+        protected override void Update()
+        {
+            int shown = TouchScrollMenu.instance?.boardnumber ?? 0;
+            foreach (var tab in joinTableCards)
+            {
+                var image = tab.IsAlive() ? tab.Owner.GetComponent<Platform.UI.Image>() : null;
+                if (image is not null) image.Color = tab.index == shown ? ShownTabColor : TabColor;
+            }
         }
 
         public SceneObject? GetPooledObject() => ObjectPool.FirstInactiveChild(joinTableButtonParent ?? Owner);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Tweening;
 
 namespace Poker
 {
@@ -63,6 +64,23 @@ namespace Poker
             DarkBg(false);
             IsRoundDataReferences(false, false, false);
             playerState = PlayerState.WATCHING;
+        }
+
+        /// <summary>Opens or closes the winner popup over the duration (hidden once a close ends).</summary>
+        public void WinningPopupAnim(bool Isopen, float duration) =>
+            PopAnim(WinnerPopupTxt, Isopen, duration, Isopen ? new Vector2(0, -175) : new Vector2(0, -125));
+
+        /// <summary>Opens or closes the winnings text over the duration (hidden once a close ends).</summary>
+        public void WinningTextAnim(bool Isopen, float duration) =>
+            PopAnim(winningText, Isopen, duration, Isopen ? new Vector2(0, 150) : new Vector2(0, 75));
+
+        private static void PopAnim(SceneObject? target, bool open, float duration, Vector2 to)
+        {
+            if (target is null || !target.IsAlive()) return;
+            if (open) target.SetActive(true);
+            target.AnchorMoveTo(to, duration);
+            var scale = target.ScaleTo(open ? 1f : 0f, duration);
+            if (!open) scale.OnComplete(() => { if (target.IsAlive()) target.SetActive(false); });
         }
 
         /// <summary>Shows or hides every image that darkens the seat.</summary>

@@ -17,11 +17,11 @@ namespace Poker
 
         public static KVQ_SelectTableManager? Instance;
 
-        /// <summary>Builds one seat widget under the given parent (the seat template).</summary>
-        public Func<SceneObject, SceneObject>? playerPrefab;
+        /// <summary>Template of a seat widget.</summary>
+        public Template? playerPrefab;
         public SceneObject? playerParent;
         public SceneObject? emojisParent;
-        public List<Func<SceneObject, SceneObject>> emojiPrefab = new();
+        public List<Template> emojiPrefab = new();
         public JoinTableCards? joinTableCards;
         public SceneObject? tutorialCanvas;
         public SceneObject? tableImage;
@@ -61,7 +61,7 @@ namespace Poker
             {
                 Vector2 p = gm is not null ? gm.GetAnchorMinMax(i) : Vector2.Zero;
                 var parent = playerParent ?? Owner;
-                var seatObject = playerPrefab is not null ? playerPrefab(parent) : new SceneObject("Player", parent);
+                var seatObject = playerPrefab is not null ? GameManager.SpawnUnder(playerPrefab, parent) : new SceneObject("Player", parent);
                 var seat = seatObject.GetComponent<KVQ_PlayerManager>() ?? seatObject.AddComponent<KVQ_PlayerManager>();
                 var local = new Vector3(p, 0);
                 if (pluseBtns[i].IsAlive()) pluseBtns[i]!.LocalPosition = local;
@@ -133,7 +133,7 @@ namespace Poker
         {
             if (index < 0 || index >= emojiPrefab.Count) return null;
             var parent = emojisParent ?? Owner;
-            var copy = emojiPrefab[index](parent);
+            var copy = GameManager.SpawnUnder(emojiPrefab[index], parent);
             copy.Name = "Emoji " + index.ToString(CultureInfo.InvariantCulture);
             copy.LocalPosition = Vector3.Zero;
             return copy;

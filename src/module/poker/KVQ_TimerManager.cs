@@ -10,6 +10,7 @@ namespace Poker
         protected override void Awake()
         {
             Instance = this;
+            ForgetTurning();
             ShowLoadingScreen(1);
         }
     }

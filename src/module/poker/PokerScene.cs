@@ -1,25 +1,33 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Rendering;
+using Platform.UI;
 using PokerFamily;
 
 namespace Poker
 {
     /// <summary>
-    /// Builds the poker scene: the managers, the table parent with its carousel, the header, the strip of
-    /// table tabs, the side screens, the pop-ups and the loading screen, with every reference wired before any
-    /// component wakes. Positions are canvas units of the portrait canvas, origin at its centre, y up.
+    /// Builds the poker scene: the managers, the play canvas with the table carousel, the header, the strip of
+    /// table tabs, the side screens and pop-ups, and the loading screen on top, with every reference wired
+    /// before any component wakes. Canvas units of the portrait reference (1080x1920), origin at the centre, y up.
     /// </summary>
     public static class PokerScene
     {
         public const string SceneName = "PokerScene";
 
+        private static readonly Vector2 Full = new(PokerCanvas.Width, PokerCanvas.Height);
+
         public static void Build()
         {
             using var hold = Engine.Current.DeferActivation();
-            var root = new SceneObject("Poker");
+            PortraitScreen.Force();
 
+            var root = new SceneObject("Poker");
             var managers = new SceneObject("GameManager", root);
             var gm = managers.AddComponent<GameManager>();
+            gm.defaultProfileSprite = PokerArt.Avatar;
+            gm.cardBackSide = PokerArt.CardBack;
+            gm.cardFrontSide = PokerArt.CardFace;
             gm.SoundManager = managers.AddComponent<SoundManager>();
             gm.reLoginManager = managers.AddComponent<ReLoginManager>();
             BuildSoundPlayers(gm.SoundManager, managers);
@@ -28,88 +36,246 @@ namespace Poker
             connection.AddComponent<SocketConnection>();
             gm.socket_EventReceiver = connection.AddComponent<Socket_EventReceiver>();
 
-            var canvas = new SceneObject("GamePlayCanvas", root);
-            var background = new SceneObject("Background", canvas);
-            _ = background;
+            var canvas = new SceneObject("GamePlayCanvas");
+            canvas.AddComponent<Canvas>();
+            canvas.SizeDelta = Full;
+            PokerUi.Paint(PokerUi.Stretch(canvas, "Background"), Color.FromBytes(0x0e, 0x13, 0x1a));
 
-            var tables = new SceneObject("Tables", canvas);
-            var tm = tables.AddComponent<TableManager>();
-            tm.tablenParent = tables;
-            tm.tablePrefab = PokerTableTemplate.Build;
+            var tablesObject = PokerUi.Stretch(canvas, "Tables");
+            var tm = tablesObject.AddComponent<TableManager>();
+            tm.tablenParent = tablesObject;
+            tm.tablePrefab = PokerTableTemplate.Table;
             for (int i = 0; i < SeatRotation.SeatCount; i++)
             {
                 tm.chipsAnimImgPos.Add(PokerTableTemplate.ChipsOffset(i));
                 tm.dealImgPos.Add(PokerTableTemplate.DealerOffset(i));
                 tm.allInImgPos.Add(PokerTableTemplate.AllInOffset(i));
             }
-            tables.AddComponent<TouchScrollMenu>();
+            var carousel = tablesObject.AddComponent<TouchScrollMenu>();
+            carousel.yLimit = 1f;
 
-            var header = new SceneObject("Header", canvas);
-            var standalone = header.AddComponent<KVQ_StandloneManager>();
-            standalone.playerNameText = new SceneObject("PlayerName", header);
-            standalone.playerIdText = new SceneObject("PlayerId", header);
-            standalone.playerBalanceText = new SceneObject("Balance", header);
-            standalone.TimeDateText = new SceneObject("Clock", header);
-            standalone.UserIdText = new SceneObject("UserId", header);
-
-            var strip = new SceneObject("TableTabs", canvas);
-            var join = strip.AddComponent<JoinTableManager>();
-            join.joinTableButtonParent = strip;
-            join.joinTablebuttonPrefab = PokerTableTemplate.BuildTab;
-            gm.JoinSimilarrButton = new SceneObject("JoinSimilar", canvas);
-
-            var menu = new SceneObject("Menu", canvas);
-            var menuPopup = menu.AddComponent<MenuPopup>();
-            gm.MenuScreen = SideScreenObject(menu, "MenuScreen", GameManager.MenuClosed);
-            var menuPanel = SideScreen.Panel(gm.MenuScreen)!;
-            menuPopup.Onbtn = new SceneObject("SoundOn", menuPanel);
-            menuPopup.OffBtn = new SceneObject("SoundOff", menuPanel);
-            menuPopup.leaveSeat = new SceneObject("LeaveSeat", menuPanel);
-            menuPopup.leaveTable = new SceneObject("LeaveTable", menuPanel);
-            menuPopup.addCashMenu = new SceneObject("AddCash", menuPanel);
-
-            var themes = new SceneObject("Themes", canvas);
-            var theme = themes.AddComponent<TableTheme>();
-            gm.TableThemesPopup = SideScreenObject(themes, "ThemesScreen", GameManager.ThemesClosed);
-            menuPopup.TableThemes = gm.TableThemesPopup;
-            var themePanel = SideScreen.Panel(gm.TableThemesPopup)!;
-            for (int i = 0; i < PokerTableTemplate.ThemeCount; i++)
-                theme.tablesBorder.Add(new SceneObject("Border " + i, themePanel));
-
-            var emojis = new SceneObject("Emojis", canvas);
-            var emojiCanvas = emojis.AddComponent<EmojiCanvas>();
-            gm.EmojiScreen = SideScreenObject(emojis, "EmojiScreen", GameManager.EmojiClosed);
-            var emojiPanel = SideScreen.Panel(gm.EmojiScreen)!;
-            for (int i = 0; i < PokerTableTemplate.EmojiCount; i++)
-                emojiCanvas.Borders.Add(new SceneObject("Border " + i, emojiPanel));
-
-            gm.HandHistoryScreen = SideScreenObject(canvas, "HandHistoryScreen", GameManager.HandHistoryClosed);
-            gm.Test_DeckCards_Screen = SideScreenObject(canvas, "TestDeckCardsScreen", GameManager.TestCardsClosed);
-
-            gm.Nointernetpopup = new SceneObject("NoInternet", canvas);
-            gm.Nointernetpopup.SetActive(false);
-            gm.PopupScreen = new SceneObject("MessagePopup", canvas);
-            gm.msgText = new SceneObject("Text", gm.PopupScreen);
-            gm.PopupScreen.SetActive(false);
-            gm.leaveseatmsg = new SceneObject("LeaveSeatMessage", canvas);
-            gm.leaveseatmsg.SetActive(false);
-            gm.leaveseatPrefab = parent => new SceneObject("LeaveSeatMarker", parent);
-
-            var loadingRoot = new SceneObject("Loading", root);
-            var loader = loadingRoot.AddComponent<KVQ_TimerManager>();
-            loader.loadingCanvas = new SceneObject("LoadingCanvas", loadingRoot);
-            var backdrop = new SceneObject("Backdrop", loader.loadingCanvas);
-            loader.loading = new SceneObject("Spinner", backdrop);
+            var standalone = BuildHeader(canvas, gm);
+            BuildTabStrip(canvas, gm);
+            var menu = BuildMenu(canvas, gm);
+            BuildThemes(canvas, gm, menu);
+            BuildEmojis(canvas, gm);
+            gm.HandHistoryScreen = SideScreenObject(canvas, "HandHistoryScreen", GameManager.HandHistoryClosed, SideScreenEdge.Left,
+                new Vector2(640, 0), "HAND HISTORY", gm.HandHistoryPopupClose);
+            gm.Test_DeckCards_Screen = SideScreenObject(canvas, "TestDeckCardsScreen", GameManager.TestCardsClosed, SideScreenEdge.Centre,
+                new Vector2(900, 1200), "CARD CHECK", gm.CloseTestWinnerDataPopup);
+            BuildPopups(canvas, gm, standalone);
+            BuildLoading();
         }
 
-        /// <summary>A sliding screen: the screen, its dimmer, and the panel at its closed position.</summary>
-        private static SceneObject SideScreenObject(SceneObject parent, string name, Vector2 closed)
+        // ----- header and tabs -----
+
+        private static KVQ_StandloneManager BuildHeader(SceneObject canvas, GameManager gm)
         {
-            var screen = new SceneObject(name, parent);
-            var dimmer = new SceneObject("Dimmer", screen);
+            var header = PokerUi.Image(canvas, "Header", new Vector2(0, 885), new Vector2(PokerCanvas.Width, 150), Color.FromBytes(0x0a, 0x0e, 0x14, 0xf0)).Owner;
+            var standalone = header.AddComponent<KVQ_StandloneManager>();
+            var menuButton = PokerUi.Button(header, "MenuButton", "", new Vector2(-470, 10), new Vector2(96, 96),
+                Color.FromBytes(0x26, 0x30, 0x3c), PokerArt.Disc, 0, Color.White, gm.MenuPopupOpen);
+            for (int i = 0; i < 3; i++)
+                PokerUi.Image(menuButton, "Bar " + i, new Vector2(0, 18 - i * 18), new Vector2(44, 7), PokerArt.Cream);
+            PokerUi.Image(header, "Avatar", new Vector2(-355, 10), new Vector2(100, 100), Color.White, PokerArt.Avatar);
+            standalone.playerNameText = PokerUi.Label(header, "PlayerName", "Player", new Vector2(-120, 32), new Vector2(360, 50), 36,
+                PokerArt.Cream, bold: true, align: TextAlign.MiddleLeft).Owner;
+            standalone.playerIdText = PokerUi.Label(header, "PlayerId", "", new Vector2(-120, -14), new Vector2(360, 40), 28,
+                PokerArt.Muted, align: TextAlign.MiddleLeft).Owner;
+            var wallet = PokerUi.Image(header, "Wallet", new Vector2(350, 10), new Vector2(300, 80), Color.FromBytes(0x00, 0x00, 0x00, 0x90), PokerArt.Pill).Owner;
+            PokerUi.Image(wallet, "Chip", new Vector2(-110, 0), new Vector2(56, 56), Color.White, PokerArt.Chip);
+            standalone.playerBalanceText = PokerUi.Label(wallet, "Balance", "0", new Vector2(25, 0), new Vector2(200, 60), 36,
+                PokerArt.Gold, bold: true, align: TextAlign.MiddleLeft).Owner;
+            standalone.TimeDateText = PokerUi.Label(header, "Clock", "", new Vector2(-120, -52), new Vector2(360, 30), 22,
+                PokerArt.Muted, align: TextAlign.MiddleLeft).Owner;
+            standalone.UserIdText = PokerUi.Label(header, "UserId", "", new Vector2(350, -52), new Vector2(300, 30), 22,
+                PokerArt.Muted).Owner;
+
+            var buyIn = PokerUi.Stretch(canvas, "AddChipsCanvas");
+            PokerUi.Paint(buyIn, Color.FromBytes(0, 0, 0, 0xa0), catchesInput: true);
+            var buyInPanel = PokerUi.Image(buyIn, "Panel", Vector2.Zero, new Vector2(760, 460), PokerArt.PanelColor, PokerArt.Panel).Owner;
+            PokerUi.Label(buyInPanel, "Title", "BUY-IN", new Vector2(0, 150), new Vector2(600, 60), 44, PokerArt.Gold, bold: true);
+            PokerUi.Label(buyInPanel, "Text", "Choose your chips to take this seat.", new Vector2(0, 40), new Vector2(680, 50), 30, PokerArt.Cream);
+            PokerUi.Button(buyInPanel, "Close", "CLOSE", new Vector2(0, -140), new Vector2(260, 86), PokerArt.Danger, PokerArt.Pill, 32,
+                Color.White, () => buyIn.SetActive(false));
+            buyIn.SetActive(false);
+            standalone.addChipsCanvas = buyIn;
+            return standalone;
+        }
+
+        private static void BuildTabStrip(SceneObject canvas, GameManager gm)
+        {
+            var strip = PokerUi.Rect(canvas, "TableTabs", new Vector2(-120, 768), new Vector2(800, 76));
+            var layout = strip.AddComponent<HorizontalLayoutGroup>();
+            layout.Spacing = 16;
+            layout.ChildAlignment = TextAlign.MiddleLeft;
+            var join = strip.AddComponent<JoinTableManager>();
+            join.joinTableButtonParent = strip;
+            join.joinTablebuttonPrefab = PokerTableTemplate.Tab;
+            gm.JoinSimilarrButton = PokerUi.Button(canvas, "JoinSimilar", "+ TABLE", new Vector2(400, 768), new Vector2(220, 72),
+                PokerArt.Accent, PokerArt.Pill, 30, Color.White, () => JoinTableManager.instance?.JoinSimilar());
+        }
+
+        // ----- side screens -----
+
+        private static MenuPopup BuildMenu(SceneObject canvas, GameManager gm)
+        {
+            var menuObject = PokerUi.Stretch(canvas, "Menu");
+            var menu = menuObject.AddComponent<MenuPopup>();
+            gm.MenuScreen = SideScreenObject(menuObject, "MenuScreen", GameManager.MenuClosed, SideScreenEdge.Left, new Vector2(640, 0),
+                "MENU", gm.MenuPopupClose);
+            var panel = SideScreen.Panel(gm.MenuScreen)!;
+            float y = 640;
+            SceneObject Item(string name, string caption, Action click)
+            {
+                var item = PokerUi.Button(panel, name, caption, new Vector2(0, y), new Vector2(540, 100), Color.FromBytes(0x2a, 0x34, 0x42),
+                    PokerArt.Pill, 34, PokerArt.Cream, click);
+                y -= 130;
+                return item;
+            }
+            var sound = Item("Sound", "SOUND", menu.SoundManage);
+            menu.Soundbtn = sound;
+            menu.Onbtn = PokerUi.Label(sound, "On", "ON", new Vector2(200, 0), new Vector2(100, 60), 30, PokerArt.Accent, bold: true).Owner;
+            menu.OffBtn = PokerUi.Label(sound, "Off", "OFF", new Vector2(200, 0), new Vector2(100, 60), 30, PokerArt.Danger, bold: true).Owner;
+            Item("TableThemes", "TABLE THEMES", menu.OpenTableThemesPopup);
+            menu.leaveSeat = Item("LeaveSeat", "LEAVE SEAT", () => { gm.MenuPopupClose(); gm.OnClickLeaveSeat(false); });
+            menu.leaveTable = Item("LeaveTable", "LEAVE TABLE", () => { gm.MenuPopupClose(); gm.OnClickLeaveSeat(true); });
+            menu.addCashMenu = Item("AddCash", "ADD CASH", () => { gm.MenuPopupClose(); menu.OpenAddCashPopup(); });
+            Item("Lobby", "LOBBY", () => menu.BackToLobbyPopup("closeUnity"));
+            menu.addCash = menu.addCashMenu;
+            return menu;
+        }
+
+        private static TableTheme BuildThemes(SceneObject canvas, GameManager gm, MenuPopup menu)
+        {
+            var themesObject = PokerUi.Stretch(canvas, "Themes");
+            var theme = themesObject.AddComponent<TableTheme>();
+            gm.TableThemesPopup = SideScreenObject(themesObject, "ThemesScreen", GameManager.ThemesClosed, SideScreenEdge.Bottom,
+                new Vector2(PokerCanvas.Width, 1000), "TABLE THEMES", gm.TableThemesPopupClose);
+            menu.TableThemes = gm.TableThemesPopup;
+            var panel = SideScreen.Panel(gm.TableThemesPopup)!;
+            theme.tableImage = PokerUi.Image(panel, "Preview", new Vector2(0, 170), new Vector2(300, 480), Color.White, PokerArt.Felt(PokerPrefs.DefaultTheme)).Owner;
+            for (int i = 0; i < PokerArt.ThemeCount; i++)
+            {
+                int no = i;
+                theme.uiImages.tables.Add(PokerArt.FeltName(i));
+                var tile = PokerUi.Rect(panel, "Theme " + i, new Vector2(-360 + i * 240, -200), new Vector2(180, 220));
+                var border = PokerUi.Image(tile, "Border", Vector2.Zero, new Vector2(180, 220), PokerArt.Gold, PokerArt.Panel).Owner;
+                PokerUi.Image(tile, "Felt", Vector2.Zero, new Vector2(150, 200), Color.White, PokerArt.Felt(i));
+                PokerUi.Clickable(tile, () => theme.updateTableSprite(no));
+                theme.tablesBorder.Add(border);
+            }
+            PokerUi.Button(panel, "Apply", "APPLY", new Vector2(150, -380), new Vector2(260, 90), PokerArt.Accent, PokerArt.Pill, 34,
+                Color.White, () => { theme.ApplyButton(); gm.TableThemesPopupClose(); });
+            PokerUi.Button(panel, "Cancel", "CANCEL", new Vector2(-150, -380), new Vector2(260, 90), Color.FromBytes(0x3a, 0x44, 0x52),
+                PokerArt.Pill, 34, Color.White, () => { theme.CancelButton(); gm.TableThemesPopupClose(); });
+            return theme;
+        }
+
+        public static readonly string[] EmojiFaces = { "☺", "♥", "★", "☀", "♫", "✌", "☹", "♣" };
+
+        private static void BuildEmojis(SceneObject canvas, GameManager gm)
+        {
+            var emojisObject = PokerUi.Stretch(canvas, "Emojis");
+            var emojiCanvas = emojisObject.AddComponent<EmojiCanvas>();
+            gm.EmojiScreen = SideScreenObject(emojisObject, "EmojiScreen", GameManager.EmojiClosed, SideScreenEdge.Bottom,
+                new Vector2(PokerCanvas.Width, 560), "EMOJI", gm.EmojiPopupClose);
+            var panel = SideScreen.Panel(gm.EmojiScreen)!;
+            for (int i = 0; i < PokerTableTemplate.EmojiCount; i++)
+            {
+                int no = i;
+                var tile = PokerUi.Rect(panel, "Emoji " + i, new Vector2(-390 + (i % 4) * 260, 60 - (i / 4) * 190), new Vector2(150, 150));
+                var border = PokerUi.Image(tile, "Border", Vector2.Zero, new Vector2(150, 150), PokerArt.Gold, PokerArt.Disc).Owner;
+                PokerUi.Image(tile, "Face", Vector2.Zero, new Vector2(130, 130), Color.FromBytes(0x2a, 0x34, 0x42), PokerArt.Disc);
+                PokerUi.Label(tile, "Glyph", EmojiFaces[i], Vector2.Zero, new Vector2(130, 130), 72, PokerArt.Gold);
+                PokerUi.Clickable(tile, () => emojiCanvas.SelectEmoji(no));
+                emojiCanvas.Borders.Add(border);
+            }
+        }
+
+        private enum SideScreenEdge { Left, Bottom, Centre }
+
+        /// <summary>A sliding screen: the screen, its dimmer and the panel, placed at its closed position.</summary>
+        private static SceneObject SideScreenObject(SceneObject parent, string name, Vector2 closed, SideScreenEdge edge, Vector2 size,
+            string title, Action close)
+        {
+            var screen = PokerUi.Stretch(parent, name);
+            var dimmer = PokerUi.Stretch(screen, "Dimmer");
+            PokerUi.Paint(dimmer, Color.Clear);
             var panel = new SceneObject("Panel", dimmer);
-            panel.LocalPosition = new Vector3(closed, 0);
+            switch (edge)
+            {
+                case SideScreenEdge.Left:
+                    panel.AnchorMin = new Vector2(0, 0);
+                    panel.AnchorMax = new Vector2(0, 1);
+                    panel.Pivot = new Vector2(0, 0.5f);
+                    panel.SizeDelta = size;
+                    break;
+                case SideScreenEdge.Bottom:
+                    panel.SetAnchors(new Vector2(0.5f, 0));
+                    panel.Pivot = new Vector2(0.5f, 0);
+                    panel.SizeDelta = size;
+                    break;
+                default:
+                    panel.SetAnchors(new Vector2(0.5f, 0.5f));
+                    panel.SizeDelta = size;
+                    break;
+            }
+            panel.AnchoredPosition = closed;
+            PokerUi.Paint(panel, PokerArt.PanelColor, PokerArt.Panel, catchesInput: true);
+            float top = edge == SideScreenEdge.Left ? 800 : panel.SizeDelta.Y / 2 - 60;
+            PokerUi.Label(panel, "Title", title, new Vector2(-40, top), new Vector2(size.X - 160, 70), 40, PokerArt.Gold, bold: true);
+            PokerUi.Button(panel, "Close", "X", new Vector2(size.X / 2 - 60, top), new Vector2(80, 80), Color.FromBytes(0x3a, 0x44, 0x52),
+                PokerArt.Disc, 36, Color.White, close);
             return screen;
+        }
+
+        // ----- pop-ups and loading -----
+
+        private static void BuildPopups(SceneObject canvas, GameManager gm, KVQ_StandloneManager standalone)
+        {
+            _ = standalone;
+            var noNet = PokerUi.Image(canvas, "NoInternet", new Vector2(0, 660), new Vector2(900, 90), PokerArt.Danger, PokerArt.Pill).Owner;
+            PokerUi.Label(noNet, "Text", "No internet connection. Reconnecting...", Vector2.Zero, new Vector2(860, 80), 32, Color.White, bold: true);
+            noNet.SetActive(false);
+            gm.Nointernetpopup = noNet;
+
+            var popup = PokerUi.Stretch(canvas, "MessagePopup");
+            PokerUi.Paint(popup, Color.FromBytes(0, 0, 0, 0xa0), catchesInput: true);
+            var panel = PokerUi.Image(popup, "Panel", Vector2.Zero, new Vector2(800, 420), PokerArt.PanelColor, PokerArt.Panel).Owner;
+            gm.msgText = PokerUi.Label(panel, "Text", "", new Vector2(0, 50), new Vector2(720, 200), 34, PokerArt.Cream).Owner;
+            PokerFamily.TextSlot.Of(gm.msgText)!.Wrap = true;
+            PokerUi.Button(panel, "Ok", "OK", new Vector2(0, -130), new Vector2(240, 86), PokerArt.Accent, PokerArt.Pill, 34, Color.White,
+                () => gm.PopupScreenOpen(false));
+            popup.SetActive(false);
+            gm.PopupScreen = popup;
+
+            var leave = PokerUi.Stretch(canvas, "LeaveSeatMessage");
+            PokerUi.Paint(leave, Color.FromBytes(0, 0, 0, 0xa0), catchesInput: true);
+            var leavePanel = PokerUi.Image(leave, "Panel", Vector2.Zero, new Vector2(800, 400), PokerArt.PanelColor, PokerArt.Panel).Owner;
+            PokerUi.Label(leavePanel, "Text", "Leave your seat after this hand?", new Vector2(0, 70), new Vector2(720, 120), 34, PokerArt.Cream);
+            PokerUi.Button(leavePanel, "Yes", "YES", new Vector2(150, -110), new Vector2(240, 86), PokerArt.Accent, PokerArt.Pill, 34,
+                Color.White, gm.LeaveSeatMsg);
+            PokerUi.Button(leavePanel, "No", "NO", new Vector2(-150, -110), new Vector2(240, 86), Color.FromBytes(0x3a, 0x44, 0x52),
+                PokerArt.Pill, 34, Color.White, () => leave.SetActive(false));
+            leave.SetActive(false);
+            gm.leaveseatmsg = leave;
+            gm.leaveseatPrefab = PokerTableTemplate.LeaveSeatMarker;
+        }
+
+        private static void BuildLoading()
+        {
+            var root = new SceneObject("LoadingScreen");
+            var canvas = root.AddComponent<Canvas>();
+            canvas.SortingOrder = 100;
+            root.SizeDelta = Full;
+            var loader = root.AddComponent<KVQ_TimerManager>();
+            var screen = PokerUi.Stretch(root, "LoadingCanvas");
+            var backdrop = PokerUi.Stretch(screen, "Backdrop");
+            PokerUi.Paint(backdrop, Color.Black, catchesInput: true);
+            loader.loadingCanvas = screen;
+            loader.loading = PokerUi.Image(backdrop, "Spinner", new Vector2(0, 40), new Vector2(170, 170), Color.White, PokerArt.Spinner).Owner;
+            PokerUi.Label(backdrop, "Text", "Loading...", new Vector2(0, -110), new Vector2(500, 60), 36, PokerArt.Cream);
         }
 
         private static void BuildSoundPlayers(SoundManager sound, SceneObject parent)

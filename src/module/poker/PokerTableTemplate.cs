@@ -1,124 +1,216 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Rendering;
+using Platform.UI;
 using PokerFamily;
 
 namespace Poker
 {
     /// <summary>
     /// The poker table template: one table object with its seat list, betting desk, seat layout, reset hub and
-    /// turn-ring resources, the felt, six plus buttons and six empty-seat markers, the pot and blinds labels and
-    /// the community-card holder. Also the seat and tab templates.
+    /// turn-ring resources; the felt, six plus buttons and six empty-seat markers, the pot and blinds labels, the
+    /// deck and the community-card places. Also the seat, tab and seat-left marker templates.
     /// </summary>
     public static class PokerTableTemplate
     {
-        public const int ThemeCount = 4;
         public const int EmojiCount = 8;
 
-        public static SceneObject Build(SceneObject parent)
+        public static readonly Vector2 CardSize = new(100, 140);
+
+        public static readonly Template Table = new("PokerTable", Build);
+        public static readonly Template Seat = new("PokerSeat", BuildSeat);
+        public static readonly Template Tab = new("PokerTableTab", BuildTab);
+        public static readonly Template LeaveSeatMarker = new("PokerLeaveSeat", p => BuildLeaveSeatMarker(p!));
+        public static readonly Template[] Emojis = Enumerable.Range(0, EmojiCount)
+            .Select(i => new Template("PokerEmoji" + i, p => BuildEmoji(p!, i))).ToArray();
+
+        public static SceneObject Build(SceneObject? parent)
         {
             using var hold = Engine.Current.DeferActivation();
             var table = new SceneObject("Table", parent);
-            var felt = new SceneObject("Felt", table);
-            var players = new SceneObject("Players", table);
-            var pot = new SceneObject("Pot", table);
-            pot.LocalPosition = new Vector3(0, 150, 0);
-            var blinds = new SceneObject("Blinds", table);
-            blinds.LocalPosition = new Vector3(0, 60, 0);
-            var cards = new SceneObject("CommunityCards", table);
-            cards.LocalPosition = new Vector3(0, 20, 0);
+            table.SetAnchors(new Vector2(0.5f, 0.5f));
+            table.SizeDelta = new Vector2(PokerCanvas.Width, PokerCanvas.Height);
+
+            var felt = PokerUi.Image(table, "Felt", new Vector2(0, 40), new Vector2(800, 1280), Color.White, PokerArt.Felt(PokerPrefs.DefaultTheme));
+            felt.RaycastTarget = true;
+            var press = felt.Owner.AddComponent<PressRelay>();
+            var blinds = PokerUi.Label(felt.Owner, "Blinds", "", new Vector2(0, -200), new Vector2(600, 60), 40,
+                Color.FromBytes(0xff, 0xff, 0xff, 0x70), bold: true);
+            PokerUi.Label(felt.Owner, "Brand", "TEXAS HOLD'EM", new Vector2(0, -250), new Vector2(600, 50), 30, Color.FromBytes(0xff, 0xff, 0xff, 0x60));
+
+            var deck = PokerUi.Rect(table, "Deck", new Vector2(0, 400), CardSize);
+            for (int i = 0; i < 3; i++) PokerUi.Image(deck, "Back " + i, new Vector2(i * 4, i * 4), CardSize, Color.White, PokerArt.CardBack);
+
+            var cards = PokerUi.Rect(table, "CommunityCards", new Vector2(0, 80), new Vector2(600, 150));
+            for (int i = 0; i < 5; i++) PokerUi.Image(cards, "Place " + (i + 1), new Vector2(-240 + i * 120, 0), CardSize, Color.White, PokerArt.CardSlot);
+            var loader = PokerUi.Rect(table, "CardLoder", new Vector2(0, 80), new Vector2(600, 150));
+
+            var pot = PokerUi.Image(table, "Pot", new Vector2(0, 240), new Vector2(300, 70), Color.FromBytes(0, 0, 0, 0x90), PokerArt.Pill).Owner;
+            PokerUi.Image(pot, "Chip", new Vector2(-105, 0), new Vector2(50, 50), Color.White, PokerArt.Chip);
+            PokerUi.Label(pot, "Amount", "Pot: 0", new Vector2(25, 0), new Vector2(210, 60), 32, PokerArt.Gold, bold: true, align: TextAlign.MiddleLeft);
+
+            var players = PokerUi.Stretch(table, "Players");
 
             var seatList = table.AddComponent<KVQ_PlayerInfoList>();
             var desk = table.AddComponent<GamePlay>();
-            desk.CardLoder = cards;
+            desk.CardLoder = loader;
             seatList.gamePlay = desk;
             var layout = table.AddComponent<KVQ_SelectTableManager>();
-            layout.playerPrefab = BuildSeat;
+            layout.playerPrefab = Seat;
             layout.playerParent = players;
-            layout.tableImage = felt;
+            layout.tableImage = felt.Owner;
             layout.TotalTableCashText = pot;
-            layout.holdemText = blinds;
+            layout.holdemText = blinds.Owner;
+            layout.emojisParent = table;
+            layout.emojiPrefab.AddRange(Emojis);
+            press.Down = layout.PointerDown;
+            press.Up = layout.PointerUp;
             for (int i = 0; i < SeatRotation.SeatCount; i++)
             {
-                layout.pluseBtns[i] = new SceneObject("Plus " + (i + 1), table);
-                var empty = new SceneObject("EmptySeat " + (i + 1), table);
+                var plus = PokerUi.Button(table, "Plus " + (i + 1), "", Vector2.Zero, new Vector2(128, 128), Color.White, PokerArt.Plus, 0,
+                    Color.White, layout.OpenAddChipsCanvas);
+                PokerUi.Label(plus, "Sit", "SIT", new Vector2(0, -92), new Vector2(120, 40), 28, PokerArt.Cream, bold: true);
+                layout.pluseBtns[i] = plus;
+                var empty = PokerUi.Image(table, "EmptySeat " + (i + 1), Vector2.Zero, new Vector2(128, 128), Color.White, PokerArt.EmptySeat).Owner;
+                PokerUi.Label(empty, "Text", "EMPTY", Vector2.Zero, new Vector2(120, 40), 24, PokerArt.Muted, bold: true);
                 empty.SetActive(false);
                 layout.emptySeatBtns[i] = empty;
             }
+            players.SetAsLastSibling();
             var hub = table.AddComponent<Reconnection>();
             hub.kvqPlayerInfoList = seatList;
+            table.AddComponent<KVQ_PlayerTurnManagement>();
             return table;
         }
 
         /// <summary>One seat widget: avatar, name, chips, bet, two face-down cards and its markers.</summary>
-        public static SceneObject BuildSeat(SceneObject parent)
+        public static SceneObject BuildSeat(SceneObject? parent)
         {
             using var hold = Engine.Current.DeferActivation();
-            var o = new SceneObject("Player", parent);
+            var o = PokerUi.Rect(parent!, "Player", Vector2.Zero, new Vector2(200, 240));
             var seat = o.AddComponent<KVQ_PlayerManager>();
-            seat.profileAlphaOnFold = new SceneObject("Avatar", o);
-            seat.playerpic = seat.profileAlphaOnFold;
-            seat.playerNameText = new SceneObject("Name", o);
-            seat.chipsText = new SceneObject("Chips", o);
-            seat.amountText = new SceneObject("Bet", o);
-            seat.chipsImgAnim = new SceneObject("BetChips", o);
-            seat.winningText = new SceneObject("Winning", o);
-            seat.playerWinnerHighlight = new SceneObject("WinnerHighlight", o);
-            seat.WinnerPopupTxt = new SceneObject("WinnerPopup", o);
-            seat.messagePopup = new SceneObject("Message", o);
-            seat.messagePopup.AddComponent<UserMessagePopup>();
-            seat.messageBG = new SceneObject("TopUpMessage", o);
-            seat.AllIn = new SceneObject("AllIn", o);
-            seat.Strength = new SceneObject("Strength", o);
-            seat.sittingOut = new SceneObject("SittingOut", o);
-            seat.foldShade = new SceneObject("FoldShade", o);
+
+            var cards = PokerUi.Rect(o, "Cards", new Vector2(-20, 40), new Vector2(160, 120));
+            for (int j = 0; j < 2; j++)
+            {
+                var card = PokerUi.Image(cards, "Card " + (j + 1), new Vector2(40 + j * 20, 0), CardSize * 0.6f, Color.White, PokerArt.CardBack).Owner;
+                card.SetActive(false);
+                seat.card.Add(card);
+            }
+            var avatarGroup = PokerUi.Rect(o, "AvatarGroup", new Vector2(0, 20), new Vector2(150, 150));
+            avatarGroup.AddComponent<CanvasGroup>();
+            seat.profileAlphaOnFold = avatarGroup;
+            seat.playerpic = PokerUi.Image(avatarGroup, "Avatar", Vector2.Zero, new Vector2(150, 150), Color.White, PokerArt.Avatar).Owner;
+            seat.foldShade = PokerUi.Image(avatarGroup, "FoldShade", Vector2.Zero, new Vector2(150, 150), Color.FromBytes(0, 0, 0, 0xa0), PokerArt.Disc).Owner;
             seat.darkImage.Add(seat.foldShade);
-            var cards = new SceneObject("Cards", o);
-            for (int j = 0; j < 2; j++) seat.card.Add(new SceneObject("Card " + (j + 1), cards));
-            seat.PlayerDataDealBlindList.deal = new SceneObject("Dealer", o);
-            seat.PlayerDataDealBlindList.smallBlind = new SceneObject("SmallBlind", o);
-            seat.PlayerDataDealBlindList.bigBlind = new SceneObject("BigBlind", o);
-            foreach (var marker in new[] { seat.chipsImgAnim, seat.playerWinnerHighlight, seat.WinnerPopupTxt, seat.messagePopup, seat.messageBG, seat.AllIn, seat.sittingOut, seat.foldShade })
+
+            var plate = PokerUi.Image(o, "Plate", new Vector2(0, -80), new Vector2(200, 84), Color.FromBytes(0x0a, 0x0e, 0x14, 0xe0), PokerArt.Pill).Owner;
+            seat.playerNameText = PokerUi.Label(plate, "Name", "", new Vector2(0, 16), new Vector2(190, 36), 26, PokerArt.Cream, bold: true).Owner;
+            seat.chipsText = PokerUi.Label(plate, "Chips", "", new Vector2(0, -20), new Vector2(190, 34), 26, PokerArt.Gold).Owner;
+
+            seat.chipsImgAnim = PokerUi.Rect(o, "BetChips", Vector2.Zero, new Vector2(150, 50));
+            PokerUi.Image(seat.chipsImgAnim, "Chip", new Vector2(-45, 0), new Vector2(44, 44), Color.White, PokerArt.Chip);
+            seat.amountText = PokerUi.Label(seat.chipsImgAnim, "Bet", "", new Vector2(25, 0), new Vector2(110, 44), 26, PokerArt.Cream, bold: true,
+                align: TextAlign.MiddleLeft).Owner;
+
+            seat.winningText = PokerUi.Label(o, "Winning", "", new Vector2(0, 75), new Vector2(200, 44), 30, PokerArt.Gold, bold: true).Owner;
+            seat.playerWinnerHighlight = PokerUi.Image(o, "WinnerHighlight", new Vector2(0, 20), new Vector2(180, 180), PokerArt.Gold, PokerArt.EmptySeat).Owner;
+            seat.WinnerPopupTxt = PokerUi.Label(o, "WinnerPopup", "WINNER", new Vector2(0, -125), new Vector2(200, 44), 30, PokerArt.Gold, bold: true).Owner;
+
+            var message = PokerUi.Image(o, "Message", new Vector2(0, 120), new Vector2(160, 56), Color.Black, PokerArt.Pill).Owner;
+            var bubble = message.AddComponent<UserMessagePopup>();
+            bubble.msgImage = message;
+            bubble.msgText = PokerUi.Label(message, "Text", "", Vector2.Zero, new Vector2(150, 50), 26, Color.White, bold: true).Owner;
+            bubble.preferredHight = 56;
+            seat.messagePopup = message;
+            var topUp = PokerUi.Image(o, "TopUpMessage", new Vector2(0, 120), new Vector2(200, 56), PokerArt.PanelColor, PokerArt.Pill).Owner;
+            var topUpBubble = topUp.AddComponent<UserMessagePopup>();
+            topUpBubble.msgImage = topUp;
+            topUpBubble.msgText = PokerUi.Label(topUp, "Text", "", Vector2.Zero, new Vector2(190, 50), 24, PokerArt.Cream).Owner;
+            topUpBubble.preferredHight = 56;
+            topUpBubble.IsClose = true;
+            seat.messageBG = topUp;
+
+            seat.AllIn = PokerUi.Image(o, "AllIn", Vector2.Zero, new Vector2(140, 50), PokerArt.Danger, PokerArt.Pill).Owner;
+            PokerUi.Label(seat.AllIn, "Text", "ALL IN", Vector2.Zero, new Vector2(130, 44), 26, Color.White, bold: true);
+            seat.Strength = PokerUi.Image(o, "Strength", new Vector2(0, -150), new Vector2(220, 44), Color.FromBytes(0, 0, 0, 0xb0), PokerArt.Pill).Owner;
+            PokerUi.Label(seat.Strength, "Text", "", Vector2.Zero, new Vector2(210, 40), 24, PokerArt.Gold, bold: true);
+            seat.sittingOut = PokerUi.Label(o, "SittingOut", "SITTING OUT", new Vector2(0, 20), new Vector2(190, 40), 24, PokerArt.Muted, bold: true).Owner;
+
+            seat.PlayerDataDealBlindList.deal = PokerUi.Image(o, "Dealer", Vector2.Zero, new Vector2(52, 52), Color.White, PokerArt.Dealer).Owner;
+            seat.PlayerDataDealBlindList.smallBlind = Marker(o, "SmallBlind", "SB", Color.FromBytes(0x3b, 0x82, 0xc8));
+            seat.PlayerDataDealBlindList.bigBlind = Marker(o, "BigBlind", "BB", Color.FromBytes(0xc8, 0x8a, 0x3b));
+
+            foreach (var marker in new[] { seat.chipsImgAnim, seat.playerWinnerHighlight, seat.WinnerPopupTxt, seat.messagePopup, seat.messageBG,
+                         seat.AllIn, seat.sittingOut, seat.foldShade, seat.Strength })
                 marker.SetActive(false);
             seat.IsRoundDataReferences(false, false, false);
             return o;
         }
 
-        /// <summary>A tab of the strip of open tables.</summary>
-        public static SceneObject BuildTab(SceneObject parent)
+        private static SceneObject Marker(SceneObject parent, string name, string caption, Color color)
+        {
+            var m = PokerUi.Image(parent, name, Vector2.Zero, new Vector2(52, 52), color, PokerArt.Disc).Owner;
+            PokerUi.Label(m, "Text", caption, Vector2.Zero, new Vector2(50, 40), 22, Color.White, bold: true);
+            return m;
+        }
+
+        /// <summary>A tab of the strip of open tables: its name, the user's two cards and the amount.</summary>
+        public static SceneObject BuildTab(SceneObject? parent)
         {
             using var hold = Engine.Current.DeferActivation();
-            var o = new SceneObject("Tab", parent);
+            var o = PokerUi.Rect(parent!, "Tab", Vector2.Zero, new Vector2(220, 72));
+            PokerUi.Paint(o, Color.FromBytes(0x26, 0x30, 0x3c), PokerArt.Pill, catchesInput: true);
             var tab = o.AddComponent<JoinTableCards>();
+            tab.label = PokerUi.Label(o, "Label", "TABLE", new Vector2(-30, 0), new Vector2(150, 60), 28, PokerArt.Cream, bold: true).Owner;
             for (int j = 0; j < 2; j++)
             {
-                var c = new SceneObject("Card " + (j + 1), o);
+                var c = PokerUi.Image(o, "Card " + (j + 1), new Vector2(60 + j * 26, 0), new Vector2(40, 56), Color.White, PokerArt.CardBack).Owner;
                 c.SetActive(false);
                 tab.cards.Add(c);
             }
-            tab.amountText = new SceneObject("Amount", o);
+            tab.amountText = PokerUi.Label(o, "Amount", "", new Vector2(60, -22), new Vector2(100, 28), 20, PokerArt.Gold).Owner;
+            tab.joinTableButton_Text = o;
+            PokerUi.Clickable(o, tab.SwipeBoard);
+            return o;
+        }
+
+        /// <summary>A flying emoji: a gold disc with its face.</summary>
+        public static SceneObject BuildEmoji(SceneObject parent, int index)
+        {
+            var o = PokerUi.Image(parent, "Emoji", Vector2.Zero, new Vector2(110, 110), PokerArt.Gold, PokerArt.Disc).Owner;
+            PokerUi.Label(o, "Glyph", PokerScene.EmojiFaces[index % PokerScene.EmojiFaces.Length], Vector2.Zero, new Vector2(100, 100), 60, PokerArt.Ink);
+            return o;
+        }
+
+        /// <summary>The "seat left" marker shown for 3 s where a player stood up.</summary>
+        public static SceneObject BuildLeaveSeatMarker(SceneObject parent)
+        {
+            var o = PokerUi.Image(parent, "LeaveSeat", Vector2.Zero, new Vector2(170, 56), Color.FromBytes(0, 0, 0, 0xc0), PokerArt.Pill).Owner;
+            PokerUi.Label(o, "Text", "LEFT", Vector2.Zero, new Vector2(160, 50), 26, PokerArt.Cream, bold: true);
             return o;
         }
 
         /// <summary>Where a seat's bet chips sit, relative to the seat, leaning towards the pot.</summary>
         public static Vector2 ChipsOffset(int seat) => seat switch
         {
-            0 => new Vector2(0, 190),
-            1 => new Vector2(150, 60),
-            2 => new Vector2(150, -60),
+            0 => new Vector2(0, 170),
+            1 => new Vector2(170, 60),
+            2 => new Vector2(170, -70),
             3 => new Vector2(0, -190),
-            4 => new Vector2(-150, -60),
-            5 => new Vector2(-150, 60),
+            4 => new Vector2(-170, -70),
+            5 => new Vector2(-170, 60),
             _ => Vector2.Zero,
         };
 
         public static Vector2 DealerOffset(int seat) => seat switch
         {
-            0 => new Vector2(-150, 90),
-            1 or 2 => new Vector2(110, 90),
-            3 => new Vector2(150, -90),
-            _ => new Vector2(-110, 90),
+            0 => new Vector2(-120, 80),
+            1 or 2 => new Vector2(100, 100),
+            3 => new Vector2(110, -60),
+            _ => new Vector2(-100, 100),
         };
 
-        public static Vector2 AllInOffset(int seat) => new(0, seat == 0 ? 130 : -120);
+        public static Vector2 AllInOffset(int seat) => new(0, seat == 0 ? 125 : -125);
     }
 }

@@ -73,6 +73,8 @@ namespace Poker
                 seat.Chips = 0;
                 seat.playerChipsAtLastUsed = seat.playerChipsAtCurentUsed = 0;
                 seat.playerState = PlayerState.WATCHING;
+                var avatar = seat.playerpic?.GetComponent<Platform.UI.Image>();
+                if (avatar is not null && GameManager.instance?.defaultProfileSprite is { } sprite) avatar.Sprite = sprite;
                 seat.messageBG?.SetActive(false);
                 seat.sittingOut?.SetActive(false);
                 seat.Owner.SetActive(false);
@@ -83,6 +85,9 @@ namespace Poker
             seat.IsRoundDataReferences(false, false, false);
             seat.playerWinnerHighlight?.SetActive(false);
             seat.chipsImgAnim?.SetActive(false);
+            float d = full ? 0f : 0.2f;
+            seat.WinningPopupAnim(false, d);
+            seat.WinningTextAnim(false, d);
             TextSlot.Set(seat.winningText, "");
             seat.Strength?.SetActive(false);
 
@@ -92,6 +97,8 @@ namespace Poker
             {
                 var c = seat.card[j];
                 if (!c.IsAlive()) continue;
+                var face = c.GetComponent<Platform.UI.Image>();
+                if (face is not null && GameManager.instance?.cardBackSide is { } back) face.Sprite = back;
                 c.LocalPosition = new Vector3(x0 + j * step, y, 0);
                 c.LocalScale = new Vector3(scale, scale, 1);
                 if (full) c.SetActive(false);

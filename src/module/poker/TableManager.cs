@@ -16,8 +16,8 @@ namespace Poker
 
         public static TableManager? instance;
 
-        /// <summary>Builds a fresh table object under the given parent (the table template).</summary>
-        public Func<SceneObject, SceneObject>? tablePrefab;
+        /// <summary>The table template.</summary>
+        public Template? tablePrefab;
         /// <summary>Parent of every table object; its inactive children are the pool.</summary>
         public SceneObject? tablenParent;
         /// <summary>The open tables in carousel order; index 0 is the leftmost.</summary>
@@ -47,7 +47,7 @@ namespace Poker
             else
             {
                 var parent = tablenParent ?? Owner;
-                table = tablePrefab is not null ? tablePrefab(parent) : new SceneObject("Table", parent);
+                table = tablePrefab is not null ? GameManager.SpawnUnder(tablePrefab, parent) : new SceneObject("Table", parent);
             }
             float w = GameManager.instance?.width ?? 0;
             TablePlacement.SetX(table, index == 0 ? 0 : w);

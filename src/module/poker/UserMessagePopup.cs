@@ -1,4 +1,6 @@
 using Platform.Core;
+using Platform.UI;
+using Poker.States;
 using PokerFamily;
 
 namespace Poker
@@ -20,8 +22,16 @@ namespace Poker
         public void OpenUserMessagePopup(string msg)
         {
             var gm = GameManager.instance;
+            var background = msgImage.IsAlive() ? msgImage!.GetComponent<Image>() : null;
+            if (!IsClose && gm is not null && background is not null)
+                background.Color = Enum.TryParse(msg, ignoreCase: false, out GameState action) && Enum.IsDefined(action)
+                    ? gm.GetColorOfButton(action)
+                    : new Platform.Rendering.Color(0, 0, 0, 1);
             string display = gm?.GetWinningName(msg) ?? msg;
             TextSlot.Set(msgText, display);
+            var text = TextSlot.Of(msgText);
+            if (text is not null && msgImage.IsAlive())
+                msgImage!.SetRectSize(new System.Numerics.Vector2((text.PreferredWidth + 80) * text.Owner.LocalScale.X, preferredHight));
             if (IsClose)
             {
                 CancelInvoke(nameof(Close));
@@ -30,5 +40,10 @@ namespace Poker
         }
 
         public void Close() => Owner.SetActive(false);
+
+        protected override void Start()
+        {
+            if (preferredHight <= 0 && msgImage.IsAlive()) preferredHight = msgImage!.RectSize.Y;
+        }
     }
 }

@@ -94,6 +94,25 @@ public class CarouselTests
         Assert.Equal(0, world.Carousel.boardnumber);
     }
 
+    [Theory]
+    [InlineData(960f, 1)]
+    [InlineData(1920f - 192f * 1.7f, 0)]
+    [InlineData(1920f - 192f * 1.71f, 1)]
+    public void A_drag_through_the_pointer_moves_the_carousel_only_from_inside_the_table_band(float pressCanvasY, int board)
+    {
+        using var world = new PokerWorld();
+        world.Open("A");
+        world.Open("B");
+        // Canvas pixels run y down from the top; world y -3.3 is canvas y 1920 - 192 * 1.7.
+        Platform.Input.Input.Injected.Press(new Vector2(540, pressCanvasY));
+        world.Step(PokerWorld.Frame);
+        Platform.Input.Input.Injected.Move(new Vector2(300, pressCanvasY));
+        world.Step(PokerWorld.Frame);
+        Platform.Input.Input.Injected.Release(new Vector2(300, pressCanvasY));
+        world.Step(0.6);
+        Assert.Equal(board, world.Carousel.boardnumber);
+    }
+
     private static void Drag(TouchScrollMenu carousel, float toX)
     {
         carousel.Swipe(true, true, Vector3.Zero);

@@ -46,5 +46,9 @@ internal sealed class PokerWorld : IDisposable
         return Tables.GetTable(tableId)!;
     }
 
-    public void Dispose() => Runner.Dispose();
+    public void Dispose()
+    {
+        PokerTableLinks.Reset();
+        Runner.Dispose();
+    }
 }

@@ -1,4 +1,6 @@
 using Platform.Core;
+using Platform.Tweening;
+using Platform.UI;
 
 namespace PokerFamily
 {
@@ -8,8 +10,14 @@ namespace PokerFamily
         public static void FadeOutThenDestroy(SceneObject image, SceneObject toDestroy, float seconds)
         {
             if (!toDestroy.IsAlive()) return;
-            _ = image;
-            SceneObject.Destroy(toDestroy, seconds);
+            var graphic = image.IsAlive() ? image.GetComponent<Graphic>() : null;
+            if (graphic is null)
+            {
+                // Nothing to fade: the card still goes when its fade would have ended.
+                SceneObject.Destroy(toDestroy, seconds);
+                return;
+            }
+            graphic.FadeTo(0, seconds).OnComplete(() => SceneObject.Destroy(toDestroy));
         }
     }
 }

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Platform.Core;
+using Platform.Tweening;
+using Platform.UI;
 
 namespace PokerFamily
 {
@@ -16,6 +19,8 @@ namespace PokerFamily
         public SceneObject? loadingCanvas;
         /// <summary>The part that turns.</summary>
         public SceneObject? loading;
+        /// <summary>The turning animation that is running, or none.</summary>
+        public Tween? loadingTween;
 
         /// <summary>The object whose image takes the backdrop colour.</summary>
         protected virtual SceneObject? BackdropTarget =>
@@ -39,14 +44,31 @@ namespace PokerFamily
             StopTurning();
         }
 
-        protected virtual void SetBackdropAlpha(float a) => _ = a;
+        /// <summary>Black at opacity a on the backdrop image.</summary>
+        protected virtual void SetBackdropAlpha(float a)
+        {
+            var image = BackdropTarget?.GetComponent<Image>();
+            if (image is not null) image.Color = new Platform.Rendering.Color(0, 0, 0, a);
+        }
 
+        /// <summary>
+        /// One clockwise turn every 5 s, endlessly. The animation of an earlier show is killed first, and the
+        /// loader starts from angle 0, so repeated shows neither pile up endless animations nor turn a short arc.
+        /// </summary>
         protected virtual void StartTurning()
         {
+            loadingTween?.Kill();
+            loadingTween = null;
+            if (!loading.IsAlive()) return;
+            loading!.LocalEulerAngles = loading.LocalEulerAngles with { Z = 0 };
+            loadingTween = loading.RotateTo(new Vector3(0, 0, -360), TurnTime, RotateMode.FastBeyond360)
+                .SetEase(Ease.Linear)
+                .SetLoops(-1, LoopType.Restart);
         }
 
-        protected virtual void StopTurning()
-        {
-        }
+        protected virtual void StopTurning() => loadingTween?.Pause();
+
+        /// <summary>Forgets the animation of an earlier scene (the manager wakes with none).</summary>
+        protected void ForgetTurning() => loadingTween = null;
     }
 }

@@ -1,12 +1,16 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Rendering;
+using Platform.Tweening;
+using Platform.UI;
 
 namespace PokerFamily
 {
     /// <summary>
     /// The poker-family side screens: a screen's first child is the dimmer, and the dimmer's first child the
     /// panel. Opening fades the dimmer to black at alpha 0.5 while the panel slides to (0, 0), both over 0.2 s;
-    /// the dimmer catches pointer input once the fade ends. Closing reverses it towards the closed position.
+    /// the dimmer catches pointer input once the fade ends. Closing fades it to 0 and slides the panel back to the
+    /// closed position; the dimmer lets input through once that fade ends.
     /// </summary>
     public static class SideScreen
     {
@@ -22,18 +26,17 @@ namespace PokerFamily
             return dim is not null && dim.ChildCount > 0 ? dim.GetChild(0) : null;
         }
 
-        public static void Open(SceneObject? screen)
-        {
-            var panel = Panel(screen);
-            if (panel is null) return;
-            panel.LocalPosition = new Vector3(0, 0, panel.LocalPosition.Z);
-        }
+        public static void Open(SceneObject? screen) => Slide(screen, Vector2.Zero, DimAlpha, catchAtEnd: true);
 
-        public static void Close(SceneObject? screen, Vector2 closed)
+        public static void Close(SceneObject? screen, Vector2 closed) => Slide(screen, closed, 0, catchAtEnd: false);
+
+        private static void Slide(SceneObject? screen, Vector2 to, float alpha, bool catchAtEnd)
         {
-            var panel = Panel(screen);
-            if (panel is null) return;
-            panel.LocalPosition = new Vector3(closed, panel.LocalPosition.Z);
+            var dimmer = Dimmer(screen);
+            var image = dimmer?.GetComponent<Image>();
+            if (image is not null)
+                image.ColorTo(new Color(0, 0, 0, alpha), SlideTime).OnComplete(() => image.RaycastTarget = catchAtEnd);
+            Panel(screen)?.AnchorMoveTo(to, SlideTime);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Tweening;
 
 namespace PokerFamily
 {
@@ -20,6 +21,8 @@ namespace PokerFamily
         public int boardnumber;
         /// <summary>Largest vertical drift, in world units, that still counts as a horizontal swipe.</summary>
         public float yLimit = 1f;
+        /// <summary>The easing of every table slide.</summary>
+        public Ease ease = Ease.OutCubic;
 
         protected abstract int TableCount { get; }
 
@@ -106,7 +109,7 @@ namespace PokerFamily
         {
             var table = TableObjectAt(index);
             if (!table.IsAlive()) return;
-            TablePlacement.Slide(table!, position.X, duration);
+            TablePlacement.Slide(table!, position.X, duration, ease);
         }
     }
 }
