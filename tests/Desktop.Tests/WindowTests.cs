@@ -198,4 +198,33 @@ public sealed class WindowTests
         Assert.True(Log.Contains("Sprite broken"));
         Assert.True(Log.Contains("Sprite short has 7 bytes"));
     }
+
+    [WindowFact]
+    public void A_still_screen_keeps_its_textures_however_long_it_stands()
+    {
+        var (_, app) = OpenWindow();
+        using var _ = app;
+        var renderer = app.Renderer;
+        renderer.Textures.KeepFrames = 60;
+        var list = new List<DrawCommand> { DemoDisplayList.Sprite(new Vector2(540, 960), new Vector2(200, 280), DemoArt.Card("A", '♠')) };
+        for (int i = 0; i < 200; i++)
+        {
+            renderer.BeginFrame();
+            renderer.Render(list, DesktopOptions.PortraitCanvas, Color.Black);
+            renderer.EndFrame();
+        }
+        Assert.Equal(1, renderer.FramesDrawn);
+        Assert.Equal(1, renderer.Textures.Count);
+
+        // Once other pictures are drawn for long enough, the unused one goes.
+        list[0] = DemoDisplayList.Quad(new Vector2(540, 960), new Vector2(100, 100), Color.White);
+        for (int i = 0; i < 100; i++)
+        {
+            renderer.BeginFrame();
+            list[0] = list[0] with { Center = new Vector2(540, 960 + i % 2) };
+            renderer.Render(list, DesktopOptions.PortraitCanvas, Color.Black);
+            renderer.EndFrame();
+        }
+        Assert.Equal(0, renderer.Textures.Count);
+    }
 }
