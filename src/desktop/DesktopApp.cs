@@ -28,6 +28,7 @@ public sealed class DesktopApp : IDisposable
     private FontSet? _fonts;
     private RaylibRenderer? _renderer;
     private RaylibInputSource? _input;
+    private RaylibTextMeasurer? _measurer;
     private double _lastFrame;
     private double _lastDrawn = double.NegativeInfinity;
     private double _frameInterval = 1.0 / 60;
@@ -57,7 +58,7 @@ public sealed class DesktopApp : IDisposable
 
     public FontSet Fonts => _fonts ?? throw new InvalidOperationException("The window is not open.");
 
-    public RaylibTextMeasurer TextMeasurer => new(Fonts);
+    public RaylibTextMeasurer TextMeasurer => _measurer ??= new RaylibTextMeasurer(Fonts);
 
     public RaylibAudioBackend? Audio { get; private set; }
 
@@ -155,7 +156,7 @@ public sealed class DesktopApp : IDisposable
         var renderer = Renderer;
         UiSystem.Install(_engine);
         UiSystem.Renderer = renderer;
-        UiSystem.TextMeasurer = new RaylibTextMeasurer(Fonts);
+        UiSystem.TextMeasurer = TextMeasurer;
         Platform.Input.Input.Source = Input;
         _engine.InputSource = Input;
         // Without a device the engine's own silent backend stays: it times voices by their clips' lengths.

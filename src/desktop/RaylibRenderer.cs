@@ -114,9 +114,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public bool EndFrame()
     {
+        if (!_inFrame) return false;
+        // Caches age by drawn frames only: a still screen keeps what it shows.
         Textures.EndFrame();
         _texts.EndFrame();
-        if (!_inFrame) return false;
         _inFrame = false;
         Raylib.EndDrawing();
         return true;

@@ -11,8 +11,8 @@ namespace Desktop;
 /// </summary>
 public sealed unsafe class SpriteTextures : IDisposable
 {
-    /// <summary>Frames a texture stays loaded without being drawn.</summary>
-    public const int KeepFrames = 600;
+    /// <summary>Drawn frames a texture stays loaded without being used, unless <see cref="KeepFrames"/> says otherwise.</summary>
+    public const int DefaultKeepFrames = 600;
 
     private const int MaxSide = 4096;
 
@@ -33,6 +33,9 @@ public sealed unsafe class SpriteTextures : IDisposable
 
     public int Count => _entries.Count;
 
+    /// <summary>Drawn frames a texture stays loaded without being used.</summary>
+    public int KeepFrames { get; set; } = DefaultKeepFrames;
+
     /// <summary>The texture of a sprite, or null when it has no pixels.</summary>
     public Texture2D? Get(Sprite sprite)
     {
@@ -51,11 +54,11 @@ public sealed unsafe class SpriteTextures : IDisposable
         return e.Failed ? null : e.Texture;
     }
 
-    /// <summary>Ends a frame: releases textures not drawn for <see cref="KeepFrames"/> frames.</summary>
+    /// <summary>Ends a drawn frame: releases textures not used for <see cref="KeepFrames"/> drawn frames.</summary>
     public void EndFrame()
     {
         _frame++;
-        if (_frame % 60 != 0) return;
+        if (_frame % 30 != 0) return;
         _stale.Clear();
         foreach (var (sprite, e) in _entries)
             if (_frame - e.LastUsed > KeepFrames) _stale.Add(sprite);

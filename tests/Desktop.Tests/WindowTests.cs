@@ -166,4 +166,65 @@ public sealed class WindowTests
         Assert.Equal((540, 960), (shot.Width, shot.Height));
         shot.AssertColour(270, 20, 0x0B, 0x1E, 0x16, what: "background");
     }
+
+    /// <summary>A 4x4 PNG, all (0, 200, 0).</summary>
+    private const string GreenPng = "iVBORw0KGgoAAAANSUhEUgAAAAQAAAAECAYAAACp8Z5+AAAAEUlEQVR4nGNgOMHwHwWTLgAAtakccbEBmDcAAAAASUVORK5CYII=";
+
+    [WindowFact]
+    public void Pictures_from_png_bytes_and_raw_pixels_are_drawn_and_broken_ones_are_skipped()
+    {
+        var (engine, app) = OpenWindow();
+        using var _ = app;
+        Log.ClearCaptured();
+        var png = new Sprite("green", 4, 4, SpriteSourceKind.Encoded) { Data = Convert.FromBase64String(GreenPng) };
+        var pixels = new Sprite("blue", 2, 2, SpriteSourceKind.Pixels) { Data = Enumerable.Repeat(new byte[] { 0, 0, 255, 255 }, 4).SelectMany(b => b).ToArray() };
+        var broken = new Sprite("broken", 4, 4, SpriteSourceKind.Encoded) { Data = new byte[] { 1, 2, 3, 4 } };
+        var short_ = new Sprite("short", 4, 4, SpriteSourceKind.Pixels) { Data = new byte[7] };
+        var commands = new List<DrawCommand>
+        {
+            DemoDisplayList.Quad(new Vector2(540, 960), new Vector2(1080, 1920), Blue),
+            DemoDisplayList.Sprite(new Vector2(300, 300), new Vector2(200, 200), png),
+            DemoDisplayList.Sprite(new Vector2(700, 300), new Vector2(200, 200), pixels),
+            DemoDisplayList.Sprite(new Vector2(300, 700), new Vector2(200, 200), broken),
+            DemoDisplayList.Sprite(new Vector2(700, 700), new Vector2(200, 200), short_),
+        };
+        var path = DrawAndCapture(engine, app, () => commands, "pictures");
+
+        using var shot = new Screenshot(path);
+        shot.AssertColour(180, 150, 0, 200, 0, what: "decoded PNG");
+        shot.AssertColour(380, 150, 0, 0, 255, what: "raw pixels");
+        shot.AssertColour(180, 350, 20, 40, 200, what: "a PNG that does not decode draws nothing");
+        shot.AssertColour(380, 350, 20, 40, 200, what: "pixels of the wrong length draw nothing");
+        Assert.True(Log.Contains("Sprite broken"));
+        Assert.True(Log.Contains("Sprite short has 7 bytes"));
+    }
+
+    [WindowFact]
+    public void A_still_screen_keeps_its_textures_however_long_it_stands()
+    {
+        var (_, app) = OpenWindow();
+        using var _ = app;
+        var renderer = app.Renderer;
+        renderer.Textures.KeepFrames = 60;
+        var list = new List<DrawCommand> { DemoDisplayList.Sprite(new Vector2(540, 960), new Vector2(200, 280), DemoArt.Card("A", '♠')) };
+        for (int i = 0; i < 200; i++)
+        {
+            renderer.BeginFrame();
+            renderer.Render(list, DesktopOptions.PortraitCanvas, Color.Black);
+            renderer.EndFrame();
+        }
+        Assert.Equal(1, renderer.FramesDrawn);
+        Assert.Equal(1, renderer.Textures.Count);
+
+        // Once other pictures are drawn for long enough, the unused one goes.
+        list[0] = DemoDisplayList.Quad(new Vector2(540, 960), new Vector2(100, 100), Color.White);
+        for (int i = 0; i < 100; i++)
+        {
+            renderer.BeginFrame();
+            list[0] = list[0] with { Center = new Vector2(540, 960 + i % 2) };
+            renderer.Render(list, DesktopOptions.PortraitCanvas, Color.Black);
+            renderer.EndFrame();
+        }
+        Assert.Equal(0, renderer.Textures.Count);
+    }
 }

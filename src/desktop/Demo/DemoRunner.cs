@@ -35,12 +35,15 @@ public static class DemoRunner
         }
         DemoScene.Build();
         bool saved = screenshot is null;
+        bool captureQueued = false;
         app.Run(() =>
         {
             if (engine.RealTime < quitAfter) return true;
-            if (screenshot is not null) app.CaptureAtEndOfFrame(screenshot, ok => saved = ok);
-            screenshot = null;
-            return engine.RealTime < quitAfter + 0.1;
+            if (screenshot is null || captureQueued) return false;
+            // One more frame: the capture runs at its end.
+            app.CaptureAtEndOfFrame(screenshot, ok => saved = ok);
+            captureQueued = true;
+            return true;
         });
         return saved ? 0 : 1;
     }
