@@ -1,5 +1,8 @@
 using System.Diagnostics;
+using Platform.Audio;
 using Platform.Core;
+using Platform.Services;
+using Platform.UI;
 using Raylib_cs;
 
 namespace Desktop;
@@ -7,7 +10,9 @@ namespace Desktop;
 /// <summary>
 /// The native window and its frame loop: opens a resizable Raylib window sized for the orientation, steps the
 /// engine once a frame with the real time that passed, presents at the monitor's refresh (vsync, with a sleep
-/// when the driver does not wait), and turns minimising into the engine's pause and focus notices.
+/// when the driver does not wait), and turns minimising into the engine's pause and focus notices. Opening it
+/// plugs the backend into the engine layer: the UI's renderer and text metrics, the input source, the audio
+/// backend (when there is a device), the screen size, and orientation requests that turn the window.
 /// One per process; main thread.
 /// </summary>
 public sealed class DesktopApp : IDisposable
@@ -26,8 +31,8 @@ public sealed class DesktopApp : IDisposable
     private double _lastFrame;
     private double _lastDrawn = double.NegativeInfinity;
     private double _frameInterval = 1.0 / 60;
-    private bool _background;
-    private bool _focused = true;
+    private readonly BackgroundNotices _notices;
+    private bool _wasFocused = true;
     private bool _closeRequested;
     private bool _disposed;
     private readonly List<(string Path, Action<bool>? Done)> _captures = new();
@@ -36,6 +41,9 @@ public sealed class DesktopApp : IDisposable
     {
         _engine = engine;
         _options = options ?? new DesktopOptions();
+        PauseChanged = engine.NotifyPause;
+        FocusChanged = engine.NotifyFocus;
+        _notices = new BackgroundNotices(p => PauseChanged?.Invoke(p), f => FocusChanged?.Invoke(f));
     }
 
     public DesktopOptions Options => _options;
@@ -53,17 +61,17 @@ public sealed class DesktopApp : IDisposable
 
     public RaylibAudioBackend? Audio { get; private set; }
 
-    /// <summary>Called with true when the window is minimised or hidden and false when it is back; default: nothing but a log line.</summary>
+    /// <summary>Called with true when the window is minimised or hidden and false when it is back (default: the engine's pause notice).</summary>
     public Action<bool>? PauseChanged { get; set; }
 
-    /// <summary>Called with false when the app goes to the background and true when it returns.</summary>
+    /// <summary>Called with false when the app goes to the background and true when it returns (default: the engine's focus notice).</summary>
     public Action<bool>? FocusChanged { get; set; }
 
     /// <summary>Frames run since the window opened.</summary>
     public long Frames { get; private set; }
 
     /// <summary>Whether the window is minimised or hidden now.</summary>
-    public bool InBackground => _background;
+    public bool InBackground => _notices.InBackground;
 
     /// <summary>Opens the window, loads the fonts and (when there is a device) audio.</summary>
     public void Open()
@@ -101,6 +109,7 @@ public sealed class DesktopApp : IDisposable
         _input = new RaylibInputSource(() => _renderer.Letterbox);
         if (_options.Audio) Audio = RaylibAudioBackend.Open();
         _engine.AddPhaseHandler(FramePhase.EndOfFrame, "desktop capture", RunCaptures);
+        PlugIn(refresh);
         Log.Info("Window open: " + (int)size.X + "x" + (int)size.Y + ", refresh " + Math.Round(1 / _frameInterval) + " Hz"
             + (Audio is { IsSilent: false } ? ", audio on" : ", silent"));
         _clock.Start();
@@ -125,10 +134,11 @@ public sealed class DesktopApp : IDisposable
 
         TrackWindowState();
         var renderer = Renderer;
-        renderer.Hidden = _background;
+        renderer.Hidden = _notices.InBackground;
         renderer.BeginFrame();
+        if (Raylib.IsWindowResized()) Device.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)Math.Round(1 / _frameInterval));
         _engine.Step(dt, dt);
-        if (!_background && !renderer.DrewThisFrame && renderer.NeedsRefresh(start - _lastDrawn)) renderer.RedrawLast();
+        if (!_notices.InBackground && !renderer.DrewThisFrame && renderer.NeedsRefresh(start - _lastDrawn)) renderer.RedrawLast();
         if (renderer.DrewThisFrame) _lastDrawn = start;
         if (!renderer.EndFrame()) Raylib.PollInputEvents();
         Audio?.Update();
@@ -138,6 +148,56 @@ public sealed class DesktopApp : IDisposable
     }
 
     public void RequestClose() => _closeRequested = true;
+
+    /// <summary>Hands the engine layer the window's renderer, metrics, input, sound and screen.</summary>
+    private void PlugIn(int refresh)
+    {
+        var renderer = Renderer;
+        UiSystem.Install(_engine);
+        UiSystem.Renderer = renderer;
+        UiSystem.TextMeasurer = new RaylibTextMeasurer(Fonts);
+        Platform.Input.Input.Source = Input;
+        _engine.InputSource = Input;
+        // Without a device the engine's own silent backend stays: it times voices by their clips' lengths.
+        if (Audio is { IsSilent: false } audio) AudioSystem.Backend = audio;
+        Device.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), refresh);
+        Device.OrientationRequested += OnOrientationRequested;
+        Screen.Changed += OnCanvasChanged;
+        if ((Screen.Orientation == Platform.UI.ScreenOrientation.Landscape) != _options.Landscape) OnCanvasChanged();
+    }
+
+    private void Unplug()
+    {
+        Device.OrientationRequested -= OnOrientationRequested;
+        if (Engine.HasCurrent && ReferenceEquals(Engine.Current, _engine))
+        {
+            Screen.Changed -= OnCanvasChanged;
+            if (ReferenceEquals(UiSystem.Renderer, _renderer)) UiSystem.Renderer = null;
+            if (ReferenceEquals(Platform.Input.Input.Source, _input)) Platform.Input.Input.Source = null;
+            if (ReferenceEquals(AudioSystem.Backend, Audio)) AudioSystem.Backend = new SilentAudioBackend();
+        }
+        if (ReferenceEquals(_engine.InputSource, _input)) _engine.InputSource = null;
+    }
+
+    /// <summary>A game asks for an orientation: the canvas reference and the window turn with it.</summary>
+    private void OnOrientationRequested(Platform.Services.ScreenOrientation orientation)
+    {
+        bool? landscape = orientation switch
+        {
+            Platform.Services.ScreenOrientation.Portrait or Platform.Services.ScreenOrientation.PortraitUpsideDown => false,
+            Platform.Services.ScreenOrientation.LandscapeLeft or Platform.Services.ScreenOrientation.LandscapeRight => true,
+            _ => null, // auto-rotation keeps what the window has
+        };
+        if (landscape is not { } l) return;
+        Screen.Orientation = l ? Platform.UI.ScreenOrientation.Landscape : Platform.UI.ScreenOrientation.Portrait;
+        SetOrientation(l);
+    }
+
+    private void OnCanvasChanged()
+    {
+        var reference = Screen.ReferenceSize;
+        SetOrientation(reference.X > reference.Y);
+    }
 
     /// <summary>Saves the picture of the current frame once it is drawn (end of frame), to an absolute PNG path.</summary>
     public void CaptureAtEndOfFrame(string path, Action<bool>? done = null) => _captures.Add((Path.GetFullPath(path), done));
@@ -170,6 +230,8 @@ public sealed class DesktopApp : IDisposable
         _disposed = true;
         _engine.RemovePhaseHandler(FramePhase.EndOfFrame, "desktop capture");
         if (!IsOpen) return;
+        if (Frames > 0) ErrorBoundary.Run("quit notice", _engine.NotifyQuit);
+        Unplug();
         Audio?.Dispose();
         _renderer?.Dispose();
         _fonts?.Dispose();
@@ -190,32 +252,13 @@ public sealed class DesktopApp : IDisposable
         }
     }
 
-    /// <summary>Minimised or hidden means the app is in the background; a plain change of focus is only logged.</summary>
     private void TrackWindowState()
     {
-        bool background = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
-        if (background != _background)
-        {
-            _background = background;
-            Log.Info(background ? "Window minimised: the app goes to the background" : "Window restored: the app is back");
-            if (background)
-            {
-                PauseChanged?.Invoke(true);
-                FocusChanged?.Invoke(false);
-            }
-            else
-            {
-                FocusChanged?.Invoke(true);
-                PauseChanged?.Invoke(false);
-                Renderer.Invalidate();
-            }
-        }
         bool focused = Raylib.IsWindowFocused();
-        if (focused != _focused)
-        {
-            _focused = focused;
-            Log.Info(focused ? "Window focused" : "Window lost focus");
-        }
+        bool returned = _notices.Update(Raylib.IsWindowMinimized() || Raylib.IsWindowHidden(), focused) && !_notices.InBackground;
+        // Coming back to the window (restored or focused again) may have uncovered it: draw it again.
+        if (returned || (focused && !_wasFocused)) Renderer.Invalidate();
+        _wasFocused = focused;
     }
 
     /// <summary>
@@ -224,7 +267,7 @@ public sealed class DesktopApp : IDisposable
     /// </summary>
     private void Pace(double start)
     {
-        double interval = _background ? 1.0 / BackgroundFps : _frameInterval;
+        double interval = _notices.InBackground ? 1.0 / BackgroundFps : _frameInterval;
         double left = interval - (_clock.Elapsed.TotalSeconds - start);
         if (left > 0.001) Thread.Sleep(TimeSpan.FromSeconds(left - 0.0005));
     }

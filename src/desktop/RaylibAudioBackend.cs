@@ -1,3 +1,4 @@
+using Platform.Audio;
 using Platform.Core;
 using Raylib_cs;
 
@@ -9,7 +10,7 @@ namespace Desktop;
 /// restarted when it ends. Without an audio device (a virtual display, a server) every call is accepted and
 /// nothing is heard. Main thread.
 /// </summary>
-public sealed unsafe class RaylibAudioBackend : IDisposable
+public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     /// <summary>Voices a clip may play at once; the oldest is stopped for a new one.</summary>
     public const int VoicesPerClip = 8;
@@ -17,6 +18,7 @@ public sealed unsafe class RaylibAudioBackend : IDisposable
     private static readonly string[] FileTypes = { "wav", "ogg", "mp3", "flac", "qoa" };
 
     private readonly List<Clip?> _clips = new();
+    private readonly Dictionary<AudioClip, int> _loaded = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<int> _ended = new();
     private int _nextVoice = 1;
@@ -89,19 +91,38 @@ public sealed unsafe class RaylibAudioBackend : IDisposable
     /// <summary>Loads mono samples (-1..1) at a sample rate, for generated tones.</summary>
     public int LoadSamples(string name, float[] samples, int sampleRate)
     {
-        if (samples.Length == 0 || sampleRate <= 0) { Log.Warning("Sound " + name + " has no samples"); return -1; }
-        if (IsSilent) return AddClip(new Clip { Name = name, Seconds = samples.Length / (double)sampleRate });
         var pcm = new short[samples.Length];
         for (int i = 0; i < samples.Length; i++) pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+        return LoadPcm16(name, pcm, sampleRate);
+    }
+
+    /// <summary>Loads 16-bit mono samples at a sample rate.</summary>
+    public int LoadPcm16(string name, short[] pcm, int sampleRate)
+    {
+        if (pcm.Length == 0 || sampleRate <= 0) { Log.Warning("Sound " + name + " has no samples"); return -1; }
+        if (IsSilent) return AddClip(new Clip { Name = name, Seconds = pcm.Length / (double)sampleRate });
         fixed (short* p = pcm)
         {
             var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)sampleRate, SampleSize = 16, Channels = 1, Data = p };
             // LoadSoundFromWave copies the samples, so the pinned array may go afterwards.
-            return AddClip(new Clip { Name = name, Sound = Raylib.LoadSoundFromWave(wave), Seconds = samples.Length / (double)sampleRate });
+            return AddClip(new Clip { Name = name, Sound = Raylib.LoadSoundFromWave(wave), Seconds = pcm.Length / (double)sampleRate });
         }
     }
 
     public double Length(int clip) => GetClip(clip)?.Seconds ?? 0;
+
+    /// <summary>Plays an engine clip, loading it the first time (a clip that cannot be read plays nothing).</summary>
+    public int Play(AudioClip clip, float volume, bool loop)
+    {
+        if (!_loaded.TryGetValue(clip, out int handle))
+        {
+            handle = clip.Samples is { } samples ? LoadPcm16(clip.Name, samples, clip.SampleRate)
+                : clip.Encoded is { } bytes ? LoadClip(clip.Name, bytes, clip.Format)
+                : -1;
+            _loaded[clip] = handle;
+        }
+        return Play(handle, volume, 1f, loop);
+    }
 
     /// <summary>Starts a clip on a new voice; returns the voice, or 0 when the clip is unknown.</summary>
     public int Play(int clip, float volume = 1f, float pitch = 1f, bool loop = false)
@@ -178,6 +199,7 @@ public sealed unsafe class RaylibAudioBackend : IDisposable
             if (c.Sound.FrameCount > 0) Raylib.UnloadSound(c.Sound);
         }
         _clips.Clear();
+        _loaded.Clear();
         Raylib.CloseAudioDevice();
     }
 

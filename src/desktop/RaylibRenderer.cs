@@ -14,8 +14,14 @@ namespace Desktop;
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
-    /// <summary>How often an unchanged picture is drawn anyway (a window uncovered by another needs it).</summary>
-    public const double RefreshSeconds = 0.5;
+    /// <summary>
+    /// How often an unchanged picture is drawn anyway: a window uncovered on a desktop without a compositor needs
+    /// it. Rare, because on a software renderer each such frame costs far more than the frame loop's idle time.
+    /// </summary>
+    public const double RefreshSeconds = 10.0;
+
+    /// <summary>Seconds between redraws of an unchanged picture (<see cref="RefreshSeconds"/> by default).</summary>
+    public double RefreshInterval { get; set; } = RefreshSeconds;
 
     private readonly FontSet _fonts;
     private readonly TextLayoutCache _texts;
@@ -100,7 +106,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void RedrawLast() => Draw();
 
     /// <summary>Whether the last picture is old enough, or stale, to be drawn again though nothing changed.</summary>
-    public bool NeedsRefresh(double secondsSinceDrawn) => _mustRedraw || secondsSinceDrawn >= RefreshSeconds;
+    public bool NeedsRefresh(double secondsSinceDrawn) => _mustRedraw || secondsSinceDrawn >= RefreshInterval;
 
     /// <summary>
     /// Ends the frame: presents it when something was drawn (Raylib also polls input then) and returns true;
@@ -392,8 +398,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private void DrawText(in DrawCommand cmd)
     {
         if (cmd.Runs is not { Length: > 0 } runs || cmd.FontSize <= 0) return;
+        // The runs carry their final colours (tint and fades folded in); the command's colour is the text's own.
         var tint = cmd.Color;
-        if (tint.A <= 0) return;
         float w = MathF.Abs(cmd.Size.X), h = MathF.Abs(cmd.Size.Y);
         var layout = _texts.Get(runs, cmd.FontSize, w, h, cmd.Align, cmd.Wrap);
         var lb = Letterbox;
@@ -407,13 +413,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         for (int l = 0; l < layout.Lines.Length; l++)
         {
             var line = layout.Lines[l];
-            var colourAt = cmd.GradientBottom is { } bottom && layout.Height > 0
+            // A gradient shades the runs in the text's own colour, line by line; coloured runs keep theirs.
+            var shade = cmd.GradientBottom is { } bottom && layout.Height > 0
                 ? Platform.Rendering.Color.Lerp(tint, bottom, (line.Top + layout.LineHeight / 2 - layout.Lines[0].Top) / layout.Height)
-                : tint;
+                : (Platform.Rendering.Color?)null;
             for (int s = line.FirstSegment; s < line.FirstSegment + line.SegmentCount; s++)
             {
                 var seg = layout.Segments[s];
-                var colour = ToRl(seg.Color * colourAt);
+                var own = seg.Color;
+                var colour = ToRl(shade is { } g && SameHue(own, tint) ? g : own);
                 if (colour.A == 0) continue;
                 var font = _fonts.Tier(seg.Bold, tier);
                 float tierWidth = seg.TierWidth(tier, _fonts)
@@ -463,6 +471,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    private static bool SameHue(Platform.Rendering.Color a, Platform.Rendering.Color b) => a.R == b.R && a.G == b.G && a.B == b.B;
 
     private static RlColor Lerp(RlColor a, RlColor b, float t)
     {

@@ -2,5 +2,5 @@ namespace Host;
 
 internal static class Program
 {
-    private static int Main(string[] args) => 0;
+    private static int Main(string[] args) => HostProgram.Run(args, Console.Out, Console.Error, Console.In);
 }

@@ -325,8 +325,11 @@ public sealed class PracticeServer : IAsyncDisposable, IDisposable
         }
         command["seq"] = seq;
         Write(command);
-        return done.Task.ContinueWith(t =>
+        string name = (string?)command["cmd"] ?? "command";
+        return done.Task.WaitAsync(DefaultTimeout).ContinueWith(t =>
         {
+            if (t.Exception?.GetBaseException() is TimeoutException)
+                throw new PracticeTimeoutException($"The practice relay did not carry out \"{name}\" within {DefaultTimeout.TotalSeconds:0} s.{RelayErrorText()}");
             var answer = t.Result;
             if (answer["error"] is JsonNode error) throw new InvalidOperationException("The practice relay refused " + command["cmd"] + ": " + error);
             return answer;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Desktop.Demo;
 using Platform.Core;
 using Platform.Rendering;
+using Platform.UI;
 
 namespace Desktop.Tests;
 
@@ -21,6 +22,8 @@ public sealed class WindowTests
         var engine = new Engine();
         var app = new DesktopApp(engine, new DesktopOptions { Title = "window test", PortraitWindowSize = new Vector2(600, 960), Audio = false });
         app.Open();
+        // These tests hand the renderer their own lists; the (empty) UI tree must not draw over them.
+        UiSystem.Renderer = null;
         return (engine, app);
     }
 
@@ -115,22 +118,52 @@ public sealed class WindowTests
     }
 
     [WindowFact]
-    public void The_demo_draws_its_table_cards_and_button()
+    public void The_pointer_is_read_in_canvas_pixels_through_the_letterbox()
     {
-        var (engine, app) = OpenWindow();
+        var (_, app) = OpenWindow();
         using var _ = app;
-        var demo = new DemoDisplayList();
-        var list = new List<DrawCommand>();
-        var path = DrawAndCapture(engine, app, () => { demo.Build(2.0, list); return list; }, "demo");
+        app.RunFrame();
+        Raylib_cs.Raylib.SetMousePosition(330, 240);
+        app.RunFrame();
+        var snap = app.Input.Poll();
+        Assert.Equal(600, snap.PointerPosition.X, 0);
+        Assert.Equal(480, snap.PointerPosition.Y, 0);
+        Assert.False(snap.PointerDown);
+        Assert.Empty(snap.KeysWentDown);
+    }
+
+    [WindowFact]
+    public void The_demo_scene_draws_through_the_widgets()
+    {
+        var engine = new Engine();
+        using var app = new DesktopApp(engine, new DesktopOptions { Title = "demo", PortraitWindowSize = new Vector2(600, 960), Audio = false });
+        app.Open();
+        DemoScene.Build();
+        var path = Path.Combine(OutDir, "demo.png");
+        File.Delete(path);
+        for (int i = 0; i < 4; i++) app.RunFrame();
+        app.CaptureAtEndOfFrame(path);
+        app.RunFrame();
 
         using var shot = new Screenshot(path);
         var felt = RaylibRenderer.ToRl(DemoArt.Felt);
-        shot.AssertColour(300, 692, felt.R, felt.G, felt.B, what: "felt between the chips and the button");
+        shot.AssertColour(300, 555, felt.R, felt.G, felt.B, what: "felt between the hand and the pot");
         var gold = RaylibRenderer.ToRl(DemoArt.Gold);
-        shot.AssertColour(300, 719, gold.R, gold.G, gold.B, tolerance: 20, what: "button top");
+        shot.AssertColour(300, 719, gold.R, gold.G, gold.B, tolerance: 20, what: "button");
         shot.AssertColour(10, 480, 0, 0, 0, what: "bar");
-        // The middle card is white around its big suit.
-        shot.AssertColour(300, 420, 255, 255, 255, tolerance: 8, what: "middle card face");
+        shot.AssertColour(300, 440, 255, 255, 255, tolerance: 8, what: "middle card face");
+        shot.AssertColour(300, 25, 0x0B, 0x1E, 0x16, what: "background");
         Assert.True(shot.CountDifferent(130, 50, 470, 100, shot.At(300, 45)) > 500, "the title is drawn");
+    }
+
+    [WindowFact]
+    public void The_demo_runner_shows_the_scene_saves_a_screenshot_and_quits()
+    {
+        var path = Path.Combine(OutDir, "runner.png");
+        File.Delete(path);
+        Assert.Equal(0, DemoRunner.Run(new[] { "--screenshot", path, "--quit-after", "0.3" }));
+        using var shot = new Screenshot(path);
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        shot.AssertColour(270, 20, 0x0B, 0x1E, 0x16, what: "background");
     }
 }

@@ -221,6 +221,9 @@ public sealed class JsonHelperTests
         public Header header = new() { token_no = "t" };
         public JsonNode? extra;
         public int Count { get; set; } = 3;
+        [NonSerialized] public string scratch = "not sent";
+        public string Summary => "computed, not sent";
+        public const int Version = 2;
     }
 
     [Fact]

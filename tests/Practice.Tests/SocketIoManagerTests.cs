@@ -103,6 +103,17 @@ public sealed class SocketIoManagerTests : IDisposable
         Assert.Equal("{\"en\":\"AS_TEXT\"}", received[1].First!.GetValue<string>());
     }
 
+    [Fact]
+    public void Emits_leave_in_the_order_they_were_made()
+    {
+        var manager = Open(4);
+        Connected(manager);
+        for (int i = 0; i < 40; i++) manager.Emit("seq", new JsonObject { ["n"] = i });
+
+        var got = Enumerable.Range(0, 40).Select(_ => (int)Frames.Wait(_runner, _server.Next("seq")).Payload!["n"]!).ToList();
+        Assert.Equal(Enumerable.Range(0, 40), got);
+    }
+
     [Theory]
     [MemberData(nameof(Revisions))]
     public void Acknowledgements_come_back_on_the_main_thread(int eio)
@@ -125,6 +136,7 @@ public sealed class SocketIoManagerTests : IDisposable
         Assert.Equal(mainThread, ackThread);
         Assert.Equal("L1", (string?)objectAck!.First!["data"]!["tableId"]);
         Assert.Equal(new[] { "\"pong\"", "7" }, textAck!.RawArgs);
+        Assert.Equal("\"pong\",7", textAck.RawPayload);
     }
 
     [Fact]
@@ -261,6 +273,58 @@ public sealed class SocketIoManagerTests : IDisposable
         Assert.Equal(3, _server.Connections.Count);
     }
 
+    [Theory]
+    [MemberData(nameof(Revisions))]
+    public void The_clients_own_reconnection_brings_the_socket_back_after_a_restart(int eio)
+    {
+        var manager = Open(eio, configure: o =>
+        {
+            o.Reconnection = true;
+            o.ReconnectionDelayMs = 100;
+            o.ReconnectionDelayMaxMs = 200;
+        });
+        var seen = new List<string>();
+        manager.OnConnected += () => seen.Add("connect");
+        manager.OnDisconnected += r => seen.Add("disconnect");
+        Connected(manager);
+
+        Frames.Wait(_runner, _server.Restart());
+        Frames.Until(_runner, () => seen.Count == 3, "the reconnect");
+        Assert.Equal(new[] { "connect", "disconnect", "connect" }, seen);
+        Assert.True(manager.IsConnected);
+    }
+
+    [Fact]
+    public void The_own_reconnection_gives_up_after_its_attempts_and_never_reopens_a_server_drop()
+    {
+        var manager = Open(4, configure: o =>
+        {
+            o.Reconnection = true;
+            o.ReconnectionAttempts = 2;
+            o.ReconnectionDelayMs = 50;
+            o.ReconnectionDelayMaxMs = 100;
+            o.TimeoutMs = 2000;
+        });
+        var errors = new List<SocketError>();
+        int disconnects = 0;
+        manager.OnError += errors.Add;
+        manager.OnDisconnected += _ => disconnects++;
+        Connected(manager);
+
+        Frames.Wait(_runner, _server.DropClient());
+        Frames.Until(_runner, () => disconnects == 1, "the server's drop");
+        Frames.For(_runner, 300);
+        Assert.False(manager.IsConnected);
+        Assert.Single(_server.Connections);
+
+        manager.Connect();
+        Connected(manager);
+        Frames.Wait(_runner, _server.Close());
+        Frames.Until(_runner, () => errors.Any(e => e.Message == "Reconnection failed"), "the reconnection to give up");
+        Assert.Equal(3, errors.Count);
+        Assert.All(errors, e => Assert.Equal(SocketError.ConnectFailureCode, e.Code));
+    }
+
     [Fact]
     public void Failing_to_connect_is_an_error_event_not_a_throw()
     {
@@ -271,6 +335,26 @@ public sealed class SocketIoManagerTests : IDisposable
         Frames.Until(_runner, () => errors.Count > 0, "the connect failure");
         Assert.Equal(SocketError.ConnectFailureCode, errors[0].Code);
         Assert.False(manager.IsConnected);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("127.0.0.1:3000/socket.io/")]
+    [InlineData("ftp://127.0.0.1/socket.io/")]
+    public void A_bad_url_reports_an_error_on_each_connect_and_never_throws(string url)
+    {
+        var manager = new SocketIoManager(url, new SocketOptions { AutoConnect = true });
+        _managers.Add(manager);
+        var errors = new List<SocketError>();
+        manager.OnError += errors.Add;
+        Frames.Step(_runner);
+        manager.Connect();
+        Frames.Step(_runner);
+
+        Assert.Equal(2, errors.Count);
+        Assert.All(errors, e => Assert.Equal(SocketError.ConnectFailureCode, e.Code));
+        Assert.Null(manager.Endpoint);
+        manager.Emit("req", "{}");
     }
 
     [Theory]
@@ -318,11 +402,33 @@ public sealed class SocketIoManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_factory_builds_this_adapter_once_registered()
+    public void The_factory_builds_this_adapter_by_default_and_once_registered()
     {
+        SocketFactory.Create = null;
+        using (var byDefault = SocketFactory.New(_server.Url + "/socket.io/", new SocketOptions { AutoConnect = false }))
+            Assert.IsType<SocketIoManager>(byDefault);
         SocketIoManager.Register();
         using var manager = SocketFactory.New(_server.Url + "/socket.io/", new SocketOptions { AutoConnect = false });
         Assert.IsType<SocketIoManager>(manager);
         Assert.False(manager.IsConnected);
+        SocketFactory.Create = null;
+    }
+
+    [Theory]
+    [MemberData(nameof(Revisions))]
+    public void Disconnecting_while_the_connect_is_under_way_leaves_no_connection_open(int eio)
+    {
+        var manager = Open(eio);
+        var seen = new List<string>();
+        manager.OnConnected += () => seen.Add("connect");
+        manager.OnDisconnected += r => seen.Add("disconnect");
+        manager.Disconnect();
+
+        Frames.For(_runner, 500);
+        Assert.Empty(seen);
+        Assert.False(manager.IsConnected);
+        // The attempt already on its way reaches the server; it is then closed, not left open.
+        var connection = Frames.Wait(_runner, _server.WaitForConnection());
+        Frames.Wait(_runner, _server.WaitForDisconnect(connection.Id));
     }
 }

@@ -14,7 +14,7 @@ public static class ArtLibrary
 {
     private static readonly object Gate = new();
     private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
-    private static readonly List<Func<string, (int Rank, CardSuit Suit)?>> CardParsers = new() { ParseDefaultCard };
+    private static readonly List<(string Key, Func<string, (int Rank, CardSuit Suit)?> Parse)> CardParsers = new() { ("default", ParseDefaultCard) };
 
     public static readonly Color Felt = Color.FromBytes(22, 96, 62);
     public static readonly Color Gold = Color.FromBytes(232, 186, 72);
@@ -31,11 +31,20 @@ public static class ArtLibrary
 
     private static readonly string[] AvatarGlyphs = { "♠", "♥", "♦", "♣", "★", "☀", "☂", "♞", "♛", "☘", "⚑", "✿" };
 
-    /// <summary>Adds a parser from a game's card strings to rank (1 ace .. 13 king) and suit; tried before the built-in one.</summary>
-    public static void AddCardNames(Func<string, (int Rank, CardSuit Suit)?> parser)
+    /// <summary>
+    /// Adds a parser from a game's card strings to rank (1 ace .. 13 king) and suit, tried before the built-in one;
+    /// adding under a <paramref name="key"/> again replaces that game's parser.
+    /// </summary>
+    public static void AddCardNames(string key, Func<string, (int Rank, CardSuit Suit)?> parser)
     {
         ArgumentNullException.ThrowIfNull(parser);
-        lock (Gate) CardParsers.Insert(0, parser);
+        lock (Gate)
+        {
+            CardParsers.RemoveAll(p => p.Key == key);
+            CardParsers.Insert(0, (key, parser));
+            // Names parsed before may now mean another card.
+            Cache.Clear();
+        }
     }
 
     /// <summary>A recipe sprite by name, or null when no recipe has that name.</summary>
@@ -69,7 +78,7 @@ public static class ArtLibrary
         if (n == "circle") return Circle(name, Color.White);
         if (n == "ring") return Ring(name, Color.White, 0.12f);
         Func<string, (int, CardSuit)?>[] parsers;
-        lock (Gate) parsers = CardParsers.ToArray();
+        lock (Gate) parsers = CardParsers.Select(p => p.Parse).ToArray();
         foreach (var p in parsers)
         {
             (int, CardSuit)? card;

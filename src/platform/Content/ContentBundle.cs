@@ -71,7 +71,11 @@ public sealed class ContentBundle
             throw new BundleException($"Content bundle {path} cannot be read: {ex.Message}", ex);
         }
         var bundle = Parse(path, files);
-        lock (OpenBundles) OpenBundles.Add(bundle);
+        lock (OpenBundles)
+        {
+            if (OpenBundles.Count == 0) Headless.HeadlessRunner.AddStaticReset("content bundles", CloseAll);
+            OpenBundles.Add(bundle);
+        }
         Log.Info($"Content bundle '{bundle.Name}' opened: {bundle.AssetNames.Count} assets, scenes: {string.Join(", ", bundle.ScenePaths)}");
         return bundle;
     }

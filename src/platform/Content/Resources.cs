@@ -6,8 +6,8 @@ namespace Platform.Content;
 /// <summary>
 /// Assets by resource path ("LudoAvatarIcons/" + name, "_Sprite/...", "_Prefab/..."). The path's parts must each be
 /// a bare resource name (<see cref="ResourceName"/>); anything else yields null and one log line, so a server text
-/// becomes a resource name only this way. Lookup: things registered under the path, then providers (templates),
-/// then sprites of the open bundles by the last part (newest bundle first; a picture overrides a recipe), then
+/// becomes a resource name only this way. Lookup: things registered under the path, then providers, then
+/// templates under the path or its last part ("_Prefab/Chip" finds "Chip"), then sprites of the open bundles by the last part (newest bundle first; a picture overrides a recipe), then
 /// the art recipes.
 /// </summary>
 public static class Resources
@@ -59,6 +59,12 @@ public static class Resources
             object? o = null;
             ErrorBoundary.Run("resource provider", () => o = p(path!));
             if (o is T pt) return pt;
+        }
+        if (typeof(T).IsAssignableFrom(typeof(Template)) && Engine.HasCurrent)
+        {
+            string checkedPath = path!;
+            string last = checkedPath[(checkedPath.LastIndexOf('/') + 1)..];
+            if ((Templates.TryGet(checkedPath, out var template) || Templates.TryGet(last, out template)) && template is T tt) return tt;
         }
         if (typeof(T) == typeof(Sprite) || typeof(T) == typeof(object))
         {

@@ -110,6 +110,9 @@ public abstract class Component
 
     public bool IsInvoking(string methodName) => Owner.Engine.Scheduler.IsPending(this, methodName);
 
+    /// <summary>Whether any timed call of this component is waiting.</summary>
+    public bool IsInvoking() => Owner.Engine.Scheduler.IsPending(this);
+
     // ----- routines -----
 
     /// <summary>
@@ -120,6 +123,9 @@ public abstract class Component
         Owner.Engine.Routines.Start(this, routine, name);
 
     public void StopRoutine(Routine? routine) => Owner.Engine.Routines.Stop(routine);
+
+    /// <summary>Stops the routine of this component that was started with this very iterator.</summary>
+    public void StopRoutine(IEnumerator? body) => Owner.Engine.Routines.StopByBody(this, body);
 
     /// <summary>Stops every running routine of this component started under <paramref name="name"/>.</summary>
     public void StopRoutine(string name) => Owner.Engine.Routines.StopByName(this, name);

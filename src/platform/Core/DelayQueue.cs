@@ -33,10 +33,15 @@ internal sealed class DelayQueue
         lock (_gate)
         {
             if (_pending.Count == 0) return;
+            // Split without a lambda: a closure over now would be allocated on every call, due or not.
+            int kept = 0;
             for (int i = 0; i < _pending.Count; i++)
+            {
                 if (_pending[i].Due <= now) _due.Add(_pending[i]);
+                else _pending[kept++] = _pending[i];
+            }
             if (_due.Count == 0) return;
-            _pending.RemoveAll(p => p.Due <= now);
+            _pending.RemoveRange(kept, _pending.Count - kept);
         }
         _due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Seq.CompareTo(b.Seq));
         var ready = _due.ToArray();

@@ -354,7 +354,7 @@ public sealed partial class Engine
     internal void Destroy(SceneObject? obj, double delay)
     {
         if (!obj.IsAlive() || obj!.PendingDestroy) return;
-        if (delay > 0)
+        if (delay > 0 && double.IsFinite(delay))
         {
             Scheduler.ScheduleEngine(() => Destroy(obj, 0), delay);
             return;
@@ -366,7 +366,7 @@ public sealed partial class Engine
     internal void Destroy(Component? c, double delay)
     {
         if (!c.IsAlive()) return;
-        if (delay > 0)
+        if (delay > 0 && double.IsFinite(delay))
         {
             Scheduler.ScheduleEngine(() => Destroy(c, 0), delay);
             return;
@@ -389,6 +389,22 @@ public sealed partial class Engine
         foreach (var c in live) Disable(c);
         MarkDestroyed(obj);
         Routines.StopInactive();
+    }
+
+    /// <summary>
+    /// A new engine replaces this one: every object it holds is marked gone without running any hook, so
+    /// references that outlive it (static singletons of a previous run) test as absent instead of alive.
+    /// </summary>
+    internal void Retire()
+    {
+        foreach (var root in _roots.ToArray()) Retire(root);
+
+        static void Retire(SceneObject o)
+        {
+            o.IsDestroyed = true;
+            foreach (var c in o.ComponentList) c.Stage = LifeStage.Destroyed;
+            foreach (var child in o.ChildList) Retire(child);
+        }
     }
 
     private void MarkDestroyed(SceneObject obj)
@@ -435,6 +451,27 @@ public sealed partial class Engine
     }
 
     // ----- application notices -----
+
+    /// <summary>
+    /// The app goes to the background (the window minimised or hidden): focus is lost, pause is raised, and game
+    /// time stops until <see cref="ReturnFromBackground"/>. A second call while in the background does nothing.
+    /// </summary>
+    public void EnterBackground()
+    {
+        if (Suspended) return;
+        NotifyFocus(false);
+        NotifyPause(true);
+        Suspended = true;
+    }
+
+    /// <summary>The app comes back: game time runs again, then resume and focus are raised.</summary>
+    public void ReturnFromBackground()
+    {
+        if (!Suspended) return;
+        Suspended = false;
+        NotifyPause(false);
+        NotifyFocus(true);
+    }
 
     /// <summary>The app went to the background (true) or came back (false).</summary>
     public void NotifyPause(bool paused) => Broadcast(c => c.OnApplicationPause(paused), "OnApplicationPause");

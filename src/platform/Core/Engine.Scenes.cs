@@ -19,7 +19,19 @@ public sealed partial class Engine
         _sceneBuilders[name] = builder;
     }
 
-    internal bool HasScene(string name) => _sceneBuilders.ContainsKey(name);
+    internal bool HasScene(string name) => ResolveScene(name) is not null;
+
+    /// <summary>A registered name, or the scene a path names ("Assets/Scenes/Lobby.unity" is "Lobby").</summary>
+    private string? ResolveScene(string? nameOrPath)
+    {
+        if (string.IsNullOrEmpty(nameOrPath)) return null;
+        if (_sceneBuilders.ContainsKey(nameOrPath)) return nameOrPath;
+        int slash = nameOrPath.LastIndexOfAny(['/', '\\']);
+        string file = slash >= 0 ? nameOrPath[(slash + 1)..] : nameOrPath;
+        int dot = file.LastIndexOf('.');
+        if (dot > 0) file = file[..dot];
+        return _sceneBuilders.ContainsKey(file) ? file : null;
+    }
 
     internal IReadOnlyDictionary<string, Template> TemplateRegistry => _templates;
 
@@ -28,12 +40,13 @@ public sealed partial class Engine
     /// <summary>Asks for <paramref name="name"/> in place of every loaded scene at the end of this frame (the last request wins).</summary>
     internal void RequestScene(string name)
     {
-        if (!_sceneBuilders.ContainsKey(name))
+        var resolved = ResolveScene(name);
+        if (resolved is null)
         {
             Log.Error($"Scene '{name}' is not registered; the load is ignored.");
             return;
         }
-        _requestedScene = name;
+        _requestedScene = resolved;
     }
 
     /// <summary>The pending scene load, if any.</summary>
@@ -52,13 +65,15 @@ public sealed partial class Engine
     /// destroyed (disable, then destroy), then the builder runs with wakes held back until it returns, so every
     /// object of the scene has woken before any of them starts.
     /// </summary>
-    internal void LoadSceneNow(string name)
+    internal void LoadSceneNow(string nameOrPath)
     {
-        if (!_sceneBuilders.TryGetValue(name, out var builder))
+        var name = ResolveScene(nameOrPath);
+        if (name is null)
         {
-            Log.Error($"Scene '{name}' is not registered; the load is ignored.");
+            Log.Error($"Scene '{nameOrPath}' is not registered; the load is ignored.");
             return;
         }
+        var builder = _sceneBuilders[name];
         foreach (var root in _roots.ToArray())
         {
             if (root.SurvivesSceneLoad || root.IsDestroyed) continue;

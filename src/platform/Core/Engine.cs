@@ -73,6 +73,7 @@ public sealed partial class Engine
         _runEndOfFrameRoutines = () => Routines.Step(RoutineResume.EndOfFrame);
         _runCleanup = RunCleanup;
         InitSubsystems();
+        _current?.Retire();
         _current = this;
     }
 
@@ -150,7 +151,8 @@ public sealed partial class Engine
     /// </summary>
     public void Step(double gameDelta, double realDelta)
     {
-        if (gameDelta < 0 || realDelta < 0) throw new ArgumentOutOfRangeException(nameof(gameDelta), "Time runs forward only.");
+        if (!(gameDelta >= 0) || !(realDelta >= 0) || double.IsInfinity(gameDelta) || double.IsInfinity(realDelta))
+            throw new ArgumentOutOfRangeException(nameof(gameDelta), "Time runs forward only, by a finite number of seconds.");
         if (_runningPhase is not null) throw new InvalidOperationException("A frame cannot be stepped from inside a frame.");
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(SyncContext);

@@ -49,15 +49,20 @@ public static partial class Redactor
     private static string MaskStructured(string text)
     {
         var sb = new StringBuilder(text.Length);
+        // Cut-off JSON makes every nested opening a new attempt; past this much scanning the rest is left to
+        // the member pattern, so a long broken line costs linear time.
+        long budget = 8L * text.Length + 1024;
         int i = 0;
         while (i < text.Length)
         {
             char c = text[i];
-            if (c is '{' or '[')
+            if (c is '{' or '[' && budget > 0)
             {
                 var scan = new Scanner(text, i);
                 var output = new StringBuilder();
-                if (scan.Value(output))
+                bool parsed = scan.Value(output);
+                budget -= scan.Position - i;
+                if (parsed)
                 {
                     sb.Append(output);
                     i = scan.Position;

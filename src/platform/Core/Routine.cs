@@ -9,14 +9,18 @@ public sealed class Routine
 {
     internal readonly Stack<IEnumerator> Stack = new();
 
-    internal Routine(Component owner, string? name, long seq)
+    internal Routine(Component owner, IEnumerator body, string? name, long seq)
     {
+        Body = body;
         Owner = owner;
         Name = name;
         Sequence = seq;
     }
 
     public Component Owner { get; }
+
+    /// <summary>The iterator the routine was started with.</summary>
+    internal IEnumerator Body { get; }
     public string? Name { get; }
     public RoutineState State { get; internal set; } = RoutineState.Running;
     public bool IsRunning => State == RoutineState.Running;
@@ -59,7 +63,7 @@ public sealed class RoutineRunner
             Log.Warning($"Routine '{name ?? RoutineName(body)}' could not be started on {owner}: the object is inactive.");
             return null;
         }
-        var r = new Routine(owner, name ?? RoutineName(body), ++_seq);
+        var r = new Routine(owner, body, name ?? RoutineName(body), ++_seq);
         r.Stack.Push(body);
         _running.Add(r);
         Advance(r);
@@ -83,6 +87,13 @@ public sealed class RoutineRunner
     {
         foreach (var r in _running)
             if (r.Owner == owner && r.Name == name) Stop(r);
+    }
+
+    internal void StopByBody(Component owner, IEnumerator? body)
+    {
+        if (body is null) return;
+        foreach (var r in _running)
+            if (r.Owner == owner && ReferenceEquals(r.Body, body)) Stop(r);
     }
 
     internal void StopAll(Component owner)
@@ -174,8 +185,8 @@ public sealed class RoutineRunner
             r.ResumeFrame = _engine.FrameCount + 1;
             switch (y)
             {
-                case Wait.GameSeconds g: r.WaitUntilTime = _engine.GameTime + g.Duration; break;
-                case Wait.RealSecondsWait s: r.WaitUntilTime = _engine.RealTime + s.Duration; break;
+                case Wait.GameSeconds g: r.WaitUntilTime = _engine.GameTime + (g.Duration > 0 ? g.Duration : 0); break;
+                case Wait.RealSecondsWait s: r.WaitUntilTime = _engine.RealTime + (s.Duration > 0 ? s.Duration : 0); break;
                 case Wait.EndOfFrameWait: r.ResumeFrame = _engine.FrameCount; break;
             }
             return;

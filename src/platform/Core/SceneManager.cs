@@ -12,7 +12,11 @@ public static class SceneManager
 
     public static bool IsRegistered(string name) => Engine.Current.HasScene(name);
 
-    /// <summary>Loads <paramref name="name"/> in place of every loaded scene at the end of this frame. An unknown name is logged and ignored.</summary>
+    /// <summary>
+    /// Loads <paramref name="name"/> in place of every loaded scene at the end of this frame. A path is accepted
+    /// too and names the scene of its file name ("Assets/Scenes/Lobby.unity" loads "Lobby"). An unknown name is
+    /// logged and ignored.
+    /// </summary>
     public static void LoadScene(string name) => Engine.Current.RequestScene(name);
 
     /// <summary>Loads the active scene again (fresh objects) at the end of this frame.</summary>

@@ -36,7 +36,7 @@ public sealed class Scheduler
         ArgumentNullException.ThrowIfNull(owner);
         if (repeat && !(period > 0)) throw new ArgumentOutOfRangeException(nameof(period), "A repeated call needs a positive period.");
         var run = action ?? ResolveMethod(owner, name);
-        var call = new TimedCall(owner, name, run ?? NoOp, _engine.GameTime + Math.Max(0, delay), period, repeat, ++_seq);
+        var call = new TimedCall(owner, name, run ?? NoOp, DueIn(delay), period, repeat, ++_seq);
         if (owner.IsDestroyed || run is null)
         {
             Log.Warning(owner.IsDestroyed
@@ -54,7 +54,10 @@ public sealed class Scheduler
 
     /// <summary>Engine-owned calls (delayed destroys) that belong to no component.</summary>
     internal void ScheduleEngine(Action action, double delay) =>
-        Enqueue(new TimedCall(null, "engine", action, _engine.GameTime + Math.Max(0, delay), 0, false, ++_seq));
+        Enqueue(new TimedCall(null, "engine", action, DueIn(delay), 0, false, ++_seq));
+
+    /// <summary>A negative or NaN delay means the next pass (a NaN due time would otherwise hold back every call behind it).</summary>
+    private double DueIn(double delay) => _engine.GameTime + (delay > 0 ? delay : 0);
 
     private void Enqueue(TimedCall call)
     {
@@ -64,8 +67,13 @@ public sealed class Scheduler
 
     private static Action? ResolveMethod(Component owner, string name)
     {
-        var method = owner.GetType().GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        return method is null ? null : (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
+        // Private methods of base classes are only found on their declaring type, so walk up.
+        for (var type = owner.GetType(); type is not null && type != typeof(Component); type = type.BaseType)
+        {
+            var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (method is not null && method.ReturnType == typeof(void)) return (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
+        }
+        return null;
     }
 
     /// <summary>Cancels every pending (or running) call of <paramref name="name"/> on the owner; null cancels all of them.</summary>
@@ -81,6 +89,16 @@ public sealed class Scheduler
             c.State = TimedCallState.Cancelled;
             calls.RemoveAt(i);
         }
+    }
+
+    /// <summary>Whether any call of the owner is waiting.</summary>
+    public bool IsPending(Component owner)
+    {
+        var calls = owner.TimedCalls;
+        if (calls is null) return false;
+        foreach (var c in calls)
+            if (c.State == TimedCallState.Waiting) return true;
+        return false;
     }
 
     public bool IsPending(Component owner, string name)

@@ -14,6 +14,18 @@ public static class WallClock
     public static DateTime LocalNow() => _localNow();
     public static long UnixMilliseconds() => _unixMs();
 
+    /// <summary>Reads both from <paramref name="localNow"/> (a test's clock that moves); null restores the machine's clock.</summary>
+    public static void UseClock(Func<DateTime>? localNow)
+    {
+        if (localNow is null)
+        {
+            Override((DateTime?)null);
+            return;
+        }
+        _localNow = localNow;
+        _unixMs = () => new DateTimeOffset(localNow()).ToUnixTimeMilliseconds();
+    }
+
     /// <summary>Fixes both readings (tests). Pass null to restore the machine's clock.</summary>
     public static void Override(DateTime? localNow)
     {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Platform.Core;
+using Platform.Input;
 using Platform.Services;
 
 namespace Platform.Headless;
@@ -10,7 +11,9 @@ namespace Platform.Headless;
 /// resets the process-wide state that must not leak from one test to the next (preferences in a fresh temporary
 /// folder, device settings and folders, the random seed, the wall clock, the log sink). A test builds a scene (or
 /// loads one by name), steps frames with chosen deltas on both clocks, injects input through <see cref="Input"/>
-/// and queries the tree by path. Dispose removes the temporary folder.
+/// and queries the tree by path (widget queries come as extension methods of the widget layer). Dispose removes
+/// the temporary folder. Tests are synchronous and step frames: an await that module code makes between frames
+/// resumes in the deliver phase of the next stepped frame, on the test's thread.
 /// </summary>
 public sealed class HeadlessRunner : IDisposable
 {
@@ -36,8 +39,6 @@ public sealed class HeadlessRunner : IDisposable
         GameRandom.Seed(randomSeed);
         UrlOpener.Launcher = url => OpenedUrls.Add(url);
         Engine = new Engine();
-        Input = new ScriptedInput();
-        Engine.InputSource = Input;
         lock (StaticResets)
             foreach (var (name, reset) in StaticResets) ErrorBoundary.Run("static reset " + name, reset);
     }
@@ -57,8 +58,18 @@ public sealed class HeadlessRunner : IDisposable
 
     public Engine Engine { get; }
 
-    /// <summary>The input the engine polls in its input phase.</summary>
-    public ScriptedInput Input { get; }
+    /// <summary>
+    /// Pointer, key and text injections, one frame each, read by the input phase of this runner's engine
+    /// (the input system's code-fed source, used while no window source is set).
+    /// </summary>
+    public InjectedInput Input
+    {
+        get
+        {
+            if (!ReferenceEquals(Engine.Current, Engine)) throw new InvalidOperationException("This runner's engine is no longer the current one.");
+            return Platform.Input.Input.Injected;
+        }
+    }
 
     /// <summary>This runner's temporary folder (preferences and device id live under it).</summary>
     public string DataFolder { get; }
@@ -96,20 +107,10 @@ public sealed class HeadlessRunner : IDisposable
     /// The app goes to the background: focus is lost, pause is raised, and game time stops until
     /// <see cref="Resume"/> (real time keeps running in the frames stepped meanwhile).
     /// </summary>
-    public void Suspend()
-    {
-        Engine.NotifyFocus(false);
-        Engine.NotifyPause(true);
-        Engine.Suspended = true;
-    }
+    public void Suspend() => Engine.EnterBackground();
 
     /// <summary>The app comes back: game time runs again, then resume and focus are raised.</summary>
-    public void Resume()
-    {
-        Engine.Suspended = false;
-        Engine.NotifyPause(false);
-        Engine.NotifyFocus(true);
-    }
+    public void Resume() => Engine.ReturnFromBackground();
 
     /// <summary>
     /// Steps frames of 1/60 s on both clocks until <paramref name="condition"/> holds (checked before each frame);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Core;
 using Platform.UI;
 
 namespace Platform.Input;
@@ -10,7 +11,7 @@ namespace Platform.Input;
 /// </summary>
 public static class Input
 {
-    /// <summary>Where the frame's input comes from (the desktop window); null uses <see cref="Injected"/>.</summary>
+    /// <summary>Where the frame's input comes from; when null, <see cref="Engine.InputSource"/>, then <see cref="Injected"/>.</summary>
     public static IInputSource? Source
     {
         get => InputSystem.State.Source;

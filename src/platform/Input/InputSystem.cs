@@ -41,7 +41,7 @@ public static class InputSystem
     {
         var s = State;
         InputSnapshot snap;
-        try { snap = (s.Source ?? s.Injected).Poll(); }
+        try { snap = (s.Source ?? Engine.Current.InputSource ?? s.Injected).Poll(); }
         catch (Exception ex)
         {
             Log.Exception(ex, "input source");

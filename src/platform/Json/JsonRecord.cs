@@ -324,7 +324,10 @@ public static class JsonRecord
 
     // ---- members ----
 
-    /// <summary>Public instance fields, then readable properties, base class first, each in declaration order.</summary>
+    /// <summary>
+    /// Public instance fields, then public get-and-set properties, base class first, each in declaration order;
+    /// members marked [NonSerialized] or [JsonIgnore] are left out.
+    /// </summary>
     private static MemberInfo[] MembersOf(Type type) => Members.GetOrAdd(type, t =>
     {
         var chain = new List<Type>();
@@ -333,8 +336,11 @@ public static class JsonRecord
         foreach (var c in chain)
         {
             const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly;
-            list.AddRange(c.GetFields(flags).OrderBy(f => f.MetadataToken));
-            list.AddRange(c.GetProperties(flags).Where(p => p.CanRead && p.GetIndexParameters().Length == 0).OrderBy(p => p.MetadataToken));
+            list.AddRange(c.GetFields(flags).Where(f => !f.IsLiteral && !Ignored(f)).OrderBy(f => f.MetadataToken));
+            // Only data properties (public get and set): a computed property is not part of the wire record.
+            list.AddRange(c.GetProperties(flags)
+                .Where(p => p.GetMethod?.IsPublic == true && p.SetMethod?.IsPublic == true && p.GetIndexParameters().Length == 0 && !Ignored(p))
+                .OrderBy(p => p.MetadataToken));
         }
         return list.ToArray();
     });
@@ -344,6 +350,9 @@ public static class JsonRecord
         value is not null && (declared == typeof(object) || declared.IsInterface || declared.IsAbstract) && ListElement(declared) is null && DictionaryValue(declared) is null
             ? value.GetType()
             : declared;
+
+    private static bool Ignored(MemberInfo member) =>
+        member.IsDefined(typeof(NonSerializedAttribute)) || member.IsDefined(typeof(System.Text.Json.Serialization.JsonIgnoreAttribute));
 
     private static bool IsWritable(MemberInfo member) => member switch
     {

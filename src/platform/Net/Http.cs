@@ -55,7 +55,7 @@ public static class Http
     {
         var queue = Engine.HasCurrent ? Engine.Current.MainQueue : null;
         var done = new TaskCompletionSource<HttpResult>();
-        string where = method.Method + " " + SafeUrl(url);
+        string where = method.Method + " " + UrlText.WithoutQuery(url);
         _ = Task.Run(async () =>
         {
             var result = await Run(method, url, body, contentType, options).ConfigureAwait(false);
@@ -123,11 +123,4 @@ public static class Http
     }
 
     private static string TooLarge(long cap) => "Answer larger than " + cap.ToString(CultureInfo.InvariantCulture) + " bytes";
-
-    /// <summary>The URL without its query and fragment, which may carry session data.</summary>
-    private static string SafeUrl(string url)
-    {
-        int cut = url.IndexOfAny(new[] { '?', '#' });
-        return cut < 0 ? url : url[..cut];
-    }
 }

@@ -10,23 +10,30 @@ public sealed record SocketEndpoint(Uri Origin, string Path, IReadOnlyList<KeyVa
     public const string DefaultPath = "/socket.io/";
 
     /// <summary>Splits <paramref name="url"/>; <paramref name="pathOverride"/> (the options' path) wins over the URL's.</summary>
-    public static SocketEndpoint Parse(string url, string? pathOverride = null)
+    public static SocketEndpoint Parse(string url, string? pathOverride = null) =>
+        TryParse(url, pathOverride, out var endpoint)
+            ? endpoint
+            : throw new ArgumentException("Not an http(s) or ws(s) URL: " + url, nameof(url));
+
+    /// <summary>As <see cref="Parse"/>; false for an empty, relative or non-http(s)/ws(s) URL.</summary>
+    public static bool TryParse(string? url, string? pathOverride, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out SocketEndpoint? endpoint)
     {
-        ArgumentException.ThrowIfNullOrWhiteSpace(url);
-        if (!Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri))
-            throw new ArgumentException("Not an absolute URL: " + url, nameof(url));
-        string scheme = uri.Scheme.ToLowerInvariant() switch
+        endpoint = null;
+        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri)) return false;
+        string? scheme = uri.Scheme.ToLowerInvariant() switch
         {
             "http" or "ws" => "http",
             "https" or "wss" => "https",
-            _ => throw new ArgumentException("A socket URL is http(s) or ws(s): " + url, nameof(url)),
+            _ => null,
         };
+        if (scheme is null || string.IsNullOrEmpty(uri.Host)) return false;
         var origin = new UriBuilder(scheme, uri.Host, uri.Port).Uri;
         string path = string.IsNullOrEmpty(pathOverride) ? uri.AbsolutePath : pathOverride!;
         if (string.IsNullOrEmpty(path) || path == "/") path = DefaultPath;
         if (!path.StartsWith('/')) path = "/" + path;
         if (!path.EndsWith('/')) path += "/";
-        return new SocketEndpoint(origin, path, ParseQuery(uri.Query));
+        endpoint = new SocketEndpoint(origin, path, ParseQuery(uri.Query));
+        return true;
     }
 
     /// <summary>The handshake address (WebSocket or polling), with the revision, the transport and the query parameters.</summary>

@@ -20,33 +20,40 @@ public sealed class SocketIoManager : ISocketManager
     public const string ClientDisconnectReason = "io client disconnect";
 
     private readonly SocketOptions _options;
-    private readonly SocketEndpoint _endpoint;
+    private readonly SocketEndpoint? _endpoint;
     private readonly MainThreadQueue _queue;
     private readonly Dictionary<string, Action<SocketMessage>> _handlers = new(StringComparer.Ordinal);
     private readonly object _sendGate = new();
     private SocketIO? _client;
     private Task _sendChain = Task.CompletedTask;
+    private Task _connectAttempt = Task.CompletedTask;
+    private TaskCompletionSource? _connectedSignal;
     private int _generation;
     private bool _connected;
     private bool _connecting;
+    private bool _reconnecting;
+    private int _reconnectAttempts;
 
     public SocketIoManager(string url, SocketOptions options)
     {
         Url = url;
         _options = options ?? throw new ArgumentNullException(nameof(options));
         if (options.EIO is not (3 or 4)) throw new ArgumentOutOfRangeException(nameof(options), "EIO is 3 or 4.");
-        _endpoint = SocketEndpoint.Parse(url, options.Path);
+        // A bad URL (say, an empty socket URL in the launch data) must not throw into the game's start-up:
+        // every connect attempt reports it on the error event instead.
+        if (!SocketEndpoint.TryParse(url, options.Path, out _endpoint))
+            Log.Warning("socket: not a socket URL: \"" + UrlText.WithoutQuery(url) + "\"");
         _queue = Engine.Current.MainQueue;
         if (options.AutoConnect) Connect();
     }
 
-    /// <summary>Makes this adapter the one <see cref="SocketFactory"/> builds. Call once at start-up (host, tests).</summary>
+    /// <summary>Makes this adapter the one <see cref="SocketFactory"/> builds (it is also what an unset factory builds).</summary>
     public static void Register() => SocketFactory.Create = (url, options) => new SocketIoManager(url, options);
 
     public string Url { get; }
 
-    /// <summary>Where the handshake goes: the server origin and the path as the URL or the options give it.</summary>
-    public SocketEndpoint Endpoint => _endpoint;
+    /// <summary>Where the handshake goes: the server origin and the path as the URL or the options give it; null for a bad URL.</summary>
+    public SocketEndpoint? Endpoint => _endpoint;
 
     /// <summary>Connected as the main thread has been told (the connect event was delivered, no disconnect since).</summary>
     public bool IsConnected => _connected;
@@ -73,14 +80,23 @@ public sealed class SocketIoManager : ISocketManager
     {
         if (_client is not null && (_connected || _connecting)) return;
         RetireClient();
-        var client = new SocketIO(_endpoint.Origin, BuildClientOptions()) { UriConverter = new SocketUriConverter(_endpoint) };
         int generation = _generation;
-        client.OnConnected += (_, _) => PostFromClient(generation, "socket connect", DeliverConnected);
+        if (_endpoint is null)
+        {
+            PostFromClient(generation, "socket connect failure",
+                () => DeliverError(new SocketError("Not a socket URL", SocketError.ConnectFailureCode, null)));
+            return;
+        }
+        var client = new SocketIO(_endpoint.Origin, BuildClientOptions(_endpoint)) { UriConverter = new SocketUriConverter(_endpoint) };
+        var connectedSignal = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        client.OnConnected += (_, _) =>
+        {
+            connectedSignal.TrySetResult();
+            PostFromClient(generation, "socket connect", DeliverConnected);
+        };
         client.OnDisconnected += (_, reason) => PostFromClient(generation, "socket disconnect", () => DeliverDisconnected(reason));
         client.OnError += (_, message) => PostFromClient(generation, "socket error",
             () => DeliverError(new SocketError(message ?? string.Empty, SocketError.ServerErrorCode, null)));
-        client.OnReconnectFailed += (_, _) => PostFromClient(generation, "socket error",
-            () => DeliverError(new SocketError("Reconnection failed", SocketError.ConnectFailureCode, null)));
         client.OnAny((name, response) =>
         {
             var message = ToMessage(name, response);
@@ -88,7 +104,9 @@ public sealed class SocketIoManager : ISocketManager
         });
         _client = client;
         _connecting = true;
-        Task.Run(client.ConnectAsync).ContinueWith(t =>
+        _connectAttempt = Task.Run(client.ConnectAsync);
+        _connectedSignal = connectedSignal;
+        _connectAttempt.ContinueWith(t =>
         {
             if (!t.IsFaulted) return;
             string text = SafeText(t.Exception!.GetBaseException());
@@ -96,6 +114,7 @@ public sealed class SocketIoManager : ISocketManager
             {
                 _connecting = false;
                 DeliverError(new SocketError(text, SocketError.ConnectFailureCode, null));
+                if (_reconnecting) ScheduleReconnect();
             });
         }, TaskScheduler.Default);
     }
@@ -142,19 +161,17 @@ public sealed class SocketIoManager : ISocketManager
     public void EmitVolatile(string eventName, JsonNode? data, Action<SocketMessage> ack) =>
         Send(eventName, ToArgument(data), ack ?? throw new ArgumentNullException(nameof(ack)), true);
 
-    private SocketIOOptions BuildClientOptions()
+    private SocketIOOptions BuildClientOptions(SocketEndpoint endpoint)
     {
         var options = new SocketIOOptions
         {
             EIO = _options.EIO,
-            Path = _endpoint.Path,
+            Path = endpoint.Path,
             Transport = _options.WebSocketOnly ? TransportProtocol.WebSocket : TransportProtocol.Polling,
             AutoUpgrade = !_options.WebSocketOnly,
-            Reconnection = _options.Reconnection,
-            ReconnectionAttempts = Math.Max(1, _options.ReconnectionAttempts),
-            ReconnectionDelay = Math.Max(0, _options.ReconnectionDelayMs),
-            ReconnectionDelayMax = Math.Max(0, _options.ReconnectionDelayMaxMs),
-            RandomizationFactor = Math.Clamp(_options.RandomizationFactor, 0, 1),
+            // The client's own reconnection is never used: in SocketIOClient 3.0.6 a reconnect that overlaps a
+            // dispose throws on a pool thread and ends the process. This manager reconnects by itself instead.
+            Reconnection = false,
             ConnectionTimeout = TimeSpan.FromMilliseconds(Math.Max(1, _options.TimeoutMs)),
             // The client sends these once, on the handshake address; later packets never carry them.
             Query = _options.Query.ToList(),
@@ -218,6 +235,8 @@ public sealed class SocketIoManager : ISocketManager
     {
         _connecting = false;
         _connected = true;
+        _reconnecting = false;
+        _reconnectAttempts = 0;
         Raise(OnConnected);
     }
 
@@ -227,6 +246,44 @@ public sealed class SocketIoManager : ISocketManager
         if (!_connected) return;
         _connected = false;
         Raise(OnDisconnected, reason ?? string.Empty);
+        // As Socket.IO clients do: a connection the server ended on purpose is not reopened, a lost one is.
+        if (_options.Reconnection && reason != "io server disconnect" && reason != ClientDisconnectReason && _client is not null)
+        {
+            _reconnecting = true;
+            ScheduleReconnect();
+        }
+    }
+
+    /// <summary>
+    /// The next attempt of this manager's own reconnection, after the delay doubled per attempt up to the
+    /// maximum, spread by the randomisation factor; real time through the engine. A Disconnect, Close or Connect
+    /// in the meantime retires the plan (the generation moves on).
+    /// </summary>
+    private void ScheduleReconnect()
+    {
+        if (_reconnectAttempts >= _options.ReconnectionAttempts)
+        {
+            _reconnecting = false;
+            DeliverError(new SocketError("Reconnection failed", SocketError.ConnectFailureCode, null));
+            return;
+        }
+        _reconnectAttempts++;
+        double delay = Math.Min(_options.ReconnectionDelayMs * Math.Pow(2, _reconnectAttempts - 1), Math.Max(_options.ReconnectionDelayMs, _options.ReconnectionDelayMaxMs));
+        double spread = Math.Clamp(_options.RandomizationFactor, 0, 1) * delay;
+        delay += (Random.Shared.NextDouble() * 2 - 1) * spread;
+        int generation = _generation;
+        _ = ReconnectAfter((int)Math.Max(0, delay), generation);
+    }
+
+    private async Task ReconnectAfter(int milliseconds, int generation)
+    {
+        await Async.Delay(milliseconds);
+        if (generation != _generation || _connected || _connecting || !_reconnecting) return;
+        int attempts = _reconnectAttempts;
+        Connect();
+        // Connect retired the dead client and so restarted the count; this is still the same plan.
+        _reconnectAttempts = attempts;
+        _reconnecting = true;
     }
 
     private void DeliverError(SocketError error)
@@ -289,20 +346,31 @@ public sealed class SocketIoManager : ISocketManager
         _generation++;
         _connected = false;
         _connecting = false;
+        _reconnecting = false;
+        _reconnectAttempts = 0;
         var client = _client;
         _client = null;
         if (client is null) return;
-        Task previous;
+        Task sends;
         lock (_sendGate)
         {
-            previous = _sendChain;
+            sends = _sendChain;
             _sendChain = Task.CompletedTask;
         }
-        // Sends already asked for go out first, as they would have on an open socket.
-        previous.ContinueWith(async _ =>
+        // A connect still under way finishes (or fails) first, so no connection is left open behind our back: the
+        // client's connect task ends once the transport is open, before the server has accepted the socket, so the
+        // goodbye waits for that acceptance too (at most the connection time-out). Sends already asked for go out
+        // before the goodbye, as they would have on an open socket.
+        var attempt = _connectAttempt;
+        var accepted = _connectedSignal?.Task ?? Task.CompletedTask;
+        _connectAttempt = Task.CompletedTask;
+        _connectedSignal = null;
+        var grace = TimeSpan.FromMilliseconds(Math.Max(1, _options.TimeoutMs));
+        Task.WhenAll(sends, attempt).ContinueWith(async _ =>
         {
             try
             {
+                if (attempt.IsCompletedSuccessfully && !client.Connected) await accepted.WaitAsync(grace).ConfigureAwait(false);
                 if (client.Connected) await client.DisconnectAsync().ConfigureAwait(false);
             }
             catch (Exception)
@@ -320,6 +388,7 @@ public sealed class SocketIoManager : ISocketManager
     private string SafeText(Exception ex)
     {
         string text = ex.Message;
+        if (_endpoint is null) return ex.GetType().Name + ": " + text;
         foreach (bool ws in new[] { true, false })
         {
             var uri = _endpoint.HandshakeUri(ws, _options.EIO, _options.Query);

@@ -20,4 +20,7 @@ public sealed class SocketMessage
     public IReadOnlyList<string> RawArgs { get; }
 
     public JsonNode? First => Args.Count > 0 ? Args[0] : null;
+
+    /// <summary>The packet's payload without the event name and the surrounding brackets: the arguments' JSON texts joined by commas ("" for none).</summary>
+    public string RawPayload => string.Join(",", RawArgs);
 }

@@ -26,7 +26,7 @@ public static class Device
 
     public static bool IsIPhone => Platform == PlatformKind.IPhone;
 
-    /// <summary>Device model text (the machine's name on the desktop).</summary>
+    /// <summary>Device model text ("Desktop" and the processor kind; never the machine's own name).</summary>
     public static string Model { get; set; } = string.Empty;
 
     /// <summary>Operating system text.</summary>
@@ -137,7 +137,7 @@ public static class Device
     public static void Reset()
     {
         Platform = PlatformKind.Android;
-        Model = Environment.MachineName;
+        Model = "Desktop " + System.Runtime.InteropServices.RuntimeInformation.OSArchitecture;
         OperatingSystem = System.Runtime.InteropServices.RuntimeInformation.OSDescription;
         _orientation = ScreenOrientation.Portrait;
         OrientationRequested = null;

@@ -37,8 +37,9 @@ internal sealed class DisplayListBuilder
         int seq = 0;
         foreach (var root in engine.Roots)
             CollectLayers(root, ref seq, isRoot: true);
-        var ordered = _layers.OrderBy(l => l.Order).ThenBy(l => l.Seq).ToArray();
-        foreach (var layer in ordered)
+        // Stable: equal orders keep hierarchy order (Seq breaks ties).
+        _layers.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq));
+        foreach (var layer in _layers)
         {
             _layerRoot = layer.Root;
             _clip = null;

@@ -7,7 +7,8 @@ namespace Platform.UI;
 /// <summary>
 /// Test helpers that drive the UI by object path ("Canvas/Panel/Button") through the real input path: clicks and
 /// drags are injected as pointer frames at the widget's centre and the engine is stepped (one frame each, 1/60 s).
-/// The engine must read <see cref="Input.Input.Injected"/> (no other input source set).
+/// Input goes to <see cref="Input.Input.Injected"/> (the source read while no window source is set; a
+/// <see cref="HeadlessRunner"/> injects there too). Paths are found as <see cref="SceneObject.Find"/> finds them (active objects).
 /// </summary>
 public static class HeadlessUi
 {
@@ -16,17 +17,23 @@ public static class HeadlessUi
     private static SceneObject Resolve(string path) =>
         SceneObject.Find(path) ?? throw new InvalidOperationException($"No active object at '{path}'.");
 
-    /// <summary>The text shown at the path (the Text on it or below it).</summary>
-    public static string Text(this Engine engine, string path) =>
-        (Resolve(path).GetComponentInChildren<Text>() ?? throw new InvalidOperationException($"No text at '{path}'.")).PlainText;
+    /// <summary>The text shown at the path (the Text on it or below it), without tags.</summary>
+    public static string Text(this Engine engine, string path) => TextOf(Resolve(path), path);
 
     public static string? SpriteName(this Engine engine, string path) => Resolve(path).GetComponent<Image>()?.Sprite?.Name;
 
-    public static bool Interactable(this Engine engine, string path) =>
-        Resolve(path).GetComponent<Selectable>()?.IsInteractableNow ?? throw new InvalidOperationException($"No widget at '{path}'.");
+    public static bool Interactable(this Engine engine, string path) => InteractableOf(Resolve(path), path);
 
-    public static float Fill(this Engine engine, string path) =>
-        (Resolve(path).GetComponent<Image>() ?? throw new InvalidOperationException($"No image at '{path}'.")).FillAmount;
+    public static float Fill(this Engine engine, string path) => FillOf(Resolve(path), path);
+
+    internal static string TextOf(SceneObject o, string path) =>
+        (o.GetComponentInChildren<Text>() ?? throw new InvalidOperationException($"No text at '{path}'.")).PlainText;
+
+    internal static bool InteractableOf(SceneObject o, string path) =>
+        o.GetComponent<Selectable>()?.IsInteractableNow ?? throw new InvalidOperationException($"No widget at '{path}'.");
+
+    internal static float FillOf(SceneObject o, string path) =>
+        (o.GetComponent<Image>() ?? throw new InvalidOperationException($"No image at '{path}'.")).FillAmount;
 
     /// <summary>The centre of the object's rectangle in canvas pixels.</summary>
     public static Vector2 CanvasCenter(SceneObject o)
@@ -36,15 +43,21 @@ public static class HeadlessUi
         return Screen.WorldToCanvas(world);
     }
 
+    private static InjectedInput Injector(Engine engine)
+    {
+        if (!ReferenceEquals(engine, Engine.Current)) throw new InvalidOperationException("Drive the current engine.");
+        return Input.Input.Injected;
+    }
+
     /// <summary>Presses and releases at the object's centre (two frames).</summary>
     public static void Click(this Engine engine, string path) => engine.ClickAt(CanvasCenter(Resolve(path)));
 
     public static void ClickAt(this Engine engine, Vector2 canvasPoint)
     {
-        var input = Input.Input.Injected;
-        input.Press(canvasPoint);
+        var inject = Injector(engine);
+        inject.Press(canvasPoint);
         engine.Step(FrameSeconds, FrameSeconds);
-        input.Release(canvasPoint);
+        inject.Release(canvasPoint);
         engine.Step(FrameSeconds, FrameSeconds);
     }
 
@@ -54,30 +67,30 @@ public static class HeadlessUi
 
     public static void DragFrom(this Engine engine, Vector2 start, Vector2 by, int steps = 5)
     {
-        var input = Input.Input.Injected;
-        input.Press(start);
+        var inject = Injector(engine);
+        inject.Press(start);
         engine.Step(FrameSeconds, FrameSeconds);
         steps = Math.Max(1, steps);
         for (int i = 1; i <= steps; i++)
         {
-            input.Move(start + by * (i / (float)steps));
+            inject.Move(start + by * (i / (float)steps));
             engine.Step(FrameSeconds, FrameSeconds);
         }
-        input.Release(start + by);
+        inject.Release(start + by);
         engine.Step(FrameSeconds, FrameSeconds);
     }
 
     /// <summary>Types text into the focused field (one frame).</summary>
     public static void Type(this Engine engine, string text)
     {
-        Input.Input.Injected.Type(text);
+        Injector(engine).Type(text);
         engine.Step(FrameSeconds, FrameSeconds);
     }
 
-    /// <summary>Presses keys (one frame).</summary>
+    /// <summary>Presses keys, all in one frame.</summary>
     public static void Press(this Engine engine, params Key[] keys)
     {
-        Input.Input.Injected.Keys(keys);
+        Injector(engine).Keys(keys);
         engine.Step(FrameSeconds, FrameSeconds);
     }
 

@@ -62,12 +62,19 @@ public sealed class Text : Graphic
         * UiSystem.TextMeasurer.Measure("A", _fontSize, Bold, FontName).Y;
 
     /// <summary>The size the text is drawn at: <see cref="FontSize"/>, or the best fit when that is on.</summary>
-    public float ResolvedFontSize => BestFit ? TextLayout.BestFit(PlainText, Owner.RectSize, MinFontSize, MaxFontSize, Bold, FontName, Wrap) : _fontSize;
+    public float ResolvedFontSize => BestFit ? FittedSize() : _fontSize;
 
-    internal override void Emit(DisplayListBuilder builder, float alpha)
+    // The runs and the best fit are kept between frames while nothing they depend on changes, so a still text
+    // costs no parsing or measuring (and the backend sees the same runs again).
+    private (string Content, Color Tint, float Alpha, bool Bold, bool Rich) _runsKey;
+    private TextRun[]? _runs;
+    private (string Content, System.Numerics.Vector2 Box, float Min, float Max, bool Bold, string? Font, bool Wrap, ITextMeasurer Measurer) _fitKey;
+    private float _fit;
+
+    private TextRun[] Runs(Color tint, float alpha)
     {
-        if (_content.Length == 0) return;
-        var tint = EffectiveColor;
+        var key = (_content, tint, alpha, Bold, RichTextEnabled);
+        if (_runs is not null && _runsKey == key) return _runs;
         float a = tint.A * alpha;
         var runs = RichTextEnabled
             ? RichText.Parse(_content, tint)
@@ -78,6 +85,26 @@ public sealed class Text : Graphic
             float runAlpha = r.Color == tint ? a : r.Color.A * a;
             runs[i] = r with { Color = r.Color with { A = runAlpha }, Bold = r.Bold || Bold };
         }
+        _runsKey = key;
+        _runs = runs;
+        return runs;
+    }
+
+    private float FittedSize()
+    {
+        var key = (_content, Owner.RectSize, MinFontSize, MaxFontSize, Bold, FontName, Wrap, UiSystem.TextMeasurer);
+        if (_fitKey == key && _fit > 0) return _fit;
+        _fitKey = key;
+        _fit = TextLayout.BestFit(PlainText, key.Item2, MinFontSize, MaxFontSize, Bold, FontName, Wrap);
+        return _fit;
+    }
+
+    internal override void Emit(DisplayListBuilder builder, float alpha)
+    {
+        if (_content.Length == 0) return;
+        var tint = EffectiveColor;
+        float a = tint.A * alpha;
+        var runs = Runs(tint, alpha);
         var cmd = builder.Quad(Owner, tint with { A = a });
         cmd.Kind = DrawKind.Text;
         cmd.Runs = runs;

@@ -41,6 +41,26 @@ public static class UiSystem
         engine.AddPhaseHandler(FramePhase.Tweens, "tweens", Tweening.TweenManager.Step);
         engine.AddPhaseHandler(FramePhase.Layout, "ui layout", RunLayout);
         engine.AddPhaseHandler(FramePhase.Draw, "ui draw", Draw);
+        FollowDeviceOrientation(engine);
+    }
+
+    /// <summary>
+    /// A game asks for its orientation through the device services; every request from now on turns the canvas
+    /// reference with it, so that the canvas and the window keep one aspect. Only the engine that subscribed reacts.
+    /// </summary>
+    private static void FollowDeviceOrientation(Engine engine)
+    {
+        // A landscape request made before the UI was installed still counts (portrait is the default of both).
+        if (Services.Device.Orientation is Services.ScreenOrientation.LandscapeLeft or Services.ScreenOrientation.LandscapeRight)
+            Screen.Orientation = ScreenOrientation.Landscape;
+        Action<Services.ScreenOrientation>? handler = null;
+        handler = requested =>
+        {
+            if (!Engine.HasCurrent || !ReferenceEquals(Engine.Current, engine)) { Services.Device.OrientationRequested -= handler; return; }
+            if (requested is Services.ScreenOrientation.LandscapeLeft or Services.ScreenOrientation.LandscapeRight) Screen.Orientation = ScreenOrientation.Landscape;
+            else if (requested is Services.ScreenOrientation.Portrait or Services.ScreenOrientation.PortraitUpsideDown) Screen.Orientation = ScreenOrientation.Portrait;
+        };
+        Services.Device.OrientationRequested += handler;
     }
 
     /// <summary>Installs on the current engine when that has not happened yet.</summary>

@@ -96,7 +96,7 @@ function start(done) {
     if (event === 'request' || event === 'upgrade') normalise(req);
     return emit.call(this, event, req, ...rest);
   };
-  io = new Server(httpServer, { allowEIO3: true, path: '/socket.io/', serveClient: false, cors: { origin: '*' } });
+  io = new Server(httpServer, { allowEIO3: true, path: '/socket.io/', serveClient: false });
   io.on('connection', onConnection);
   httpServer.on('error', err => send({ type: 'log', text: 'server error: ' + err.message }));
   httpServer.listen(port, '127.0.0.1', () => {

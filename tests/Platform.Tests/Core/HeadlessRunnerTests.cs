@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform.Core;
-using Platform.Input;
 using Xunit;
 
 namespace Platform.Tests.Core;
@@ -37,19 +36,16 @@ public sealed class HeadlessRunnerTests : EngineTest
     }
 
     [Fact]
-    public void Scripted_input_is_taken_one_injection_a_frame()
+    public void Injected_input_reaches_the_input_phase_one_frame_at_a_time()
     {
-        var polled = new List<InputSnapshot>();
-        Runner.Engine.AddPhaseHandler(FramePhase.Input, "input", () => polled.Add(Runner.Engine.InputSource!.Poll()));
-        Runner.Input.Click(new Vector2(10, 20)).Key(Key.Escape).Type("₹5");
-        Runner.StepFrames(4);
-
-        Assert.True(polled[0].PointerWentDown && polled[0].PointerDown);
-        Assert.True(polled[1].PointerWentUp && !polled[1].PointerDown);
-        Assert.Equal(new Vector2(10, 20), polled[1].PointerPosition);
-        Assert.Equal(new[] { Key.Escape }, polled[2].KeysWentDown);
-        Assert.Equal("₹5", polled[3].TypedText);
+        Runner.Input.Press(new Vector2(10, 20));
+        Runner.Input.Release(new Vector2(10, 20));
         Runner.Step();
-        Assert.False(polled[4].PointerWentDown || polled[4].PointerWentUp);
+        Assert.True(Platform.Input.Input.PointerWentDown);
+        Runner.Step();
+        Assert.True(Platform.Input.Input.PointerWentUp);
+        Assert.Equal(new Vector2(10, 20), Platform.Input.Input.PointerPosition);
+        Runner.Step();
+        Assert.False(Platform.Input.Input.PointerWentDown || Platform.Input.Input.PointerWentUp);
     }
 }

@@ -35,6 +35,16 @@ public sealed class RedactorTests : EngineTest
         Assert.Equal(expected, Redactor.Mask(input));
 
     [Fact]
+    public void A_long_cut_off_line_is_still_masked()
+    {
+        string deep = string.Concat(Enumerable.Repeat("{\"a\":[", 3000)) + "{\"utoken\":\"abc\"";
+        string line = string.Concat(Enumerable.Repeat("{\"x\":", 3000)) + "{\"utoken\":\"abc\"," + deep;
+        string masked = Redactor.Mask(line);
+        Assert.DoesNotContain("abc", masked, StringComparison.Ordinal);
+        Assert.Equal(line.Length + 2 * ("****".Length - "abc".Length), masked.Length);
+    }
+
+    [Fact]
     public void Every_log_line_is_masked_before_any_listener_sees_it()
     {
         var heard = new List<string>();

@@ -87,10 +87,11 @@ public sealed class RoutineTests : EngineTest
         Assert.Equal("draw " + frame, Journal[endIndex - 1]); // after drawing, in the same frame
     }
 
-    public enum StopBy { Handle, Name, All, Deactivate, Destroy }
+    public enum StopBy { Handle, Name, Iterator, All, Deactivate, Destroy }
 
     [Theory]
     [InlineData(StopBy.Handle)]
+    [InlineData(StopBy.Iterator)]
     [InlineData(StopBy.Name)]
     [InlineData(StopBy.All)]
     [InlineData(StopBy.Deactivate)]
@@ -103,12 +104,14 @@ public sealed class RoutineTests : EngineTest
         {
             while (true) { steps++; yield return null; }
         }
-        var r = p.StartRoutine(Loop(), "loop");
+        var body = Loop();
+        var r = p.StartRoutine(body, "loop");
         Runner.StepFrames(2);
         switch (how)
         {
             case StopBy.Handle: p.StopRoutine(r); break;
             case StopBy.Name: p.StopRoutine("loop"); break;
+            case StopBy.Iterator: p.StopRoutine(body); break;
             case StopBy.All: p.StopAllRoutines(); break;
             case StopBy.Deactivate: p.Owner.SetActive(false); break;
             case StopBy.Destroy: SceneObject.DestroyImmediate(p.Owner); break;

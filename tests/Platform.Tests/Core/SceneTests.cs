@@ -75,6 +75,19 @@ public sealed class SceneTests : EngineTest
         Assert.DoesNotContain("bridge.OnDestroy", Journal);
     }
 
+    [Theory]
+    [InlineData("Game")]
+    [InlineData("Assets/Scenes/Game.unity")]
+    [InlineData("Game.unity")]
+    public void A_scene_is_named_by_its_name_or_by_a_path_to_it(string request)
+    {
+        RegisterScenes();
+        Runner.LoadScene("Menu");
+        SceneManager.LoadScene(request);
+        Runner.Step();
+        Assert.Equal("Game", SceneManager.ActiveSceneName);
+    }
+
     [Fact]
     public void An_unknown_scene_is_logged_and_the_current_scene_stays()
     {

@@ -135,6 +135,39 @@ public sealed class SchedulerTests : EngineTest
     }
 
     [Fact]
+    public void A_nan_or_negative_delay_runs_at_the_next_pass_and_holds_nothing_back()
+    {
+        var p = NewProbe();
+        p.Invoke("nan", () => Journal.Add("nan"), double.NaN);
+        p.Invoke("negative", () => Journal.Add("negative"), -5);
+        p.Invoke(nameof(Probe.Tick), 0.5);
+        Runner.StepSeconds(0.6);
+        Assert.Contains("nan", Journal);
+        Assert.Contains("negative", Journal);
+        Assert.Equal(1, Ticks());
+    }
+
+    private class BaseTimer : Component
+    {
+        public int Fired;
+
+        private void Fire() => Fired++;
+    }
+
+    private sealed class DerivedTimer : BaseTimer;
+
+    [Fact]
+    public void A_call_by_name_finds_a_private_method_of_a_base_class()
+    {
+        var t = new SceneObject("T").AddComponent<DerivedTimer>();
+        t.Invoke("Fire", 0.1);
+        Assert.True(t.IsInvoking());
+        Runner.StepSeconds(0.2);
+        Assert.Equal(1, t.Fired);
+        Assert.False(t.IsInvoking());
+    }
+
+    [Fact]
     public void Game_time_stops_while_suspended_so_timed_calls_wait()
     {
         var p = NewProbe();

@@ -159,6 +159,32 @@ public sealed class LivenessTests : IDisposable
         _rig.RunUntil(() => _rig.Managers.Count == 3, 1.5, "the next attempt");
     }
 
+    [Fact]
+    public void Client_that_cannot_be_built_leaves_the_link_closed_and_retried()
+    {
+        int attempts = 0;
+        Platform.Net.SocketFactory.Create = (url, options) =>
+        {
+            attempts++;
+            throw new UriFormatException("bad URL " + url);
+        };
+        _rig.Connection.ConnectToSocket();
+        Assert.Equal(SocketState.Error, _rig.Connection.socketState);
+        _rig.Run(2.5);
+        Assert.True(attempts >= 2);
+        Assert.True(Log.Contains("no client for http://127.0.0.1:9/socket.io/: bad URL"));
+    }
+
+    [Fact]
+    public void Destroying_the_connection_closes_a_client_still_connecting()
+    {
+        _rig.Connection.ConnectToSocket();
+        var client = _rig.Socket;
+        SceneObject.Destroy(_rig.Connection.Owner);
+        _rig.Step();
+        Assert.True(client.Closed);
+    }
+
     private void AnswerHeartbeats()
     {
         int answered = 0;

@@ -1,4 +1,5 @@
 using Platform.Core;
+using Platform.Headless;
 using Platform.Net;
 using Platform.Services;
 using PokerFamily;
@@ -16,11 +17,8 @@ internal sealed class PokerNetRig : IDisposable
     public PokerNetRig(bool fakeSockets = true)
     {
         PokerTableLinks.Reset();
-        Device.OverrideReachability(null);
-        WallClock.Override(null);
-        Log.ConsoleEnabled = false;
-        Log.ClearCaptured();
-        Engine = new Engine();
+        Runner = new HeadlessRunner();
+        Engine = Runner.Engine;
         if (fakeSockets)
         {
             SocketFactory.Create = (url, options) =>
@@ -46,6 +44,12 @@ internal sealed class PokerNetRig : IDisposable
         Connection = connectionObject.AddComponent<SocketConnection>();
         SocketConnection.instance = Connection;
 
+        var loaderObject = new SceneObject("LoadingScreen");
+        Loader = loaderObject.AddComponent<KVQ_TimerManager>();
+        KVQ_TimerManager.Instance = Loader;
+        Loader.loadingCanvas = new SceneObject("LoadingCanvas", loaderObject);
+        Loader.ShowLoadingScreen(1);
+
         Table = new SceneObject("Table t-1");
         PokerTableLinks.GetTable = id => id == "t-1" || OpenTables.Contains(id) ? (id == "t-1" ? Table : OtherTable(id)) : null;
         PokerTableLinks.GenerateTable = (id, _, userId) => { if (id.Length > 0) OpenTables.Add(id); Opened.Add((id, userId, Engine.GameTime)); };
@@ -53,12 +57,14 @@ internal sealed class PokerNetRig : IDisposable
         Step();
     }
 
+    public HeadlessRunner Runner { get; }
     public Engine Engine { get; }
     public CallbackTarget Bridge { get; }
     public GameManager Manager { get; }
     public Socket_EventReceiver Receiver { get; }
     public SocketConnection Connection { get; }
     public SceneObject Table { get; }
+    public KVQ_TimerManager Loader { get; }
     public List<FakeSocketManager> Managers { get; } = new();
     public FakeSocketManager Socket => Managers[^1];
     public HashSet<string> OpenTables { get; } = new() { "t-1" };
@@ -129,5 +135,6 @@ internal sealed class PokerNetRig : IDisposable
         SocketConnection.instance = null;
         KVQ_TimerManager.Instance = null;
         TableManager.instance = null;
+        Runner.Dispose();
     }
 }

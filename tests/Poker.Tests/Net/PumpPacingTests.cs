@@ -35,6 +35,7 @@ public sealed class PumpPacingTests : IDisposable
         double sent = _rig.Engine.GameTime;
         _rig.Run(0.1);
         Assert.InRange(Assert.Single(_rig.Snapshots).Game - sent, 0, 0.04);
+        Assert.False(_rig.Loader.IsShown); // a snapshot lets the loading screen go
     }
 
     [Fact]

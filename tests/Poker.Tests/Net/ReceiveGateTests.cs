@@ -133,12 +133,13 @@ public sealed class ReceiveGateTests : IDisposable
     }
 
     [Theory]
-    [InlineData("PLAYING", 1)]
-    [InlineData("WAITING_FOR_PLAYERS", 0)]
-    public void Turn_event_runs_only_while_the_table_plays(string state, int turns)
+    [InlineData(TableState.PLAYING, 1)]
+    [InlineData(TableState.WAITING_FOR_PLAYERS, 0)]
+    [InlineData(TableState.WINNER_DECLARED, 0)]
+    public void Turn_event_runs_only_while_the_table_plays(TableState state, int turns)
     {
         int started = 0;
-        PokerTableLinks.TableState = _ => state;
+        _rig.Table.AddComponent<KVQ_PlayerInfoList>().tableState = state;
         PokerTableLinks.StartTurn = (_, turn) => { Assert.Equal("seat-2", turn.playerId); started++; };
         _rig.ConnectAndOpen();
         _rig.Socket.ServerSends("res", "{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"t-1\",\"data\":{\"playerId\":\"seat-2\",\"TURN_TIMER\":15}}");

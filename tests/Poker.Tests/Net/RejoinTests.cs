@@ -28,6 +28,7 @@ public sealed class RejoinTests : IDisposable
         _rig.Run(1);
         Assert.Single(_rig.Snapshots);
         Assert.False(_rig.Manager.IsNewTableGenerate);
+        Assert.False(_rig.Loader.IsShown);
     }
 
     [Fact]
@@ -45,6 +46,7 @@ public sealed class RejoinTests : IDisposable
         _rig.Run(0.5);
         Assert.True(_rig.Manager.IsNewTableGenerate);
         Assert.True(_rig.Manager.IsReconnection);
+        Assert.True(_rig.Loader.IsShown);
         _rig.Run(3);
         // The item without "playingData" opens nothing.
         Assert.Equal(new[] { ("t-1", "1042"), ("t-4", "1042") }, _rig.Opened.Skip(before).Select(o => (o.Id, o.UserId)));
@@ -71,6 +73,7 @@ public sealed class RejoinTests : IDisposable
         Assert.Equal(new[] { "Table t-4" }, rebuilt);
         Assert.True(Log.Contains("REJOIN: table t-1 could not be restored: FormatException: bad allIn"));
         Assert.False(_rig.Manager.IsNewTableGenerate || _rig.Manager.IsReconnection || _rig.Manager.IsBackground);
+        Assert.False(_rig.Loader.IsShown);
     }
 
     [Fact]
@@ -87,6 +90,7 @@ public sealed class RejoinTests : IDisposable
         _rig.Socket.ServerSends("res", "{\"en\":\"REJOIN\",\"data\":{\"rejoinData\":[]}}");
         _rig.Run(0.5);
         Assert.False(_rig.Manager.IsNewTableGenerate || _rig.Manager.IsReconnection);
+        Assert.False(_rig.Loader.IsShown);
         Assert.True(Log.Contains("REJOIN dropped: InvalidOperationException: restore broke"));
     }
 }

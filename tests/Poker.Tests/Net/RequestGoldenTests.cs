@@ -32,7 +32,7 @@ public sealed class RequestGoldenTests : IDisposable
             "CHOOSE_TABLE" => SelectTableData.GetChooseTableData("t-2"),
             "TOP_UP" => AddChips.GetTopUpData("1042", "t-1", 250),
             "EMOJI" => Emoji.GetEmojiData("seat-a", "seat-b", 3, "t-1"),
-            "HEART_BEAT" => SocketConnection.HeartBeat(0),
+            "HEART_BEAT" => SocketConnection.instance!.HeartBeat(0),
             "TEST_CARD" => SignUp.Test(),
             _ => throw new ArgumentOutOfRangeException(nameof(name)),
         };
@@ -80,7 +80,7 @@ public sealed class RequestGoldenTests : IDisposable
         _rig.ConnectAndOpen();
         Log.ClearCaptured();
         _rig.Connection.SendDataToSocket(SignUp.FromLaunch(GameState.SIGNUP), "SIGNUP");
-        _rig.Connection.SendDataToSocket(SocketConnection.HeartBeat(0), "HEART_BEAT");
+        _rig.Connection.SendDataToSocket(_rig.Connection.HeartBeat(0), "HEART_BEAT");
 
         var sends = Log.Lines.Where(l => l.Text.Contains("<<< SEND >>>", StringComparison.Ordinal)).ToList();
         var line = Assert.Single(sends).Text;

@@ -38,8 +38,22 @@ namespace Poker
         public static void PlayClick()
         {
             PokerTableLinks.UpdateUserDetails?.Invoke();
-            Send(SelectTableData.GetSelectTableData(PokerLaunch.Table.tableId), "GET_TABLE");
+            SendGetTable();
         }
+
+        /// <summary>"GET_TABLE" for the launch table as the launch record names it now.</summary>
+        public static void SendGetTable() => Send(SelectTableData.GetSelectTableData(PokerLaunch.Table.tableId), "GET_TABLE");
+
+        /// <summary>"CHOOSE_TABLE" for a table (the buy-in confirmation).</summary>
+        public static void SendChooseTable(string tableId) => Send(SelectTableData.GetChooseTableData(tableId), "CHOOSE_TABLE");
+
+        /// <summary>"EMOJI" from the user's seat to another seat of a table.</summary>
+        public static void SendEmoji(string userSeatId, string opponentSeatId, int emojiIndex, string tableId) =>
+            Send(Emoji.GetEmojiData(userSeatId, opponentSeatId, emojiIndex, tableId), "EMOJI");
+
+        /// <summary>"TOP_UP" of whole chips for a table.</summary>
+        public static void SendTopUp(string tableId, int chips) =>
+            Send(AddChips.GetTopUpData(PokerLaunch.Table.userId, tableId, chips), "TOP_UP");
 
         /// <summary>A fresh sign-up: the answer's table becomes the launch table, is opened and asked for.</summary>
         public static void SetPlayerData(SignUpEvent answer)

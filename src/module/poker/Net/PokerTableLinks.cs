@@ -5,9 +5,11 @@ namespace Poker
 {
     /// <summary>
     /// The calls the poker connection and dispatcher make into the table side (table container, header and
-    /// table-choice managers, seat list, betting desk, winner display, rejoin restore, hand history). The table
-    /// side sets these when its components wake; until a call is set it does nothing, except where a default
-    /// below sends the request itself. Main thread only.
+    /// table-choice managers, seat list, betting desk, winner display, rejoin restore, hand history). Each call
+    /// defaults to the frame member that serves it where one exists (table container, header, game manager), to
+    /// <see cref="PokerRequestSender"/> for the requests and to <see cref="RejoinAcknowledgement"/> for the rejoin
+    /// restore; calls into table parts not built yet are null and do nothing until the table side sets them.
+    /// Tests replace any of them. Main thread only.
     /// </summary>
     public static class PokerTableLinks
     {

@@ -1,11 +1,13 @@
 using Platform.Core;
 using Platform.Rendering;
+using Platform.UI;
 
 namespace Rummy
 {
     /// <summary>
     /// The rummy loading overlay: a full-screen panel shown at scale one, hidden at scale zero, with an
-    /// animated splash image. Every instance that wakes takes <see cref="Inst"/> over.
+    /// animated splash image. Every instance that wakes takes <see cref="Inst"/> over. Partial: hiding the
+    /// message popup and playing the splash animation come with the rummy services work.
     /// </summary>
     public class PreLoader : Component
     {
@@ -30,6 +32,8 @@ namespace Rummy
             SelecteSp = GameModeManager.Inst.IsAlive()
                 ? GameModeManager.Inst!.Preloader.Find(s => s.Name == "preloader_00")
                 : null;
+            var splash = SplashPreLoader?.GetComponent<Image>();
+            if (splash is not null) splash.Sprite = SelecteSp;
         }
 
         /// <summary>Hides the overlay; a missing panel is logged, never thrown to the caller.</summary>

@@ -101,9 +101,13 @@ namespace PokerFamily
 
         protected override void OnDestroy()
         {
-            if (State == LinkState.None || socketManager is null) return;
-            Log.Info("Socket : " + socketManager);
-            Log.Info("Socket.Socket : " + socketManager.Url);
+            if (socketManager is null) return;
+            if (State != LinkState.None)
+            {
+                Log.Info("Socket : " + socketManager);
+                Log.Info("Socket.Socket : " + socketManager.Url);
+            }
+            // A client still on its way to the server is closed too, so nothing outlives the scene.
             CloseManager(socketManager);
             socketManager = null;
         }
@@ -136,7 +140,21 @@ namespace PokerFamily
                 socketManager = null;
             }
 
-            var manager = SocketFactory.New(full, OverridedSocketOptions());
+            ISocketManager manager;
+            try
+            {
+                manager = SocketFactory.New(full, OverridedSocketOptions());
+            }
+            catch (Exception ex) when (ex is ArgumentException or FormatException or UriFormatException or InvalidOperationException)
+            {
+                // Without a client the state would stay "connecting" and no check would ever try again:
+                // mark the link closed so the check retries every second, as after a failed attempt.
+                Log.Error("<color=red><<< Socket_Connection :: SocketError >>> </color>no client for " + full + ": " + ex.Message);
+                State = LinkState.Error;
+                _isSocketClosed = true;
+                SocketInitiated();
+                return;
+            }
             socketManager = manager;
             manager.OnConnected += () => { if (IsCurrent(manager)) SocketConnected(); };
             manager.OnDisconnected += reason => { if (IsCurrent(manager)) SocketDisconnected(); };
@@ -146,7 +164,7 @@ namespace PokerFamily
             if (pingCoroutine is not null) StopRoutine(pingCoroutine);
             pingCoroutine = StartRoutine(CheckPingTimeOut(), nameof(CheckPingTimeOut));
             SocketInitiated();
-            manager.Connect();
+            if (!manager.IsConnected) manager.Connect();
         }
 
         public SocketOptions OverridedSocketOptions() => new()
@@ -194,7 +212,7 @@ namespace PokerFamily
         }
 
         /// <summary>{"en": "HEART_BEAT", "data": {"id": id}}.</summary>
-        public static JsonNode HeartBeat(int id) =>
+        public JsonNode HeartBeat(int id) =>
             PokerFamilyRequests.Envelope("HEART_BEAT", new JsonObject { ["id"] = id });
 
         // ----- connect step -----

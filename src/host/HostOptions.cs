@@ -1,0 +1,95 @@
+using System.Globalization;
+using Platform.Core;
+using Platform.Services;
+
+namespace Host;
+
+/// <summary>The host's command line.</summary>
+internal sealed record HostOptions
+{
+    public const string Usage =
+        "usage: host [--launch FILE|-] [--headless] [--quit-after SECONDS] [--screenshot FILE.png] " +
+        "[--platform android|iphone|other] [--exit-on-return]";
+
+    /// <summary>The launch file, "-" for standard input, or none for the launcher.</summary>
+    public string? LaunchFile { get; init; }
+    public bool Headless { get; init; }
+    public double? QuitAfter { get; init; }
+    public string? Screenshot { get; init; }
+    public PlatformKind Platform { get; init; } = PlatformKind.Android;
+    public bool ExitOnReturn { get; init; }
+
+    /// <summary>Reads the arguments; a mistake gives its one-line reason instead.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string problem)
+    {
+        options = new HostOptions();
+        problem = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count) return null;
+                return args[++i];
+            }
+            switch (arg)
+            {
+                case "--launch":
+                    var file = Value();
+                    if (string.IsNullOrEmpty(file)) { problem = "--launch needs a file (or - for standard input)"; return false; }
+                    options = options with { LaunchFile = file };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--exit-on-return":
+                    options = options with { ExitOnReturn = true };
+                    break;
+                case "--quit-after":
+                    var seconds = Value();
+                    if (!double.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !double.IsFinite(s) || s < 0)
+                    {
+                        problem = "--quit-after needs a number of seconds, not \"" + seconds + "\"";
+                        return false;
+                    }
+                    options = options with { QuitAfter = s };
+                    break;
+                case "--screenshot":
+                    var png = Value();
+                    if (string.IsNullOrEmpty(png) || !png.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        problem = "--screenshot needs a file name ending in .png";
+                        return false;
+                    }
+                    options = options with { Screenshot = png };
+                    break;
+                case "--platform":
+                    var kind = Value();
+                    PlatformKind? platform = kind switch
+                    {
+                        "android" => PlatformKind.Android,
+                        "iphone" => PlatformKind.IPhone,
+                        "other" => PlatformKind.Other,
+                        _ => null,
+                    };
+                    if (platform is null) { problem = "--platform is android, iphone or other, not \"" + kind + "\""; return false; }
+                    options = options with { Platform = platform.Value };
+                    break;
+                default:
+                    problem = "unknown argument \"" + arg + "\"";
+                    return false;
+            }
+        }
+        if (options.Headless && options.Screenshot is not null)
+        {
+            problem = "--screenshot needs a window; leave out --headless";
+            return false;
+        }
+        if (options.Headless && options.LaunchFile is null)
+        {
+            problem = "--headless needs --launch (the launcher is a window)";
+            return false;
+        }
+        return true;
+    }
+}

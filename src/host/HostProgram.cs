@@ -1,0 +1,103 @@
+using Desktop;
+using Platform.Core;
+using Platform.Net;
+using Platform.Services;
+
+namespace Host;
+
+/// <summary>
+/// The desktop host: reads the command line, starts the module with the launch file (or shows the launcher),
+/// prints every exit command the module hands back, and ends as the options say.
+/// </summary>
+internal static class HostProgram
+{
+    public const int Ok = 0;
+    public const int BadUsage = 2;
+    public const int BadLaunch = 3;
+    public const int NoWindow = 4;
+
+    /// <param name="loop">The frame loop to use instead of the real one (tests: virtual time); null for real time or the window.</param>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, TextReader stdin, IFrameLoop? loop = null)
+    {
+        if (!HostOptions.TryParse(args, out var options, out string problem))
+        {
+            stderr.WriteLine("host: " + problem);
+            stderr.WriteLine(HostOptions.Usage);
+            return BadUsage;
+        }
+        string? launchJson = null;
+        if (options.LaunchFile is not null && !LaunchFile.TryRead(options.LaunchFile, stdin, out launchJson, out problem))
+        {
+            stderr.WriteLine("host: " + problem);
+            return BadLaunch;
+        }
+
+        var engine = new Engine();
+        SocketIoManager.Register();
+        // The repository's content folder plays the app's streaming assets (test-mode bundles are found there).
+        try { Device.ConfigureFolders(streamingAssets: ContentFolder.Find()); }
+        catch (DirectoryNotFoundException) { }
+        WindowLoop? window = null;
+        try
+        {
+            if (loop is null && !options.Headless)
+                loop = window = new WindowLoop(engine, options.Screenshot);
+            loop ??= new RealTimeLoop();
+            int code = launchJson is null
+                ? RunLauncher(options, stdout, engine, loop)
+                : RunModule(options, launchJson, stdout, engine, loop, windowed: window is not null);
+            if (options.Screenshot is not null && window is { Captured: false })
+            {
+                stderr.WriteLine("host: the screenshot " + options.Screenshot + " could not be written");
+                return NoWindow;
+            }
+            return code;
+        }
+        catch (DesktopUnavailableException ex)
+        {
+            stderr.WriteLine("host: the window cannot open: " + ex.Message + " (add --headless to run without one)");
+            return NoWindow;
+        }
+        finally
+        {
+            window?.Dispose();
+        }
+    }
+
+    private static int RunLauncher(HostOptions options, TextWriter stdout, Engine engine, IFrameLoop loop)
+    {
+        using var launcher = new LauncherApp(options, stdout);
+        return launcher.Run(engine, loop);
+    }
+
+    /// <summary>
+    /// Runs the module until the quit time, or until the exit command when that ends the run: always with
+    /// --exit-on-return, and without a window, where there is no launcher to go back to.
+    /// </summary>
+    private static int RunModule(HostOptions options, string launchJson, TextWriter stdout, Engine engine, IFrameLoop loop, bool windowed)
+    {
+        bool returned = false;
+        using var launcher = new LauncherApp(options, stdout);
+        ModuleSession? session = null;
+        session = new ModuleSession(launchJson, options.Platform, command =>
+        {
+            stdout.WriteLine("host: callJavaMethod(" + command + ")");
+            stdout.Flush();
+            if (options.ExitOnReturn || !windowed)
+            {
+                returned = true;
+                return;
+            }
+            // In the window the module ends and the launcher takes its place.
+            engine.MainQueue.Post(() =>
+            {
+                session!.End();
+                launcher.Show();
+            }, "host: module ended");
+        });
+        session.Start();
+        loop.Run(engine, () => returned || (options.QuitAfter is double q && engine.RealTime >= q));
+        session.End();
+        return Ok;
+    }
+}

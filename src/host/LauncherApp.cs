@@ -1,0 +1,135 @@
+using System.Text.Json.Nodes;
+using Platform.Core;
+using Practice;
+using Practice.Conversations;
+
+namespace Host;
+
+/// <summary>
+/// The launcher: lists the six games; choosing a playable one starts the practice server with the game's
+/// demo conversation, writes the game's launch data pointing at that server, and starts the module. The
+/// exit command ends the module and brings the launcher back (or ends the host with --exit-on-return).
+/// </summary>
+internal sealed class LauncherApp : IDisposable
+{
+    private readonly HostOptions _options;
+    private readonly TextWriter _stdout;
+    private readonly Func<string, Conversation?> _conversations;
+    private PracticeServer? _server;
+    private CancellationTokenSource? _demo;
+    private ModuleSession? _session;
+    private bool _starting;
+    private bool _quit;
+
+    public LauncherApp(HostOptions options, TextWriter stdout, Func<string, Conversation?>? conversations = null)
+    {
+        _options = options;
+        _stdout = stdout;
+        _conversations = conversations ?? DemoConversations.For;
+    }
+
+    /// <summary>The launch data of the running demo, as written for the module.</summary>
+    public string? LaunchFilePath { get; private set; }
+
+    public bool ModuleRunning => _session is not null;
+
+    public int Run(Engine engine, IFrameLoop loop)
+    {
+        Show();
+        loop.Run(engine, () => _quit || (_options.QuitAfter is double q && engine.RealTime >= q));
+        EndDemo();
+        return HostProgram.Ok;
+    }
+
+    /// <summary>Shows the launcher screen (at the end of this frame).</summary>
+    public void Show()
+    {
+        LauncherScene.Register(game => Choose(game));
+        SceneManager.LoadScene(LauncherScene.SceneName);
+    }
+
+    /// <summary>Starts the chosen game's demo; the server starts off the main thread and the module once it listens.</summary>
+    public async void Choose(LauncherGame game)
+    {
+        if (_starting || _session is not null) return;
+        var conversation = _conversations(game.GameTypeName);
+        if (conversation is null)
+        {
+            Log.Warning("host: " + game.Title + " has no demo yet.");
+            return;
+        }
+        _starting = true;
+        try
+        {
+            Log.Info("host: starting the practice server for " + game.Title);
+            _server = await PracticeServer.StartAsync();
+            _demo = new CancellationTokenSource();
+            var server = _server;
+            var token = _demo.Token;
+            _ = Task.Run(async () =>
+            {
+                try { await conversation.RunAsync(server, token).ConfigureAwait(false); }
+                catch (OperationCanceledException) { }
+                catch (Exception ex) { Log.Error("host: the " + game.Title + " demo stopped: " + ex.Message); }
+            });
+            string json = DemoLaunch(game, server.Url);
+            LaunchFilePath = Path.Combine(Path.GetTempPath(), "gamemodule-demo-" + game.SampleName + ".json");
+            File.WriteAllText(LaunchFilePath, json);
+            Log.Info("host: launch data written to " + LaunchFilePath);
+            _session = new ModuleSession(json, _options.Platform, OnCommand);
+            _session.Start();
+        }
+        catch (Exception ex)
+        {
+            Log.Error("host: the " + game.Title + " demo cannot start: " + ex.Message);
+            EndDemo();
+        }
+        finally
+        {
+            _starting = false;
+        }
+    }
+
+    /// <summary>The game's sample launch data with the bundle path made absolute and the server set to the practice one.</summary>
+    internal static string DemoLaunch(LauncherGame game, string serverUrl)
+    {
+        string sample = Path.Combine(ContentFolder.Find(), "launch", game.SampleName + ".json");
+        if (!LaunchFile.TryRead(sample, TextReader.Null, out string json, out string problem))
+            throw new InvalidOperationException(problem);
+        var launch = JsonNode.Parse(json)!.AsObject();
+        launch["socketURL"] = serverUrl;
+        if (launch["token_generate_url"] is JsonValue t && t.TryGetValue(out string? tokenUrl) && tokenUrl.Length > 0)
+            launch["token_generate_url"] = serverUrl + new Uri(tokenUrl).AbsolutePath;
+        return launch.ToJsonString();
+    }
+
+    private void OnCommand(string command)
+    {
+        _stdout.WriteLine("host: callJavaMethod(" + command + ")");
+        _stdout.Flush();
+        if (_options.ExitOnReturn)
+        {
+            _quit = true;
+            return;
+        }
+        // The bridge is still inside its exit: end the module at the next frame, then show the launcher.
+        Engine.Current.MainQueue.Post(() =>
+        {
+            EndDemo();
+            Show();
+        }, "host: back to the launcher");
+    }
+
+    private void EndDemo()
+    {
+        _session?.End();
+        _session = null;
+        _demo?.Cancel();
+        _demo?.Dispose();
+        _demo = null;
+        _server?.Dispose();
+        _server = null;
+    }
+
+    public void Dispose() => EndDemo();
+}

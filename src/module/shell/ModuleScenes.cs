@@ -1,0 +1,28 @@
+using Platform.Core;
+
+/// <summary>
+/// The module's scenes by name, registered on the current engine: the first scene, which holds the bridge,
+/// and each game's scene that the content bundles name. The host (and tests) call <see cref="RegisterAll"/>
+/// once per engine, before loading <see cref="Bootstrap"/>.
+/// </summary>
+public static class ModuleScenes
+{
+    /// <summary>The module's first scene: the bridge object and nothing else.</summary>
+    public const string Bootstrap = "Bootstrap";
+
+    public static void RegisterAll()
+    {
+        SceneManager.Register(Bootstrap, BuildBootstrap);
+        SceneManager.Register(Poker.PokerScene.SceneName, Poker.PokerScene.Build);
+        SceneManager.Register(Trikon.TrikonScene.SceneName, Trikon.TrikonScene.Build);
+        SceneManager.Register(CallBreak.CallbreakScene.SceneName, CallBreak.CallbreakScene.Build);
+        SceneManager.Register(Rummy.RummyScene.SceneName, Rummy.RummyScene.Build);
+        SceneManager.Register(LudoClassic.LudoScene.SceneName, LudoClassic.LudoScene.Build);
+        SceneManager.Register(SNL.SnlScene.SceneName, SNL.SnlScene.Build);
+    }
+
+    private static void BuildBootstrap()
+    {
+        new SceneObject(CallbackTarget.ObjectName).AddComponent<CallbackTarget>();
+    }
+}

@@ -1,0 +1,442 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace Practice.Conversations;
+
+/// <summary>
+/// The poker server of the host's demo: answers the client's opening requests (balance, launch table, sign-up
+/// after a reconnect with its rejoin data, join similar, seat choice) with one plausible table of three seated
+/// players, plays a few table updates a few seconds apart, and answers every heartbeat. The server keeps its own
+/// state and speaks only JSON over the socket.
+/// </summary>
+public sealed class PokerDemoConversation : Conversation
+{
+    private readonly int _updateEveryMs;
+
+    private readonly object _gate = new();
+    private readonly Dictionary<string, DemoTable> _tables = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _playing = new(StringComparer.Ordinal);
+    private double _balance = 2500.75;
+
+    /// <summary>The host's demo: a table update every 4 s.</summary>
+    public PokerDemoConversation()
+        : this(4000)
+    {
+    }
+
+    /// <summary>A demo whose table updates come every <paramref name="updateEveryMs"/> real milliseconds.</summary>
+    public PokerDemoConversation(int updateEveryMs) => _updateEveryMs = updateEveryMs;
+
+    public override string? GameTypeName => "Poker";
+
+    public override string Title => "Poker: one table, three players, heartbeats answered";
+
+    public override async Task RunAsync(PracticeServer server, CancellationToken cancel)
+    {
+        while (!cancel.IsCancellationRequested)
+        {
+            PracticeEvent request;
+            try
+            {
+                request = await server.Next("req", null, Timeout.InfiniteTimeSpan, cancel).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+            try
+            {
+                await Answer(server, request, cancel).ConfigureAwait(false);
+            }
+            catch (Exception ex) when (ex is InvalidOperationException or PracticeTimeoutException)
+            {
+                // The client left before its answer went out; the next request is answered as usual.
+            }
+        }
+    }
+
+    private async Task Answer(PracticeServer server, PracticeEvent request, CancellationToken cancel)
+    {
+        string client = request.ClientId;
+        var data = request.Data as JsonObject ?? new JsonObject();
+        switch (request.En)
+        {
+            case "HEART_BEAT":
+                await server.Send("res", Envelope("HEART_BEAT", new JsonObject { ["id"] = data["id"]?.DeepClone() ?? 0 }), client).ConfigureAwait(false);
+                break;
+            case "CHECK_BALACE":
+                double balance;
+                lock (_gate) balance = _balance;
+                await server.Send("res", Envelope("CHECK_BALACE", new JsonObject
+                {
+                    ["balance"] = balance,
+                    ["userId"] = Text(data, "userId"),
+                }), client).ConfigureAwait(false);
+                break;
+            case "GET_TABLE":
+            {
+                var table = TableFor(Text(data, "tableId"));
+                await server.Send("res", table.Snapshot("GET_TABLE", null), client).ConfigureAwait(false);
+                StartUpdates(server, client, table, cancel);
+                break;
+            }
+            case "MULTI_TABLE_SELECT":
+            {
+                var table = TableFor("table-" + (_tables.Count + 1).ToString(CultureInfo.InvariantCulture));
+                await server.Send("res", table.Snapshot("MULTI_TABLE_SELECT", null), client).ConfigureAwait(false);
+                StartUpdates(server, client, table, cancel);
+                break;
+            }
+            case "SIGNUP":
+            {
+                // A player the server knows no table of gets a fresh sign-up with a table to open; a returning
+                // one gets the rejoin data of every table it sits at.
+                bool fresh;
+                lock (_gate) fresh = _tables.Count == 0;
+                var answer = Envelope("SIGNUP", new JsonObject
+                {
+                    ["isFreshSignup"] = fresh,
+                    ["selectTable"] = new JsonArray(_tables.Keys.Select(k => (JsonNode)new JsonObject { ["_id"] = k }).ToArray()),
+                    ["userData"] = new JsonObject
+                    {
+                        ["userId"] = NumberOr(Text(data, "userId"), 0),
+                        ["userName"] = Text(data, "userName"),
+                        ["profileURL"] = Text(data, "profileURL"),
+                        ["_id"] = "u-" + Text(data, "userId"),
+                        ["isunity"] = true,
+                    },
+                });
+                if (fresh) answer["tableId"] = "table-1";
+                await server.Send("res", answer, client).ConfigureAwait(false);
+                if (!fresh) await server.Send("res", Rejoin(Text(data, "userId")), client).ConfigureAwait(false);
+                break;
+            }
+            case "CHOOSE_TABLE":
+            {
+                var table = TableFor(Text(data, "tableId"));
+                int buyIn = (int)NumberOr(data["playerChipsAtJoinTable"]?.ToJsonString() ?? "0", 0);
+                table.SeatUser(Text(data, "userName"), Text(data, "profileURL"), buyIn);
+                lock (_gate) _balance -= buyIn;
+                await server.Send("res", table.Join("CHOOSE_TABLE"), client).ConfigureAwait(false);
+                break;
+            }
+            case "LEAVE_SEAT":
+            {
+                var table = TableFor(Text(data, "tableId"));
+                double chips = table.UnseatUser();
+                lock (_gate) _balance += chips;
+                bool leaveTable = data["leaveTable"] is JsonValue v && v.TryGetValue(out bool b) && b;
+                await server.Send("res", new JsonObject
+                {
+                    ["en"] = "LEAVE_SEAT",
+                    ["tableId"] = table.Id,
+                    ["data"] = new JsonObject
+                    {
+                        ["playerData"] = new JsonObject { ["_id"] = DemoTable.UserSeatId, ["playerChipsAtJoinTable"] = _balance },
+                        ["leaveTable"] = leaveTable,
+                    },
+                }, client).ConfigureAwait(false);
+                break;
+            }
+            case "EMOJI":
+                await server.Send("res", new JsonObject
+                {
+                    ["en"] = "EMOJI",
+                    ["tableId"] = Text(data, "tableId"),
+                    ["data"] = data.DeepClone(),
+                }, client).ConfigureAwait(false);
+                break;
+            case "GAME_HISTORY":
+                await server.Send("res", new JsonObject
+                {
+                    ["en"] = "GAME_HISTORY",
+                    ["tableId"] = Text(data, "tableId"),
+                    ["data"] = new JsonObject { ["historyData"] = new JsonArray() },
+                }, client).ConfigureAwait(false);
+                break;
+            case "TOP_UP":
+            {
+                var table = TableFor(Text(data, "tableId"));
+                int chips = (int)NumberOr(data["chips"]?.ToJsonString() ?? "0", 0);
+                double now = table.TopUpUser(chips);
+                await server.Send("res", new JsonObject
+                {
+                    ["en"] = "TOP_UP",
+                    ["msg"] = "Chips added",
+                    ["success"] = true,
+                    ["tableId"] = table.Id,
+                    ["data"] = new JsonObject
+                    {
+                        ["userId"] = NumberOr(Text(data, "userId"), 0),
+                        ["_id"] = DemoTable.UserSeatId,
+                        ["tableId"] = table.Id,
+                        ["playerChipsAtJoinTable"] = now,
+                    },
+                }, client).ConfigureAwait(false);
+                break;
+            }
+        }
+    }
+
+    /// <summary>The table updates of the demo: each names the action just taken in its top-level "msg".</summary>
+    private void StartUpdates(PracticeServer server, string client, DemoTable table, CancellationToken cancel)
+    {
+        lock (_gate)
+        {
+            if (!_playing.Add(client + "/" + table.Id)) return;
+        }
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                while (!cancel.IsCancellationRequested)
+                {
+                    await Task.Delay(_updateEveryMs, cancel).ConfigureAwait(false);
+                    if (server.Disconnects.Any(d => d.Id == client)) return;
+                    string msg = table.NextAction();
+                    await server.Send("res", table.Snapshot("SELECT_TABLE", msg), client).ConfigureAwait(false);
+                }
+            }
+            catch (OperationCanceledException)
+            {
+                // the demo ends
+            }
+            catch (InvalidOperationException)
+            {
+                // the client is gone; its next connection starts its own updates
+            }
+            finally
+            {
+                lock (_gate) _playing.Remove(client + "/" + table.Id);
+            }
+        }, CancellationToken.None);
+    }
+
+    private JsonObject Rejoin(string userId)
+    {
+        var items = new JsonArray();
+        lock (_gate)
+        {
+            foreach (var table in _tables.Values)
+            {
+                items.Add(new JsonObject
+                {
+                    ["tableId"] = table.Id,
+                    ["playingData"] = new JsonObject
+                    {
+                        ["playerGamePlay"] = new JsonObject
+                        {
+                            ["userId"] = userId,
+                            ["userObjectId"] = table.UserSeated ? DemoTable.UserSeatId : "",
+                            ["card"] = new JsonArray(),
+                            ["allIn"] = false,
+                            ["ifFold"] = false,
+                        },
+                        ["tablegamePlay"] = table.JoinTableData(),
+                        ["roundInfo"] = new JsonObject { ["deckCard"] = new JsonArray() },
+                    },
+                });
+            }
+        }
+        return Envelope("REJOIN", new JsonObject { ["rejoinData"] = items });
+    }
+
+    private DemoTable TableFor(string id)
+    {
+        if (id.Length == 0) id = "table-1";
+        lock (_gate)
+        {
+            if (!_tables.TryGetValue(id, out var table)) _tables[id] = table = new DemoTable(id);
+            return table;
+        }
+    }
+
+    private static JsonObject Envelope(string en, JsonObject data) => new() { ["en"] = en, ["data"] = data };
+
+    private static string Text(JsonObject data, string key) =>
+        data[key] is JsonValue v && v.TryGetValue(out string? s) ? s : data[key]?.ToJsonString() ?? "";
+
+    private static double NumberOr(string text, double fallback) =>
+        double.TryParse(text.Trim('"'), NumberStyles.Float, CultureInfo.InvariantCulture, out double d) ? d : fallback;
+
+    /// <summary>One demo table: three players at places 1, 3 and 4, the user's seat once chosen, and the pot.</summary>
+    private sealed class DemoTable
+    {
+        public const string UserSeatId = "seat-you";
+        private readonly object _gate = new();
+        private readonly List<Seat> _seats = new()
+        {
+            new Seat("seat-mira", 2001, 1, "Mira", "avatar3", 1200, "PLAYING"),
+            new Seat("seat-ravi", 2002, 3, "Ravi", "avatar7", 860.5, "PLAYING"),
+            new Seat("seat-kai", 2003, 4, "Kai", "avatar12", 430, "WATCHING"),
+        };
+        private readonly string[] _script = { "CALL", "RAISE", "CHECK", "FOLD" };
+        private double _pot = 15;
+        private int _step;
+
+        public DemoTable(string id) => Id = id;
+
+        public string Id { get; }
+
+        public bool UserSeated
+        {
+            get { lock (_gate) return _seats.Exists(s => s.Id == UserSeatId); }
+        }
+
+        public void SeatUser(string name, string avatar, int buyIn)
+        {
+            lock (_gate)
+            {
+                _seats.RemoveAll(s => s.Id == UserSeatId);
+                _seats.Add(new Seat(UserSeatId, 1001, 0, name, avatar, buyIn, "WATCHING"));
+            }
+        }
+
+        public double UnseatUser()
+        {
+            lock (_gate)
+            {
+                var seat = _seats.Find(s => s.Id == UserSeatId);
+                _seats.RemoveAll(s => s.Id == UserSeatId);
+                return seat?.Chips ?? 0;
+            }
+        }
+
+        public double TopUpUser(int chips)
+        {
+            lock (_gate)
+            {
+                var seat = _seats.Find(s => s.Id == UserSeatId);
+                if (seat is null) return 0;
+                seat.Chips += chips;
+                return seat.Chips;
+            }
+        }
+
+        /// <summary>The next scripted action of a playing seat: chips move to the pot; "ACTION:seatId".</summary>
+        public string NextAction()
+        {
+            lock (_gate)
+            {
+                var players = _seats.Where(s => s.State == "PLAYING" && s.Id != UserSeatId).ToList();
+                var seat = players[_step % players.Count];
+                string action = _script[_step % _script.Length];
+                _step++;
+                double amount = action switch { "CALL" => 10, "RAISE" => 20, _ => 0 };
+                seat.Chips -= amount;
+                seat.LastAmount = amount;
+                _pot += amount;
+                return action + ":" + seat.Id;
+            }
+        }
+
+        public JsonObject Snapshot(string en, string? msg)
+        {
+            lock (_gate)
+            {
+                var message = new JsonObject { ["en"] = en, ["tableId"] = Id };
+                if (msg is not null) message["msg"] = msg;
+                message["data"] = new JsonObject
+                {
+                    ["selectTable"] = new JsonObject
+                    {
+                        ["_id"] = Id,
+                        ["collectedChips"] = _pot,
+                        ["seats"] = new JsonArray(_seats.Select(s => (JsonNode)s.ToSnapshotSeat()).ToArray()),
+                        ["deckCard"] = new JsonObject { ["card"] = new JsonArray() },
+                        ["tableState"] = "PLAYING",
+                        ["dSymbolPlayerId"] = "seat-mira",
+                        ["smallBlindPlayerId"] = "seat-ravi",
+                        ["bigBlindPlayerId"] = "seat-mira",
+                        ["stakes_amount"] = 10,
+                        ["currentUserTurn"] = "seat-ravi",
+                        ["gameStartTimer"] = 12,
+                        ["winner"] = new JsonArray(),
+                        ["currentTableTimeStamp"] = 1767261600000L + _step,
+                    },
+                };
+                return message;
+            }
+        }
+
+        public JsonObject JoinTableData()
+        {
+            lock (_gate)
+            {
+                return new JsonObject
+                {
+                    ["_id"] = Id,
+                    ["seats"] = new JsonArray(_seats.Select(s => (JsonNode)s.ToJoinSeat()).ToArray()),
+                    ["dSymbolPlayerId"] = "seat-mira",
+                    ["bigBlindPlayerId"] = "seat-mira",
+                    ["smallBlindPlayerId"] = "seat-ravi",
+                    ["collectedChips"] = _pot,
+                    ["stakes_amount"] = 10,
+                    ["tableState"] = "PLAYING",
+                    ["smallBlindamount"] = "5",
+                    ["bigBlindamount"] = "10",
+                    ["currentUserTurn"] = "seat-ravi",
+                    ["gameStartTimer"] = 12,
+                    ["userTurnTimer"] = 15,
+                    ["winner"] = new JsonArray(),
+                    ["currentTableTimeStamp"] = 1767261600000L + _step,
+                };
+            }
+        }
+
+        public JsonObject Join(string en) => new()
+        {
+            ["en"] = en,
+            ["tableId"] = Id,
+            ["data"] = new JsonObject
+            {
+                ["tableData"] = JoinTableData(),
+                ["playerDetails"] = new JsonObject { ["userId"] = UserSeatId },
+            },
+        };
+    }
+
+    private sealed class Seat(string id, int userId, int seatIndex, string name, string avatar, double chips, string state)
+    {
+        public string Id { get; } = id;
+        public int UserId { get; } = userId;
+        public int SeatIndex { get; } = seatIndex;
+        public string Name { get; } = name;
+        public string Avatar { get; } = avatar;
+        public double Chips { get; set; } = chips;
+        public string State { get; } = state;
+        public double LastAmount { get; set; }
+
+        public JsonObject ToSnapshotSeat() => new()
+        {
+            ["_id"] = Id,
+            ["userId"] = UserId,
+            ["seatIndex"] = SeatIndex,
+            ["playerChipsAtJoinTable"] = Chips,
+            ["lastCallAmount"] = LastAmount,
+            ["lastAmountAdd"] = LastAmount,
+            ["userName"] = Name,
+            ["profileURL"] = Avatar,
+            ["playerState"] = State,
+            ["comp_id"] = "1",
+            ["userCards"] = new JsonArray(),
+            ["amountAdded"] = 0,
+            ["isFold"] = false,
+        };
+
+        public JsonObject ToJoinSeat() => new()
+        {
+            ["_id"] = Id,
+            ["seatIndex"] = SeatIndex,
+            ["playerChipsAtJoinTable"] = Chips,
+            ["userName"] = Name,
+            ["profileURL"] = Avatar,
+            ["playerState"] = State,
+            ["isFold"] = false,
+            ["lastCallAmount"] = LastAmount,
+            ["userId"] = UserId,
+            ["comp_id"] = "1",
+            ["userCards"] = new JsonArray(),
+        };
+    }
+}

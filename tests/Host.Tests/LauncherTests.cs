@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Platform.Core;
+using Platform.Net;
+using Practice;
+using Practice.Conversations;
+using Xunit;
+
+namespace Host.Tests;
+
+public sealed class LauncherTests
+{
+    /// <summary>A demo that only keeps the server up until the launcher ends it.</summary>
+    private sealed class IdleConversation : Conversation
+    {
+        public override string? GameTypeName => "Rummy";
+
+        public override async Task RunAsync(PracticeServer server, CancellationToken cancel)
+        {
+            try { await Task.Delay(Timeout.Infinite, cancel); }
+            catch (OperationCanceledException) { }
+        }
+    }
+
+    /// <summary>Steps virtual frames through a list of (wait until, then do) steps, bounded in real time for the node server.</summary>
+    private sealed class StepsLoop(params (Func<bool> Until, Action Then)[] steps) : IFrameLoop
+    {
+        public int Done { get; private set; }
+
+        public void Run(Engine engine, Func<bool> stop)
+        {
+            var bound = Stopwatch.StartNew();
+            while (Done < steps.Length)
+            {
+                Assert.True(bound.Elapsed < TimeSpan.FromSeconds(30), "launcher step " + Done + " did not come about: "
+                    + string.Join(" | ", Log.Lines.TakeLast(8).Select(l => l.Text)));
+                engine.Step(1.0 / 60, 1.0 / 60);
+                if (!steps[Done].Until()) continue;
+                steps[Done].Then();
+                Done++;
+            }
+        }
+    }
+
+    [Fact]
+    public void Choosing_a_game_runs_its_demo_against_the_practice_server_and_the_exit_brings_the_launcher_back()
+    {
+        Log.ConsoleEnabled = false;
+        Log.ClearCaptured();
+        var engine = new Engine();
+        SocketIoManager.Register();
+        var stdout = new StringWriter();
+        HostOptions.TryParse(Array.Empty<string>(), out var options, out _);
+        using var launcher = new LauncherApp(options, stdout, type => type == "Rummy" ? new IdleConversation() : null);
+        var rummy = LauncherGame.All.Single(g => g.GameTypeName == "Rummy");
+        var ludo = LauncherGame.All.Single(g => g.GameTypeName == "Classic");
+
+        var loop = new StepsLoop(
+            (() => SceneManager.ActiveSceneName == LauncherScene.SceneName, () => launcher.Choose(ludo)),
+            (() => Log.Contains("has no demo yet"), () => launcher.Choose(rummy)),
+            (() => Log.Contains("Play Rummy"), () => CallbackTarget.Instance!.OnClickExit()),
+            (() => !launcher.ModuleRunning && SceneManager.ActiveSceneName == LauncherScene.SceneName, () => { }));
+        launcher.Run(engine, loop);
+
+        Assert.Equal(4, loop.Done);
+        Assert.Equal("host: callJavaMethod(closeUnity)", stdout.ToString().Trim());
+        var written = JsonNode.Parse(File.ReadAllText(launcher.LaunchFilePath!))!;
+        string url = (string)written["socketURL"]!;
+        Assert.StartsWith("http://127.0.0.1:", url, StringComparison.Ordinal);
+        Assert.NotEqual("http://127.0.0.1:3000", url);
+        Assert.True(Path.IsPathRooted((string)written["asset_path"]!));
+        Assert.Null(CallbackTarget.Instance);
+    }
+}

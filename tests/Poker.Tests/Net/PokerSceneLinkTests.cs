@@ -1,0 +1,64 @@
+using Platform.Core;
+using Platform.Headless;
+using Platform.Net;
+using Practice;
+using Practice.Conversations;
+using Xunit;
+
+namespace Poker.Tests.Net;
+
+/// <summary>The link inside the real poker scene, against the demo server: its defaults reach the frame's members.</summary>
+public sealed class PokerSceneLinkTests : IDisposable
+{
+    private readonly HeadlessRunner _runner;
+    private readonly PracticeServer _server;
+    private readonly LiveClock _clock;
+    private readonly CancellationTokenSource _stop = new();
+
+    public PokerSceneLinkTests()
+    {
+        PokerTableLinks.Reset();
+        _runner = new HeadlessRunner();
+        SocketIoManager.Register();
+        _server = PracticeServer.Start();
+        var bridge = new SceneObject("CallbackTarget").AddComponent<CallbackTarget>();
+        CallbackTarget.Instance = bridge;
+        bridge.signUpData = PokerNetRig.Launch();
+        bridge.signUpData.socketURL = _server.Url;
+        PokerScene.Build();
+        _runner.Step();
+        _clock = new LiveClock(_runner.Engine, 8);
+    }
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        SocketConnection.instance?.socketManager?.Dispose();
+        _server.Dispose();
+        _clock.Dispose();
+        _stop.Dispose();
+        SocketFactory.Create = null;
+        CallbackTarget.Instance = null;
+        PokerTableLinks.Reset();
+        _runner.Dispose();
+    }
+
+    [Fact]
+    public void Demo_table_opens_with_its_tab_the_balance_reaches_the_header_and_the_loader_goes()
+    {
+        _ = _server.Run(new PokerDemoConversation(updateEveryMs: 200), _stop.Token);
+        Assert.True(KVQ_TimerManager.Instance!.IsShown);
+        SocketConnection.instance!.ConnectToSocket();
+
+        _clock.Until(() => TableManager.instance!.GetTable("t-1") is not null, 5, "the launch table");
+        _clock.Until(() => !KVQ_TimerManager.Instance!.IsShown, 5, "the snapshot to hide the loader");
+        Assert.Single(TableManager.instance!.tables);
+        Assert.Equal("t-1", Assert.Single(JoinTableManager.instance!.joinTableCards).tableId);
+        Assert.Equal(2500, CallbackTarget.Instance!.signUpData!.poker_temporary_object.current_balance);
+
+        // Updates keep flowing to the open table without opening another.
+        _clock.For(2);
+        Assert.Single(TableManager.instance.tables);
+        Assert.True(Log.Contains("eventNameEnum: SELECT_TABLE"));
+    }
+}

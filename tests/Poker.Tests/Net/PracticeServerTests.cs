@@ -1,0 +1,163 @@
+using System.Text.Json.Nodes;
+using Platform.Core;
+using Platform.Net;
+using Practice;
+using Xunit;
+
+namespace Poker.Tests.Net;
+
+/// <summary>
+/// The poker link end to end: the real client, headless, against the practice server over a real socket.
+/// The engine's clocks follow the wall clock at <see cref="Speed"/> times its pace, so the heartbeat's
+/// 5 s start, 3 s period and 15 s give-up play out in a few seconds while every message crosses the network.
+/// </summary>
+public sealed class PracticeServerTests : IDisposable
+{
+    /// <summary>Virtual seconds per real second while stepping (1 tracks the wall clock exactly).</summary>
+    private const double Speed = 8;
+
+    private readonly PokerNetRig _rig;
+    private readonly PracticeServer _server;
+    private readonly LiveClock _clock;
+
+    public PracticeServerTests()
+    {
+        _rig = new PokerNetRig(fakeSockets: false);
+        SocketIoManager.Register();
+        _server = PracticeServer.Start();
+        _rig.Bridge.signUpData!.socketURL = _server.Url;
+        _clock = new LiveClock(_rig.Engine, Speed);
+    }
+
+    public void Dispose()
+    {
+        _rig.Connection.socketManager?.Dispose();
+        _server.Dispose();
+        _rig.Dispose();
+        _clock.Dispose();
+    }
+
+    [Fact]
+    public void Opening_heartbeat_give_up_and_reconnect_play_out_against_the_server()
+    {
+        _rig.Connection.ConnectToSocket();
+        var first = Wait(_server.WaitForConnection());
+        Assert.Equal(3, first.Revision);
+        Assert.EndsWith("/socket.io/", first.Path, StringComparison.Ordinal);
+
+        // Balance first, the launch table 200 ms later.
+        var balance = Next("CHECK_BALACE");
+        Assert.Equal("1042", (string)balance.Data!["userId"]!);
+        var getTable = Next("GET_TABLE");
+        Assert.Equal("t-1", (string)getTable.Data!["tableId"]!);
+        Assert.True(_rig.Opened.Exists(o => o.Id == "t-1"));
+
+        // The server's snapshot and two table updates reach the table one at a time, 0.2 s apart.
+        Wait(Task.WhenAll(
+            _server.Send("res", ReceiveGateTests.Snapshot("GET_TABLE", "t-1")),
+            _server.Send("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1").Replace("\"tableId\"", "\"msg\":\"CALL:s1\",\"tableId\"", StringComparison.Ordinal)),
+            _server.Send("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"))));
+        Until(() => _rig.Snapshots.Count == 3, 5, "three snapshots on the table");
+        var games = _rig.Snapshots.Select(s => s.Game).ToList();
+        // The snapshot held the queue while its table opened; the pump's next tick (at most 0.2 s on) takes
+        // the first update, and the second follows 0.2 s after that.
+        Assert.InRange(games[1] - games[0], 0, 0.25);
+        Assert.InRange(games[2] - games[1], 0.19, 0.3);
+
+        // Heartbeats every 3 s, answered.
+        var beat1 = AnswerHeartBeat();
+        double at1 = _rig.Engine.RealTime;
+        AnswerHeartBeat();
+        Assert.InRange(_rig.Engine.RealTime - at1, 2.5, 3.6);
+        Assert.Equal(0, _rig.Connection.pingMissCounter);
+        Assert.Equal(0, (int)beat1.Data!["id"]!);
+
+        // Silence: five misses give the connection up, the socket is closed, the client comes back and signs up.
+        Wait(_server.StopAnswering());
+        double silentFrom = _rig.Engine.RealTime;
+        var dropped = Wait(_server.WaitForDisconnect(first.Id, _clock.Bound(25)));
+        Assert.InRange(_rig.Engine.RealTime - silentFrom, 14, 19);
+        Until(() => Log.Contains("Socket_Connection :: SocketDisconnected"), 3, "the client to see its disconnect");
+        Wait(_server.ResumeAnswering());
+        var second = Wait(_server.WaitForConnection(_clock.Bound(10)));
+        Assert.NotEqual(first.Id, second.Id);
+        Assert.Equal(3, second.Revision);
+        var again = Next("CHECK_BALACE");
+        var signUp = Next("SIGNUP");
+        Assert.Equal(second.Id, again.ClientId);
+        Assert.Equal(second.Id, signUp.ClientId);
+        Assert.True(signUp.Data!.AsObject().ContainsKey("reconnection"));
+        Assert.Equal(1042, (int)signUp.Data!["userId"]!);
+        _ = dropped;
+
+        // A rejoin with nothing to restore lets the loader go and the queue flow.
+        _rig.Manager.IsBackground = true;
+        Wait(_server.Send("res", "{\"en\":\"REJOIN\",\"data\":null}"));
+        Until(() => !_rig.Manager.IsBackground, 3, "the rejoin restore to end");
+        Assert.False(_rig.Manager.IsNewTableGenerate || _rig.Manager.IsReconnection);
+    }
+
+    [Fact]
+    public void Server_side_drop_leaves_exactly_one_live_client()
+    {
+        _rig.Connection.ConnectToSocket();
+        var first = Wait(_server.WaitForConnection());
+        Next("CHECK_BALACE");
+        Next("GET_TABLE");
+
+        Wait(_server.DropClient(first.Id));
+        var second = Wait(_server.WaitForConnection(_clock.Bound(10)));
+        Next("CHECK_BALACE");
+        Assert.Equal(second.Id, Next("SIGNUP").ClientId);
+
+        // Let the link settle through a few reconnect checks and heartbeats.
+        For(4);
+        Assert.Equal(2, _server.Connections.Count);
+        Assert.Single(_server.Connections, c => !_server.Disconnects.Any(d => d.Id == c.Id));
+        Assert.Equal(Poker.SocketType.SocketState.Open, _rig.Connection.socketState);
+    }
+
+    [Fact]
+    public void Demo_conversation_opens_a_table_updates_it_answers_heartbeats_and_restores_it_after_a_drop()
+    {
+        using var stop = new CancellationTokenSource();
+        var demo = _server.Run(new Practice.Conversations.PokerDemoConversation(updateEveryMs: 150), stop.Token);
+        var stored = new List<string>();
+        PokerTableLinks.StoreOnSeatList = (_, msg, _) => stored.Add(msg);
+        var restored = new List<string>();
+        PokerTableLinks.RejoinTable = (item, table) => restored.Add(table.Name);
+        _rig.Connection.ConnectToSocket();
+
+        Until(() => _rig.Snapshots.Count >= 3, 20, "the demo's snapshot and two updates");
+        Assert.Equal("t-1", _rig.Snapshots[0].SnapshotId);
+        Assert.Contains(stored, m => m.Contains(':', StringComparison.Ordinal));
+        Assert.Equal(2500, _rig.Bridge.signUpData!.poker_temporary_object.current_balance);
+        Until(() => _server.Events.Count(e => e.En == "HEART_BEAT") >= 2, 12, "two heartbeats");
+        For(1);
+        Assert.Equal(0, _rig.Connection.pingMissCounter);
+
+        Wait(_server.DropClient());
+        Until(() => restored.Count == 1, 20, "the rejoin restore of the demo table");
+        Assert.Equal("Table t-1", restored[0]);
+        stop.Cancel();
+        _ = demo;
+    }
+
+    private PracticeEvent AnswerHeartBeat()
+    {
+        var beat = Next("HEART_BEAT", 10);
+        Wait(_server.Send("res", "{\"en\":\"HEART_BEAT\",\"data\":{\"id\":0}}", beat.ClientId));
+        return beat;
+    }
+
+    private void Wait(Task task) => _clock.Wait(task);
+
+    private T Wait<T>(Task<T> task) => _clock.Wait(task);
+
+    /// <summary>The next "req" named <paramref name="en"/>, within <paramref name="virtualSeconds"/> of the client's clocks.</summary>
+    private PracticeEvent Next(string en, double virtualSeconds = 3) => _clock.Wait(_server.Next("req", en, _clock.Bound(virtualSeconds)));
+
+    private void Until(Func<bool> condition, double virtualSeconds, string what) => _clock.Until(condition, virtualSeconds, what);
+
+    private void For(double virtualSeconds) => _clock.For(virtualSeconds);
+}
