@@ -1,11 +1,11 @@
-using Platform.Core;
+using Platform.Audio;
 
 namespace Poker
 {
-    /// <summary>One player of the sound service: the kind it plays and the engine's player object.</summary>
+    /// <summary>One player of the sound service: the kind it plays and the engine's audio player.</summary>
     public sealed class AudioSources
     {
         public SoundType.SoundState audioName;
-        public SceneObject? audioSource;
+        public AudioSource? audioSource;
     }
 }

@@ -46,7 +46,12 @@ namespace Poker
             var launch = CallbackTarget.Instance?.signUpData?.poker_temporary_object;
             TextSlot.Set(holdemText, BlindsLabel(launch?.small_blind ?? 0, launch?.big_blind ?? 0));
             TableTheme.Instance?.SetTableTheme(TableTheme.StoredTheme());
+            AddTap(addCashBGButton, () => GameManager.instance?.PlayButtonClickSound());
+            AddTap(handHistoryBtn, () => GameManager.instance?.PlayButtonClickSound());
         }
+
+        private static void AddTap(SceneObject? target, Action tap) =>
+            target?.GetComponent<Platform.UI.Button>()?.OnClick.AddListener(tap);
 
         /// <summary>The blinds label, for example "10/20(HOLD'EM)".</summary>
         public static string BlindsLabel(int smallBlind, int bigBlind) =>

@@ -40,6 +40,14 @@ namespace Poker
 
         private static PokerTemporaryObject? Launch => CallbackTarget.Instance?.signUpData?.poker_temporary_object;
 
+        /// <summary>The clock line and the user's seat id on the table on screen, every frame.</summary>
+        protected override void Update()
+        {
+            if (TimeDateText.IsAlive())
+                TextSlot.Set(TimeDateText, WallClock.LocalNow().ToString("dd-MM-yyyy  hh:mm:ss tt", System.Globalization.CultureInfo.InvariantCulture) + "   ");
+            if (UserIdText.IsAlive()) TextSlot.Set(UserIdText, "   " + (GameManager.instance?.CurrentPlayerId ?? ""));
+        }
+
         public bool IsTableExist(string tableId) => TableManager.instance?.GetTable(tableId) is not null;
 
         /// <summary>Opens a table for the id unless one is open: the first of a run on screen, with its tab.</summary>

@@ -280,8 +280,13 @@ namespace Poker
 
         private static void BuildSoundPlayers(SoundManager sound, SceneObject parent)
         {
+            sound.UseTones();
             foreach (SoundType.SoundState kind in Enum.GetValues<SoundType.SoundState>())
-                sound._audioSource.Add(new AudioSources { audioName = kind, audioSource = new SceneObject("Audio " + kind, parent) });
+                sound._audioSource.Add(new AudioSources
+                {
+                    audioName = kind,
+                    audioSource = new SceneObject("Audio " + kind, parent).AddComponent<Platform.Audio.AudioSource>(),
+                });
         }
     }
 }

@@ -76,6 +76,14 @@ namespace Poker
                 empty.SetActive(false);
                 layout.emptySeatBtns[i] = empty;
             }
+            layout.handHistoryBtn = PokerUi.Button(table, "HandHistory", "", new Vector2(-440, -790), new Vector2(110, 110),
+                Color.FromBytes(0x26, 0x30, 0x3c), PokerArt.Disc, 0, Color.White, layout.HandHistoryEvent);
+            PokerUi.Image(layout.handHistoryBtn, "Clock", Vector2.Zero, new Vector2(64, 64), Color.White, PokerArt.History);
+            PokerUi.Label(layout.handHistoryBtn, "Caption", "HISTORY", new Vector2(0, -78), new Vector2(160, 36), 24, PokerArt.Muted, bold: true);
+            layout.addCashBGButton = PokerUi.Button(table, "AddCash", "", new Vector2(440, -790), new Vector2(110, 110),
+                Color.FromBytes(0x26, 0x30, 0x3c), PokerArt.Disc, 0, Color.White, () => MenuPopup.Instance?.OpenAddCashPopup());
+            layout.addCashImage = PokerUi.Image(layout.addCashBGButton, "Chip", Vector2.Zero, new Vector2(64, 64), Color.White, PokerArt.Chip).Owner;
+            PokerUi.Label(layout.addCashBGButton, "Caption", "ADD CASH", new Vector2(0, -78), new Vector2(160, 36), 24, PokerArt.Muted, bold: true);
             players.SetAsLastSibling();
             var hub = table.AddComponent<Reconnection>();
             hub.kvqPlayerInfoList = seatList;
@@ -90,19 +98,21 @@ namespace Poker
             var o = PokerUi.Rect(parent!, "Player", Vector2.Zero, new Vector2(200, 240));
             var seat = o.AddComponent<KVQ_PlayerManager>();
 
-            var cards = PokerUi.Rect(o, "Cards", new Vector2(-20, 40), new Vector2(160, 120));
-            for (int j = 0; j < 2; j++)
-            {
-                var card = PokerUi.Image(cards, "Card " + (j + 1), new Vector2(40 + j * 20, 0), CardSize * 0.6f, Color.White, PokerArt.CardBack).Owner;
-                card.SetActive(false);
-                seat.card.Add(card);
-            }
             var avatarGroup = PokerUi.Rect(o, "AvatarGroup", new Vector2(0, 20), new Vector2(150, 150));
             avatarGroup.AddComponent<CanvasGroup>();
             seat.profileAlphaOnFold = avatarGroup;
             seat.playerpic = PokerUi.Image(avatarGroup, "Avatar", Vector2.Zero, new Vector2(150, 150), Color.White, PokerArt.Avatar).Owner;
             seat.foldShade = PokerUi.Image(avatarGroup, "FoldShade", Vector2.Zero, new Vector2(150, 150), Color.FromBytes(0, 0, 0, 0xa0), PokerArt.Disc).Owner;
             seat.darkImage.Add(seat.foldShade);
+
+            // The hole cards sit over the avatar's right side; the reset lays them out (bigger on the user's own seat).
+            var cards = PokerUi.Rect(o, "Cards", new Vector2(0, 20), new Vector2(160, 120));
+            for (int j = 0; j < 2; j++)
+            {
+                var card = PokerUi.Image(cards, "Card " + (j + 1), new Vector2(40 + j * 20, 0), CardSize * 0.6f, Color.White, PokerArt.CardBack).Owner;
+                card.SetActive(false);
+                seat.card.Add(card);
+            }
 
             var plate = PokerUi.Image(o, "Plate", new Vector2(0, -80), new Vector2(200, 84), Color.FromBytes(0x0a, 0x0e, 0x14, 0xe0), PokerArt.Pill).Owner;
             seat.playerNameText = PokerUi.Label(plate, "Name", "", new Vector2(0, 16), new Vector2(190, 36), 26, PokerArt.Cream, bold: true).Owner;

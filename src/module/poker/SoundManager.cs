@@ -1,3 +1,4 @@
+using Platform.Audio;
 using Platform.Core;
 
 namespace Poker
@@ -10,42 +11,42 @@ namespace Poker
     {
         public const float CardDelay = 0.35f;
 
-        public string Card = "card";
-        public string Check = "check";
-        public string Call = "call";
-        public string Fold = "fold";
-        public string Chips_Add = "chips_add";
-        public string Coin_Up_Down = "coin_up_down";
-        public string Time_Up = "time_up";
-        public string Tone = "tone";
-        public string Win = "win";
-        public string ButtonClick = "button_click";
+        public AudioClip? Card;
+        public AudioClip? Check;
+        public AudioClip? Call;
+        public AudioClip? Fold;
+        public AudioClip? Chips_Add;
+        public AudioClip? Coin_Up_Down;
+        public AudioClip? Time_Up;
+        public AudioClip? Tone;
+        public AudioClip? Win;
+        public AudioClip? ButtonClick;
 
         public List<AudioSources> _audioSource = new();
-
-        /// <summary>Raised for every sound that starts (after its delay): the entry and the clip name.</summary>
-        public event Action<AudioSources, string>? Played;
 
         public void PlayAudioClip(SoundType.SoundState kind)
         {
             if (GameManager.instance?.IsSoundEnabled != true) return;
-            string? clip = ClipOf(kind);
+            if (kind < SoundType.SoundState.card || kind > SoundType.SoundState.ButtonClick) return;
+            var clip = ClipOf(kind);
             if (clip is null) return;
             PlaySound(clip, kind);
         }
 
-        public void PlaySound(string clip, SoundType.SoundState kind)
+        /// <summary>Every entry of the kind gets the clip and plays it (a card after its delay).</summary>
+        public void PlaySound(AudioClip clip, SoundType.SoundState kind)
         {
             foreach (var entry in _audioSource)
             {
-                if (entry.audioName != kind) continue;
-                var e = entry;
-                if (kind == SoundType.SoundState.card) Invoke("PlayCard", () => Start(e, clip), CardDelay);
-                else Start(e, clip);
+                if (entry.audioName != kind || !entry.audioSource.IsAlive()) continue;
+                var player = entry.audioSource!;
+                player.Clip = clip;
+                if (kind == SoundType.SoundState.card) player.PlayDelayed(CardDelay);
+                else player.Play();
             }
         }
 
-        private string? ClipOf(SoundType.SoundState kind) => kind switch
+        private AudioClip? ClipOf(SoundType.SoundState kind) => kind switch
         {
             SoundType.SoundState.card => Card,
             SoundType.SoundState.check => Check,
@@ -56,13 +57,22 @@ namespace Poker
             SoundType.SoundState.time_up => Time_Up,
             SoundType.SoundState.tone => Tone,
             SoundType.SoundState.win => Win,
-            SoundType.SoundState.ButtonClick => ButtonClick,
-            _ => null,
+            _ => ButtonClick,
         };
 
-        private void Start(AudioSources entry, string clip)
+        /// <summary>Short tones standing in for the sound files a content bundle may bring.</summary>
+        public void UseTones()
         {
-            Played?.Invoke(entry, clip);
+            Card ??= AudioClip.Tone("card", 880, 0.06f);
+            Check ??= AudioClip.Tone("check", 520, 0.08f);
+            Call ??= AudioClip.Tone("call", 660, 0.1f);
+            Fold ??= AudioClip.Tone("fold", 330, 0.12f);
+            Chips_Add ??= AudioClip.Tone("chips_add", 990, 0.08f);
+            Coin_Up_Down ??= AudioClip.Tone("coin_up_down", 1200, 0.04f);
+            Time_Up ??= AudioClip.Tone("time_up", 440, 0.25f);
+            Tone ??= AudioClip.Tone("tone", 740, 0.12f);
+            Win ??= AudioClip.Tone("win", 1046, 0.35f);
+            ButtonClick ??= AudioClip.Tone("button_click", 1500, 0.03f, 0.25f);
         }
     }
 }

@@ -57,16 +57,20 @@ public class MenuTests
     {
         using var world = new PokerWorld();
         var sound = world.Game.SoundManager!;
-        sound._audioSource.Add(new AudioSources { audioName = SoundType.SoundState.call, audioSource = new SceneObject("Second call") });
-        var played = new List<(SoundType.SoundState Kind, string Clip)>();
-        sound.Played += (entry, clip) => played.Add((entry.audioName, clip));
+        sound._audioSource.Add(new AudioSources
+        {
+            audioName = SoundType.SoundState.call,
+            audioSource = new SceneObject("Second call").AddComponent<Platform.Audio.AudioSource>(),
+        });
+        var played = ((Platform.Audio.SilentAudioBackend)Platform.Audio.AudioSystem.Backend).Played;
+        played.Clear();
 
         sound.PlayAudioClip(SoundType.SoundState.call);
         Assert.Empty(played);
 
         world.Game.IsSoundEnabled = true;
         sound.PlayAudioClip(SoundType.SoundState.call);
-        Assert.Equal(2, played.Count);
+        Assert.Equal(new[] { "call", "call" }, played);
         sound.PlayAudioClip((SoundType.SoundState)10);
         Assert.Equal(2, played.Count);
 
@@ -74,6 +78,6 @@ public class MenuTests
         world.Step(0.3);
         Assert.Equal(2, played.Count);
         world.Step(0.1);
-        Assert.Equal((SoundType.SoundState.card, sound.Card), played[2]);
+        Assert.Equal("card", played[2]);
     }
 }

@@ -54,6 +54,7 @@ namespace PokerFamily
         public static Sprite Panel => Get("panel")!;
         public static Sprite Pill => Get("pill")!;
         public static Sprite Disc => Get("disc")!;
+        public static Sprite History => Get("history")!;
 
         private static Sprite? Draw(string name)
         {
@@ -106,6 +107,10 @@ namespace PokerFamily
                     new ArtShape(ArtShapeKind.RoundedRect, Color.White, 0, 0, 1, 1, 0.12f)),
                 "pill" => Make(name, 200, 80,
                     new ArtShape(ArtShapeKind.RoundedRect, Color.White, 0, 0, 1, 1, 0.5f)),
+                "history" => Make(name, 96, 96,
+                    Shape(ArtShapeKind.Ring, Cream, 0.5f, 0.5f, 0.42f, 0.09f),
+                    new ArtShape(ArtShapeKind.Line, Cream, 0.5f, 0.5f, 0.5f, 0.24f, 0.08f),
+                    new ArtShape(ArtShapeKind.Line, Cream, 0.5f, 0.5f, 0.7f, 0.6f, 0.08f)),
                 "disc" => Make(name, 128, 128,
                     Shape(ArtShapeKind.Circle, Color.White, 0.5f, 0.5f, 0.5f)),
                 _ => null,
