@@ -227,4 +227,30 @@ public sealed class WindowTests
         }
         Assert.Equal(0, renderer.Textures.Count);
     }
+
+    [WindowFact]
+    public void An_orientation_request_turns_the_canvas_and_the_window()
+    {
+        var engine = new Engine();
+        using var app = new DesktopApp(engine, new DesktopOptions { Title = "turn", Audio = false });
+        app.Open();
+        try
+        {
+            app.RunFrame();
+            Platform.Services.Device.Orientation = Platform.Services.ScreenOrientation.LandscapeLeft;
+            for (int i = 0; i < 3; i++) app.RunFrame();
+            Assert.Equal(ScreenOrientation.Landscape, Screen.Orientation);
+            Assert.Equal((960, 540), (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()));
+            Assert.Equal(new Vector2(1920, 1080), app.Renderer.Letterbox.Canvas);
+            Assert.Equal(0.5f, app.Renderer.Letterbox.Scale, 3);
+
+            Platform.Services.Device.Orientation = Platform.Services.ScreenOrientation.AutoRotation;
+            app.RunFrame();
+            Assert.Equal(ScreenOrientation.Landscape, Screen.Orientation);
+        }
+        finally
+        {
+            Screen.Orientation = ScreenOrientation.Portrait;
+        }
+    }
 }
