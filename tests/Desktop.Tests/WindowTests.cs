@@ -67,6 +67,9 @@ public sealed class WindowTests
             // A drawn sprite: a red disc in a 200x200 box at (200, 200).
             DemoDisplayList.Sprite(new Vector2(200, 200), new Vector2(200, 200), circle),
             DemoDisplayList.Text(new Vector2(800, 200), new Vector2(400, 120), new[] { new TextRun("Hi ₹♠", Color.White, true) }, 80, TextAlign.MiddleCenter),
+            // Shaded text: white at the top of its box, red at the bottom.
+            new() { Kind = DrawKind.Text, Center = new Vector2(850, 700), Size = new Vector2(300, 300), Color = Color.White, GradientBottom = Color.Red,
+                Runs = new[] { new TextRun("H", Color.White, true) }, FontSize = 300, Align = TextAlign.MiddleCenter },
             // Drawn past the canvas edge: must not reach the bars.
             DemoDisplayList.Quad(new Vector2(0, 100), new Vector2(200, 100), Color.White),
         };
@@ -94,6 +97,13 @@ public sealed class WindowTests
         int inked = shot.CountDifferent(330, 70, 530, 130, (20, 40, 200));
         Assert.True(inked > 300, "the text drew " + inked + " pixels");
         Assert.Equal(0, shot.CountDifferent(330, 140, 530, 180, (20, 40, 200)));
+
+        // The shaded H: its top rows are near white, its bottom rows much redder.
+        var shadedRows = Enumerable.Range(275, 150).Where(y => shot.CountDifferent(355, y, 495, y + 1, (20, 40, 200), 200) > 0).ToArray();
+        Assert.NotEmpty(shadedRows);
+        int Green(int y) => Enumerable.Range(355, 140).Select(x => shot.At(x, y)).Where(c => c.R > 200).Select(c => c.G).DefaultIfEmpty(-1).Max();
+        Assert.True(Green(shadedRows[0] + 2) > 170, "top of the H: green " + Green(shadedRows[0] + 2));
+        Assert.InRange(Green(shadedRows[^1] - 2), 0, 110);
     }
 
     [WindowFact]
