@@ -149,6 +149,8 @@ namespace Poker
             playerId = Table.playerId;
             CurrentPlayerId = Table.player_Id;
             bool seated = Table.table?.GetComponent<KVQ_PlayerInfoList>()?.IsUserSeatsOnTable == true;
+            var addCash = Table.table?.GetComponent<KVQ_SelectTableManager>()?.addCashBGButton?.GetComponent<Button>();
+            if (addCash is not null) addCash.Interactable = seated;
             var menu = MenuPopup.Instance;
             if (menu is not null)
             {

@@ -75,43 +75,28 @@ namespace Poker
         /// on screen and after another 150 ms hides the loader and ends the removal. A removal for an id that is
         /// not open still hides the loader and clears the removal flag, so the current-table tracking resumes.
         /// </summary>
-        public void RemoveTable(string tableId) => _ = RemoveTableRoutine(tableId);
-
-        private async Task RemoveTableRoutine(string tableId)
-        {
-            var entry = tables.FirstOrDefault(t => t.table_Id == tableId);
-            if (entry is null)
+        public void RemoveTable(string tableId) => _ = TableRemoval.Run(tableId,
+            unlist: () =>
             {
-                Log.Warning("RemoveTable: no open table " + tableId);
-                EndRemoval();
-                return;
-            }
-            try
-            {
+                var entry = tables.FirstOrDefault(t => t.table_Id == tableId);
+                if (entry is null) return false;
                 entry.table?.SetActive(false);
                 if (entry.table is not null) ResetTable(entry.table);
                 tables.Remove(entry);
-
-                await Async.Delay(TableRemoval.SlideDelayMs);
-                if (!this.IsAlive()) return;
+                return true;
+            },
+            slide: () =>
+            {
                 TouchScrollMenu.instance?.SwipeBoardWhenRemove(0);
                 UpdateTableIndex();
                 UpdateleaveTableMenu();
-
-                await Async.Delay(TableRemoval.EndDelayMs);
-            }
-            catch (Exception ex)
+            },
+            end: () =>
             {
-                Log.Exception(ex, "RemoveTable " + tableId);
-            }
-            EndRemoval();
-        }
-
-        private static void EndRemoval()
-        {
-            KVQ_TimerManager.Instance?.HideLoadingScreen();
-            if (GameManager.instance is not null) GameManager.instance.IsRemoveTable = false;
-        }
+                KVQ_TimerManager.Instance?.HideLoadingScreen();
+                if (GameManager.instance is not null) GameManager.instance.IsRemoveTable = false;
+            },
+            alive: () => this.IsAlive());
 
         /// <summary>Puts a table object back to its empty state.</summary>
         public void ResetTable(SceneObject table)
