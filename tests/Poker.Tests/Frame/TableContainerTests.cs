@@ -121,6 +121,20 @@ public class TableContainerTests
     }
 
     [Fact]
+    public void Coming_back_when_the_connection_was_never_opened_hides_the_loader_at_once()
+    {
+        using var world = new PokerWorld();
+        world.Open("A");
+        world.Engine.NotifyPause(true);
+        Assert.True(world.Loader.IsShown);
+        world.Engine.NotifyPause(false);
+        Assert.False(world.Loader.IsShown);
+        // The flag stays until a rejoin answer or the next launch-table snapshot clears it.
+        Assert.True(world.Game.IsBackground);
+        Assert.True(Log.Contains("OnApplicationPause True") && Log.Contains("OnApplicationPause False"));
+    }
+
+    [Fact]
     public void Pause_with_no_table_open_still_sets_the_flag_and_shows_the_loader()
     {
         using var world = new PokerWorld();
