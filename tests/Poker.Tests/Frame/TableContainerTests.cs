@@ -88,6 +88,7 @@ public class TableContainerTests
         world.Step(0.4);
         var c = world.Open("C");
         Assert.Same(b, c);
+        Assert.Equal("C", c.GetComponent<KVQ_SelectTableManager>()!.joinTableCards!.tableId);
         Assert.True(c.ActiveSelf);
         Assert.Equal(6, c.GetComponent<KVQ_SelectTableManager>()!.PlayersList.Count);
     }
