@@ -411,31 +411,73 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         float glyphTop = (layout.LineHeight - layout.FontSize) / 2;
         bool rotated = cmd.Rotation != 0;
         var pivot = lb.ToWindow(cmd.Center);
+        // A gradient runs from the top of the text's box to its bottom over the glyphs in the text's own colour;
+        // coloured runs keep their colour.
+        var gradientBottom = cmd.GradientBottom;
+        float boxTop = lb.ToWindow(topLeft).Y, boxHeight = h * lb.Scale;
         for (int l = 0; l < layout.Lines.Length; l++)
         {
             var line = layout.Lines[l];
-            // A gradient shades the runs in the text's own colour, line by line; coloured runs keep theirs.
-            var shade = cmd.GradientBottom is { } bottom && layout.Height > 0
-                ? Platform.Rendering.Color.Lerp(tint, bottom, (line.Top + layout.LineHeight / 2 - layout.Lines[0].Top) / layout.Height)
-                : (Platform.Rendering.Color?)null;
             for (int s = line.FirstSegment; s < line.FirstSegment + line.SegmentCount; s++)
             {
                 var seg = layout.Segments[s];
-                var own = seg.Color;
-                var colour = ToRl(shade is { } g && SameHue(own, tint) ? g : own);
-                if (colour.A == 0) continue;
+                var colour = ToRl(seg.Color);
+                bool shaded = gradientBottom is not null && SameHue(seg.Color, tint);
+                if (colour.A == 0 && !shaded) continue;
                 var font = _fonts.Tier(seg.Bold, tier);
-                float tierWidth = seg.TierWidth(tier, _fonts)
-                    * screenSize / font.BaseSize;
+                float tierWidth = seg.TierWidth(tier, _fonts) * screenSize / font.BaseSize;
                 // Spread the atlas's rounding so the segment is as wide as its layout says.
                 float spacing = seg.GlyphCount > 0 ? (seg.Width * lb.Scale - tierWidth) / seg.GlyphCount : 0;
                 var at = lb.ToWindow(topLeft + new Vector2(seg.X, line.Top + glyphTop));
-                if (!rotated)
+                if (shaded)
+                    DrawShadedText(font, seg.Text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), screenSize, spacing,
+                        ToRl(tint), ToRl(gradientBottom!.Value), boxTop, boxHeight);
+                else if (!rotated)
                     Raylib.DrawTextEx(font, seg.Utf8, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), screenSize, spacing, colour);
                 else
                     Raylib.DrawTextPro(font, seg.Utf8, pivot, pivot - at, cmd.Rotation, screenSize, spacing, colour);
             }
         }
+    }
+
+    /// <summary>
+    /// Glyph by glyph, as Raylib places them, with the colour of each glyph's top and bottom edge taken from the
+    /// gradient over the box (window pixels).
+    /// </summary>
+    private static void DrawShadedText(Font font, string text, Vector2 at, float size, float spacing, RlColor top, RlColor bottom,
+        float boxTop, float boxHeight)
+    {
+        float scale = size / font.BaseSize;
+        float pad = font.GlyphPadding;
+        float texW = font.Texture.Width, texH = font.Texture.Height;
+        float x = at.X;
+        Rlgl.SetTexture(font.Texture.Id);
+        foreach (var rune in text.EnumerateRunes())
+        {
+            int index = Raylib.GetGlyphIndex(font, rune.Value);
+            var glyph = font.Glyphs[index];
+            var rec = font.Recs[index];
+            if (rune.Value != ' ' && rune.Value != '\t')
+            {
+                float gx = x + glyph.OffsetX * scale - pad * scale, gy = at.Y + glyph.OffsetY * scale - pad * scale;
+                float gw = (rec.Width + 2 * pad) * scale, gh = (rec.Height + 2 * pad) * scale;
+                float u0 = (rec.X - pad) / texW, v0 = (rec.Y - pad) / texH;
+                float u1 = (rec.X + rec.Width + pad) / texW, v1 = (rec.Y + rec.Height + pad) / texH;
+                var cTop = Lerp(top, bottom, boxHeight > 0 ? (gy - boxTop) / boxHeight : 0);
+                var cBottom = Lerp(top, bottom, boxHeight > 0 ? (gy + gh - boxTop) / boxHeight : 1);
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.SetTexture(font.Texture.Id);
+                Rlgl.Begin(DrawMode.Quads);
+                Rlgl.Normal3f(0, 0, 1);
+                Vertex(new Vector2(gx, gy), u0, v0, cTop);
+                Vertex(new Vector2(gx, gy + gh), u0, v1, cBottom);
+                Vertex(new Vector2(gx + gw, gy + gh), u1, v1, cBottom);
+                Vertex(new Vector2(gx + gw, gy), u1, v0, cTop);
+                Rlgl.End();
+            }
+            x += (glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width) * scale + spacing;
+        }
+        Rlgl.SetTexture(0);
     }
 
     // ----- helpers -----

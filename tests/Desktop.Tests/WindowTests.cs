@@ -67,6 +67,9 @@ public sealed class WindowTests
             // A drawn sprite: a red disc in a 200x200 box at (200, 200).
             DemoDisplayList.Sprite(new Vector2(200, 200), new Vector2(200, 200), circle),
             DemoDisplayList.Text(new Vector2(800, 200), new Vector2(400, 120), new[] { new TextRun("Hi ₹♠", Color.White, true) }, 80, TextAlign.MiddleCenter),
+            // Shaded text: white at the top of its box, red at the bottom.
+            new() { Kind = DrawKind.Text, Center = new Vector2(850, 700), Size = new Vector2(300, 300), Color = Color.White, GradientBottom = Color.Red,
+                Runs = new[] { new TextRun("H", Color.White, true) }, FontSize = 300, Align = TextAlign.MiddleCenter },
             // Drawn past the canvas edge: must not reach the bars.
             DemoDisplayList.Quad(new Vector2(0, 100), new Vector2(200, 100), Color.White),
         };
@@ -94,6 +97,13 @@ public sealed class WindowTests
         int inked = shot.CountDifferent(330, 70, 530, 130, (20, 40, 200));
         Assert.True(inked > 300, "the text drew " + inked + " pixels");
         Assert.Equal(0, shot.CountDifferent(330, 140, 530, 180, (20, 40, 200)));
+
+        // The shaded H: its top rows are near white, its bottom rows much redder.
+        var shadedRows = Enumerable.Range(275, 150).Where(y => shot.CountDifferent(355, y, 495, y + 1, (20, 40, 200), 200) > 0).ToArray();
+        Assert.NotEmpty(shadedRows);
+        int Green(int y) => Enumerable.Range(355, 140).Select(x => shot.At(x, y)).Where(c => c.R > 200).Select(c => c.G).DefaultIfEmpty(-1).Max();
+        Assert.True(Green(shadedRows[0] + 2) > 170, "top of the H: green " + Green(shadedRows[0] + 2));
+        Assert.InRange(Green(shadedRows[^1] - 2), 0, 110);
     }
 
     [WindowFact]
@@ -226,5 +236,31 @@ public sealed class WindowTests
             renderer.EndFrame();
         }
         Assert.Equal(0, renderer.Textures.Count);
+    }
+
+    [WindowFact]
+    public void An_orientation_request_turns_the_canvas_and_the_window()
+    {
+        var engine = new Engine();
+        using var app = new DesktopApp(engine, new DesktopOptions { Title = "turn", Audio = false });
+        app.Open();
+        try
+        {
+            app.RunFrame();
+            Platform.Services.Device.Orientation = Platform.Services.ScreenOrientation.LandscapeLeft;
+            for (int i = 0; i < 3; i++) app.RunFrame();
+            Assert.Equal(ScreenOrientation.Landscape, Screen.Orientation);
+            Assert.Equal((960, 540), (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()));
+            Assert.Equal(new Vector2(1920, 1080), app.Renderer.Letterbox.Canvas);
+            Assert.Equal(0.5f, app.Renderer.Letterbox.Scale, 3);
+
+            Platform.Services.Device.Orientation = Platform.Services.ScreenOrientation.AutoRotation;
+            app.RunFrame();
+            Assert.Equal(ScreenOrientation.Landscape, Screen.Orientation);
+        }
+        finally
+        {
+            Screen.Orientation = ScreenOrientation.Portrait;
+        }
     }
 }

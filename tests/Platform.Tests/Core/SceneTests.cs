@@ -75,6 +75,23 @@ public sealed class SceneTests : EngineTest
         Assert.DoesNotContain("bridge.OnDestroy", Journal);
     }
 
+    [Fact]
+    public void A_copy_made_by_a_scene_builder_wakes_with_the_scene_after_everything_is_built()
+    {
+        var seat = Templates.Register("Seat", parent => { var o = new SceneObject("Seat", parent); o.AddProbe(Journal, "seat"); return o; });
+        bool tableExistedAtWake = false;
+        SceneManager.Register("Table", () =>
+        {
+            var copy = SceneObject.Instantiate(seat, null);
+            copy.GetComponent<Probe>()!.OnAwake = _ => tableExistedAtWake = SceneObject.Find("Table") is not null;
+            Journal.Add("copy made");
+            new SceneObject("Table").AddProbe(Journal, "table");
+        });
+        Runner.LoadScene("Table");
+        Assert.True(tableExistedAtWake);
+        Assert.Equal(new[] { "copy made", "seat.Awake", "seat.OnEnable", "table.Awake", "table.OnEnable" }, Journal);
+    }
+
     [Theory]
     [InlineData("Game")]
     [InlineData("Assets/Scenes/Game.unity")]
