@@ -136,7 +136,8 @@ namespace Poker
             menu.Soundbtn = sound;
             menu.Onbtn = PokerUi.Label(sound, "On", "ON", new Vector2(200, 0), new Vector2(100, 60), 30, PokerArt.Accent, bold: true).Owner;
             menu.OffBtn = PokerUi.Label(sound, "Off", "OFF", new Vector2(200, 0), new Vector2(100, 60), 30, PokerArt.Danger, bold: true).Owner;
-            Item("TableThemes", "TABLE THEMES", menu.OpenTableThemesPopup);
+            // The themes screen slides in like the other side screens; showing its object alone leaves it off screen.
+            Item("TableThemes", "TABLE THEMES", () => { menu.OpenTableThemesPopup(); gm.TableThemesPopupOpen(); });
             menu.leaveSeat = Item("LeaveSeat", "LEAVE SEAT", () => { gm.MenuPopupClose(); gm.OnClickLeaveSeat(false); });
             menu.leaveTable = Item("LeaveTable", "LEAVE TABLE", () => { gm.MenuPopupClose(); gm.OnClickLeaveSeat(true); });
             menu.addCashMenu = Item("AddCash", "ADD CASH", () => { gm.MenuPopupClose(); menu.OpenAddCashPopup(); });

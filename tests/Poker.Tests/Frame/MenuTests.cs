@@ -41,6 +41,20 @@ public class MenuTests
     }
 
     [Fact]
+    public void The_menus_table_themes_item_closes_the_menu_and_slides_the_themes_screen_in()
+    {
+        using var world = new PokerWorld();
+        var gm = world.Game;
+        gm.MenuPopupOpen();
+        world.Step(0.25);
+        var item = SideScreen.Panel(gm.MenuScreen)!.FindChild("TableThemes")!.GetComponent<Platform.UI.Button>()!;
+        item.OnClick.Invoke();
+        world.Step(0.25);
+        Assert.Equal(System.Numerics.Vector2.Zero, SideScreen.Panel(gm.TableThemesPopup)!.AnchoredPosition);
+        Assert.Equal(GameManager.MenuClosed, SideScreen.Panel(gm.MenuScreen)!.AnchoredPosition);
+    }
+
+    [Fact]
     public void Choosing_an_emoji_highlights_it_and_keeps_it_for_next_time()
     {
         using var world = new PokerWorld();
