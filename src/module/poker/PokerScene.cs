@@ -172,7 +172,8 @@ namespace Poker
             return theme;
         }
 
-        public static readonly string[] EmojiFaces = { "☺", "♥", "★", "☀", "♫", "✌", "☹", "♣" };
+        /// <summary>The emoji faces, drawn as text: only characters the window's fonts carry, so none shows as a blank box.</summary>
+        public static readonly string[] EmojiFaces = { ":)", "♥", "★", ":D", ";)", "✓", ":(", "♣" };
 
         private static void BuildEmojis(SceneObject canvas, GameManager gm)
         {

@@ -55,6 +55,23 @@ public class MenuTests
     }
 
     [Fact]
+    public void Every_text_of_the_scene_and_its_emojis_uses_characters_the_windows_fonts_carry()
+    {
+        using var world = new PokerWorld();
+        var layout = world.Open("A").GetComponent<KVQ_SelectTableManager>()!;
+        for (int i = 0; i < layout.emojiPrefab.Count; i++) layout.GetPooledObject(i);
+        var carried = new HashSet<int>(Desktop.FontCodepoints.All);
+        var texts = new[] { "GamePlayCanvas", "LoadingScreen" }
+            .SelectMany(root => SceneObject.Find(root)!.GetComponentsInChildren<Platform.UI.Text>(includeInactive: true))
+            .Select(t => t.Content)
+            .Concat(PokerScene.EmojiFaces)
+            .ToList();
+        Assert.Contains(PokerScene.EmojiFaces[1], texts);
+        var missing = texts.SelectMany(t => t.EnumerateRunes()).Where(r => !carried.Contains(r.Value)).Select(r => r.ToString()).Distinct();
+        Assert.Empty(missing);
+    }
+
+    [Fact]
     public void Choosing_an_emoji_highlights_it_and_keeps_it_for_next_time()
     {
         using var world = new PokerWorld();
