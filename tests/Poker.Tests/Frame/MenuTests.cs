@@ -72,6 +72,21 @@ public class MenuTests
     }
 
     [Fact]
+    public void A_self_hiding_object_shown_again_stays_three_seconds_from_the_later_show()
+    {
+        using var world = new PokerWorld();
+        var notice = new SceneObject("Notice");
+        notice.AddComponent<GameobjectSetActive>();
+        world.Step(2);
+        notice.SetActive(false);
+        notice.SetActive(true);
+        world.Step(1.5);
+        Assert.True(notice.ActiveSelf);
+        world.Step(1.6);
+        Assert.False(notice.ActiveSelf);
+    }
+
+    [Fact]
     public void Choosing_an_emoji_highlights_it_and_keeps_it_for_next_time()
     {
         using var world = new PokerWorld();
