@@ -72,6 +72,9 @@ namespace PokerFamily
         /// <summary>Stores the event's "msg" ("" when it has none) and its name on the table's seat list.</summary>
         protected abstract void StoreOnTable(SceneObject table, string receivedMsg, string eventName);
 
+        /// <summary>Takes the loading screen down (after a table-opening event whose handling failed).</summary>
+        protected abstract void HideLoader();
+
         /// <summary>Runs the event's handler; a returned task is awaited, so a failure in it is caught here too.</summary>
         protected abstract Task? Handle(TRecord record, SceneObject? table);
 
@@ -169,6 +172,7 @@ namespace PokerFamily
                 + " </color> <color=blue> >>>>>:: ReceiveDataFromServerEnd  </color> \n" + record.Text
                 + "  Time =>  " + PokerFamilyRequests.Stamp());
             bool opens = OpensTable(eventName);
+            bool failed = false;
             try
             {
                 if (!SkipsTableLookup(eventName))
@@ -189,11 +193,22 @@ namespace PokerFamily
             }
             catch (Exception ex)
             {
+                failed = true;
                 Log.Error("<<< Socket_EventReceiver >>> " + name + " dropped: " + ex.GetType().Name + ": " + ex.Message);
             }
             finally
             {
-                if (opens) IsNewTableGenerate = false;
+                if (opens)
+                {
+                    IsNewTableGenerate = false;
+                    // A snapshot that could not be laid out must not leave the loader up, nor (when the table
+                    // could not even be opened) the background gate closed on every later event.
+                    if (failed)
+                    {
+                        if (ClearsBackground(eventName)) IsBackground = false;
+                        HideLoader();
+                    }
+                }
             }
         }
 
