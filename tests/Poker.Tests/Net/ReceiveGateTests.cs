@@ -76,6 +76,8 @@ public sealed class ReceiveGateTests : IDisposable
     [InlineData("{\"en\":\"SELECT_TABLE\",\"tableId\":\"t-1\",\"data\":{\"selectTable\":{\"collectedChips\":\"lots\"}}}")]
     [InlineData("{\"en\":\"WINNING_PAIR\",\"tableId\":\"t-1\",\"data\":{\"firstwinner\":[]}}")]
     [InlineData("{\"en\":\"EMOJI\",\"tableId\":\"t-1\",\"data\":{\"emoji\":\"smile\"}}")]
+    [InlineData("{\"en\":\"GET_TABLE\",\"data\":{\"selectTable\":{\"_id\":\"t-1\"}}}")]
+    [InlineData("{\"en\":\"MULTI_TABLE_SELECT\",\"tableId\":\"\",\"data\":{\"selectTable\":{\"_id\":\"t-1\"}}}")]
     public void Event_with_a_wrong_field_fails_alone(string raw)
     {
         _rig.ConnectAndOpen();
@@ -86,6 +88,7 @@ public sealed class ReceiveGateTests : IDisposable
 
         Assert.Single(Log.Lines, l => l.Text.Contains("dropped:", StringComparison.Ordinal));
         Assert.Single(_rig.Snapshots);
+        Assert.DoesNotContain(_rig.Opened, o => o.Id.Length == 0); // no nameless table is opened
     }
 
     [Fact]

@@ -180,7 +180,11 @@ namespace PokerFamily
                     if (opens)
                     {
                         IsNewTableGenerate = true;
-                        OpenTable(PokerFamilyWire.Text(PokerFamilyWire.Member(message, "tableId")));
+                        string tableId = PokerFamilyWire.Text(PokerFamilyWire.Member(message, "tableId"));
+                        // Without an id the pool would open a nameless table and a tab for it, and the
+                        // snapshot would land on whichever table the previous event named.
+                        if (tableId.Length == 0) throw new FormatException("no top-level \"tableId\" names the table to open");
+                        OpenTable(tableId);
                         await Async.Delay(TableOpenWaitMs);
                         if (IsDestroyed) return;
                         if (ClearsBackground(eventName) && IsBackground) IsBackground = false;
