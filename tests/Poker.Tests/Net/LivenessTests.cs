@@ -104,6 +104,27 @@ public sealed class LivenessTests : IDisposable
     }
 
     [Fact]
+    public void Heartbeat_keeps_real_time_and_the_reconnect_check_game_time()
+    {
+        _rig.ConnectAndOpen();
+        void Frames(double seconds, bool game, bool real)
+        {
+            for (double t = 0; t < seconds; t += PokerNetRig.Frame)
+                _rig.Engine.Step(game ? PokerNetRig.Frame : 0, real ? PokerNetRig.Frame : 0);
+        }
+
+        Frames(5.2, game: false, real: true);
+        Assert.Contains(_rig.Socket.RequestNames, n => n == "HEART_BEAT");
+
+        _rig.Socket.ServerDrops();
+        Frames(3, game: false, real: true);
+        Assert.Single(_rig.Managers); // the check waits for game time
+
+        Frames(1.1, game: true, real: false);
+        Assert.Equal(2, _rig.Managers.Count);
+    }
+
+    [Fact]
     public void Missed_reply_without_network_gives_up_at_once()
     {
         double built = _rig.Engine.RealTime;
