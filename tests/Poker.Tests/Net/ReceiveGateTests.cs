@@ -57,6 +57,7 @@ public sealed class ReceiveGateTests : IDisposable
     [InlineData("{\"en\":\"get_table\",\"data\":{}}", "not an event")]
     [InlineData("{\"data\":{}}", "not an event")]
     [InlineData("[1,2]", "not an event")]
+    [InlineData("{\"en\":\"SELECT_TABLE\",\"tableId\":\"t-1\",\"en\":\"GET_TABLE\"}", "repeats a top-level key")]
     [InlineData("\"{\\\"en\\\":\\\"GET_TABLE\\\"}\"", "not an event")]
     public void Malformed_message_is_dropped_with_one_line_and_the_next_is_handled(string raw, string reason)
     {

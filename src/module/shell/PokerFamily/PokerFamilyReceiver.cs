@@ -101,7 +101,17 @@ namespace PokerFamily
                 Log.Warning("<<< Socket_EventReceiver >>> dropped a message that is not JSON (" + ex.Message + "): " + Clip(text));
                 return;
             }
-            var en = PokerFamilyWire.Member(node, "en");
+            JsonNode? en;
+            try
+            {
+                en = PokerFamilyWire.Member(node, "en");
+            }
+            catch (ArgumentException)
+            {
+                // The parser accepts a key given twice, but the object refuses to be read.
+                Log.Warning("<<< Socket_EventReceiver >>> dropped a message that repeats a top-level key: " + Clip(text));
+                return;
+            }
             string name = en is JsonValue v && v.TryGetValue(out string? s) ? s : en?.ToJsonString() ?? "";
             if (!PokerFamilyWire.TryParseEvent(name, out TEvent eventName))
             {
