@@ -60,6 +60,12 @@ namespace PokerFamily
         /// <summary>The queue is held (a table opens or a rejoin restore runs).</summary>
         protected abstract bool IsNewTableGenerate { get; set; }
 
+        /// <summary>A rejoin restore runs.</summary>
+        protected abstract bool IsReconnection { get; set; }
+
+        /// <summary>Events whose handler restores the tables while it holds the queue ("REJOIN").</summary>
+        protected abstract bool RestoresTables(TEvent eventName);
+
         /// <summary>A heartbeat reply: the connection is open and the reply counted.</summary>
         protected abstract void OnHeartBeat();
 
@@ -212,6 +218,15 @@ namespace PokerFamily
             }
             finally
             {
+                // A restore that failed, however far it got, must not keep the queue held, the gate closed or
+                // the loader up.
+                if (failed && RestoresTables(eventName))
+                {
+                    IsNewTableGenerate = false;
+                    IsReconnection = false;
+                    IsBackground = false;
+                    HideLoader();
+                }
                 if (opens)
                 {
                     IsNewTableGenerate = false;
