@@ -59,6 +59,13 @@ namespace Poker
 
         protected override SceneObject? GetTable(string tableId) => PokerTableLinks.GetTable?.Invoke(tableId);
 
+        protected override void HideLoader() => HideLoaderNow();
+
+        private static void HideLoaderNow()
+        {
+            if (KVQ_TimerManager.Instance.IsAlive()) KVQ_TimerManager.Instance!.HideLoadingScreen();
+        }
+
         protected override void StoreOnTable(SceneObject table, string receivedMsg, string eventName) =>
             PokerTableLinks.StoreOnSeatList?.Invoke(table, receivedMsg, eventName);
 
@@ -176,7 +183,7 @@ namespace Poker
                     GameManager.instance.IsReconnection = false;
                     GameManager.instance.IsBackground = false;
                 }
-                if (KVQ_TimerManager.Instance.IsAlive()) KVQ_TimerManager.Instance!.HideLoadingScreen();
+                HideLoaderNow();
                 throw;
             }
         }
