@@ -175,13 +175,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         _mustRedraw = false;
         FramesDrawn++;
-        Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
         var (vx, vy, vw, vh) = Letterbox.Viewport;
+        var window = Letterbox.Window;
+        bool bars = vx >= 0.5f || vy >= 0.5f || vw < window.X - 0.5f || vh < window.Y - 0.5f;
+        // Without bars the clear colour fills the window at once; with them the bars are cleared black first.
+        Raylib.ClearBackground(bars ? new RlColor(0, 0, 0, 255) : ToRl(_clear) with { A = 255 });
         _clips.Clear();
         var viewport = new PixelRect(vx, vy, vw, vh);
         _clips.Add(viewport);
         ApplyScissor(viewport);
-        Raylib.DrawRectangleRec(new Rectangle(vx, vy, vw, vh), ToRl(_clear));
+        if (bars) Raylib.DrawRectangleRec(new Rectangle(vx, vy, vw, vh), ToRl(_clear) with { A = 255 });
         var list = _last.Commands;
         for (int i = 0; i < list.Count; i++)
         {

@@ -27,8 +27,6 @@ internal sealed class WindowLoop : IFrameLoop, IDisposable
         UiSystem.Renderer = _app.Renderer;
         UiSystem.TextMeasurer = _app.TextMeasurer;
         Input.Source = _app.Input;
-        _app.PauseChanged = paused => engine.NotifyPause(paused);
-        _app.FocusChanged = focused => engine.NotifyFocus(focused);
         Device.OrientationRequested += TurnTo;
         Screen.Changed += FollowCanvas;
     }

@@ -57,6 +57,11 @@ namespace Poker
             Log.Info("GenerateTable " + tableId);
             TableManager.instance?.GenerateTable(CurrentTableIndex, tableId, seatId, userId);
             JoinTableManager.instance?.GenerateJoinButton(tableId);
+            // A table object taken from the pool keeps the layout it built when it first started; point it at
+            // this table's tab (a fresh one finds it when it starts).
+            var layout = TableManager.instance?.GetTable(tableId)?.GetComponent<KVQ_SelectTableManager>();
+            if (layout is not null && layout.PlayersList.Count > 0)
+                layout.joinTableCards = JoinTableManager.instance?.GetJoinTableCards(tableId);
             CurrentTableIndex++;
         }
 
