@@ -41,13 +41,30 @@ public sealed class DispatchTests : IDisposable
     [Theory]
     [InlineData("1234.99", 1234.0)]
     [InlineData("-5.5", -5.0)]
-    [InlineData("\"300\"", null)]
+    [InlineData("\"300\"", 300.0)]
+    [InlineData("\"lots\"", null)]
+    [InlineData("true", null)]
     public void Balance_answer_stores_whole_chips(string balance, double? stored)
     {
         _rig.Socket.ServerSends("res", "{\"en\":\"CHECK_BALACE\",\"data\":{\"balance\":" + balance + ",\"userId\":\"1042\"}}");
         _rig.Run(0.1);
         Assert.Equal(stored ?? 2000, _rig.Bridge.signUpData!.poker_temporary_object.current_balance);
         Assert.Equal(stored is null, Log.Contains("CHECK_BALACE dropped:"));
+    }
+
+    [Fact]
+    public void Json_nulls_in_a_snapshot_leave_the_record_fields_at_their_empty_values()
+    {
+        KVQ_SelectTable_ModelData? laid = null;
+        PokerTableLinks.LoadPlayerList = (_, data, _) => laid = data;
+        _rig.Socket.ServerSends("res", "{\"en\":\"SELECT_TABLE\",\"tableId\":\"t-1\",\"data\":{\"selectTable\":{\"_id\":\"t-1\","
+            + "\"seats\":[{\"_id\":\"s1\",\"userName\":null,\"userCards\":null}],\"deckCard\":null,\"tableState\":null,\"winner\":null}}}");
+        _rig.Run(0.1);
+        var table = Assert.IsType<KVQ_SelectTable_ModelData>(laid).selectTable;
+        Assert.Equal(("", "s1", ""), (table.tableState, table.seats[0]._id, table.seats[0].userName));
+        Assert.NotNull(table.deckCard?.card);
+        Assert.NotNull(table.winner);
+        Assert.NotNull(table.seats[0].userCards);
     }
 
     [Fact]
