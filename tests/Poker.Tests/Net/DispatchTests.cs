@@ -27,6 +27,21 @@ public sealed class DispatchTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{\"en\":\"SIGNUP\",\"data\":{\"isFreshSignup\":true,\"userData\":{\"userName\":\"Nila\"}}}")]
+    [InlineData("{\"en\":\"SIGNUP\",\"tableId\":null,\"data\":{\"isFreshSignup\":true,\"userData\":{\"userName\":\"Nila\"}}}")]
+    public void Fresh_sign_up_that_names_no_table_is_dropped_with_its_line(string raw)
+    {
+        int opened = _rig.Opened.Count;
+        int requests = _rig.Socket.Requests.Count();
+        _rig.Socket.ServerSends("res", raw);
+        _rig.Run(0.1);
+        Assert.Equal(opened, _rig.Opened.Count);
+        Assert.Equal(requests, _rig.Socket.Requests.Count());
+        Assert.Equal(("t-1", "Asha"), (_rig.Bridge.signUpData!.poker_temporary_object.tableId, _rig.Bridge.signUpData.poker_temporary_object.user_team_name));
+        Assert.True(Log.Contains("SIGNUP dropped:"));
+    }
+
+    [Theory]
     [InlineData("{\"en\":\"SIGNUP\",\"data\":{\"isFreshSignup\":false,\"userData\":{\"userName\":\"X\"}}}")]
     [InlineData("{\"en\":\"SIGNUP\",\"data\":{}}")]
     public void Sign_up_answer_that_is_not_fresh_changes_nothing(string raw)
