@@ -249,6 +249,23 @@ public sealed class WindowTests
     /// <summary>A 4x4 PNG, all (0, 200, 0).</summary>
     private const string GreenPng = "iVBORw0KGgoAAAANSUhEUgAAAAQAAAAECAYAAACp8Z5+AAAAEUlEQVR4nGNgOMHwHwWTLgAAtakccbEBmDcAAAAASUVORK5CYII=";
 
+    /// <summary>A JPEG of one colour, encoded by Raylib (the window must be open).</summary>
+    private static byte[] Jpeg(int w, int h, Raylib_cs.Color colour)
+    {
+        var file = Path.Combine(OutDir, "solid.jpg");
+        Directory.CreateDirectory(OutDir);
+        var image = Raylib_cs.Raylib.GenImageColor(w, h, colour);
+        try
+        {
+            Assert.True(Raylib_cs.Raylib.ExportImage(image, file), "could not write " + file);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+        return File.ReadAllBytes(file);
+    }
+
     [WindowFact]
     public void Pictures_from_png_bytes_and_raw_pixels_are_drawn_and_broken_ones_are_skipped()
     {
@@ -257,8 +274,14 @@ public sealed class WindowTests
         Log.ClearCaptured();
         var png = new Sprite("green", 4, 4, SpriteSourceKind.Encoded) { Data = Convert.FromBase64String(GreenPng) };
         var pixels = new Sprite("blue", 2, 2, SpriteSourceKind.Pixels) { Data = Enumerable.Repeat(new byte[] { 0, 0, 255, 255 }, 4).SelectMany(b => b).ToArray() };
+        var jpeg = new Sprite("jpeg", 16, 16, SpriteSourceKind.Encoded) { Data = Jpeg(16, 16, new Raylib_cs.Color(230, 120, 0, 255)) };
         var broken = new Sprite("broken", 4, 4, SpriteSourceKind.Encoded) { Data = new byte[] { 1, 2, 3, 4 } };
         var short_ = new Sprite("short", 4, 4, SpriteSourceKind.Pixels) { Data = new byte[7] };
+        // A PNG header claiming 30000x30000: refused from the header, never unpacked.
+        var huge = Convert.FromBase64String(GreenPng);
+        huge[16] = 0; huge[17] = 0; huge[18] = 0x75; huge[19] = 0x30;
+        huge[20] = 0; huge[21] = 0; huge[22] = 0x75; huge[23] = 0x30;
+        var oversized = new Sprite("oversized", 4, 4, SpriteSourceKind.Encoded) { Data = huge };
         var commands = new List<DrawCommand>
         {
             DemoDisplayList.Quad(new Vector2(540, 960), new Vector2(1080, 1920), Blue),
@@ -266,6 +289,8 @@ public sealed class WindowTests
             DemoDisplayList.Sprite(new Vector2(700, 300), new Vector2(200, 200), pixels),
             DemoDisplayList.Sprite(new Vector2(300, 700), new Vector2(200, 200), broken),
             DemoDisplayList.Sprite(new Vector2(700, 700), new Vector2(200, 200), short_),
+            DemoDisplayList.Sprite(new Vector2(300, 1100), new Vector2(200, 200), jpeg),
+            DemoDisplayList.Sprite(new Vector2(700, 1100), new Vector2(200, 200), oversized),
         };
         var path = DrawAndCapture(engine, app, () => commands, "pictures");
 
@@ -274,8 +299,11 @@ public sealed class WindowTests
         shot.AssertColour(380, 150, 0, 0, 255, what: "raw pixels");
         shot.AssertColour(180, 350, 20, 40, 200, what: "a PNG that does not decode draws nothing");
         shot.AssertColour(380, 350, 20, 40, 200, what: "pixels of the wrong length draw nothing");
+        shot.AssertColour(180, 550, 230, 120, 0, tolerance: 16, what: "decoded JPEG (bundles and downloads may hold them)");
         Assert.True(Log.Contains("Sprite broken"));
         Assert.True(Log.Contains("Sprite short has 7 bytes"));
+        shot.AssertColour(380, 550, 20, 40, 200, what: "an oversized picture draws nothing");
+        Assert.True(Log.Contains("Sprite oversized has an unusable size 30000x30000"));
     }
 
     [WindowFact]
