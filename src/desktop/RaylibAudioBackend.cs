@@ -63,6 +63,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public bool IsSilent { get; }
 
+    /// <summary>Voices still tracked: playing, or looping until stopped.</summary>
+    public int ActiveVoices => _voices.Count;
+
     /// <summary>Loads an encoded clip; returns its handle, or -1 (logged) when it cannot be read. Silent: a handle that plays nothing.</summary>
     public int LoadClip(string name, byte[] data, string fileType)
     {
@@ -131,8 +134,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (c is null) return 0;
         int id = _nextVoice++;
         var voice = new Voice { Clip = c, Loop = loop, Alias = -1 };
+        // Silent, a one-shot is over at once (nothing would forget it later); only a loop is kept until stopped.
+        if (IsSilent)
+        {
+            if (loop) _voices[id] = voice;
+            return id;
+        }
         _voices[id] = voice;
-        if (IsSilent) return id;
         int alias = FreeAlias(c);
         voice.Alias = alias;
         c.VoiceOfAlias[alias] = id;
