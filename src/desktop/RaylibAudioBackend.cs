@@ -224,11 +224,15 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private Clip? GetClip(int handle) => handle >= 0 && handle < _clips.Count ? _clips[handle] : null;
 
-    /// <summary>An alias that is not playing, a new one while under the limit, or else the oldest voice's.</summary>
+    /// <summary>
+    /// An alias that is not playing, a new one while under the limit, or else the oldest voice's. A loop that
+    /// reached its end this frame is still playing (the next update restarts it).
+    /// </summary>
     private int FreeAlias(Clip c)
     {
         for (int i = 0; i < c.Aliases.Count; i++)
-            if (c.VoiceOfAlias[i] == 0 || !Raylib.IsSoundPlaying(c.Aliases[i]))
+            if (c.VoiceOfAlias[i] == 0
+                || (!Raylib.IsSoundPlaying(c.Aliases[i]) && !(_voices.TryGetValue(c.VoiceOfAlias[i], out var owner) && owner.Loop)))
             {
                 if (c.VoiceOfAlias[i] != 0) _voices.Remove(c.VoiceOfAlias[i]);
                 return i;
