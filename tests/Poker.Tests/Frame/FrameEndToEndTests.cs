@@ -95,6 +95,26 @@ public sealed class FrameEndToEndTests : IDisposable
         Until(() => _world.Game.JoinSimilarrButton!.ActiveSelf, "the join-similar button to show again");
     }
 
+    [Fact]
+    public void Coming_back_from_the_background_signs_up_and_the_servers_rejoin_answer_lifts_the_loader()
+    {
+        SocketConnection.instance!.ConnectToSocket();
+        Wait(_server.WaitForConnection());
+        Next("CHECK_BALACE");
+        Next("GET_TABLE");
+        Wait(_server.Send("res", Snapshot("GET_TABLE", "A")));
+        Until(() => !_world.Loader.IsShown, "the launch table's snapshot to hide the loader");
+
+        _world.Engine.NotifyPause(true);
+        Assert.True(_world.Loader.IsShown);
+        _world.Engine.NotifyPause(false);
+        var signUp = Next("SIGNUP");
+        Assert.Equal(1042, (int)signUp.Data!["userId"]!);
+        Wait(_server.Send("res", "{\"en\":\"REJOIN\",\"data\":null}"));
+        Until(() => !_world.Loader.IsShown && !_world.Game.IsBackground, "the rejoin answer to end the background");
+        Assert.Single(_world.Tables.tables);
+    }
+
     private static string Snapshot(string en, string tableId) =>
         "{\"en\":\"" + en + "\",\"tableId\":\"" + tableId + "\",\"data\":{\"selectTable\":{\"_id\":\"" + tableId + "\",\"seats\":[]}}}";
 
