@@ -27,8 +27,14 @@ internal sealed class WindowLoop : IFrameLoop, IDisposable
         UiSystem.Renderer = _app.Renderer;
         UiSystem.TextMeasurer = _app.TextMeasurer;
         Input.Source = _app.Input;
-        _app.PauseChanged = paused => engine.NotifyPause(paused);
-        _app.FocusChanged = focused => engine.NotifyFocus(focused);
+        // The window minimised or hidden is the app in the background: game time stops there, as it does for a
+        // suspended app on a phone, and the engine raises the focus and pause notices itself, in their order.
+        _app.PauseChanged = background =>
+        {
+            if (background) engine.EnterBackground();
+            else engine.ReturnFromBackground();
+        };
+        _app.FocusChanged = null;
         Device.OrientationRequested += TurnTo;
         Screen.Changed += FollowCanvas;
     }
