@@ -42,8 +42,13 @@ public sealed class DesktopApp : IDisposable
     {
         _engine = engine;
         _options = options ?? new DesktopOptions();
-        PauseChanged = engine.NotifyPause;
-        FocusChanged = engine.NotifyFocus;
+        // Minimised is the phone's background: game time stops until the window is back. The engine raises the
+        // focus and pause notices itself, in the phone's order, so focus needs no hook of its own by default.
+        PauseChanged = paused =>
+        {
+            if (paused) engine.EnterBackground();
+            else engine.ReturnFromBackground();
+        };
         _notices = new BackgroundNotices(p => PauseChanged?.Invoke(p), f => FocusChanged?.Invoke(f));
     }
 
@@ -62,10 +67,10 @@ public sealed class DesktopApp : IDisposable
 
     public RaylibAudioBackend? Audio { get; private set; }
 
-    /// <summary>Called with true when the window is minimised or hidden and false when it is back (default: the engine's pause notice).</summary>
+    /// <summary>Called with true when the window is minimised or hidden and false when it is back (default: the engine enters or leaves the background).</summary>
     public Action<bool>? PauseChanged { get; set; }
 
-    /// <summary>Called with false when the app goes to the background and true when it returns (default: the engine's focus notice).</summary>
+    /// <summary>Called with false when the app goes to the background and true when it returns (default: none; the engine's background entry raises focus).</summary>
     public Action<bool>? FocusChanged { get; set; }
 
     /// <summary>Frames run since the window opened.</summary>

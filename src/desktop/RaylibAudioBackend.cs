@@ -63,6 +63,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public bool IsSilent { get; }
 
+    /// <summary>Voices still tracked: playing, or looping until stopped.</summary>
+    public int ActiveVoices => _voices.Count;
+
     /// <summary>Loads an encoded clip; returns its handle, or -1 (logged) when it cannot be read. Silent: a handle that plays nothing.</summary>
     public int LoadClip(string name, byte[] data, string fileType)
     {
@@ -131,8 +134,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (c is null) return 0;
         int id = _nextVoice++;
         var voice = new Voice { Clip = c, Loop = loop, Alias = -1 };
+        // Silent, a one-shot is over at once (nothing would forget it later); only a loop is kept until stopped.
+        if (IsSilent)
+        {
+            if (loop) _voices[id] = voice;
+            return id;
+        }
         _voices[id] = voice;
-        if (IsSilent) return id;
         int alias = FreeAlias(c);
         voice.Alias = alias;
         c.VoiceOfAlias[alias] = id;
@@ -216,11 +224,15 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private Clip? GetClip(int handle) => handle >= 0 && handle < _clips.Count ? _clips[handle] : null;
 
-    /// <summary>An alias that is not playing, a new one while under the limit, or else the oldest voice's.</summary>
+    /// <summary>
+    /// An alias that is not playing, a new one while under the limit, or else the oldest voice's. A loop that
+    /// reached its end this frame is still playing (the next update restarts it).
+    /// </summary>
     private int FreeAlias(Clip c)
     {
         for (int i = 0; i < c.Aliases.Count; i++)
-            if (c.VoiceOfAlias[i] == 0 || !Raylib.IsSoundPlaying(c.Aliases[i]))
+            if (c.VoiceOfAlias[i] == 0
+                || (!Raylib.IsSoundPlaying(c.Aliases[i]) && !(_voices.TryGetValue(c.VoiceOfAlias[i], out var owner) && owner.Loop)))
             {
                 if (c.VoiceOfAlias[i] != 0) _voices.Remove(c.VoiceOfAlias[i]);
                 return i;

@@ -175,13 +175,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         _mustRedraw = false;
         FramesDrawn++;
-        Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
         var (vx, vy, vw, vh) = Letterbox.Viewport;
+        var window = Letterbox.Window;
+        bool bars = vx >= 0.5f || vy >= 0.5f || vw < window.X - 0.5f || vh < window.Y - 0.5f;
+        // Without bars the clear colour fills the window at once; with them the bars are cleared black first.
+        Raylib.ClearBackground(bars ? new RlColor(0, 0, 0, 255) : ToRl(_clear) with { A = 255 });
         _clips.Clear();
         var viewport = new PixelRect(vx, vy, vw, vh);
         _clips.Add(viewport);
         ApplyScissor(viewport);
-        Raylib.DrawRectangleRec(new Rectangle(vx, vy, vw, vh), ToRl(_clear));
+        if (bars) Raylib.DrawRectangleRec(new Rectangle(vx, vy, vw, vh), ToRl(_clear) with { A = 255 });
         var list = _last.Commands;
         for (int i = 0; i < list.Count; i++)
         {
@@ -409,8 +412,17 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         int tier = FontSet.TierFor(screenSize);
         var topLeft = cmd.Center - new Vector2(w, h) / 2;
         float glyphTop = (layout.LineHeight - layout.FontSize) / 2;
+        // A turned text is laid out unturned and drawn through a rotation about its centre, so every way of
+        // drawing its glyphs (plain or shaded) turns with it.
         bool rotated = cmd.Rotation != 0;
-        var pivot = lb.ToWindow(cmd.Center);
+        if (rotated)
+        {
+            var pivot = lb.ToWindow(cmd.Center);
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(pivot.X, pivot.Y, 0);
+            Rlgl.Rotatef(cmd.Rotation, 0, 0, 1);
+            Rlgl.Translatef(-pivot.X, -pivot.Y, 0);
+        }
         // A gradient runs from the top of the text's box to its bottom over the glyphs in the text's own colour;
         // coloured runs keep their colour.
         var gradientBottom = cmd.GradientBottom;
@@ -429,15 +441,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 // Spread the atlas's rounding so the segment is as wide as its layout says.
                 float spacing = seg.GlyphCount > 0 ? (seg.Width * lb.Scale - tierWidth) / seg.GlyphCount : 0;
                 var at = lb.ToWindow(topLeft + new Vector2(seg.X, line.Top + glyphTop));
+                // Unturned text sits on whole pixels, which keeps small glyphs crisp.
+                if (!rotated) at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
                 if (shaded)
-                    DrawShadedText(font, seg.Text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), screenSize, spacing,
-                        ToRl(tint), ToRl(gradientBottom!.Value), boxTop, boxHeight);
-                else if (!rotated)
-                    Raylib.DrawTextEx(font, seg.Utf8, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), screenSize, spacing, colour);
+                    DrawShadedText(font, seg.Text, at, screenSize, spacing, ToRl(tint), ToRl(gradientBottom!.Value), boxTop, boxHeight);
                 else
-                    Raylib.DrawTextPro(font, seg.Utf8, pivot, pivot - at, cmd.Rotation, screenSize, spacing, colour);
+                    Raylib.DrawTextEx(font, seg.Utf8, at, screenSize, spacing, colour);
             }
         }
+        if (rotated) Rlgl.PopMatrix();
     }
 
     /// <summary>

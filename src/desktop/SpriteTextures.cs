@@ -1,3 +1,4 @@
+using Platform.Content;
 using Platform.Core;
 using Platform.Rendering;
 using Raylib_cs;
@@ -5,7 +6,7 @@ using Raylib_cs;
 namespace Desktop;
 
 /// <summary>
-/// GPU textures of sprites, made once per sprite and version: recipes are rasterised, PNG bytes decoded, raw
+/// GPU textures of sprites, made once per sprite and version: recipes are rasterised, PNG or JPEG bytes decoded, raw
 /// RGBA8 uploaded. A sprite that cannot be made is logged once and drawn as nothing. Textures nobody drew
 /// for a while are released. Main thread, inside the open window.
 /// </summary>
@@ -128,7 +129,10 @@ public sealed unsafe class SpriteTextures : IDisposable
     {
         var data = sprite.Data;
         if (data is null || data.Length == 0) { Log.Warning("Sprite " + sprite.Name + " has no picture bytes"); return default; }
+        // The header says how big the decoded picture would be: an oversized one is refused before it is unpacked.
+        if (ImageHeader.TryReadSize(data, out int w, out int h, out _) && !SizeOk(w, h, sprite.Name)) return default;
         Image image;
+        // stb_image tells PNG from JPEG by the bytes; the extension only has to be one Raylib hands to it.
         fixed (byte* bytes = data)
         fixed (byte* ext = ".png\0"u8)
         {

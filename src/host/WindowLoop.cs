@@ -27,14 +27,6 @@ internal sealed class WindowLoop : IFrameLoop, IDisposable
         UiSystem.Renderer = _app.Renderer;
         UiSystem.TextMeasurer = _app.TextMeasurer;
         Input.Source = _app.Input;
-        // The window minimised or hidden is the app in the background: game time stops there, as it does for a
-        // suspended app on a phone, and the engine raises the focus and pause notices itself, in their order.
-        _app.PauseChanged = background =>
-        {
-            if (background) engine.EnterBackground();
-            else engine.ReturnFromBackground();
-        };
-        _app.FocusChanged = null;
         Device.OrientationRequested += TurnTo;
         Screen.Changed += FollowCanvas;
     }

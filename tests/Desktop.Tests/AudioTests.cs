@@ -22,6 +22,11 @@ public sealed class AudioTests
         audio.Stop(loop);
         Assert.False(audio.IsPlaying(loop));
         audio.Update();
+
+        // One-shots that are over are not kept: a long silent session does not pile them up.
+        for (int i = 0; i < 1000; i++) audio.Play(tone);
+        audio.Update();
+        Assert.Equal(0, audio.ActiveVoices);
     }
 
     [Theory]

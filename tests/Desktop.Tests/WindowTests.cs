@@ -106,6 +106,75 @@ public sealed class WindowTests
         Assert.InRange(Green(shadedRows[^1] - 2), 0, 110);
     }
 
+    /// <summary>A 64x64 picture, red on its left half and green on its right, to tell turns and mirrors apart.</summary>
+    private static Sprite HalfAndHalf() => new("half-and-half", 64, 64, SpriteSourceKind.Recipe)
+    {
+        Recipe = new ArtRecipe(new ArtShape[]
+        {
+            new(ArtShapeKind.RoundedRect, Color.Red, 0, 0, 0.5f, 1),
+            new(ArtShapeKind.RoundedRect, Color.Green, 0.5f, 0, 0.5f, 1),
+        }),
+    };
+
+    [WindowFact]
+    public void Turns_mirrors_fills_and_nested_clips_keep_their_orientation()
+    {
+        var (engine, app) = OpenWindow();
+        using var _ = app;
+        var half = HalfAndHalf();
+        var hhh = new[] { new TextRun("HHH", Color.White, true) };
+        var commands = new List<DrawCommand>
+        {
+            DemoDisplayList.Quad(new Vector2(540, 960), new Vector2(1080, 1920), Blue),
+            // The left half of a bar, turned a quarter clockwise: the filled half ends up on top.
+            new() { Kind = DrawKind.Quad, Center = new Vector2(300, 300), Size = new Vector2(400, 100), Color = Color.White, Rotation = 90,
+                Fill = FillKind.Horizontal, FillAmount = 0.5f, FillOrigin = 0 },
+            // Mirrored: green on the left.
+            DemoDisplayList.Sprite(new Vector2(800, 300), new Vector2(-200, 200), half),
+            // Turned a quarter clockwise, by Raylib's own call and by the shaded path: red on top.
+            DemoDisplayList.Sprite(new Vector2(300, 700), new Vector2(200, 200), half) with { Rotation = 90 },
+            DemoDisplayList.Sprite(new Vector2(800, 700), new Vector2(200, 200), half) with { Rotation = 90, GradientBottom = Color.White },
+            // Shaded text turned a quarter clockwise: a tall column, whiter on its right (the text's top).
+            new() { Kind = DrawKind.Text, Center = new Vector2(540, 1250), Size = new Vector2(600, 150), Color = Color.White, GradientBottom = Color.Red,
+                Rotation = 90, Runs = hhh, FontSize = 200, Align = TextAlign.MiddleCenter },
+            DemoDisplayList.Line(new Vector2(700, 1000), new Vector2(1000, 1000), 20, Color.Yellow),
+            // Two clips nest to their intersection, canvas x 270..540, y 1600..1700.
+            new() { Kind = DrawKind.ClipPush, ClipRect = new PixelRect(0, 1600, 540, 200) },
+            new() { Kind = DrawKind.ClipPush, ClipRect = new PixelRect(270, 1500, 540, 200) },
+            DemoDisplayList.Quad(new Vector2(540, 1700), new Vector2(1080, 400), Color.White),
+            new() { Kind = DrawKind.ClipPop },
+            new() { Kind = DrawKind.ClipPop },
+            // The bottom quarter of a square, filled upwards.
+            new() { Kind = DrawKind.Quad, Center = new Vector2(900, 1700), Size = new Vector2(200, 200), Color = Color.White,
+                Fill = FillKind.Vertical, FillAmount = 0.25f, FillOrigin = 0 },
+        };
+        var path = DrawAndCapture(engine, app, () => commands, "orientation");
+
+        using var shot = new Screenshot(path);
+        shot.AssertColour(180, 100, 255, 255, 255, what: "turned fill, top half");
+        shot.AssertColour(180, 200, 20, 40, 200, what: "turned fill, bottom half");
+        shot.AssertColour(400, 150, 0, 255, 0, what: "mirrored picture, left");
+        shot.AssertColour(460, 150, 255, 0, 0, what: "mirrored picture, right");
+        shot.AssertColour(180, 320, 255, 0, 0, what: "turned picture, top");
+        shot.AssertColour(180, 380, 0, 255, 0, what: "turned picture, bottom");
+        shot.AssertColour(430, 320, 255, 0, 0, what: "turned shaded picture, top");
+        shot.AssertColour(430, 380, 0, 255, 0, what: "turned shaded picture, bottom");
+        shot.AssertColour(455, 500, 255, 237, 4, what: "line");
+        shot.AssertColour(230, 825, 255, 255, 255, what: "inside both clips");
+        shot.AssertColour(130, 825, 20, 40, 200, what: "inside the outer clip only");
+        shot.AssertColour(380, 825, 20, 40, 200, what: "inside the inner clip only");
+        shot.AssertColour(230, 875, 20, 40, 200, what: "below both clips");
+        shot.AssertColour(480, 887, 255, 255, 255, what: "upward fill, bottom quarter");
+        shot.AssertColour(480, 850, 20, 40, 200, what: "upward fill, above it");
+
+        Assert.True(shot.CountDifferent(262, 520, 338, 560, (20, 40, 200)) > 200, "the turned text reaches up its column");
+        Assert.Equal(0, shot.CountDifferent(170, 600, 230, 650, (20, 40, 200)));
+        int Green(int x0, int x1) => Enumerable.Range(520, 200).SelectMany(y => Enumerable.Range(x0, x1 - x0).Select(x => shot.At(x, y)))
+            .Where(c => c.R > 200).Select(c => c.G).DefaultIfEmpty(-1).Max();
+        Assert.True(Green(322, 338) > 170, "the turned text's top (right): green " + Green(322, 338));
+        Assert.InRange(Green(262, 278), 0, 110);
+    }
+
     [WindowFact]
     public void An_unchanged_list_is_not_drawn_again_and_a_change_is()
     {
@@ -180,6 +249,23 @@ public sealed class WindowTests
     /// <summary>A 4x4 PNG, all (0, 200, 0).</summary>
     private const string GreenPng = "iVBORw0KGgoAAAANSUhEUgAAAAQAAAAECAYAAACp8Z5+AAAAEUlEQVR4nGNgOMHwHwWTLgAAtakccbEBmDcAAAAASUVORK5CYII=";
 
+    /// <summary>A JPEG of one colour, encoded by Raylib (the window must be open).</summary>
+    private static byte[] Jpeg(int w, int h, Raylib_cs.Color colour)
+    {
+        var file = Path.Combine(OutDir, "solid.jpg");
+        Directory.CreateDirectory(OutDir);
+        var image = Raylib_cs.Raylib.GenImageColor(w, h, colour);
+        try
+        {
+            Assert.True(Raylib_cs.Raylib.ExportImage(image, file), "could not write " + file);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+        return File.ReadAllBytes(file);
+    }
+
     [WindowFact]
     public void Pictures_from_png_bytes_and_raw_pixels_are_drawn_and_broken_ones_are_skipped()
     {
@@ -188,8 +274,14 @@ public sealed class WindowTests
         Log.ClearCaptured();
         var png = new Sprite("green", 4, 4, SpriteSourceKind.Encoded) { Data = Convert.FromBase64String(GreenPng) };
         var pixels = new Sprite("blue", 2, 2, SpriteSourceKind.Pixels) { Data = Enumerable.Repeat(new byte[] { 0, 0, 255, 255 }, 4).SelectMany(b => b).ToArray() };
+        var jpeg = new Sprite("jpeg", 16, 16, SpriteSourceKind.Encoded) { Data = Jpeg(16, 16, new Raylib_cs.Color(230, 120, 0, 255)) };
         var broken = new Sprite("broken", 4, 4, SpriteSourceKind.Encoded) { Data = new byte[] { 1, 2, 3, 4 } };
         var short_ = new Sprite("short", 4, 4, SpriteSourceKind.Pixels) { Data = new byte[7] };
+        // A PNG header claiming 30000x30000: refused from the header, never unpacked.
+        var huge = Convert.FromBase64String(GreenPng);
+        huge[16] = 0; huge[17] = 0; huge[18] = 0x75; huge[19] = 0x30;
+        huge[20] = 0; huge[21] = 0; huge[22] = 0x75; huge[23] = 0x30;
+        var oversized = new Sprite("oversized", 4, 4, SpriteSourceKind.Encoded) { Data = huge };
         var commands = new List<DrawCommand>
         {
             DemoDisplayList.Quad(new Vector2(540, 960), new Vector2(1080, 1920), Blue),
@@ -197,6 +289,8 @@ public sealed class WindowTests
             DemoDisplayList.Sprite(new Vector2(700, 300), new Vector2(200, 200), pixels),
             DemoDisplayList.Sprite(new Vector2(300, 700), new Vector2(200, 200), broken),
             DemoDisplayList.Sprite(new Vector2(700, 700), new Vector2(200, 200), short_),
+            DemoDisplayList.Sprite(new Vector2(300, 1100), new Vector2(200, 200), jpeg),
+            DemoDisplayList.Sprite(new Vector2(700, 1100), new Vector2(200, 200), oversized),
         };
         var path = DrawAndCapture(engine, app, () => commands, "pictures");
 
@@ -205,8 +299,11 @@ public sealed class WindowTests
         shot.AssertColour(380, 150, 0, 0, 255, what: "raw pixels");
         shot.AssertColour(180, 350, 20, 40, 200, what: "a PNG that does not decode draws nothing");
         shot.AssertColour(380, 350, 20, 40, 200, what: "pixels of the wrong length draw nothing");
+        shot.AssertColour(180, 550, 230, 120, 0, tolerance: 16, what: "decoded JPEG (bundles and downloads may hold them)");
         Assert.True(Log.Contains("Sprite broken"));
         Assert.True(Log.Contains("Sprite short has 7 bytes"));
+        shot.AssertColour(380, 550, 20, 40, 200, what: "an oversized picture draws nothing");
+        Assert.True(Log.Contains("Sprite oversized has an unusable size 30000x30000"));
     }
 
     [WindowFact]

@@ -89,6 +89,7 @@ namespace Poker
             PokerTableLinks.ResetPlayerData = (reply, table) => { if (instance.IsAlive()) instance!.ResetPlayerData(reply, table); };
             PokerTableLinks.PopupScreenOpen = (show, text) => { if (instance.IsAlive()) instance!.PopupScreenOpen(show, text); };
             PokerTableLinks.IsAddChips = () => instance.IsAlive() && instance!.isAddChips;
+            PokerTableLinks.IsIPhone = () => Device.IsIPhone;
         }
 
         protected override void Start()

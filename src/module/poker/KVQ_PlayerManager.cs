@@ -83,6 +83,12 @@ namespace Poker
             if (!open) scale.OnComplete(() => { if (target.IsAlive()) target.SetActive(false); });
         }
 
+        /// <summary>This seat becomes the target of the next emoji.</summary>
+        public void SetOpponentPlayerId()
+        {
+            if (GameManager.instance is not null) GameManager.instance.opponentId = playerID;
+        }
+
         /// <summary>Shows or hides every image that darkens the seat.</summary>
         public void DarkBg(bool IsTrue)
         {

@@ -17,11 +17,14 @@ namespace Poker
 
         public static void Apply(GameManager gm, JsonNode? reply, SceneObject table)
         {
-            string leftId = Text(reply?["data"]?["playerData"]?["_id"]);
-            double chips = Number(reply?["data"]?["playerData"]?["playerChipsAtJoinTable"]);
-            bool leaveTable = Flag(reply?["data"]?["leaveTable"]);
-            string tableId = Text(reply?["tableId"]);
-            if (tableId.Length == 0) tableId = Text(reply?["data"]?["tableId"]);
+            // Read member by member: a missing or mistyped field reads as empty, 0 or false, never as a failure.
+            var data = PokerFamilyWire.Member(reply, "data");
+            var player = PokerFamilyWire.Member(data, "playerData");
+            string leftId = PokerFamilyWire.Text(PokerFamilyWire.Member(player, "_id"));
+            double chips = Number(PokerFamilyWire.Member(player, "playerChipsAtJoinTable"));
+            bool leaveTable = Flag(PokerFamilyWire.Member(data, "leaveTable"));
+            string tableId = PokerFamilyWire.Text(PokerFamilyWire.Member(reply, "tableId"));
+            if (tableId.Length == 0) tableId = PokerFamilyWire.Text(PokerFamilyWire.Member(data, "tableId"));
 
             var seatList = table.GetComponent<KVQ_PlayerInfoList>();
             var desk = table.GetComponent<GamePlay>();
@@ -31,25 +34,9 @@ namespace Poker
             gm.kvqSelectTableManager = layout;
 
             bool ownSeatLeft = false;
-            if (seatList is not null)
-            {
-                foreach (var seat in seatList.AllavailablePlayers.ToArray())
-                {
-                    if (desk is not null && leftId == desk.CurrentPlayerId)
-                    {
-                        ResetOwnSeat(seatList, desk, layout, chips);
-                        ownSeatLeft = true;
-                    }
-                    if (seat.playerID != leftId) continue;
-                    seat.ResetData();
-                    seat.foldShade?.SetActive(false);
-                    seatList.AllavailablePlayers.Remove(seat);
-                    var marker = gm.GenerateLeaveSeat(table);
-                    marker.LocalPosition = new Vector3(seat.playerPos, 0);
-                    SceneObject.Destroy(marker, MarkerTime);
-                    break;
-                }
-            }
+            // A failure while freeing the seat is logged; the removal decision below still runs, so the loader
+            // shown for the request always goes.
+            ErrorBoundary.Run("LEAVE_SEAT seats", () => ownSeatLeft = FreeSeat(gm, seatList, desk, layout, table, leftId, chips));
 
             var tm = TableManager.instance;
             bool userGone = seatList is null || !seatList.IsUserSeatsOnTable || ownSeatLeft;
@@ -62,6 +49,31 @@ namespace Poker
                 return;
             }
             KVQ_TimerManager.Instance?.HideLoadingScreen();
+        }
+
+        /// <summary>Walks the seated players; true when the user's own seat was the one that left.</summary>
+        private static bool FreeSeat(GameManager gm, KVQ_PlayerInfoList? seatList, GamePlay? desk, KVQ_SelectTableManager? layout,
+            SceneObject table, string leftId, double chips)
+        {
+            bool ownSeatLeft = false;
+            if (seatList is null) return false;
+            foreach (var seat in seatList.AllavailablePlayers.ToArray())
+            {
+                if (desk is not null && leftId == desk.CurrentPlayerId)
+                {
+                    ResetOwnSeat(seatList, desk, layout, chips);
+                    ownSeatLeft = true;
+                }
+                if (seat.playerID != leftId) continue;
+                seat.ResetData();
+                seat.foldShade?.SetActive(false);
+                seatList.AllavailablePlayers.Remove(seat);
+                var marker = gm.GenerateLeaveSeat(table);
+                marker.LocalPosition = new Vector3(seat.playerPos, 0);
+                SceneObject.Destroy(marker, MarkerTime);
+                break;
+            }
+            return ownSeatLeft;
         }
 
         private static void ResetOwnSeat(KVQ_PlayerInfoList seatList, GamePlay desk, KVQ_SelectTableManager? layout, double chips)
@@ -78,9 +90,6 @@ namespace Poker
             header?.UpdateBalance(chips);
             header?.UpdateUserDetails();
         }
-
-        private static string Text(JsonNode? node) =>
-            node is JsonValue v && v.TryGetValue(out string? s) ? s ?? "" : node is JsonValue n ? n.ToJsonString() : "";
 
         private static double Number(JsonNode? node)
         {

@@ -54,7 +54,7 @@ namespace Poker
             var carousel = tablesObject.AddComponent<TouchScrollMenu>();
             carousel.yLimit = 1f;
 
-            var standalone = BuildHeader(canvas, gm);
+            BuildHeader(canvas, gm);
             BuildTabStrip(canvas, gm);
             var menu = BuildMenu(canvas, gm);
             BuildThemes(canvas, gm, menu);
@@ -63,13 +63,13 @@ namespace Poker
                 new Vector2(640, 0), "HAND HISTORY", gm.HandHistoryPopupClose);
             gm.Test_DeckCards_Screen = SideScreenObject(canvas, "TestDeckCardsScreen", GameManager.TestCardsClosed, SideScreenEdge.Centre,
                 new Vector2(900, 1200), "CARD CHECK", gm.CloseTestWinnerDataPopup);
-            BuildPopups(canvas, gm, standalone);
+            BuildPopups(canvas, gm);
             BuildLoading();
         }
 
         // ----- header and tabs -----
 
-        private static KVQ_StandloneManager BuildHeader(SceneObject canvas, GameManager gm)
+        private static void BuildHeader(SceneObject canvas, GameManager gm)
         {
             var header = PokerUi.Image(canvas, "Header", new Vector2(0, 885), new Vector2(PokerCanvas.Width, 150), Color.FromBytes(0x0a, 0x0e, 0x14, 0xf0)).Owner;
             var standalone = header.AddComponent<KVQ_StandloneManager>();
@@ -100,7 +100,6 @@ namespace Poker
                 Color.White, () => buyIn.SetActive(false));
             buyIn.SetActive(false);
             standalone.addChipsCanvas = buyIn;
-            return standalone;
         }
 
         private static void BuildTabStrip(SceneObject canvas, GameManager gm)
@@ -137,7 +136,8 @@ namespace Poker
             menu.Soundbtn = sound;
             menu.Onbtn = PokerUi.Label(sound, "On", "ON", new Vector2(200, 0), new Vector2(100, 60), 30, PokerArt.Accent, bold: true).Owner;
             menu.OffBtn = PokerUi.Label(sound, "Off", "OFF", new Vector2(200, 0), new Vector2(100, 60), 30, PokerArt.Danger, bold: true).Owner;
-            Item("TableThemes", "TABLE THEMES", menu.OpenTableThemesPopup);
+            // The themes screen slides in like the other side screens; showing its object alone leaves it off screen.
+            Item("TableThemes", "TABLE THEMES", () => { menu.OpenTableThemesPopup(); gm.TableThemesPopupOpen(); });
             menu.leaveSeat = Item("LeaveSeat", "LEAVE SEAT", () => { gm.MenuPopupClose(); gm.OnClickLeaveSeat(false); });
             menu.leaveTable = Item("LeaveTable", "LEAVE TABLE", () => { gm.MenuPopupClose(); gm.OnClickLeaveSeat(true); });
             menu.addCashMenu = Item("AddCash", "ADD CASH", () => { gm.MenuPopupClose(); menu.OpenAddCashPopup(); });
@@ -172,7 +172,8 @@ namespace Poker
             return theme;
         }
 
-        public static readonly string[] EmojiFaces = { "☺", "♥", "★", "☀", "♫", "✌", "☹", "♣" };
+        /// <summary>The emoji faces, drawn as text: only characters the window's fonts carry, so none shows as a blank box.</summary>
+        public static readonly string[] EmojiFaces = { ":)", "♥", "★", ":D", ";)", "✓", ":(", "♣" };
 
         private static void BuildEmojis(SceneObject canvas, GameManager gm)
         {
@@ -232,9 +233,8 @@ namespace Poker
 
         // ----- pop-ups and loading -----
 
-        private static void BuildPopups(SceneObject canvas, GameManager gm, KVQ_StandloneManager standalone)
+        private static void BuildPopups(SceneObject canvas, GameManager gm)
         {
-            _ = standalone;
             var noNet = PokerUi.Image(canvas, "NoInternet", new Vector2(0, 660), new Vector2(900, 90), PokerArt.Danger, PokerArt.Pill).Owner;
             PokerUi.Label(noNet, "Text", "No internet connection. Reconnecting...", Vector2.Zero, new Vector2(860, 80), 32, Color.White, bold: true);
             noNet.SetActive(false);

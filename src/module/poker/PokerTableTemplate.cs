@@ -102,6 +102,11 @@ namespace Poker
             avatarGroup.AddComponent<CanvasGroup>();
             seat.profileAlphaOnFold = avatarGroup;
             seat.playerpic = PokerUi.Image(avatarGroup, "Avatar", Vector2.Zero, new Vector2(150, 150), Color.White, PokerArt.Avatar).Owner;
+            PokerUi.Clickable(seat.playerpic, () =>
+            {
+                seat.SetOpponentPlayerId();
+                GameManager.instance?.EmojiPopupOpen();
+            });
             seat.foldShade = PokerUi.Image(avatarGroup, "FoldShade", Vector2.Zero, new Vector2(150, 150), Color.FromBytes(0, 0, 0, 0xa0), PokerArt.Disc).Owner;
             seat.darkImage.Add(seat.foldShade);
 

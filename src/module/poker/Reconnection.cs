@@ -91,16 +91,12 @@ namespace Poker
             TextSlot.Set(seat.winningText, "");
             seat.Strength?.SetActive(false);
 
-            bool big = k == 0 && userSits;
-            float x0 = big ? 80 : 40, step = big ? 60 : 20, y = big ? 15 : 0, scale = big ? 2.5f : 1f;
-            for (int j = 0; j < seat.card.Count; j++)
+            SeatCardLayout.Place(seat.card, k == 0 && userSits);
+            foreach (var c in seat.card)
             {
-                var c = seat.card[j];
                 if (!c.IsAlive()) continue;
                 var face = c.GetComponent<Platform.UI.Image>();
                 if (face is not null && GameManager.instance?.cardBackSide is { } back) face.Sprite = back;
-                c.LocalPosition = new Vector3(x0 + j * step, y, 0);
-                c.LocalScale = new Vector3(scale, scale, 1);
                 if (full) c.SetActive(false);
             }
         }

@@ -149,6 +149,25 @@ public class LeavingTests
         Assert.True(world.Game.JoinSimilarrButton!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("{\"en\":\"LEAVE_SEAT\",\"tableId\":\"A\"}")]
+    [InlineData("{\"en\":\"LEAVE_SEAT\",\"tableId\":7,\"data\":{\"playerData\":[],\"leaveTable\":\"yes\"}}")]
+    [InlineData("{\"en\":\"LEAVE_SEAT\",\"tableId\":\"A\",\"data\":{\"playerData\":{\"_id\":5,\"playerChipsAtJoinTable\":\"x\"},\"leaveTable\":true}}")]
+    public void A_leave_reply_with_missing_or_mistyped_fields_changes_no_seat_and_still_hides_the_loader(string json)
+    {
+        var (world, _, _) = Seated();
+        using var _w = world;
+        var a = world.Open("A", "1042");
+        var seat = SeatUser(a, "s-me");
+        world.Loader.ShowLoadingScreen(0.5f);
+
+        world.InFrame(() => world.Game.ResetPlayerData(JsonNode.Parse(json)!, a));
+
+        Assert.False(world.Loader.IsShown);
+        Assert.Same(seat, a.GetComponent<KVQ_PlayerInfoList>()!.AllavailablePlayers.Single());
+        Assert.Single(world.Tables.tables);
+    }
+
     [Fact]
     public void The_back_key_leaves_once_through_the_bridge()
     {

@@ -88,8 +88,23 @@ public class TableContainerTests
         world.Step(0.4);
         var c = world.Open("C");
         Assert.Same(b, c);
+        Assert.Equal("C", c.GetComponent<KVQ_SelectTableManager>()!.joinTableCards!.tableId);
         Assert.True(c.ActiveSelf);
         Assert.Equal(6, c.GetComponent<KVQ_SelectTableManager>()!.PlayersList.Count);
+    }
+
+    [Fact]
+    public void A_table_taken_from_the_pool_wears_the_theme_applied_while_it_was_there()
+    {
+        using var world = new PokerWorld();
+        world.Open("A");
+        world.Open("B");
+        world.InFrame(() => world.Tables.RemoveTable("B"));
+        world.Step(0.4);
+        TableTheme.Instance!.UpdateTableTheme(1);
+        var c = world.Open("C");
+        var felt = c.GetComponent<KVQ_SelectTableManager>()!.tableImage!.GetComponent<Platform.UI.Image>()!;
+        Assert.Same(PokerArt.Felt(1), felt.Sprite);
     }
 
     [Fact]
@@ -118,6 +133,20 @@ public class TableContainerTests
         Assert.False(seat.Owner.ActiveSelf);
         Assert.False(seat.Strength.ActiveSelf);
         Assert.Single(world.Tables.tables);
+    }
+
+    [Fact]
+    public void Coming_back_when_the_connection_was_never_opened_hides_the_loader_at_once()
+    {
+        using var world = new PokerWorld();
+        world.Open("A");
+        world.Engine.NotifyPause(true);
+        Assert.True(world.Loader.IsShown);
+        world.Engine.NotifyPause(false);
+        Assert.False(world.Loader.IsShown);
+        // The flag stays until a rejoin answer or the next launch-table snapshot clears it.
+        Assert.True(world.Game.IsBackground);
+        Assert.True(Log.Contains("OnApplicationPause True") && Log.Contains("OnApplicationPause False"));
     }
 
     [Fact]
