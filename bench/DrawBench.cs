@@ -38,7 +38,7 @@ internal static unsafe class DrawBench
         }
         var renderer = app.Renderer;
         var canvas = DesktopOptions.PortraitCanvas;
-        var sprites = new[] { DemoArt.Card("A", '♠'), DemoArt.Chip("₹50", Color.FromBytes(0x15, 0x65, 0xC0)), DemoArt.Avatar("R", Color.FromBytes(0, 0x89, 0x7B)) };
+        var sprites = new[] { DemoArt.Card(1, Platform.Content.CardSuit.Spades), DemoArt.Chip("₹50", Color.FromBytes(0x15, 0x65, 0xC0)), DemoArt.Avatar("R", Color.FromBytes(0, 0x89, 0x7B)) };
         var labels = new TextRun[Texts][];
         for (int i = 0; i < Texts; i++) labels[i] = new[] { new TextRun(BareTexts[i], Color.White, false) };
         var list = new List<DrawCommand>(Images + Texts + 1);

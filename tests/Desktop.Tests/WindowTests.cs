@@ -313,7 +313,7 @@ public sealed class WindowTests
         using var _ = app;
         var renderer = app.Renderer;
         renderer.Textures.KeepFrames = 60;
-        var list = new List<DrawCommand> { DemoDisplayList.Sprite(new Vector2(540, 960), new Vector2(200, 280), DemoArt.Card("A", '♠')) };
+        var list = new List<DrawCommand> { DemoDisplayList.Sprite(new Vector2(540, 960), new Vector2(200, 280), DemoArt.Card(1, Platform.Content.CardSuit.Spades)) };
         for (int i = 0; i < 200; i++)
         {
             renderer.BeginFrame();
