@@ -336,6 +336,33 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void Missing_or_unreadable_fonts_are_reported_as_a_window_that_cannot_open_and_leave_none_open()
+    {
+        var empty = Directory.CreateTempSubdirectory("no-fonts-");
+        var garbage = Directory.CreateTempSubdirectory("bad-fonts-");
+        try
+        {
+            File.WriteAllBytes(Path.Combine(garbage.FullName, FontSet.RegularFile), new byte[64]);
+            File.WriteAllBytes(Path.Combine(garbage.FullName, FontSet.BoldFile), new byte[64]);
+            foreach (var (folder, says) in new[] { (empty.FullName, FontSet.RegularFile), (garbage.FullName, "metrics") })
+            {
+                using var app = new DesktopApp(new Engine(), new DesktopOptions { FontFolder = folder, Audio = false });
+                var ex = Assert.Throws<DesktopUnavailableException>(app.Open);
+                Assert.Contains(says, ex.Message);
+                Assert.False(app.IsOpen);
+            }
+            // Nothing was left half open: a window still opens.
+            var (_, good) = OpenWindow();
+            good.Dispose();
+        }
+        finally
+        {
+            empty.Delete(true);
+            garbage.Delete(true);
+        }
+    }
+
+    [WindowFact]
     public void An_orientation_request_turns_the_canvas_and_the_window()
     {
         var engine = new Engine();
