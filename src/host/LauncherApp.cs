@@ -20,6 +20,7 @@ internal sealed class LauncherApp : IDisposable
     private ModuleSession? _session;
     private bool _starting;
     private bool _quit;
+    private volatile bool _ended;
 
     public LauncherApp(HostOptions options, TextWriter stdout, Func<string, Conversation?>? conversations = null)
     {
@@ -38,6 +39,7 @@ internal sealed class LauncherApp : IDisposable
         Show();
         if (_options.Demo is not null) Choose(LauncherGame.All.First(g => g.SampleName == _options.Demo));
         loop.Run(engine, () => _quit || (_options.QuitAfter is double q && engine.RealTime >= q));
+        _ended = true;
         EndDemo();
         return HostProgram.Ok;
     }
@@ -49,10 +51,13 @@ internal sealed class LauncherApp : IDisposable
         SceneManager.LoadScene(LauncherScene.SceneName);
     }
 
-    /// <summary>Starts the chosen game's demo; the server starts off the main thread and the module once it listens.</summary>
-    public async void Choose(LauncherGame game)
+    /// <summary>
+    /// Starts the chosen game's demo: the server starts off the main thread, and the module starts on the main
+    /// thread (at the start of a frame) once the server listens, whoever called and from whatever context.
+    /// </summary>
+    public void Choose(LauncherGame game)
     {
-        if (_starting || _session is not null) return;
+        if (_starting || _session is not null || _ended) return;
         var conversation = _conversations(game.GameTypeName);
         if (conversation is null)
         {
@@ -60,12 +65,47 @@ internal sealed class LauncherApp : IDisposable
             return;
         }
         _starting = true;
+        Log.Info("host: starting the practice server for " + game.Title);
+        _ = StartServerThenModule(game, conversation, Engine.Current.MainQueue);
+    }
+
+    private async Task StartServerThenModule(LauncherGame game, Conversation conversation, MainThreadQueue main)
+    {
+        PracticeServer server;
         try
         {
-            Log.Info("host: starting the practice server for " + game.Title);
-            _server = await PracticeServer.StartAsync();
+            server = await PracticeServer.StartAsync().ConfigureAwait(false);
+        }
+        catch (Exception ex)
+        {
+            main.Post(() =>
+            {
+                _starting = false;
+                Log.Error("host: the " + game.Title + " demo cannot start: " + ex.Message);
+            }, "host: demo failed");
+            return;
+        }
+        // The launcher ended while the server started: no frame will take this server over.
+        if (_ended)
+        {
+            server.Dispose();
+            return;
+        }
+        main.Post(() => StartModule(game, conversation, server), "host: demo server ready");
+    }
+
+    private void StartModule(LauncherGame game, Conversation conversation, PracticeServer server)
+    {
+        _starting = false;
+        if (_ended)
+        {
+            server.Dispose();
+            return;
+        }
+        _server = server;
+        try
+        {
             _demo = new CancellationTokenSource();
-            var server = _server;
             var token = _demo.Token;
             _ = Task.Run(async () =>
             {
@@ -84,10 +124,6 @@ internal sealed class LauncherApp : IDisposable
         {
             Log.Error("host: the " + game.Title + " demo cannot start: " + ex.Message);
             EndDemo();
-        }
-        finally
-        {
-            _starting = false;
         }
     }
 
@@ -132,5 +168,9 @@ internal sealed class LauncherApp : IDisposable
         _server = null;
     }
 
-    public void Dispose() => EndDemo();
+    public void Dispose()
+    {
+        _ended = true;
+        EndDemo();
+    }
 }

@@ -19,12 +19,9 @@ internal static class LauncherScene
     private static void Build(Action<LauncherGame> choose)
     {
         Screen.Orientation = ScreenOrientation.Portrait;
-        var canvas = new SceneObject("Launcher");
+        var canvas = UiFactory.Fill(new SceneObject("Launcher"));
         canvas.AddComponent<Canvas>();
-        Stretch(canvas);
-        var back = new SceneObject("Background", canvas);
-        Stretch(back);
-        back.AddComponent<Image>().Color = Background;
+        UiFactory.Paint(UiFactory.Stretch(canvas, "Background"), Background, catchesInput: true);
 
         Label(canvas, "Title", "Game module", new Vector2(0, 760), 84, bold: true);
         Label(canvas, "Subtitle", "Choose a game; it plays against the local practice server.", new Vector2(0, 640), 36, bold: false);
@@ -33,40 +30,15 @@ internal static class LauncherScene
         foreach (var game in LauncherGame.All)
         {
             bool playable = game.Playable;
-            var row = new SceneObject(game.SampleName, canvas);
-            row.SetAnchors(new Vector2(0.5f, 0.5f));
-            row.SizeDelta = new Vector2(820, 150);
-            row.AnchoredPosition = new Vector2(0, y);
-            var image = row.AddComponent<Image>();
-            image.Color = playable ? ButtonColor : DisabledColor;
-            var button = row.AddComponent<Button>();
-            button.TargetGraphic = image;
-            button.Interactable = playable;
             var chosen = game;
-            button.OnClick.AddListener(() => choose(chosen));
-            Label(row, "Label", game.Title + (playable ? "" : "  (not playable yet)"), Vector2.Zero, 44, bold: playable);
+            var button = UiFactory.Button(canvas, game.SampleName, "", new Vector2(0, y), new Vector2(820, 150),
+                playable ? ButtonColor : DisabledColor, 44, Color.White, () => choose(chosen));
+            button.Interactable = playable;
+            Label(button.Owner, "Label", game.Title + (playable ? "" : "  (not playable yet)"), Vector2.Zero, 44, bold: playable);
             y -= 190;
         }
     }
 
-    private static void Stretch(SceneObject obj)
-    {
-        obj.AnchorMin = Vector2.Zero;
-        obj.AnchorMax = Vector2.One;
-        obj.SizeDelta = Vector2.Zero;
-    }
-
-    private static void Label(SceneObject parent, string name, string content, Vector2 at, float size, bool bold)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.SetAnchors(new Vector2(0.5f, 0.5f));
-        obj.SizeDelta = new Vector2(1000, size * 1.6f);
-        obj.AnchoredPosition = at;
-        var text = obj.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Bold = bold;
-        text.Color = Color.White;
-        text.RaycastTarget = false;
-    }
+    private static void Label(SceneObject parent, string name, string content, Vector2 at, float size, bool bold) =>
+        UiFactory.Label(parent, name, content, at, new Vector2(1000, size * 1.6f), size, Color.White, bold);
 }

@@ -53,6 +53,14 @@ public sealed class LauncherTests
         HostOptions.TryParse(Array.Empty<string>(), out var options, out _);
         using var launcher = new LauncherApp(options, stdout, type => type == "Rummy" ? new IdleConversation() : null);
         var rummy = LauncherGame.All.Single(g => g.GameTypeName == "Rummy");
+        // The module must start on the thread that steps the engine, not where the server's start completed.
+        int mainThread = Environment.CurrentManagedThreadId;
+        int startedOn = -1;
+        Action<LogLine> watch = line =>
+        {
+            if (line.Text.StartsWith("host: launch data written to", StringComparison.Ordinal)) startedOn = Environment.CurrentManagedThreadId;
+        };
+        Log.LineLogged += watch;
         var ludo = LauncherGame.All.Single(g => g.GameTypeName == "Classic");
 
         var loop = new StepsLoop(
@@ -60,9 +68,11 @@ public sealed class LauncherTests
             (() => Log.Contains("has no demo yet"), () => launcher.Choose(rummy)),
             (() => Log.Contains("Play Rummy"), () => CallbackTarget.Instance!.OnClickExit()),
             (() => !launcher.ModuleRunning && SceneManager.ActiveSceneName == LauncherScene.SceneName, () => { }));
-        launcher.Run(engine, loop);
+        try { launcher.Run(engine, loop); }
+        finally { Log.LineLogged -= watch; }
 
         Assert.Equal(4, loop.Done);
+        Assert.Equal(mainThread, startedOn);
         Assert.Equal("host: callJavaMethod(closeUnity)", stdout.ToString().Trim());
         var written = JsonNode.Parse(File.ReadAllText(launcher.LaunchFilePath!))!;
         string url = (string)written["socketURL"]!;

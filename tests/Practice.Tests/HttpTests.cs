@@ -131,4 +131,41 @@ public sealed class HttpTests : IDisposable
         Assert.True(result.IsError);
         Assert.Equal(0, result.Status);
     }
+
+    [Fact]
+    public void An_answer_cut_off_in_its_body_is_a_transport_error_not_a_request_that_never_ends()
+    {
+        // A server that promises 100 bytes, sends 3 and hangs up (a dropped mobile link does this).
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        var served = Task.Run(async () =>
+        {
+            using var client = await listener.AcceptTcpClientAsync();
+            var stream = client.GetStream();
+            var seen = new List<byte>();
+            var buffer = new byte[1024];
+            while (!System.Text.Encoding.ASCII.GetString(seen.ToArray()).Contains("\r\n\r\n", StringComparison.Ordinal))
+            {
+                int n = await stream.ReadAsync(buffer);
+                if (n == 0) return;
+                seen.AddRange(buffer.AsSpan(0, n).ToArray());
+            }
+            await stream.WriteAsync(System.Text.Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 100\r\n\r\nabc"));
+            await stream.FlushAsync();
+            client.Client.Shutdown(System.Net.Sockets.SocketShutdown.Both);
+        });
+        try
+        {
+            var (result, _, _) = OnMainThread(() => Http.Get("http://127.0.0.1:" + port + "/balance"));
+            Assert.True(result.IsError);
+            Assert.Equal(0, result.Status);
+            Assert.True(Log.Contains("http: GET http://127.0.0.1:" + port + "/balance failed"));
+        }
+        finally
+        {
+            listener.Stop();
+            Frames.Wait(_runner, served);
+        }
+    }
 }

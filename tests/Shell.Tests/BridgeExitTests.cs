@@ -30,6 +30,9 @@ public sealed class BridgeExitTests
             case "Rummy":
                 Assert.False(Rummy.SocketHendler.Inst!.IsRummyOpen);
                 Assert.Equal(Vector3.One, Rummy.PreLoader.Inst!.Preloader!.LocalScale);
+                var splash = Rummy.PreLoader.Inst.SplashPreLoader!.GetComponent<Platform.UI.Animator>()!;
+                Assert.True(splash.Enabled);
+                Assert.Equal("preloader", splash.CurrentState);
                 Assert.True(Rummy.GameModeManager.Inst!.MorVaneLogoLoader!.ActiveSelf);
                 break;
             case "Soccer":

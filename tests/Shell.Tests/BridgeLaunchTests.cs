@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Platform.Core;
 using Platform.Services;
 using Xunit;
@@ -67,7 +68,7 @@ public sealed class BridgeLaunchTests
         { "not JSON", h => h.LaunchText = "{\"utoken\":\"" + Launches.Token + "\"", "is not JSON" },
         { "an array", h => h.LaunchText = "[1,2]", "not a JSON object but array" },
         { "a text", h => h.LaunchText = "\"Poker\"", "not a JSON object but string" },
-        { "wrong member type", h => h.LaunchText = "{\"asset_path\":{\"a\":1},\"utoken\":\"" + Launches.Token + "\"}", "not a launch record" },
+        { "wrong member type", h => h.LaunchText = "{\"header\":\"none\",\"utoken\":\"" + Launches.Token + "\"}", "not a launch record (member \"header\" expects an object" },
         { "no asset_path", h => h.LaunchText = Launches.For("Poker", edit: j => j.Remove("asset_path")), "names no content bundle" },
         { "missing bundle", h => h.LaunchText = Launches.For("Poker", assetPath: "/nonexistent/bundle"), "not found" },
         { "bundle without a scene", h => h.LaunchText = Launches.For("Poker", assetPath: Launches.Bundle()), "has no scene" },
@@ -97,6 +98,29 @@ public sealed class BridgeLaunchTests
         Assert.DoesNotContain(Log.Lines, l => l.Text.Contains(Launches.Token, StringComparison.Ordinal));
         Assert.Equal(ModuleScenes.Bootstrap, SceneManager.ActiveSceneName);
         Assert.Null(world.Bridge.StartedGame);
+    }
+
+    public static TheoryData<string, Action<JsonObject>, Action<SignUpData>> HostSpellings => new()
+    {
+        // Hosts write some numbers and flags as texts (or texts as numbers); the launch is read all the same.
+        { "user id as a number", j => j["poker_temporary_object"]!["userId"] = 1001, d => Assert.Equal("1001", d.poker_temporary_object.userId) },
+        { "amount as a text", j => j["poker_temporary_object"]!["joinTable_amount"] = "250", d => Assert.Equal(250, d.poker_temporary_object.joinTable_amount) },
+        { "amount with a fraction", j => j["poker_temporary_object"]!["minBuyIn"] = 200.0, d => Assert.Equal(200, d.poker_temporary_object.minBuyIn) },
+        { "flag as a text", j => j["isautogamestart"] = "true", d => Assert.True(d.isautogamestart) },
+        { "header id as a number", j => j["header"]!["user_id"] = 7, d => Assert.Equal("7", d.header.user_id) },
+        // A JSON null leaves the member as it starts (empty), never a null a game would trip over later.
+        { "null text", j => j["socketURL"] = null, d => Assert.Equal("", d.socketURL) },
+        { "null header", j => j["header"] = null, d => Assert.Equal("", d.header.token_no) },
+        { "null table record", j => j["poker_temporary_object"] = null, d => Assert.Equal("", d.poker_temporary_object.userId) },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostSpellings))]
+    public void Launch_values_spelled_the_way_hosts_write_them_are_read(string caseName, Action<JsonObject> edit, Action<SignUpData> check)
+    {
+        Assert.True(LaunchText.TryRead(Launches.For("Poker", edit: edit), out var data, out string problem), caseName + ": " + problem);
+        check(data!);
+        Assert.Equal("Poker", data!.game_type_name);
     }
 
     [Fact]

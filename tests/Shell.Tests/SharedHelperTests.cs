@@ -19,6 +19,15 @@ public sealed class SharedHelperTests
     }
 
     [Theory]
+    [InlineData("[")]
+    [InlineData("5")]
+    [InlineData("[{\"card\":\"H-1\"}]")]
+    public void GetArray_of_a_text_that_is_no_array_of_the_record_fails_with_a_json_error(string json)
+    {
+        Assert.Throws<JsonException>(() => KVQ_JsonHelper.GetArray<Player>(json));
+    }
+
+    [Theory]
     [InlineData(5, "{\"data\":5}")]
     [InlineData("x\"y", "{\"data\":\"x\\u0022y\"}")]
     public void ToJson_writes_an_object_whose_only_key_is_data<T>(T value, string expected)
@@ -45,8 +54,21 @@ public sealed class SharedHelperTests
     }
 
     [Theory]
+    [InlineData("{\"tableId\":7,\"data\":{\"leaveTable\":\"true\"}}", "7", true)]
+    [InlineData("{\"tableId\":null,\"data\":{\"leaveTable\":false}}", "", false)]
+    [InlineData("{\"tableId\":\"t\",\"data\":null}", "t", false)]
+    public void GetDeserializeData_reads_records_the_way_servers_spell_them(string json, string tableId, bool leaveTable)
+    {
+        var reply = KVQ_JsonHelper.GetDeserializeData<LeaveSeatAndTable>(JsonNode.Parse(json)!);
+        Assert.Equal(tableId, reply.tableId);
+        Assert.Equal(leaveTable, reply.data.leaveTable);
+        Assert.NotNull(reply.data.playerData._id);
+    }
+
+    [Theory]
     [InlineData("{\"data\":{\"leaveTable\":\"yes\"}}")]
     [InlineData("null")]
+    [InlineData("[1]")]
     public void A_text_that_is_not_the_record_fails_with_a_json_error(string json)
     {
         Assert.Throws<JsonException>(() => KVQ_JsonHelper.GetDeserializeData<LeaveSeatAndTable>(JsonNode.Parse(json) ?? JsonValue.Create("null")!));

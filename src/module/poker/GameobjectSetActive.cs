@@ -7,7 +7,12 @@ namespace Poker
     {
         public const float ShowTime = 3f;
 
-        protected override void OnEnable() => Invoke(nameof(Hide), ShowTime);
+        /// <summary>Each show restarts the 3 s; a hide still pending from an earlier show would cut this one short.</summary>
+        protected override void OnEnable()
+        {
+            CancelInvoke(nameof(Hide));
+            Invoke(nameof(Hide), ShowTime);
+        }
 
         public void Hide() => Owner.SetActive(false);
     }

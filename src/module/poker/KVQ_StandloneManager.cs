@@ -58,10 +58,14 @@ namespace Poker
             TableManager.instance?.GenerateTable(CurrentTableIndex, tableId, seatId, userId);
             JoinTableManager.instance?.GenerateJoinButton(tableId);
             // A table object taken from the pool keeps the layout it built when it first started; point it at
-            // this table's tab (a fresh one finds it when it starts).
+            // this table's tab and dress it in the stored theme, which may have changed while it lay in the pool
+            // (a fresh one does both when it starts).
             var layout = TableManager.instance?.GetTable(tableId)?.GetComponent<KVQ_SelectTableManager>();
             if (layout is not null && layout.PlayersList.Count > 0)
+            {
                 layout.joinTableCards = JoinTableManager.instance?.GetJoinTableCards(tableId);
+                TableTheme.Instance?.SetTableTheme(TableTheme.StoredTheme());
+            }
             CurrentTableIndex++;
         }
 

@@ -136,7 +136,8 @@ namespace Poker
             menu.Soundbtn = sound;
             menu.Onbtn = PokerUi.Label(sound, "On", "ON", new Vector2(200, 0), new Vector2(100, 60), 30, PokerArt.Accent, bold: true).Owner;
             menu.OffBtn = PokerUi.Label(sound, "Off", "OFF", new Vector2(200, 0), new Vector2(100, 60), 30, PokerArt.Danger, bold: true).Owner;
-            Item("TableThemes", "TABLE THEMES", menu.OpenTableThemesPopup);
+            // The themes screen slides in like the other side screens; showing its object alone leaves it off screen.
+            Item("TableThemes", "TABLE THEMES", () => { menu.OpenTableThemesPopup(); gm.TableThemesPopupOpen(); });
             menu.leaveSeat = Item("LeaveSeat", "LEAVE SEAT", () => { gm.MenuPopupClose(); gm.OnClickLeaveSeat(false); });
             menu.leaveTable = Item("LeaveTable", "LEAVE TABLE", () => { gm.MenuPopupClose(); gm.OnClickLeaveSeat(true); });
             menu.addCashMenu = Item("AddCash", "ADD CASH", () => { gm.MenuPopupClose(); menu.OpenAddCashPopup(); });
@@ -171,7 +172,8 @@ namespace Poker
             return theme;
         }
 
-        public static readonly string[] EmojiFaces = { "☺", "♥", "★", "☀", "♫", "✌", "☹", "♣" };
+        /// <summary>The emoji faces, drawn as text: only characters the window's fonts carry, so none shows as a blank box.</summary>
+        public static readonly string[] EmojiFaces = { ":)", "♥", "★", ":D", ";)", "✓", ":(", "♣" };
 
         private static void BuildEmojis(SceneObject canvas, GameManager gm)
         {

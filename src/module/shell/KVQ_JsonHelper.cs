@@ -1,15 +1,17 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using Platform.Json;
 
 /// <summary>
-/// JSON helpers of the poker family: records are read and written field by field, keys being the field
-/// names letter for letter; unknown keys are ignored and absent keys leave a field at its initial value.
+/// JSON helpers of the poker family: records are read with the platform's record reader and written field by
+/// field, keys being the field names letter for letter; unknown keys are ignored and absent keys (and JSON nulls)
+/// leave a field at its initial value.
 /// A text that is not a record of the type throws <see cref="JsonException"/>: the caller drops that one event.
 /// </summary>
 public static class KVQ_JsonHelper
 {
-    /// <summary>Field-by-field records; numbers may arrive as texts, as some servers write them.</summary>
+    /// <summary>How <see cref="ToJson"/> writes records: public fields, in declaration order.</summary>
     public static readonly JsonSerializerOptions RecordOptions = new()
     {
         IncludeFields = true,
@@ -34,22 +36,28 @@ public static class KVQ_JsonHelper
     public static T GetDeserializeData<T>(JsonNode dataObjectWithInsideData)
     {
         ArgumentNullException.ThrowIfNull(dataObjectWithInsideData);
-        return Read<T>(dataObjectWithInsideData.ToJsonString());
+        // Read through the single-value wrapper, so any T the record reader can hold works (the wrapper has a constructor).
+        var wrapper = Read<Wrapper<T>>(new JsonObject { ["data"] = dataObjectWithInsideData.DeepClone() });
+        return wrapper.data ?? throw new JsonException("The text is null, not a record of " + typeof(T).Name + ".");
     }
 
     /// <summary>The elements of the JSON array text <paramref name="json"/>, read through the {"data": ...} wrapper.</summary>
     public static T[] GetArray<T>(string json)
     {
         ArgumentNullException.ThrowIfNull(json);
-        var wrapper = Read<Wraper<T>>("{\"data\":" + json + "}");
-        return wrapper.data ?? Array.Empty<T>();
+        JsonNode? node;
+        try { node = JsonNode.Parse("{\"data\":" + json + "}"); }
+        catch (JsonException ex) { throw new JsonException("The text is not a JSON array of " + typeof(T).Name + ".", ex); }
+        return Read<Wraper<T>>(node).data ?? Array.Empty<T>();
     }
 
     /// <summary>The JSON text of an object with the single key "data" holding <paramref name="array"/>.</summary>
     public static string ToJson<T>(T array) =>
         JsonSerializer.Serialize(new Wrapper<T> { data = array }, RecordOptions);
 
-    private static T Read<T>(string json) =>
-        JsonSerializer.Deserialize<T>(json, RecordOptions)
-        ?? throw new JsonException("The text is null, not a record of " + typeof(T).Name + ".");
+    /// <summary>The platform's record reader (the same rules as every wire record); a failure is a <see cref="JsonException"/>.</summary>
+    private static TRecord Read<TRecord>(JsonNode? node) where TRecord : new() =>
+        JsonRecord.TryRead(node, out TRecord record, out string problem)
+            ? record
+            : throw new JsonException("Not a record of " + typeof(TRecord).Name + ": " + problem);
 }

@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Platform.Json;
 
 /// <summary>
 /// Turns the host's launch text into a <see cref="SignUpData"/>, refusing (with the reason) an empty text,
-/// a text that is not JSON, a JSON value that is not an object, and an object whose members have the wrong
-/// types. The reason never quotes the text itself, so a credential in a broken launch text cannot reach the log.
+/// a text that is not JSON, a JSON value that is not an object, and an object with a member of the wrong kind.
+/// The reason never quotes the text itself, so a credential in a broken launch text cannot reach the log.
 /// </summary>
 public static class LaunchText
 {
@@ -32,22 +33,15 @@ public static class LaunchText
             problem = "the launch data is not a JSON object but " + (node is null ? "null" : node.GetValueKind().ToString().ToLowerInvariant());
             return false;
         }
-        try
+        // The platform's record reader, as every wire record: a number or flag the host writes as a text (or a
+        // text as a number) is read, and a JSON null leaves the member's initial value instead of a null text
+        // that would fail a game later. Only a value of the wrong kind (an object for a flag) refuses the launch.
+        if (!JsonRecord.TryRead(obj, out SignUpData read, out string why))
         {
-            data = obj.Deserialize<SignUpData>(KVQ_JsonHelper.RecordOptions);
-        }
-        catch (Exception ex) when (ex is JsonException or InvalidOperationException or NotSupportedException)
-        {
-            problem = "the launch data is not a launch record (" + (ex is JsonException je ? "member " + (je.Path ?? "?") + " has the wrong type" : ex.GetType().Name) + ")";
+            problem = "the launch data is not a launch record (" + why + ")";
             return false;
         }
-        if (data is null)
-        {
-            problem = "the launch data is not a launch record";
-            return false;
-        }
-        data.header ??= new LudoHeader();
-        data.poker_temporary_object ??= new PokerTemporaryObject();
+        data = read;
         problem = "";
         return true;
     }

@@ -414,6 +414,9 @@ public sealed partial class Engine
     {
         DestroyPending();
         RunSceneLoads();
+        // Destroys asked for while the new scene woke (a second singleton removing itself) happen before the
+        // scene's first frame, as they would for any other object woken during a frame.
+        DestroyPending();
     }
 
     private void DestroyPending()

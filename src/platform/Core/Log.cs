@@ -12,7 +12,8 @@ public readonly record struct LogLine(LogType Type, string Text, long UnixMs);
 public static class Log
 {
     private static readonly object Gate = new();
-    private static readonly List<LogLine> Captured = new();
+    // A queue, so dropping the oldest line past the limit costs nothing (a list would shift every kept line).
+    private static readonly Queue<LogLine> Captured = new();
     private static bool _console = true;
 
     /// <summary>Raised for every line with its type, on the thread that logged it.</summary>
@@ -37,8 +38,8 @@ public static class Log
         var line = new LogLine(type, safe, WallClock.UnixMilliseconds());
         lock (Gate)
         {
-            Captured.Add(line);
-            if (Captured.Count > CaptureLimit) Captured.RemoveRange(0, Captured.Count - CaptureLimit);
+            Captured.Enqueue(line);
+            while (Captured.Count > Math.Max(0, CaptureLimit)) Captured.Dequeue();
             if (_console) ConsoleOut.Write(type, safe);
         }
         try { LineLogged?.Invoke(line); }
@@ -53,7 +54,7 @@ public static class Log
 
     public static bool Contains(string fragment)
     {
-        lock (Gate) return Captured.Exists(l => l.Text.Contains(fragment, StringComparison.Ordinal));
+        lock (Gate) return Captured.Any(l => l.Text.Contains(fragment, StringComparison.Ordinal));
     }
 
     public static void ClearCaptured()

@@ -55,15 +55,36 @@ public static class JsonRecord
         TryRead(json, out T record, ignoreCase) ? record : null;
 
     /// <summary>
+    /// Reads a record from a node without logging: false with <paramref name="problem"/> naming the member and why
+    /// (never its value), for callers that report the failure in their own words.
+    /// </summary>
+    public static bool TryRead<T>(JsonNode? node, out T record, out string problem, bool ignoreCase = false) where T : new()
+    {
+        record = new T();
+        object boxed = record!;
+        if (!Fill(boxed, node, ignoreCase, out problem)) return false;
+        record = (T)boxed;
+        return true;
+    }
+
+    /// <summary>
     /// Overwrites the members of <paramref name="target"/> that <paramref name="node"/> names. On failure the
     /// target may be partly filled; false and a log line.
     /// </summary>
     public static bool TryFill(object target, JsonNode? node, bool ignoreCase = false)
     {
         ArgumentNullException.ThrowIfNull(target);
+        if (Fill(target, node, ignoreCase, out string problem)) return true;
+        Log.Warning("json: cannot read " + target.GetType().Name + ": " + problem);
+        return false;
+    }
+
+    private static bool Fill(object target, JsonNode? node, bool ignoreCase, out string problem)
+    {
+        problem = "";
         if (node is not JsonObject obj)
         {
-            Log.Warning("json: cannot read " + target.GetType().Name + ": expected an object, got " + Kind(node));
+            problem = "expected an object, got " + Kind(node);
             return false;
         }
         try
@@ -73,12 +94,12 @@ public static class JsonRecord
         }
         catch (RecordException ex)
         {
-            Log.Warning("json: cannot read " + target.GetType().Name + ": " + ex.Message);
+            problem = ex.Message;
             return false;
         }
         catch (Exception ex) when (ex is TargetInvocationException or ArgumentException or InvalidCastException or MissingMethodException)
         {
-            Log.Warning("json: cannot read " + target.GetType().Name + ": " + (ex.InnerException ?? ex).Message);
+            problem = (ex.InnerException ?? ex).Message;
             return false;
         }
     }

@@ -58,7 +58,16 @@ public static class Http
         string where = method.Method + " " + UrlText.WithoutQuery(url);
         _ = Task.Run(async () =>
         {
-            var result = await Run(method, url, body, contentType, options).ConfigureAwait(false);
+            HttpResult result;
+            try
+            {
+                result = await Run(method, url, body, contentType, options).ConfigureAwait(false);
+            }
+            catch (Exception ex)
+            {
+                // Whatever went wrong, the caller's await must end: a failure nobody reports is a request that never ends.
+                result = new HttpResult(0, ex.GetType().Name + ": " + ex.Message, Array.Empty<byte>());
+            }
             if (result.IsError) Log.Warning("http: " + where + " failed: " + result.Error);
             if (queue is null) done.SetResult(result);
             else queue.Post(() => done.SetResult(result), "http " + where);
@@ -105,6 +114,11 @@ public static class Http
         catch (HttpRequestException ex)
         {
             return new HttpResult(0, ex.HttpRequestError + ": " + (ex.InnerException?.Message ?? ex.Message), Array.Empty<byte>());
+        }
+        catch (IOException ex)
+        {
+            // The connection broke while the answer's body came in.
+            return new HttpResult(0, "Answer cut off: " + ex.Message, Array.Empty<byte>());
         }
     }
 

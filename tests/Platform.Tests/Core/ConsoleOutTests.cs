@@ -19,4 +19,26 @@ public sealed class ConsoleOutTests
     [InlineData("<color=unknown>x</color>", "x\u001b[0m")]
     public void Mark_up_becomes_terminal_colours_on_a_terminal(string text, string ansi) =>
         Assert.Equal(ansi, ConsoleOut.ToAnsi(text, string.Empty));
+
+    [Fact]
+    public void The_test_sink_keeps_the_newest_lines_up_to_its_limit()
+    {
+        int limit = Log.CaptureLimit;
+        bool console = Log.ConsoleEnabled;
+        try
+        {
+            Log.ConsoleEnabled = false;
+            Log.ClearCaptured();
+            Log.CaptureLimit = 3;
+            for (int i = 0; i < 5; i++) Log.Info("line " + i);
+            Assert.Equal(new[] { "line 2", "line 3", "line 4" }, Log.Lines.Select(l => l.Text));
+            Assert.False(Log.Contains("line 1"));
+        }
+        finally
+        {
+            Log.CaptureLimit = limit;
+            Log.ConsoleEnabled = console;
+            Log.ClearCaptured();
+        }
+    }
 }

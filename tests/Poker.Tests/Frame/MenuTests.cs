@@ -41,6 +41,52 @@ public class MenuTests
     }
 
     [Fact]
+    public void The_menus_table_themes_item_closes_the_menu_and_slides_the_themes_screen_in()
+    {
+        using var world = new PokerWorld();
+        var gm = world.Game;
+        gm.MenuPopupOpen();
+        world.Step(0.25);
+        var item = SideScreen.Panel(gm.MenuScreen)!.FindChild("TableThemes")!.GetComponent<Platform.UI.Button>()!;
+        item.OnClick.Invoke();
+        world.Step(0.25);
+        Assert.Equal(System.Numerics.Vector2.Zero, SideScreen.Panel(gm.TableThemesPopup)!.AnchoredPosition);
+        Assert.Equal(GameManager.MenuClosed, SideScreen.Panel(gm.MenuScreen)!.AnchoredPosition);
+    }
+
+    [Fact]
+    public void Every_text_of_the_scene_and_its_emojis_uses_characters_the_windows_fonts_carry()
+    {
+        using var world = new PokerWorld();
+        var layout = world.Open("A").GetComponent<KVQ_SelectTableManager>()!;
+        for (int i = 0; i < layout.emojiPrefab.Count; i++) layout.GetPooledObject(i);
+        var carried = new HashSet<int>(Desktop.FontCodepoints.All);
+        var texts = new[] { "GamePlayCanvas", "LoadingScreen" }
+            .SelectMany(root => SceneObject.Find(root)!.GetComponentsInChildren<Platform.UI.Text>(includeInactive: true))
+            .Select(t => t.Content)
+            .Concat(PokerScene.EmojiFaces)
+            .ToList();
+        Assert.Contains(PokerScene.EmojiFaces[1], texts);
+        var missing = texts.SelectMany(t => t.EnumerateRunes()).Where(r => !carried.Contains(r.Value)).Select(r => r.ToString()).Distinct();
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void A_self_hiding_object_shown_again_stays_three_seconds_from_the_later_show()
+    {
+        using var world = new PokerWorld();
+        var notice = new SceneObject("Notice");
+        notice.AddComponent<GameobjectSetActive>();
+        world.Step(2);
+        notice.SetActive(false);
+        notice.SetActive(true);
+        world.Step(1.5);
+        Assert.True(notice.ActiveSelf);
+        world.Step(1.6);
+        Assert.False(notice.ActiveSelf);
+    }
+
+    [Fact]
     public void Choosing_an_emoji_highlights_it_and_keeps_it_for_next_time()
     {
         using var world = new PokerWorld();

@@ -15,11 +15,22 @@ public class MoneyTests
     [InlineData(0.1 + 0.2, 0.3f, "0.3")]
     [InlineData(-0.001, 0f, "0")]
     [InlineData(1e9, 1e9f, "1000000000")]
+    [InlineData(-2.5e10, -2.5e10f, "-25000000000")]
+    [InlineData(1e30, 1e30f, "1000000000000000000000000000000")]
+    [InlineData(0.00001, 0f, "0")]
     public void Rounds_to_cents_ties_to_even_and_writes_the_shortest_text(double value, float rounded, string text)
     {
         Assert.Equal(rounded, PokerMoney.RoundToFloatTwoDigit(value));
         Assert.Equal(text, PokerMoney.RoundedText(value));
     }
+
+    [Theory]
+    [InlineData(1e-5f, "0.00001")]
+    [InlineData(-1.25e-7f, "-0.000000125")]
+    [InlineData(3.4028235e38f, "340282350000000000000000000000000000000")]
+    [InlineData(123.45f, "123.45")]
+    public void The_shortest_text_is_written_out_in_full_at_any_size(float amount, string text) =>
+        Assert.Equal(text, PokerMoney.ToText(amount));
 
     [Theory]
     [InlineData(1234.99, "1234")]

@@ -94,6 +94,20 @@ public class TableContainerTests
     }
 
     [Fact]
+    public void A_table_taken_from_the_pool_wears_the_theme_applied_while_it_was_there()
+    {
+        using var world = new PokerWorld();
+        world.Open("A");
+        world.Open("B");
+        world.InFrame(() => world.Tables.RemoveTable("B"));
+        world.Step(0.4);
+        TableTheme.Instance!.UpdateTableTheme(1);
+        var c = world.Open("C");
+        var felt = c.GetComponent<KVQ_SelectTableManager>()!.tableImage!.GetComponent<Platform.UI.Image>()!;
+        Assert.Same(PokerArt.Felt(1), felt.Sprite);
+    }
+
+    [Fact]
     public void Pause_shows_the_loader_sets_the_background_flag_and_empties_every_table()
     {
         using var world = new PokerWorld();

@@ -27,6 +27,21 @@ public sealed class DispatchTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{\"en\":\"SIGNUP\",\"data\":{\"isFreshSignup\":true,\"userData\":{\"userName\":\"Nila\"}}}")]
+    [InlineData("{\"en\":\"SIGNUP\",\"tableId\":null,\"data\":{\"isFreshSignup\":true,\"userData\":{\"userName\":\"Nila\"}}}")]
+    public void Fresh_sign_up_that_names_no_table_is_dropped_with_its_line(string raw)
+    {
+        int opened = _rig.Opened.Count;
+        int requests = _rig.Socket.Requests.Count();
+        _rig.Socket.ServerSends("res", raw);
+        _rig.Run(0.1);
+        Assert.Equal(opened, _rig.Opened.Count);
+        Assert.Equal(requests, _rig.Socket.Requests.Count());
+        Assert.Equal(("t-1", "Asha"), (_rig.Bridge.signUpData!.poker_temporary_object.tableId, _rig.Bridge.signUpData.poker_temporary_object.user_team_name));
+        Assert.True(Log.Contains("SIGNUP dropped:"));
+    }
+
+    [Theory]
     [InlineData("{\"en\":\"SIGNUP\",\"data\":{\"isFreshSignup\":false,\"userData\":{\"userName\":\"X\"}}}")]
     [InlineData("{\"en\":\"SIGNUP\",\"data\":{}}")]
     public void Sign_up_answer_that_is_not_fresh_changes_nothing(string raw)
@@ -41,13 +56,30 @@ public sealed class DispatchTests : IDisposable
     [Theory]
     [InlineData("1234.99", 1234.0)]
     [InlineData("-5.5", -5.0)]
-    [InlineData("\"300\"", null)]
+    [InlineData("\"300\"", 300.0)]
+    [InlineData("\"lots\"", null)]
+    [InlineData("true", null)]
     public void Balance_answer_stores_whole_chips(string balance, double? stored)
     {
         _rig.Socket.ServerSends("res", "{\"en\":\"CHECK_BALACE\",\"data\":{\"balance\":" + balance + ",\"userId\":\"1042\"}}");
         _rig.Run(0.1);
         Assert.Equal(stored ?? 2000, _rig.Bridge.signUpData!.poker_temporary_object.current_balance);
         Assert.Equal(stored is null, Log.Contains("CHECK_BALACE dropped:"));
+    }
+
+    [Fact]
+    public void Json_nulls_in_a_snapshot_leave_the_record_fields_at_their_empty_values()
+    {
+        KVQ_SelectTable_ModelData? laid = null;
+        PokerTableLinks.LoadPlayerList = (_, data, _) => laid = data;
+        _rig.Socket.ServerSends("res", "{\"en\":\"SELECT_TABLE\",\"tableId\":\"t-1\",\"data\":{\"selectTable\":{\"_id\":\"t-1\","
+            + "\"seats\":[{\"_id\":\"s1\",\"userName\":null,\"userCards\":null}],\"deckCard\":null,\"tableState\":null,\"winner\":null}}}");
+        _rig.Run(0.1);
+        var table = Assert.IsType<KVQ_SelectTable_ModelData>(laid).selectTable;
+        Assert.Equal(("", "s1", ""), (table.tableState, table.seats[0]._id, table.seats[0].userName));
+        Assert.NotNull(table.deckCard?.card);
+        Assert.NotNull(table.winner);
+        Assert.NotNull(table.seats[0].userCards);
     }
 
     [Fact]

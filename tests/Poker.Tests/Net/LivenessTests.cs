@@ -52,6 +52,20 @@ public sealed class LivenessTests : IDisposable
     }
 
     [Fact]
+    public void Connect_step_of_a_client_lost_within_its_200_ms_sends_nothing_on_the_next_one()
+    {
+        _rig.ConnectAndOpen();
+        var first = _rig.Socket;
+        first.ServerDrops();
+        _rig.Step();
+        _rig.Connection.CloseAndReConnectCheck(); // the once-a-second check happens to fall right now
+        _rig.RunUntil(() => _rig.Managers.Count == 2 && _rig.Connection.socketState == SocketState.Open, 1, "the new connection");
+        _rig.Run(0.5);
+        Assert.Equal(new[] { "CHECK_BALACE" }, first.RequestNames);
+        Assert.Equal(new[] { "CHECK_BALACE", "SIGNUP" }, _rig.Socket.RequestNames);
+    }
+
+    [Fact]
     public void Heartbeat_starts_after_5_s_runs_every_3_s_and_is_never_logged()
     {
         double built = _rig.Engine.RealTime;
@@ -87,6 +101,27 @@ public sealed class LivenessTests : IDisposable
         _rig.RunUntil(() => _rig.Connection.socketState == SocketState.Open, 1, "the new connection");
         _rig.Run(0.5);
         Assert.Equal(new[] { "CHECK_BALACE", "SIGNUP" }, _rig.Socket.RequestNames);
+    }
+
+    [Fact]
+    public void Heartbeat_keeps_real_time_and_the_reconnect_check_game_time()
+    {
+        _rig.ConnectAndOpen();
+        void Frames(double seconds, bool game, bool real)
+        {
+            for (double t = 0; t < seconds; t += PokerNetRig.Frame)
+                _rig.Engine.Step(game ? PokerNetRig.Frame : 0, real ? PokerNetRig.Frame : 0);
+        }
+
+        Frames(5.2, game: false, real: true);
+        Assert.Contains(_rig.Socket.RequestNames, n => n == "HEART_BEAT");
+
+        _rig.Socket.ServerDrops();
+        Frames(3, game: false, real: true);
+        Assert.Single(_rig.Managers); // the check waits for game time
+
+        Frames(1.1, game: true, real: false);
+        Assert.Equal(2, _rig.Managers.Count);
     }
 
     [Fact]

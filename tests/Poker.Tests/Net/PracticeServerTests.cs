@@ -92,9 +92,11 @@ public sealed class PracticeServerTests : IDisposable
 
         // A rejoin with nothing to restore lets the loader go and the queue flow.
         _rig.Manager.IsBackground = true;
+        _rig.Loader.ShowLoadingScreen(1);
         Wait(_server.Send("res", "{\"en\":\"REJOIN\",\"data\":null}"));
         Until(() => !_rig.Manager.IsBackground, 3, "the rejoin restore to end");
         Assert.False(_rig.Manager.IsNewTableGenerate || _rig.Manager.IsReconnection);
+        Assert.False(_rig.Loader.IsShown);
     }
 
     [Fact]

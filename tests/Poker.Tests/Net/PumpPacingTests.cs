@@ -93,15 +93,28 @@ public sealed class PumpPacingTests : IDisposable
         Assert.Equal(0, turns);
     }
 
-    [Fact]
-    public void Failing_table_opening_handler_releases_the_queue()
+    [Theory]
+    [InlineData("seat list")]
+    [InlineData("table opening")]
+    public void Failing_table_opening_event_releases_the_queue_the_background_gate_and_the_loader(string failing)
     {
-        PokerTableLinks.LoadPlayerList = (_, _, _) => throw new InvalidOperationException("seat list broke");
+        if (failing == "seat list") PokerTableLinks.LoadPlayerList = (_, _, _) => throw new InvalidOperationException("seat list broke");
+        else PokerTableLinks.GenerateTable = (_, _, _) => throw new InvalidOperationException("table opening broke");
         _rig.ConnectAndOpen();
+        _rig.Manager.IsBackground = true;
+        Assert.True(_rig.Loader.IsShown);
         _rig.Socket.ServerSends("res", ReceiveGateTests.Snapshot("GET_TABLE", "t-1"));
         _rig.Run(1);
         Assert.False(_rig.Manager.IsNewTableGenerate);
-        Assert.True(Log.Contains("GET_TABLE dropped: InvalidOperationException: seat list broke"));
+        Assert.False(_rig.Manager.IsBackground);
+        Assert.False(_rig.Loader.IsShown);
+        Assert.True(Log.Contains("GET_TABLE dropped: InvalidOperationException: " + failing + " broke"));
+
+        // Later events pass the gate and reach the table as usual.
+        PokerTableLinks.LoadPlayerList = (table, data, _) => _rig.Snapshots.Add((table.Name, data.selectTable._id, 0, 0));
+        _rig.Socket.ServerSends("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
+        _rig.Run(0.2);
+        Assert.Single(_rig.Snapshots);
     }
 
     [Fact]

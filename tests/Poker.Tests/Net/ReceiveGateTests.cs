@@ -57,6 +57,7 @@ public sealed class ReceiveGateTests : IDisposable
     [InlineData("{\"en\":\"get_table\",\"data\":{}}", "not an event")]
     [InlineData("{\"data\":{}}", "not an event")]
     [InlineData("[1,2]", "not an event")]
+    [InlineData("{\"en\":\"SELECT_TABLE\",\"tableId\":\"t-1\",\"en\":\"GET_TABLE\"}", "repeats a top-level key")]
     [InlineData("\"{\\\"en\\\":\\\"GET_TABLE\\\"}\"", "not an event")]
     public void Malformed_message_is_dropped_with_one_line_and_the_next_is_handled(string raw, string reason)
     {
@@ -76,6 +77,8 @@ public sealed class ReceiveGateTests : IDisposable
     [InlineData("{\"en\":\"SELECT_TABLE\",\"tableId\":\"t-1\",\"data\":{\"selectTable\":{\"collectedChips\":\"lots\"}}}")]
     [InlineData("{\"en\":\"WINNING_PAIR\",\"tableId\":\"t-1\",\"data\":{\"firstwinner\":[]}}")]
     [InlineData("{\"en\":\"EMOJI\",\"tableId\":\"t-1\",\"data\":{\"emoji\":\"smile\"}}")]
+    [InlineData("{\"en\":\"GET_TABLE\",\"data\":{\"selectTable\":{\"_id\":\"t-1\"}}}")]
+    [InlineData("{\"en\":\"MULTI_TABLE_SELECT\",\"tableId\":\"\",\"data\":{\"selectTable\":{\"_id\":\"t-1\"}}}")]
     public void Event_with_a_wrong_field_fails_alone(string raw)
     {
         _rig.ConnectAndOpen();
@@ -86,6 +89,7 @@ public sealed class ReceiveGateTests : IDisposable
 
         Assert.Single(Log.Lines, l => l.Text.Contains("dropped:", StringComparison.Ordinal));
         Assert.Single(_rig.Snapshots);
+        Assert.DoesNotContain(_rig.Opened, o => o.Id.Length == 0); // no nameless table is opened
     }
 
     [Fact]

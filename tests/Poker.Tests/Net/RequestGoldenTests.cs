@@ -63,6 +63,10 @@ public sealed class RequestGoldenTests : IDisposable
     [InlineData("12a", "10")]
     [InlineData("1042", "")]
     [InlineData("", "10")]
+    [InlineData("99999999999", "10")]
+    [InlineData("1042", "NaN")]
+    [InlineData("1042", "Infinity")]
+    [InlineData("1042", "1e39")]
     public void Sign_up_without_numbers_in_the_launch_record_is_not_sent(string userId, string stakes)
     {
         PokerLaunch.Table.userId = userId;

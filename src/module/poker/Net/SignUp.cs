@@ -35,6 +35,8 @@ namespace Poker
             Log.Info("SignUp Data => " + data);
             var answer = PokerFamilyWire.Read<SignUpEvent>(data);
             if (!answer.data.isFreshSignup) return;
+            // The table to open is the point of a fresh sign-up; without it the pool would open a nameless table.
+            if (answer.tableId.Length == 0) throw new FormatException("a fresh sign-up names no \"tableId\" to open");
             PokerLaunch.Table.user_team_name = answer.data.userData.userName;
             PokerTableLinks.SetPlayerData(answer);
         }

@@ -50,6 +50,14 @@ namespace Poker
             set { if (GameManager.instance.IsAlive()) GameManager.instance!.IsNewTableGenerate = value; }
         }
 
+        protected override bool IsReconnection
+        {
+            get => GameManager.instance.IsAlive() && GameManager.instance!.IsReconnection;
+            set { if (GameManager.instance.IsAlive()) GameManager.instance!.IsReconnection = value; }
+        }
+
+        protected override bool RestoresTables(GameState eventName) => eventName == GameState.REJOIN;
+
         protected override void OnHeartBeat()
         {
             if (SocketConnection.instance.IsAlive()) SocketConnection.instance!.SocketPingPong();
@@ -58,6 +66,11 @@ namespace Poker
         protected override void OpenTable(string tableId) => PokerTableLinks.GenerateTable?.Invoke(tableId, "", "");
 
         protected override SceneObject? GetTable(string tableId) => PokerTableLinks.GetTable?.Invoke(tableId);
+
+        protected override void HideLoader()
+        {
+            if (KVQ_TimerManager.Instance.IsAlive()) KVQ_TimerManager.Instance!.HideLoadingScreen();
+        }
 
         protected override void StoreOnTable(SceneObject table, string receivedMsg, string eventName) =>
             PokerTableLinks.StoreOnSeatList?.Invoke(table, receivedMsg, eventName);
@@ -80,7 +93,7 @@ namespace Poker
                     LeaveGame();
                     return null;
                 case GameState.REJOIN:
-                    return Rejoin(message);
+                    return PokerTableLinks.OnReLoginAcknowledgements(message);
                 case GameState.CHECK_BALACE:
                     CheckBalance.OnReceive(data);
                     return null;
@@ -157,29 +170,6 @@ namespace Poker
             or GameState.DEALER_INFO or GameState.WINNING_PAIR or GameState.WINNING or GameState.GET_TWO_CARD
             or GameState.DECK_CARD or GameState.LEAVE_SEAT or GameState.ADD_CASH or GameState.TOP_UP
             or GameState.EMOJI or GameState.GAME_HISTORY;
-
-        /// <summary>
-        /// The rejoin restore; if it fails, whatever restore ran, the queue is released, the flags cleared and
-        /// the loader hidden before the failure is logged.
-        /// </summary>
-        private static async Task Rejoin(JsonNode message)
-        {
-            try
-            {
-                await PokerTableLinks.OnReLoginAcknowledgements(message);
-            }
-            catch
-            {
-                if (GameManager.instance.IsAlive())
-                {
-                    GameManager.instance!.IsNewTableGenerate = false;
-                    GameManager.instance.IsReconnection = false;
-                    GameManager.instance.IsBackground = false;
-                }
-                if (KVQ_TimerManager.Instance.IsAlive()) KVQ_TimerManager.Instance!.HideLoadingScreen();
-                throw;
-            }
-        }
 
         /// <summary>"LEAVE_LOBBY": back to the host, 0.5 s later on an iPhone; the exit command is left as it is.</summary>
         private void LeaveGame()

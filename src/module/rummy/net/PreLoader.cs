@@ -34,6 +34,12 @@ namespace Rummy
                 : null;
             var splash = SplashPreLoader?.GetComponent<Image>();
             if (splash is not null) splash.Sprite = SelecteSp;
+            var animator = SplashPreLoader?.GetComponent<Animator>();
+            if (animator is not null)
+            {
+                animator.Enabled = true;
+                animator.Play("preloader");
+            }
         }
 
         /// <summary>Hides the overlay; a missing panel is logged, never thrown to the caller.</summary>

@@ -18,6 +18,10 @@ namespace Rummy
             var loader = new SceneObject("PreLoader", root).AddComponent<PreLoader>();
             loader.Preloader = new SceneObject("Preloader", loader.Owner) { LocalScale = System.Numerics.Vector3.Zero };
             loader.SplashPreLoader = new SceneObject("SplashPreLoader", loader.Preloader);
+            loader.SplashPreLoader.AddComponent<Platform.UI.Image>();
+            var splash = loader.SplashPreLoader.AddComponent<Platform.UI.Animator>();
+            splash.AddState("preloader");
+            splash.Enabled = false;
         }
     }
 }

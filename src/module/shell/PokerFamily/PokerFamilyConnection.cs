@@ -224,6 +224,7 @@ namespace PokerFamily
             try
             {
                 Log.Info("<color=red><<< Socket_Connection :: SocketConnected >>></color>");
+                var client = socketManager;
                 State = LinkState.Open;
                 SendConnectRequests();
                 if ((Launch?.poker_temporary_object?.isplayerrejoin ?? false) || isplayerrejoin)
@@ -234,7 +235,9 @@ namespace PokerFamily
                 {
                     OpenLaunchTable();
                     await Async.Delay(200);
-                    if (IsDestroyed) return;
+                    // A client lost and replaced meanwhile has its own connect step (a rejoin): asking for the
+                    // launch table on it as well would send both.
+                    if (IsDestroyed || !ReferenceEquals(client, socketManager)) return;
                     AskForLaunchTable();
                 }
                 NoInternetPopup(false);

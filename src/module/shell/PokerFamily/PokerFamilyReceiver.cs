@@ -60,6 +60,12 @@ namespace PokerFamily
         /// <summary>The queue is held (a table opens or a rejoin restore runs).</summary>
         protected abstract bool IsNewTableGenerate { get; set; }
 
+        /// <summary>A rejoin restore runs.</summary>
+        protected abstract bool IsReconnection { get; set; }
+
+        /// <summary>Events whose handler restores the tables while it holds the queue ("REJOIN").</summary>
+        protected abstract bool RestoresTables(TEvent eventName);
+
         /// <summary>A heartbeat reply: the connection is open and the reply counted.</summary>
         protected abstract void OnHeartBeat();
 
@@ -71,6 +77,9 @@ namespace PokerFamily
 
         /// <summary>Stores the event's "msg" ("" when it has none) and its name on the table's seat list.</summary>
         protected abstract void StoreOnTable(SceneObject table, string receivedMsg, string eventName);
+
+        /// <summary>Takes the loading screen down (after a table-opening event whose handling failed).</summary>
+        protected abstract void HideLoader();
 
         /// <summary>Runs the event's handler; a returned task is awaited, so a failure in it is caught here too.</summary>
         protected abstract Task? Handle(TRecord record, SceneObject? table);
@@ -98,7 +107,17 @@ namespace PokerFamily
                 Log.Warning("<<< Socket_EventReceiver >>> dropped a message that is not JSON (" + ex.Message + "): " + Clip(text));
                 return;
             }
-            var en = PokerFamilyWire.Member(node, "en");
+            JsonNode? en;
+            try
+            {
+                en = PokerFamilyWire.Member(node, "en");
+            }
+            catch (ArgumentException)
+            {
+                // The parser accepts a key given twice, but the object refuses to be read.
+                Log.Warning("<<< Socket_EventReceiver >>> dropped a message that repeats a top-level key: " + Clip(text));
+                return;
+            }
             string name = en is JsonValue v && v.TryGetValue(out string? s) ? s : en?.ToJsonString() ?? "";
             if (!PokerFamilyWire.TryParseEvent(name, out TEvent eventName))
             {
@@ -169,6 +188,7 @@ namespace PokerFamily
                 + " </color> <color=blue> >>>>>:: ReceiveDataFromServerEnd  </color> \n" + record.Text
                 + "  Time =>  " + PokerFamilyRequests.Stamp());
             bool opens = OpensTable(eventName);
+            bool failed = false;
             try
             {
                 if (!SkipsTableLookup(eventName))
@@ -176,7 +196,11 @@ namespace PokerFamily
                     if (opens)
                     {
                         IsNewTableGenerate = true;
-                        OpenTable(PokerFamilyWire.Text(PokerFamilyWire.Member(message, "tableId")));
+                        string tableId = PokerFamilyWire.Text(PokerFamilyWire.Member(message, "tableId"));
+                        // Without an id the pool would open a nameless table and a tab for it, and the
+                        // snapshot would land on whichever table the previous event named.
+                        if (tableId.Length == 0) throw new FormatException("no top-level \"tableId\" names the table to open");
+                        OpenTable(tableId);
                         await Async.Delay(TableOpenWaitMs);
                         if (IsDestroyed) return;
                         if (ClearsBackground(eventName) && IsBackground) IsBackground = false;
@@ -189,11 +213,31 @@ namespace PokerFamily
             }
             catch (Exception ex)
             {
+                failed = true;
                 Log.Error("<<< Socket_EventReceiver >>> " + name + " dropped: " + ex.GetType().Name + ": " + ex.Message);
             }
             finally
             {
-                if (opens) IsNewTableGenerate = false;
+                // A restore that failed, however far it got, must not keep the queue held, the gate closed or
+                // the loader up.
+                if (failed && RestoresTables(eventName))
+                {
+                    IsNewTableGenerate = false;
+                    IsReconnection = false;
+                    IsBackground = false;
+                    HideLoader();
+                }
+                if (opens)
+                {
+                    IsNewTableGenerate = false;
+                    // A snapshot that could not be laid out must not leave the loader up, nor (when the table
+                    // could not even be opened) the background gate closed on every later event.
+                    if (failed)
+                    {
+                        if (ClearsBackground(eventName)) IsBackground = false;
+                        HideLoader();
+                    }
+                }
             }
         }
 

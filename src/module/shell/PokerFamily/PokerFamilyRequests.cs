@@ -47,9 +47,14 @@ namespace PokerFamily
             };
         }
 
-        /// <summary>A launch text holding a whole number (the sign-up's "userId"); throws when it holds none.</summary>
+        /// <summary>
+        /// A launch text holding a 32-bit whole number (the sign-up's "userId"); throws <see cref="FormatException"/>
+        /// when it holds none, also for a number too large for the field.
+        /// </summary>
         public static int ParseWhole(string? text) =>
-            int.Parse(text ?? "", NumberStyles.Integer, CultureInfo.InvariantCulture);
+            int.TryParse(text ?? "", NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)
+                ? value
+                : throw new FormatException("\"" + text + "\" is not a 32-bit whole number");
 
         /// <summary>
         /// A launch text holding an amount, as a 32-bit float. The node keeps the float, so the wire carries the
@@ -57,9 +62,14 @@ namespace PokerFamily
         /// </summary>
         public static JsonNode Amount(string? text) => JsonValue.Create(ParseAmount(text));
 
-        /// <summary>A launch text holding an amount, as a 32-bit float; throws when it holds no number.</summary>
+        /// <summary>
+        /// A launch text holding an amount, as a 32-bit float; throws <see cref="FormatException"/> when it holds no
+        /// finite number ("NaN", "Infinity" and values beyond the float's range cannot be written as JSON).
+        /// </summary>
         public static float ParseAmount(string? text) =>
-            float.Parse(text ?? "", NumberStyles.Float, CultureInfo.InvariantCulture);
+            float.TryParse(text ?? "", NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value)
+                ? value
+                : throw new FormatException("\"" + text + "\" is not a finite amount");
 
         /// <summary>An amount the player saw, as its shortest single-precision decimal.</summary>
         public static JsonNode Amount(float value) => JsonValue.Create(value);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Platform.Json;
 
 namespace PokerFamily
 {
@@ -11,8 +12,8 @@ namespace PokerFamily
     public static class PokerFamilyWire
     {
         /// <summary>
-        /// Fields by exact name (misspellings kept), unknown keys ignored, absent keys leave the initial value;
-        /// a value of the wrong JSON type fails the read (the caller's event is dropped with a log line).
+        /// Serialiser options that name fields exactly (for code that writes or reads a record itself); the
+        /// readers below follow the system's wire-record rules instead.
         /// </summary>
         public static readonly JsonSerializerOptions RecordOptions = new()
         {
@@ -20,13 +21,34 @@ namespace PokerFamily
             PropertyNameCaseInsensitive = false,
         };
 
-        /// <summary>Reads a record from JSON text; throws <see cref="JsonException"/> on malformed text or a wrong type.</summary>
-        public static T Read<T>(string json) where T : new() =>
-            JsonSerializer.Deserialize<T>(json, RecordOptions) ?? new T();
+        /// <summary>
+        /// Reads a record from JSON text with the system's wire-record rules (fields by exact name, misspellings
+        /// kept; unknown keys ignored; absent keys and JSON nulls leave the initial value, so a text field stays
+        /// "" and a list stays empty); throws <see cref="JsonException"/> on malformed text or a value of the wrong
+        /// kind (the caller's event is dropped with a log line).
+        /// </summary>
+        public static T Read<T>(string json) where T : new()
+        {
+            JsonNode? node;
+            try
+            {
+                node = JsonNode.Parse(json);
+            }
+            catch (JsonException ex)
+            {
+                throw new JsonException("The text is not JSON, not a record of " + typeof(T).Name + ".", ex);
+            }
+            return Read<T>(node);
+        }
 
-        /// <summary>Reads a record from a node (an absent node gives the empty record).</summary>
-        public static T Read<T>(JsonNode? node) where T : new() =>
-            node is null ? new T() : node.Deserialize<T>(RecordOptions) ?? new T();
+        /// <summary>Reads a record from a node (an absent node or a JSON null gives the empty record).</summary>
+        public static T Read<T>(JsonNode? node) where T : new()
+        {
+            if (node is null) return new T();
+            return JsonRecord.TryRead(node, out T record, out string problem)
+                ? record
+                : throw new JsonException("Not a record of " + typeof(T).Name + ": " + problem);
+        }
 
         /// <summary>
         /// The text of a member "without quotes": a JSON string gives its decoded value (escapes never reach the

@@ -27,8 +27,21 @@ namespace PokerFamily
         {
             if (amount == 0) return "0";
             string shortest = amount.ToString("R", CultureInfo.InvariantCulture);
-            if (!float.IsFinite(amount) || shortest.IndexOf('E', StringComparison.Ordinal) < 0) return shortest;
-            return decimal.Parse(shortest, NumberStyles.Float, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture);
+            int e = shortest.IndexOf('E', StringComparison.Ordinal);
+            if (!float.IsFinite(amount) || e < 0) return shortest;
+            // Moved by hand rather than through decimal, whose range (about 7.9E+28) a float exceeds.
+            bool negative = shortest[0] == '-';
+            string mantissa = shortest.Substring(negative ? 1 : 0, e - (negative ? 1 : 0));
+            int exponent = int.Parse(shortest.AsSpan(e + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+            int dot = mantissa.IndexOf('.', StringComparison.Ordinal);
+            string digits = dot < 0 ? mantissa : mantissa.Remove(dot, 1);
+            int point = (dot < 0 ? mantissa.Length : dot) + exponent;
+            string text = point <= 0
+                ? "0." + new string('0', -point) + digits
+                : point >= digits.Length
+                    ? digits + new string('0', point - digits.Length)
+                    : digits.Substring(0, point) + "." + digits.Substring(point);
+            return negative ? "-" + text : text;
         }
 
         /// <summary>The money text of an amount after cent rounding.</summary>
