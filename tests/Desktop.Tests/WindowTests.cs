@@ -313,7 +313,7 @@ public sealed class WindowTests
         using var _ = app;
         var renderer = app.Renderer;
         renderer.Textures.KeepFrames = 60;
-        var list = new List<DrawCommand> { DemoDisplayList.Sprite(new Vector2(540, 960), new Vector2(200, 280), DemoArt.Card("A", '♠')) };
+        var list = new List<DrawCommand> { DemoDisplayList.Sprite(new Vector2(540, 960), new Vector2(200, 280), DemoArt.Card(1, Platform.Content.CardSuit.Spades)) };
         for (int i = 0; i < 200; i++)
         {
             renderer.BeginFrame();
@@ -333,6 +333,33 @@ public sealed class WindowTests
             renderer.EndFrame();
         }
         Assert.Equal(0, renderer.Textures.Count);
+    }
+
+    [WindowFact]
+    public void Missing_or_unreadable_fonts_are_reported_as_a_window_that_cannot_open_and_leave_none_open()
+    {
+        var empty = Directory.CreateTempSubdirectory("no-fonts-");
+        var garbage = Directory.CreateTempSubdirectory("bad-fonts-");
+        try
+        {
+            File.WriteAllBytes(Path.Combine(garbage.FullName, FontSet.RegularFile), new byte[64]);
+            File.WriteAllBytes(Path.Combine(garbage.FullName, FontSet.BoldFile), new byte[64]);
+            foreach (var (folder, says) in new[] { (empty.FullName, FontSet.RegularFile), (garbage.FullName, "metrics") })
+            {
+                using var app = new DesktopApp(new Engine(), new DesktopOptions { FontFolder = folder, Audio = false });
+                var ex = Assert.Throws<DesktopUnavailableException>(app.Open);
+                Assert.Contains(says, ex.Message);
+                Assert.False(app.IsOpen);
+            }
+            // Nothing was left half open: a window still opens.
+            var (_, good) = OpenWindow();
+            good.Dispose();
+        }
+        finally
+        {
+            empty.Delete(true);
+            garbage.Delete(true);
+        }
     }
 
     [WindowFact]
