@@ -144,6 +144,12 @@ public sealed class WindowTests
             DemoDisplayList.Quad(new Vector2(540, 1700), new Vector2(1080, 400), Color.White),
             new() { Kind = DrawKind.ClipPop },
             new() { Kind = DrawKind.ClipPop },
+            // Mirrored, a fill mirrors too: the left half of the bar shows on the right, the first clockwise
+            // quarter from the top (the top-right) on the top-left.
+            new() { Kind = DrawKind.Quad, Center = new Vector2(850, 1200), Size = new Vector2(-200, 100), Color = Color.White,
+                Fill = FillKind.Horizontal, FillAmount = 0.5f, FillOrigin = 0 },
+            new() { Kind = DrawKind.Quad, Center = new Vector2(850, 1400), Size = new Vector2(-160, 160), Color = Color.White,
+                Fill = FillKind.Radial360, FillAmount = 0.25f, FillOrigin = 2, FillClockwise = true },
             // The bottom quarter of a square, filled upwards.
             new() { Kind = DrawKind.Quad, Center = new Vector2(900, 1700), Size = new Vector2(200, 200), Color = Color.White,
                 Fill = FillKind.Vertical, FillAmount = 0.25f, FillOrigin = 0 },
@@ -164,6 +170,10 @@ public sealed class WindowTests
         shot.AssertColour(130, 825, 20, 40, 200, what: "inside the outer clip only");
         shot.AssertColour(380, 825, 20, 40, 200, what: "inside the inner clip only");
         shot.AssertColour(230, 875, 20, 40, 200, what: "below both clips");
+        shot.AssertColour(480, 600, 255, 255, 255, what: "mirrored fill, right half");
+        shot.AssertColour(430, 600, 20, 40, 200, what: "mirrored fill, left half");
+        shot.AssertColour(435, 680, 255, 255, 255, what: "mirrored radial fill, top-left quarter");
+        shot.AssertColour(475, 680, 20, 40, 200, what: "mirrored radial fill, top-right quarter");
         shot.AssertColour(480, 887, 255, 255, 255, what: "upward fill, bottom quarter");
         shot.AssertColour(480, 850, 20, 40, 200, what: "upward fill, above it");
 
