@@ -138,6 +138,9 @@ public sealed class WindowTests
             new() { Kind = DrawKind.Text, Center = new Vector2(540, 1250), Size = new Vector2(600, 150), Color = Color.White, GradientBottom = Color.Red,
                 Rotation = 90, Runs = hhh, FontSize = 200, Align = TextAlign.MiddleCenter },
             DemoDisplayList.Line(new Vector2(700, 1000), new Vector2(1000, 1000), 20, Color.Yellow),
+            // Rich text: a red run then a green one on the line.
+            DemoDisplayList.Text(new Vector2(300, 900), new Vector2(560, 100),
+                new[] { new TextRun("MMM", Color.Red, true), new TextRun("MMM", Color.Green, true) }, 80, TextAlign.MiddleLeft),
             // Two clips nest to their intersection, canvas x 270..540, y 1600..1700.
             new() { Kind = DrawKind.ClipPush, ClipRect = new PixelRect(0, 1600, 540, 200) },
             new() { Kind = DrawKind.ClipPush, ClipRect = new PixelRect(270, 1500, 540, 200) },
@@ -177,6 +180,10 @@ public sealed class WindowTests
         shot.AssertColour(480, 887, 255, 255, 255, what: "upward fill, bottom quarter");
         shot.AssertColour(480, 850, 20, 40, 200, what: "upward fill, above it");
 
+        int Near(int x0, int x1, (int R, int G, int B) c) => Enumerable.Range(425, 50)
+            .Sum(y => Enumerable.Range(x0, x1 - x0).Count(x => { var p = shot.At(x, y); return Math.Abs(p.R - c.R) + Math.Abs(p.G - c.G) + Math.Abs(p.B - c.B) < 60; }));
+        Assert.True(Near(40, 140, (255, 0, 0)) > 300 && Near(40, 140, (0, 255, 0)) == 0, "the first run is red");
+        Assert.True(Near(150, 240, (0, 255, 0)) > 300 && Near(150, 240, (255, 0, 0)) == 0, "the second run is green");
         Assert.True(shot.CountDifferent(262, 520, 338, 560, (20, 40, 200)) > 200, "the turned text reaches up its column");
         Assert.Equal(0, shot.CountDifferent(170, 600, 230, 650, (20, 40, 200)));
         int Green(int x0, int x1) => Enumerable.Range(520, 200).SelectMany(y => Enumerable.Range(x0, x1 - x0).Select(x => shot.At(x, y)))
