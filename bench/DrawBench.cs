@@ -17,7 +17,7 @@ namespace Bench;
 /// font atlas, with vsync off; then the idle cost of the normal frame loop (vsync and pacing on) on the demo
 /// scene standing still. `dotnet run -c Release --project bench -- draw [frames]`; needs a display (xvfb-run works).
 /// </summary>
-internal static class DrawBench
+internal static unsafe class DrawBench
 {
     private const int Images = 300;
     private const int Texts = 200;
@@ -38,7 +38,7 @@ internal static class DrawBench
         }
         var renderer = app.Renderer;
         var canvas = DesktopOptions.PortraitCanvas;
-        var sprites = new[] { DemoArt.Card("A", '♠'), DemoArt.Chip("₹50", Color.FromBytes(0x15, 0x65, 0xC0)), DemoArt.Avatar("R", Color.FromBytes(0, 0x89, 0x7B)) };
+        var sprites = new[] { DemoArt.Card(1, Platform.Content.CardSuit.Spades), DemoArt.Chip("₹50", Color.FromBytes(0x15, 0x65, 0xC0)), DemoArt.Avatar("R", Color.FromBytes(0, 0x89, 0x7B)) };
         var labels = new TextRun[Texts][];
         for (int i = 0; i < Texts; i++) labels[i] = new[] { new TextRun(BareTexts[i], Color.White, false) };
         var list = new List<DrawCommand>(Images + Texts + 1);
@@ -96,13 +96,16 @@ internal static class DrawBench
         for (int i = 0; i < 60; i++) app.RunFrame();
         var proc = Process.GetCurrentProcess();
         var cpu0 = proc.TotalProcessorTime;
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++) app.RunFrame();
         double wall = clock.Elapsed.TotalSeconds;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
         proc.Refresh();
         double cpu = (proc.TotalProcessorTime - cpu0).TotalSeconds;
         Console.WriteLine(label + ": " + Ms(cpu / frames) + " ms cpu a frame at " + (frames / wall).ToString("0", CultureInfo.InvariantCulture)
-            + " fps (" + (cpu / wall * 100).ToString("0.0", CultureInfo.InvariantCulture) + "% of one core)");
+            + " fps (" + (cpu / wall * 100).ToString("0.0", CultureInfo.InvariantCulture) + "% of one core), "
+            + (bytes / frames).ToString(CultureInfo.InvariantCulture) + " bytes allocated a frame");
     }
 
     private static string Line(string label, double wall, double cpu, int frames) =>
@@ -145,13 +148,16 @@ internal static class DrawBench
         for (int i = 0; i < Texts; i++)
         {
             var at = lb.ToWindow(TextAt(i, frame) - new Vector2(125, 12));
-            Raylib.DrawTextEx(font, BareTexts[i], at, size, 0, new Raylib_cs.Color(255, 255, 255, 255));
+            fixed (byte* text = BareUtf8[i]) Raylib.DrawTextEx(font, (sbyte*)text, at, size, 0, new Raylib_cs.Color(255, 255, 255, 255));
         }
         Raylib.EndDrawing();
     }
 
-    // The string overload, as plain Raylib-cs code calls it (it converts to UTF-8 on every call).
     private static readonly string[] BareTexts = MakeBareTexts();
+
+    // NUL-terminated UTF-8 made once, as the backend keeps its texts (the binding's string overload would
+    // convert on every call and make the bare loop look slower than it need be).
+    private static readonly byte[][] BareUtf8 = BareTexts.Select(t => System.Text.Encoding.UTF8.GetBytes(t + "\0")).ToArray();
 
     private static string[] MakeBareTexts()
     {

@@ -89,8 +89,17 @@ public sealed class DesktopApp : IDisposable
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new DesktopUnavailableException("No display: DISPLAY is not set (run under xvfb-run to use a virtual one).");
 
-        // Read the fonts first: a missing font is a clear error before any window appears.
-        var fonts = new FontSet(FontSet.FindFolder(_options.FontFolder));
+        // Read the fonts first: a missing or unreadable font is a clear error before any window appears, of the
+        // same kind as a missing display, so callers have one failure to report.
+        FontSet fonts;
+        try
+        {
+            fonts = new FontSet(FontSet.FindFolder(_options.FontFolder));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            throw new DesktopUnavailableException("The fonts could not be read: " + ex.Message, ex);
+        }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);

@@ -265,9 +265,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 else { lh = h * amount; v1 = amount; }
             }
         }
-        if (cmd.Size.X < 0) (u0, u1) = (1 - u0, 1 - u1);
-        if (cmd.Size.Y < 0) (v0, v1) = (1 - v0, 1 - v1);
-
         var lb = Letterbox;
         if (cmd.GradientBottom is null && cmd.Fill == FillKind.None)
         {
@@ -284,11 +281,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
+        // A mirror turns the whole command over, its fill and shading included: the local corners are mirrored
+        // before the rotation and keep their texture coordinates and colours.
+        var mirror = Mirror(cmd.Size);
         var rot = Rotation(cmd.Rotation);
-        var tl = Screen(cmd.Center, new Vector2(lx, ly), rot);
-        var bl = Screen(cmd.Center, new Vector2(lx, ly + lh), rot);
-        var br = Screen(cmd.Center, new Vector2(lx + lw, ly + lh), rot);
-        var tr = Screen(cmd.Center, new Vector2(lx + lw, ly), rot);
+        var tl = Screen(cmd.Center, new Vector2(lx, ly) * mirror, rot);
+        var bl = Screen(cmd.Center, new Vector2(lx, ly + lh) * mirror, rot);
+        var br = Screen(cmd.Center, new Vector2(lx + lw, ly + lh) * mirror, rot);
+        var tr = Screen(cmd.Center, new Vector2(lx + lw, ly) * mirror, rot);
         // Gradient colours belong to the whole rectangle, so a partly filled one keeps its shading.
         var cTop = Lerp(top, bottom, (ly + h / 2) / h);
         var cBottom = Lerp(top, bottom, (ly + lh + h / 2) / h);
@@ -297,10 +297,21 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetTexture(texture?.Id ?? Raylib.GetShapesTexture().Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Normal3f(0, 0, 1);
-        Vertex(tl, u0, v0, cTop);
-        Vertex(bl, u0, v1, cBottom);
-        Vertex(br, u1, v1, cBottom);
-        Vertex(tr, u1, v0, cTop);
+        // Counter-clockwise on screen (Raylib culls the other winding); one mirror reverses it.
+        if (Cross(bl - tl, br - tl) <= 0)
+        {
+            Vertex(tl, u0, v0, cTop);
+            Vertex(bl, u0, v1, cBottom);
+            Vertex(br, u1, v1, cBottom);
+            Vertex(tr, u1, v0, cTop);
+        }
+        else
+        {
+            Vertex(tl, u0, v0, cTop);
+            Vertex(tr, u1, v0, cTop);
+            Vertex(br, u1, v1, cBottom);
+            Vertex(bl, u0, v1, cBottom);
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -334,9 +345,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Array.Sort(_fan, 0, n, AngleOrder.Instance);
 
         var rot = Rotation(cmd.Rotation);
+        var mirror = Mirror(cmd.Size);
         var centre = Screen(cmd.Center, Vector2.Zero, rot);
         var centreColour = Lerp(top, bottom, 0.5f);
-        bool flipX = cmd.Size.X < 0, flipY = cmd.Size.Y < 0;
         var white = WhiteTexel();
         bool solid = texture is null;
         // Quads with the last corner repeated, as Raylib draws its triangles: changing the batch's mode would
@@ -349,8 +360,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             var p = EdgePoint(_fan[i].X, hw, hh);
             var q = EdgePoint(_fan[i + 1].X, hw, hh);
-            var sp = Screen(cmd.Center, p, rot);
-            var sq = Screen(cmd.Center, q, rot);
+            var sp = Screen(cmd.Center, p * mirror, rot);
+            var sq = Screen(cmd.Center, q * mirror, rot);
             // Emit counter-clockwise on screen (Raylib culls the other winding).
             if (Cross(sp - centre, sq - centre) > 0) (p, q, sp, sq) = (q, p, sq, sp);
             var cq = Lerp(top, bottom, (q.Y + hh) / h);
@@ -362,16 +373,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 Vertex(sq, white.U0, white.V0, cq);
                 continue;
             }
-            Vertex(centre, U(0, hw, flipX), V(0, hh, flipY), centreColour);
-            Vertex(sp, U(p.X, hw, flipX), V(p.Y, hh, flipY), Lerp(top, bottom, (p.Y + hh) / h));
-            Vertex(sq, U(q.X, hw, flipX), V(q.Y, hh, flipY), cq);
-            Vertex(sq, U(q.X, hw, flipX), V(q.Y, hh, flipY), cq);
+            Vertex(centre, 0.5f, 0.5f, centreColour);
+            Vertex(sp, (p.X + hw) / w, (p.Y + hh) / h, Lerp(top, bottom, (p.Y + hh) / h));
+            Vertex(sq, (q.X + hw) / w, (q.Y + hh) / h, cq);
+            Vertex(sq, (q.X + hw) / w, (q.Y + hh) / h, cq);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-
-        static float U(float x, float hw, bool flip) { float u = (x + hw) / (2 * hw); return flip ? 1 - u : u; }
-        static float V(float y, float hh, bool flip) { float v = (y + hh) / (2 * hh); return flip ? 1 - v : v; }
     }
 
     /// <summary>Where a ray from the centre at an angle (degrees clockwise from up) leaves the rectangle.</summary>
@@ -500,6 +508,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         float r = degrees * MathF.PI / 180f;
         return (MathF.Cos(r), MathF.Sin(r));
     }
+
+    /// <summary>The local scale a command's negative width or height mirrors by.</summary>
+    private static Vector2 Mirror(Vector2 size) => new(size.X < 0 ? -1 : 1, size.Y < 0 ? -1 : 1);
 
     /// <summary>A point given relative to a command's centre (canvas pixels, before rotation) in window pixels.</summary>
     private Vector2 Screen(Vector2 center, Vector2 local, (float Cos, float Sin) rot)

@@ -138,12 +138,21 @@ public sealed class WindowTests
             new() { Kind = DrawKind.Text, Center = new Vector2(540, 1250), Size = new Vector2(600, 150), Color = Color.White, GradientBottom = Color.Red,
                 Rotation = 90, Runs = hhh, FontSize = 200, Align = TextAlign.MiddleCenter },
             DemoDisplayList.Line(new Vector2(700, 1000), new Vector2(1000, 1000), 20, Color.Yellow),
+            // Rich text: a red run then a green one on the line.
+            DemoDisplayList.Text(new Vector2(300, 900), new Vector2(560, 100),
+                new[] { new TextRun("MMM", Color.Red, true), new TextRun("MMM", Color.Green, true) }, 80, TextAlign.MiddleLeft),
             // Two clips nest to their intersection, canvas x 270..540, y 1600..1700.
             new() { Kind = DrawKind.ClipPush, ClipRect = new PixelRect(0, 1600, 540, 200) },
             new() { Kind = DrawKind.ClipPush, ClipRect = new PixelRect(270, 1500, 540, 200) },
             DemoDisplayList.Quad(new Vector2(540, 1700), new Vector2(1080, 400), Color.White),
             new() { Kind = DrawKind.ClipPop },
             new() { Kind = DrawKind.ClipPop },
+            // Mirrored, a fill mirrors too: the left half of the bar shows on the right, the first clockwise
+            // quarter from the top (the top-right) on the top-left.
+            new() { Kind = DrawKind.Quad, Center = new Vector2(850, 1200), Size = new Vector2(-200, 100), Color = Color.White,
+                Fill = FillKind.Horizontal, FillAmount = 0.5f, FillOrigin = 0 },
+            new() { Kind = DrawKind.Quad, Center = new Vector2(850, 1400), Size = new Vector2(-160, 160), Color = Color.White,
+                Fill = FillKind.Radial360, FillAmount = 0.25f, FillOrigin = 2, FillClockwise = true },
             // The bottom quarter of a square, filled upwards.
             new() { Kind = DrawKind.Quad, Center = new Vector2(900, 1700), Size = new Vector2(200, 200), Color = Color.White,
                 Fill = FillKind.Vertical, FillAmount = 0.25f, FillOrigin = 0 },
@@ -164,9 +173,17 @@ public sealed class WindowTests
         shot.AssertColour(130, 825, 20, 40, 200, what: "inside the outer clip only");
         shot.AssertColour(380, 825, 20, 40, 200, what: "inside the inner clip only");
         shot.AssertColour(230, 875, 20, 40, 200, what: "below both clips");
+        shot.AssertColour(480, 600, 255, 255, 255, what: "mirrored fill, right half");
+        shot.AssertColour(430, 600, 20, 40, 200, what: "mirrored fill, left half");
+        shot.AssertColour(435, 680, 255, 255, 255, what: "mirrored radial fill, top-left quarter");
+        shot.AssertColour(475, 680, 20, 40, 200, what: "mirrored radial fill, top-right quarter");
         shot.AssertColour(480, 887, 255, 255, 255, what: "upward fill, bottom quarter");
         shot.AssertColour(480, 850, 20, 40, 200, what: "upward fill, above it");
 
+        int Near(int x0, int x1, (int R, int G, int B) c) => Enumerable.Range(425, 50)
+            .Sum(y => Enumerable.Range(x0, x1 - x0).Count(x => { var p = shot.At(x, y); return Math.Abs(p.R - c.R) + Math.Abs(p.G - c.G) + Math.Abs(p.B - c.B) < 60; }));
+        Assert.True(Near(40, 140, (255, 0, 0)) > 300 && Near(40, 140, (0, 255, 0)) == 0, "the first run is red");
+        Assert.True(Near(150, 240, (0, 255, 0)) > 300 && Near(150, 240, (255, 0, 0)) == 0, "the second run is green");
         Assert.True(shot.CountDifferent(262, 520, 338, 560, (20, 40, 200)) > 200, "the turned text reaches up its column");
         Assert.Equal(0, shot.CountDifferent(170, 600, 230, 650, (20, 40, 200)));
         int Green(int x0, int x1) => Enumerable.Range(520, 200).SelectMany(y => Enumerable.Range(x0, x1 - x0).Select(x => shot.At(x, y)))
@@ -313,7 +330,7 @@ public sealed class WindowTests
         using var _ = app;
         var renderer = app.Renderer;
         renderer.Textures.KeepFrames = 60;
-        var list = new List<DrawCommand> { DemoDisplayList.Sprite(new Vector2(540, 960), new Vector2(200, 280), DemoArt.Card("A", '♠')) };
+        var list = new List<DrawCommand> { DemoDisplayList.Sprite(new Vector2(540, 960), new Vector2(200, 280), DemoArt.Card(1, Platform.Content.CardSuit.Spades)) };
         for (int i = 0; i < 200; i++)
         {
             renderer.BeginFrame();
@@ -333,6 +350,33 @@ public sealed class WindowTests
             renderer.EndFrame();
         }
         Assert.Equal(0, renderer.Textures.Count);
+    }
+
+    [WindowFact]
+    public void Missing_or_unreadable_fonts_are_reported_as_a_window_that_cannot_open_and_leave_none_open()
+    {
+        var empty = Directory.CreateTempSubdirectory("no-fonts-");
+        var garbage = Directory.CreateTempSubdirectory("bad-fonts-");
+        try
+        {
+            File.WriteAllBytes(Path.Combine(garbage.FullName, FontSet.RegularFile), new byte[64]);
+            File.WriteAllBytes(Path.Combine(garbage.FullName, FontSet.BoldFile), new byte[64]);
+            foreach (var (folder, says) in new[] { (empty.FullName, FontSet.RegularFile), (garbage.FullName, "metrics") })
+            {
+                using var app = new DesktopApp(new Engine(), new DesktopOptions { FontFolder = folder, Audio = false });
+                var ex = Assert.Throws<DesktopUnavailableException>(app.Open);
+                Assert.Contains(says, ex.Message);
+                Assert.False(app.IsOpen);
+            }
+            // Nothing was left half open: a window still opens.
+            var (_, good) = OpenWindow();
+            good.Dispose();
+        }
+        finally
+        {
+            empty.Delete(true);
+            garbage.Delete(true);
+        }
     }
 
     [WindowFact]

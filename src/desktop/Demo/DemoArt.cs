@@ -1,44 +1,25 @@
+using Platform.Content;
 using Platform.Rendering;
 
 namespace Desktop.Demo;
 
-/// <summary>The demo's pictures, drawn from recipes: cards, chips, a felt table, a button and a ring.</summary>
+/// <summary>
+/// The demo's pictures, drawn from recipes: cards, chips and the turn ring are the games' own (the art
+/// library's), the felt table, the pill button and the lettered avatars are the demo's.
+/// </summary>
 public static class DemoArt
 {
     public static readonly Color Felt = Color.FromBytes(0x0E, 0x6B, 0x43);
     public static readonly Color FeltDark = Color.FromBytes(0x07, 0x3D, 0x26);
     public static readonly Color Rim = Color.FromBytes(0x5A, 0x32, 0x18);
     public static readonly Color Gold = Color.FromBytes(0xF2, 0xC1, 0x4E);
-    public static readonly Color CardRed = Color.FromBytes(0xC6, 0x28, 0x28);
-    public static readonly Color CardBlack = Color.FromBytes(0x21, 0x21, 0x21);
 
-    public static Sprite Card(string rank, char suit)
-    {
-        var ink = suit is '♥' or '♦' ? CardRed : CardBlack;
-        var s = suit.ToString();
-        var recipe = new ArtRecipe(new ArtShape[]
-        {
-            new(ArtShapeKind.RoundedRect, Color.FromBytes(0x9E, 0x9E, 0x9E), 0, 0, 1, 1, Radius: 0.14f),
-            new(ArtShapeKind.RoundedRect, Color.White, 0.02f, 0.015f, 0.96f, 0.97f, Radius: 0.13f),
-            new(ArtShapeKind.Text, ink, 0.2f, 0.1f, 0, 0.13f, Text: rank, Bold: true),
-            new(ArtShapeKind.Text, ink, 0.2f, 0.22f, 0, 0.11f, Text: s),
-            new(ArtShapeKind.Text, ink, 0.5f, 0.56f, 0, 0.42f, Text: s),
-        });
-        return new Sprite("card_" + rank + suit, 200, 280, SpriteSourceKind.Recipe) { Recipe = recipe };
-    }
+    /// <summary>A card face (rank 1 ace .. 13 king), the games' own recipe.</summary>
+    public static Sprite Card(int rank, CardSuit suit) =>
+        ArtLibrary.CardFace("card_" + ArtLibrary.RankText(rank) + ArtLibrary.SuitGlyph(suit), rank, suit);
 
-    public static Sprite Chip(string label, Color body)
-    {
-        var recipe = new ArtRecipe(new ArtShape[]
-        {
-            new(ArtShapeKind.Circle, body, 0.5f, 0.5f, 0.5f, 0),
-            new(ArtShapeKind.Ring, Color.White, 0.5f, 0.5f, 0.44f, 0.08f),
-            new(ArtShapeKind.Circle, Color.Lerp(body, Color.Black, 0.25f), 0.5f, 0.5f, 0.33f, 0),
-            new(ArtShapeKind.Ring, Color.White.WithAlpha(0.6f), 0.5f, 0.5f, 0.33f, 0.02f),
-            new(ArtShapeKind.Text, Color.White, 0.5f, 0.5f, 0, 0.2f, Text: label, Bold: true),
-        });
-        return new Sprite("chip_" + label, 160, 160, SpriteSourceKind.Recipe) { Recipe = recipe };
-    }
+    /// <summary>A chip with its value, the games' own recipe.</summary>
+    public static Sprite Chip(string label, Color body) => ArtLibrary.Chip("chip_" + label, body, label);
 
     public static Sprite Table()
     {
@@ -62,11 +43,7 @@ public static class DemoArt
         return new Sprite("button", 360, 120, SpriteSourceKind.Recipe) { Recipe = recipe };
     }
 
-    public static Sprite Ring()
-    {
-        var recipe = new ArtRecipe(new ArtShape[] { new(ArtShapeKind.Ring, Color.White, 0.5f, 0.5f, 0.5f, 0.09f) });
-        return new Sprite("ring", 200, 200, SpriteSourceKind.Recipe) { Recipe = recipe };
-    }
+    public static Sprite Ring() => ArtLibrary.Ring("ring", Color.White, 0.09f, 200);
 
     public static Sprite Avatar(string glyph, Color body)
     {

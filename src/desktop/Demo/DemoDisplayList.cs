@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Content;
 using Platform.Rendering;
 
 namespace Desktop.Demo;
@@ -15,7 +16,8 @@ public sealed class DemoDisplayList
 
     private readonly Sprite[] _cards =
     {
-        DemoArt.Card("A", '♠'), DemoArt.Card("K", '♥'), DemoArt.Card("Q", '♦'), DemoArt.Card("J", '♣'), DemoArt.Card("10", '♥'),
+        DemoArt.Card(1, CardSuit.Spades), DemoArt.Card(13, CardSuit.Hearts), DemoArt.Card(12, CardSuit.Diamonds), DemoArt.Card(11, CardSuit.Clubs),
+        DemoArt.Card(10, CardSuit.Hearts),
     };
     private readonly Sprite[] _chips =
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Platform.Audio;
+using Platform.Content;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.Tweening;
@@ -18,8 +19,8 @@ public static class DemoScene
 {
     public const string SceneName = "Demo";
 
-    private static readonly string[] Ranks = { "A", "K", "Q", "J", "10", "9", "8", "7" };
-    private static readonly char[] Suits = { '♠', '♥', '♦', '♣' };
+    private static readonly int[] Ranks = { 1, 13, 12, 11, 10, 9, 8, 7 };
+    private static readonly CardSuit[] Suits = { CardSuit.Spades, CardSuit.Hearts, CardSuit.Diamonds, CardSuit.Clubs };
 
     /// <summary>Registers the scene with the scene manager under <see cref="SceneName"/>.</summary>
     public static void Register() => SceneManager.Register(SceneName, () => Build());
@@ -104,16 +105,16 @@ public static class DemoScene
     /// <summary>The sprite of a card, drawn once per rank and suit.</summary>
     internal static Sprite CardSprite(int index)
     {
-        var key = Ranks[index % Ranks.Length] + Suits[(index / Ranks.Length + index) % Suits.Length];
+        var key = (Ranks[index % Ranks.Length], Suits[(index / Ranks.Length + index) % Suits.Length]);
         lock (CardCache)
         {
             if (!CardCache.TryGetValue(key, out var sprite))
-                CardCache[key] = sprite = DemoArt.Card(Ranks[index % Ranks.Length], Suits[(index / Ranks.Length + index) % Suits.Length]);
+                CardCache[key] = sprite = DemoArt.Card(key.Item1, key.Item2);
             return sprite;
         }
     }
 
-    private static readonly Dictionary<string, Sprite> CardCache = new();
+    private static readonly Dictionary<(int, CardSuit), Sprite> CardCache = new();
 
     private static void Seat(SceneObject parent, string name, Vector2 at, string player, Sprite avatar, bool turn)
     {
