@@ -171,11 +171,11 @@ namespace Poker
             TextSlot.Set(msgText, message);
         }
 
-        public static readonly Vector2 MenuClosed = new(-700, 0);
-        public static readonly Vector2 HandHistoryClosed = new(-700, 0);
-        public static readonly Vector2 EmojiClosed = new(0, -1500);
-        public static readonly Vector2 ThemesClosed = new(0, -1500);
-        public static readonly Vector2 TestCardsClosed = new(1500, 0);
+        public static readonly Vector2 MenuClosed = SideScreen.MenuClosed;
+        public static readonly Vector2 HandHistoryClosed = SideScreen.HandHistoryClosed;
+        public static readonly Vector2 EmojiClosed = SideScreen.EmojiClosed;
+        public static readonly Vector2 ThemesClosed = SideScreen.ThemesClosed;
+        public static readonly Vector2 TestCardsClosed = SideScreen.TestCardsClosed;
 
         public void MenuPopupOpen() => SideScreen.Open(MenuScreen);
         public void MenuPopupClose() => SideScreen.Close(MenuScreen, MenuClosed);

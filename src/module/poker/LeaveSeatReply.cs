@@ -56,7 +56,9 @@ namespace Poker
             SceneObject table, string leftId, double chips)
         {
             bool ownSeatLeft = false;
-            if (seatList is null) return false;
+            // An empty id names no seat: it would match the empty seat id of a user who only watches and wipe
+            // the header balance with the reply's (missing) chips.
+            if (seatList is null || leftId.Length == 0) return false;
             foreach (var seat in seatList.AllavailablePlayers.ToArray())
             {
                 if (desk is not null && leftId == desk.CurrentPlayerId)

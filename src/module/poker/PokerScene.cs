@@ -59,9 +59,9 @@ namespace Poker
             var menu = BuildMenu(canvas, gm);
             BuildThemes(canvas, gm, menu);
             BuildEmojis(canvas, gm);
-            gm.HandHistoryScreen = SideScreenObject(canvas, "HandHistoryScreen", GameManager.HandHistoryClosed, SideScreenEdge.Left,
+            gm.HandHistoryScreen = SideScreen.Build(canvas, "HandHistoryScreen", GameManager.HandHistoryClosed, SideScreenEdge.Left,
                 new Vector2(640, 0), "HAND HISTORY", gm.HandHistoryPopupClose);
-            gm.Test_DeckCards_Screen = SideScreenObject(canvas, "TestDeckCardsScreen", GameManager.TestCardsClosed, SideScreenEdge.Centre,
+            gm.Test_DeckCards_Screen = SideScreen.Build(canvas, "TestDeckCardsScreen", GameManager.TestCardsClosed, SideScreenEdge.Centre,
                 new Vector2(900, 1200), "CARD CHECK", gm.CloseTestWinnerDataPopup);
             BuildPopups(canvas, gm);
             BuildLoading();
@@ -121,17 +121,17 @@ namespace Poker
         {
             var menuObject = PokerUi.Stretch(canvas, "Menu");
             var menu = menuObject.AddComponent<MenuPopup>();
-            gm.MenuScreen = SideScreenObject(menuObject, "MenuScreen", GameManager.MenuClosed, SideScreenEdge.Left, new Vector2(640, 0),
+            gm.MenuScreen = SideScreen.Build(menuObject, "MenuScreen", GameManager.MenuClosed, SideScreenEdge.Left, new Vector2(640, 0),
                 "MENU", gm.MenuPopupClose);
             var panel = SideScreen.Panel(gm.MenuScreen)!;
-            float y = 640;
-            SceneObject Item(string name, string caption, Action click)
-            {
-                var item = PokerUi.Button(panel, name, caption, new Vector2(0, y), new Vector2(540, 100), Color.FromBytes(0x2a, 0x34, 0x42),
+            // The items stack from the top: one that does not apply (hidden) leaves no gap in the list.
+            var items = PokerUi.Rect(panel, "Items", new Vector2(0, 315), new Vector2(540, 6 * 100 + 5 * 30));
+            var column = items.AddComponent<VerticalLayoutGroup>();
+            column.Spacing = 30;
+            column.ChildAlignment = TextAlign.UpperCenter;
+            SceneObject Item(string name, string caption, Action click) =>
+                PokerUi.Button(items, name, caption, Vector2.Zero, new Vector2(540, 100), Color.FromBytes(0x2a, 0x34, 0x42),
                     PokerArt.Pill, 34, PokerArt.Cream, click);
-                y -= 130;
-                return item;
-            }
             var sound = Item("Sound", "SOUND", menu.SoundManage);
             menu.Soundbtn = sound;
             menu.Onbtn = PokerUi.Label(sound, "On", "ON", new Vector2(200, 0), new Vector2(100, 60), 30, PokerArt.Accent, bold: true).Owner;
@@ -150,7 +150,7 @@ namespace Poker
         {
             var themesObject = PokerUi.Stretch(canvas, "Themes");
             var theme = themesObject.AddComponent<TableTheme>();
-            gm.TableThemesPopup = SideScreenObject(themesObject, "ThemesScreen", GameManager.ThemesClosed, SideScreenEdge.Bottom,
+            gm.TableThemesPopup = SideScreen.Build(themesObject, "ThemesScreen", GameManager.ThemesClosed, SideScreenEdge.Bottom,
                 new Vector2(PokerCanvas.Width, 1000), "TABLE THEMES", gm.TableThemesPopupClose);
             menu.TableThemes = gm.TableThemesPopup;
             var panel = SideScreen.Panel(gm.TableThemesPopup)!;
@@ -179,7 +179,7 @@ namespace Poker
         {
             var emojisObject = PokerUi.Stretch(canvas, "Emojis");
             var emojiCanvas = emojisObject.AddComponent<EmojiCanvas>();
-            gm.EmojiScreen = SideScreenObject(emojisObject, "EmojiScreen", GameManager.EmojiClosed, SideScreenEdge.Bottom,
+            gm.EmojiScreen = SideScreen.Build(emojisObject, "EmojiScreen", GameManager.EmojiClosed, SideScreenEdge.Bottom,
                 new Vector2(PokerCanvas.Width, 560), "EMOJI", gm.EmojiPopupClose);
             var panel = SideScreen.Panel(gm.EmojiScreen)!;
             for (int i = 0; i < PokerTableTemplate.EmojiCount; i++)
@@ -192,43 +192,6 @@ namespace Poker
                 PokerUi.Clickable(tile, () => emojiCanvas.SelectEmoji(no));
                 emojiCanvas.Borders.Add(border);
             }
-        }
-
-        private enum SideScreenEdge { Left, Bottom, Centre }
-
-        /// <summary>A sliding screen: the screen, its dimmer and the panel, placed at its closed position.</summary>
-        private static SceneObject SideScreenObject(SceneObject parent, string name, Vector2 closed, SideScreenEdge edge, Vector2 size,
-            string title, Action close)
-        {
-            var screen = PokerUi.Stretch(parent, name);
-            var dimmer = PokerUi.Stretch(screen, "Dimmer");
-            PokerUi.Paint(dimmer, Color.Clear);
-            var panel = new SceneObject("Panel", dimmer);
-            switch (edge)
-            {
-                case SideScreenEdge.Left:
-                    panel.AnchorMin = new Vector2(0, 0);
-                    panel.AnchorMax = new Vector2(0, 1);
-                    panel.Pivot = new Vector2(0, 0.5f);
-                    panel.SizeDelta = size;
-                    break;
-                case SideScreenEdge.Bottom:
-                    panel.SetAnchors(new Vector2(0.5f, 0));
-                    panel.Pivot = new Vector2(0.5f, 0);
-                    panel.SizeDelta = size;
-                    break;
-                default:
-                    panel.SetAnchors(new Vector2(0.5f, 0.5f));
-                    panel.SizeDelta = size;
-                    break;
-            }
-            panel.AnchoredPosition = closed;
-            PokerUi.Paint(panel, PokerArt.PanelColor, PokerArt.Panel, catchesInput: true);
-            float top = edge == SideScreenEdge.Left ? 800 : panel.SizeDelta.Y / 2 - 60;
-            PokerUi.Label(panel, "Title", title, new Vector2(-40, top), new Vector2(size.X - 160, 70), 40, PokerArt.Gold, bold: true);
-            PokerUi.Button(panel, "Close", "X", new Vector2(size.X / 2 - 60, top), new Vector2(80, 80), Color.FromBytes(0x3a, 0x44, 0x52),
-                PokerArt.Disc, 36, Color.White, close);
-            return screen;
         }
 
         // ----- pop-ups and loading -----

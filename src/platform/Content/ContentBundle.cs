@@ -97,13 +97,17 @@ public sealed class ContentBundle
         lock (OpenBundles) OpenBundles.Clear();
     }
 
+    private static readonly JsonDocumentOptions ManifestOptions = new() { AllowDuplicateProperties = false };
+
     private static ContentBundle Parse(string path, IFileSource files)
     {
         byte[] manifestBytes = files.Read("manifest.json") ?? throw new BundleException($"Content bundle {path} has no manifest.json.");
         JsonObject manifest;
         try
         {
-            manifest = JsonNode.Parse(manifestBytes) as JsonObject ?? throw new BundleException($"The manifest of {path} is not a JSON object.");
+            // A repeated key is refused here; left to the object, it would throw at the first read of it instead.
+            manifest = JsonNode.Parse(manifestBytes, documentOptions: ManifestOptions) as JsonObject
+                ?? throw new BundleException($"The manifest of {path} is not a JSON object.");
         }
         catch (JsonException ex)
         {

@@ -183,7 +183,8 @@ public static class Prefs
                     Log.Warning($"Preference '{key}' in {file} is not understood and was skipped.");
             }
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        // A repeated key surfaces as an ArgumentException when the object is first read.
+        catch (Exception ex) when (ex is JsonException or ArgumentException or IOException or UnauthorizedAccessException)
         {
             Log.Error($"The preferences file {file} could not be read ({ex.Message}); it is kept as {FileName}.unreadable and the preferences start empty.");
             try { File.Move(file, file + ".unreadable", overwrite: true); }

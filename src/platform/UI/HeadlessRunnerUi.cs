@@ -17,6 +17,18 @@ public static class HeadlessRunnerUi
 
     public static float Fill(this HeadlessRunner runner, string path) => HeadlessUi.FillOf(runner.Get(path), path);
 
+    /// <summary>
+    /// The sorting order the object is drawn and hit at: that of the nearest canvas at or above it that sorts (a
+    /// root canvas, or one that overrides sorting); 0 without one.
+    /// </summary>
+    public static int SortingOrder(this HeadlessRunner runner, string path)
+    {
+        for (var o = runner.Get(path); o is not null; o = o.Parent)
+            if (o.GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas && (canvas.OverrideSorting || o.Parent is null))
+                return canvas.SortingOrder;
+        return 0;
+    }
+
     /// <summary>Clicks the centre of the object at <paramref name="path"/> (press and release, two frames).</summary>
     public static void Click(this HeadlessRunner runner, string path) =>
         runner.Engine.ClickAt(HeadlessUi.CanvasCenter(runner.Get(path)));

@@ -98,6 +98,8 @@ public sealed class ContentTests : IDisposable
     {
         { "{ not json", "not valid JSON" },
         { "[1,2]", "not a JSON object" },
+        { """{ "name": "x", "scenes": ["s"], "scenes": ["t"] }""", "not valid JSON" },
+        { """{ "name": "x", "scenes": ["s"], "assets": [{ "name": "a", "name": "b", "type": "recipe" }] }""", "not valid JSON" },
         { """{ "name": "x", "assets": [] }""", "has no scene" },
         { """{ "name": "x", "scenes": [] }""", "has no scene" },
         { """{ "name": "x", "scenes": [3] }""", "not a name" },

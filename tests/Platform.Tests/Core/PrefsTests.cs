@@ -79,11 +79,14 @@ public sealed class PrefsTests : EngineTest
         Assert.Equal("v", Prefs.GetString(key));
     }
 
-    [Fact]
-    public void An_unreadable_file_is_kept_aside_and_the_store_starts_empty()
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("{\"a\":{\"type\":\"int\",\"value\":1},\"a\":{\"type\":\"int\",\"value\":2}}")]
+    [InlineData("[1, 2]")]
+    public void An_unreadable_file_is_kept_aside_and_the_store_starts_empty(string content)
     {
         Prefs.SetInt("a", 1);
-        File.WriteAllText(Prefs.FilePath!, "{ not json");
+        File.WriteAllText(Prefs.FilePath!, content);
         Prefs.Open(Folder);
         Assert.False(Prefs.HasKey("a"));
         Assert.True(File.Exists(Prefs.FilePath + ".unreadable"));

@@ -168,6 +168,28 @@ public class LeavingTests
         Assert.Single(world.Tables.tables);
     }
 
+    [Theory]
+    [InlineData("{\"en\":\"LEAVE_SEAT\",\"tableId\":\"A\",\"data\":{\"leaveTable\":false}}")]
+    [InlineData("{\"en\":\"LEAVE_SEAT\",\"tableId\":\"A\",\"data\":{\"playerData\":{\"playerChipsAtJoinTable\":0},\"leaveTable\":false}}")]
+    [InlineData("{\"en\":\"LEAVE_SEAT\",\"tableId\":\"A\",\"data\":{\"playerData\":{\"_id\":\"\"},\"leaveTable\":false}}")]
+    public void A_leave_reply_naming_no_seat_is_not_taken_for_the_watching_users_own(string json)
+    {
+        var (world, _, bridge) = Seated();
+        using var _w = world;
+        var a = world.Open("A", "1042");
+        var other = a.GetComponent<KVQ_SelectTableManager>()!.PlayersList[2];
+        other.Owner.SetActive(true);
+        other.playerID = "s-2";
+        a.GetComponent<KVQ_PlayerInfoList>()!.AllavailablePlayers.Add(other);
+        Assert.Equal("", a.GetComponent<GamePlay>()!.CurrentPlayerId);
+
+        world.InFrame(() => world.Game.ResetPlayerData(JsonNode.Parse(json)!, a));
+
+        Assert.Equal(2000, bridge.signUpData!.poker_temporary_object.current_balance);
+        Assert.Same(other, a.GetComponent<KVQ_PlayerInfoList>()!.AllavailablePlayers.Single());
+        Assert.Null(a.FindChild("LeaveSeat"));
+    }
+
     [Fact]
     public void The_back_key_leaves_once_through_the_bridge()
     {

@@ -47,11 +47,31 @@ public class MenuTests
         var gm = world.Game;
         gm.MenuPopupOpen();
         world.Step(0.25);
-        var item = SideScreen.Panel(gm.MenuScreen)!.FindChild("TableThemes")!.GetComponent<Platform.UI.Button>()!;
+        var item = SideScreen.Panel(gm.MenuScreen)!.FindChild("Items/TableThemes")!.GetComponent<Platform.UI.Button>()!;
         item.OnClick.Invoke();
         world.Step(0.25);
         Assert.Equal(System.Numerics.Vector2.Zero, SideScreen.Panel(gm.TableThemesPopup)!.AnchoredPosition);
         Assert.Equal(GameManager.MenuClosed, SideScreen.Panel(gm.MenuScreen)!.AnchoredPosition);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void The_menu_items_stack_without_a_gap_where_an_item_does_not_apply(bool seated, bool twoTables)
+    {
+        using var world = new PokerWorld();
+        var menu = MenuPopup.Instance!;
+        menu.leaveSeat!.SetActive(seated);
+        menu.addCashMenu!.SetActive(seated);
+        menu.leaveTable!.SetActive(twoTables);
+        world.Step(PokerWorld.Frame);
+        var tops = SideScreen.Panel(world.Game.MenuScreen)!.FindChild("Items")!.Children
+            .Where(c => c.ActiveSelf).Select(c => c.WorldRect.Y + c.WorldRect.Height).ToList();
+        Assert.Equal(2 + (seated ? 2 : 0) + (twoTables ? 1 : 0) + 1, tops.Count);
+        float step = tops[0] - tops[1];
+        Assert.True(step > 0);
+        for (int i = 1; i < tops.Count; i++) Assert.Equal(step, tops[i - 1] - tops[i], 3);
     }
 
     [Fact]

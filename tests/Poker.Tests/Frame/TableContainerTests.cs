@@ -150,6 +150,38 @@ public class TableContainerTests
     }
 
     [Fact]
+    public void Coming_back_signs_up_again_once_the_connection_is_open()
+    {
+        using var world = new PokerWorld();
+        var bridge = new SceneObject("CallbackTarget").AddComponent<CallbackTarget>();
+        CallbackTarget.Instance = bridge;
+        bridge.signUpData = new SignUpData
+        {
+            poker_temporary_object = new PokerTemporaryObject { userId = "1042", stakes_amount = "10", user_team_name = "Asha", con_id = "c-7" },
+        };
+        var socket = new RecordingSocket();
+        var connection = SocketConnection.instance!;
+        connection.socketManager = socket;
+        connection.socketState = Poker.SocketType.SocketState.Connecting;
+        world.Open("A");
+
+        world.Engine.NotifyPause(true);
+        world.Engine.NotifyPause(false);
+        world.Engine.NotifyPause(true);
+        world.Engine.NotifyPause(false);
+        world.Step(0.5);
+        Assert.Empty(socket.Requests);
+        Assert.True(world.Loader.IsShown);
+
+        connection.socketState = Poker.SocketType.SocketState.Open;
+        world.Step(PokerWorld.Frame * 2);
+        var signUp = socket.Requests.Single();
+        Assert.Equal("SIGNUP", (string)signUp["en"]!);
+        Assert.Equal(1042, (int)signUp["data"]!["userId"]!);
+        CallbackTarget.Instance = null;
+    }
+
+    [Fact]
     public void Pause_with_no_table_open_still_sets_the_flag_and_shows_the_loader()
     {
         using var world = new PokerWorld();
