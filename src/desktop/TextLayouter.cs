@@ -22,8 +22,8 @@ public static class TextLayouter
             foreach (var rune in text.EnumerateRunes())
             {
                 int cp = rune.Value;
-                if (cp == '\r') continue;
                 if (cp == '\t') cp = ' ';
+                if (IsInvisible(cp)) continue;
                 float adv = cp == '\n' ? 0 : advances.Advance(cp, runs[r].Bold) * fontSize;
                 items.Add(new Item(cp, r, adv));
             }
@@ -78,8 +78,9 @@ public static class TextLayouter
         {
             int cp = rune.Value;
             if (cp == '\n') { widest = MathF.Max(widest, line); line = 0; lines++; continue; }
-            if (cp == '\r') continue;
-            line += advances.Advance(cp == '\t' ? ' ' : cp, bold) * fontSize;
+            if (cp == '\t') cp = ' ';
+            if (IsInvisible(cp)) continue;
+            line += advances.Advance(cp, bold) * fontSize;
         }
         return new System.Numerics.Vector2(MathF.Max(widest, line), lines * fontSize * LineSpacing);
     }
@@ -126,6 +127,12 @@ public static class TextLayouter
         ranges.Add((lineStart, TrimEnd(items, lineStart, items.Count)));
         return ranges;
     }
+
+    /// <summary>
+    /// Control characters other than the line break have no glyph and are dropped (a NUL would also end the
+    /// UTF-8 text Raylib is handed, cutting the rest of the segment off).
+    /// </summary>
+    private static bool IsInvisible(int cp) => cp != '\n' && (cp < 32 || cp is >= 127 and < 160);
 
     private static int TrimEnd(List<Item> items, int start, int end)
     {

@@ -25,6 +25,7 @@ public sealed class TextLayouterTests
     [InlineData("a\n\nb", 100, true, new[] { "a", "", "b" })]
     [InlineData("one\r\ntwo", 100, false, new[] { "one", "two" })]
     [InlineData("", 100, true, new[] { "" })]
+    [InlineData("na\0me\u0007\u009b!", 100, false, new[] { "name!" })]
     public void Lines_break_at_spaces_and_line_breaks(string text, float width, bool wrap, string[] expected)
     {
         var layout = TextLayouter.Layout(new[] { new TextRun(text, Color.White, false) }, 10, width, 100, TextAlign.UpperLeft, wrap, Fixed);
@@ -73,5 +74,6 @@ public sealed class TextLayouterTests
         var size = TextLayouter.Measure("ab\nabcd", 10, false, Fixed);
         Assert.Equal(20, size.X, 3);
         Assert.Equal(24, size.Y, 3);
+        Assert.Equal(10, TextLayouter.Measure("a\0b\u001b", 10, false, Fixed).X, 3);
     }
 }
