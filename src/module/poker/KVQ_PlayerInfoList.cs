@@ -18,6 +18,25 @@ namespace Poker
         public bool IsLeaveSeat;
         public TableState tableState;
 
+        /// <summary>The top-level "msg" of the table event being handled (action, a colon, the acting seat); "" when it has none.</summary>
+        public string receivedMsg = "";
+
+        /// <summary>The name of the last event handed to this table (an information line).</summary>
+        public string Eventname = "";
+
+        /// <summary>Set when a seat choice is answered; cleared when the seats have turned round the user's seat.</summary>
+        public bool IsSeatanim;
+
+        /// <summary>The user's seat id at this table: the betting desk's and the table entry's.</summary>
+        public void UpdatePlayerId(string _id, string tableId)
+        {
+            if (gamePlay.IsAlive()) gamePlay!.CurrentPlayerId = _id;
+            var tables = TableManager.instance;
+            if (!tables.IsAlive()) return;
+            int index = tables!.GetTableIndex(tableId);
+            if (index != -1) tables.tables[index].player_Id = _id;
+        }
+
         protected override void Awake()
         {
             instance = this;

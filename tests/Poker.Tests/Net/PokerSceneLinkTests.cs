@@ -60,5 +60,15 @@ public sealed class PokerSceneLinkTests : IDisposable
         _clock.For(2);
         Assert.Single(TableManager.instance.tables);
         Assert.True(Log.Contains("eventNameEnum: SELECT_TABLE"));
+
+        // The dispatcher's writes reach the table's own seat list.
+        var table = TableManager.instance.GetTable("t-1")!;
+        var seats = table.GetComponent<KVQ_PlayerInfoList>()!;
+        Assert.Equal("SELECT_TABLE", seats.Eventname);
+        Assert.Contains(":", seats.receivedMsg, StringComparison.Ordinal);
+        PokerTableLinks.UpdatePlayerId!(table, "seat-me", "t-1");
+        Assert.True(seats.IsSeatanim);
+        Assert.Equal("seat-me", TableManager.instance.tables[0].player_Id);
+        Assert.Equal("seat-me", seats.gamePlay!.CurrentPlayerId);
     }
 }

@@ -13,6 +13,7 @@ namespace Poker
         /// <summary>"data"."emoji" may come as a number or as a text; it is read as a whole number.</summary>
         public static void OnReceive(JsonNode? data, SceneObject table)
         {
+            Log.Info(" Emoji data => " + data?.ToJsonString());
             string from = PokerFamilyWire.Text(PokerFamilyWire.Member(data, "userId"));
             string to = PokerFamilyWire.Text(PokerFamilyWire.Member(data, "oppId"));
             int index = PokerFamilyWire.WholeNumber(PokerFamilyWire.Member(data, "emoji"));

@@ -130,9 +130,19 @@ namespace Poker
             SetPlayerData = PokerRequestSender.SetPlayerData;
             UpdateBalance = PokerRequestSender.UpdateBalance;
             IsAddChips = () => GameManager.instance.IsAlive() && GameManager.instance!.isAddChips;
-            StoreOnSeatList = null;
+            StoreOnSeatList = (table, msg, name) =>
+            {
+                if (table.GetComponent<KVQ_PlayerInfoList>() is not { } seats) return;
+                seats.receivedMsg = msg;
+                seats.Eventname = name;
+            };
             TableState = table => table.GetComponent<KVQ_PlayerInfoList>() is { } seats ? seats.tableState.ToString() : "";
-            UpdatePlayerId = null;
+            UpdatePlayerId = (table, seatId, tableId) =>
+            {
+                if (table.GetComponent<KVQ_PlayerInfoList>() is not { } seats) return;
+                seats.UpdatePlayerId(seatId, tableId);
+                seats.IsSeatanim = true;
+            };
             LoadPlayerList = null;
             PlayerInfoLoader = null;
             StartTurn = null;
