@@ -1,13 +1,18 @@
 using System.Collections;
 using BenchmarkDotNet.Attributes;
+using System.Numerics;
 using Platform.Core;
+using Platform.Rendering;
+using Platform.UI;
 
 namespace Bench;
 
 /// <summary>
 /// One engine frame with a scene of the size a busy table reaches: 5,000 objects (one in five with an
 /// updating component), 500 running timed calls (repeating, so the set stays the same) and 200 routines
-/// waiting a frame or a few game seconds. Reports the median time and the bytes allocated per frame.
+/// waiting a frame or a few game seconds; and a still UI screen (images and texts under a canvas, drawn to a
+/// renderer that discards the list) whose frame should allocate nothing. Reports the median time and the
+/// bytes allocated per frame.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -16,7 +21,7 @@ public class EngineFrameBench
     private const double Frame = 1.0 / 60.0;
     private Engine _engine = null!;
 
-    [GlobalSetup]
+    [GlobalSetup(Target = nameof(OneFrame))]
     public void Setup()
     {
         Log.ConsoleEnabled = false;
@@ -52,6 +57,35 @@ public class EngineFrameBench
     [Benchmark(Description = "frame: 5,000 objects, 500 timed calls, 200 routines")]
     public void OneFrame() => _engine.Step(Frame, Frame);
 
+    /// <summary>200 panels, each an image with a text label, in rows under a layout group, one in ten faded by a canvas group.</summary>
+    [GlobalSetup(Target = nameof(StillUiFrame))]
+    public void SetupStillUi()
+    {
+        Log.ConsoleEnabled = false;
+        _engine = new Engine();
+        UiSystem.Install(_engine);
+        UiSystem.Renderer = new DiscardingRenderer();
+        var root = new SceneObject("Canvas");
+        root.AddComponent<Canvas>();
+        for (int r = 0; r < 20; r++)
+        {
+            var row = new SceneObject("Row" + r, root) { SizeDelta = new Vector2(1000, 80), AnchoredPosition = new Vector2(0, 900 - r * 90) };
+            row.AddComponent<HorizontalLayoutGroup>().Spacing = 10;
+            if (r % 10 == 0) row.AddComponent<CanvasGroup>().Alpha = 0.5f;
+            for (int c = 0; c < 10; c++)
+            {
+                var panel = new SceneObject("Panel" + c, row) { SizeDelta = new Vector2(90, 80) };
+                panel.AddComponent<Image>().Color = Color.FromBytes(0x20, 0x60, 0x40);
+                var label = new SceneObject("Label", panel) { SizeDelta = new Vector2(90, 40) };
+                label.AddComponent<Text>().Content = "Seat " + c;
+            }
+        }
+        for (int i = 0; i < 10; i++) _engine.Step(Frame, Frame);
+    }
+
+    [Benchmark(Description = "still UI frame: 200 images, 200 texts, display list built")]
+    public void StillUiFrame() => _engine.Step(Frame, Frame);
+
     private static IEnumerator EveryFrame()
     {
         int n = 0;
@@ -66,6 +100,11 @@ public class EngineFrameBench
     {
         var wait = Wait.Seconds(0.5 + seed % 5 * 0.1);
         while (true) yield return wait;
+    }
+
+    private sealed class DiscardingRenderer : IRenderer
+    {
+        public void Render(IReadOnlyList<DrawCommand> commands, Vector2 canvasSize, Color clearColor) { }
     }
 
     private sealed class Spinner : Component

@@ -13,6 +13,7 @@ public sealed partial class Engine
     private int _activationDeferral;
     private readonly List<SceneObject> _deferredActivations = new();
     private readonly Stack<SceneObject> _walk = new();
+    private readonly List<SceneObject> _activeScratch = new();
     private readonly List<Component> _updateScratch = new();
     private readonly List<(int Order, int Index, Component C)> _orderScratch = new();
     private static readonly ConcurrentDictionary<Type, bool> HasUpdateCache = new();
@@ -75,8 +76,8 @@ public sealed partial class Engine
         }
     }
 
-    /// <summary>Every live component of active objects, in hierarchy order, into <paramref name="into"/> (no allocation).</summary>
-    private void CollectActiveComponents(List<Component> into, bool updatersOnly)
+    /// <summary>As <see cref="ActiveObjects"/>, into <paramref name="into"/> (no allocation once it has grown).</summary>
+    internal void CollectActiveObjects(List<SceneObject> into)
     {
         into.Clear();
         _walk.Clear();
@@ -85,7 +86,20 @@ public sealed partial class Engine
         {
             var o = _walk.Pop();
             if (!o.ActiveSelf || o.IsDestroyed) continue;
-            var comps = o.ComponentList;
+            into.Add(o);
+            var children = o.ChildList;
+            for (int i = children.Count - 1; i >= 0; i--) _walk.Push(children[i]);
+        }
+    }
+
+    /// <summary>Every live component of active objects, in hierarchy order, into <paramref name="into"/> (no allocation).</summary>
+    private void CollectActiveComponents(List<Component> into, bool updatersOnly)
+    {
+        into.Clear();
+        CollectActiveObjects(_activeScratch);
+        for (int n = 0; n < _activeScratch.Count; n++)
+        {
+            var comps = _activeScratch[n].ComponentList;
             for (int i = 0; i < comps.Count; i++)
             {
                 var c = comps[i];
@@ -93,9 +107,8 @@ public sealed partial class Engine
                 if (updatersOnly && (!c.HasUpdateHook || c.Stage != LifeStage.Started)) continue;
                 into.Add(c);
             }
-            var children = o.ChildList;
-            for (int i = children.Count - 1; i >= 0; i--) _walk.Push(children[i]);
         }
+        _activeScratch.Clear();
     }
 
     internal SceneObject? FindActive(string nameOrPath)

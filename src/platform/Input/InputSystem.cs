@@ -49,8 +49,11 @@ public static class InputSystem
         }
         snap = snap with { KeysWentDown = snap.KeysWentDown ?? Array.Empty<Key>(), TypedText = snap.TypedText ?? string.Empty };
         s.Snapshot = snap;
-        ErrorBoundary.Run("pointer dispatch", () => DispatchPointer(s, snap));
-        ErrorBoundary.Run("text entry", () => DispatchText(s, snap));
+        // Guarded in place rather than through closures, which would be allocated every frame.
+        try { DispatchPointer(s, snap); }
+        catch (Exception ex) { Log.Exception(ex, "pointer dispatch"); }
+        try { DispatchText(s, snap); }
+        catch (Exception ex) { Log.Exception(ex, "text entry"); }
     }
 
     private static void DispatchPointer(PointerState s, InputSnapshot snap)

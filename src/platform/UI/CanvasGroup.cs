@@ -29,9 +29,13 @@ public sealed class CanvasGroup : Component
     public static float AlphaAt(SceneObject? obj)
     {
         float a = 1f;
+        // Walked in place, without a list per ancestor: the display list asks this for every layer every frame.
         for (var o = obj; o is not null; o = o.Parent)
-            foreach (var g in o.GetComponents<CanvasGroup>())
-                if (g.IsActiveAndEnabled) a *= g.Alpha;
+        {
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is CanvasGroup { IsActiveAndEnabled: true } g) a *= g.Alpha;
+        }
         return a;
     }
 }

@@ -35,8 +35,9 @@ internal sealed class DisplayListBuilder
         _reference = Screen.ReferenceSize;
         _ppu = _reference.Y / Screen.WorldHeight;
         int seq = 0;
-        foreach (var root in engine.Roots)
-            CollectLayers(root, ref seq, isRoot: true);
+        // Index loops throughout: a foreach over the read-only lists would box an enumerator per object per frame.
+        var roots = engine.Roots;
+        for (int i = 0; i < roots.Count; i++) CollectLayers(roots[i], ref seq, isRoot: true);
         // Stable: equal orders keep hierarchy order (Seq breaks ties).
         _layers.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq));
         foreach (var layer in _layers)
@@ -55,7 +56,8 @@ internal sealed class DisplayListBuilder
         var canvas = o.GetComponent<Canvas>();
         if (isRoot) _layers.Add((canvas is { IsActiveAndEnabled: true } ? canvas.SortingOrder : 0, seq++, o));
         else if (canvas is { IsActiveAndEnabled: true, OverrideSorting: true }) _layers.Add((canvas.SortingOrder, seq++, o));
-        foreach (var child in o.Children) CollectLayers(child, ref seq, false);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) CollectLayers(children[i], ref seq, false);
     }
 
     private static bool IsScaledOut(SceneObject o) => o.LocalScale.X == 0 || o.LocalScale.Y == 0;
@@ -63,8 +65,11 @@ internal sealed class DisplayListBuilder
     private static bool BlocksAbove(SceneObject? o)
     {
         for (; o is not null; o = o.Parent)
-            foreach (var g in o.GetComponents<CanvasGroup>())
-                if (g.IsActiveAndEnabled && !g.BlocksRaycasts) return false;
+        {
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is CanvasGroup { IsActiveAndEnabled: true, BlocksRaycasts: false }) return false;
+        }
         return true;
     }
 

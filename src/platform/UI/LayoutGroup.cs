@@ -21,13 +21,22 @@ public abstract class LayoutGroup : Component
 
     protected internal override void OnEnable() => UiSystem.RequestLayout();
 
-    /// <summary>The children the group places: active ones, in child order.</summary>
+    private readonly List<SceneObject> _laidOut = new();
+
+    /// <summary>
+    /// The children the group places: active ones, in child order. The list is the group's own, refilled on
+    /// every call, so that laying out a still screen allocates nothing.
+    /// </summary>
     protected List<SceneObject> LaidOutChildren()
     {
-        var list = new List<SceneObject>();
-        foreach (var c in Owner.Children)
-            if (c.ActiveSelf && !c.IsDestroyed && c.GetComponent<LayoutIgnore>() is not { IsActiveAndEnabled: true }) list.Add(c);
-        return list;
+        _laidOut.Clear();
+        var children = Owner.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (c.ActiveSelf && !c.IsDestroyed && c.GetComponent<LayoutIgnore>() is not { IsActiveAndEnabled: true }) _laidOut.Add(c);
+        }
+        return _laidOut;
     }
 
     /// <summary>Size the content needs (children, spacing and padding), for a size fitter.</summary>

@@ -22,9 +22,9 @@ public abstract class LinearLayoutGroup : LayoutGroup
         {
             var kids = LaidOutChildren();
             float main = 0, cross = 0;
-            foreach (var c in kids)
+            for (int i = 0; i < kids.Count; i++)
             {
-                var s = c.RectSize;
+                var s = kids[i].RectSize;
                 main += Horizontal ? s.X : s.Y;
                 cross = MathF.Max(cross, Horizontal ? s.Y : s.X);
             }
@@ -44,8 +44,14 @@ public abstract class LinearLayoutGroup : LayoutGroup
         var p = Padding;
         float innerW = r.Width - p.Left - p.Right, innerH = r.Height - p.Top - p.Bottom;
         if (ChildControlCrossSize)
-            foreach (var c in kids)
+        {
+            for (int i = 0; i < kids.Count; i++)
+            {
+                var c = kids[i];
                 c.SetRectSize(Horizontal ? new Vector2(c.RectSize.X, innerH) : new Vector2(innerW, c.RectSize.Y));
+            }
+        }
+        // The content size refills the group's list of children with the same ones.
         var content = PreferredSize;
         float contentMain = Horizontal ? content.X - p.Left - p.Right : content.Y - p.Top - p.Bottom;
         float ax = AlignX(ChildAlignment), at = AlignFromTop(ChildAlignment);
@@ -53,8 +59,9 @@ public abstract class LinearLayoutGroup : LayoutGroup
         if (Horizontal)
         {
             float x = left + (innerW - contentMain) * ax;
-            foreach (var c in kids)
+            for (int i = 0; i < kids.Count; i++)
             {
+                var c = kids[i];
                 var s = c.RectSize;
                 float y = top - s.Y - (innerH - s.Y) * at;
                 Place(c, new Vector2(x, y));
@@ -64,8 +71,9 @@ public abstract class LinearLayoutGroup : LayoutGroup
         else
         {
             float yTop = top - (innerH - contentMain) * at;
-            foreach (var c in kids)
+            for (int i = 0; i < kids.Count; i++)
             {
+                var c = kids[i];
                 var s = c.RectSize;
                 float x = left + (innerW - s.X) * ax;
                 Place(c, new Vector2(x, yTop - s.Y));
