@@ -1,9 +1,5 @@
 using Desktop;
 using Platform.Core;
-using Platform.Input;
-using Platform.Services;
-using Platform.UI;
-using UiOrientation = Platform.UI.ScreenOrientation;
 
 namespace Host;
 
@@ -21,14 +17,10 @@ internal sealed class WindowLoop : IFrameLoop, IDisposable
     public WindowLoop(Engine engine, string? screenshot)
     {
         _screenshot = screenshot;
-        UiSystem.Install(engine);
+        // Opening plugs the window into the engine: the UI's renderer and text metrics, the input source, and
+        // orientation requests and canvas changes turning the window (undone when it is disposed).
         _app = new DesktopApp(engine, new DesktopOptions { Title = "Game module host" });
         _app.Open();
-        UiSystem.Renderer = _app.Renderer;
-        UiSystem.TextMeasurer = _app.TextMeasurer;
-        Input.Source = _app.Input;
-        Device.OrientationRequested += TurnTo;
-        Screen.Changed += FollowCanvas;
     }
 
     /// <summary>Whether the screenshot (when one was asked for) was written.</summary>
@@ -48,21 +40,8 @@ internal sealed class WindowLoop : IFrameLoop, IDisposable
         }
     }
 
-    private void TurnTo(Platform.Services.ScreenOrientation orientation)
-    {
-        bool landscape = orientation is Platform.Services.ScreenOrientation.LandscapeLeft or Platform.Services.ScreenOrientation.LandscapeRight;
-        if (orientation == Platform.Services.ScreenOrientation.AutoRotation) return;
-        Screen.Orientation = landscape ? UiOrientation.Landscape : UiOrientation.Portrait;
-    }
-
-    private void FollowCanvas() => _app.SetOrientation(Screen.Orientation == UiOrientation.Landscape);
-
     public void Dispose()
     {
-        Device.OrientationRequested -= TurnTo;
-        Screen.Changed -= FollowCanvas;
-        Input.Source = null;
-        UiSystem.Renderer = null;
         _app.Dispose();
     }
 }
