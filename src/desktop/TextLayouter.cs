@@ -32,8 +32,8 @@ public static class TextLayouter
         var ranges = BreakLines(items, wrap ? width : float.PositiveInfinity);
         float lineHeight = fontSize * LineSpacing;
         float blockHeight = ranges.Count * lineHeight;
-        float top = VerticalFactor(align) * (height - blockHeight);
-        float hFactor = HorizontalFactor(align);
+        float top = align.VerticalFactor() * (height - blockHeight);
+        float hFactor = align.HorizontalFactor();
 
         var lines = new TextLine[ranges.Count];
         var segments = new List<TextSegment>();
@@ -139,18 +139,4 @@ public static class TextLayouter
         while (end > start && items[end - 1].Codepoint == ' ') end--;
         return end;
     }
-
-    private static float HorizontalFactor(TextAlign a) => a switch
-    {
-        TextAlign.UpperCenter or TextAlign.MiddleCenter or TextAlign.LowerCenter => 0.5f,
-        TextAlign.UpperRight or TextAlign.MiddleRight or TextAlign.LowerRight => 1f,
-        _ => 0f,
-    };
-
-    private static float VerticalFactor(TextAlign a) => a switch
-    {
-        TextAlign.MiddleLeft or TextAlign.MiddleCenter or TextAlign.MiddleRight => 0.5f,
-        TextAlign.LowerLeft or TextAlign.LowerCenter or TextAlign.LowerRight => 1f,
-        _ => 0f,
-    };
 }

@@ -147,27 +147,14 @@ public static class DemoScene
         }),
     };
 
-    private static SceneObject Box(string name, SceneObject parent, Vector2 at, Vector2 size, Color colour)
-    {
-        var o = new SceneObject(name, parent) { SizeDelta = size, AnchoredPosition = at };
-        var image = o.AddComponent<Image>();
-        image.Color = colour;
-        image.RaycastTarget = false;
-        return o;
-    }
+    private static SceneObject Box(string name, SceneObject parent, Vector2 at, Vector2 size, Color colour) =>
+        UiFactory.Image(parent, name, at, size, colour).Owner;
 
     private static SceneObject Label(string name, SceneObject parent, Vector2 at, Vector2 size, string content, float fontSize, Color colour,
         bool bold = false, TextAlign align = TextAlign.MiddleCenter, bool wrap = false)
     {
-        var o = new SceneObject(name, parent) { SizeDelta = size, AnchoredPosition = at };
-        var text = o.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Color = colour;
-        text.Bold = bold;
-        text.Alignment = align;
+        var text = UiFactory.Label(parent, name, content, at, size, fontSize, colour, bold, align);
         text.Wrap = wrap;
-        text.RaycastTarget = false;
-        return o;
+        return text.Owner;
     }
 }

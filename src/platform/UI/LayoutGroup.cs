@@ -55,18 +55,8 @@ public abstract class LayoutGroup : Component
     }
 
     /// <summary>0, 0.5 or 1 along x for an alignment (left, centre, right).</summary>
-    protected static float AlignX(TextAlign a) => a switch
-    {
-        TextAlign.UpperCenter or TextAlign.MiddleCenter or TextAlign.LowerCenter => 0.5f,
-        TextAlign.UpperRight or TextAlign.MiddleRight or TextAlign.LowerRight => 1f,
-        _ => 0f,
-    };
+    protected static float AlignX(TextAlign a) => a.HorizontalFactor();
 
     /// <summary>0, 0.5 or 1 from the top for an alignment (upper, middle, lower).</summary>
-    protected static float AlignFromTop(TextAlign a) => a switch
-    {
-        TextAlign.MiddleLeft or TextAlign.MiddleCenter or TextAlign.MiddleRight => 0.5f,
-        TextAlign.LowerLeft or TextAlign.LowerCenter or TextAlign.LowerRight => 1f,
-        _ => 0f,
-    };
+    protected static float AlignFromTop(TextAlign a) => a.VerticalFactor();
 }
