@@ -13,6 +13,7 @@ internal static class LauncherScene
     private static readonly Color Background = Color.FromBytes(18, 32, 47);
     private static readonly Color ButtonColor = Color.FromBytes(46, 125, 90);
     private static readonly Color DisabledColor = Color.FromBytes(70, 78, 88);
+    private static readonly Color NoteColor = Color.FromBytes(196, 204, 212);
 
     public static void Register(Action<LauncherGame> choose) => SceneManager.Register(SceneName, () => Build(choose));
 
@@ -34,7 +35,16 @@ internal static class LauncherScene
             var button = UiFactory.Button(canvas, game.SampleName, "", new Vector2(0, y), new Vector2(820, 150),
                 playable ? ButtonColor : DisabledColor, 44, Color.White, () => choose(chosen));
             button.Interactable = playable;
-            Label(button.Owner, "Label", game.Title + (playable ? "" : "  (not playable yet)"), Vector2.Zero, 44, bold: playable);
+            if (playable)
+            {
+                Label(button.Owner, "Label", game.Title, Vector2.Zero, 44, bold: true);
+            }
+            else
+            {
+                // The title and, smaller beneath it, why it cannot be chosen: on one line the two ran to the button's edges.
+                Label(button.Owner, "Label", game.Title, new Vector2(0, 22), 44, bold: false);
+                UiFactory.Label(button.Owner, "Note", "not playable yet", new Vector2(0, -36), new Vector2(760, 44), 28, NoteColor);
+            }
             y -= 190;
         }
     }
