@@ -77,7 +77,7 @@ public static class InputSystem
             s.DragHandler = FindHandler<IDragHandler>(hit) ?? FindHandler<IBeginDragHandler>(hit);
             data.PointerPress = s.Press;
             data.PointerDrag = s.DragHandler;
-            if (downHandler is not null) Send<IPointerDownHandler>(downHandler, h => h.OnPointerDown(data));
+            if (downHandler is not null) Send<IPointerDownHandler>(downHandler, data, static (h, d) => h.OnPointerDown(d));
         }
 
         bool held = snap.PointerDown || snap.PointerWentUp;
@@ -89,16 +89,16 @@ public static class InputSystem
             {
                 s.Dragging = true;
                 data.Dragging = true;
-                Send<IBeginDragHandler>(s.DragHandler!, h => h.OnBeginDrag(data));
+                Send<IBeginDragHandler>(s.DragHandler!, data, static (h, d) => h.OnBeginDrag(d));
                 if (s.Press != s.DragHandler)
                 {
                     // The drag belongs to another object (a list under a button): the button is let go, no click.
-                    if (s.Press.IsAlive()) Send<IPointerUpHandler>(s.Press!, h => h.OnPointerUp(data));
+                    if (s.Press.IsAlive()) Send<IPointerUpHandler>(s.Press!, data, static (h, d) => h.OnPointerUp(d));
                     s.Press = null;
                     s.EligibleForClick = false;
                 }
             }
-            if (s.Dragging && s.DragHandler.IsAlive()) Send<IDragHandler>(s.DragHandler!, h => h.OnDrag(data));
+            if (s.Dragging && s.DragHandler.IsAlive()) Send<IDragHandler>(s.DragHandler!, data, static (h, d) => h.OnDrag(d));
         }
         if (snap.PointerDown) s.LastPosition = pos;
 
@@ -107,15 +107,15 @@ public static class InputSystem
             data.Position = pos;
             var hit = HitObject(pos);
             data.PointerCurrentRaycast = hit;
-            if (s.Press.IsAlive()) Send<IPointerUpHandler>(s.Press!, h => h.OnPointerUp(data));
+            if (s.Press.IsAlive()) Send<IPointerUpHandler>(s.Press!, data, static (h, d) => h.OnPointerUp(d));
             var clickHere = FindHandler<IPointerClickHandler>(hit);
             if (s.EligibleForClick && clickHere is not null && clickHere == s.ClickCandidate && clickHere.IsAlive())
-                Send<IPointerClickHandler>(clickHere, h => h.OnPointerClick(data));
+                Send<IPointerClickHandler>(clickHere, data, static (h, d) => h.OnPointerClick(d));
             if (s.Dragging)
             {
                 var drop = FindHandler<IDropHandler>(hit);
-                if (drop is not null) Send<IDropHandler>(drop, h => h.OnDrop(data));
-                if (s.DragHandler.IsAlive()) Send<IEndDragHandler>(s.DragHandler!, h => h.OnEndDrag(data));
+                if (drop is not null) Send<IDropHandler>(drop, data, static (h, d) => h.OnDrop(d));
+                if (s.DragHandler.IsAlive()) Send<IEndDragHandler>(s.DragHandler!, data, static (h, d) => h.OnEndDrag(d));
             }
             s.Press = null;
             s.ClickCandidate = null;
@@ -136,10 +136,11 @@ public static class InputSystem
         return null;
     }
 
-    private static void Send<T>(SceneObject target, Action<T> call) where T : class
+    // The event data is passed in, not captured, so that a frame without pointer events allocates nothing.
+    private static void Send<T>(SceneObject target, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
         foreach (var c in target.Components.ToArray())
-            if (c is T h && c.IsActiveAndEnabled) ErrorBoundary.Run($"{c}.{typeof(T).Name}", () => call(h));
+            if (c is T h && c.IsActiveAndEnabled) ErrorBoundary.Run($"{c}.{typeof(T).Name}", () => call(h, data));
     }
 
     private static void UpdateFocus(PointerState s, SceneObject? hit)

@@ -19,9 +19,13 @@ public sealed class CanvasGroup : Component
     /// <summary>Whether every enabled group from <paramref name="obj"/> up lets widgets be used.</summary>
     public static bool AllowsInteraction(SceneObject obj)
     {
+        // Walked in place: every widget asks this each frame for its tint.
         for (var o = obj; o is not null; o = o.Parent)
-            foreach (var g in o.GetComponents<CanvasGroup>())
-                if (g.IsActiveAndEnabled && !g.Interactable) return false;
+        {
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is CanvasGroup { IsActiveAndEnabled: true, Interactable: false }) return false;
+        }
         return true;
     }
 
