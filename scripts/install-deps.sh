@@ -10,7 +10,11 @@ fi
 # The window test and the run command need an X server; on a machine without a display we use Xvfb.
 need=()
 command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
-[ -e /usr/lib/x86_64-linux-gnu/libGL.so.1 ] || [ -e /usr/lib/aarch64-linux-gnu/libGL.so.1 ] || need+=(libgl1 libgl1-mesa-dri)
+libdir=/usr/lib/$(uname -m)-linux-gnu
+[ -e "$libdir/libGL.so.1" ] || need+=(libgl1 libgl1-mesa-dri)
+# The window library opens these X extensions at run time.
+[ -e "$libdir/libXrandr.so.2" ] && [ -e "$libdir/libXinerama.so.1" ] && [ -e "$libdir/libXcursor.so.1" ] && [ -e "$libdir/libXi.so.6" ] \
+  || need+=(libxrandr2 libxinerama1 libxcursor1 libxi6)
 if [ ${#need[@]} -gt 0 ]; then
   if [ "$(id -u)" = "0" ]; then
     echo "installing: ${need[*]}"
