@@ -13,7 +13,8 @@ namespace Desktop.Tests;
 /// </summary>
 public sealed class WindowTests
 {
-    private static readonly string OutDir = Path.Combine(Path.GetTempPath(), "desktop-tests");
+    // A folder of this run's own, so no test depends on another having made it.
+    private static readonly string OutDir = Directory.CreateTempSubdirectory("desktop-tests-").FullName;
 
     private static readonly Color Blue = Color.FromBytes(20, 40, 200);
 
