@@ -22,7 +22,7 @@ internal sealed class HandRig : IDisposable
             Skin = new SceneObject("GameModeManager", canvas).AddComponent<GameModeManager>();
             Controller = new SceneObject("PlayerController", canvas).AddComponent<PlayerController>();
             Hand = RummyHandScene.Build(canvas, Skin, Controller);
-            Controller.wildCard = RummyHandScene.Card(canvas, "WildCard", System.Numerics.Vector2.Zero).GetComponent<CardController>();
+            Controller.wildCard = RummyHandScene.Card(canvas, "WildCard", System.Numerics.Vector2.Zero);
             Controller.FinishSlotText = new SceneObject("FinishSlotText", canvas);
         }
         Hand.Manager.Table = Table;
@@ -40,7 +40,7 @@ internal sealed class HandRig : IDisposable
     public void SetWild(string name)
     {
         var (suit, rank, deck) = RummyCardName.Parse(name);
-        var wild = Controller.wildCard!;
+        var wild = Controller.WildSlot!;
         (wild.name, wild.type, wild.number, wild.deck) = (name, suit, rank, deck);
     }
 

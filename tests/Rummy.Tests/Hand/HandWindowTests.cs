@@ -65,13 +65,13 @@ public sealed class HandWindowTests
                 wild.SetAnchors(new Vector2(0.5f, 0.5f));
                 wild.AnchoredPosition = new Vector2(-120, 120);
                 wild.LocalScale = new Vector3(1.55f, 1.55f, 1);
-                controller.wildCard = wild.GetComponent<CardController>();
+                controller.wildCard = wild;
                 var box = UiFactory.Image(canvas, "ScoreBox", new Vector2(720, -150), new Vector2(220, 60), Color.FromBytes(12, 24, 18, 220));
                 score = UiFactory.Label(box.Owner, "YourScore", string.Empty, Vector2.Zero, new Vector2(220, 60), 34, Color.White, bold: true);
             }
             manager.Table = new ScoreTable(score);
             engine.Step(1 / 60.0, 1 / 60.0);
-            manager.SetOtherCard("c-9-0", controller.wildCard!.Owner, CardType.Wild);
+            manager.SetOtherCard("c-9-0", controller.wildCard!, CardType.Wild);
             controller.SetMyCardData(new JsonObject { ["cards"] = new JsonArray(Tutorial.Select(n => (JsonNode)n).ToArray()) });
             controller.SetThirteenCard();
             controller.SetCardWithothShorting();

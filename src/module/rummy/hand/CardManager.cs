@@ -121,7 +121,7 @@ namespace Rummy
         /// <summary>A card of the wild slot's rank is a wild joker, unless it or the wild slot is a printed joker.</summary>
         public static bool IsWildRank(string suit, int rank)
         {
-            var wild = Controller?.wildCard;
+            var wild = Controller?.WildSlot;
             if (wild is null || wild.name.Length == 0) return false;
             return rank == wild.number && suit != RummyCardName.PrintedJoker && wild.type != RummyCardName.PrintedJoker;
         }

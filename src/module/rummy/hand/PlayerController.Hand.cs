@@ -19,15 +19,19 @@ namespace Rummy
         public List<List<CardController>> card_group_list = new();
 
         /// <summary>The table slots: the wild card, the open deck, the closed deck and the finish slot.</summary>
-        public CardController? wildCard;
-        public CardController? openCard;
-        public CardController? closeCard;
-        public CardController? finishCard;
+        public SceneObject? wildCard, openCard, closeCard;
+        public SceneObject? finishCard;
 
         /// <summary>The label of the empty finish slot.</summary>
         public SceneObject? FinishSlotText;
 
         public GameState _gameState;
+
+        /// <summary>The card of a table slot.</summary>
+        public static CardController? SlotCard(SceneObject? slot) => slot?.GetComponent<CardController>();
+
+        /// <summary>The wild-card slot's card, whose rank is wild this round.</summary>
+        public CardController? WildSlot => SlotCard(wildCard);
 
         /// <summary>Name of the selection mark child of a hand card.</summary>
         public const string SelectionMarkName = "selctedCardHighlight";
@@ -88,7 +92,7 @@ namespace Rummy
                 card.name = record.name;
                 card._cardtype = CardType.Normal;
                 card.Owner.LocalScale = Vector3.One;
-                card.wildorNot = record.type != RummyCardName.PrintedJoker && wildCard is { name.Length: > 0 } && record.number == wildCard.number;
+                card.wildorNot = record.type != RummyCardName.PrintedJoker && WildSlot is { name.Length: > 0 } wild && record.number == wild.number;
                 card.ShowWildMarker(card.wildorNot);
             }
             if (_myCardList.Count > my13Card.Count && Hand?.ExtraCard is { } extra)
