@@ -12,8 +12,8 @@ namespace Poker
     /// </summary>
     public static class RejoinAcknowledgement
     {
-        /// <summary>Real milliseconds between opening a rejoined table and rebuilding it.</summary>
-        public const int TableWaitMs = 1000;
+        /// <summary>Real seconds between opening a rejoined table and rebuilding it.</summary>
+        public const double TableWait = 1;
 
         public static async Task Apply(JsonNode acknowledgementData, IPokerSceneEvents scene)
         {
@@ -37,7 +37,7 @@ namespace Poker
                         var userId = PokerFamilyWire.Member(PokerFamilyWire.Member(PokerFamilyWire.Member(item, "playingData"), "playerGamePlay"), "userId");
                         scene.GenerateTable(tableId, "", PokerFamilyWire.Text(userId));
                     }
-                    await Async.Delay(TableWaitMs);
+                    await Async.DelaySeconds(TableWait);
                     var table = scene.GetTable(tableId);
                     if (item is null || !table.IsAlive()) continue;
                     try
