@@ -1,4 +1,5 @@
 using System.Globalization;
+using Platform.Core;
 using Platform.Rendering;
 
 namespace Platform.Content;
@@ -8,13 +9,19 @@ namespace Platform.Content;
 /// circles and rings, playing cards (faces and backs), chips, avatar discs "avatar1".."avatar24", dice faces
 /// "dice1".."dice6", a Ludo board ("ludo_board") and a 10x10 snakes-and-ladders board ("snl_board"). Card names
 /// differ per server, so games register a parser from their card strings to rank and suit
-/// (<see cref="AddCardNames"/>); "AS", "10H", "qd" work out of the box. Results are cached by name.
+/// (<see cref="AddCardNames"/>); "AS", "10H", "qd" work out of the box. Results are cached by name. The cache and
+/// the card parsers belong to the current engine, so a new engine starts from the built-in recipes alone.
 /// </summary>
 public static class ArtLibrary
 {
-    private static readonly object Gate = new();
-    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
-    private static readonly List<(string Key, Func<string, (int Rank, CardSuit Suit)?> Parse)> CardParsers = new() { ("default", ParseDefaultCard) };
+    private sealed class State
+    {
+        public readonly object Gate = new();
+        public readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+        public readonly List<(string Key, Func<string, (int Rank, CardSuit Suit)?> Parse)> CardParsers = new() { ("default", ParseDefaultCard) };
+    }
+
+    private static readonly EngineLocal<State> Current = new(_ => new State());
 
     public static readonly Color Felt = Color.FromBytes(22, 96, 62);
     public static readonly Color Gold = Color.FromBytes(232, 186, 72);
@@ -38,12 +45,13 @@ public static class ArtLibrary
     public static void AddCardNames(string key, Func<string, (int Rank, CardSuit Suit)?> parser)
     {
         ArgumentNullException.ThrowIfNull(parser);
-        lock (Gate)
+        var s = Current.GetOrDetached();
+        lock (s.Gate)
         {
-            CardParsers.RemoveAll(p => p.Key == key);
-            CardParsers.Insert(0, (key, parser));
+            s.CardParsers.RemoveAll(p => p.Key == key);
+            s.CardParsers.Insert(0, (key, parser));
             // Names parsed before may now mean another card.
-            Cache.Clear();
+            s.Cache.Clear();
         }
     }
 
@@ -51,17 +59,18 @@ public static class ArtLibrary
     public static Sprite? Get(string name)
     {
         if (string.IsNullOrEmpty(name)) return null;
-        lock (Gate)
+        var s = Current.GetOrDetached();
+        lock (s.Gate)
         {
-            if (Cache.TryGetValue(name, out var cached)) return cached;
+            if (s.Cache.TryGetValue(name, out var cached)) return cached;
         }
-        var made = Make(name);
+        var made = Make(s, name);
         if (made is null) return null;
-        lock (Gate) Cache[name] = made;
+        lock (s.Gate) s.Cache[name] = made;
         return made;
     }
 
-    private static Sprite? Make(string name)
+    private static Sprite? Make(State s, string name)
     {
         string n = name.ToLowerInvariant();
         if (n.StartsWith("avatar", StringComparison.Ordinal) && int.TryParse(n[6..], NumberStyles.None, CultureInfo.InvariantCulture, out int a) && a is >= 1 and <= 24)
@@ -78,7 +87,7 @@ public static class ArtLibrary
         if (n == "circle") return Circle(name, Color.White);
         if (n == "ring") return Ring(name, Color.White, 0.12f);
         Func<string, (int, CardSuit)?>[] parsers;
-        lock (Gate) parsers = CardParsers.Select(p => p.Parse).ToArray();
+        lock (s.Gate) parsers = s.CardParsers.Select(p => p.Parse).ToArray();
         foreach (var p in parsers)
         {
             (int, CardSuit)? card;
