@@ -16,6 +16,9 @@ namespace CallBreak.GamePlay
         public SceneObject? GameInfoPopup;
         public SceneObject? HowtoPlayscreen;
 
+        /// <summary>The menu panel this switch sits on (its own object unless the scene names another).</summary>
+        public SceneObject? menuPanel;
+
         protected override void Start()
         {
             // The table scene starts with sound on, whatever was chosen before.
@@ -55,9 +58,9 @@ namespace CallBreak.GamePlay
             if (soundImg is not null) soundImg.Sprite = on ? SoundOn : SoundOff;
         }
 
-        public void OpenBacktoLobbyScreen() => Owner.SetActive(true);
+        public void OpenBacktoLobbyScreen() => (menuPanel ?? Owner).SetActive(true);
 
-        public void closeBacktolobbyScreen() => Owner.SetActive(false);
+        public void closeBacktolobbyScreen() => (menuPanel ?? Owner).SetActive(false);
 
         public void OnClickGameInfoPopup()
         {

@@ -38,6 +38,9 @@ namespace CallBreak.GamePlay
 
         private Routine? _relayout;
 
+        /// <summary>Where each card of the trick settles; every card settles, not only the one thrown last.</summary>
+        private readonly Dictionary<CardController, SceneObject> _landing = new();
+
         protected override void Awake() => Singleton.KeepFirstDestroySelf(ref Instance, this);
 
         protected override void OnDestroy() => Singleton.Release(ref Instance, this);
@@ -72,6 +75,7 @@ namespace CallBreak.GamePlay
                     animationManager.MoveTransformObject(CardToThrow.Owner, target, 0.9f, animationTime, Ease.Linear);
                 }
                 CardsInBoard.Add(CardToThrow);
+                if (thrownCardPosition is not null) _landing[CardToThrow] = thrownCardPosition;
             }
             Invoke(SettleName, setCardParent, animationTime + 0.1);
             if (!(CallbackTarget.Instance.IsAlive() && CallbackTarget.Instance!.IsRejoined)) GameController.Instance?.PlaySound(SoundState.ThrowCard);
@@ -79,15 +83,17 @@ namespace CallBreak.GamePlay
 
         public void setCardParent()
         {
-            if (cardtothrow.IsAlive() && playerCardThrowPosition.IsAlive())
+            foreach (var (controller, landing) in _landing.ToList())
             {
-                var card = cardtothrow!.Owner;
+                if (!controller.IsAlive() || !landing.IsAlive() || controller.Owner.Parent == landing) continue;
+                var card = controller.Owner;
                 Tween.KillTarget(card);
-                card.SetParent(playerCardThrowPosition, false);
+                card.SetParent(landing, false);
                 card.SetAnchors(new Vector2(0.5f, 0.5f));
                 card.AnchoredPosition = Vector2.Zero;
                 card.LocalScale = Vector3.One;
             }
+            _landing.Clear();
             StartRelayout();
         }
 
@@ -120,6 +126,7 @@ namespace CallBreak.GamePlay
         {
             var winner = GameController.Instance?.ReturnPlayerwithSI(winnerSeatIndex);
             var landing = winner?.PlayerPositionAndRotationInfo.ThrownCardPosition;
+            _landing.Clear();
             foreach (var card in CardsInBoard)
             {
                 if (!card.IsAlive() || landing is null) continue;
@@ -176,6 +183,7 @@ namespace CallBreak.GamePlay
 
         public void DestoryBoardCards()
         {
+            _landing.Clear();
             foreach (var card in CardsInBoard)
                 if (card.IsAlive()) SceneObject.Destroy(card.Owner);
             CardsInBoard.Clear();

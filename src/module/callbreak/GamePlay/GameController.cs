@@ -123,7 +123,10 @@ namespace CallBreak.GamePlay
             var layouts = CardManager.Instance?.AllPlayerInfo;
             if (layouts is null || layouts.Count == 0 || opponentPlayerPrefab is null) return;
             var layout = layouts[howManyPlayer == 2 ? 0 : Math.Min(1, layouts.Count - 1)];
-            foreach (var info in layout.playerPositionAndRotationInfos)
+            // A table smaller than its layout gets only as many opponents as it has seats, so every widget's
+            // seat index names a real seat.
+            int opponents = howManyPlayer > 1 ? Math.Min(layout.playerPositionAndRotationInfos.Length, howManyPlayer - 1) : layout.playerPositionAndRotationInfos.Length;
+            foreach (var info in layout.playerPositionAndRotationInfos.Take(opponents))
             {
                 var widget = InstantiationManagers.InstantiateObjectAndReturnIt(opponentPlayerPrefab, Vector3.Zero, Quaternion.Identity, opponentPlayerParent);
                 var player = widget.GetComponent<PlayerController>();

@@ -116,7 +116,7 @@ namespace CallBreak
             Ui.Image(signal, "Signal", new Vector2(-32, 8), new Vector2(44, 22), Color.White, CallbreakArt.Signal("strong", CallbreakArt.Accent));
             Label(signal, "signalTxt", "", new Vector2(20, 10), new Vector2(80, 24), 16, CallbreakArt.Cream);
             Label(signal, "Latancy", "", new Vector2(0, -16), new Vector2(110, 22), 15, CallbreakArt.Muted);
-            var signals = managersOf(canvas).AddComponent<SignalManager>();
+            var signals = canvas.AddComponent<SignalManager>();
             signals.SignalIndicator_Bg = signal;
             signals.SignalImage = signal.FindChild("Signal");
             signals.noNetworkImage = CallbreakArt.Signal("none", Color.FromBytes(0x55, 0x55, 0x55));
@@ -125,8 +125,6 @@ namespace CallBreak
             signals.NetworkPNGs.Add(Named(CallbreakArt.Signal("weak", CallbreakArt.Danger), "weak"));
             _ = connection;
         }
-
-        private static SceneObject managersOf(SceneObject canvas) => canvas;
 
         /// <summary>A band picture found by the band's name.</summary>
         private static Sprite Named(Sprite sprite, string name) =>
@@ -269,7 +267,8 @@ namespace CallBreak
         private static void BuildBidScreen(SceneObject canvas)
         {
             var screen = Ui.Image(canvas, "BidScreen", new Vector2(0, 40), new Vector2(960, 300), CallbreakArt.Panel, CallbreakArt.RoundedPanel).Owner;
-            var bids = screen.AddComponent<BidController>();
+            // The controller stays awake while its screen is hidden.
+            var bids = canvas.AddComponent<BidController>();
             bids.bidSelectionScreen = screen;
             Label(screen, "Title", "YOUR BID", new Vector2(0, 105), new Vector2(600, 50), 36, CallbreakArt.Gold, bold: true);
             bids.timerText = Label(screen, "Timer", "", new Vector2(0, 55), new Vector2(800, 40), 26, CallbreakArt.Cream);
@@ -295,7 +294,8 @@ namespace CallBreak
             panel.AnchoredPosition = GameManager.ScoreBoardHidden;
             gm.scoreBoardObj = holder;
             gm.scoreBoardsTransform = panel;
-            var board = panel.AddComponent<FinishRound>();
+            // The board's routines run on an object that stays active while the panel comes and goes.
+            var board = canvas.AddComponent<FinishRound>();
             board.BGParent = panel;
             Label(panel, "Title", "SCORE BOARD", new Vector2(0, 360), new Vector2(600, 50), 38, CallbreakArt.Gold, bold: true);
             board.gameIdText = Label(panel, "GameId", "", new Vector2(-480, 360), new Vector2(400, 30), 20, CallbreakArt.Muted, TextAlign.MiddleLeft);
@@ -426,7 +426,8 @@ namespace CallBreak
             menuPanel.AnchoredPosition = new Vector2(-315, 0);
             gm.menupopupObj = menu;
             gm.menupopupTransform = menuPanel;
-            var lobby = menuPanel.AddComponent<BackToLobby>();
+            var lobby = canvas.AddComponent<BackToLobby>();
+            lobby.menuPanel = menu;
             Label(menuPanel, "Title", "MENU", new Vector2(0, 440), new Vector2(360, 60), 36, CallbreakArt.Gold, bold: true);
             var soundButton = Ui.Button(menuPanel, "Sound", "SOUND", new Vector2(0, 300), new Vector2(340, 80), CallbreakArt.Accent, 28, Color.White, lobby.onClickSound, CallbreakArt.Pill);
             lobby.soundImg = Ui.Image(soundButton.Owner, "State", new Vector2(130, 0), new Vector2(50, 50), Color.White);
