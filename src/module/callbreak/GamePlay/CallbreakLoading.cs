@@ -1,12 +1,15 @@
+using System.Numerics;
 using Platform.Core;
 using Platform.Rendering;
+using Platform.Tweening;
 using Platform.UI;
 
 namespace CallBreak.GamePlay
 {
     /// <summary>
-    /// The Call Break loading overlay: the component's own object. The first instance stays and a later one
-    /// removes itself. Partial: the spinner and the pulsing logo come with the Call Break table work.
+    /// The Call Break loading overlay: the component's own object and its picture, with a turning spinner and a
+    /// pulsing logo. It covers the table while the link is down, during a rejoin restore and when the game is left.
+    /// The first instance stays and a later one removes itself.
     /// </summary>
     public class CallbreakLoading : Component
     {
@@ -15,14 +18,24 @@ namespace CallBreak.GamePlay
         public SceneObject? LoaderImage;
         public SceneObject? morVaneLogo;
 
+        public bool IsShown => !IsDestroyed && Owner.ActiveSelf;
+
         protected override void Awake()
         {
-            if (Instance.IsAlive() && Instance != this)
-            {
-                SceneObject.Destroy(this);
-                return;
-            }
-            Instance = this;
+            Singleton.KeepFirstDestroySelf(ref Instance, this);
+        }
+
+        protected override void OnDestroy() => Singleton.Release(ref Instance, this);
+
+        protected override void Start()
+        {
+            if (morVaneLogo is not null)
+                morVaneLogo.ScaleTo(new Vector3(0.85f, 0.85f, 0.85f), 0.3f).SetLoops(-1, LoopType.Yoyo);
+        }
+
+        protected override void Update()
+        {
+            if (LoaderImage is not null) LoaderImage.LocalEulerAngles += new Vector3(0, 0, -5);
         }
 
         public void OpenLoadingScreen()
