@@ -238,6 +238,9 @@ public sealed class PracticeServer : IAsyncDisposable, IDisposable
     /// <summary>While on, new handshakes reach the server but are never accepted (a server hanging mid-connect).</summary>
     public Task HoldHandshakes(bool on = true) => Command(new JsonObject { ["cmd"] = "hold", ["on"] = on });
 
+    /// <summary>Accepts, late, every handshake held so far (<see cref="HoldHandshakes"/> decides about new ones).</summary>
+    public Task ReleaseHandshakes() => Command(new JsonObject { ["cmd"] = "release" });
+
     /// <summary>Stops the Socket.IO and HTTP server (every client is cut off); <see cref="Restart"/> opens it again.</summary>
     public Task Close() => Command(new JsonObject { ["cmd"] = "close" });
 

@@ -6,7 +6,7 @@
 //                event {id, name, args, ackId} | disconnect {id, reason} |
 //                http {method, path, query, headers, body} | done {seq, error?} | log {text}
 // In (stdin):    emit {to?, name, args} | ack {ackId, args} | drop {to?} | silent {on} |
-//                hold {on} | stub {path, status, body, base64?, contentType?, delayMs?, fill?} | close | restart | quit
+//                hold {on} | release | stub {path, status, body, base64?, contentType?, delayMs?, fill?} | close | restart | quit
 // Every command may carry "seq"; the relay answers "done" with the same seq once it has been carried out.
 
 const http = require('http');
@@ -20,6 +20,7 @@ let io = null;
 let port = Number(process.argv[2] || 0);
 let silent = false;
 let holding = false;
+const held = [];
 let nextAckId = 1;
 const acks = new Map();
 const sockets = new Map();
@@ -99,7 +100,7 @@ function start(done) {
   };
   io = new Server(httpServer, { allowEIO3: true, path: '/socket.io/', serveClient: false });
   // While holding, handshakes reach the server but are never accepted (a server that hangs mid-connect).
-  io.use((socket, next) => { if (!holding) next(); });
+  io.use((socket, next) => { if (!holding) next(); else held.push(next); });
   io.on('connection', onConnection);
   httpServer.on('error', err => send({ type: 'log', text: 'server error: ' + err.message }));
   httpServer.listen(port, '127.0.0.1', () => {
@@ -146,6 +147,10 @@ function run(command, finish) {
       return finish();
     case 'hold':
       holding = !!command.on;
+      return finish();
+    case 'release':
+      // Handshakes held so far are accepted now, late.
+      for (const next of held.splice(0)) next();
       return finish();
     case 'stub':
       stubs.set(command.path, command);
