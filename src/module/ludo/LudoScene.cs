@@ -102,9 +102,12 @@ namespace LudoClassic
         {
             var bar = UiFactory.Image(canvas, "TopBar", new Vector2(0, 880), new Vector2(Width, 150), Color.FromBytes(14, 20, 34)).Owner;
             UiFactory.Label(bar, "Title", "LUDO", new Vector2(0, 30), new Vector2(400, 60), 48, LudoArt.Gold, bold: true);
-            var table = UiFactory.Label(bar, "TableId", "", new Vector2(-330, -30), new Vector2(380, 44), 28, Color.FromBytes(190, 200, 220), align: TextAlign.MiddleLeft);
+            UiFactory.Label(bar, "TableCaption", "Table no.", new Vector2(-330, 24), new Vector2(380, 40), 24, Color.FromBytes(140, 150, 170), align: TextAlign.MiddleLeft);
+            var table = UiFactory.Label(bar, "TableId", "", new Vector2(-330, -22), new Vector2(380, 48), 34, Color.White, bold: true, align: TextAlign.MiddleLeft);
             hud.TableIdText.Add(table);
-            ack.selfTableId = UiFactory.Label(bar, "SelfTableId", "", new Vector2(-330, 30), new Vector2(380, 40), 24, Color.FromBytes(140, 150, 170), align: TextAlign.MiddleLeft);
+            // The side panel's copy of the table number; this table has no side panel, so it stays hidden.
+            ack.selfTableId = UiFactory.Label(bar, "SelfTableId", "", Vector2.Zero, new Vector2(10, 10), 1, Color.Clear);
+            ack.selfTableId.Owner.SetActive(false);
             var clock = UiFactory.Rect(bar, "GameClock", new Vector2(380, 0), new Vector2(260, 110));
             UiFactory.Paint(clock, Color.FromBytes(30, 40, 62), LudoArt.Panel);
             UiFactory.Label(clock, "Caption", "Game time", new Vector2(0, 28), new Vector2(240, 34), 24, Color.FromBytes(170, 180, 200));
@@ -227,15 +230,15 @@ namespace LudoClassic
             timer.localSeat = slot == 0 ? widget : null;
             core.userTimer[slot] = timer;
 
-            var nameAt = new Vector2(20 * side + (right ? -20 : 0), 42);
+            var nameAt = new Vector2(50 * side, 42);
             var nameplate = UiFactory.Rect(panel, "UserName", nameAt, new Vector2(300, 50));
             u.UserNameParentObject = nameplate;
             u.userNameText = UiFactory.Write(nameplate, "", 32, Color.White, bold: true, align: right ? TextAlign.MiddleRight : TextAlign.MiddleLeft);
             widget.userName = u.userNameText;
             var score = UiFactory.Rect(panel, "ScoreBox", new Vector2(nameAt.X, -28), new Vector2(300, 70));
-            u.scoreText = UiFactory.Label(score, "Score", "", new Vector2(right ? 70 : -70, 0), new Vector2(160, 64), 50, LudoArt.Gold, bold: true,
+            u.scoreText = UiFactory.Label(score, "Score", "", new Vector2(right ? 80 : -80, 0), new Vector2(140, 64), 50, LudoArt.Gold, bold: true,
                 align: right ? TextAlign.MiddleRight : TextAlign.MiddleLeft);
-            UiFactory.Label(score, "Caption", "", new Vector2(right ? -60 : 60, -6), new Vector2(160, 40), 26, Color.FromBytes(180, 190, 210),
+            UiFactory.Label(score, "Caption", "", new Vector2(right ? -70 : 70, -6), new Vector2(140, 40), 26, Color.FromBytes(180, 190, 210),
                 align: right ? TextAlign.MiddleRight : TextAlign.MiddleLeft);
             u.scoreBox = score;
 

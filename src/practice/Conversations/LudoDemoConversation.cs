@@ -206,7 +206,7 @@ public sealed class LudoDemoConversation : Conversation
                 players.Add(new JsonObject
                 {
                     ["seatIndex"] = seat, ["userId"] = seat == PlayerSeat ? PlayerId : RobotId,
-                    ["username"] = seat == PlayerSeat ? "You" : "Robot", ["avatar"] = seat == PlayerSeat ? "avatar3" : "avatar9",
+                    ["username"] = seat == PlayerSeat ? "Player" : "Robot", ["avatar"] = seat == PlayerSeat ? "avatar3" : "avatar9",
                     ["tokenDetails"] = new JsonArray(_tokens[seat].Select(t => (JsonNode)t).ToArray()), ["score"] = _scores[seat],
                 });
             var answer = SignUpAnswer(reconnect: _started);
@@ -234,7 +234,7 @@ public sealed class LudoDemoConversation : Conversation
                 ["maxPlayerCount"] = 2,
                 ["tableState"] = "GAME_TIMER_STARTED",
                 ["playerInfo"] = new JsonArray(
-                    new JsonObject { ["playerSeatIndex"] = PlayerSeat, ["userId"] = PlayerId, ["username"] = "You", ["userProfile"] = "avatar3" },
+                    new JsonObject { ["playerSeatIndex"] = PlayerSeat, ["userId"] = PlayerId, ["username"] = "Player", ["userProfile"] = "avatar3" },
                     new JsonObject { ["playerSeatIndex"] = RobotSeat, ["userId"] = RobotId, ["username"] = "Robot", ["userProfile"] = "avatar9" }),
             }).ConfigureAwait(false);
             await Emit(server, "GAME_TIMER_START", new JsonObject { ["waitingTimer"] = 3 }).ConfigureAwait(false);
@@ -431,7 +431,7 @@ public sealed class LudoDemoConversation : Conversation
             int mine = _scores[PlayerSeat], robot = _scores[RobotSeat];
             string Win(int a, int b) => a > b ? "win" : a == b ? "tie" : "lost";
             players = new JsonArray(
-                new JsonObject { ["userId"] = PlayerId, ["username"] = "You", ["score"] = mine, ["winAmount"] = mine > robot ? 10 : 0, ["winType"] = Win(mine, robot) },
+                new JsonObject { ["userId"] = PlayerId, ["username"] = "Player", ["score"] = mine, ["winAmount"] = mine > robot ? 10 : 0, ["winType"] = Win(mine, robot) },
                 new JsonObject { ["userId"] = RobotId, ["username"] = "Robot", ["score"] = robot, ["winAmount"] = robot > mine ? 10 : 0, ["winType"] = Win(robot, mine) });
         }
         return Emit(server, "BATTLE_FINISH", new JsonObject
