@@ -117,7 +117,7 @@ internal sealed class LauncherApp : IDisposable
             LaunchFilePath = Path.Combine(Path.GetTempPath(), "gamemodule-demo-" + game.SampleName + ".json");
             File.WriteAllText(LaunchFilePath, json);
             Log.Info("host: launch data written to " + LaunchFilePath);
-            _session = new ModuleSession(json, _options.Platform, OnCommand);
+            _session = new ModuleSession(json, _options.Platform, OnCommand, _options.SettingsFile, conversation.ModuleSettings);
             _session.Start();
         }
         catch (Exception ex)
