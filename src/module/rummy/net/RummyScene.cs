@@ -11,10 +11,10 @@ namespace Rummy
     /// Builds the rummy scene in landscape (1920x1080 canvas units, origin at the centre, y up): the connection,
     /// session, dispatcher and service objects; the table screen (inactive until the first table information),
     /// with the table art, header, seats, slots and action bar; and on top the message popup, the no-internet
-    /// panel, the loading overlay and the brand cover. References are wired before anything wakes. The hand's
-    /// part adds its cards under "MyCards" through <see cref="BuildHandPart"/>.
+    /// panel, the loading overlay and the brand cover. References are wired before anything wakes; the hand
+    /// (its thirteen cards under "MyCards", the group labels, the hand managers) is built by the hand's own builder.
     /// </summary>
-    public static partial class RummyScene
+    public static class RummyScene
     {
         public const string SceneName = "Rummy";
 
@@ -23,9 +23,6 @@ namespace Rummy
         {
             new(-640, -250), new(-770, 40), new(-430, 300), new(0, 330), new(430, 300), new(770, 40),
         };
-
-        /// <summary>The hand's part of the table screen: its thirteen cards under "MyCards" and whatever else it needs.</summary>
-        static partial void BuildHandPart(SceneObject tableScreen, SceneObject myCards, PlayerController table);
 
         public static void Build()
         {
@@ -60,7 +57,6 @@ namespace Rummy
             modes.DateAndTimeText = Label(canvas, "DateAndTime", "", new Vector2(-660, 500), new Vector2(300, 36), 22, RummyArt.Muted, align: TextAlign.MiddleLeft);
             modes.TempSignInScreen = new SceneObject("TempSignInScreen", canvas);
             modes.TempSignInScreen.SetActive(false);
-            modes.GroupTypeParent = Rect(tableScreen, "GroupTypeParent", new Vector2(0, -470), new Vector2(1100, 40));
 
             BuildPopup(canvas);
             BuildNoInternet(canvas);
@@ -121,10 +117,9 @@ namespace Rummy
             var users = Rect(screen, "Users", Vector2.Zero, Platform.UI.Screen.LandscapeReference);
             for (int i = 0; i < SeatPositions.Length; i++) BuildSeat(users, i);
 
-            var myCards = Rect(screen, "MyCards", new Vector2(60, -330), new Vector2(1100, 200));
+            RummyHandScene.Build(screen, modes, table);
             BuildActionBar(screen, ui);
             BuildCovers(screen, ui);
-            BuildHandPart(screen, myCards, table);
             return screen;
         }
 

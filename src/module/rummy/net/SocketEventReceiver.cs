@@ -24,8 +24,8 @@ namespace Rummy
         /// <summary>The own hand's receiver of card events; none until the hand is built.</summary>
         public IRummyHand? Hand;
 
-        /// <summary>Real milliseconds a "JT" waits when it finds another seating in progress.</summary>
-        public const int JoinWaitMs = 25;
+        /// <summary>Real seconds a "JT" waits when it finds another seating in progress.</summary>
+        public const double JoinWait = 0.025;
 
         /// <summary>Which screen's absence holds an event.</summary>
         private enum Holder { None, Table, BonusWheel, DailyBonus }
@@ -156,7 +156,7 @@ namespace Rummy
             Log.Info("AvailablePlayer: " + session.AvailablePlayer.ToString(CultureInfo.InvariantCulture));
             if (session.AvailablePlayer != 1 && GameModeManager.Inst.IsAlive() && GameModeManager.Inst!.JoinPlayerExicutionOnGoing)
             {
-                await Async.Delay(JoinWaitMs);
+                await Async.DelaySeconds(JoinWait);
                 if (IsDestroyed || !PlayerController.Inst.IsAlive()) return;
                 try
                 {

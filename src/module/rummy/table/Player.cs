@@ -79,11 +79,6 @@ namespace Rummy
             if (o is not null) o.LocalScale = s;
         }
 
-        private static void SetText(SceneObject? o, string text)
-        {
-            if (o?.GetComponent<Text>() is { } t) t.Content = text;
-        }
-
         private static void SetText(Text? t, string text)
         {
             if (t is not null) t.Content = text;
