@@ -85,7 +85,8 @@ public sealed class HandWindowTests
             }
             Assert.Equal("Score 80", score.Content);
             Assert.True(File.Exists(shot));
-            File.Copy(shot, Path.Combine(Path.GetTempPath(), "rummyhand-last.png"), overwrite: true);
+            // A person looking at the hand names a file to keep the picture in.
+            if (Environment.GetEnvironmentVariable("RUMMY_HAND_SHOT") is { Length: > 0 } keep) File.Copy(shot, keep, overwrite: true);
 
             var image = Raylib.LoadImage(shot);
             try
