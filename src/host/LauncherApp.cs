@@ -15,6 +15,7 @@ internal sealed class LauncherApp : IDisposable
     private readonly HostOptions _options;
     private readonly TextWriter _stdout;
     private readonly Func<string, Conversation?> _conversations;
+    private readonly Func<Task<PracticeServer>> _startServer;
     private PracticeServer? _server;
     private CancellationTokenSource? _demo;
     private ModuleSession? _session;
@@ -22,11 +23,14 @@ internal sealed class LauncherApp : IDisposable
     private bool _quit;
     private volatile bool _ended;
 
-    public LauncherApp(HostOptions options, TextWriter stdout, Func<string, Conversation?>? conversations = null)
+    /// <param name="startServer">Starts the practice server; tests pass one that fails.</param>
+    public LauncherApp(HostOptions options, TextWriter stdout, Func<string, Conversation?>? conversations = null,
+        Func<Task<PracticeServer>>? startServer = null)
     {
         _options = options;
         _stdout = stdout;
         _conversations = conversations ?? DemoConversations.For;
+        _startServer = startServer ?? (() => PracticeServer.StartAsync());
     }
 
     /// <summary>The launch data of the running demo, as written for the module.</summary>
@@ -65,6 +69,7 @@ internal sealed class LauncherApp : IDisposable
             return;
         }
         _starting = true;
+        LauncherScene.ShowStatus("");
         Log.Info("host: starting the practice server for " + game.Title);
         _ = StartServerThenModule(game, conversation, Engine.Current.MainQueue);
     }
@@ -74,14 +79,14 @@ internal sealed class LauncherApp : IDisposable
         PracticeServer server;
         try
         {
-            server = await PracticeServer.StartAsync().ConfigureAwait(false);
+            server = await _startServer().ConfigureAwait(false);
         }
         catch (Exception ex)
         {
             main.Post(() =>
             {
                 _starting = false;
-                Log.Error("host: the " + game.Title + " demo cannot start: " + ex.Message);
+                CannotStart(game, ex);
             }, "host: demo failed");
             return;
         }
@@ -114,17 +119,24 @@ internal sealed class LauncherApp : IDisposable
                 catch (Exception ex) { Log.Error("host: the " + game.Title + " demo stopped: " + ex.Message); }
             });
             string json = DemoLaunch(game, server.Url);
-            LaunchFilePath = Path.Combine(Path.GetTempPath(), "gamemodule-demo-" + game.SampleName + ".json");
-            File.WriteAllText(LaunchFilePath, json);
+            LaunchFilePath = WritePrivate(game.SampleName + ".json", json);
             Log.Info("host: launch data written to " + LaunchFilePath);
             _session = new ModuleSession(json, _options.Platform, OnCommand);
             _session.Start();
         }
         catch (Exception ex)
         {
-            Log.Error("host: the " + game.Title + " demo cannot start: " + ex.Message);
             EndDemo();
+            CannotStart(game, ex);
         }
+    }
+
+    /// <summary>Says on the launcher, and in the log, why the chosen demo did not start.</summary>
+    private static void CannotStart(LauncherGame game, Exception ex)
+    {
+        string text = "The " + game.Title + " demo cannot start: " + ex.Message;
+        Log.Error("host: " + text);
+        LauncherScene.ShowStatus(text);
     }
 
     /// <summary>The game's sample launch data with the bundle path made absolute and the server set to the practice one.</summary>
@@ -138,6 +150,37 @@ internal sealed class LauncherApp : IDisposable
         if (launch["token_generate_url"] is JsonValue t && t.TryGetValue(out string? tokenUrl) && tokenUrl.Length > 0)
             launch["token_generate_url"] = serverUrl + new Uri(tokenUrl).AbsolutePath;
         return launch.ToJsonString();
+    }
+
+    /// <summary>
+    /// Writes the demo's launch data (it holds the sample credentials) into a folder of its own that only this
+    /// user can enter, readable by this user only; <see cref="EndDemo"/> removes both.
+    /// </summary>
+    private static string WritePrivate(string fileName, string json)
+    {
+        var folder = Directory.CreateTempSubdirectory("gamemodule-demo-");
+        if (!OperatingSystem.IsWindows())
+            folder.UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        string path = Path.Combine(folder.FullName, fileName);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using (var writer = new StreamWriter(path, new System.Text.UTF8Encoding(false), options)) writer.Write(json);
+        return path;
+    }
+
+    private void RemoveLaunchFile()
+    {
+        if (LaunchFilePath is not { } path) return;
+        LaunchFilePath = null;
+        try
+        {
+            File.Delete(path);
+            if (Path.GetDirectoryName(path) is { } folder) Directory.Delete(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("host: the demo's launch data could not be removed: " + ex.Message);
+        }
     }
 
     private void OnCommand(string command)
@@ -166,6 +209,7 @@ internal sealed class LauncherApp : IDisposable
         _demo = null;
         _server?.Dispose();
         _server = null;
+        RemoveLaunchFile();
     }
 
     public void Dispose()

@@ -19,7 +19,7 @@ public sealed class CallbackTarget : Component
     public const string LaunchExtraKey = "userData";
 
     /// <summary>How long the exit waits on an iPhone before it does anything, in milliseconds.</summary>
-    public const int IPhoneExitWaitMs = 500;
+    public const double IPhoneExitWait = 0.5;
 
     /// <summary>How long after the scene load the chosen game is started, in game seconds.</summary>
     public const double DispatchDelay = 0.5;
@@ -87,7 +87,7 @@ public sealed class CallbackTarget : Component
             return;
         }
         Log.Info(" <<< CallbackTarget :: OnCallFromSwift >>> " + text);
-        Accept(data!);
+        Accept(data!, text ?? "");
         CallBackMethod(data!.asset_path);
         SendBackMessage();
     }
@@ -131,7 +131,7 @@ public sealed class CallbackTarget : Component
             Log.Error("CreatePushClass: " + problem + "; nothing is loaded or started.");
             return;
         }
-        Accept(data!);
+        Accept(data!, text);
         CallBackMethod(data!.asset_path);
         Log.Info("CreatePushClass UserData => " + text);
     }
@@ -164,9 +164,11 @@ public sealed class CallbackTarget : Component
         }
     }
 
-    private void Accept(SignUpData data)
+    private void Accept(SignUpData data, string text)
     {
         signUpData = data;
+        foreach (string member in LaunchText.TextMembersGivenStructures(text))
+            Log.Warning("Launch data: " + member + " is an object or a list where a text is expected; it is read as its JSON text.");
         foreach (string problem in LaunchText.NumberProblems(data))
             Log.Warning("Launch data: " + problem + "; the " + data.game_type_name + " game cannot use it.");
     }
@@ -300,7 +302,7 @@ public sealed class CallbackTarget : Component
         // deliver phase and the continuation is queued to that engine's main-thread queue at once.
         var engine = Engine.Current;
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        Async.Delay(IPhoneExitWaitMs).ContinueWith(
+        Async.DelaySeconds(IPhoneExitWait).ContinueWith(
             _ => engine.MainQueue.Post(() =>
             {
                 try { FinishExit(platform); }
