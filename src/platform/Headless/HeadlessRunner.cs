@@ -31,6 +31,7 @@ public sealed class HeadlessRunner : IDisposable
         Log.ClearCaptured();
         WallClock.Override(null);
         Device.Reset();
+        DeploymentSettings.Clear();
         Device.ConfigureFolders(
             streamingAssets: Path.Combine(DataFolder, "streaming"),
             data: Path.Combine(DataFolder, "data"),

@@ -12,18 +12,9 @@ namespace Rummy
     /// </summary>
     public partial class PlayerController : Component
     {
-        public static PlayerController? Inst;
-
         public List<CardDetail> _myCardList = new();
         public List<CardController> my13Card = new();
         public List<List<CardController>> card_group_list = new();
-
-        /// <summary>The table slots: the wild card, the open deck, the closed deck and the finish slot.</summary>
-        public SceneObject? wildCard, openCard, closeCard;
-        public SceneObject? finishCard;
-
-        /// <summary>The label of the empty finish slot.</summary>
-        public SceneObject? FinishSlotText;
 
         public GameState _gameState;
 
@@ -35,10 +26,6 @@ namespace Rummy
 
         /// <summary>Name of the selection mark child of a hand card.</summary>
         public const string SelectionMarkName = "selctedCardHighlight";
-
-        protected override void Awake() => Singleton.TakeOver(ref Inst, this);
-
-        protected override void OnDestroy() => Singleton.Release(ref Inst, this);
 
         private static CardManager? Hand => CardManager.Inst.IsAlive() ? CardManager.Inst : null;
 
