@@ -15,7 +15,7 @@ public sealed class CallBreakDemoConversation : Conversation
     public const string PlayerId = "p-you";
     public const string TableId = "cb-table-1";
 
-    private static readonly (string Name, string Avatar)[] Robots = { ("Mira", "avatar3"), ("Ravi", "avatar7"), ("Kai", "avatar12") };
+    private static readonly (string Name, string Avatar)[] Robots = { ("Mira", "avatar3"), ("Ravi", "avatar2"), ("Kai", "avatar4") };
 
     private readonly CallBreakDemoOptions _options;
     private readonly object _gate = new();
