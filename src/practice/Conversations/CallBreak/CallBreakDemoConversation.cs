@@ -39,29 +39,8 @@ public sealed class CallBreakDemoConversation : Conversation
         get { lock (_gate) return _game; }
     }
 
-    public override async Task RunAsync(PracticeServer server, CancellationToken cancel)
-    {
-        while (!cancel.IsCancellationRequested)
-        {
-            PracticeEvent request;
-            try
-            {
-                request = await server.Next("req", null, Timeout.InfiniteTimeSpan, cancel).ConfigureAwait(false);
-            }
-            catch (OperationCanceledException)
-            {
-                return;
-            }
-            try
-            {
-                await Answer(server, request, cancel).ConfigureAwait(false);
-            }
-            catch (Exception ex) when (ex is InvalidOperationException or PracticeTimeoutException)
-            {
-                // The client left before its answer went out; the next request is answered as usual.
-            }
-        }
-    }
+    public override Task RunAsync(PracticeServer server, CancellationToken cancel) =>
+        AnswerEachRequest(server, cancel, request => Answer(server, request, cancel));
 
     private async Task Answer(PracticeServer server, PracticeEvent request, CancellationToken cancel)
     {
