@@ -261,14 +261,7 @@ namespace Poker
         /// <summary>Builds and sends a leave message; the loader shows at half opacity until the answer.</summary>
         public void OnClickExitBtn(string eventName, string table, string userId, string seatId, bool leaveTable)
         {
-            var data = new JsonObject { ["userId"] = userId };
-            if (eventName == "LEAVE_SEAT")
-            {
-                data["tableId"] = table;
-                data["userObjectId"] = seatId;
-                data["leaveTable"] = leaveTable;
-            }
-            var message = new JsonObject { ["en"] = eventName, ["data"] = data };
+            var message = PokerFamilyRequests.LeaveMessage(eventName, table, userId, seatId, leaveTable);
             KVQ_TimerManager.Instance?.ShowLoadingScreen(0.5f);
             SocketConnection.instance?.SendDataToSocket(message, eventName);
         }

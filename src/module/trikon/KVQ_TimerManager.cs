@@ -1,20 +1,38 @@
 using Platform.Core;
+using PokerFamily;
 
 namespace Trikon
 {
-    /// <summary>The three-card loading screen. Partial: the three-card frame work completes it.</summary>
-    public class KVQ_TimerManager : Component
+    /// <summary>
+    /// The three-card loading screen. Which image takes the backdrop colour follows the company skin: the
+    /// canvas's first child for <c>Morvane</c>, that child's first child for <c>Tressil</c>. It shows only when
+    /// the scene starts, after every object has woken.
+    /// </summary>
+    public class KVQ_TimerManager : PokerLoadingScreen
     {
         public static KVQ_TimerManager? Instance;
 
         protected override void Awake()
         {
             Instance = this;
+            ForgetTurning();
         }
 
-        /// <summary>Shows the loading screen with the given opacity (1 is fully opaque).</summary>
-        public void ShowLoadingScreen(float a)
+        protected override void Start() => ShowLoadingScreen(1);
+
+        protected override void OnDestroy()
         {
+            if (ReferenceEquals(Instance, this)) Instance = null;
+        }
+
+        protected override SceneObject? BackdropTarget
+        {
+            get
+            {
+                var first = base.BackdropTarget;
+                if (GameManager.instance?._companyName != companyName.Tressil) return first;
+                return first.IsAlive() && first!.ChildCount > 0 ? first.GetChild(0) : null;
+            }
         }
     }
 }

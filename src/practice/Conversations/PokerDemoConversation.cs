@@ -9,7 +9,7 @@ namespace Practice.Conversations;
 /// players, plays a few table updates a few seconds apart, and answers every heartbeat. The server keeps its own
 /// state and speaks only JSON over the socket.
 /// </summary>
-public sealed class PokerDemoConversation : Conversation
+public sealed class PokerDemoConversation : AnsweringConversation
 {
     private readonly int _updateEveryMs;
 
@@ -31,31 +31,7 @@ public sealed class PokerDemoConversation : Conversation
 
     public override string Title => "Poker: one table, three players, heartbeats answered";
 
-    public override async Task RunAsync(PracticeServer server, CancellationToken cancel)
-    {
-        while (!cancel.IsCancellationRequested)
-        {
-            PracticeEvent request;
-            try
-            {
-                request = await server.Next("req", null, Timeout.InfiniteTimeSpan, cancel).ConfigureAwait(false);
-            }
-            catch (OperationCanceledException)
-            {
-                return;
-            }
-            try
-            {
-                await Answer(server, request, cancel).ConfigureAwait(false);
-            }
-            catch (Exception ex) when (ex is InvalidOperationException or PracticeTimeoutException)
-            {
-                // The client left before its answer went out; the next request is answered as usual.
-            }
-        }
-    }
-
-    private async Task Answer(PracticeServer server, PracticeEvent request, CancellationToken cancel)
+    protected override async Task Answer(PracticeServer server, PracticeEvent request, CancellationToken cancel)
     {
         string client = request.ClientId;
         var data = request.Data as JsonObject ?? new JsonObject();
@@ -250,14 +226,6 @@ public sealed class PokerDemoConversation : Conversation
             return table;
         }
     }
-
-    private static JsonObject Envelope(string en, JsonObject data) => new() { ["en"] = en, ["data"] = data };
-
-    private static string Text(JsonObject data, string key) =>
-        data[key] is JsonValue v && v.TryGetValue(out string? s) ? s : data[key]?.ToJsonString() ?? "";
-
-    private static double NumberOr(string text, double fallback) =>
-        double.TryParse(text.Trim('"'), NumberStyles.Float, CultureInfo.InvariantCulture, out double d) ? d : fallback;
 
     /// <summary>One demo table: three players at places 1, 3 and 4, the user's seat once chosen, and the pot.</summary>
     private sealed class DemoTable

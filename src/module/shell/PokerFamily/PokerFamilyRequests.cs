@@ -160,6 +160,22 @@ namespace PokerFamily
             ["tableId"] = tableId,
         };
 
+        /// <summary>
+        /// The leave requests: {"en": name, "data": {"userId"}}, and for "LEAVE_SEAT" also the table, the user's
+        /// seat id and whether the table is left too.
+        /// </summary>
+        public static JsonObject LeaveMessage(string eventName, string table, string userId, string seatId, bool leaveTable)
+        {
+            var data = new JsonObject { ["userId"] = userId };
+            if (eventName == "LEAVE_SEAT")
+            {
+                data["tableId"] = table;
+                data["userObjectId"] = seatId;
+                data["leaveTable"] = leaveTable;
+            }
+            return Envelope(eventName, data);
+        }
+
         /// <summary>A copy of a request text with the header's credentials masked; text that is not JSON is returned as it is.</summary>
         public static string MaskedText(string text)
         {

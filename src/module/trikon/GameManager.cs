@@ -1,0 +1,243 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Platform.Core;
+using Platform.Rendering;
+using Platform.Services;
+using Platform.UI;
+using Instantiation;
+using PokerFamily;
+
+namespace Trikon
+{
+    /// <summary>
+    /// The hub of the three-card scene: the receive flags, the company skin and its sprites, the identity of
+    /// the one table on screen (copied every frame), the six seat anchors, the pop-ups, the leave requests and
+    /// the leave-seat reply, which ends the game when the server says the table is gone.
+    /// </summary>
+    public class GameManager : Component
+    {
+        public static GameManager? instance;
+
+        public Socket_EventReceiver? socket_EventReceiver;
+        public ReLoginManager? reLoginManager;
+
+        /// <summary>The company skin, set in the scene and never changed.</summary>
+        public companyName _companyName;
+
+        public Sprite? mvDefaultProfileSprite;
+        public Sprite? mvCardBackSide;
+        public Sprite? mvCardFrontSide;
+        public Sprite? tqDefaultProfileSprite;
+        public Sprite? tqCardBackSide;
+        public Sprite? tqCardFrontSide;
+        /// <summary>The card face sprites; each sprite's name is the server's card text.</summary>
+        public List<Sprite> cardInformation = new();
+
+        /// <summary>The app went to the background; the receive gate drops most events while set.</summary>
+        public bool IsBackground;
+        /// <summary>A rejoin restore runs (nothing in this game reads it).</summary>
+        public bool IsReconnection;
+        /// <summary>A table is being created from a server event; the receive queue is held while set.</summary>
+        public bool IsNewTableGenerate;
+        /// <summary>A table removal runs; the current-table tracking is off meanwhile.</summary>
+        public bool IsRemoveTable;
+        public bool isAddChips;
+        public bool openAddCash;
+
+        public SceneObject? MenuScreen;
+        public SceneObject? Nointernetpopup;
+        public SceneObject? PopupScreen;
+        public SceneObject? msgText;
+        public SceneObject? leaveseatmsg;
+        public SceneObject? topupPopup;
+        public SceneObject? rebugPopup;
+        /// <summary>Present for the scene's sake; this manager never shows or hides it.</summary>
+        public SceneObject? JoinSimilarrButton;
+        public InstantiationManagers instantiationManagers = new();
+
+        /// <summary>Id of the table on screen.</summary>
+        public string tableId = "";
+        /// <summary>The user's id at the table on screen.</summary>
+        public string playerId = "";
+        /// <summary>The user's seat id at the table on screen.</summary>
+        public string CurrentPlayerId = "";
+        public string opponentId = "";
+
+        public float width = PokerCanvas.Width;
+        public List<Vector2> playerGeneratePosition = new();
+        /// <summary>Card positions per seat (scene).</summary>
+        public List<Vector2> playerCardsPosition = new();
+        public TableDetails? Table;
+
+        protected override void Awake() => instance = this;
+
+        protected override void OnDestroy()
+        {
+            if (ReferenceEquals(instance, this)) instance = null;
+        }
+
+        protected override void Start()
+        {
+            PortraitScreen.Force();
+            Device.KeepAwake = true;
+            IsNewTableGenerate = IsBackground = IsReconnection = IsRemoveTable = false;
+            playerGeneratePosition.Clear();
+            for (int i = 0; i < SeatRotation.SeatCount; i++) playerGeneratePosition.Add(GetAnchorMinMax(i));
+        }
+
+        // ----- skin -----
+
+        public TrikonSkin Skin => TrikonSkin.For(_companyName);
+
+        /// <summary>The card back of the company skin.</summary>
+        public Sprite? GetBackSideCard() => _companyName == companyName.Tressil ? tqCardBackSide : mvCardBackSide;
+
+        /// <summary>The default avatar of the company skin.</summary>
+        public Sprite? GetDefaultProfileSprite() => _companyName == companyName.Tressil ? tqDefaultProfileSprite : mvDefaultProfileSprite;
+
+        /// <summary>The plain card face of the company skin.</summary>
+        public Sprite? GetFrontSideCard() => _companyName == companyName.Tressil ? tqCardFrontSide : mvCardFrontSide;
+
+        /// <summary>Fills the six skin sprites from the skin's art.</summary>
+        public void DressSkins()
+        {
+            var mv = TrikonSkin.For(companyName.Morvane);
+            var tq = TrikonSkin.For(companyName.Tressil);
+            (mvDefaultProfileSprite, mvCardBackSide, mvCardFrontSide) = (mv.DefaultProfile, mv.CardBack, mv.CardFront);
+            (tqDefaultProfileSprite, tqCardBackSide, tqCardFrontSide) = (tq.DefaultProfile, tq.CardBack, tq.CardFront);
+        }
+
+        public Sprite? GetCard(string card) => cardInformation.FirstOrDefault(s => s is not null && s.Name == card);
+
+        /// <summary>Puts the card's face on the image (the skin's plain face when there is none or it is folded) and names the image after the card.</summary>
+        public void CardShowFunction(string card, Image image, bool folded)
+        {
+            var sprite = folded ? null : GetCard(card) ?? Platform.Content.ArtLibrary.Get(card);
+            image.Sprite = sprite ?? GetFrontSideCard();
+            image.Owner.Name = card;
+        }
+
+        // ----- money, names, seats -----
+
+        public float RoundToFloatTwoDigit(double value) => PokerMoney.RoundToFloatTwoDigit(value);
+
+        /// <summary>An amount as this game writes it: the rupee sign, then the rounded amount.</summary>
+        public string GetAmountText(double value) => "₹" + PokerMoney.RoundedText(value);
+
+        public string GetWinningName(string name) => Global.GlobalDatas.Display(name);
+
+        /// <summary>The anchor of a seat, in canvas units (seat 0 bottom centre); (0, 0) for any other index.</summary>
+        public Vector2 GetAnchorMinMax(int seat)
+        {
+            float side = width / 2 - 130;
+            return seat switch
+            {
+                0 => new Vector2(0, -650),
+                1 => new Vector2(-side, -180),
+                2 => new Vector2(-side, 250),
+                3 => new Vector2(0, 680),
+                4 => new Vector2(side, 250),
+                5 => new Vector2(side, -180),
+                _ => Vector2.Zero,
+            };
+        }
+
+        // ----- current table -----
+
+        protected override void Update() => TrackCurrentTable();
+
+        /// <summary>Copies the identity of the one table on screen from its entry.</summary>
+        public void TrackCurrentTable()
+        {
+            var tm = TableManager.instance;
+            if (tm is null || IsRemoveTable) return;
+            int board = TouchScrollMenu.instance?.boardnumber ?? 0;
+            if (board < 0 || board >= tm.tables.Count) return;
+            Table = tm.tables[board];
+            (tableId, playerId, CurrentPlayerId) = (Table.table_Id, Table.playerId, Table.player_Id);
+            var seats = Table.table?.GetComponent<KVQ_PlayerInfoList>();
+            bool seated = seats?.IsUserSeatsOnTable == true;
+            var menu = MenuPopup.Instance;
+            if (menu is null) return;
+            menu.leaveSeat?.SetActive(seated);
+            menu.addCashMenu?.SetActive(seated);
+            menu.leaveTable?.SetActive(tm.tables.Count > 1);
+        }
+
+        private KVQ_PlayerInfoList? SeatsOnScreen => Table?.table?.GetComponent<KVQ_PlayerInfoList>();
+
+        private GamePlay? DeskOnScreen => Table?.table?.GetComponent<GamePlay>();
+
+        /// <summary>The table on screen is dealing a hand and the user plays in it.</summary>
+        private bool UserPlaysOnScreen() =>
+            SeatsOnScreen?.tableState == TableState.PLAYING && DeskOnScreen?.ThisPlayer is { } own && own.IsAlive()
+            && own.playerState == PlayerState.PLAYING;
+
+        // ----- panels -----
+
+        public void NoInternetPopup(bool show) => Nointernetpopup?.SetActive(show);
+
+        public void PopupScreenOpen(bool show, string message = "")
+        {
+            PopupScreen?.SetActive(show);
+            TextSlot.Set(msgText, message);
+        }
+
+        public void MenuPopupOpen() => SideScreen.Open(MenuScreen);
+
+        public void MenuPopupClose() => SideScreen.Close(MenuScreen, SideScreen.MenuClosed);
+
+        // ----- requests -----
+
+        public void SendToServerHandHistoryEvent() => TrikonRequests.Send(TrikonRequests.GameHistory(tableId), "GAME_HISTORY");
+
+        /// <summary>The menu's leave-seat (false) and leave-table (true) items.</summary>
+        public void OnClickLeaveSeat(bool leaveTable)
+        {
+            if (!leaveTable && UserPlaysOnScreen())
+            {
+                leaveseatmsg?.SetActive(true);
+                return;
+            }
+            OnClickExitBtn("LEAVE_SEAT", tableId, playerId, CurrentPlayerId, leaveTable);
+        }
+
+        /// <summary>Confirms leaving during a hand: the leave goes at once and the user's seat shows its leave message.</summary>
+        public void LeaveSeatMsg()
+        {
+            leaveseatmsg?.SetActive(false);
+            if (Table is null) return;
+            LeaveSeat();
+            DeskOnScreen?.ThisPlayer?.leaveSeatMsgPopup?.SetActive(true);
+        }
+
+        public void LeaveSeat() => OnClickExitBtn("LEAVE_SEAT", tableId, playerId, CurrentPlayerId, false);
+
+        /// <summary>
+        /// Builds and sends a leave message. The loader shows at half opacity until the answer, unless the user
+        /// is in a hand at the table on screen (then the seat's own message shows instead).
+        /// </summary>
+        public void OnClickExitBtn(string eventName, string table, string userId, string seatId, bool leaveTable)
+        {
+            var message = PokerFamilyRequests.LeaveMessage(eventName, table, userId, seatId, leaveTable);
+            if (Table is not null && !UserPlaysOnScreen()) KVQ_TimerManager.Instance?.ShowLoadingScreen(0.5f);
+            TrikonRequests.Send(message, eventName);
+        }
+
+        /// <summary>The server's leave-seat reply for an open table.</summary>
+        public void ResetPlayerData(JsonNode reply, SceneObject table) => LeaveSeatReply.Apply(this, reply, table);
+
+        /// <summary>Leaves to the host's cash screen: the host receives "addcash"; nothing goes to the server.</summary>
+        public void OnClickExitToLobby()
+        {
+            KVQ_TimerManager.Instance?.ShowLoadingScreen(1);
+            BridgeExit.Leave(this, "addcash");
+        }
+
+        public SceneObject Spawn(Template template, SceneObject parent) =>
+            instantiationManagers.InstantiateObjectAndReturnIt(template, parent.Position, Quaternion.Identity, parent);
+
+        public static SceneObject SpawnUnder(Template template, SceneObject parent) =>
+            instance.IsAlive() ? instance!.Spawn(template, parent) : SceneObject.Instantiate(template, parent, parent.Position, Quaternion.Identity);
+    }
+}
