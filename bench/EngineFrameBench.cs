@@ -109,9 +109,9 @@ public class EngineFrameBench
 
     private sealed class Spinner : Component
     {
-        private float _angle;
+        public float Angle { get; private set; }
 
-        protected override void Update() => _angle += (float)Time.Delta;
+        protected override void Update() => Angle += (float)Time.Delta;
     }
 
     private sealed class Ticker : Component

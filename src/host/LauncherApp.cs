@@ -15,6 +15,7 @@ internal sealed class LauncherApp : IDisposable
     private readonly HostOptions _options;
     private readonly TextWriter _stdout;
     private readonly Func<string, Conversation?> _conversations;
+    private readonly Func<Task<PracticeServer>> _startServer;
     private PracticeServer? _server;
     private CancellationTokenSource? _demo;
     private ModuleSession? _session;
@@ -22,11 +23,14 @@ internal sealed class LauncherApp : IDisposable
     private bool _quit;
     private volatile bool _ended;
 
-    public LauncherApp(HostOptions options, TextWriter stdout, Func<string, Conversation?>? conversations = null)
+    /// <param name="startServer">Starts the practice server; tests pass one that fails.</param>
+    public LauncherApp(HostOptions options, TextWriter stdout, Func<string, Conversation?>? conversations = null,
+        Func<Task<PracticeServer>>? startServer = null)
     {
         _options = options;
         _stdout = stdout;
         _conversations = conversations ?? DemoConversations.For;
+        _startServer = startServer ?? (() => PracticeServer.StartAsync());
     }
 
     /// <summary>The launch data of the running demo, as written for the module.</summary>
@@ -65,6 +69,7 @@ internal sealed class LauncherApp : IDisposable
             return;
         }
         _starting = true;
+        LauncherScene.ShowStatus("");
         Log.Info("host: starting the practice server for " + game.Title);
         _ = StartServerThenModule(game, conversation, Engine.Current.MainQueue);
     }
@@ -74,14 +79,14 @@ internal sealed class LauncherApp : IDisposable
         PracticeServer server;
         try
         {
-            server = await PracticeServer.StartAsync().ConfigureAwait(false);
+            server = await _startServer().ConfigureAwait(false);
         }
         catch (Exception ex)
         {
             main.Post(() =>
             {
                 _starting = false;
-                Log.Error("host: the " + game.Title + " demo cannot start: " + ex.Message);
+                CannotStart(game, ex);
             }, "host: demo failed");
             return;
         }
@@ -122,9 +127,17 @@ internal sealed class LauncherApp : IDisposable
         }
         catch (Exception ex)
         {
-            Log.Error("host: the " + game.Title + " demo cannot start: " + ex.Message);
             EndDemo();
+            CannotStart(game, ex);
         }
+    }
+
+    /// <summary>Says on the launcher, and in the log, why the chosen demo did not start.</summary>
+    private static void CannotStart(LauncherGame game, Exception ex)
+    {
+        string text = "The " + game.Title + " demo cannot start: " + ex.Message;
+        Log.Error("host: " + text);
+        LauncherScene.ShowStatus(text);
     }
 
     /// <summary>The game's sample launch data with the bundle path made absolute and the server set to the practice one.</summary>

@@ -14,6 +14,10 @@ internal static class LauncherScene
     private static readonly Color ButtonColor = Color.FromBytes(46, 125, 90);
     private static readonly Color DisabledColor = Color.FromBytes(70, 78, 88);
     private static readonly Color NoteColor = Color.FromBytes(196, 204, 212);
+    private static readonly Color ProblemColor = Color.FromBytes(255, 170, 150);
+
+    /// <summary>The path of the line beneath the games that says why a demo could not start.</summary>
+    public const string StatusPath = "Launcher/Status";
 
     public static void Register(Action<LauncherGame> choose) => SceneManager.Register(SceneName, () => Build(choose));
 
@@ -47,6 +51,14 @@ internal static class LauncherScene
             }
             y -= 190;
         }
+        var status = UiFactory.Label(canvas, "Status", "", new Vector2(0, y - 20), new Vector2(1000, 180), 32, ProblemColor);
+        status.Wrap = true;
+    }
+
+    /// <summary>Shows a line beneath the games (a demo that could not start); nothing when the launcher is not shown.</summary>
+    public static void ShowStatus(string text)
+    {
+        if (SceneObject.Find(StatusPath)?.GetComponent<Text>() is { } status) status.Content = text;
     }
 
     private static void Label(SceneObject parent, string name, string content, Vector2 at, float size, bool bold) =>

@@ -2,7 +2,8 @@ namespace Practice;
 
 /// <summary>
 /// Where node and the relay live. The relay runs from its source folder when the repository is around (that is
-/// where npm put its packages); otherwise from the copy next to this assembly, with the packages on NODE_PATH.
+/// where npm put its packages); otherwise from the copy next to this assembly, with the packages on NODE_PATH, or
+/// with the packages a publish put beside it.
 /// </summary>
 internal sealed record RelayLocation(string Node, string Script, string WorkingDirectory, string? NodePath)
 {
@@ -15,14 +16,20 @@ internal sealed record RelayLocation(string Node, string Script, string WorkingD
         string? repo = FindRepository(AppContext.BaseDirectory);
         string? sourceDir = repo is null ? null : Path.Combine(repo, "src", "practice", "relay");
         string? modules = sourceDir is null ? null : Path.Combine(sourceDir, "node_modules");
-        if (modules is null || !Directory.Exists(Path.Combine(modules, "socket.io")))
-            throw new InvalidOperationException(
-                "The practice relay's npm packages are missing: run \"npm ci\" in src/practice/relay (scripts/install-deps.sh does).");
-        string source = Path.Combine(sourceDir!, "relay.js");
-        if (File.Exists(source)) return new RelayLocation(node, source, sourceDir!, null);
-        string copy = Path.Combine(AppContext.BaseDirectory, "relay", "relay.js");
-        if (!File.Exists(copy)) throw new InvalidOperationException("relay.js is neither in " + sourceDir + " nor next to the assembly.");
-        return new RelayLocation(node, copy, Path.GetDirectoryName(copy)!, modules);
+        string copyDir = Path.Combine(AppContext.BaseDirectory, "relay");
+        string copy = Path.Combine(copyDir, "relay.js");
+        if (modules is not null && Directory.Exists(Path.Combine(modules, "socket.io")))
+        {
+            string source = Path.Combine(sourceDir!, "relay.js");
+            if (File.Exists(source)) return new RelayLocation(node, source, sourceDir!, null);
+            if (File.Exists(copy)) return new RelayLocation(node, copy, copyDir, modules);
+            throw new InvalidOperationException("relay.js is neither in " + sourceDir + " nor next to the assembly.");
+        }
+        // A published host carries the relay with its packages next to itself.
+        if (File.Exists(copy) && Directory.Exists(Path.Combine(copyDir, "node_modules", "socket.io")))
+            return new RelayLocation(node, copy, copyDir, null);
+        throw new InvalidOperationException(
+            "The practice relay's npm packages are missing: run \"npm ci\" in src/practice/relay (scripts/install-deps.sh does).");
     }
 
     /// <summary>The folder holding the solution, walking up from <paramref name="start"/>; null when there is none.</summary>

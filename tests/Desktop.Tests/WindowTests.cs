@@ -1,3 +1,4 @@
+using TestSupport;
 using Xunit;
 using System.Numerics;
 using Desktop.Demo;

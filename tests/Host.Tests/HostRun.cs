@@ -10,18 +10,6 @@ internal sealed class HostRun
     public required string Stderr { get; init; }
     public required List<(double GameTime, string Text)> Log { get; init; }
 
-    public static string RepoRoot
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "GameModule.slnx"))) return dir.FullName;
-            throw new InvalidOperationException("The repository root is not above " + AppContext.BaseDirectory);
-        }
-    }
-
-    public static string Sample(string game) => Path.Combine(RepoRoot, "content", "launch", game + ".json");
-
     public static HostRun Start(IFrameLoop? loop, string stdin, params string[] args)
     {
         Platform.Core.Log.ConsoleEnabled = false;

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using Platform.Core;
+using TestSupport;
 using Xunit;
 
 namespace Host.Tests;
@@ -9,7 +9,7 @@ public sealed class HostTests
     [Fact]
     public void The_rummy_sample_runs_headless_and_the_bridge_plays_rummy()
     {
-        var run = HostRun.Start(null, "", "--launch", HostRun.Sample("rummy"), "--headless", "--quit-after", "2");
+        var run = HostRun.Start(null, "", "--launch", RepoPaths.LaunchSample("rummy"), "--headless", "--quit-after", "2");
         Assert.Equal(0, run.ExitCode);
         Assert.True(run.Logged("Play Rummy"), run.Stderr);
         Assert.True(run.Logged("Scene Name => RummyScene"));
@@ -19,7 +19,7 @@ public sealed class HostTests
     [Fact]
     public void The_poker_sample_loads_the_poker_scene_and_starts_its_connection_half_a_second_later()
     {
-        var run = HostRun.Start(null, "", "--launch", HostRun.Sample("poker"), "--headless", "--quit-after", "1.5");
+        var run = HostRun.Start(null, "", "--launch", RepoPaths.LaunchSample("poker"), "--headless", "--quit-after", "1.5");
         Assert.Equal(0, run.ExitCode);
         double loaded = run.TimeOf("Scene Name => PokerScene");
         double started = run.Log.First(l => l.Text == "Poker").GameTime;
@@ -33,7 +33,7 @@ public sealed class HostTests
     public void The_exit_command_reaches_standard_output(string platform, string expected)
     {
         var loop = new ScriptedLoop().At(1.0, () => CallbackTarget.Instance!.OnClickExit());
-        var run = HostRun.Start(loop, "", "--launch", HostRun.Sample("ludo"), "--headless", "--quit-after", "3", "--platform", platform, "--exit-on-return");
+        var run = HostRun.Start(loop, "", "--launch", RepoPaths.LaunchSample("ludo"), "--headless", "--quit-after", "3", "--platform", platform, "--exit-on-return");
         Assert.Equal(0, run.ExitCode);
         Assert.Equal(expected, run.Stdout.Trim());
         Assert.True(run.Logged("Exit => 123"));
@@ -42,7 +42,7 @@ public sealed class HostTests
     [Fact]
     public void An_iPhone_host_sends_the_launch_data_as_a_message_to_the_bridge()
     {
-        var run = HostRun.Start(null, "", "--launch", HostRun.Sample("snl"), "--headless", "--quit-after", "1", "--platform", "iphone");
+        var run = HostRun.Start(null, "", "--launch", RepoPaths.LaunchSample("snl"), "--headless", "--quit-after", "1", "--platform", "iphone");
         Assert.True(run.Logged(" <<< CallbackTarget :: OnCallFromSwift >>> "));
         Assert.True(run.Logged("Scene Name => SnlScene"));
         Assert.DoesNotContain(run.Log, l => l.Text.StartsWith("CreatePushClass UserData", StringComparison.Ordinal));
@@ -51,7 +51,7 @@ public sealed class HostTests
     [Fact]
     public void Launch_data_from_standard_input_is_used_as_given()
     {
-        string json = File.ReadAllText(HostRun.Sample("rummy")).Replace("\"../rummy\"", System.Text.Json.JsonSerializer.Serialize(Path.Combine(HostRun.RepoRoot, "content", "rummy")), StringComparison.Ordinal);
+        string json = File.ReadAllText(RepoPaths.LaunchSample("rummy")).Replace("\"../rummy\"", System.Text.Json.JsonSerializer.Serialize(Path.Combine(RepoPaths.Root, "content", "rummy")), StringComparison.Ordinal);
         var run = HostRun.Start(null, json, "--launch", "-", "--headless", "--quit-after", "1");
         Assert.True(run.Logged("Play Rummy"));
     }
@@ -84,7 +84,8 @@ public sealed class HostTests
     [Fact]
     public void A_launch_file_that_is_not_a_launch_record_is_refused()
     {
-        string file = Path.Combine(Path.GetTempPath(), "host-tests-" + Guid.NewGuid().ToString("N") + ".json");
+        using var folder = new TempFolder("host-tests");
+        string file = folder.File("broken.json");
         File.WriteAllText(file, "{\"utoken\": \"secret-value\", ");
         var run = HostRun.Start(null, "", "--launch", file, "--headless");
         Assert.Equal(HostProgram.BadLaunch, run.ExitCode);
@@ -96,29 +97,16 @@ public sealed class HostTests
     [Fact]
     public async Task The_built_host_runs_as_a_process_and_exits_cleanly()
     {
-        string hostDll = Path.Combine(AppContext.BaseDirectory, "host.dll");
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = Path.GetTempPath(),
-        };
-        foreach (string a in new[] { hostDll, "--launch", HostRun.Sample("rummy"), "--headless", "--quit-after", "2", "--exit-on-return" })
-            start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(60_000), "the host did not end");
-        Assert.Equal(0, process.ExitCode);
-        string output = await stdout;
-        Assert.Contains("Play Rummy", output, StringComparison.Ordinal);
-        Assert.DoesNotContain("sample-session-token", output, StringComparison.Ordinal);
-        Assert.Equal("", await stderr);
+        var run = await HostProcess.RunAsync(
+            new[] { "--launch", RepoPaths.LaunchSample("rummy"), "--headless", "--quit-after", "2", "--exit-on-return" },
+            workingDirectory: Path.GetTempPath());
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("Play Rummy", run.Stdout, StringComparison.Ordinal);
+        Assert.DoesNotContain("sample-session-token", run.Stdout, StringComparison.Ordinal);
+        Assert.Equal("", run.Stderr);
 
-        using var missing = Process.Start(new ProcessStartInfo("dotnet", new[] { hostDll, "--launch", "/no/such.json", "--headless" }) { RedirectStandardError = true, RedirectStandardOutput = true })!;
-        string error = await missing.StandardError.ReadToEndAsync();
-        Assert.True(missing.WaitForExit(60_000));
+        var missing = await HostProcess.RunAsync(new[] { "--launch", "/no/such.json", "--headless" });
         Assert.NotEqual(0, missing.ExitCode);
-        Assert.Single(error.Trim().Split('\n'));
+        Assert.Single(missing.Stderr.Trim().Split('\n'));
     }
 }

@@ -81,4 +81,26 @@ public sealed class LauncherTests
         Assert.True(Path.IsPathRooted((string)written["asset_path"]!));
         Assert.Null(CallbackTarget.Instance);
     }
+
+    [Fact]
+    public void A_demo_that_cannot_start_says_so_on_the_launcher()
+    {
+        Log.ConsoleEnabled = false;
+        Log.ClearCaptured();
+        var engine = new Engine();
+        HostOptions.TryParse(Array.Empty<string>(), out var options, out _);
+        using var launcher = new LauncherApp(options, TextWriter.Null, _ => new IdleConversation(),
+            () => Task.FromException<PracticeServer>(new InvalidOperationException("The practice relay's npm packages are missing")));
+        var poker = LauncherGame.All.Single(g => g.GameTypeName == "Poker");
+        string Status() => SceneObject.Find(LauncherScene.StatusPath)?.GetComponent<Platform.UI.Text>()?.Content ?? "(no status line)";
+
+        var loop = new StepsLoop(
+            (() => SceneManager.ActiveSceneName == LauncherScene.SceneName, () => launcher.Choose(poker)),
+            (() => Status().Length > 0, () => { }));
+        launcher.Run(engine, loop);
+
+        Assert.Equal("The Poker demo cannot start: The practice relay's npm packages are missing", Status());
+        Assert.False(launcher.ModuleRunning);
+        Assert.True(Log.Contains("host: The Poker demo cannot start"));
+    }
 }

@@ -1,4 +1,5 @@
 using Platform.Core;
+using Platform.Services;
 
 /// <summary>
 /// Hands out whole numbers in a shuffled order without repeats (0 to 51 from its scene start), then −1.
@@ -8,8 +9,8 @@ public sealed class NonRepeatingRandomNumbers : Component
     public List<int> nonRepeatingRandomNumbers = new();
     public int currentNumberIndex;
 
-    /// <summary>The random source; tests give a seeded one.</summary>
-    internal Random random = Random.Shared;
+    /// <summary>A random source of its own (tests give a seeded one); null draws from the engine's.</summary>
+    internal Random? random;
 
     protected override void Start()
     {
@@ -22,7 +23,7 @@ public sealed class NonRepeatingRandomNumbers : Component
         for (int n = min; n <= max; n++) nonRepeatingRandomNumbers.Add(n);
         for (int i = nonRepeatingRandomNumbers.Count; i > 1; i--)
         {
-            int j = random.Next(0, i);
+            int j = random?.Next(0, i) ?? GameRandom.Range(0, i);
             (nonRepeatingRandomNumbers[j], nonRepeatingRandomNumbers[i - 1]) = (nonRepeatingRandomNumbers[i - 1], nonRepeatingRandomNumbers[j]);
         }
     }

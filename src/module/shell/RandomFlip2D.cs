@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.Rendering;
+using Platform.Services;
 using Platform.Tweening;
 using Platform.UI;
 
@@ -19,14 +20,14 @@ public sealed class RandomFlip2D : Component
     /// <summary>Index of the sprite shown.</summary>
     public int spriteName;
 
-    /// <summary>The random source; tests give a seeded one.</summary>
-    internal Random random = Random.Shared;
+    /// <summary>A random source of its own (tests give a seeded one); null draws from the engine's.</summary>
+    internal Random? random;
 
     protected override void Start()
     {
         Image = Owner.GetComponent<Image>();
-        repeatSec = 5f + (float)random.NextDouble() * 5f;
-        spriteName = sprites.Length > 0 ? random.Next(0, sprites.Length) : 0;
+        repeatSec = 5f + (float)(random?.NextDouble() ?? GameRandom.NextDouble()) * 5f;
+        spriteName = sprites.Length > 0 ? random?.Next(0, sprites.Length) ?? GameRandom.Range(0, sprites.Length) : 0;
         InvokeRepeating(nameof(Flip), 1, repeatSec);
     }
 

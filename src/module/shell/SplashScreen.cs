@@ -17,7 +17,7 @@ public sealed class SplashScreen : Component
     {
         particle?.SetActive(true);
         // The delay is drawn from the range 0 to 0: the splash closes at the next timer pass.
-        Invoke(nameof(Closegameobject), Random.Shared.Next(0, 1));
+        Invoke(nameof(Closegameobject), Platform.Services.GameRandom.Range(0, 1));
     }
 
     protected override void Update()

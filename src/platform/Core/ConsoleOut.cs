@@ -15,7 +15,9 @@ internal static partial class ConsoleOut
     [GeneratedRegex(@"</?(?:[cC]olor(?:=[^>]*)?|b|i|size(?:=[^>]*)?)>")]
     private static partial Regex MarkupRegex();
 
+#pragma warning disable RS0030 // the log's console sink asks whether standard output is a terminal
     public static bool UseAnsi { get; set; } = !Console.IsOutputRedirected;
+#pragma warning restore RS0030
 
     public static string Strip(string text) => MarkupRegex().Replace(text, string.Empty);
 

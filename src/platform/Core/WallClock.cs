@@ -19,7 +19,7 @@ public static class WallClock
     {
         if (localNow is null)
         {
-            Override((DateTime?)null);
+            Override(null);
             return;
         }
         _localNow = localNow;

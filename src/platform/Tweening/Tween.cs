@@ -109,7 +109,7 @@ public class Tween
     public Tween SetDelay(float min, float max)
     {
         if (max < min) (min, max) = (max, min);
-        return SetDelay(min + (float)Random.Shared.NextDouble() * (max - min));
+        return SetDelay(Platform.Services.GameRandom.Range(min, max));
     }
 
     public Tween SetLoops(int loops, LoopType type = LoopType.Restart)

@@ -151,6 +151,7 @@ public sealed class SchedulerTests : EngineTest
     {
         public int Fired;
 
+        [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0051", Justification = "called by name")]
         private void Fire() => Fired++;
     }
 

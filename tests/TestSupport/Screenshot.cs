@@ -1,7 +1,7 @@
 using Xunit;
 using Raylib_cs;
 
-namespace Desktop.Tests;
+namespace TestSupport;
 
 /// <summary>A saved PNG read back for checking colours at window pixels.</summary>
 public sealed class Screenshot : IDisposable

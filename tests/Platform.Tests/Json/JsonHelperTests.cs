@@ -3,7 +3,7 @@ using Platform.Core;
 using Platform.Json;
 using Xunit;
 
-namespace Practice.Tests;
+namespace Platform.Tests.Json;
 
 public sealed class JsonHelperTests
 {
