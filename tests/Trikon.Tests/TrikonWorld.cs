@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Platform.Core;
 using Platform.Headless;
 using Platform.Net;
+using TestSupport;
 
 namespace Trikon.Tests;
 

@@ -1,14 +1,14 @@
 using Platform.Core;
 using Practice;
 
-namespace Poker.Tests.Net;
+namespace TestSupport;
 
 /// <summary>
 /// Steps an engine while a real socket works on other threads: each frame advances both clocks by the real
 /// time since the last frame times <see cref="Speed"/> (at most 0.1 s a frame), then yields briefly. Waits are
 /// bounded in virtual seconds and, generously, in real ones.
 /// </summary>
-internal sealed class LiveClock : IDisposable
+public sealed class LiveClock : IDisposable
 {
     private readonly Engine _engine;
     private readonly ManualResetEventSlim _idle = new(false);
