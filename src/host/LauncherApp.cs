@@ -119,8 +119,7 @@ internal sealed class LauncherApp : IDisposable
                 catch (Exception ex) { Log.Error("host: the " + game.Title + " demo stopped: " + ex.Message); }
             });
             string json = DemoLaunch(game, server.Url);
-            LaunchFilePath = Path.Combine(Path.GetTempPath(), "gamemodule-demo-" + game.SampleName + ".json");
-            File.WriteAllText(LaunchFilePath, json);
+            LaunchFilePath = WritePrivate(game.SampleName + ".json", json);
             Log.Info("host: launch data written to " + LaunchFilePath);
             _session = new ModuleSession(json, _options.Platform, OnCommand);
             _session.Start();
@@ -153,6 +152,37 @@ internal sealed class LauncherApp : IDisposable
         return launch.ToJsonString();
     }
 
+    /// <summary>
+    /// Writes the demo's launch data (it holds the sample credentials) into a folder of its own that only this
+    /// user can enter, readable by this user only; <see cref="EndDemo"/> removes both.
+    /// </summary>
+    private static string WritePrivate(string fileName, string json)
+    {
+        var folder = Directory.CreateTempSubdirectory("gamemodule-demo-");
+        if (!OperatingSystem.IsWindows())
+            folder.UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        string path = Path.Combine(folder.FullName, fileName);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using (var writer = new StreamWriter(path, new System.Text.UTF8Encoding(false), options)) writer.Write(json);
+        return path;
+    }
+
+    private void RemoveLaunchFile()
+    {
+        if (LaunchFilePath is not { } path) return;
+        LaunchFilePath = null;
+        try
+        {
+            File.Delete(path);
+            if (Path.GetDirectoryName(path) is { } folder) Directory.Delete(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("host: the demo's launch data could not be removed: " + ex.Message);
+        }
+    }
+
     private void OnCommand(string command)
     {
         _stdout.WriteLine("host: callJavaMethod(" + command + ")");
@@ -179,6 +209,7 @@ internal sealed class LauncherApp : IDisposable
         _demo = null;
         _server?.Dispose();
         _server = null;
+        RemoveLaunchFile();
     }
 
     public void Dispose()

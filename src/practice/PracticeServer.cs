@@ -238,6 +238,36 @@ public sealed class PracticeServer : IAsyncDisposable, IDisposable
     /// <summary>While on, new handshakes reach the server but are never accepted (a server hanging mid-connect).</summary>
     public Task HoldHandshakes(bool on = true) => Command(new JsonObject { ["cmd"] = "hold", ["on"] = on });
 
+    /// <summary>While on, every new connection is closed by the server as soon as it is accepted.</summary>
+    public Task RefuseConnections(bool on = true) => Command(new JsonObject { ["cmd"] = "refuse", ["on"] = on });
+
+    /// <summary>
+    /// Sends <paramref name="packet"/> as one Engine.IO message, as if it were a Socket.IO packet ("2["res",{}]"
+    /// is an event); anything else is garbage the client must survive.
+    /// </summary>
+    public Task SendRaw(string packet, string? clientId = null) =>
+        Command(new JsonObject { ["cmd"] = "raw", ["to"] = clientId ?? RequireClient(), ["data"] = packet });
+
+    /// <summary>Sends <paramref name="text"/> as one WebSocket text frame below Engine.IO (a garbled transport).</summary>
+    public Task SendFrame(string text, string? clientId = null) =>
+        Command(new JsonObject { ["cmd"] = "raw", ["to"] = clientId ?? RequireClient(), ["data"] = text, ["frame"] = true });
+
+    /// <summary>Emits <paramref name="eventName"/> with one binary argument (a Socket.IO binary event).</summary>
+    public Task SendBinary(string eventName, byte[] bytes, string? clientId = null) =>
+        Command(new JsonObject { ["cmd"] = "binary", ["to"] = clientId ?? RequireClient(), ["name"] = eventName, ["base64"] = Convert.ToBase64String(bytes) });
+
+    /// <summary>
+    /// Emits <paramref name="eventName"/> <paramref name="perSecond"/> times a second for <paramref name="seconds"/>,
+    /// each with one argument parsed from <paramref name="json"/> after "{n}" in it becomes a count from 1;
+    /// completes once the last one is sent.
+    /// </summary>
+    public Task Flood(string eventName, string json, int perSecond, double seconds, string? clientId = null) =>
+        Command(new JsonObject
+        {
+            ["cmd"] = "flood", ["to"] = clientId ?? RequireClient(), ["name"] = eventName, ["json"] = json,
+            ["perSecond"] = perSecond, ["seconds"] = seconds,
+        }, DefaultTimeout + TimeSpan.FromSeconds(seconds * 2));
+
     /// <summary>Stops the Socket.IO and HTTP server (every client is cut off); <see cref="Restart"/> opens it again.</summary>
     public Task Close() => Command(new JsonObject { ["cmd"] = "close" });
 
@@ -316,8 +346,9 @@ public sealed class PracticeServer : IAsyncDisposable, IDisposable
     private string RequireClient() =>
         LastClient?.Id ?? throw new InvalidOperationException("No client is connected to the practice server.");
 
-    private Task<JsonObject> Command(JsonObject command)
+    private Task<JsonObject> Command(JsonObject command, TimeSpan? timeout = null)
     {
+        var limit = timeout ?? DefaultTimeout;
         var done = new TaskCompletionSource<JsonObject>(TaskCreationOptions.RunContinuationsAsynchronously);
         int seq;
         lock (_gate)
@@ -329,10 +360,10 @@ public sealed class PracticeServer : IAsyncDisposable, IDisposable
         command["seq"] = seq;
         Write(command);
         string name = (string?)command["cmd"] ?? "command";
-        return done.Task.WaitAsync(DefaultTimeout).ContinueWith(t =>
+        return done.Task.WaitAsync(limit).ContinueWith(t =>
         {
             if (t.Exception?.GetBaseException() is TimeoutException)
-                throw new PracticeTimeoutException($"The practice relay did not carry out \"{name}\" within {DefaultTimeout.TotalSeconds:0} s.{RelayErrorText()}");
+                throw new PracticeTimeoutException($"The practice relay did not carry out \"{name}\" within {limit.TotalSeconds:0} s.{RelayErrorText()}");
             var answer = t.Result;
             if (answer["error"] is JsonNode error) throw new InvalidOperationException("The practice relay refused " + command["cmd"] + ": " + error);
             return answer;

@@ -62,11 +62,24 @@ public sealed class LauncherTests
         };
         Log.LineLogged += watch;
         var ludo = LauncherGame.All.Single(g => g.GameTypeName == "Classic");
+        string? launchFile = null, launchText = null;
+        UnixFileMode fileMode = default, folderMode = default;
+        void ReadLaunchFileThenExit()
+        {
+            launchFile = launcher.LaunchFilePath!;
+            launchText = File.ReadAllText(launchFile);
+            if (!OperatingSystem.IsWindows())
+            {
+                fileMode = File.GetUnixFileMode(launchFile);
+                folderMode = File.GetUnixFileMode(Path.GetDirectoryName(launchFile)!);
+            }
+            CallbackTarget.Instance!.OnClickExit();
+        }
 
         var loop = new StepsLoop(
             (() => SceneManager.ActiveSceneName == LauncherScene.SceneName, () => launcher.Choose(ludo)),
             (() => Log.Contains("has no demo yet"), () => launcher.Choose(rummy)),
-            (() => Log.Contains("Play Rummy"), () => CallbackTarget.Instance!.OnClickExit()),
+            (() => Log.Contains("Play Rummy"), ReadLaunchFileThenExit),
             (() => !launcher.ModuleRunning && SceneManager.ActiveSceneName == LauncherScene.SceneName, () => { }));
         try { launcher.Run(engine, loop); }
         finally { Log.LineLogged -= watch; }
@@ -74,7 +87,17 @@ public sealed class LauncherTests
         Assert.Equal(4, loop.Done);
         Assert.Equal(mainThread, startedOn);
         Assert.Equal("host: callJavaMethod(closeUnity)", stdout.ToString().Trim());
-        var written = JsonNode.Parse(File.ReadAllText(launcher.LaunchFilePath!))!;
+        // The launch data holds the sample credentials: owner-only, in a folder of its own, gone once the demo ends.
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, fileMode);
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, folderMode);
+        }
+        Assert.NotEqual(Path.GetFullPath(Path.GetTempPath()).TrimEnd('/'), Path.GetDirectoryName(launchFile));
+        Assert.False(File.Exists(launchFile));
+        Assert.False(Directory.Exists(Path.GetDirectoryName(launchFile)));
+        Assert.Null(launcher.LaunchFilePath);
+        var written = JsonNode.Parse(launchText!)!;
         string url = (string)written["socketURL"]!;
         Assert.StartsWith("http://127.0.0.1:", url, StringComparison.Ordinal);
         Assert.NotEqual("http://127.0.0.1:3000", url);

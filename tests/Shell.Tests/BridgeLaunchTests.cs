@@ -162,6 +162,24 @@ public sealed class BridgeLaunchTests
         Assert.Equal(SNL.SnlScene.SceneName, SceneManager.ActiveSceneName);
     }
 
+    [Fact]
+    public void A_launch_text_member_given_an_object_or_a_list_is_read_with_one_warning_naming_it()
+    {
+        string text = Launches.For("Poker", edit: j =>
+        {
+            j["game_mode"] = new JsonObject { ["kind"] = "cash" };
+            j["poker_temporary_object"]!["userId"] = new JsonArray(1, 2);
+            j["header"] = new JsonObject { ["user_id"] = "7" };
+        });
+        using var world = new World(new FakeHost { LaunchText = text });
+        world.Run(0.1);
+        Assert.Equal("{\"kind\":\"cash\"}", world.Bridge.signUpData!.game_mode);
+        var warnings = Log.Lines.Where(l => l.Type == LogType.Warning && l.Text.Contains("where a text is expected", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, warnings.Count);
+        Assert.StartsWith("Launch data: game_mode is", warnings[0].Text, StringComparison.Ordinal);
+        Assert.StartsWith("Launch data: poker_temporary_object.userId is", warnings[1].Text, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("userId", "12x", "poker_temporary_object.userId is not a number")]
     [InlineData("stakes_amount", "", "poker_temporary_object.stakes_amount is missing")]

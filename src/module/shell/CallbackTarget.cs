@@ -87,7 +87,7 @@ public sealed class CallbackTarget : Component
             return;
         }
         Log.Info(" <<< CallbackTarget :: OnCallFromSwift >>> " + text);
-        Accept(data!);
+        Accept(data!, text ?? "");
         CallBackMethod(data!.asset_path);
         SendBackMessage();
     }
@@ -131,7 +131,7 @@ public sealed class CallbackTarget : Component
             Log.Error("CreatePushClass: " + problem + "; nothing is loaded or started.");
             return;
         }
-        Accept(data!);
+        Accept(data!, text);
         CallBackMethod(data!.asset_path);
         Log.Info("CreatePushClass UserData => " + text);
     }
@@ -164,9 +164,11 @@ public sealed class CallbackTarget : Component
         }
     }
 
-    private void Accept(SignUpData data)
+    private void Accept(SignUpData data, string text)
     {
         signUpData = data;
+        foreach (string member in LaunchText.TextMembersGivenStructures(text))
+            Log.Warning("Launch data: " + member + " is an object or a list where a text is expected; it is read as its JSON text.");
         foreach (string problem in LaunchText.NumberProblems(data))
             Log.Warning("Launch data: " + problem + "; the " + data.game_type_name + " game cannot use it.");
     }

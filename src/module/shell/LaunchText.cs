@@ -68,6 +68,37 @@ public static class LaunchText
         }
     }
 
+    /// <summary>
+    /// The launch members (dotted paths) that hold an object or a list where the record expects a text: they are
+    /// read as their JSON text, which no game can use as meant, so each is worth a warning.
+    /// </summary>
+    public static List<string> TextMembersGivenStructures(string? text)
+    {
+        var found = new List<string>();
+        try
+        {
+            if (JsonNode.Parse(text ?? "") is JsonObject obj) Collect(obj, typeof(SignUpData), "", found, 0);
+        }
+        catch (JsonException)
+        {
+            // TryRead has refused such a text already.
+        }
+        return found;
+    }
+
+    private static void Collect(JsonObject obj, Type type, string prefix, List<string> found, int depth)
+    {
+        if (depth > 8) return;
+        foreach (var (key, value) in obj)
+        {
+            if (value is not (JsonObject or JsonArray)) continue;
+            var memberType = type.GetField(key)?.FieldType ?? type.GetProperty(key)?.PropertyType;
+            if (memberType == typeof(string)) found.Add(prefix + key);
+            else if (value is JsonObject inner && memberType is { IsClass: true } && memberType.Namespace is null)
+                Collect(inner, memberType, prefix + key + ".", found, depth + 1);
+        }
+    }
+
     private static string PositionOf(JsonException ex) =>
         ex.LineNumber is long line && ex.BytePositionInLine is long col
             ? "line " + (line + 1).ToString(CultureInfo.InvariantCulture) + ", position " + (col + 1).ToString(CultureInfo.InvariantCulture)

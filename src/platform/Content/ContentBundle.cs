@@ -11,8 +11,9 @@ namespace Platform.Content;
 /// A content bundle: a folder, or a zip of one, holding manifest.json ("name", "scenes": scene names, "assets":
 /// entries) and the files it names. An asset entry is a string (a built-in art recipe by that name) or an object
 /// { "name", "type": "sprite" | "font" | "sound" | "recipe", "file" (relative path inside the bundle), "recipe" }.
-/// Opening reads and checks everything at once and fails with a <see cref="BundleException"/> naming the fault;
-/// nothing in a bundle is ever executed, and file paths cannot leave it. Bundles stay open for the run.
+/// Opening reads and checks everything the manifest names at once and fails with a <see cref="BundleException"/>
+/// naming the fault; nothing in a bundle is ever executed, file paths cannot leave it, only regular files are read
+/// (no symbolic links), and every read is bounded by the real bytes read. Bundles stay open for the run.
 /// </summary>
 public sealed class ContentBundle
 {
@@ -70,7 +71,8 @@ public sealed class ContentBundle
         {
             throw new BundleException($"Content bundle {path} cannot be read: {ex.Message}", ex);
         }
-        var bundle = Parse(path, files);
+        ContentBundle bundle;
+        using (files) bundle = Parse(path, files);
         lock (OpenBundles)
         {
             if (OpenBundles.Count == 0) Headless.HeadlessRunner.AddStaticReset("content bundles", CloseAll);
@@ -194,70 +196,126 @@ public sealed class ContentBundle
     private static string? ReadString(JsonObject o, string key) =>
         o[key] is JsonValue v && v.TryGetValue(out string? s) && !string.IsNullOrWhiteSpace(s) ? s : null;
 
-    private interface IFileSource
+    private interface IFileSource : IDisposable
     {
         byte[]? Read(string relative);
     }
 
+    /// <summary>
+    /// Reads at most <see cref="MaxFileBytes"/> bytes of a stream, counting what actually comes out (a declared
+    /// size can lie), and at most what is left of the bundle's total.
+    /// </summary>
+    private static byte[] ReadBounded(Stream stream, string relative, ref long total)
+    {
+        using var ms = new MemoryStream();
+        var buffer = new byte[81920];
+        int n;
+        while ((n = stream.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            if (ms.Length + n > MaxFileBytes) throw new BundleException($"Bundle file {relative} is larger than {MaxFileBytes} bytes.");
+            if (total + n > MaxTotalBytes) throw new BundleException($"The content bundle is larger than {MaxTotalBytes} bytes.");
+            total += n;
+            ms.Write(buffer, 0, n);
+        }
+        return ms.ToArray();
+    }
+
+    /// <summary>
+    /// A bundle folder. Only regular files inside it are read: a file, or a folder on the way to it, that is a
+    /// symbolic link is refused, so a bundle cannot point its reader at a file elsewhere or at a device.
+    /// </summary>
     private sealed class FolderSource(string root) : IFileSource
     {
+        private readonly string _root = Path.GetFullPath(root).TrimEnd(Path.DirectorySeparatorChar);
+        private long _total;
+
         public byte[]? Read(string relative)
         {
-            var full = Path.GetFullPath(Path.Combine(root, relative));
-            var rootFull = Path.GetFullPath(root).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
-            if (!full.StartsWith(rootFull, StringComparison.Ordinal) || !File.Exists(full)) return null;
-            var info = new FileInfo(full);
-            if (info.Length > MaxFileBytes) throw new BundleException($"Bundle file {relative} is larger than {MaxFileBytes} bytes.");
-            try { return File.ReadAllBytes(full); }
+            var full = Path.GetFullPath(Path.Combine(_root, relative));
+            if (!full.StartsWith(_root + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return null;
+            try
+            {
+                string walked = _root;
+                var parts = relative.Split('/');
+                for (int i = 0; i < parts.Length; i++)
+                {
+                    walked = Path.Combine(walked, parts[i]);
+                    bool last = i == parts.Length - 1;
+                    FileSystemInfo info = last ? new FileInfo(walked) : new DirectoryInfo(walked);
+                    if (info.LinkTarget is not null) throw new BundleException($"Bundle file {relative} is a symbolic link; only regular files inside the bundle are read.");
+                    if (!info.Exists) return null;
+                }
+                // FileShare.Read and no following: the name was checked above; a device or pipe fails the size check.
+                using var stream = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+                if (stream.CanSeek && stream.Length > MaxFileBytes) throw new BundleException($"Bundle file {relative} is larger than {MaxFileBytes} bytes.");
+                return ReadBounded(stream, relative, ref _total);
+            }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
                 throw new BundleException($"Bundle file {relative} cannot be read: {ex.Message}", ex);
             }
         }
+
+        public void Dispose()
+        {
+        }
     }
 
+    /// <summary>
+    /// A zip of a bundle folder. The entries are listed when it opens and each is inflated only when the manifest
+    /// names it, so entries nobody asks for cost nothing however large they claim or turn out to be.
+    /// </summary>
     private sealed class ZipSource : IFileSource
     {
-        private readonly Dictionary<string, byte[]> _files = new(StringComparer.Ordinal);
+        private readonly ZipArchive _zip;
+        private readonly Dictionary<string, ZipArchiveEntry> _entries = new(StringComparer.Ordinal);
+        private long _total;
+
+        private ZipSource(ZipArchive zip) => _zip = zip;
 
         public static ZipSource Load(string path)
         {
-            var src = new ZipSource();
-            using var zip = ZipFile.OpenRead(path);
-            long total = 0;
-            foreach (var e in zip.Entries)
+            var src = new ZipSource(ZipFile.OpenRead(path));
+            try
             {
-                if (e.FullName.EndsWith('/')) continue;
-                if (e.Length > MaxFileBytes) throw new BundleException($"Bundle file {e.FullName} is larger than {MaxFileBytes} bytes.");
-                total += e.Length;
-                if (total > MaxTotalBytes) throw new BundleException($"Content bundle {path} is larger than {MaxTotalBytes} bytes.");
-                using var s = e.Open();
-                using var ms = new MemoryStream();
-                var buffer = new byte[81920];
-                int n;
-                while ((n = s.Read(buffer, 0, buffer.Length)) > 0)
+                foreach (var e in src._zip.Entries)
+                    if (!e.FullName.EndsWith('/')) src._entries[e.FullName.Replace('\\', '/')] = e;
+                // A zip of a folder: the files may sit under one top folder.
+                if (!src._entries.ContainsKey("manifest.json"))
                 {
-                    // The declared size can lie; count what actually comes out.
-                    if (ms.Length + n > MaxFileBytes) throw new BundleException($"Bundle file {e.FullName} is larger than {MaxFileBytes} bytes.");
-                    ms.Write(buffer, 0, n);
+                    var manifest = src._entries.Keys.FirstOrDefault(k => k.EndsWith("/manifest.json", StringComparison.Ordinal) && k.Count(c => c == '/') == 1);
+                    if (manifest is not null)
+                    {
+                        string prefix = manifest[..^"manifest.json".Length];
+                        var moved = src._entries.Where(kv => kv.Key.StartsWith(prefix, StringComparison.Ordinal)).ToArray();
+                        src._entries.Clear();
+                        foreach (var kv in moved) src._entries[kv.Key[prefix.Length..]] = kv.Value;
+                    }
                 }
-                src._files[e.FullName.Replace('\\', '/')] = ms.ToArray();
+                return src;
             }
-            // A zip of a folder: the files may sit under one top folder.
-            if (!src._files.ContainsKey("manifest.json"))
+            catch
             {
-                var manifest = src._files.Keys.FirstOrDefault(k => k.EndsWith("/manifest.json", StringComparison.Ordinal) && k.Count(c => c == '/') == 1);
-                if (manifest is not null)
-                {
-                    string prefix = manifest[..^"manifest.json".Length];
-                    var moved = src._files.Where(kv => kv.Key.StartsWith(prefix, StringComparison.Ordinal)).ToArray();
-                    src._files.Clear();
-                    foreach (var kv in moved) src._files[kv.Key[prefix.Length..]] = kv.Value;
-                }
+                src.Dispose();
+                throw;
             }
-            return src;
         }
 
-        public byte[]? Read(string relative) => _files.GetValueOrDefault(relative);
+        public byte[]? Read(string relative)
+        {
+            if (!_entries.TryGetValue(relative, out var entry)) return null;
+            if (entry.Length > MaxFileBytes) throw new BundleException($"Bundle file {relative} is larger than {MaxFileBytes} bytes.");
+            try
+            {
+                using var stream = entry.Open();
+                return ReadBounded(stream, relative, ref _total);
+            }
+            catch (InvalidDataException ex)
+            {
+                throw new BundleException($"Bundle file {relative} cannot be read: {ex.Message}", ex);
+            }
+        }
+
+        public void Dispose() => _zip.Dispose();
     }
 }

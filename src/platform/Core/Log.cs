@@ -7,7 +7,9 @@ public readonly record struct LogLine(LogType Type, string Text, long UnixMs);
 
 /// <summary>
 /// The module's only way to write a line. Safe from any thread. Every line is redacted
-/// (credentials masked, see <see cref="Redactor"/>) before any listener or the console sees it.
+/// (credentials masked, see <see cref="Redactor"/>) and then cut to <see cref="MaxLineChars"/> before any
+/// listener or the console sees it; the capture keeps at most <see cref="CaptureLimit"/> lines and
+/// <see cref="CaptureCharLimit"/> characters, dropping the oldest first.
 /// </summary>
 public static class Log
 {
@@ -15,6 +17,10 @@ public static class Log
     // A queue, so dropping the oldest line past the limit costs nothing (a list would shift every kept line).
     private static readonly Queue<LogLine> Captured = new();
     private static bool _console = true;
+    private static long _capturedChars;
+
+    /// <summary>Longest line kept, in characters; a longer one is cut and says how long it was.</summary>
+    public const int MaxLineChars = 16 * 1024;
 
     /// <summary>Raised for every line with its type, on the thread that logged it.</summary>
     public static event Action<LogLine>? LineLogged;
@@ -25,6 +31,9 @@ public static class Log
     /// <summary>How many lines the test sink keeps; older ones are dropped first.</summary>
     public static int CaptureLimit { get; set; } = 20_000;
 
+    /// <summary>How many characters the test sink keeps in all; older lines are dropped first.</summary>
+    public static long CaptureCharLimit { get; set; } = 8L * 1024 * 1024;
+
     public static void Info(string text) => Write(LogType.Log, text);
     public static void Warning(string text) => Write(LogType.Warning, text);
     public static void Error(string text) => Write(LogType.Error, text);
@@ -34,12 +43,15 @@ public static class Log
 
     public static void Write(LogType type, string text)
     {
-        string safe = Redactor.Mask(text ?? string.Empty);
+        // Masked before it is cut: a cut could split a secret so that its name no longer marks it.
+        string safe = Cut(Redactor.Mask(text ?? string.Empty), text?.Length ?? 0);
         var line = new LogLine(type, safe, WallClock.UnixMilliseconds());
         lock (Gate)
         {
             Captured.Enqueue(line);
-            while (Captured.Count > Math.Max(0, CaptureLimit)) Captured.Dequeue();
+            _capturedChars += safe.Length;
+            while (Captured.Count > 0 && (Captured.Count > Math.Max(0, CaptureLimit) || _capturedChars > Math.Max(0, CaptureCharLimit)))
+                _capturedChars -= Captured.Dequeue().Text.Length;
             if (_console) ConsoleOut.Write(type, safe);
         }
         try { LineLogged?.Invoke(line); }
@@ -59,6 +71,20 @@ public static class Log
 
     public static void ClearCaptured()
     {
-        lock (Gate) Captured.Clear();
+        lock (Gate)
+        {
+            Captured.Clear();
+            _capturedChars = 0;
+        }
+    }
+
+    /// <summary>The text cut to <see cref="MaxLineChars"/>, with a note of the length it had before masking.</summary>
+    private static string Cut(string text, int originalLength)
+    {
+        if (text.Length <= MaxLineChars) return text;
+        int keep = MaxLineChars;
+        // Never leave half of a surrogate pair at the cut.
+        if (char.IsHighSurrogate(text[keep - 1])) keep--;
+        return text[..keep] + " ... [cut: " + originalLength.ToString(System.Globalization.CultureInfo.InvariantCulture) + " chars in all]";
     }
 }

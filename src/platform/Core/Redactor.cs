@@ -26,16 +26,23 @@ public static partial class Redactor
     [GeneratedRegex("""(?<q>\\*)"(?<k>utoken|u_token|acessToken|authToken|token_no|Token_no|user_header_key|fcm_id|Authorization|password|Password)\k<q>"(?<sep>\s*:\s*)(?:(?<open>\k<q>")(?<v>(?:(?!\k<q>").)*)\k<q>"|(?<n>-?[0-9][0-9.eE+-]*|true|false))""", RegexOptions.Singleline)]
     private static partial Regex MemberRegex();
 
+    // A query parameter of a URL, "?name=value" or "&name=value", the value up to the next separator or space;
+    // percent-encoded once (a URL inside another URL's query), up to the next encoded separator.
+    [GeneratedRegex("""(?:(?<lead>[?&])(?<k>utoken|u_token|acessToken|authToken|token_no|Token_no|user_header_key|fcm_id|Authorization|password|Password)(?<eq>=)(?<v>[^&#\s"'<>]*)|(?<lead>%3[fF]|%26)(?<k>utoken|u_token|acessToken|authToken|token_no|Token_no|user_header_key|fcm_id|Authorization|password|Password)(?<eq>%3[dD])(?<v>(?:(?!%26|%23)[^&#\s"'<>])*))""")]
+    private static partial Regex QueryRegex();
+
     /// <summary>The text with every listed member's value masked.</summary>
     public static string Mask(string text)
     {
         if (string.IsNullOrEmpty(text) || !MentionsSecret(text)) return text ?? string.Empty;
         string structured = MaskStructured(text);
-        return MemberRegex().Replace(structured, m =>
+        string members = MemberRegex().Replace(structured, m =>
         {
             string q = m.Groups["q"].Value;
             return $"{q}\"{m.Groups["k"].Value}{q}\"{m.Groups["sep"].Value}{q}\"{MaskText}{q}\"";
         });
+        return QueryRegex().Replace(members, m =>
+            m.Groups["v"].Length == 0 ? m.Value : m.Groups["lead"].Value + m.Groups["k"].Value + m.Groups["eq"].Value + MaskText);
     }
 
     private static bool MentionsSecret(string text)

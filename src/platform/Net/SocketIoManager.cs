@@ -87,7 +87,12 @@ public sealed class SocketIoManager : ISocketManager
                 () => DeliverError(new SocketError("Not a socket URL", SocketError.ConnectFailureCode, null)));
             return;
         }
-        var client = new SocketIO(_endpoint.Origin, BuildClientOptions(_endpoint)) { UriConverter = new SocketUriConverter(_endpoint) };
+        int eio = _options.EIO;
+        var client = new SocketIO(_endpoint.Origin, BuildClientOptions(_endpoint))
+        {
+            UriConverter = new SocketUriConverter(_endpoint),
+            ClientWebSocketProvider = () => new GuardedWebSocket(new SystemNetWebSocketsClientWebSocket(eio)),
+        };
         var connectedSignal = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         client.OnConnected += (_, _) =>
         {

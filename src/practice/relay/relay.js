@@ -7,7 +7,14 @@
 //                http {method, path, query, headers, body} | done {seq, error?} | log {text}
 // In (stdin):    emit {to?, name, args} | ack {ackId, args} | drop {to?} | silent {on} |
 //                hold {on} | stub {path, status, body, base64?, contentType?, delayMs?, fill?} | close | restart | quit
-// Every command may carry "seq"; the relay answers "done" with the same seq once it has been carried out.
+//                raw {to?, data, frame?} | binary {to?, name, base64} | flood {to?, name, json, perSecond, seconds} |
+//                refuse {on}
+// Every command may carry "seq"; the relay answers "done" with the same seq once it has been carried out
+// (a flood once its last event is sent).
+// raw: data goes out as one Engine.IO message (a Socket.IO packet text, garbage allowed); with frame, as one
+// WebSocket text frame of its own, below Engine.IO. binary: one event whose argument is those bytes. flood:
+// "json" (one argument, "{n}" in it replaced by a running count from 1) emitted perSecond times a second.
+// refuse: every new connection is closed as soon as it is accepted.
 
 const http = require('http');
 const readline = require('readline');
@@ -20,6 +27,7 @@ let io = null;
 let port = Number(process.argv[2] || 0);
 let silent = false;
 let holding = false;
+let refusing = false;
 let nextAckId = 1;
 const acks = new Map();
 const sockets = new Map();
@@ -69,6 +77,11 @@ function answerHttp(req, res) {
 }
 
 function onConnection(socket) {
+  if (refusing) {
+    send({ type: 'log', text: 'refused connection ' + socket.id });
+    socket.conn.close();
+    return;
+  }
   const req = socket.request;
   sockets.set(socket.id, socket);
   send({
@@ -126,6 +139,31 @@ function targets(to) {
   return socket ? [socket] : [];
 }
 
+function rawSend(socket, command) {
+  if (!command.frame) { socket.conn.write(String(command.data)); return; }
+  const ws = socket.conn.transport && socket.conn.transport.socket;
+  if (ws && typeof ws.send === 'function') ws.send(String(command.data));
+}
+
+// Sends in slices every 10 ms so the event loop (and the relay's own replies) keep running during a flood.
+function flood(command, finish) {
+  const total = Math.max(0, Math.floor((command.perSecond || 0) * (command.seconds || 0)));
+  const perSlice = Math.max(1, Math.round((command.perSecond || 0) / 100));
+  const started = Date.now();
+  let sent = 0;
+  const tick = () => {
+    const due = Math.min(total, Math.floor((Date.now() - started) / 1000 * command.perSecond) + perSlice);
+    while (sent < due) {
+      sent++;
+      const arg = JSON.parse(String(command.json).split('{n}').join(String(sent)));
+      if (!silent) for (const socket of targets(command.to)) socket.emit(command.name, arg);
+    }
+    if (sent >= total || !io) { finish(); return; }
+    setTimeout(tick, 10);
+  };
+  tick();
+}
+
 function run(command, finish) {
   switch (command.cmd) {
     case 'emit':
@@ -147,6 +185,17 @@ function run(command, finish) {
     case 'hold':
       holding = !!command.on;
       return finish();
+    case 'refuse':
+      refusing = !!command.on;
+      return finish();
+    case 'raw':
+      if (!silent) for (const socket of targets(command.to)) rawSend(socket, command);
+      return finish();
+    case 'binary':
+      if (!silent) for (const socket of targets(command.to)) socket.emit(command.name, Buffer.from(command.base64 || '', 'base64'));
+      return finish();
+    case 'flood':
+      return flood(command, finish);
     case 'stub':
       stubs.set(command.path, command);
       return finish();

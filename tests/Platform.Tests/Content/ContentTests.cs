@@ -131,6 +131,56 @@ public sealed class ContentTests : IDisposable
         Assert.Contains("no manifest.json", Assert.Throws<BundleException>(() => ContentBundle.Open(empty)).Message);
     }
 
+    public static TheoryData<string, string, string> Links => new()
+    {
+        // what is linked, where to (a file outside the bundle, a device, a folder outside)
+        { "fonts/f.ttf", "/etc/passwd", "font" },
+        { "manifest.json", "/dev/zero", "manifest" },
+        { "fonts", "/etc", "folder" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Links))]
+    public void A_symbolic_link_in_a_bundle_is_refused_without_reading_its_target(string link, string target, string what)
+    {
+        var root = WriteBundle("linked-" + what, """{ "name": "x", "scenes": ["s"], "assets": [{ "name": "f", "type": "font", "file": "fonts/passwd" }] }""");
+        if (what == "font")
+        {
+            File.WriteAllText(Path.Combine(root, "manifest.json"), """{ "name": "x", "scenes": ["s"], "assets": [{ "name": "f", "type": "font", "file": "fonts/f.ttf" }] }""");
+            Directory.CreateDirectory(Path.Combine(root, "fonts"));
+        }
+        if (what == "manifest") File.Delete(Path.Combine(root, "manifest.json"));
+        File.CreateSymbolicLink(Path.Combine(root, link), target);
+
+        var ex = Assert.Throws<BundleException>(() => ContentBundle.Open(root));
+        Assert.Contains("symbolic link", ex.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_zip_inflates_only_the_entries_its_manifest_names()
+    {
+        var zip = Path.Combine(_dir, "bomb.zip");
+        using (var archive = ZipFile.Open(zip, ZipArchiveMode.Create))
+        {
+            using (var w = new StreamWriter(archive.CreateEntry("manifest.json").Open()))
+                w.Write("""{ "name": "bomb", "scenes": ["s"], "assets": [{ "name": "f", "type": "font", "file": "f.ttf" }] }""");
+            using (var f = archive.CreateEntry("f.ttf").Open()) f.Write(new byte[] { 1, 2, 3 });
+            var zeros = new byte[1024 * 1024];
+            for (int i = 0; i < 4; i++)
+            {
+                using var e = archive.CreateEntry("unnamed" + i + ".bin", CompressionLevel.SmallestSize).Open();
+                for (int mb = 0; mb < 31; mb++) e.Write(zeros);
+            }
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var bundle = ContentBundle.Open(zip);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(new byte[] { 1, 2, 3 }, bundle.GetFont("f"));
+        Assert.True(allocated < 8 * 1024 * 1024, $"opening allocated {allocated} bytes");
+    }
+
     [Theory]
     [InlineData(100, 50, true)]
     [InlineData(5000, 10, false)]

@@ -27,6 +27,11 @@ public sealed class RedactorTests : EngineTest
         { """{"utoken_type":"bearer","tokens":"5"}""", """{"utoken_type":"bearer","tokens":"5"}""" },
         { "plain text with no secrets", "plain text with no secrets" },
         { "utoken mentioned in prose", "utoken mentioned in prose" },
+        // URL queries: each listed parameter, plain or percent-encoded, others kept
+        { "URL = https://h.example/socket.io/?utoken=abc&room=7 , 2", "URL = https://h.example/socket.io/?utoken=****&room=7 , 2" },
+        { "ws://h/?a=1&fcm_id=x#frag and &password=p\"", "ws://h/?a=1&fcm_id=****#frag and &password=****\"" },
+        { "next=%3Futoken%3Dabc%26n%3D1", "next=%3Futoken%3D****%26n%3D1" },
+        { "?utokens=keep&utoken=", "?utokens=keep&utoken=" },
     };
 
     [Theory]
@@ -61,5 +66,29 @@ public sealed class RedactorTests : EngineTest
         }
         Assert.DoesNotContain(heard.Concat(Log.Lines.Select(l => l.Text)), t => t.Contains("secret", StringComparison.Ordinal));
         Assert.Equal(2, heard.Count);
+    }
+
+    [Fact]
+    public void A_long_line_is_masked_then_cut_with_its_length_and_the_capture_stays_bounded()
+    {
+        // The secret's value starts just before the cut: cut first, its start would show unmasked.
+        string secretAtEnd = new string('x', Log.MaxLineChars - 14) + "{\"utoken\":\"secret\"}" + new string('y', 2 * Log.MaxLineChars);
+        long limit = Log.CaptureCharLimit;
+        Log.CaptureCharLimit = 4 * Log.MaxLineChars;
+        try
+        {
+            Log.Info(secretAtEnd);
+            var line = Log.Lines[^1].Text;
+            Assert.True(line.Length < Log.MaxLineChars + 64, "cut to the limit");
+            Assert.EndsWith("[cut: " + secretAtEnd.Length + " chars in all]", line, StringComparison.Ordinal);
+            Assert.DoesNotContain("sec", line, StringComparison.Ordinal);
+            for (int i = 0; i < 10; i++) Log.Info(secretAtEnd);
+            Assert.InRange(Log.Lines.Sum(l => (long)l.Text.Length), 1, Log.CaptureCharLimit);
+            Assert.DoesNotContain(Log.Lines, l => l.Text.Contains("secret", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Log.CaptureCharLimit = limit;
+        }
     }
 }

@@ -1,0 +1,246 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Platform.Core;
+using Platform.Json;
+
+namespace Rummy
+{
+    /// <summary>
+    /// The table controller's own hand: the dealt card records, the thirteen hand card objects that show them and
+    /// the grouping the player sees, and the one arrangement every change of the hand ends in (kind order, layout,
+    /// labels or score, the grouping report to the server).
+    /// </summary>
+    public partial class PlayerController : Component
+    {
+        public static PlayerController? Inst;
+
+        public List<CardDetail> _myCardList = new();
+        public List<CardController> my13Card = new();
+        public List<List<CardController>> card_group_list = new();
+
+        /// <summary>The table slots: the wild card, the open deck, the closed deck and the finish slot.</summary>
+        public SceneObject? wildCard, openCard, closeCard;
+        public SceneObject? finishCard;
+
+        /// <summary>The label of the empty finish slot.</summary>
+        public SceneObject? FinishSlotText;
+
+        public GameState _gameState;
+
+        /// <summary>The card of a table slot.</summary>
+        public static CardController? SlotCard(SceneObject? slot) => slot?.GetComponent<CardController>();
+
+        /// <summary>The wild-card slot's card, whose rank is wild this round.</summary>
+        public CardController? WildSlot => SlotCard(wildCard);
+
+        /// <summary>Name of the selection mark child of a hand card.</summary>
+        public const string SelectionMarkName = "selctedCardHighlight";
+
+        protected override void Awake() => Singleton.TakeOver(ref Inst, this);
+
+        protected override void OnDestroy() => Singleton.Release(ref Inst, this);
+
+        private static CardManager? Hand => CardManager.Inst.IsAlive() ? CardManager.Inst : null;
+
+        private CardController? Extra => Hand?.ExtraCard?.GetComponent<CardController>();
+
+        /// <summary>Collects the hand card objects, the children of "MyCards" in child order, with their start places.</summary>
+        public void CollectHandCards(SceneObject myCards)
+        {
+            my13Card.Clear();
+            for (int i = 0; i < myCards.ChildCount; i++)
+            {
+                var card = myCards.GetChild(i).GetComponent<CardController>();
+                if (card is null) continue;
+                my13Card.Add(card);
+                Hand?.my13CardStartPos.Add(card.Owner.LocalPosition);
+            }
+        }
+
+        /// <summary>Replaces the card records with those of data's "cards" array (none when it has no "cards").</summary>
+        public void SetMyCardData(JsonNode data)
+        {
+            _myCardList = new List<CardDetail>();
+            if (data is not JsonObject obj || !obj.TryGetPropertyValue("cards", out var cards) || cards is not JsonArray list) return;
+            foreach (var entry in list)
+                _myCardList.Add(CardDetail.FromName(RummyCardName.Trim(entry?.ToJsonString() ?? string.Empty), OwnSeatWidget));
+        }
+
+        /// <summary>
+        /// Puts the card records onto the thirteen hand card objects and a 14th record onto the extra card. A short
+        /// hand fills the objects it has records for and hides the rest.
+        /// </summary>
+        public void SetThirteenCard()
+        {
+            if (_myCardList.Count == 0) return;
+            var registry = VORELDGC.Inst.IsAlive() ? VORELDGC.Inst : null;
+            for (int i = 0; i < my13Card.Count; i++)
+            {
+                var card = my13Card[i];
+                if (i >= _myCardList.Count)
+                {
+                    card.Owner.LocalScale = Vector3.Zero;
+                    continue;
+                }
+                var record = _myCardList[i];
+                card.ShowWildMarker(false);
+                var picture = card.Picture;
+                if (picture is not null) picture.Sprite = registry?.GetSprite(RummyCardName.Picture(record.type, record.number));
+                card.type = record.type;
+                card.number = record.number;
+                card.deck = record.deck;
+                card.name = record.name;
+                card._cardtype = CardType.Normal;
+                card.Owner.LocalScale = Vector3.One;
+                card.wildorNot = record.type != RummyCardName.PrintedJoker && WildSlot is { name.Length: > 0 } wild && record.number == wild.number;
+                card.ShowWildMarker(card.wildorNot);
+            }
+            if (_myCardList.Count > my13Card.Count && Hand?.ExtraCard is { } extra)
+            {
+                Hand.SetPickCardData(_myCardList[^1].name, extra, CardType.Normal);
+                var myCards = my13Card.Count > 0 ? my13Card[0].Owner.Parent : SceneObject.Find("MyCards");
+                extra.SetParent(myCards, worldPositionStays: true);
+                extra.LocalScale = Vector3.One;
+            }
+        }
+
+        /// <summary>Hides the hand for a new round and detaches the extra card; the lists stay.</summary>
+        public void ResetThirteenCardForNewRound()
+        {
+            if (_myCardList.Count > 0)
+                foreach (var card in my13Card) card.Owner.LocalScale = Vector3.Zero;
+            if (Hand?.ExtraCard is { } extra)
+            {
+                extra.SetParent(null, worldPositionStays: true);
+                var controller = extra.GetComponent<CardController>();
+                if (controller is not null) controller.SortingOrder = -1;
+            }
+        }
+
+        /// <summary>One group of the thirteen hand card objects in dealt order.</summary>
+        public void SetCardWithothShorting()
+        {
+            card_group_list = new List<List<CardController>> { new(my13Card) };
+        }
+
+        /// <summary>The thirteen hand card objects regrouped by suit; no layout, no report.</summary>
+        public void SetCardTypewise()
+        {
+            card_group_list = CardManager.BySuit(my13Card.ToList());
+        }
+
+        /// <summary>Rebuilds the grouping from the server's: data is the own entry of a table state ("cards", "gCards", "sort").</summary>
+        public void AddCardInGroupList(JsonNode data)
+        {
+            var table = Hand?.Table;
+            if (table is not null && table.OwnStatusTakesSort)
+            {
+                if (!JsonFlags.TryGetLenient(data["sort"], out bool sort) && !bool.TryParse(RummyCardName.Trim(JsonText.Of(data["sort"])), out sort))
+                    throw new FormatException("The table state's \"sort\" is not a flag.");
+                table.canSortBtnVisible = sort;
+                if (sort) table.ShowShortBtn(Vector3.One);
+            }
+            var groups = new List<List<CardController>>();
+            if (data["gCards"] is JsonArray { Count: > 0 } gCards)
+            {
+                foreach (var entry in gCards)
+                {
+                    var group = new List<CardController>();
+                    if (entry is JsonArray names)
+                        foreach (var name in names) AddByName(group, name);
+                    groups.Add(group);
+                }
+            }
+            else if (data["cards"] is JsonArray cards)
+            {
+                var group = new List<CardController>();
+                foreach (var name in cards) AddByName(group, name);
+                groups.Add(group);
+            }
+            card_group_list = groups;
+        }
+
+        private void AddByName(List<CardController> group, JsonNode? name)
+        {
+            string text = RummyCardName.Trim(name?.ToJsonString() ?? string.Empty);
+            var card = my13Card.FirstOrDefault(c => c.name == text) ?? Extra;
+            if (card is not null) group.Add(card);
+        }
+
+        /// <summary>
+        /// Orders the groups by kind, lays the hand out, refreshes the labels or the score and reports the grouping;
+        /// the hand refuses taps until 0.2 s later.
+        /// </summary>
+        public void CardArrangement()
+        {
+            var gs = RummyGS.Inst.IsAlive() ? RummyGS.Inst : null;
+            var hand = Hand;
+            if (gs is not null) gs.CardArranging = true;
+            ResetSelectedCardGlow();
+            SetGroupcardindexAndTypeWise();
+            hand?.Table.ShowGroupBtn(Vector3.Zero);
+            if (gs is not null) gs.SelectedCard = new List<CardController>();
+            CardManager.RaiseResetNormalCard();
+            float step = CardManager.LayOut(card_group_list, tweened: true);
+            if (hand is not null)
+            {
+                if (hand.Table.canShowHint) hand.SetGroupButtonBox(step);
+                else hand.ShowTotalScore();
+            }
+            Invoke("StopCardArranging", StopCardArranging, 0.2);
+            if (card_group_list.Count == 0 || hand is null) return;
+            if (hand.canSendGroping) hand.Table.SendData(hand.Table.SCD(card_group_list));
+            else hand.canSendGroping = true;
+        }
+
+        /// <summary>Puts pure sequences first, then impure sequences, sets and the rest, each kind in its previous order.</summary>
+        public void SetGroupcardindexAndTypeWise()
+        {
+            var keyed = new List<CardGroupArrage>(card_group_list.Count);
+            for (int i = 0; i < card_group_list.Count; i++)
+                keyed.Add(new CardGroupArrage { index = ReturnCardtype(card_group_list[i], i), card_list = card_group_list[i] });
+            card_group_list = keyed.OrderBy(k => k.index).Select(k => k.card_list).ToList();
+        }
+
+        /// <summary>The sort key of the group at index i: i plus 10, 20, 30 or 40 by its kind.</summary>
+        public int ReturnCardtype(List<CardController> group, int i)
+        {
+            var copy = new List<CardController>(group);
+            if (copy.Count < 3) return i + 40;
+            if (CardManager.CheckPureSequence(copy)) return i + 10;
+            if (CardManager.CheckImpureSequence(copy)) return i + 20;
+            if (CardManager.CheckSet(copy)) return i + 30;
+            return i + 40;
+        }
+
+        public int ReturnCardCount(List<List<CardController>> groups)
+        {
+            int count = 0;
+            foreach (var group in groups) count += group.Count;
+            return count;
+        }
+
+        public void StopCardArranging()
+        {
+            if (RummyGS.Inst.IsAlive()) RummyGS.Inst!.CardArranging = false;
+        }
+
+        /// <summary>Removes the selection marks of the extra card and of every hand card.</summary>
+        public void ResetSelectedCardGlow()
+        {
+            foreach (var card in my13Card) HideSelectionMark(card.Owner);
+            if (Hand?.ExtraCard is { } extra) HideSelectionMark(extra);
+        }
+
+        private static void HideSelectionMark(SceneObject card)
+        {
+            var mark = card.FindChild(SelectionMarkName);
+            if (mark is not null) mark.LocalScale = Vector3.Zero;
+        }
+
+        /// <summary>The own seat widget, the holder of dealt cards: widget 0 of the seats, once seated.</summary>
+        private Component? OwnSeatWidget => VORELDGC.Inst.IsAlive() && VORELDGC.Inst!.userList.Count > 0
+            ? VORELDGC.Inst.userList[0].Components.FirstOrDefault(c => c.GetType().Name == "Player")
+            : null;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Platform.Core;
+
+namespace Rummy
+{
+    /// <summary>
+    /// The hand's table before a scene wires the real one in: requests are built as usual and logged instead of
+    /// sent, buttons and the score are logged, the flags keep what they are given (hints on, sort open).
+    /// </summary>
+    public sealed class UnwiredHandTable : IHandTable
+    {
+        private bool _shortShown;
+
+        public void SendData(JsonNode envelope) => Log.Warning("Rummy hand: no connection wired, not sent: " + envelope.ToJsonString());
+
+        public JsonNode SORT() => CardManager.Envelope("SORT", new JsonObject());
+
+        public JsonNode SCD(List<List<CardController>> groups) =>
+            CardManager.Envelope("SCD", new JsonObject { ["gCards"] = CardManager.GroupingBuckets(groups) });
+
+        public bool canShowHint { get; set; } = true;
+
+        public bool canSortBtnVisible { get; set; } = true;
+
+        public bool IsShortBtnShown => _shortShown;
+
+        public void ShowShortBtn(Vector3 scale)
+        {
+            _shortShown = scale.X > 0;
+            Log.Info("Rummy hand: no action bar wired, Sort " + (_shortShown ? "shown" : "hidden"));
+        }
+
+        public void ShowGroupBtn(Vector3 scale) => Log.Info("Rummy hand: no action bar wired, Group " + (scale.X > 0 ? "shown" : "hidden"));
+
+        public void ShowDiscardBtn(Vector3 scale) => Log.Info("Rummy hand: no action bar wired, Discard " + (scale.X > 0 ? "shown" : "hidden"));
+
+        public void ShowFinishBtn(Vector3 scale) => Log.Info("Rummy hand: no action bar wired, Finish " + (scale.X > 0 ? "shown" : "hidden"));
+
+        public void SetYourScore(string score) => Log.Info("Rummy hand: no score text wired, score " + score);
+
+        public void HideGameModeText() => Log.Info("Rummy hand: no header wired, variant title not hidden");
+
+        public bool OwnStatusTakesSort { get; set; } = true;
+    }
+}

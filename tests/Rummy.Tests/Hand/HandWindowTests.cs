@@ -1,0 +1,115 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Desktop;
+using Platform.Content;
+using Platform.Core;
+using Platform.Rendering;
+using Platform.UI;
+using Raylib = Raylib_cs.Raylib;
+using Color = Platform.Rendering.Color;
+using Rummy;
+using Xunit;
+
+namespace Rummy.Tests.Hand;
+
+/// <summary>The sorted example hand drawn in the real window, with its labels, the wild card and the score.</summary>
+public sealed class HandWindowTests
+{
+    private static readonly string[] Tutorial =
+        { "k-8-1", "k-9-1", "l-7-0", "c-7-1", "c-1-1", "l-13-0", "k-5-1", "k-6-1", "l-12-0", "c-1-0", "c-2-0", "l-10-0", "c-9-1" };
+
+    /// <summary>The table around the hand for this test: the score shows in a text of its own.</summary>
+    private sealed class ScoreTable(Text score) : IHandTable
+    {
+        private readonly UnwiredHandTable _builders = new();
+        public void SendData(JsonNode envelope) { }
+        public JsonNode SORT() => _builders.SORT();
+        public JsonNode SCD(List<List<CardController>> groups) => _builders.SCD(groups);
+        public bool canShowHint => true;
+        public bool canSortBtnVisible { get; set; } = true;
+        public bool IsShortBtnShown => true;
+        public bool OwnStatusTakesSort => true;
+        public void ShowShortBtn(Vector3 scale) { }
+        public void ShowGroupBtn(Vector3 scale) { }
+        public void ShowDiscardBtn(Vector3 scale) { }
+        public void ShowFinishBtn(Vector3 scale) { }
+        public void SetYourScore(string value) => score.Content = "Score " + value;
+        public void HideGameModeText() { }
+    }
+
+    [WindowFact]
+    public void The_sorted_example_hand_shows_its_groups_labels_wild_card_and_score()
+    {
+        string folder = Directory.CreateTempSubdirectory("rummy-hand-window-").FullName;
+        try
+        {
+            Log.ConsoleEnabled = false;
+            var engine = new Engine();
+            Platform.UI.Screen.Orientation = Platform.UI.ScreenOrientation.Landscape;
+            using var app = new DesktopApp(engine, new DesktopOptions { Title = "rummy hand", Landscape = true, PortraitWindowSize = new Vector2(720, 1280), Audio = false });
+            app.Open();
+
+            PlayerController controller;
+            CardManager manager;
+            Text score;
+            using (engine.DeferActivation())
+            {
+                var canvas = new SceneObject("Table");
+                canvas.AddComponent<Canvas>();
+                UiFactory.Paint(UiFactory.Stretch(canvas, "Felt"), ArtLibrary.Felt);
+                var skin = new SceneObject("GameModeManager", canvas).AddComponent<GameModeManager>();
+                controller = new SceneObject("PlayerController", canvas).AddComponent<PlayerController>();
+                var hand = RummyHandScene.Build(canvas, skin, controller);
+                manager = hand.Manager;
+                var wild = RummyHandScene.Card(canvas, "WildCard", Vector2.Zero);
+                wild.SetAnchors(new Vector2(0.5f, 0.5f));
+                wild.AnchoredPosition = new Vector2(-120, 120);
+                wild.LocalScale = new Vector3(1.55f, 1.55f, 1);
+                controller.wildCard = wild;
+                var box = UiFactory.Image(canvas, "ScoreBox", new Vector2(720, -150), new Vector2(220, 60), Color.FromBytes(12, 24, 18, 220));
+                score = UiFactory.Label(box.Owner, "YourScore", string.Empty, Vector2.Zero, new Vector2(220, 60), 34, Color.White, bold: true);
+            }
+            manager.Table = new ScoreTable(score);
+            engine.Step(1 / 60.0, 1 / 60.0);
+            manager.SetOtherCard("c-9-0", controller.wildCard!, CardType.Wild);
+            controller.SetMyCardData(new JsonObject { ["cards"] = new JsonArray(Tutorial.Select(n => (JsonNode)n).ToArray()) });
+            controller.SetThirteenCard();
+            controller.SetCardWithothShorting();
+            manager.OnClickShortButton();
+
+            string shot = Path.Combine(folder, "rummy-hand.png");
+            for (int i = 0; i < 6; i++)
+            {
+                if (i == 5) app.CaptureAtEndOfFrame(shot);
+                Assert.True(app.RunFrame());
+            }
+            Assert.Equal("Score 80", score.Content);
+            Assert.True(File.Exists(shot));
+            File.Copy(shot, Path.Combine(Path.GetTempPath(), "rummyhand-last.png"), overwrite: true);
+
+            var image = Raylib.LoadImage(shot);
+            try
+            {
+                Assert.Equal((1280, 720), (image.Width, image.Height));
+                // Canvas (x, y) from the centre, y up, to window pixels: scale 2/3.
+                (int, int) Px(float x, float y) => ((int)(640 + x * 2 / 3), (int)(360 - y * 2 / 3));
+                var felt = Raylib.GetImageColor(image, 40, 40);
+                // A card face is white near the left edge of the first card; a label box lies below each group.
+                var (cx, cy) = Px(-400 * 1.55f + 40 * 1.55f - 20, -330 + 20);
+                var card = Raylib.GetImageColor(image, cx, cy);
+                Assert.True(card.R > 230 && card.G > 230 && card.B > 230, $"a white card face at ({cx},{cy}), found {card.R},{card.G},{card.B}");
+                var (lx, ly) = Px(-400 * 1.55f + 122.5f * 1.55f + 30, -330 - 70 * 1.55f);
+                var label = Raylib.GetImageColor(image, lx, ly);
+                Assert.NotEqual((felt.R, felt.G, felt.B), (label.R, label.G, label.B));
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
