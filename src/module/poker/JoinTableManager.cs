@@ -16,7 +16,7 @@ namespace Poker
         protected override void Awake() => instance = this;
 
         /// <summary>Asks for the balance and, for join similar, at once for a further table.</summary>
-        public void CheckEnoughBalance(bool multiTable) => PokerTableLinks.CheckEnoughBalance(multiTable);
+        public void CheckEnoughBalance(bool multiTable) => PokerRequestSender.CheckEnoughBalance(multiTable);
 
         /// <summary>The join-similar button: the balance check and the request for a further table.</summary>
         public void JoinSimilar() => CheckEnoughBalance(true);

@@ -29,7 +29,6 @@ namespace Poker
         protected override void Awake()
         {
             instance = this;
-            PokerTableLinks.GetTable = id => instance.IsAlive() ? instance!.GetTable(id) : null;
         }
 
         /// <summary>Adds a table: the first of a run on screen, later ones one canvas width to the right.</summary>

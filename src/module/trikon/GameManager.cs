@@ -14,7 +14,7 @@ namespace Trikon
     /// the one table on screen (copied every frame), the six seat anchors, the pop-ups, the leave requests and
     /// the leave-seat reply, which ends the game when the server says the table is gone.
     /// </summary>
-    public class GameManager : Component
+    public class GameManager : Component, ITrikonSceneEvents
     {
         public static GameManager? instance;
 
@@ -177,7 +177,9 @@ namespace Trikon
 
         public void NoInternetPopup(bool show) => Nointernetpopup?.SetActive(show);
 
-        public void PopupScreenOpen(bool show, string message = "")
+        public void PopupScreenOpen(bool show) => PopupScreenOpen(show, "");
+
+        public void PopupScreenOpen(bool show, string message)
         {
             PopupScreen?.SetActive(show);
             TextSlot.Set(msgText, message);
@@ -186,6 +188,44 @@ namespace Trikon
         public void MenuPopupOpen() => SideScreen.Open(MenuScreen);
 
         public void MenuPopupClose() => SideScreen.Close(MenuScreen, SideScreen.MenuClosed);
+
+        // ----- the scene side of the connection and dispatcher -----
+
+        public SceneObject? GetTable(string tableId) => TableManager.instance?.GetTable(tableId);
+
+        public void GenerateTable(string tableId, string seatId, string userId) => KVQ_StandloneManager.instance?.GenerateTable(tableId, seatId, userId);
+
+        public void SignUpClick()
+        {
+            if (KVQ_StandloneManager.instance is not { } header)
+            {
+                TrikonRequests.SignUpClick();
+                return;
+            }
+            header.Button_OnClickSignUp();
+            header.UpdateUserDetails();
+        }
+
+        public void PlayClick()
+        {
+            if (KVQ_StandloneManager.instance is { } header) header.PlayClick();
+            else TrikonRequests.SendGetTable();
+        }
+
+        public void UpdateUserDetails() => KVQ_StandloneManager.instance?.UpdateUserDetails();
+
+        public void UpdateBalance(double balance) => KVQ_StandloneManager.instance?.UpdateBalance(balance);
+
+        public Task OnReLoginAcknowledgements(JsonNode message) =>
+            reLoginManager.IsAlive() ? reLoginManager!.OnReLoginAcknowledgements(message) : RejoinRestoreMissing();
+
+        private static Task RejoinRestoreMissing()
+        {
+            PokerFamilyWire.NotHandledYet("REJOIN", "the scene has no resume service");
+            return Task.CompletedTask;
+        }
+
+        public void DestroyAllTables() => TableManager.instance?.DestroryAllTables();
 
         // ----- requests -----
 

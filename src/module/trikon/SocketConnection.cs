@@ -12,9 +12,19 @@ namespace Trikon
     /// connect step. Requests arrive as JSON text and reach the wire unchanged. Liveness and reconnecting are
     /// the shared poker-family core. A scene singleton reached through <see cref="instance"/>.
     /// </summary>
-    public class SocketConnection : PokerFamilyConnection<SocketState>
+    public class SocketConnection : PokerFamilyConnection
     {
         public static SocketConnection? instance;
+
+        /// <summary>The connection state, under the three-card enumeration's names.</summary>
+        public SocketState socketState
+        {
+            get => (SocketState)State;
+            set => State = (LinkState)value;
+        }
+
+        /// <summary>The scene side, handed in when the scene is built.</summary>
+        public ITrikonSceneEvents? scene;
 
         /// <summary>The scene's server kind; only written into a log line.</summary>
         public ServerType serverType;
@@ -31,6 +41,8 @@ namespace Trikon
         }
 
         protected override int ServerTypeNumber => (int)serverType;
+
+        protected override bool LaunchRejoins => PokerFamilyLaunch.Table.isplayerrejoin;
 
         /// <summary>Emits the text on "req" as it is; <paramref name="eventName"/> only labels the log line.</summary>
         public void SendDataToSocket(string data, string eventName) =>
@@ -54,22 +66,20 @@ namespace Trikon
 
         protected override void SignUpOnConnect()
         {
-            var header = KVQ_StandloneManager.instance;
-            if (header.IsAlive()) header!.Button_OnClickSignUp();
-            else TrikonRequests.SignUpClick();
-            if (header.IsAlive()) header!.UpdateUserDetails();
+            if (scene is null) TrikonRequests.SignUpClick();
+            else scene.SignUpClick();
         }
 
         protected override void OpenLaunchTable()
         {
             var t = PokerFamilyLaunch.Table;
-            if (KVQ_StandloneManager.instance.IsAlive()) KVQ_StandloneManager.instance!.GenerateTable(t.tableId, "", t.userId);
+            scene?.GenerateTable(t.tableId, "", t.userId);
         }
 
         protected override void AskForLaunchTable()
         {
-            if (KVQ_StandloneManager.instance.IsAlive()) KVQ_StandloneManager.instance!.PlayClick();
-            else TrikonRequests.SendGetTable();
+            if (scene is null) TrikonRequests.SendGetTable();
+            else scene.PlayClick();
         }
 
         protected override void AfterConnectStep()
@@ -77,14 +87,8 @@ namespace Trikon
             if (waitingCanvas.IsAlive()) waitingCanvas!.SetActive(false);
         }
 
-        protected override void NoInternetPopup(bool show)
-        {
-            if (GameManager.instance.IsAlive()) GameManager.instance!.NoInternetPopup(show);
-        }
+        protected override void NoInternetPopup(bool show) => scene?.NoInternetPopup(show);
 
-        protected override void DestroyAllTables()
-        {
-            if (TableManager.instance.IsAlive()) TableManager.instance!.DestroryAllTables();
-        }
+        protected override void DestroyAllTables() => scene?.DestroyAllTables();
     }
 }

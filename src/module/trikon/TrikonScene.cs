@@ -42,6 +42,8 @@ namespace Trikon
             var connectionObject = new SceneObject("SocketConnection", root);
             var connection = connectionObject.AddComponent<SocketConnection>();
             gm.socket_EventReceiver = connectionObject.AddComponent<Socket_EventReceiver>();
+            gm.socket_EventReceiver.scene = gm;
+            connection.scene = gm;
 
             var canvas = new SceneObject("GamePlayCanvas");
             canvas.AddComponent<Canvas>();

@@ -78,6 +78,7 @@ namespace Trikon
             var hub = table.AddComponent<Reconnection>();
             hub.kvqPlayerInfoList = seatList;
             table.AddComponent<KVQ_DSymbolTable>();
+            table.AddComponent<TrikonTableEvents>();
             table.AddComponent<KVQ_PlayerTurnManagement>();
             return table;
         }

@@ -4,18 +4,19 @@ using PokerFamily;
 
 namespace Poker
 {
-    /// <summary>The poker restore of every table from a "REJOIN" answer, on the shared poker-family restore.</summary>
+    /// <summary>
+    /// The poker restore of every table from a "REJOIN" answer, on the shared poker-family restore: the scene
+    /// opens and finds the tables, each table's own events rebuild it.
+    /// </summary>
     public static class RejoinAcknowledgement
     {
         /// <summary>Real milliseconds between opening a rejoined table and rebuilding it.</summary>
         public const int TableWaitMs = RejoinRestore.TableWaitMs;
 
-        public static Task Apply(JsonNode acknowledgementData) => RejoinRestore.Apply(acknowledgementData, Tables.Instance);
+        public static Task Apply(JsonNode acknowledgementData, IPokerSceneEvents scene) => RejoinRestore.Apply(acknowledgementData, new Tables(scene));
 
-        private sealed class Tables : IRejoinTables
+        private sealed class Tables(IPokerSceneEvents scene) : IRejoinTables
         {
-            public static readonly Tables Instance = new();
-
             public void ShowLoader()
             {
                 if (KVQ_TimerManager.Instance.IsAlive()) KVQ_TimerManager.Instance!.ShowLoadingScreen(1);
@@ -38,13 +39,17 @@ namespace Poker
                 if (GameManager.instance.IsAlive()) GameManager.instance!.IsBackground = false;
             }
 
-            public void UpdateUserDetails() => PokerTableLinks.UpdateUserDetails?.Invoke();
+            public void UpdateUserDetails() => scene.UpdateUserDetails();
 
-            public void OpenTable(string tableId, string userId) => PokerTableLinks.GenerateTable?.Invoke(tableId, "", userId);
+            public void OpenTable(string tableId, string userId) => scene.GenerateTable(tableId, "", userId);
 
-            public SceneObject? GetTable(string tableId) => PokerTableLinks.GetTable?.Invoke(tableId);
+            public SceneObject? GetTable(string tableId) => scene.GetTable(tableId);
 
-            public void RestoreTable(JsonNode item, SceneObject table) => PokerTableLinks.RejoinTable?.Invoke(item, table);
+            public void RestoreTable(JsonNode item, SceneObject table)
+            {
+                if (table.GetComponent<IPokerTableEvents>() is { } side) side.RejoinTable(item);
+                else PokerFamilyWire.NotHandledYet("REJOIN", table.Name + " has no table events");
+            }
 
             public void OnItemCount(int count) { }
         }

@@ -11,12 +11,12 @@ namespace Trikon
             PokerFamilyRequests.Envelope("CHECK_BALACE", PokerFamilyRequests.CheckBalanceData(userid, PokerFamilyLaunch.Header));
 
         /// <summary>The answer's "data": the balance goes to the header, truncated to whole chips.</summary>
-        public static void OnReceive(JsonNode? data)
+        public static void OnReceive(JsonNode? data, ITrikonSceneEvents scene)
         {
             Log.Info("MY BALANCE : " + data?.ToJsonString());
             var balance = PokerFamilyWire.Member(data, "balance");
             double value = balance is JsonValue v && v.TryGetValue(out double d) ? d : 0;
-            if (KVQ_StandloneManager.instance.IsAlive()) KVQ_StandloneManager.instance!.UpdateBalance(value);
+            scene.UpdateBalance(value);
         }
     }
 }

@@ -23,7 +23,7 @@ namespace Trikon
         }
 
         /// <summary>The sign-up answer: only a fresh sign-up changes anything (it opens and asks for its table).</summary>
-        public static void OnReceive(string data)
+        public static void OnReceive(string data, ITrikonSceneEvents scene)
         {
             Log.Info("SignUp Data => " + data);
             var answer = PokerFamilyWire.Read<SignUpEvent>(data);
@@ -32,10 +32,8 @@ namespace Trikon
             var launch = PokerFamilyLaunch.Table;
             launch.user_team_name = answer.data.userData.userName;
             launch.tableId = answer.tableId;
-            var header = KVQ_StandloneManager.instance;
-            if (!header.IsAlive()) return;
-            header!.GenerateTable(answer.tableId, "", answer.data.userData.userId.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            header.PlayClick();
+            scene.GenerateTable(answer.tableId, "", answer.data.userData.userId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            scene.PlayClick();
         }
     }
 }

@@ -6,31 +6,32 @@ using Trikon.States;
 namespace Trikon
 {
     /// <summary>
-    /// The three-card receive queue and dispatcher: the three-card event list's gate and dispatch table on the
+    /// The three-card receive queue and dispatcher: the three-card event list's traits and dispatch table on the
     /// shared poker-family queue. Every message but the heartbeat is logged as bare text when it arrives.
     /// Reached through <c>GameManager.socket_EventReceiver</c>.
     /// </summary>
     public class Socket_EventReceiver : PokerFamilyReceiver<GameState, EventJsonData>
     {
-        /// <summary>The gate's kind for each three-card event.</summary>
-        public static GateKind GateOf(GameState eventName) => eventName switch
-        {
-            GameState.REJOIN => GateKind.AlwaysQueued,
-            GameState.GET_TABLE => GateKind.KeptInBackground,
-            GameState.SIGNUP or GameState.CONTAST_PLAYER_COUNT or GameState.HEART_BEAT or GameState.GAME_DATA => GateKind.AtOnce,
-            _ => GateKind.Queued,
-        };
+        /// <summary>The three-card events' gates and traits; an event not listed is queued, stores its message and only logs.</summary>
+        public static readonly EventTraitTable<GameState> EventTraits = new EventTraitTable<GameState>(GateKind.Queued, EventTrait.StoresMessage)
+            .Add(GateKind.AlwaysQueued, EventTrait.StoresMessage | EventTrait.RestoresTables, GameState.REJOIN)
+            .Add(GateKind.KeptInBackground, EventTrait.StoresMessage | EventTrait.NeedsTable | EventTrait.OpensTable | EventTrait.ClearsBackground,
+                GameState.GET_TABLE)
+            .Add(GateKind.Queued, EventTrait.StoresMessage | EventTrait.NeedsTable | EventTrait.OpensTable, GameState.MULTI_TABLE_SELECT)
+            .Add(GateKind.AtOnce, EventTrait.StoresMessage | EventTrait.NoTableLookup, GameState.SIGNUP)
+            .Add(GateKind.Queued, EventTrait.StoresMessage | EventTrait.NoTableLookup, GameState.POP_UP)
+            .Add(GateKind.AtOnce, EventTrait.StoresMessage | EventTrait.HeartBeat, GameState.HEART_BEAT)
+            .Add(GateKind.AtOnce, EventTrait.StoresMessage, GameState.CONTAST_PLAYER_COUNT, GameState.GAME_DATA)
+            .Add(GateKind.Queued, EventTrait.StoresMessage | EventTrait.NeedsTable,
+                GameState.SELECT_TABLE, GameState.CHOOSE_TABLE, GameState.JOIN_TABLE, GameState.USER_TURN_TIMER,
+                GameState.DEALER_INFO, GameState.WINNING_PAIR, GameState.WINNING, GameState.GET_THREE_CARD, GameState.CENTER_CARD,
+                GameState.SEEN_CARD, GameState.LEAVE_SEAT, GameState.TOP_UP, GameState.EMOJI, GameState.GAME_HISTORY)
+            .Add(GateKind.Queued, EventTrait.NeedsTable, GameState.ADD_CASH);
 
-        /// <summary>Events whose handler needs an open table.</summary>
-        public static bool IsTableEvent(GameState eventName) => eventName is GameState.GET_TABLE or GameState.MULTI_TABLE_SELECT
-            or GameState.SELECT_TABLE or GameState.CHOOSE_TABLE or GameState.JOIN_TABLE or GameState.USER_TURN_TIMER
-            or GameState.DEALER_INFO or GameState.WINNING_PAIR or GameState.WINNING or GameState.GET_THREE_CARD
-            or GameState.CENTER_CARD or GameState.SEEN_CARD or GameState.LEAVE_SEAT or GameState.ADD_CASH
-            or GameState.TOP_UP or GameState.EMOJI or GameState.GAME_HISTORY;
+        /// <summary>The scene side (the game manager), handed in when the scene is built.</summary>
+        public ITrikonSceneEvents? scene;
 
-        /// <summary>Events this game only logs.</summary>
-        public static bool IsLoggedOnly(GameState eventName) => eventName is GameState.EXIT_LOBBY or GameState.ADD_CHIPS
-            or GameState.RAISE or GameState.ALLIN or GameState.PACK or GameState.SHOW or GameState.CHAAL or GameState.BLIND;
+        public static GateKind GateOf(GameState eventName) => EventTraits.Gate(eventName);
 
         protected override void Awake()
         {
@@ -38,19 +39,7 @@ namespace Trikon
                 GameManager.instance.socket_EventReceiver = this;
         }
 
-        protected override GateKind KindOf(GameState eventName) => GateOf(eventName);
-
-        protected override bool IsHeartBeat(GameState eventName) => eventName == GameState.HEART_BEAT;
-
-        protected override bool SkipsTableLookup(GameState eventName) => eventName is GameState.SIGNUP or GameState.POP_UP;
-
-        protected override bool OpensTable(GameState eventName) => eventName is GameState.GET_TABLE or GameState.MULTI_TABLE_SELECT;
-
-        protected override bool ClearsBackground(GameState eventName) => eventName == GameState.GET_TABLE;
-
-        protected override bool StoresMessage(GameState eventName) => eventName != GameState.ADD_CASH;
-
-        protected override bool RestoresTables(GameState eventName) => eventName == GameState.REJOIN;
+        protected override EventTraitTable<GameState> Traits => EventTraits;
 
         protected override bool IsBackground
         {
@@ -80,25 +69,19 @@ namespace Trikon
             if (SocketConnection.instance.IsAlive()) SocketConnection.instance!.SocketPingPong();
         }
 
-        protected override void OpenTable(string tableId)
-        {
-            if (KVQ_StandloneManager.instance.IsAlive()) KVQ_StandloneManager.instance!.GenerateTable(tableId, "", "");
-        }
+        private ITrikonSceneEvents Scene => scene ?? throw new InvalidOperationException("the three-card scene side was not handed to the receive queue");
 
-        protected override SceneObject? GetTable(string tableId) =>
-            TableManager.instance.IsAlive() ? TableManager.instance!.GetTable(tableId) : null;
+        protected override void OpenTable(string tableId) => Scene.GenerateTable(tableId, "", "");
+
+        protected override SceneObject? GetTable(string tableId) => Scene.GetTable(tableId);
 
         protected override void HideLoader()
         {
             if (KVQ_TimerManager.Instance.IsAlive()) KVQ_TimerManager.Instance!.HideLoadingScreen();
         }
 
-        protected override void StoreOnTable(SceneObject table, string receivedMsg, string eventName)
-        {
-            if (table.GetComponent<KVQ_PlayerInfoList>() is not { } seats) return;
-            seats.receivedMsg = receivedMsg;
-            seats.Eventname = eventName;
-        }
+        protected override void StoreOnTable(SceneObject table, string receivedMsg, string eventName) =>
+            table.GetComponent<ITrikonTableEvents>()?.StoreEvent(receivedMsg, eventName);
 
         protected override Task? Handle(EventJsonData record, SceneObject? table)
         {
@@ -109,60 +92,56 @@ namespace Trikon
             switch (eventName)
             {
                 case GameState.SIGNUP:
-                    SignUp.OnReceive(text);
+                    SignUp.OnReceive(text, Scene);
                     return null;
                 case GameState.POP_UP:
-                    if (GameManager.instance.IsAlive())
-                        GameManager.instance!.PopupScreenOpen(true, PokerFamilyWire.Text(PokerFamilyWire.Member(data, "msg")));
+                    Scene.PopupScreenOpen(true, PokerFamilyWire.Text(PokerFamilyWire.Member(data, "msg")));
                     return null;
                 case GameState.LEAVE_LOBBY:
-                    // The exit command is left as it is.
+                    // Back to the host with the exit command as it stands.
                     if (CallbackTarget.Instance.IsAlive()) BridgeExit.Leave(this, CallbackTarget.Instance!.callToNative);
                     return null;
                 case GameState.REJOIN:
-                    return GameManager.instance.IsAlive() && GameManager.instance!.reLoginManager.IsAlive()
-                        ? GameManager.instance.reLoginManager!.OnReLoginAcknowledgements(message)
-                        : NotHandled(eventName);
+                    return Scene.OnReLoginAcknowledgements(message);
                 case GameState.CHECK_BALACE:
-                    CheckBalance.OnReceive(data);
+                    CheckBalance.OnReceive(data, Scene);
                     return null;
-                case GameState.CHECK_WINNER:
-                    return NotHandled(eventName);
+                case GameState.LEAVE_SEAT:
+                    Scene.ResetPlayerData(message, table!);
+                    return null;
                 case GameState.CONTAST_PLAYER_COUNT:
                 case GameState.GAME_DATA:
                     return null;
+                case GameState.CHECK_WINNER:
+                    PokerFamilyWire.NotHandledYet(eventName.ToString());
+                    return null;
             }
-            if (IsLoggedOnly(eventName))
+            if (!EventTraits.Has(eventName, EventTrait.NeedsTable))
             {
                 LogOther(eventName);
                 return null;
             }
-            if (table is null) return null;
+            if (table!.GetComponent<ITrikonTableEvents>() is not { } side)
+            {
+                PokerFamilyWire.NotHandledYet(eventName.ToString(), table.Name + " has no table events");
+                return null;
+            }
             switch (eventName)
             {
                 case GameState.GET_TABLE:
                 case GameState.MULTI_TABLE_SELECT:
                 case GameState.SELECT_TABLE:
-                    SelectTableData.OnReceive(text, message, table);
-                    break;
-                case GameState.LEAVE_SEAT:
-                    if (GameManager.instance.IsAlive()) GameManager.instance!.ResetPlayerData(message, table);
+                    side.Snapshot(text, message);
                     break;
                 case GameState.CENTER_CARD:
                     var cards = PokerFamilyWire.Member(data, "card") as JsonArray;
                     if (cards is null || cards.Count == 0) throw new FormatException("\"data\".\"card\" holds no center card");
-                    table.GetComponent<GamePlay>()?.ShowCenterCard(PokerFamilyWire.Text(cards[0]));
+                    side.ShowCenterCard(PokerFamilyWire.Text(cards[0]));
                     break;
                 default:
-                    return NotHandled(eventName);
+                    PokerFamilyWire.NotHandledYet(eventName.ToString());
+                    break;
             }
-            return null;
-        }
-
-        /// <summary>An event that reaches this client before its handler exists: one clear line, nothing else.</summary>
-        private static Task? NotHandled(GameState eventName)
-        {
-            Log.Info("not handled yet: " + eventName);
             return null;
         }
     }
