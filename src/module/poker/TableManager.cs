@@ -9,7 +9,7 @@ namespace Poker
     /// finds them by id, removes them after a leave-table reply, resets them when the app goes to the
     /// background and destroys them when the connection is given up or the game is left.
     /// </summary>
-    public class TableManager : Component
+    public class TableManager : Component, IPokerFamilyTables
     {
         /// <summary>Tables the client itself opens at most (join similar is offered only below this).</summary>
         public const int MaxTables = 2;
@@ -64,6 +64,10 @@ namespace Poker
             table.SetActive(true);
             UpdateleaveTableMenu();
         }
+
+        public int TableCount => tables.Count;
+
+        public SceneObject? TableObjectAt(int index) => index >= 0 && index < tables.Count ? tables[index].table : null;
 
         public SceneObject? GetTable(string tableId) => tables.FirstOrDefault(t => t.table_Id == tableId)?.table;
 

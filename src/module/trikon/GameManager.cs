@@ -11,10 +11,11 @@ namespace Trikon
 {
     /// <summary>
     /// The hub of the three-card scene: the receive flags, the company skin and its sprites, the identity of
-    /// the one table on screen (copied every frame), the six seat anchors, the pop-ups, the leave requests and
-    /// the leave-seat reply, which ends the game when the server says the table is gone.
+    /// the one table on screen (copied every frame), the six seat anchors, the leave requests and the
+    /// leave-seat reply, which ends the game when the server says the table is gone. The flags, ids, pop-ups
+    /// and anchors list are the shared poker-family game's.
     /// </summary>
-    public class GameManager : Component, ITrikonSceneEvents
+    public class GameManager : PokerFamilyGame, ITrikonSceneEvents
     {
         public static GameManager? instance;
 
@@ -33,38 +34,9 @@ namespace Trikon
         /// <summary>The card face sprites; each sprite's name is the server's card text.</summary>
         public List<Sprite> cardInformation = new();
 
-        /// <summary>The app went to the background; the receive gate drops most events while set.</summary>
-        public bool IsBackground;
-        /// <summary>A rejoin restore runs (nothing in this game reads it).</summary>
-        public bool IsReconnection;
-        /// <summary>A table is being created from a server event; the receive queue is held while set.</summary>
-        public bool IsNewTableGenerate;
-        /// <summary>A table removal runs; the current-table tracking is off meanwhile.</summary>
-        public bool IsRemoveTable;
-        public bool isAddChips;
-        public bool openAddCash;
-
-        public SceneObject? MenuScreen;
-        public SceneObject? Nointernetpopup;
-        public SceneObject? PopupScreen;
-        public SceneObject? msgText;
-        public SceneObject? leaveseatmsg;
         public SceneObject? topupPopup;
         public SceneObject? rebugPopup;
-        /// <summary>Present for the scene's sake; this manager never shows or hides it.</summary>
-        public SceneObject? JoinSimilarrButton;
-        public InstantiationManagers instantiationManagers = new();
 
-        /// <summary>Id of the table on screen.</summary>
-        public string tableId = "";
-        /// <summary>The user's id at the table on screen.</summary>
-        public string playerId = "";
-        /// <summary>The user's seat id at the table on screen.</summary>
-        public string CurrentPlayerId = "";
-        public string opponentId = "";
-
-        public float width = PokerCanvas.Width;
-        public List<Vector2> playerGeneratePosition = new();
         /// <summary>Card positions per seat (scene).</summary>
         public List<Vector2> playerCardsPosition = new();
         public TableDetails? Table;
@@ -74,15 +46,6 @@ namespace Trikon
         protected override void OnDestroy()
         {
             if (ReferenceEquals(instance, this)) instance = null;
-        }
-
-        protected override void Start()
-        {
-            PortraitScreen.Force();
-            Device.KeepAwake = true;
-            IsNewTableGenerate = IsBackground = IsReconnection = IsRemoveTable = false;
-            playerGeneratePosition.Clear();
-            for (int i = 0; i < SeatRotation.SeatCount; i++) playerGeneratePosition.Add(GetAnchorMinMax(i));
         }
 
         // ----- skin -----
@@ -119,15 +82,13 @@ namespace Trikon
 
         // ----- money, names, seats -----
 
-        public float RoundToFloatTwoDigit(double value) => PokerMoney.RoundToFloatTwoDigit(value);
-
         /// <summary>An amount as this game writes it: the rupee sign, then the rounded amount.</summary>
         public string GetAmountText(double value) => "₹" + PokerMoney.RoundedText(value);
 
         public string GetWinningName(string name) => Global.GlobalDatas.Display(name);
 
         /// <summary>The anchor of a seat, in canvas units (seat 0 bottom centre); (0, 0) for any other index.</summary>
-        public Vector2 GetAnchorMinMax(int seat)
+        public override Vector2 GetAnchorMinMax(int seat)
         {
             float side = width / 2 - 130;
             return seat switch
@@ -175,19 +136,6 @@ namespace Trikon
 
         // ----- panels -----
 
-        public void NoInternetPopup(bool show) => Nointernetpopup?.SetActive(show);
-
-        public void PopupScreenOpen(bool show) => PopupScreenOpen(show, "");
-
-        public void PopupScreenOpen(bool show, string message)
-        {
-            PopupScreen?.SetActive(show);
-            TextSlot.Set(msgText, message);
-        }
-
-        public void MenuPopupOpen() => SideScreen.Open(MenuScreen);
-
-        public void MenuPopupClose() => SideScreen.Close(MenuScreen, SideScreen.MenuClosed);
 
         // ----- the scene side of the connection and dispatcher -----
 
@@ -273,9 +221,6 @@ namespace Trikon
             KVQ_TimerManager.Instance?.ShowLoadingScreen(1);
             BridgeExit.Leave(this, "addcash");
         }
-
-        public SceneObject Spawn(Template template, SceneObject parent) =>
-            instantiationManagers.InstantiateObjectAndReturnIt(template, parent.Position, Quaternion.Identity, parent);
 
         public static SceneObject SpawnUnder(Template template, SceneObject parent) =>
             instance.IsAlive() ? instance!.Spawn(template, parent) : SceneObject.Instantiate(template, parent, parent.Position, Quaternion.Identity);

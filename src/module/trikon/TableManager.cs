@@ -8,7 +8,7 @@ namespace Trikon
     /// (when another table replaces it or the user leaves it), resets it when the app goes to the background
     /// and destroys it when the connection is given up or the game is left.
     /// </summary>
-    public class TableManager : Component
+    public class TableManager : Component, IPokerFamilyTables
     {
         public static TableManager? instance;
 
@@ -46,6 +46,10 @@ namespace Trikon
             details.tableIndex = tables.Count - 1;
             table.SetActive(true);
         }
+
+        public int TableCount => tables.Count;
+
+        public SceneObject? TableObjectAt(int index) => index >= 0 && index < tables.Count ? tables[index].table : null;
 
         public SceneObject? GetTable(string tableId) => tables.FirstOrDefault(t => t.table_Id == tableId)?.table;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Platform.Core;
-using Platform.Input;
 using PokerFamily;
 
 namespace Trikon
@@ -12,19 +9,8 @@ namespace Trikon
 
         protected override void Awake() => instance = this;
 
-        protected override int TableCount => TableManager.instance?.tables.Count ?? 0;
+        protected override IPokerFamilyTables? Tables => TableManager.instance;
 
-        protected override SceneObject? TableObjectAt(int index)
-        {
-            var tables = TableManager.instance?.tables;
-            return tables is not null && index >= 0 && index < tables.Count ? tables[index].table : null;
-        }
-
-        protected override float Width => GameManager.instance?.width ?? 0;
-
-        protected override bool SwipeBlocked => GameManager.instance?.openAddCash == true;
-
-        protected override (bool WentDown, bool Held, Vector3 World) ReadPointer() =>
-            (Input.PointerWentDown, Input.PointerDown, Input.PointerWorldPosition);
+        protected override PokerFamilyGame? Game => GameManager.instance;
     }
 }

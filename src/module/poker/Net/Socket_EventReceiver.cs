@@ -42,39 +42,17 @@ namespace Poker
 
         protected override EventTraitTable<GameState> Traits => EventTraits;
 
-        protected override bool IsBackground
-        {
-            get => GameManager.instance.IsAlive() && GameManager.instance!.IsBackground;
-            set { if (GameManager.instance.IsAlive()) GameManager.instance!.IsBackground = value; }
-        }
+        protected override PokerFamilyGame? Game => GameManager.instance;
 
-        protected override bool IsNewTableGenerate
-        {
-            get => GameManager.instance.IsAlive() && GameManager.instance!.IsNewTableGenerate;
-            set { if (GameManager.instance.IsAlive()) GameManager.instance!.IsNewTableGenerate = value; }
-        }
+        protected override PokerFamilyConnection? Connection => SocketConnection.instance;
 
-        protected override bool IsReconnection
-        {
-            get => GameManager.instance.IsAlive() && GameManager.instance!.IsReconnection;
-            set { if (GameManager.instance.IsAlive()) GameManager.instance!.IsReconnection = value; }
-        }
-
-        protected override void OnHeartBeat()
-        {
-            if (SocketConnection.instance.IsAlive()) SocketConnection.instance!.SocketPingPong();
-        }
+        protected override PokerLoadingScreen? Loader => KVQ_TimerManager.Instance;
 
         private IPokerSceneEvents Scene => scene ?? throw new InvalidOperationException("the poker scene side was not handed to the receive queue");
 
         protected override void OpenTable(string tableId) => Scene.GenerateTable(tableId, "", "");
 
         protected override SceneObject? GetTable(string tableId) => Scene.GetTable(tableId);
-
-        protected override void HideLoader()
-        {
-            if (KVQ_TimerManager.Instance.IsAlive()) KVQ_TimerManager.Instance!.HideLoadingScreen();
-        }
 
         protected override void StoreOnTable(SceneObject table, string receivedMsg, string eventName) =>
             table.GetComponent<IPokerTableEvents>()?.StoreEvent(receivedMsg, eventName);
