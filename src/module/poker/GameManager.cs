@@ -52,6 +52,14 @@ namespace Poker
         public GamePlay? gamePlay;
         public KVQ_SelectTableManager? kvqSelectTableManager;
 
+        public override PokerFamilyConnection? Link => SocketConnection.instance;
+
+        public override PokerLoadingScreen? Loader => KVQ_TimerManager.Instance;
+
+        public override TableCarousel? Carousel => TouchScrollMenu.instance;
+
+        public override void SendReLoginData() => reLoginManager?.SendReLoginData();
+
         protected override void Awake()
         {
             instance = this;

@@ -41,6 +41,14 @@ namespace Trikon
         public List<Vector2> playerCardsPosition = new();
         public TableDetails? Table;
 
+        public override PokerFamilyConnection? Link => SocketConnection.instance;
+
+        public override PokerLoadingScreen? Loader => KVQ_TimerManager.Instance;
+
+        public override TableCarousel? Carousel => TouchScrollMenu.instance;
+
+        public override void SendReLoginData() => reLoginManager?.SendReLoginData();
+
         protected override void Awake() => instance = this;
 
         protected override void OnDestroy()

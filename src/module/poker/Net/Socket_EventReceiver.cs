@@ -44,10 +44,6 @@ namespace Poker
 
         protected override PokerFamilyGame? Game => GameManager.instance;
 
-        protected override PokerFamilyConnection? Connection => SocketConnection.instance;
-
-        protected override PokerLoadingScreen? Loader => KVQ_TimerManager.Instance;
-
         private IPokerSceneEvents Scene => scene ?? throw new InvalidOperationException("the poker scene side was not handed to the receive queue");
 
         protected override void OpenTable(string tableId) => Scene.GenerateTable(tableId, "", "");

@@ -51,6 +51,18 @@ namespace PokerFamily
         /// <summary>The anchor of a seat, in canvas units (seat 0 bottom centre); (0, 0) for any other index.</summary>
         public abstract Vector2 GetAnchorMinMax(int seat);
 
+        /// <summary>The game's connection.</summary>
+        public abstract PokerFamilyConnection? Link { get; }
+
+        /// <summary>The game's loading screen.</summary>
+        public abstract PokerLoadingScreen? Loader { get; }
+
+        /// <summary>The game's table carousel.</summary>
+        public abstract TableCarousel? Carousel { get; }
+
+        /// <summary>Starts the resume sign-up after a return from the background.</summary>
+        public abstract void SendReLoginData();
+
         protected override void Start()
         {
             PortraitScreen.Force();

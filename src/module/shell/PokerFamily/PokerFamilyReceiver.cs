@@ -43,12 +43,6 @@ namespace PokerFamily
         /// <summary>The game manager whose flags the queue reads and sets; null before it wakes.</summary>
         protected abstract PokerFamilyGame? Game { get; }
 
-        /// <summary>The game's connection, which counts heartbeat replies.</summary>
-        protected abstract PokerFamilyConnection? Connection { get; }
-
-        /// <summary>The game's loading screen.</summary>
-        protected abstract PokerLoadingScreen? Loader { get; }
-
         /// <summary>The app is away or returning: the gate keeps only the background kinds.</summary>
         protected bool IsBackground
         {
@@ -73,7 +67,8 @@ namespace PokerFamily
         /// <summary>A heartbeat reply: the connection is open and the reply counted.</summary>
         protected void OnHeartBeat()
         {
-            if (Connection.IsAlive()) Connection!.SocketPingPong();
+            var link = Game.IsAlive() ? Game!.Link : null;
+            if (link.IsAlive()) link!.SocketPingPong();
         }
 
         /// <summary>Opens a table for the id with two empty texts (nothing happens when it is open already).</summary>
@@ -88,7 +83,8 @@ namespace PokerFamily
         /// <summary>Takes the loading screen down (after a table-opening event whose handling failed).</summary>
         protected void HideLoader()
         {
-            if (Loader.IsAlive()) Loader!.HideLoadingScreen();
+            var loader = Game.IsAlive() ? Game!.Loader : null;
+            if (loader.IsAlive()) loader!.HideLoadingScreen();
         }
 
         /// <summary>

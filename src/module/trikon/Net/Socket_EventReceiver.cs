@@ -43,10 +43,6 @@ namespace Trikon
 
         protected override PokerFamilyGame? Game => GameManager.instance;
 
-        protected override PokerFamilyConnection? Connection => SocketConnection.instance;
-
-        protected override PokerLoadingScreen? Loader => KVQ_TimerManager.Instance;
-
         protected override void OnParsed(EventJsonData record)
         {
             if (record._eventNameEnum != GameState.HEART_BEAT) Log.Info(record._receivestringdata ?? "");
