@@ -9,15 +9,13 @@ namespace Poker
     /// finds them by id, removes them after a leave-table reply, resets them when the app goes to the
     /// background and destroys them when the connection is given up or the game is left.
     /// </summary>
-    public class TableManager : PokerFamilyTableContainer
+    public class TableManager : PokerFamilyTableContainer<TableDetails>
     {
         /// <summary>Tables the client itself opens at most (join similar is offered only below this).</summary>
         public const int MaxTables = 2;
 
         public static TableManager? instance;
 
-        /// <summary>The open tables in carousel order; index 0 is the leftmost.</summary>
-        public List<TableDetails> tables = new();
         public List<Vector2> chipsAnimImgPos = new();
         public List<Vector2> dealImgPos = new();
         public List<Vector2> allInImgPos = new();
@@ -31,46 +29,18 @@ namespace Poker
         public void GenerateTable(int index, string tableId, string seatId, string userId)
         {
             _ = seatId;
-            var details = new TableDetails();
-            var table = TakeTableObject(index);
-            details.table_Id = tableId;
-            details.playerId = userId;
-            details.table = table;
-            tables.Add(details);
+            var table = AddEntry(index, tableId, userId).table!;
             var desk = table.GetComponent<GamePlay>();
             if (desk is not null)
             {
                 desk.TableId = tableId;
                 desk.PlayerId = userId;
             }
-            details.tableIndex = tables.Count - 1;
             table.SetActive(true);
             UpdateleaveTableMenu();
         }
 
-        public override int TableCount => tables.Count;
-
-        public override SceneObject? TableObjectAt(int index) => index >= 0 && index < tables.Count ? tables[index].table : null;
-
-        public SceneObject? GetTable(string tableId) => tables.FirstOrDefault(t => t.table_Id == tableId)?.table;
-
-        public int GetTableIndex(string tableId) => tables.FindIndex(t => t.table_Id == tableId);
-
-        protected override bool Unlist(string tableId)
-        {
-            var entry = tables.FirstOrDefault(t => t.table_Id == tableId);
-            if (entry is null) return false;
-            entry.table?.SetActive(false);
-            if (entry.table is not null) ResetTable(entry.table);
-            tables.Remove(entry);
-            return true;
-        }
-
-        protected override void AfterRemovalSlide()
-        {
-            UpdateTableIndex();
-            UpdateleaveTableMenu();
-        }
+        protected override void AfterRemovalSlide() => UpdateleaveTableMenu();
 
         /// <summary>Puts a table object back to its empty state.</summary>
         public override void ResetTable(SceneObject table)
@@ -102,16 +72,9 @@ namespace Poker
             if (MenuPopup.Instance is not null) MenuPopup.Instance.leaveTable?.SetActive(tables.Count > 1);
         }
 
-        public void UpdateTableIndex()
-        {
-            for (int i = 0; i < tables.Count; i++) tables[i].tableIndex = i;
-        }
-
         protected override PokerFamilyGame? Game => GameManager.instance;
 
         protected override void ResetForBackground(SceneObject table) => table.GetComponent<Reconnection>()?.ResetAlldata(false);
-
-        protected override void ClearTables() => tables.Clear();
 
         protected override SceneObject Spawn(Template template, SceneObject parent) => GameManager.SpawnUnder(template, parent);
     }

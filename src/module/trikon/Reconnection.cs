@@ -4,22 +4,10 @@ using PokerFamily;
 
 namespace Trikon
 {
-    /// <summary>
-    /// The reset hub of one three-card table. <see cref="action_resetData"/> tells the table's parts that a
-    /// new hand begins; the resets put the six seats and the center card back into a known state: the full
-    /// reset (background, table reuse) and the restart reset (end of a hand's winner display).
-    /// </summary>
-    public class Reconnection : Component
+    /// <summary>The reset hub of one three-card table, on the shared hub: the six seats in the company skin and the center card.</summary>
+    public class Reconnection : PokerFamilyResetHub
     {
-        /// <summary>Seconds the center card takes to fade before it is destroyed.</summary>
-        public const float CardFadeTime = 0.15f;
-
         public static Reconnection? instance;
-
-        /// <summary>False until the table's first dealer event; never cleared again.</summary>
-        public bool isNewRound;
-
-        public Action? action_resetData;
 
         public KVQ_PlayerInfoList? kvqPlayerInfoList;
 
@@ -27,14 +15,7 @@ namespace Trikon
 
         protected override void Start() => kvqPlayerInfoList ??= Owner.GetComponent<KVQ_PlayerInfoList>();
 
-        public void ResetAlldata(bool IsRestart)
-        {
-            ResetPlayerData(IsRestart);
-            DestroyCenterCards();
-        }
-
-        /// <summary>A full reset (<paramref name="IsRestart"/> false) empties the seats; a restart keeps the players and clears the hand's marks.</summary>
-        public void ResetPlayerData(bool IsRestart)
+        public override void ResetPlayerData(bool IsRestart)
         {
             var seatList = kvqPlayerInfoList ?? Owner.GetComponent<KVQ_PlayerInfoList>();
             var layout = Owner.GetComponent<KVQ_SelectTableManager>();
@@ -84,20 +65,12 @@ namespace Trikon
             }
         }
 
-        /// <summary>
-        /// Fades the center card out and destroys it when its fade ends; the list and counters are cleared at
-        /// once, so right after the call the card is still on screen, fading.
-        /// </summary>
-        public void DestroyCenterCards()
+        /// <summary>The center card fades out and is destroyed when its fade ends; the counters are cleared at once.</summary>
+        public override void DestroyCenterCards()
         {
             var desk = Owner.GetComponent<GamePlay>();
             if (desk is null) return;
-            foreach (var placed in desk.CardsPlaced)
-            {
-                if (!placed.IsAlive()) continue;
-                CardFade.FadeOutThenDestroy(placed.ChildCount > 0 ? placed.GetChild(0) : placed, placed, CardFadeTime);
-            }
-            desk.CardsPlaced.Clear();
+            FadeOutPlaced(desk.CardsPlaced);
             desk.CardsCount = 0;
             desk.cardNeedToGenerateCounter = 0;
         }

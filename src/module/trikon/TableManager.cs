@@ -9,12 +9,10 @@ namespace Trikon
     /// the pool, finds it by id, removes it (when another table replaces it or the user leaves it), resets it
     /// when the app goes to the background and destroys it when the connection is given up or the game is left.
     /// </summary>
-    public class TableManager : PokerFamilyTableContainer
+    public class TableManager : PokerFamilyTableContainer<TableDetails>
     {
         public static TableManager? instance;
 
-        /// <summary>The open tables in carousel order (one, except for the moment a replacement slides in).</summary>
-        public List<TableDetails> tables = new();
         public List<Vector2> dealImgPos = new();
         public List<Vector2> allInImgPos = new();
 
@@ -29,35 +27,10 @@ namespace Trikon
         public void GenerateTable(int index, string tableId, string seatId, string userId)
         {
             _ = seatId;
-            var table = TakeTableObject(index);
-            var details = new TableDetails { table_Id = tableId, playerId = userId, table = table };
-            tables.Add(details);
+            var table = AddEntry(index, tableId, userId).table!;
             var desk = table.GetComponent<GamePlay>();
             if (desk is not null) (desk.TableId, desk.PlayerId) = (tableId, userId);
-            details.tableIndex = tables.Count - 1;
             table.SetActive(true);
-        }
-
-        public override int TableCount => tables.Count;
-
-        public override SceneObject? TableObjectAt(int index) => index >= 0 && index < tables.Count ? tables[index].table : null;
-
-        public SceneObject? GetTable(string tableId) => tables.FirstOrDefault(t => t.table_Id == tableId)?.table;
-
-        public int GetTableIndex(string tableId) => tables.FindIndex(t => t.table_Id == tableId);
-
-        protected override bool Unlist(string tableId)
-        {
-            var entry = tables.FirstOrDefault(t => t.table_Id == tableId);
-            if (entry is null) return false;
-            entry.table?.SetActive(false);
-            if (entry.table is not null) ResetTable(entry.table);
-            return tables.Remove(entry);
-        }
-
-        protected override void AfterRemovalSlide()
-        {
-            for (int i = 0; i < tables.Count; i++) tables[i].tableIndex = i;
         }
 
         /// <summary>The full reset of the table's seats and center card, and the plus buttons shown.</summary>
@@ -80,8 +53,6 @@ namespace Trikon
         protected override PokerFamilyGame? Game => GameManager.instance;
 
         protected override void ResetForBackground(SceneObject table) => table.GetComponent<Reconnection>()?.ResetAlldata(false);
-
-        protected override void ClearTables() => tables.Clear();
 
         protected override SceneObject Spawn(Template template, SceneObject parent) => GameManager.SpawnUnder(template, parent);
     }

@@ -7,16 +7,24 @@ namespace PokerFamily
     /// parent's inactive children) or made from the template, the removal with its pacing, destroying every
     /// table, and the reset on pause with the resume sign-up. Each game keeps its own list of table entries.
     /// </summary>
-    public abstract class PokerFamilyTableContainer : Component, IPokerFamilyTables
+    public abstract class PokerFamilyTableContainer<TEntry> : Component, IPokerFamilyTables
+        where TEntry : TableDetails, new()
     {
         /// <summary>The table template.</summary>
         public Template? tablePrefab;
         /// <summary>Parent of every table object; its inactive children are the pool.</summary>
         public SceneObject? tablenParent;
 
-        public abstract int TableCount { get; }
+        /// <summary>The open tables in carousel order; index 0 is the leftmost.</summary>
+        public List<TEntry> tables = new();
 
-        public abstract SceneObject? TableObjectAt(int index);
+        public int TableCount => tables.Count;
+
+        public SceneObject? TableObjectAt(int index) => index >= 0 && index < tables.Count ? tables[index].table : null;
+
+        public SceneObject? GetTable(string tableId) => tables.FirstOrDefault(t => t.table_Id == tableId)?.table;
+
+        public int GetTableIndex(string tableId) => tables.FindIndex(t => t.table_Id == tableId);
 
         protected abstract PokerFamilyGame? Game { get; }
 
@@ -28,14 +36,32 @@ namespace PokerFamily
         /// <summary>The full reset of one table when the app goes to the background.</summary>
         protected abstract void ResetForBackground(SceneObject table);
 
-        /// <summary>Empties the list of table entries.</summary>
-        protected abstract void ClearTables();
+        /// <summary>After a removal's slide, once the list is renumbered: what else the game keeps in step.</summary>
+        protected virtual void AfterRemovalSlide() { }
+
+        /// <summary>Lists a new table for the id and user on a table object, the first of a run at x 0, later ones a canvas width right.</summary>
+        protected TEntry AddEntry(int index, string tableId, string userId)
+        {
+            var entry = new TEntry { table_Id = tableId, playerId = userId, table = TakeTableObject(index) };
+            tables.Add(entry);
+            entry.tableIndex = tables.Count - 1;
+            return entry;
+        }
 
         /// <summary>Deactivates, resets and unlists the table with the id; false when none is open.</summary>
-        protected abstract bool Unlist(string tableId);
+        private bool Unlist(string tableId)
+        {
+            var entry = tables.FirstOrDefault(t => t.table_Id == tableId);
+            if (entry is null) return false;
+            entry.table?.SetActive(false);
+            if (entry.table is not null) ResetTable(entry.table);
+            return tables.Remove(entry);
+        }
 
-        /// <summary>After a removal's slide: renumbers the list (and whatever else the game keeps in step).</summary>
-        protected abstract void AfterRemovalSlide();
+        public void UpdateTableIndex()
+        {
+            for (int i = 0; i < tables.Count; i++) tables[i].tableIndex = i;
+        }
 
         /// <summary>A copy of the template under the parent, through the game's spawning service.</summary>
         protected abstract SceneObject Spawn(Template template, SceneObject parent);
@@ -43,8 +69,7 @@ namespace PokerFamily
         /// <summary>The first child of the table parent, in child order, that is not active.</summary>
         public SceneObject? GetPooledObject() => ObjectPool.FirstInactiveChild(tablenParent ?? Owner);
 
-        /// <summary>A table object for a new entry: a pooled one (reset) or a new copy, the first of a run at x 0, later ones a canvas width right.</summary>
-        protected SceneObject TakeTableObject(int index)
+        private SceneObject TakeTableObject(int index)
         {
             var table = GetPooledObject();
             if (table is not null) ResetTable(table);
@@ -67,6 +92,7 @@ namespace PokerFamily
             slide: () =>
             {
                 if (Game.IsAlive()) Game!.Carousel?.SwipeBoardWhenRemove(0);
+                UpdateTableIndex();
                 AfterRemovalSlide();
             },
             end: () =>
@@ -81,7 +107,7 @@ namespace PokerFamily
         {
             for (int i = 0; i < TableCount; i++)
                 if (TableObjectAt(i) is { } table && table.IsAlive()) SceneObject.Destroy(table);
-            ClearTables();
+            tables.Clear();
         }
 
         /// <summary>
