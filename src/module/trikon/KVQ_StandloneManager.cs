@@ -10,16 +10,10 @@ namespace Trikon
     /// running count of created tables, opening a table for an id (which replaces the one that is open), the
     /// header balance and the avatars of the company skin.
     /// </summary>
-    public class KVQ_StandloneManager : Component
+    public class KVQ_StandloneManager : PokerFamilyHeader
     {
         public static KVQ_StandloneManager? instance;
 
-        public SceneObject? addChipsCanvas;
-        public SceneObject? playerNameText;
-        public SceneObject? playerIdText;
-        public SceneObject? playerBalanceText;
-        public SceneObject? TimeDateText;
-        public SceneObject? UserIdText;
         /// <summary>The header's avatar image.</summary>
         public Image? profilePic;
 
@@ -28,13 +22,9 @@ namespace Trikon
         /// <summary>The <c>Tressil</c> skin's built-in avatars.</summary>
         public List<Sprite> tqprofilePicSpriteList = new();
 
-        /// <summary>Tables created since the scene started or all tables were destroyed.</summary>
-        public int CurrentTableIndex;
-
         protected override void Awake()
         {
-            TextSlot.Set(playerNameText, "");
-            TextSlot.Set(playerIdText, "");
+            base.Awake();
             instance = this;
         }
 
@@ -43,14 +33,9 @@ namespace Trikon
             if (ReferenceEquals(instance, this)) instance = null;
         }
 
-        private static PokerTemporaryObject? Launch => PokerFamilyLaunch.Record?.poker_temporary_object;
+        protected override PokerFamilyGame? Game => GameManager.instance;
 
-        protected override void Update()
-        {
-            if (TimeDateText.IsAlive())
-                TextSlot.Set(TimeDateText, WallClock.LocalNow().ToString("dd-MM-yyyy  hh:mm:ss tt", System.Globalization.CultureInfo.InvariantCulture) + "   ");
-            if (UserIdText.IsAlive()) TextSlot.Set(UserIdText, "   " + (GameManager.instance?.CurrentPlayerId ?? ""));
-        }
+        protected override string MoneyPrefix => "₹";
 
         public bool IsTableExist(string tableId) => TableManager.instance?.GetTable(tableId) is not null;
 
@@ -81,22 +66,11 @@ namespace Trikon
 
         public void Button_OnClickSignUp() => SignUpClick();
 
-        /// <summary>Header balance and the launch balance := the balance truncated toward zero.</summary>
-        public void UpdateBalance(double balance)
+        /// <summary>Name, id, balance and the user's avatar from the launch record.</summary>
+        public override void UpdateUserDetails()
         {
-            double whole = double.IsFinite(balance) ? Math.Truncate(balance) : 0;
-            if (Launch is not null) Launch.current_balance = whole;
-            TextSlot.Set(playerBalanceText, "₹" + PokerMoney.WholeChipsText(whole));
-        }
-
-        public void UpdateUserDetails()
-        {
-            var launch = Launch;
-            if (launch is null) return;
-            TextSlot.Set(playerNameText, launch.user_team_name);
-            TextSlot.Set(playerIdText, "ID : " + launch.user_Id);
-            TextSlot.Set(playerBalanceText, "₹" + PokerMoney.WholeChipsText(launch.current_balance));
-            if (profilePic is not null) SpriteLoder(profilePic, launch.user_avatar);
+            base.UpdateUserDetails();
+            if (profilePic is not null && Launch is { } launch) SpriteLoder(profilePic, launch.user_avatar);
         }
 
         /// <summary>The skin's built-in avatar list.</summary>

@@ -8,19 +8,8 @@ namespace Trikon
     /// <summary>The three-card sign-up request ("SIGNUP", also "MULTI_TABLE_SELECT") and its answer.</summary>
     public static class SignUp
     {
-        public static JsonNode GetSignUpData(int userid, string username, float stakesAmount, string contId, string profileURL,
-            bool IsReconnection, GameState @event, string companyId) =>
-            PokerFamilyRequests.Envelope(@event.ToString(),
-                PokerFamilyRequests.SignUpData(userid, username, stakesAmount, contId, profileURL, IsReconnection, companyId, PokerFamilyLaunch.Header));
-
         /// <summary>The sign-up from the launch record as it is now; <see cref="FormatException"/> when its numbers are not numbers.</summary>
-        public static JsonNode FromLaunch(GameState @event)
-        {
-            var t = PokerFamilyLaunch.Table;
-            int userId = PokerFamilyRequests.ParseWhole(t.userId);
-            float stakes = PokerFamilyRequests.ParseAmount(t.stakes_amount);
-            return GetSignUpData(userId, t.user_team_name, stakes, t.con_id, t.user_avatar, PokerFamilyLaunch.IsMinimize, @event, t.comp_id);
-        }
+        public static JsonNode FromLaunch(GameState @event) => PokerFamilyRequests.SignUpFromLaunch(@event.ToString());
 
         /// <summary>The sign-up answer: only a fresh sign-up changes anything (it opens and asks for its table).</summary>
         public static void OnReceive(string data, ITrikonSceneEvents scene)
