@@ -15,7 +15,6 @@ public sealed class PokerDemoConversation : AnsweringConversation
 
     private readonly object _gate = new();
     private readonly Dictionary<string, DemoTable> _tables = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _playing = new(StringComparer.Ordinal);
     private double _balance = 2500.75;
 
     /// <summary>The host's demo: a table update every 4 s.</summary>
@@ -38,7 +37,7 @@ public sealed class PokerDemoConversation : AnsweringConversation
         switch (request.En)
         {
             case "HEART_BEAT":
-                await server.Send("res", Envelope("HEART_BEAT", new JsonObject { ["id"] = data["id"]?.DeepClone() ?? 0 }), client).ConfigureAwait(false);
+                await AnswerHeartBeat(server, data, client).ConfigureAwait(false);
                 break;
             case "CHECK_BALACE":
                 double balance;
@@ -65,24 +64,10 @@ public sealed class PokerDemoConversation : AnsweringConversation
             }
             case "SIGNUP":
             {
-                // A player the server knows no table of gets a fresh sign-up with a table to open; a returning
-                // one gets the rejoin data of every table it sits at.
-                bool fresh;
-                lock (_gate) fresh = _tables.Count == 0;
-                var answer = Envelope("SIGNUP", new JsonObject
-                {
-                    ["isFreshSignup"] = fresh,
-                    ["selectTable"] = new JsonArray(_tables.Keys.Select(k => (JsonNode)new JsonObject { ["_id"] = k }).ToArray()),
-                    ["userData"] = new JsonObject
-                    {
-                        ["userId"] = NumberOr(Text(data, "userId"), 0),
-                        ["userName"] = Text(data, "userName"),
-                        ["profileURL"] = Text(data, "profileURL"),
-                        ["_id"] = "u-" + Text(data, "userId"),
-                        ["isunity"] = true,
-                    },
-                });
-                if (fresh) answer["tableId"] = "table-1";
+                string[] known;
+                lock (_gate) known = _tables.Keys.ToArray();
+                bool fresh = known.Length == 0;
+                var answer = SignUpAnswer(data, known, "table-1");
                 await server.Send("res", answer, client).ConfigureAwait(false);
                 if (!fresh) await server.Send("res", Rejoin(Text(data, "userId")), client).ConfigureAwait(false);
                 break;
@@ -155,38 +140,8 @@ public sealed class PokerDemoConversation : AnsweringConversation
     }
 
     /// <summary>The table updates of the demo: each names the action just taken in its top-level "msg".</summary>
-    private void StartUpdates(PracticeServer server, string client, DemoTable table, CancellationToken cancel)
-    {
-        lock (_gate)
-        {
-            if (!_playing.Add(client + "/" + table.Id)) return;
-        }
-        _ = Task.Run(async () =>
-        {
-            try
-            {
-                while (!cancel.IsCancellationRequested)
-                {
-                    await Task.Delay(_updateEveryMs, cancel).ConfigureAwait(false);
-                    if (server.Disconnects.Any(d => d.Id == client)) return;
-                    string msg = table.NextAction();
-                    await server.Send("res", table.Snapshot("SELECT_TABLE", msg), client).ConfigureAwait(false);
-                }
-            }
-            catch (OperationCanceledException)
-            {
-                // the demo ends
-            }
-            catch (InvalidOperationException)
-            {
-                // the client is gone; its next connection starts its own updates
-            }
-            finally
-            {
-                lock (_gate) _playing.Remove(client + "/" + table.Id);
-            }
-        }, CancellationToken.None);
-    }
+    private void StartUpdates(PracticeServer server, string client, DemoTable table, CancellationToken cancel) =>
+        Repeat(server, client, table.Id, _updateEveryMs, () => table.Snapshot("SELECT_TABLE", table.NextAction()), cancel);
 
     private JsonObject Rejoin(string userId)
     {

@@ -18,7 +18,6 @@ public sealed class TrikonDemoConversation : AnsweringConversation
     private readonly int _updateEveryMs;
     private readonly object _gate = new();
     private readonly Dictionary<string, JsonObject> _tables = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _running = new(StringComparer.Ordinal);
     private int _step;
 
     /// <summary>The host's demo: a table update every 4 s.</summary>
@@ -40,7 +39,7 @@ public sealed class TrikonDemoConversation : AnsweringConversation
         switch (request.En)
         {
             case "HEART_BEAT":
-                await server.Send("res", Envelope("HEART_BEAT", new JsonObject { ["id"] = data["id"]?.DeepClone() ?? 0 }), client).ConfigureAwait(false);
+                await AnswerHeartBeat(server, data, client).ConfigureAwait(false);
                 break;
             case "GET_TABLE":
             {
@@ -53,20 +52,7 @@ public sealed class TrikonDemoConversation : AnsweringConversation
             {
                 string[] known;
                 lock (_gate) known = _tables.Keys.ToArray();
-                var answer = Envelope("SIGNUP", new JsonObject
-                {
-                    ["isFreshSignup"] = known.Length == 0,
-                    ["selectTable"] = new JsonArray(known.Select(k => (JsonNode)new JsonObject { ["_id"] = k }).ToArray()),
-                    ["userData"] = new JsonObject
-                    {
-                        ["userId"] = NumberOr(Text(data, "userId"), 0),
-                        ["userName"] = Text(data, "userName"),
-                        ["profileURL"] = Text(data, "profileURL"),
-                        ["_id"] = "u-" + Text(data, "userId"),
-                        ["isunity"] = true,
-                    },
-                });
-                if (known.Length == 0) answer["tableId"] = "trikon-1";
+                var answer = SignUpAnswer(data, known, "trikon-1");
                 await server.Send("res", answer, client).ConfigureAwait(false);
                 if (known.Length > 0) await server.Send("res", Rejoin(known, Text(data, "userId")), client).ConfigureAwait(false);
                 break;
@@ -96,33 +82,8 @@ public sealed class TrikonDemoConversation : AnsweringConversation
     }
 
     /// <summary>The table's updates: each names one player's action in its top-level "msg" and moves chips to the pot.</summary>
-    private void KeepPlaying(PracticeServer server, string client, string tableId, CancellationToken cancel)
-    {
-        lock (_gate)
-        {
-            if (!_running.Add(client + "/" + tableId)) return;
-        }
-        _ = Task.Run(async () =>
-        {
-            try
-            {
-                while (!cancel.IsCancellationRequested)
-                {
-                    await Task.Delay(_updateEveryMs, cancel).ConfigureAwait(false);
-                    if (server.Disconnects.Any(d => d.Id == client)) return;
-                    await server.Send("res", Snapshot("SELECT_TABLE", tableId, NextAction(tableId)), client).ConfigureAwait(false);
-                }
-            }
-            catch (Exception ex) when (ex is OperationCanceledException or InvalidOperationException)
-            {
-                // The demo ends, or the client is gone and its next connection starts its own updates.
-            }
-            finally
-            {
-                lock (_gate) _running.Remove(client + "/" + tableId);
-            }
-        }, CancellationToken.None);
-    }
+    private void KeepPlaying(PracticeServer server, string client, string tableId, CancellationToken cancel) =>
+        Repeat(server, client, tableId, _updateEveryMs, () => Snapshot("SELECT_TABLE", tableId, NextAction(tableId)), cancel);
 
     private string NextAction(string tableId)
     {
