@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Platform.Core;
 using PokerFamily;
 using Trikon.States;
+using EventJsonData = PokerFamily.PokerFamilyEvent<Trikon.States.GameState>;
 
 namespace Trikon
 {
@@ -13,20 +14,10 @@ namespace Trikon
     public class Socket_EventReceiver : PokerFamilyReceiver<GameState, EventJsonData>
     {
         /// <summary>The three-card events' gates and traits; an event not listed is queued, stores its message and only logs.</summary>
-        public static readonly EventTraitTable<GameState> EventTraits = new EventTraitTable<GameState>(GateKind.Queued, EventTrait.StoresMessage)
-            .Add(GateKind.AlwaysQueued, EventTrait.StoresMessage | EventTrait.RestoresTables, GameState.REJOIN)
-            .Add(GateKind.KeptInBackground, EventTrait.StoresMessage | EventTrait.NeedsTable | EventTrait.OpensTable | EventTrait.ClearsBackground,
-                GameState.GET_TABLE)
-            .Add(GateKind.Queued, EventTrait.StoresMessage | EventTrait.NeedsTable | EventTrait.OpensTable, GameState.MULTI_TABLE_SELECT)
-            .Add(GateKind.AtOnce, EventTrait.StoresMessage | EventTrait.NoTableLookup, GameState.SIGNUP)
-            .Add(GateKind.Queued, EventTrait.StoresMessage | EventTrait.NoTableLookup, GameState.POP_UP)
-            .Add(GateKind.AtOnce, EventTrait.StoresMessage | EventTrait.HeartBeat, GameState.HEART_BEAT)
-            .Add(GateKind.AtOnce, EventTrait.StoresMessage, GameState.CONTAST_PLAYER_COUNT, GameState.GAME_DATA)
-            .Add(GateKind.Queued, EventTrait.StoresMessage | EventTrait.NeedsTable,
-                GameState.SELECT_TABLE, GameState.CHOOSE_TABLE, GameState.JOIN_TABLE, GameState.USER_TURN_TIMER,
-                GameState.DEALER_INFO, GameState.WINNING_PAIR, GameState.WINNING, GameState.GET_THREE_CARD, GameState.CENTER_CARD,
-                GameState.SEEN_CARD, GameState.LEAVE_SEAT, GameState.TOP_UP, GameState.EMOJI, GameState.GAME_HISTORY)
-            .Add(GateKind.Queued, EventTrait.NeedsTable, GameState.ADD_CASH);
+        public static readonly EventTraitTable<GameState> EventTraits = PokerFamilyEventTraits.Shared(
+            GameState.SELECT_TABLE, GameState.CHOOSE_TABLE, GameState.JOIN_TABLE, GameState.USER_TURN_TIMER, GameState.DEALER_INFO,
+            GameState.WINNING_PAIR, GameState.WINNING, GameState.GET_THREE_CARD, GameState.CENTER_CARD, GameState.SEEN_CARD,
+            GameState.LEAVE_SEAT, GameState.TOP_UP, GameState.EMOJI, GameState.GAME_HISTORY);
 
         /// <summary>The scene side (the game manager), handed in when the scene is built.</summary>
         public ITrikonSceneEvents? scene;
