@@ -70,26 +70,10 @@ namespace Trikon
 
         private static void BuildHeader(SceneObject canvas, GameManager gm, TrikonSkin skin)
         {
-            var header = PokerUi.Image(canvas, "Header", new Vector2(0, 885), new Vector2(PokerCanvas.Width, 150), Color.FromBytes(0x0a, 0x0e, 0x14, 0xf0)).Owner;
-            var standalone = header.AddComponent<KVQ_StandloneManager>();
+            var standalone = PokerFamilyScreens.HeaderStrip(canvas).AddComponent<KVQ_StandloneManager>();
             standalone.profilePicSpriteList.AddRange(TrikonSkin.For(companyName.Morvane).Avatars);
             standalone.tqprofilePicSpriteList.AddRange(TrikonSkin.For(companyName.Tressil).Avatars);
-            var menuButton = PokerUi.Button(header, "MenuButton", "", new Vector2(-470, 10), new Vector2(96, 96),
-                Color.FromBytes(0x26, 0x30, 0x3c), PokerArt.Disc, 0, Color.White, gm.MenuPopupOpen);
-            for (int i = 0; i < 3; i++)
-                PokerUi.Image(menuButton, "Bar " + i, new Vector2(0, 18 - i * 18), new Vector2(44, 7), PokerArt.Cream);
-            standalone.profilePic = PokerUi.Image(header, "Avatar", new Vector2(-355, 10), new Vector2(100, 100), Color.White, skin.DefaultProfile);
-            standalone.playerNameText = PokerUi.Label(header, "PlayerName", "Player", new Vector2(-120, 32), new Vector2(360, 50), 36,
-                PokerArt.Cream, bold: true, align: TextAlign.MiddleLeft).Owner;
-            standalone.playerIdText = PokerUi.Label(header, "PlayerId", "", new Vector2(-120, -14), new Vector2(360, 40), 28,
-                PokerArt.Muted, align: TextAlign.MiddleLeft).Owner;
-            var wallet = PokerUi.Image(header, "Wallet", new Vector2(350, 10), new Vector2(300, 80), Color.FromBytes(0x00, 0x00, 0x00, 0x90), PokerArt.Pill).Owner;
-            PokerUi.Image(wallet, "Chip", new Vector2(-110, 0), new Vector2(56, 56), Color.White, PokerArt.Chip);
-            standalone.playerBalanceText = PokerUi.Label(wallet, "Balance", "₹0", new Vector2(25, 0), new Vector2(200, 60), 36,
-                skin.Trim, bold: true, align: TextAlign.MiddleLeft).Owner;
-            standalone.TimeDateText = PokerUi.Label(header, "Clock", "", new Vector2(-120, -52), new Vector2(360, 30), 22,
-                PokerArt.Muted, align: TextAlign.MiddleLeft).Owner;
-            standalone.UserIdText = PokerUi.Label(header, "UserId", "", new Vector2(350, -52), new Vector2(300, 30), 22, PokerArt.Muted).Owner;
+            standalone.profilePic = PokerFamilyScreens.BuildHeader(standalone, gm.MenuPopupOpen, skin.DefaultProfile, skin.Trim, "₹0");
 
             var buyIn = PokerUi.Stretch(canvas, "AddChipsCanvas");
             PokerUi.Paint(buyIn, Color.FromBytes(0, 0, 0, 0xa0), catchesInput: true);
@@ -122,16 +106,7 @@ namespace Trikon
 
         private static void BuildPopups(SceneObject canvas, GameManager gm)
         {
-            var noNet = PokerUi.Image(canvas, "NoInternet", new Vector2(0, 660), new Vector2(900, 90), PokerArt.Danger, PokerArt.Pill).Owner;
-            PokerUi.Label(noNet, "Text", "No internet connection. Reconnecting...", Vector2.Zero, new Vector2(860, 80), 32, Color.White, bold: true);
-            noNet.SetActive(false);
-            gm.Nointernetpopup = noNet;
-
-            gm.PopupScreen = Dialog(canvas, "MessagePopup", "", out var text);
-            gm.msgText = text;
-            TextSlot.Of(gm.msgText)!.Wrap = true;
-            PokerUi.Button(gm.PopupScreen.GetChild(0), "Ok", "OK", new Vector2(0, -130), new Vector2(240, 86), PokerArt.Accent, PokerArt.Pill, 34,
-                Color.White, () => gm.PopupScreenOpen(false));
+            PokerFamilyScreens.BuildPopups(canvas, gm);
 
             gm.leaveseatmsg = Dialog(canvas, "LeaveSeatMessage", "Leave your seat now? You pack this hand.", out _);
             var leavePanel = gm.leaveseatmsg.GetChild(0);
