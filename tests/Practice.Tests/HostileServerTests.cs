@@ -75,4 +75,41 @@ public sealed class HostileServerTests : IDisposable
             manager.Dispose();
         }
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_handshake_the_server_never_accepts_is_closed_once_given_up_or_retired(bool waitForTimeOut)
+    {
+        Frames.Wait(_runner, _server.HoldHandshakes());
+        var errors = new List<SocketError>();
+        var manager = Open(3, o => o.TimeoutMs = waitForTimeOut ? 300 : 20000);
+        manager.OnError += errors.Add;
+        Frames.Until(_runner, () => Frames.Wait(_runner, _server.TransportStats()).Open == 1, "the held transport");
+        if (waitForTimeOut) Frames.Until(_runner, () => errors.Count == 1, "the connect time-out");
+        manager.Close();
+
+        Frames.Until(_runner, () => Frames.Wait(_runner, _server.TransportStats()).Open == 0, "the held transport to close", seconds: 3);
+    }
+
+    [Fact]
+    public void A_server_that_closes_every_connection_at_once_meets_a_growing_wait_up_to_the_maximum()
+    {
+        Frames.Wait(_runner, _server.RefuseConnections());
+        var connects = new List<double>();
+        var manager = Open(4, o =>
+        {
+            o.Reconnection = true;
+            o.ReconnectionDelayMs = 100;
+            o.ReconnectionDelayMaxMs = 400;
+            o.RandomizationFactor = 0;
+        });
+        manager.OnConnected += () => connects.Add(_runner.Engine.RealTime);
+        Frames.Until(_runner, () => connects.Count >= 5, "five short-lived connections");
+
+        var waits = connects.Zip(connects.Skip(1), (a, b) => b - a).ToList();
+        // 100, 200, 400, 400 ms at least (more on a busy machine), never a fixed 100 ms for ever.
+        Assert.True(waits[1] >= 0.19 && waits[2] >= 0.39 && waits[3] >= 0.39, string.Join(", ", waits));
+        Assert.True(Frames.Wait(_runner, _server.TransportStats()).MostAtOnce <= 2);
+    }
 }

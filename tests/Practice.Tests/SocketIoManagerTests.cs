@@ -445,8 +445,9 @@ public sealed class SocketIoManagerTests : IDisposable
         Frames.For(_runner, 500);
         Assert.Empty(seen);
         Assert.False(manager.IsConnected);
-        // The attempt already on its way reaches the server; it is then closed, not left open.
-        var connection = Frames.Wait(_runner, _server.WaitForConnection());
-        Frames.Wait(_runner, _server.WaitForDisconnect(connection.Id));
+        // The attempt already on its way is cut off (or, had the server accepted it already, closed): no
+        // transport stays open and no accepted socket is left without its disconnect.
+        Frames.Until(_runner, () => Frames.Wait(_runner, _server.TransportStats()).Open == 0, "no open transport");
+        foreach (var connection in _server.Connections) Frames.Wait(_runner, _server.WaitForDisconnect(connection.Id));
     }
 }

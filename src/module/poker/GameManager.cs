@@ -62,7 +62,7 @@ namespace Poker
 
         protected override void Awake()
         {
-            instance = this;
+            Singleton.TakeOver(ref instance, this);
         }
 
         // ----- money and names -----

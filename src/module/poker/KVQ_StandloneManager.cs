@@ -17,7 +17,7 @@ namespace Poker
         protected override void Awake()
         {
             base.Awake();
-            instance = this;
+            Singleton.TakeOver(ref instance, this);
         }
 
         protected override PokerFamilyGame? Game => GameManager.instance;

@@ -19,7 +19,7 @@ namespace Poker
         public SceneObject? Onbtn;
         public SceneObject? OffBtn;
 
-        protected override void Awake() => Instance = this;
+        protected override void Awake() => Singleton.TakeOver(ref Instance, this);
 
         protected override PokerFamilyGame? Game => GameManager.instance;
 

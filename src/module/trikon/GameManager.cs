@@ -49,11 +49,11 @@ namespace Trikon
 
         public override void SendReLoginData() => reLoginManager?.SendReLoginData();
 
-        protected override void Awake() => instance = this;
+        protected override void Awake() => Singleton.TakeOver(ref instance, this);
 
         protected override void OnDestroy()
         {
-            if (ReferenceEquals(instance, this)) instance = null;
+            Singleton.Release(ref instance, this);
         }
 
         // ----- skin -----

@@ -32,7 +32,7 @@ namespace Trikon
 
         protected override void Awake()
         {
-            instance = this;
+            Singleton.TakeOver(ref instance, this);
             gamePlay ??= Owner.GetComponent<GamePlay>();
         }
 

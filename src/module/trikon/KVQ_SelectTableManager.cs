@@ -28,7 +28,7 @@ namespace Trikon
         public List<KVQ_PlayerManager> PlayersList = new();
         public bool IsSelect;
 
-        protected override void Awake() => Instance = this;
+        protected override void Awake() => Singleton.TakeOver(ref Instance, this);
 
         protected override void Start()
         {

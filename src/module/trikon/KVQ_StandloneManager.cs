@@ -25,12 +25,12 @@ namespace Trikon
         protected override void Awake()
         {
             base.Awake();
-            instance = this;
+            Singleton.TakeOver(ref instance, this);
         }
 
         protected override void OnDestroy()
         {
-            if (ReferenceEquals(instance, this)) instance = null;
+            Singleton.Release(ref instance, this);
         }
 
         protected override PokerFamilyGame? Game => GameManager.instance;

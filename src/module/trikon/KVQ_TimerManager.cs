@@ -14,7 +14,7 @@ namespace Trikon
 
         protected override void Awake()
         {
-            Instance = this;
+            Singleton.TakeOver(ref Instance, this);
             ForgetTurning();
         }
 
@@ -22,7 +22,7 @@ namespace Trikon
 
         protected override void OnDestroy()
         {
-            if (ReferenceEquals(Instance, this)) Instance = null;
+            Singleton.Release(ref Instance, this);
         }
 
         protected override SceneObject? BackdropTarget

@@ -1,3 +1,4 @@
+using Platform.Core;
 using PokerFamily;
 
 namespace Trikon
@@ -10,7 +11,7 @@ namespace Trikon
     {
         public static MenuPopup? Instance;
 
-        protected override void Awake() => Instance = this;
+        protected override void Awake() => Singleton.TakeOver(ref Instance, this);
 
         protected override PokerFamilyGame? Game => GameManager.instance;
     }

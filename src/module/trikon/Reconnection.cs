@@ -11,7 +11,7 @@ namespace Trikon
 
         public KVQ_PlayerInfoList? kvqPlayerInfoList;
 
-        protected override void Awake() => instance = this;
+        protected override void Awake() => Singleton.TakeOver(ref instance, this);
 
         protected override void Start() => kvqPlayerInfoList ??= Owner.GetComponent<KVQ_PlayerInfoList>();
 

@@ -32,12 +32,12 @@ namespace Trikon
         /// <summary>The waiting overlay, hidden at the end of every connect step.</summary>
         public SceneObject? waitingCanvas;
 
-        protected override void Awake() => instance = this;
+        protected override void Awake() => Singleton.TakeOver(ref instance, this);
 
         protected override void OnDestroy()
         {
             base.OnDestroy();
-            if (ReferenceEquals(instance, this)) instance = null;
+            Singleton.Release(ref instance, this);
         }
 
         protected override int ServerTypeNumber => (int)serverType;

@@ -16,11 +16,11 @@ namespace Trikon
         public List<Vector2> dealImgPos = new();
         public List<Vector2> allInImgPos = new();
 
-        protected override void Awake() => instance = this;
+        protected override void Awake() => Singleton.TakeOver(ref instance, this);
 
         protected override void OnDestroy()
         {
-            if (ReferenceEquals(instance, this)) instance = null;
+            Singleton.Release(ref instance, this);
         }
 
         /// <summary>Adds a table: the first of a run on screen, a later one a canvas width to the right until it slides in.</summary>

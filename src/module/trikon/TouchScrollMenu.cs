@@ -1,3 +1,4 @@
+using Platform.Core;
 using PokerFamily;
 
 namespace Trikon
@@ -7,7 +8,7 @@ namespace Trikon
     {
         public static TouchScrollMenu? instance;
 
-        protected override void Awake() => instance = this;
+        protected override void Awake() => Singleton.TakeOver(ref instance, this);
 
         protected override IPokerFamilyTables? Tables => TableManager.instance;
 

@@ -30,7 +30,10 @@ public sealed class HeadlessRunner : IDisposable
         Log.ConsoleEnabled = false;
         Log.ClearCaptured();
         WallClock.Override(null);
-        Device.Reset();
+        // The device settings, random numbers, socket factory and art cache belong to the engine: a fresh one
+        // starts from their defaults, and the folders and seed below are this engine's.
+        Engine = new Engine();
+        DeploymentSettings.Clear();
         Device.ConfigureFolders(
             streamingAssets: Path.Combine(DataFolder, "streaming"),
             data: Path.Combine(DataFolder, "data"),
@@ -38,7 +41,6 @@ public sealed class HeadlessRunner : IDisposable
         Prefs.Open(Path.Combine(DataFolder, "persistent"));
         GameRandom.Seed(randomSeed);
         UrlOpener.Launcher = url => OpenedUrls.Add(url);
-        Engine = new Engine();
         lock (StaticResets)
             foreach (var (name, reset) in StaticResets) ErrorBoundary.Run("static reset " + name, reset);
     }
@@ -129,11 +131,16 @@ public sealed class HeadlessRunner : IDisposable
         return true;
     }
 
+    /// <summary>How many times its bound a live wait may last in machine time on a starved machine.</summary>
+    public const double LiveCapFactor = 4;
+
     /// <summary>
     /// As <see cref="RunUntil"/>, for end-to-end tests over real sockets: the engine's clocks track the machine's
     /// time, and between frames the thread yields briefly so socket threads can deliver. Frames are at least
-    /// 1/60 s; when the machine falls behind, a frame covers the lag (at most 0.1 s). False when
-    /// <paramref name="maxSeconds"/> of machine time pass first.
+    /// 1/60 s; when the machine falls behind, a frame covers the lag (at most 0.1 s). False once
+    /// <paramref name="maxSeconds"/> have passed on the engine's clocks as well as on the machine's, so a starved
+    /// frame loop (whose clocks fall behind the machine's) gets the same virtual time to get there; and false
+    /// after <see cref="LiveCapFactor"/> times that of machine time whatever the clocks did.
     /// </summary>
     public bool RunUntilLive(Func<bool> condition, double maxSeconds)
     {
@@ -143,7 +150,7 @@ public sealed class HeadlessRunner : IDisposable
         while (!condition())
         {
             double now = wall.Elapsed.TotalSeconds;
-            if (now >= maxSeconds) return false;
+            if ((now >= maxSeconds && engineElapsed >= maxSeconds) || now >= maxSeconds * LiveCapFactor) return false;
             double dt = Math.Clamp(now - engineElapsed, FrameSeconds, 0.1);
             Step(dt);
             engineElapsed += dt;

@@ -44,6 +44,19 @@ internal sealed class GuardedWebSocket : IClientWebSocket
 
     public void Dispose() => _inner.Dispose();
 
+    /// <summary>Closes the connection now, without a closing handshake; safe to call more than once, from any thread.</summary>
+    public void Abort()
+    {
+        try
+        {
+            _inner.Dispose();
+        }
+        catch (Exception ex) when (ex is ObjectDisposedException or InvalidOperationException or System.Net.WebSockets.WebSocketException)
+        {
+            // Closed already.
+        }
+    }
+
     /// <summary>Why the client must not see <paramref name="frame"/> (an Engine.IO packet text), or null when it may.</summary>
     public static string? Problem(string frame)
     {

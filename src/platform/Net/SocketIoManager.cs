@@ -22,17 +22,21 @@ public sealed class SocketIoManager : ISocketManager
     private readonly SocketOptions _options;
     private readonly SocketEndpoint? _endpoint;
     private readonly MainThreadQueue _queue;
+    private readonly Engine _engine;
     private readonly Dictionary<string, Action<SocketMessage>> _handlers = new(StringComparer.Ordinal);
     private readonly object _sendGate = new();
     private SocketIO? _client;
     private Task _sendChain = Task.CompletedTask;
     private Task _connectAttempt = Task.CompletedTask;
     private TaskCompletionSource? _connectedSignal;
+    private WebSockets? _sockets;
+    private Task _goodbye = Task.CompletedTask;
     private int _generation;
     private bool _connected;
     private bool _connecting;
     private bool _reconnecting;
     private int _reconnectAttempts;
+    private double _connectedAt;
 
     public SocketIoManager(string url, SocketOptions options)
     {
@@ -43,7 +47,8 @@ public sealed class SocketIoManager : ISocketManager
         // every connect attempt reports it on the error event instead.
         if (!SocketEndpoint.TryParse(url, options.Path, out _endpoint))
             Log.Warning("socket: not a socket URL: \"" + UrlText.WithoutQuery(url) + "\"");
-        _queue = Engine.Current.MainQueue;
+        _engine = Engine.Current;
+        _queue = _engine.MainQueue;
         if (options.AutoConnect) Connect();
     }
 
@@ -88,10 +93,11 @@ public sealed class SocketIoManager : ISocketManager
             return;
         }
         int eio = _options.EIO;
+        var sockets = new WebSockets();
         var client = new SocketIO(_endpoint.Origin, BuildClientOptions(_endpoint))
         {
             UriConverter = new SocketUriConverter(_endpoint),
-            ClientWebSocketProvider = () => new GuardedWebSocket(new SystemNetWebSocketsClientWebSocket(eio)),
+            ClientWebSocketProvider = () => sockets.Add(new GuardedWebSocket(new SystemNetWebSocketsClientWebSocket(eio))),
         };
         var connectedSignal = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         client.OnConnected += (_, _) =>
@@ -108,8 +114,10 @@ public sealed class SocketIoManager : ISocketManager
             PostFromClient(generation, "socket event " + name, () => DeliverEvent(message));
         });
         _client = client;
+        _sockets = sockets;
         _connecting = true;
-        _connectAttempt = Task.Run(client.ConnectAsync);
+        // One attempt at a time: the client this one replaces is closed first (its goodbye is bounded).
+        _connectAttempt = _goodbye.ContinueWith(_ => client.ConnectAsync(), TaskScheduler.Default).Unwrap();
         _connectedSignal = connectedSignal;
         var timeout = TimeSpan.FromMilliseconds(Math.Max(1, _options.TimeoutMs));
         _connectAttempt.ContinueWith(async t =>
@@ -259,7 +267,7 @@ public sealed class SocketIoManager : ISocketManager
         _connecting = false;
         _connected = true;
         _reconnecting = false;
-        _reconnectAttempts = 0;
+        _connectedAt = _engine.RealTime;
         Raise(OnConnected);
     }
 
@@ -268,6 +276,9 @@ public sealed class SocketIoManager : ISocketManager
         _connecting = false;
         if (!_connected) return;
         _connected = false;
+        // Only a connection that lasted counts as a success: a server that closes every connection at once
+        // must meet a growing wait, not a retry a second for ever.
+        if (_engine.RealTime - _connectedAt >= StableSeconds) _reconnectAttempts = 0;
         Raise(OnDisconnected, reason ?? string.Empty);
         // As Socket.IO clients do: a connection the server ended on purpose is not reopened, a lost one is.
         if (_options.Reconnection && reason != "io server disconnect" && reason != ClientDisconnectReason && _client is not null)
@@ -276,6 +287,9 @@ public sealed class SocketIoManager : ISocketManager
             ScheduleReconnect();
         }
     }
+
+    /// <summary>Real seconds a connection must stay open to reset the reconnection's wait: its longest wait.</summary>
+    private double StableSeconds => Math.Max(_options.ReconnectionDelayMs, _options.ReconnectionDelayMaxMs) / 1000.0;
 
     /// <summary>
     /// The next attempt of this manager's own reconnection, after the delay doubled per attempt up to the
@@ -302,7 +316,7 @@ public sealed class SocketIoManager : ISocketManager
 
     private async Task ReconnectAfter(int milliseconds, int generation)
     {
-        await Async.Delay(milliseconds);
+        await Async.DelaySeconds(milliseconds / 1000.0);
         if (generation != _generation || _connected || _connecting || !_reconnecting) return;
         int attempts = _reconnectAttempts;
         Connect();
@@ -374,7 +388,9 @@ public sealed class SocketIoManager : ISocketManager
         _reconnecting = false;
         _reconnectAttempts = 0;
         var client = _client;
+        var sockets = _sockets;
         _client = null;
+        _sockets = null;
         if (client is null) return;
         Task sends;
         lock (_sendGate)
@@ -382,21 +398,19 @@ public sealed class SocketIoManager : ISocketManager
             sends = _sendChain;
             _sendChain = Task.CompletedTask;
         }
-        // A connect still under way finishes (or fails) first, so no connection is left open behind our back: the
-        // client's connect task ends once the transport is open, before the server has accepted the socket, so the
-        // goodbye waits for that acceptance too (at most the connection time-out). Sends already asked for go out
-        // before the goodbye, as they would have on an open socket.
         var attempt = _connectAttempt;
-        var accepted = _connectedSignal?.Task ?? Task.CompletedTask;
+        bool accepted = _connectedSignal?.Task.IsCompleted ?? false;
         _connectAttempt = Task.CompletedTask;
         _connectedSignal = null;
-        var grace = TimeSpan.FromMilliseconds(Math.Max(1, _options.TimeoutMs));
-        Task.WhenAll(sends, attempt).ContinueWith(async _ =>
+        // A handshake the server has not accepted (still pending, timed out or failed) is cut off at once: the
+        // client's own dispose leaves its WebSocket open, so a server that never accepts would collect one open
+        // connection per attempt. An accepted one says goodbye after the sends already asked for.
+        if (!accepted) sockets?.Abort();
+        _goodbye = Task.WhenAll(sends, attempt).ContinueWith(async _ =>
         {
             try
             {
-                if (attempt.IsCompletedSuccessfully && !client.Connected) await accepted.WaitAsync(grace).ConfigureAwait(false);
-                if (client.Connected) await client.DisconnectAsync().ConfigureAwait(false);
+                if (accepted && client.Connected) await client.DisconnectAsync().WaitAsync(GoodbyeLimit).ConfigureAwait(false);
             }
             catch (Exception)
             {
@@ -405,8 +419,42 @@ public sealed class SocketIoManager : ISocketManager
             finally
             {
                 client.Dispose();
+                sockets?.Abort();
             }
-        }, TaskScheduler.Default);
+        }, TaskScheduler.Default).Unwrap();
+    }
+
+    /// <summary>How long a goodbye may hold up the next connect attempt.</summary>
+    private static readonly TimeSpan GoodbyeLimit = TimeSpan.FromSeconds(2);
+
+    /// <summary>The WebSockets one client made; aborting closes them all, and any made later at once.</summary>
+    private sealed class WebSockets
+    {
+        private readonly List<GuardedWebSocket> _made = new();
+        private bool _aborted;
+
+        public GuardedWebSocket Add(GuardedWebSocket socket)
+        {
+            bool abort;
+            lock (_made)
+            {
+                _made.Add(socket);
+                abort = _aborted;
+            }
+            if (abort) socket.Abort();
+            return socket;
+        }
+
+        public void Abort()
+        {
+            GuardedWebSocket[] made;
+            lock (_made)
+            {
+                _aborted = true;
+                made = _made.ToArray();
+            }
+            foreach (var socket in made) socket.Abort();
+        }
     }
 
     /// <summary>An exception's text without the handshake address, whose query may carry session data.</summary>

@@ -6,15 +6,16 @@
 //                event {id, name, args, ackId} | disconnect {id, reason} |
 //                http {method, path, query, headers, body} | done {seq, error?} | log {text}
 // In (stdin):    emit {to?, name, args} | ack {ackId, args} | drop {to?} | silent {on} |
-//                hold {on} | stub {path, status, body, base64?, contentType?, delayMs?, fill?} | close | restart | quit
+//                hold {on} | release | stub {path, status, body, base64?, contentType?, delayMs?, fill?} | close | restart | quit
 //                raw {to?, data, frame?} | binary {to?, name, base64} | flood {to?, name, json, perSecond, seconds} |
-//                refuse {on}
+//                refuse {on} | stats
 // Every command may carry "seq"; the relay answers "done" with the same seq once it has been carried out
 // (a flood once its last event is sent).
 // raw: data goes out as one Engine.IO message (a Socket.IO packet text, garbage allowed); with frame, as one
 // WebSocket text frame of its own, below Engine.IO. binary: one event whose argument is those bytes. flood:
 // "json" (one argument, "{n}" in it replaced by a running count from 1) emitted perSecond times a second.
-// refuse: every new connection is closed as soon as it is accepted.
+// refuse: every new connection is closed as soon as it is accepted. stats: "done" also carries "transports" (open
+// Engine.IO connections now), "mostTransports" (the most open at once) and "handshakes" (Engine.IO connections so far).
 
 const http = require('http');
 const readline = require('readline');
@@ -27,7 +28,11 @@ let io = null;
 let port = Number(process.argv[2] || 0);
 let silent = false;
 let holding = false;
+const held = [];
 let refusing = false;
+let transports = 0;
+let mostTransports = 0;
+let handshakes = 0;
 let nextAckId = 1;
 const acks = new Map();
 const sockets = new Map();
@@ -112,7 +117,13 @@ function start(done) {
   };
   io = new Server(httpServer, { allowEIO3: true, path: '/socket.io/', serveClient: false });
   // While holding, handshakes reach the server but are never accepted (a server that hangs mid-connect).
-  io.use((socket, next) => { if (!holding) next(); });
+  io.use((socket, next) => { if (!holding) next(); else held.push(next); });
+  io.engine.on('connection', conn => {
+    handshakes++;
+    transports++;
+    mostTransports = Math.max(mostTransports, transports);
+    conn.once('close', () => { transports--; });
+  });
   io.on('connection', onConnection);
   httpServer.on('error', err => send({ type: 'log', text: 'server error: ' + err.message }));
   httpServer.listen(port, '127.0.0.1', () => {
@@ -185,6 +196,10 @@ function run(command, finish) {
     case 'hold':
       holding = !!command.on;
       return finish();
+    case 'release':
+      // Handshakes held so far are accepted now, late.
+      for (const next of held.splice(0)) next();
+      return finish();
     case 'refuse':
       refusing = !!command.on;
       return finish();
@@ -196,6 +211,8 @@ function run(command, finish) {
       return finish();
     case 'flood':
       return flood(command, finish);
+    case 'stats':
+      return finish(undefined, { transports, mostTransports, handshakes });
     case 'stub':
       stubs.set(command.path, command);
       return finish();
@@ -220,7 +237,8 @@ input.on('line', line => {
     send({ type: 'log', text: 'unreadable command: ' + err.message });
     return;
   }
-  run(command, error => send(error ? { type: 'done', seq: command.seq, error } : { type: 'done', seq: command.seq }));
+  run(command, (error, extra) => send(error ? { type: 'done', seq: command.seq, error }
+    : Object.assign({ type: 'done', seq: command.seq }, extra || {})));
 });
 // The driver going away (its end of stdin closes) ends the server too, so no relay outlives its test run.
 input.on('close', () => stop(() => process.exit(0)));

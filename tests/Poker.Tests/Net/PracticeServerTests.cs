@@ -75,11 +75,14 @@ public sealed class PracticeServerTests : IDisposable
         // Silence: five misses give the connection up, the socket is closed, the client comes back and signs up.
         Wait(_server.StopAnswering());
         double silentFrom = _rig.Engine.RealTime;
-        var dropped = Wait(_server.WaitForDisconnect(first.Id, _clock.Bound(25)));
+        // Timed on the client's clocks where it gives up: the server hears of it a real moment later, which a
+        // busy machine stretches, and each real second is several of the client's.
+        Until(() => _rig.Connection.State == PokerFamily.LinkState.Disconnect, 25, "the heartbeat to give up");
         Assert.InRange(_rig.Engine.RealTime - silentFrom, 14, 19);
+        var dropped = _clock.Wait(_server.WaitForDisconnect(first.Id, _clock.Bound(10)), 10, "the disconnect");
         Until(() => Log.Contains("Socket_Connection :: SocketDisconnected"), 3, "the client to see its disconnect");
         Wait(_server.ResumeAnswering());
-        var second = Wait(_server.WaitForConnection(_clock.Bound(10)));
+        var second = _clock.Wait(_server.WaitForConnection(_clock.Bound(10)), 10, "the reconnection");
         Assert.NotEqual(first.Id, second.Id);
         Assert.Equal(3, second.Revision);
         var again = Next("CHECK_BALACE");
@@ -108,7 +111,7 @@ public sealed class PracticeServerTests : IDisposable
         Next("GET_TABLE");
 
         Wait(_server.DropClient(first.Id));
-        var second = Wait(_server.WaitForConnection(_clock.Bound(10)));
+        var second = _clock.Wait(_server.WaitForConnection(_clock.Bound(10)), 10, "the reconnection");
         Next("CHECK_BALACE");
         Assert.Equal(second.Id, Next("SIGNUP").ClientId);
 
@@ -157,7 +160,8 @@ public sealed class PracticeServerTests : IDisposable
     private T Wait<T>(Task<T> task) => _clock.Wait(task);
 
     /// <summary>The next "req" named <paramref name="en"/>, within <paramref name="virtualSeconds"/> of the client's clocks.</summary>
-    private PracticeEvent Next(string en, double virtualSeconds = 3) => _clock.Wait(_server.Next("req", en, _clock.Bound(virtualSeconds)));
+    private PracticeEvent Next(string en, double virtualSeconds = 3) =>
+        _clock.Wait(_server.Next("req", en, _clock.Bound(virtualSeconds)), virtualSeconds, "\"" + en + "\"");
 
     private void Until(Func<bool> condition, double virtualSeconds, string what) => _clock.Until(condition, virtualSeconds, what);
 

@@ -81,7 +81,7 @@ public sealed class RejoinTests : IDisposable
         {
             _rig.Manager.IsNewTableGenerate = true;
             _rig.Manager.IsReconnection = true;
-            await Async.Delay(100);
+            await Async.DelaySeconds(0.1);
             throw new InvalidOperationException("restore broke");
         };
         _rig.ConnectAndOpen();

@@ -10,8 +10,8 @@ namespace Poker
     /// </summary>
     public static class RejoinAcknowledgement
     {
-        /// <summary>Real milliseconds between opening a rejoined table and rebuilding it.</summary>
-        public const int TableWaitMs = RejoinRestore.TableWaitMs;
+        /// <summary>Real seconds between opening a rejoined table and rebuilding it.</summary>
+        public const double TableWait = RejoinRestore.TableWait;
 
         public static Task Apply(JsonNode acknowledgementData, IPokerSceneEvents scene) => RejoinRestore.Apply(acknowledgementData, new Tables(scene));
 

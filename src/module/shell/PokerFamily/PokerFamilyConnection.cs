@@ -48,6 +48,9 @@ namespace PokerFamily
 
         public const string ReconnectCheckName = "CloseAndReConnectCheck";
 
+        /// <summary>Seconds of real time between opening the launch table and asking for it.</summary>
+        public const double LaunchTableWait = 0.2;
+
         /// <summary>Seconds of real time from building a client to its first heartbeat.</summary>
         public const double FirstHeartBeatDelay = 5;
 
@@ -231,7 +234,7 @@ namespace PokerFamily
                 else
                 {
                     OpenLaunchTable();
-                    await Async.Delay(200);
+                    await Async.DelaySeconds(LaunchTableWait);
                     // A client lost and replaced meanwhile has its own connect step (a rejoin): asking for the
                     // launch table on it as well would send both.
                     if (IsDestroyed || !ReferenceEquals(client, socketManager)) return;

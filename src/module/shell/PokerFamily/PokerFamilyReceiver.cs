@@ -23,8 +23,8 @@ namespace PokerFamily
         /// <summary>Pump wait while the queue is empty, in game seconds.</summary>
         public const double IdlePoll = 0.01;
 
-        /// <summary>Real milliseconds a table-opening event waits between opening the table and its handler.</summary>
-        public const int TableOpenWaitMs = 500;
+        /// <summary>Real seconds a table-opening event waits between opening the table and its handler.</summary>
+        public const double TableOpenWait = 0.5;
 
         /// <summary>The queue, first in, first out.</summary>
         public List<TRecord> eventJsonData = new();
@@ -213,7 +213,7 @@ namespace PokerFamily
                         // snapshot would land on whichever table the previous event named.
                         if (tableId.Length == 0) throw new FormatException("no top-level \"tableId\" names the table to open");
                         OpenTable(tableId);
-                        await Async.Delay(TableOpenWaitMs);
+                        await Async.DelaySeconds(TableOpenWait);
                         if (IsDestroyed) return;
                         if (clears && IsBackground) IsBackground = false;
                     }

@@ -11,8 +11,8 @@ namespace PokerFamily
     /// </summary>
     public static class RejoinRestore
     {
-        /// <summary>Real milliseconds between opening a rejoined table and rebuilding it.</summary>
-        public const int TableWaitMs = 1000;
+        /// <summary>Real seconds between opening a rejoined table and rebuilding it.</summary>
+        public const double TableWait = 1;
 
         public static async Task Apply(JsonNode acknowledgementData, IRejoinTables game)
         {
@@ -37,7 +37,7 @@ namespace PokerFamily
                         var userId = PokerFamilyWire.Member(PokerFamilyWire.Member(PokerFamilyWire.Member(item, "playingData"), "playerGamePlay"), "userId");
                         game.OpenTable(tableId, PokerFamilyWire.Text(userId));
                     }
-                    await Async.Delay(TableWaitMs);
+                    await Async.DelaySeconds(TableWait);
                     var table = game.GetTable(tableId);
                     if (item is null || !table.IsAlive()) continue;
                     try
