@@ -1,4 +1,4 @@
-namespace Poker
+namespace PokerFamily
 {
     /// <summary>The player as the sign-up answer describes them. Wire record: field names are the JSON keys.</summary>
     public sealed class UserData

@@ -1,12 +1,18 @@
 using System.Text.Json.Nodes;
 using Platform.Net;
 
-namespace Poker.Tests.Frame;
+namespace TestSupport;
 
-/// <summary>A socket that is never connected and keeps every emit, so tests read the requests the frame sends.</summary>
-internal sealed class RecordingSocket : ISocketManager
+/// <summary>
+/// A socket that is never connected and keeps every emit, so tests read the requests a game sends: as parsed
+/// messages, and as the texts that reached the wire.
+/// </summary>
+public sealed class RecordingSocket : ISocketManager
 {
     public List<JsonNode> Requests { get; } = new();
+
+    /// <summary>Every emitted argument as its text, unchanged for text emits.</summary>
+    public List<string> Texts { get; } = new();
 
     public string Url => "http://127.0.0.1:9/socket.io/";
     public bool IsConnected => false;
@@ -23,8 +29,18 @@ internal sealed class RecordingSocket : ISocketManager
     public void Close() { }
     public void Dispose() { }
 
-    public void Emit(string eventName, string text) => Requests.Add(JsonNode.Parse(text)!);
-    public void Emit(string eventName, JsonNode? data) => Requests.Add(data!);
+    public void Emit(string eventName, string text)
+    {
+        Texts.Add(text);
+        Requests.Add(JsonNode.Parse(text)!);
+    }
+
+    public void Emit(string eventName, JsonNode? data)
+    {
+        Texts.Add(data?.ToJsonString() ?? "null");
+        Requests.Add(data!);
+    }
+
     public void Emit(string eventName, JsonNode? data, Action<SocketMessage> ack) => Emit(eventName, data);
     public void EmitVolatile(string eventName, JsonNode? data) => Emit(eventName, data);
 }

@@ -1,4 +1,4 @@
-namespace Poker
+namespace PokerFamily
 {
     /// <summary>The sign-up answer ("SIGNUP"), read from the whole message. Wire record: field names are the JSON keys.</summary>
     public sealed class SignUpEvent

@@ -1,7 +1,7 @@
 using Platform.Core;
 using Practice;
 
-namespace Poker.Tests.Net;
+namespace TestSupport;
 
 /// <summary>
 /// Steps an engine while a real socket works on other threads: each frame advances both clocks by the real
@@ -9,7 +9,7 @@ namespace Poker.Tests.Net;
 /// bounded in virtual seconds: a busy machine that starves the frame loop slows the client's clocks, so a real-time
 /// limit would run out while the client is still on its way. A generous real-time cap ends a wait that hangs.
 /// </summary>
-internal sealed class LiveClock : IDisposable
+public sealed class LiveClock : IDisposable
 {
     private readonly Engine _engine;
     private readonly ManualResetEventSlim _idle = new(false);

@@ -1,4 +1,4 @@
-namespace Poker
+namespace PokerFamily
 {
     /// <summary>The "data" of the sign-up answer. Wire record: field names are the JSON keys.</summary>
     public sealed class Data
