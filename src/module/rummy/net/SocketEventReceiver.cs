@@ -150,26 +150,32 @@ namespace Rummy
 
         // ----- the JT rule -----
 
-        private async void JoinTable(JsonNode data)
+        private void JoinTable(JsonNode data)
         {
             var session = GameManager.Inst ?? throw new InvalidOperationException("there is no session");
             session.AvailablePlayer = RummyJson.Int(data, "ap");
             Log.Info("AvailablePlayer: " + session.AvailablePlayer.ToString(CultureInfo.InvariantCulture));
             if (session.AvailablePlayer != 1 && GameModeManager.Inst.IsAlive() && GameModeManager.Inst!.JoinPlayerExicutionOnGoing)
             {
-                await Async.DelaySeconds(JoinWait);
-                if (IsDestroyed || !PlayerController.Inst.IsAlive()) return;
-                try
-                {
-                    PlayerController.Inst!.SetAndSitPlayerOnTable(data);
-                }
-                catch (Exception ex)
-                {
-                    Log.Error("Rummy: JT failed and is dropped: " + ex.Message);
-                }
+                _ = SeatAfterWait(data);
                 return;
             }
             PlayerController.Inst!.SetAndSitPlayerOnTable(data);
+        }
+
+        /// <summary>The seating of a "JT" that found another in progress: once, after the wait, whatever the flag says then.</summary>
+        private async Task SeatAfterWait(JsonNode data)
+        {
+            await Async.DelaySeconds(JoinWait);
+            if (IsDestroyed || !PlayerController.Inst.IsAlive()) return;
+            try
+            {
+                PlayerController.Inst!.SetAndSitPlayerOnTable(data);
+            }
+            catch (Exception ex)
+            {
+                Log.Error("Rummy: JT failed and is dropped: " + ex.Message);
+            }
         }
 
         // ----- screens that may be missing -----
