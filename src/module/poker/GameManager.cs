@@ -88,7 +88,7 @@ namespace Poker
 
         protected override void Awake()
         {
-            instance = this;
+            Singleton.TakeOver(ref instance, this);
         }
 
         protected override void Start()

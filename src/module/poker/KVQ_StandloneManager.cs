@@ -28,7 +28,7 @@ namespace Poker
         {
             TextSlot.Set(playerNameText, "");
             TextSlot.Set(playerIdText, "");
-            instance = this;
+            Singleton.TakeOver(ref instance, this);
         }
 
         private static PokerTemporaryObject? Launch => CallbackTarget.Instance?.signUpData?.poker_temporary_object;

@@ -93,6 +93,17 @@ namespace SNL
         public static event Action? ResetBoxPropertyOnRejoin;
         public static event Action? SetTokenLayer;
 
+        /// <summary>Forgets every subscriber of the six static events (an engine ended without disabling its objects).</summary>
+        public static void ResetEvents()
+        {
+            OnAddToken = null;
+            OnRemoveToken = null;
+            OnTokenAnimation = null;
+            OnResetTurn = null;
+            ResetBoxPropertyOnRejoin = null;
+            SetTokenLayer = null;
+        }
+
         public SceneObject? winnerScreen;
         public WinnerProfiles winnerProfiles = new();
         public ParticleBurst? killEffect;

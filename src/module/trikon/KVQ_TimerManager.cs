@@ -1,3 +1,4 @@
+using Platform.Core;
 using PokerFamily;
 
 namespace Trikon
@@ -9,7 +10,7 @@ namespace Trikon
 
         protected override void Awake()
         {
-            Instance = this;
+            Singleton.TakeOver(ref Instance, this);
             ForgetTurning();
         }
     }

@@ -23,13 +23,13 @@ namespace Trikon
 
         protected override void Awake()
         {
-            instance = this;
+            Singleton.TakeOver(ref instance, this);
         }
 
         protected override void OnDestroy()
         {
             base.OnDestroy();
-            if (ReferenceEquals(instance, this)) instance = null;
+            Singleton.Release(ref instance, this);
         }
 
         protected override int ServerTypeNumber => 0;

@@ -46,8 +46,8 @@ public sealed class DispatcherTests : IDisposable
         Log.ClearCaptured();
         _rig.Server(Envelope(code, data.DeepClone()));
         Assert.Empty(Held);
+        Assert.Contains(Log.Lines, l => l.Text.StartsWith("<color=green>RECEIVE : </color>" + code + " : ", StringComparison.Ordinal));
         if (code == "JT") Assert.Equal("Bot", PlayerController.Inst.playerList[1]._playerDetails.userName);
-        else Assert.Contains(Log.Lines, l => l.Text.Contains("not handled yet: " + code, StringComparison.Ordinal));
     }
 
     [Fact]

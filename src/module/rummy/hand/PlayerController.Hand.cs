@@ -27,6 +27,16 @@ namespace Rummy
         /// <summary>Name of the selection mark child of a hand card.</summary>
         public const string SelectionMarkName = "selctedCardHighlight";
 
+        partial void AddMy13CardPart()
+        {
+            var myCards = SceneObject.Find("MyCards");
+            if (myCards is not null) CollectHandCards(myCards);
+        }
+
+        partial void ClearHandGroupsPart() => card_group_list = new List<List<CardController>>();
+
+        partial void CardArrangementPart() => CardArrangement();
+
         private static CardManager? Hand => CardManager.Inst.IsAlive() ? CardManager.Inst : null;
 
         private CardController? Extra => Hand?.ExtraCard?.GetComponent<CardController>();
@@ -35,6 +45,7 @@ namespace Rummy
         public void CollectHandCards(SceneObject myCards)
         {
             my13Card.Clear();
+            Hand?.my13CardStartPos.Clear();
             for (int i = 0; i < myCards.ChildCount; i++)
             {
                 var card = myCards.GetChild(i).GetComponent<CardController>();

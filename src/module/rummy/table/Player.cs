@@ -69,6 +69,10 @@ namespace Rummy
             Scale(UserChips, 0);
         }
 
+        protected override void OnEnable() => CardManager.ResetTossCard += ShowTossCard;
+
+        protected override void OnDisable() => CardManager.ResetTossCard -= ShowTossCard;
+
         private static void Scale(SceneObject? o, float s)
         {
             if (o is not null) o.LocalScale = new Vector3(s, s, s);

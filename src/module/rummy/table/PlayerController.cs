@@ -399,8 +399,6 @@ namespace Rummy
 
         private static void NotYet(string what) => Log.Warning("Rummy: not handled yet: " + what);
 
-        public void ShowTossCards(JsonNode data) => NotYet("SDS");
-
         public void SetAndStartSecondaryTimer(JsonNode data) => NotYet("STS");
 
         public void OnReceiveUserDrop(JsonNode data) => NotYet("DRC");
@@ -420,11 +418,6 @@ namespace Rummy
         public void SetAndStartUserTurn(JsonNode data) => NotYet("UTS");
 
         public void OnInvalidDeclare(JsonNode data) => NotYet("INDECL");
-
-        public void SetCardAndStartGame(JsonNode data) => NotYet("SMC");
-
-        /// <summary>The round countdown's part of "RTS" (after the steps the dispatcher runs at arrival).</summary>
-        public void OnRoundTimer(JsonNode data) => NotYet("RTS");
 
         /// <summary>The sit-here button of an empty seat.</summary>
         public void JointTableWithIndex(int seat) => NotYet("sitting at seat " + seat.ToString(CultureInfo.InvariantCulture));

@@ -245,7 +245,7 @@ public sealed class CallBreakDemoConversation : Conversation
             await Task.Delay(_o.RobotMs, stop).ConfigureAwait(false);
 
             _state = "BID_ROUND_STARTED";
-            int first = _round % _o.Seats;
+            int first = (_o.FirstSeat + _round - 1) % _o.Seats;
             for (int k = 0; k < _o.Seats; k++)
             {
                 int seat = (first + k) % _o.Seats;
