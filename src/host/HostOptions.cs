@@ -9,7 +9,7 @@ internal sealed record HostOptions
 {
     public const string Usage =
         "usage: host [--launch FILE|-] [--headless] [--quit-after SECONDS] [--screenshot FILE.png] " +
-        "[--platform android|iphone|other] [--exit-on-return] [--demo poker|trikon|callbreak|rummy|ludo|snl] [--trace-startup]";
+        "[--platform android|iphone|other] [--exit-on-return] [--demo poker|trikon|callbreak|rummy|ludo|snl] [--settings FILE] [--trace-startup]";
 
     /// <summary>The launch file, "-" for standard input, or none for the launcher.</summary>
     public string? LaunchFile { get; init; }
@@ -24,6 +24,9 @@ internal sealed record HostOptions
 
     /// <summary>A game's sample name: start its demo at once, as if it were chosen on the launcher.</summary>
     public string? Demo { get; init; }
+
+    /// <summary>The deployment settings file (one flat JSON object), read afresh at each start of the module.</summary>
+    public string? SettingsFile { get; init; }
 
     /// <summary>Reads the arguments; a mistake gives its one-line reason instead.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string problem)
@@ -44,6 +47,11 @@ internal sealed record HostOptions
                     var file = Value();
                     if (string.IsNullOrEmpty(file)) { problem = "--launch needs a file (or - for standard input)"; return false; }
                     options = options with { LaunchFile = file };
+                    break;
+                case "--settings":
+                    var settings = Value();
+                    if (string.IsNullOrEmpty(settings)) { problem = "--settings needs a file"; return false; }
+                    options = options with { SettingsFile = settings };
                     break;
                 case "--headless":
                     options = options with { Headless = true };

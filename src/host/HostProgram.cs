@@ -114,7 +114,7 @@ internal static class HostProgram
                 session!.End();
                 launcher.Show();
             }, "host: module ended");
-        });
+        }, options.SettingsFile);
         session.Start();
         loop.Run(engine, () => returned || (options.QuitAfter is double q && engine.RealTime >= q));
         session.End();

@@ -16,7 +16,7 @@ namespace Poker
     /// and the small services many poker classes call (money rounding, hand-strength names, leave requests,
     /// the leave-seat reply, the exit to the host's cash screen). It owns no table; the container does.
     /// </summary>
-    public class GameManager : Component
+    public class GameManager : Component, IPokerSceneEvents
     {
         public static GameManager? instance;
 
@@ -79,17 +79,16 @@ namespace Poker
         /// <summary>The entry of the table on screen.</summary>
         public TableDetails? Table;
 
+        /// <summary>The header; the scene side's header calls go to it.</summary>
+        public KVQ_StandloneManager? standloneManager;
+
         public KVQ_PlayerInfoList? playerInfoList;
         public GamePlay? gamePlay;
         public KVQ_SelectTableManager? kvqSelectTableManager;
 
         protected override void Awake()
         {
-            instance = this;
-            PokerTableLinks.ResetPlayerData = (reply, table) => { if (instance.IsAlive()) instance!.ResetPlayerData(reply, table); };
-            PokerTableLinks.PopupScreenOpen = (show, text) => { if (instance.IsAlive()) instance!.PopupScreenOpen(show, text); };
-            PokerTableLinks.IsAddChips = () => instance.IsAlive() && instance!.isAddChips;
-            PokerTableLinks.IsIPhone = () => Device.IsIPhone;
+            Singleton.TakeOver(ref instance, this);
         }
 
         protected override void Start()
@@ -306,5 +305,55 @@ namespace Poker
         /// <summary>Spawns through the live game manager, or directly when the scene has none.</summary>
         public static SceneObject SpawnUnder(Template template, SceneObject parent) =>
             instance.IsAlive() ? instance!.Spawn(template, parent) : SceneObject.Instantiate(template, parent, parent.Position, Quaternion.Identity);
+
+        // ----- the scene side of the connection and the dispatcher -----
+
+        private KVQ_StandloneManager? Header =>
+            standloneManager.IsAlive() ? standloneManager : KVQ_StandloneManager.instance.IsAlive() ? KVQ_StandloneManager.instance : null;
+
+        public SceneObject? GetTable(string tableId) => TableManager.instance.IsAlive() ? TableManager.instance!.GetTable(tableId) : null;
+
+        public void GenerateTable(string tableId, string seatId, string userId)
+        {
+            if (Header is { } header) header.GenerateTable(tableId, seatId, userId);
+            else Log.Warning("No header: table " + tableId + " is not opened.");
+        }
+
+        public void CheckEnoughBalance(bool multiTable) => PokerRequestSender.CheckEnoughBalance(multiTable);
+
+        public void SignUpClick() => PokerRequestSender.SignUpClick();
+
+        public void PlayClick()
+        {
+            if (Header is { } header) header.PlayClick();
+            else PokerRequestSender.SendGetTable();
+        }
+
+        public void UpdateUserDetails() => Header?.UpdateUserDetails();
+
+        public void SetPlayerData(SignUpEvent answer)
+        {
+            if (Header is { } header)
+            {
+                header.SetPlayerData(answer);
+                return;
+            }
+            PokerLaunch.Table.tableId = answer.tableId;
+            PokerRequestSender.SendGetTable();
+        }
+
+        public void UpdateBalance(double balance)
+        {
+            if (Header is { } header) header.UpdateBalance(balance);
+            else PokerRequestSender.UpdateBalance(balance);
+        }
+
+        void IPokerSceneEvents.PopupScreenOpen(bool show, string text) => PopupScreenOpen(show, text);
+
+        public void HandHistory(JsonNode? data) => PokerFamilyWire.NotHandledYet("GAME_HISTORY");
+
+        public void WinnerDeclaration(JsonNode? data) => PokerFamilyWire.NotHandledYet("CHECK_WINNER");
+
+        public Task OnReLoginAcknowledgements(JsonNode message) => RejoinAcknowledgement.Apply(message, this);
     }
 }

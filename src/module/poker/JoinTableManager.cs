@@ -13,10 +13,10 @@ namespace Poker
         public SceneObject? joinTableButtonParent;
         public List<JoinTableCards> joinTableCards = new();
 
-        protected override void Awake() => instance = this;
+        protected override void Awake() => Singleton.TakeOver(ref instance, this);
 
         /// <summary>Asks for the balance and, for join similar, at once for a further table.</summary>
-        public void CheckEnoughBalance(bool multiTable) => PokerTableLinks.CheckEnoughBalance(multiTable);
+        public void CheckEnoughBalance(bool multiTable) => PokerRequestSender.CheckEnoughBalance(multiTable);
 
         /// <summary>The join-similar button: the balance check and the request for a further table.</summary>
         public void JoinSimilar() => CheckEnoughBalance(true);

@@ -28,14 +28,7 @@ namespace Poker
         {
             TextSlot.Set(playerNameText, "");
             TextSlot.Set(playerIdText, "");
-            instance = this;
-            PokerTableLinks.GenerateTable = (id, seat, user) => { if (instance.IsAlive()) instance!.GenerateTable(id, seat, user); };
-            PokerTableLinks.UpdateUserDetails = () => { if (instance.IsAlive()) instance!.UpdateUserDetails(); };
-            PokerTableLinks.UpdateBalance = balance =>
-            {
-                if (instance.IsAlive()) instance!.UpdateBalance(balance);
-                else PokerRequestSender.UpdateBalance(balance);
-            };
+            Singleton.TakeOver(ref instance, this);
         }
 
         private static PokerTemporaryObject? Launch => CallbackTarget.Instance?.signUpData?.poker_temporary_object;
@@ -70,7 +63,11 @@ namespace Poker
         }
 
         /// <summary>Refreshes the header and asks for the launch table.</summary>
-        public void PlayClick() => PokerRequestSender.PlayClick();
+        public void PlayClick()
+        {
+            UpdateUserDetails();
+            PokerRequestSender.SendGetTable();
+        }
 
         /// <summary>Sends "SIGNUP" from the launch record.</summary>
         public void SignUpClick() => PokerRequestSender.SignUpClick();
@@ -78,7 +75,12 @@ namespace Poker
         public void Button_OnClickSignUp() => SignUpClick();
 
         /// <summary>A fresh sign-up: the answer's table becomes the launch table, is opened and asked for.</summary>
-        public void SetPlayerData(SignUpEvent answer) => PokerRequestSender.SetPlayerData(answer);
+        public void SetPlayerData(SignUpEvent answer)
+        {
+            PokerLaunch.Table.tableId = answer.tableId;
+            GenerateTable(answer.tableId, "", answer.data.userData.userId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            PlayClick();
+        }
 
         /// <summary>Header balance and the launch balance := the balance truncated toward zero.</summary>
         public void UpdateBalance(double balance)

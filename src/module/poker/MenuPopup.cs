@@ -24,7 +24,7 @@ namespace Poker
         /// <summary>The back key is still armed.</summary>
         public bool BackToLobby;
 
-        protected override void Awake() => Instance = this;
+        protected override void Awake() => Singleton.TakeOver(ref Instance, this);
 
         protected override void Start()
         {

@@ -33,8 +33,10 @@ namespace Poker
             BuildSoundPlayers(gm.SoundManager, managers);
 
             var connection = new SceneObject("SocketConnection", root);
-            connection.AddComponent<SocketConnection>();
+            // The game manager is the scene side of the connection and the dispatcher.
+            connection.AddComponent<SocketConnection>().scene = gm;
             gm.socket_EventReceiver = connection.AddComponent<Socket_EventReceiver>();
+            gm.socket_EventReceiver.scene = gm;
 
             var canvas = new SceneObject("GamePlayCanvas");
             canvas.AddComponent<Canvas>();
@@ -73,6 +75,7 @@ namespace Poker
         {
             var header = PokerUi.Image(canvas, "Header", new Vector2(0, 885), new Vector2(PokerCanvas.Width, 150), Color.FromBytes(0x0a, 0x0e, 0x14, 0xf0)).Owner;
             var standalone = header.AddComponent<KVQ_StandloneManager>();
+            gm.standloneManager = standalone;
             var menuButton = PokerUi.Button(header, "MenuButton", "", new Vector2(-470, 10), new Vector2(96, 96),
                 Color.FromBytes(0x26, 0x30, 0x3c), PokerArt.Disc, 0, Color.White, gm.MenuPopupOpen);
             for (int i = 0; i < 3; i++)

@@ -52,6 +52,7 @@ namespace Poker
             var players = PokerUi.Stretch(table, "Players");
 
             var seatList = table.AddComponent<KVQ_PlayerInfoList>();
+            table.AddComponent<PokerTableEvents>().seatList = seatList;
             var desk = table.AddComponent<GamePlay>();
             desk.CardLoder = loader;
             seatList.gamePlay = desk;

@@ -24,7 +24,7 @@ namespace Poker
 
         public KVQ_PlayerInfoList? kvqPlayerInfoList;
 
-        protected override void Awake() => instance = this;
+        protected override void Awake() => Singleton.TakeOver(ref instance, this);
 
         protected override void Start() => kvqPlayerInfoList ??= Owner.GetComponent<KVQ_PlayerInfoList>();
 

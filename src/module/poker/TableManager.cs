@@ -28,8 +28,7 @@ namespace Poker
 
         protected override void Awake()
         {
-            instance = this;
-            PokerTableLinks.GetTable = id => instance.IsAlive() ? instance!.GetTable(id) : null;
+            Singleton.TakeOver(ref instance, this);
         }
 
         /// <summary>Adds a table: the first of a run on screen, later ones one canvas width to the right.</summary>

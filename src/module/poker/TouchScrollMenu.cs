@@ -10,7 +10,7 @@ namespace Poker
     {
         public static TouchScrollMenu? instance;
 
-        protected override void Awake() => instance = this;
+        protected override void Awake() => Singleton.TakeOver(ref instance, this);
 
         protected override int TableCount => TableManager.instance?.tables.Count ?? 0;
 

@@ -19,7 +19,7 @@ public sealed class CallbackTarget : Component
     public const string LaunchExtraKey = "userData";
 
     /// <summary>How long the exit waits on an iPhone before it does anything, in milliseconds.</summary>
-    public const int IPhoneExitWaitMs = 500;
+    public const double IPhoneExitWait = 0.5;
 
     /// <summary>How long after the scene load the chosen game is started, in game seconds.</summary>
     public const double DispatchDelay = 0.5;
@@ -302,7 +302,7 @@ public sealed class CallbackTarget : Component
         // deliver phase and the continuation is queued to that engine's main-thread queue at once.
         var engine = Engine.Current;
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        Async.Delay(IPhoneExitWaitMs).ContinueWith(
+        Async.DelaySeconds(IPhoneExitWait).ContinueWith(
             _ => engine.MainQueue.Post(() =>
             {
                 try { FinishExit(platform); }

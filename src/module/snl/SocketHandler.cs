@@ -1,27 +1,231 @@
+using System.Text.Json.Nodes;
 using Platform.Core;
+using Platform.Json;
+using Platform.Net;
 
 namespace SNL
 {
     /// <summary>
-    /// The snakes-and-ladders socket handler. Partial: the snakes-and-ladders connection work adds the
-    /// manager, its handlers, the reconnect check and the heartbeat.
+    /// The game's one Socket.IO connection (Engine.IO 4, WebSocket only, the client's own reconnection on):
+    /// every request goes out as the text of one "req" event, every "res" message goes to the event receiver,
+    /// and every connect, the first and each reconnection, signs up again. Main thread only.
     /// </summary>
     public class SocketHandler : Component
     {
+        public ISocketManager? socketManager;
+        public EventManager? eventManager;
+        public SocketState socketState;
+
         /// <summary>The server URL, copied from the launch record when the handler starts.</summary>
         public string socketURL = "";
+
+        private static bool _httpDefaultsSet;
+
+        public bool IsConnected => socketManager is { IsConnected: true };
+
+        private static GameManager? Hub => GameManager.instance.IsAlive() ? GameManager.instance : null;
+
+        private static bool LogsOn => Hub?.isGameLogsEnable ?? true;
+
+        protected override void Awake()
+        {
+            socketState = SocketState.None;
+        }
 
         protected override void Start()
         {
             var launch = CallbackTarget.Instance.IsAlive() ? CallbackTarget.Instance!.signUpData : null;
             if (launch is not null) socketURL = launch.socketURL ?? "";
+            if (LogsOn) Log.Info(" SocketHandler  || Start  || socketURL  " + WithoutQuery(socketURL));
+            HttpManagerSettings();
         }
 
-        /// <summary>The host bridge's entry and the game's own reconnect path.</summary>
+        protected override void OnDestroy()
+        {
+            socketManager?.Dispose();
+            socketManager = null;
+        }
+
+        /// <summary>
+        /// The HTTP client's process-wide defaults, as far as this platform's client has them: the 120 s request
+        /// time-out. Its pool, cookies and user agent are the platform's own, and certificates stay validated.
+        /// </summary>
+        public static void HttpManagerSettings()
+        {
+            if (_httpDefaultsSet) return;
+            _httpDefaultsSet = true;
+            Http.DefaultTimeout = TimeSpan.FromSeconds(120);
+        }
+
+        /// <summary>The URL without its query, which may carry session data.</summary>
+        private static string WithoutQuery(string url)
+        {
+            int q = url.IndexOf('?', StringComparison.Ordinal);
+            return q < 0 ? url : url[..q];
+        }
+
+        public static SocketOptions SetSocketOption() => new()
+        {
+            EIO = 4,
+            WebSocketOnly = true,
+            Reconnection = true,
+            ReconnectionAttempts = int.MaxValue,
+            ReconnectionDelayMs = 1000,
+            ReconnectionDelayMaxMs = 5000,
+            RandomizationFactor = 0.5,
+            TimeoutMs = 10000,
+            AutoConnect = true,
+            QueryOnlyOnHandshake = true,
+        };
+
+        /// <summary>
+        /// A new connection in place of the old one. The old manager is closed whatever its state: left open, its
+        /// own reconnection would go on as a second session beside the new one.
+        /// </summary>
         public void CreateSocket()
         {
-            if (!socketURL.Contains("socket.io", StringComparison.Ordinal))
-                socketURL += "/socket.io/";
+            var old = socketManager;
+            socketManager = null;
+            old?.Dispose();
+            if (LogsOn) Log.Info("creating socket from here>> ...>>>>>>>>>>");
+            if (!socketURL.Contains("socket.io", StringComparison.Ordinal)) socketURL += "/socket.io/";
+            if (LogsOn) Log.Info("Connecting Socket to URL <Color=yellow> " + WithoutQuery(socketURL) + " </Color>");
+            socketState = SocketState.None;
+            var manager = SocketFactory.New(socketURL, SetSocketOption());
+            socketManager = manager;
+            Hub?.rejoinController?.StartCheckAndReconnectFunction();
+            RegisterEvents(manager);
+            Hub?.heartBeatManager?.CheckInternetWithPINGPONG();
+        }
+
+        private void RegisterEvents(ISocketManager manager)
+        {
+            manager.OnConnected += () => OnSocketConnect(manager);
+            manager.OnDisconnected += _ => OnSocketDisconnect(manager);
+            manager.OnError += OnSocketError;
+            manager.On("res", OnResponse);
+        }
+
+        private void OnSocketConnect(ISocketManager manager)
+        {
+            if (LogsOn) Log.Info("OnSocketConnected() : Socket Status onconnect: " + manager.IsConnected + "\t socketId " + manager.Id);
+            if (!manager.IsConnected || !ReferenceEquals(manager, socketManager)) return;
+            socketState = SocketState.Connect;
+            var hub = Hub;
+            if (hub is not null)
+            {
+                hub.loadingPanel.TrySetActive(false);
+                hub.HideNoInternetPanel();
+            }
+            (eventManager ?? hub?.eventManager)?.SendSignUp();
+        }
+
+        private void OnSocketDisconnect(ISocketManager manager)
+        {
+            if (!ReferenceEquals(manager, socketManager)) return;
+            var hub = Hub;
+            if (!GameManager.IsInternetAvailable() && hub is not null)
+            {
+                hub.ShowNoInternetPanel();
+                hub.ShowNetwork(4);
+            }
+            if (LogsOn) Log.Info("Socket DISCONNECTED: " + manager.IsConnected + " Socket ID : " + manager.Id);
+            socketState = SocketState.Disconnect;
+            if (hub?.rejoinController is { } rejoin) rejoin.isDisconnected = true;
+        }
+
+        private static void OnSocketError(SocketError error)
+        {
+            var custom = new CustomError { message = error.Message, data = new CustomError.ErrorData { code = error.Code, content = error.Content ?? "" } };
+            Log.Info("OnSocketError Error Message: " + custom.message);
+        }
+
+        private void OnResponse(SocketMessage message)
+        {
+            var first = message.First;
+            if (first is null) return;
+            socketState = SocketState.Running;
+            string text = first is JsonValue v && v.TryGetValue(out string? s) ? s : first.ToJsonString();
+            text = text.Trim('"');
+            if (!JsonText.TryParse(text, "a \"res\" message", out var node) || node is null)
+            {
+                Log.Warning("SocketHandler: a \"res\" message that is not JSON is dropped.");
+                return;
+            }
+            var receiver = Hub?.socketEventReceiver;
+            if (receiver is null)
+            {
+                Log.Warning("SocketHandler: no event receiver; a \"res\" message is dropped.");
+                return;
+            }
+            receiver.ReceiveData(node);
+        }
+
+        /// <summary>Emits one request as the text of "req"; <paramref name="eventName"/> only labels the log line.</summary>
+        public void SendEventData(JsonNode jsonData, string eventName)
+        {
+            try
+            {
+                if (eventName != "HEART_BEAT" && LogsOn)
+                    Log.Info("<Color=red>" + eventName + " >>></Color>  \n" + Without(jsonData, "acessToken", "Token_no"));
+                var manager = socketManager ?? throw new InvalidOperationException("there is no socket yet");
+                manager.Emit("req", JsonText.Compact(jsonData));
+            }
+            catch (Exception ex)
+            {
+                Log.Error("Exception SendData Methods -> " + ex.Message);
+            }
+        }
+
+        /// <summary>The JSON text of <paramref name="node"/> with the named members left out, at any depth.</summary>
+        public static string Without(JsonNode? node, params string[] keys)
+        {
+            if (node is null) return "null";
+            var copy = node.DeepClone();
+            Strip(copy, keys);
+            return JsonText.Compact(copy);
+        }
+
+        private static void Strip(JsonNode? node, string[] keys)
+        {
+            switch (node)
+            {
+                case JsonObject obj:
+                    foreach (var key in keys) obj.Remove(key);
+                    foreach (var (_, value) in obj) Strip(value, keys);
+                    break;
+                case JsonArray array:
+                    foreach (var item in array) Strip(item, keys);
+                    break;
+            }
+        }
+
+        /// <summary>Reopens the existing manager (the reconnect check); the heartbeat restarts with it.</summary>
+        public void ConnectSocket()
+        {
+            if (LogsOn) Log.Info("Open Socket Manually");
+            if (socketManager is null)
+            {
+                CreateSocket();
+                return;
+            }
+            socketManager.Connect();
+            Hub?.heartBeatManager?.CheckInternetWithPINGPONG();
+        }
+
+        /// <summary>Closes the connection by hand but keeps the handlers: the disconnect still arrives and ConnectSocket reopens it.</summary>
+        public void CloseSocketForceFully()
+        {
+            if (LogsOn) Log.Info("<color=red> CLIENT CLOSING SOCKET FORCEFULLY </color>");
+            if (IsConnected) socketManager!.Disconnect();
+        }
+
+        /// <summary>Ends the connection, keeping the manager (the full reset builds a new one next).</summary>
+        public void DisconnectSocket() => socketManager?.Disconnect();
+
+        public void CloseAndRemoveSocket()
+        {
+            socketManager?.Close();
         }
     }
 }

@@ -1,20 +1,17 @@
 using Platform.Core;
+using PokerFamily;
 
 namespace Trikon
 {
-    /// <summary>The three-card loading screen. Partial: the three-card frame work completes it.</summary>
-    public class KVQ_TimerManager : Component
+    /// <summary>The three-card loading screen, on the shared poker-family loading screen. The three-card frame work builds its objects.</summary>
+    public class KVQ_TimerManager : PokerLoadingScreen
     {
         public static KVQ_TimerManager? Instance;
 
         protected override void Awake()
         {
-            Instance = this;
-        }
-
-        /// <summary>Shows the loading screen with the given opacity (1 is fully opaque).</summary>
-        public void ShowLoadingScreen(float a)
-        {
+            Singleton.TakeOver(ref Instance, this);
+            ForgetTurning();
         }
     }
 }

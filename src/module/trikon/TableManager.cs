@@ -9,7 +9,7 @@ namespace Trikon
 
         protected override void Awake()
         {
-            instance = this;
+            Singleton.TakeOver(ref instance, this);
         }
 
         /// <summary>Clears the open table.</summary>

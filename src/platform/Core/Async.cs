@@ -4,14 +4,14 @@ namespace Platform.Core;
 public static class Async
 {
     /// <summary>
-    /// Completes after <paramref name="milliseconds"/> of real time, in the deliver phase of a frame. The code
-    /// after the await runs on the main thread, inside that frame; the awaiting handler returns to its caller
-    /// at the await.
+    /// Completes after <paramref name="seconds"/> of real time (0 or less: the next frame), in the deliver phase
+    /// of a frame. The code after the await runs on the main thread, inside that frame; the awaiting handler
+    /// returns to its caller at the await. Seconds, as the tweens, the scheduler and the routines count.
     /// </summary>
-    public static Task Delay(int milliseconds)
+    public static Task DelaySeconds(double seconds)
     {
         var engine = Engine.Current;
         engine.CaptureAwaitsOnMainThread();
-        return engine.Delays.Add(milliseconds / 1000.0);
+        return engine.Delays.Add(double.IsNaN(seconds) ? 0 : seconds);
     }
 }

@@ -24,6 +24,12 @@ public sealed class Routine
     public string? Name { get; }
     public RoutineState State { get; internal set; } = RoutineState.Running;
     public bool IsRunning => State == RoutineState.Running;
+
+    /// <summary>Stops the routine where it waits (nothing happens when it has ended already).</summary>
+    public void Stop()
+    {
+        if (State == RoutineState.Running) State = RoutineState.Stopped;
+    }
     internal long Sequence { get; }
     internal object? CurrentWait { get; set; }
     internal double WaitUntilTime { get; set; }
@@ -78,10 +84,7 @@ public sealed class RoutineRunner
         return lt >= 0 && gt > lt ? n.Substring(lt + 1, gt - lt - 1) : n;
     }
 
-    internal void Stop(Routine? r)
-    {
-        if (r is { State: RoutineState.Running }) r.State = RoutineState.Stopped;
-    }
+    internal void Stop(Routine? r) => r?.Stop();
 
     internal void StopByName(Component owner, string name)
     {

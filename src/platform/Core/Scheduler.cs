@@ -36,7 +36,7 @@ public sealed class Scheduler
         ArgumentNullException.ThrowIfNull(owner);
         if (repeat && !(period > 0)) throw new ArgumentOutOfRangeException(nameof(period), "A repeated call needs a positive period.");
         var run = action ?? ResolveMethod(owner, name);
-        var call = new TimedCall(owner, name, run ?? NoOp, DueIn(delay), period, repeat, ++_seq);
+        var call = new TimedCall(this, owner, name, run ?? NoOp, DueIn(delay), period, repeat, ++_seq);
         if (owner.IsDestroyed || run is null)
         {
             Log.Warning(owner.IsDestroyed
@@ -54,7 +54,7 @@ public sealed class Scheduler
 
     /// <summary>Engine-owned calls (delayed destroys) that belong to no component.</summary>
     internal void ScheduleEngine(Action action, double delay) =>
-        Enqueue(new TimedCall(null, "engine", action, DueIn(delay), 0, false, ++_seq));
+        Enqueue(new TimedCall(this, null, "engine", action, DueIn(delay), 0, false, ++_seq));
 
     /// <summary>A negative or NaN delay means the next pass (a NaN due time would otherwise hold back every call behind it).</summary>
     private double DueIn(double delay) => _engine.GameTime + (delay > 0 ? delay : 0);
@@ -89,6 +89,15 @@ public sealed class Scheduler
             c.State = TimedCallState.Cancelled;
             calls.RemoveAt(i);
         }
+    }
+
+    /// <summary>Cancels one call by its handle (a call that ran once or was cancelled stays as it is).</summary>
+    internal void Cancel(TimedCall call)
+    {
+        if (call.State is not (TimedCallState.Waiting or TimedCallState.Running)) return;
+        if (call.State == TimedCallState.Waiting) _pending--;
+        call.State = TimedCallState.Cancelled;
+        call.Owner?.TimedCalls?.Remove(call);
     }
 
     /// <summary>Whether any call of the owner is waiting.</summary>

@@ -3,8 +3,11 @@ namespace Platform.Core;
 /// <summary>A pending named call (game time); its state tells whether it ran or was cancelled.</summary>
 public sealed class TimedCall
 {
-    internal TimedCall(Component? owner, string name, Action run, double due, double period, bool repeat, long seq)
+    private readonly Scheduler? _scheduler;
+
+    internal TimedCall(Scheduler? scheduler, Component? owner, string name, Action run, double due, double period, bool repeat, long seq)
     {
+        _scheduler = scheduler;
         Owner = owner;
         Name = name;
         Run = run;
@@ -27,4 +30,10 @@ public sealed class TimedCall
     internal long Pass { get; set; }
     internal int FiredInPass { get; set; }
     public TimedCallState State { get; internal set; } = TimedCallState.Waiting;
+
+    /// <summary>
+    /// Cancels this call alone (a repeated call runs no more; other calls of its name stay): it is dropped from the
+    /// queue and its state becomes cancelled. Nothing happens when it ran or was cancelled already.
+    /// </summary>
+    public void Cancel() => _scheduler?.Cancel(this);
 }

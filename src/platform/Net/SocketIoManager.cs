@@ -316,7 +316,7 @@ public sealed class SocketIoManager : ISocketManager
 
     private async Task ReconnectAfter(int milliseconds, int generation)
     {
-        await Async.Delay(milliseconds);
+        await Async.DelaySeconds(milliseconds / 1000.0);
         if (generation != _generation || _connected || _connecting || !_reconnecting) return;
         int attempts = _reconnectAttempts;
         Connect();

@@ -45,11 +45,11 @@ public sealed class Sequence : Tween
         time = Math.Max(0, time);
         _items.Add(new Item { Start = time, Tween = tween });
         _lastStart = time;
-        Duration = (float)Math.Max(Duration, time + tween.Delay + SpanOf(tween));
+        Duration = Math.Max(Duration, time + tween.Delay + SpanOf(tween));
         return this;
     }
 
-    public Sequence AppendInterval(float seconds)
+    public Sequence AppendInterval(double seconds)
     {
         _lastStart = Duration;
         Duration += Math.Max(0, seconds);
@@ -62,7 +62,7 @@ public sealed class Sequence : Tween
     {
         ArgumentNullException.ThrowIfNull(callback);
         _items.Add(new Item { Start = Math.Max(0, time), Callback = callback });
-        Duration = (float)Math.Max(Duration, time);
+        Duration = Math.Max(Duration, time);
         return this;
     }
 

@@ -18,11 +18,11 @@ public class Tween
     private int _completedLoops;
     private bool _started;
 
-    internal Tween(object? target, string? property, float duration)
+    internal Tween(object? target, string? property, double duration)
     {
         Target = target;
         Property = property;
-        Duration = Math.Max(0, float.IsNaN(duration) ? 0 : duration);
+        Duration = Math.Max(0, double.IsNaN(duration) ? 0 : duration);
         Id = Interlocked.Increment(ref _nextId);
         CreatedFrame = Engine.HasCurrent ? Engine.Current.FrameCount : 0;
         if (GetType() == typeof(Tween)) TweenManager.Add(this);
@@ -38,9 +38,10 @@ public class Tween
     public string? Property { get; }
 
     /// <summary>Seconds of one loop (for a speed-based tween, the speed until it starts).</summary>
-    public float Duration { get; protected set; }
+    public double Duration { get; protected set; }
 
-    public float Delay { get; private set; }
+    /// <summary>Seconds of game time before the tween starts.</summary>
+    public double Delay { get; private set; }
 
     public Ease Ease { get; private set; } = Ease.Unset;
 
@@ -74,7 +75,7 @@ public class Tween
     public bool HasStarted => _started;
 
     /// <summary>Seconds of all loops; infinity when endless.</summary>
-    public double TotalDuration => Loops < 0 ? double.PositiveInfinity : (double)Duration * Loops;
+    public double TotalDuration => Loops < 0 ? double.PositiveInfinity : Duration * Loops;
 
     // ----- value plumbing, set by the factories -----
 
@@ -98,18 +99,18 @@ public class Tween
         return this;
     }
 
-    public Tween SetDelay(float seconds)
+    public Tween SetDelay(double seconds)
     {
-        Delay = Math.Max(0, float.IsNaN(seconds) ? 0 : seconds);
+        Delay = Math.Max(0, double.IsNaN(seconds) ? 0 : seconds);
         _delayLeft = Delay;
         return this;
     }
 
     /// <summary>A start delay picked at random between the two bounds.</summary>
-    public Tween SetDelay(float min, float max)
+    public Tween SetDelay(double min, double max)
     {
         if (max < min) (min, max) = (max, min);
-        return SetDelay(Platform.Services.GameRandom.Range(min, max));
+        return SetDelay(min + Platform.Services.GameRandom.NextDouble() * (max - min));
     }
 
     public Tween SetLoops(int loops, LoopType type = LoopType.Restart)
@@ -218,7 +219,7 @@ public class Tween
         if (Capture is not null && !ErrorBoundary.Run("tween start", Capture)) { EndSilently(); return; }
         if (IsSpeedBased && Distance is not null)
         {
-            float speed = Duration;
+            double speed = Duration;
             float d = Distance();
             Duration = speed > 0 ? d / speed : 0;
         }
@@ -236,7 +237,7 @@ public class Tween
             for (int i = _completedLoops; i < loop; i++) Invoke(_onStepComplete, "on-step-complete");
             _completedLoops = loop;
         }
-        double local = time - loop * (double)Duration;
+        double local = time - loop * Duration;
         float t = (float)(local / Duration);
         if (LoopType == LoopType.Yoyo && loop % 2 == 1) t = 1 - t;
         ApplyAt(Easing.Evaluate(Ease, t, Overshoot), exact: false);
@@ -311,17 +312,17 @@ public class Tween
     // ----- statics -----
 
     /// <summary>A tween of any float value: the setter is called at every step and with exactly <paramref name="end"/> at the end.</summary>
-    public static Tween To(Func<float> getter, Action<float> setter, float end, float duration) =>
+    public static Tween To(Func<float> getter, Action<float> setter, float end, double duration) =>
         TweenFactory.Value(null, null, getter, setter, end, duration, (a, b, t) => a + (b - a) * t, (a, b) => a + b, (a, b) => MathF.Abs(b - a));
 
-    public static Tween To(Func<System.Numerics.Vector2> getter, Action<System.Numerics.Vector2> setter, System.Numerics.Vector2 end, float duration) =>
+    public static Tween To(Func<System.Numerics.Vector2> getter, Action<System.Numerics.Vector2> setter, System.Numerics.Vector2 end, double duration) =>
         TweenFactory.Value(null, null, getter, setter, end, duration, System.Numerics.Vector2.Lerp, (a, b) => a + b, System.Numerics.Vector2.Distance);
 
-    public static Tween To(Func<System.Numerics.Vector3> getter, Action<System.Numerics.Vector3> setter, System.Numerics.Vector3 end, float duration) =>
+    public static Tween To(Func<System.Numerics.Vector3> getter, Action<System.Numerics.Vector3> setter, System.Numerics.Vector3 end, double duration) =>
         TweenFactory.Value(null, null, getter, setter, end, duration, System.Numerics.Vector3.Lerp, (a, b) => a + b, System.Numerics.Vector3.Distance);
 
     /// <summary>Calls <paramref name="callback"/> after <paramref name="delay"/> game seconds (a tween with no value).</summary>
-    public static Tween DelayedCall(float delay, Action callback)
+    public static Tween DelayedCall(double delay, Action callback)
     {
         var t = new Tween(null, null, 0);
         t.SetDelay(delay).OnComplete(callback);

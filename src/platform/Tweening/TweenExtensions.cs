@@ -12,16 +12,16 @@ namespace Platform.Tweening;
 /// </summary>
 public static class TweenExtensions
 {
-    private static Tween V3(SceneObject o, string property, Func<Vector3> get, Action<Vector3> set, Vector3 end, float duration) =>
+    private static Tween V3(SceneObject o, string property, Func<Vector3> get, Action<Vector3> set, Vector3 end, double duration) =>
         TweenFactory.Value(o, property, get, set, end, duration, Vector3.Lerp, (a, b) => a + b, Vector3.Distance);
 
-    private static Tween V2(object target, string property, Func<Vector2> get, Action<Vector2> set, Vector2 end, float duration) =>
+    private static Tween V2(object target, string property, Func<Vector2> get, Action<Vector2> set, Vector2 end, double duration) =>
         TweenFactory.Value(target, property, get, set, end, duration, Vector2.Lerp, (a, b) => a + b, Vector2.Distance);
 
-    private static Tween F(object target, string property, Func<float> get, Action<float> set, float end, float duration) =>
+    private static Tween F(object target, string property, Func<float> get, Action<float> set, float end, double duration) =>
         TweenFactory.Value(target, property, get, set, end, duration, (a, b, t) => a + (b - a) * t, (a, b) => a + b, (a, b) => MathF.Abs(b - a));
 
-    private static Tween C(object target, string property, Func<Color> get, Action<Color> set, Color end, float duration) =>
+    private static Tween C(object target, string property, Func<Color> get, Action<Color> set, Color end, double duration) =>
         TweenFactory.Value(target, property, get, set, end, duration, Color.Lerp,
             (a, b) => new Color(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A),
             (a, b) => MathF.Abs(b.A - a.A) + MathF.Abs(b.R - a.R) + MathF.Abs(b.G - a.G) + MathF.Abs(b.B - a.B));
@@ -29,39 +29,39 @@ public static class TweenExtensions
     // ----- moves -----
 
     /// <summary>Moves to a world position.</summary>
-    public static Tween MoveTo(this SceneObject o, Vector3 world, float duration) =>
+    public static Tween MoveTo(this SceneObject o, Vector3 world, double duration) =>
         V3(o, "position", () => o.Position, v => o.Position = v, world, duration);
 
-    public static Tween MoveXTo(this SceneObject o, float x, float duration) =>
+    public static Tween MoveXTo(this SceneObject o, float x, double duration) =>
         F(o, "position.x", () => o.Position.X, v => o.Position = o.Position with { X = v }, x, duration);
 
-    public static Tween MoveYTo(this SceneObject o, float y, float duration) =>
+    public static Tween MoveYTo(this SceneObject o, float y, double duration) =>
         F(o, "position.y", () => o.Position.Y, v => o.Position = o.Position with { Y = v }, y, duration);
 
-    public static Tween LocalMoveTo(this SceneObject o, Vector3 local, float duration) =>
+    public static Tween LocalMoveTo(this SceneObject o, Vector3 local, double duration) =>
         V3(o, "position", () => o.LocalPosition, v => o.LocalPosition = v, local, duration);
 
-    public static Tween LocalMoveXTo(this SceneObject o, float x, float duration) =>
+    public static Tween LocalMoveXTo(this SceneObject o, float x, double duration) =>
         F(o, "position.x", () => o.LocalPosition.X, v => o.LocalPosition = o.LocalPosition with { X = v }, x, duration);
 
-    public static Tween LocalMoveYTo(this SceneObject o, float y, float duration) =>
+    public static Tween LocalMoveYTo(this SceneObject o, float y, double duration) =>
         F(o, "position.y", () => o.LocalPosition.Y, v => o.LocalPosition = o.LocalPosition with { Y = v }, y, duration);
 
     /// <summary>Moves the anchored position (canvas pixels under a canvas).</summary>
-    public static Tween AnchorMoveTo(this SceneObject o, Vector2 anchored, float duration) =>
+    public static Tween AnchorMoveTo(this SceneObject o, Vector2 anchored, double duration) =>
         V2(o, "position", () => o.AnchoredPosition, v => o.AnchoredPosition = v, anchored, duration);
 
-    public static Tween AnchorMoveXTo(this SceneObject o, float x, float duration) =>
+    public static Tween AnchorMoveXTo(this SceneObject o, float x, double duration) =>
         F(o, "position.x", () => o.AnchoredPosition.X, v => o.AnchoredPosition = o.AnchoredPosition with { X = v }, x, duration);
 
-    public static Tween AnchorMoveYTo(this SceneObject o, float y, float duration) =>
+    public static Tween AnchorMoveYTo(this SceneObject o, float y, double duration) =>
         F(o, "position.y", () => o.AnchoredPosition.Y, v => o.AnchoredPosition = o.AnchoredPosition with { Y = v }, y, duration);
 
     /// <summary>
     /// Moves to <paramref name="end"/> in <paramref name="jumps"/> arcs <paramref name="height"/> high (world units,
     /// or local ones with <paramref name="local"/>).
     /// </summary>
-    public static Tween JumpTo(this SceneObject o, Vector3 end, float height, int jumps, float duration, bool local = false)
+    public static Tween JumpTo(this SceneObject o, Vector3 end, float height, int jumps, double duration, bool local = false)
     {
         jumps = Math.Max(1, jumps);
         Vector3 from = default, to = end;
@@ -83,7 +83,7 @@ public static class TweenExtensions
     }
 
     /// <summary>Moves through <paramref name="points"/> in order at an even speed along the straight segments.</summary>
-    public static Tween PathTo(this SceneObject o, IReadOnlyList<Vector3> points, float duration, bool local = false)
+    public static Tween PathTo(this SceneObject o, IReadOnlyList<Vector3> points, double duration, bool local = false)
     {
         ArgumentNullException.ThrowIfNull(points);
         var pts = new List<Vector3>();
@@ -125,22 +125,22 @@ public static class TweenExtensions
 
     // ----- scale, rotation, size -----
 
-    public static Tween ScaleTo(this SceneObject o, Vector3 scale, float duration) =>
+    public static Tween ScaleTo(this SceneObject o, Vector3 scale, double duration) =>
         V3(o, "scale", () => o.LocalScale, v => o.LocalScale = v, scale, duration);
 
-    public static Tween ScaleTo(this SceneObject o, float scale, float duration) => o.ScaleTo(new Vector3(scale, scale, scale), duration);
+    public static Tween ScaleTo(this SceneObject o, float scale, double duration) => o.ScaleTo(new Vector3(scale, scale, scale), duration);
 
-    public static Tween ScaleXTo(this SceneObject o, float x, float duration) =>
+    public static Tween ScaleXTo(this SceneObject o, float x, double duration) =>
         F(o, "scale.x", () => o.LocalScale.X, v => o.LocalScale = o.LocalScale with { X = v }, x, duration);
 
-    public static Tween ScaleYTo(this SceneObject o, float y, float duration) =>
+    public static Tween ScaleYTo(this SceneObject o, float y, double duration) =>
         F(o, "scale.y", () => o.LocalScale.Y, v => o.LocalScale = o.LocalScale with { Y = v }, y, duration);
 
     /// <summary>
     /// Turns the local Euler angles to <paramref name="euler"/> degrees: the shortest way (Fast), or by the whole
     /// difference (FastBeyond360, for spinners). Relative adds the angles to the current ones and always turns all of it.
     /// </summary>
-    public static Tween RotateTo(this SceneObject o, Vector3 euler, float duration, RotateMode mode = RotateMode.Fast)
+    public static Tween RotateTo(this SceneObject o, Vector3 euler, double duration, RotateMode mode = RotateMode.Fast)
     {
         Vector3 from = default, to = euler;
         Tween? tween = null;
@@ -166,32 +166,32 @@ public static class TweenExtensions
     }
 
     /// <summary>Tweens the rectangle's size.</summary>
-    public static Tween SizeTo(this SceneObject o, Vector2 size, float duration) =>
+    public static Tween SizeTo(this SceneObject o, Vector2 size, double duration) =>
         V2(o, "size", () => o.RectSize, o.SetRectSize, size, duration);
 
     // ----- graphics and groups -----
 
-    public static Tween FadeTo(this Graphic g, float alpha, float duration) =>
+    public static Tween FadeTo(this Graphic g, float alpha, double duration) =>
         F(g, "alpha", () => g.Alpha, v => g.Alpha = v, alpha, duration);
 
-    public static Tween FadeTo(this CanvasGroup group, float alpha, float duration) =>
+    public static Tween FadeTo(this CanvasGroup group, float alpha, double duration) =>
         F(group, "alpha", () => group.Alpha, v => group.Alpha = v, alpha, duration);
 
-    public static Tween ColorTo(this Graphic g, Color color, float duration) =>
+    public static Tween ColorTo(this Graphic g, Color color, double duration) =>
         C(g, "color", () => g.Color, v => g.Color = v, color, duration);
 
     /// <summary>Runs the colour along a gradient (the gradient's alpha included).</summary>
-    public static Tween GradientTo(this Graphic g, ColorGradient gradient, float duration)
+    public static Tween GradientTo(this Graphic g, ColorGradient gradient, double duration)
     {
         ArgumentNullException.ThrowIfNull(gradient);
         return TweenFactory.Progress(g, "color", duration, () => { }, p => g.Color = gradient.Evaluate(p)).SetEase(Ease.Linear);
     }
 
-    public static Tween FillTo(this Image image, float amount, float duration) =>
+    public static Tween FillTo(this Image image, float amount, double duration) =>
         F(image, "fill", () => image.FillAmount, v => image.FillAmount = v, amount, duration);
 
     /// <summary>Tweens the text's font size.</summary>
-    public static Tween FontSizeTo(this Text text, float size, float duration) =>
+    public static Tween FontSizeTo(this Text text, float size, double duration) =>
         F(text, "fontSize", () => text.FontSize, v => text.FontSize = v, size, duration);
 
     /// <summary>Kills the tweens of this object (and of its graphics); with complete they jump to their end.</summary>

@@ -13,6 +13,12 @@ public abstract class Conversation
     /// <summary>A short human name (launcher, logs).</summary>
     public virtual string Title => GetType().Name;
 
+    /// <summary>
+    /// Deployment settings the client needs to speak to this server (for example the key its answers are
+    /// enciphered with); the host's demo hands them to the module. None by default.
+    /// </summary>
+    public virtual IReadOnlyDictionary<string, string> ModuleSettings => new Dictionary<string, string>();
+
     /// <summary>Plays the server's side until the script ends or <paramref name="cancel"/> fires. Runs on the driver's threads.</summary>
     public abstract Task RunAsync(PracticeServer server, CancellationToken cancel);
 }

@@ -23,7 +23,7 @@ public sealed class AsyncAndErrorTests : EngineTest
         async void Handler()
         {
             Journal.Add("before wait");
-            await Async.Delay(250);
+            await Async.DelaySeconds(0.25);
             resumedOn = Environment.CurrentManagedThreadId;
             resumedIn = Runner.Engine.RunningPhase;
             resumedAt = Time.Real;
@@ -51,7 +51,7 @@ public sealed class AsyncAndErrorTests : EngineTest
         Go();
         async void Go()
         {
-            await Async.Delay(10);
+            await Async.DelaySeconds(0.01);
             resumedOn = Environment.CurrentManagedThreadId;
             resumedIn = Runner.Engine.RunningPhase;
         }

@@ -28,7 +28,7 @@ public sealed class FrameOrderTests : EngineTest
         Delayed();
         async void Delayed()
         {
-            await Async.Delay(0);
+            await Async.DelaySeconds(0);
             Journal.Add("delay resumed");
         }
         SceneObject.Destroy(doomed.Owner);

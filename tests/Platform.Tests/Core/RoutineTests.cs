@@ -151,4 +151,34 @@ public sealed class RoutineTests : EngineTest
         Assert.Equal(3, steps);
         Assert.True(p.IsActiveAndEnabled);
     }
+
+    [Fact]
+    public void A_routine_stopped_by_its_handle_runs_no_further_and_an_ended_one_keeps_its_state()
+    {
+        var p = NewProbe();
+        int steps = 0;
+        IEnumerator Body()
+        {
+            while (true)
+            {
+                steps++;
+                yield return Wait.Seconds(0.1);
+            }
+        }
+        IEnumerator Short()
+        {
+            yield return null;
+        }
+        var r = p.StartRoutine(Body())!;
+        var shortOne = p.StartRoutine(Short())!;
+        Runner.StepSeconds(0.35);
+        r.Stop();
+        int atStop = steps;
+        Runner.StepSeconds(0.5);
+        shortOne.Stop();
+
+        Assert.Equal(atStop, steps);
+        Assert.Equal(RoutineState.Stopped, r.State);
+        Assert.Equal(RoutineState.Done, shortOne.State);
+    }
 }

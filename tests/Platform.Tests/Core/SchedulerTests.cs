@@ -191,4 +191,27 @@ public sealed class SchedulerTests : EngineTest
         Assert.Equal(Engine.MaxGameDelta, Time.Game, 9);
         Assert.Equal(5, Time.Real, 9);
     }
+
+    [Fact]
+    public void A_handle_cancels_its_own_call_alone_and_a_second_cancel_changes_nothing()
+    {
+        var p = NewProbe();
+        var first = p.Invoke("Tick", 0.3);
+        var repeated = p.InvokeRepeating("Tick", 0.1, 0.1);
+        p.Invoke("Tick", 0.3);
+        first.Cancel();
+        Runner.StepSeconds(0.25);
+        repeated.Cancel();
+        repeated.Cancel();
+        Runner.StepSeconds(1);
+
+        Assert.Equal(TimedCallState.Cancelled, first.State);
+        Assert.Equal(TimedCallState.Cancelled, repeated.State);
+        Assert.Equal(2 + 1, Ticks()); // two repeats before its cancel, and the other 0.3 s call
+        Assert.False(p.IsInvoking("Tick"));
+        var done = p.Invoke("Tick", 0);
+        Runner.StepFrames(2);
+        done.Cancel();
+        Assert.Equal(TimedCallState.Done, done.State);
+    }
 }

@@ -48,7 +48,6 @@ internal sealed class PokerWorld : IDisposable
 
     public void Dispose()
     {
-        PokerTableLinks.Reset();
         Runner.Dispose();
     }
 }

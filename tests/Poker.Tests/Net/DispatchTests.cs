@@ -71,7 +71,7 @@ public sealed class DispatchTests : IDisposable
     public void Json_nulls_in_a_snapshot_leave_the_record_fields_at_their_empty_values()
     {
         KVQ_SelectTable_ModelData? laid = null;
-        PokerTableLinks.LoadPlayerList = (_, data, _) => laid = data;
+        _rig.TableEvents.OnSnapshot = (data, _) => laid = data;
         _rig.Socket.ServerSends("res", "{\"en\":\"SELECT_TABLE\",\"tableId\":\"t-1\",\"data\":{\"selectTable\":{\"_id\":\"t-1\","
             + "\"seats\":[{\"_id\":\"s1\",\"userName\":null,\"userCards\":null}],\"deckCard\":null,\"tableState\":null,\"winner\":null}}}");
         _rig.Run(0.1);
@@ -86,8 +86,8 @@ public sealed class DispatchTests : IDisposable
     public void Seat_choice_answer_gives_the_seat_list_the_user_seat_before_the_join_handler()
     {
         var calls = new List<string>();
-        PokerTableLinks.UpdatePlayerId = (table, seat, tableId) => calls.Add("seat " + seat + " " + tableId);
-        PokerTableLinks.PlayerInfoLoader = (table, join, isJoin, loader) => calls.Add($"join {isJoin} {loader} {join.data.tableData.seats.Count}");
+        _rig.TableEvents.OnSeatChosen = (seat, tableId) => calls.Add("seat " + seat + " " + tableId);
+        _rig.TableEvents.OnJoin = (join, isJoin, loader) => calls.Add($"join {isJoin} {loader} {join.data.tableData.seats.Count}");
         _rig.Socket.ServerSends("res", "{\"en\":\"CHOOSE_TABLE\",\"tableId\":\"t-1\",\"data\":{\"playerDetails\":{\"userId\":\"seat-9\"},"
             + "\"tableData\":{\"seats\":[{\"_id\":\"seat-9\",\"seatIndex\":2}]}}}");
         _rig.Socket.ServerSends("res", "{\"en\":\"JOIN_TABLE\",\"tableId\":\"t-1\",\"data\":{\"tableData\":{\"seats\":[]}}}");
@@ -98,12 +98,10 @@ public sealed class DispatchTests : IDisposable
     [Fact]
     public void Pop_up_runs_without_a_table()
     {
-        var shown = new List<string>();
-        PokerTableLinks.PopupScreenOpen = (show, text) => shown.Add(show + " " + text);
-        PokerTableLinks.GetTable = _ => null;
+        _rig.Scene.OpenTables.Clear();
         _rig.Socket.ServerSends("res", "{\"en\":\"POP_UP\",\"data\":{\"msg\":\"Table closed \\u20b9\"}}");
         _rig.Run(0.1);
-        Assert.Equal(new[] { "True Table closed ₹" }, shown);
+        Assert.Equal(new[] { "True Table closed ₹" }, _rig.Scene.Popups);
     }
 
     [Theory]

@@ -11,13 +11,20 @@ public sealed class NamesTests
     private const BindingFlags Members = BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.FlattenHierarchy;
 
     [Theory]
-    [InlineData(typeof(SocketConnection), "instance socketState serverType serverURL socketManager _isSocketClosed pingInterval pingMissingCounter pingMissCounter pingCoroutine isPongReceived isplayerrejoin")]
+    [InlineData(typeof(SocketConnection), "instance serverType serverURL socketManager _isSocketClosed pingInterval pingMissingCounter pingMissCounter pingCoroutine isPongReceived isplayerrejoin")]
     [InlineData(typeof(Socket_EventReceiver), "eventJsonData Table GetTwocard count")]
     [InlineData(typeof(EventJsonData), "_receivedata _eventNameEnum _receivestringdata")]
     public void Fields_exist(Type type, string names)
     {
         foreach (var name in names.Split(' '))
             Assert.True(type.GetField(name, Members) is not null, type.Name + "." + name);
+    }
+
+    [Fact]
+    public void The_connection_state_reads_as_socketState_over_the_one_shared_state()
+    {
+        var member = typeof(SocketConnection).GetProperty("socketState", Members);
+        Assert.Equal(typeof(SocketState), member?.PropertyType);
     }
 
     [Theory]

@@ -8,7 +8,7 @@ namespace Poker.Tests.Net;
 
 /// <summary>
 /// A headless poker scene with the bridge's launch record, the game manager, the receive queue and the
-/// connection, on a fresh engine whose clocks the test steps. Every static the poker link uses is reset.
+/// connection, on a fresh engine whose clocks the test steps; the scene side is a fake handed to both.
 /// </summary>
 internal sealed class PokerNetRig : IDisposable
 {
@@ -16,9 +16,10 @@ internal sealed class PokerNetRig : IDisposable
 
     public PokerNetRig(bool fakeSockets = true)
     {
-        PokerTableLinks.Reset();
         Runner = new HeadlessRunner();
         Engine = Runner.Engine;
+        Scene = new FakeSceneEvents(Engine);
+        Scene.OpenTables.Add("t-1");
         if (fakeSockets)
         {
             SocketFactory.Create = (url, options) =>
@@ -38,10 +39,12 @@ internal sealed class PokerNetRig : IDisposable
         Manager = managerObject.AddComponent<GameManager>();
         GameManager.instance = Manager;
         Receiver = managerObject.AddComponent<Socket_EventReceiver>();
+        Receiver.scene = Scene;
         Manager.socket_EventReceiver = Receiver;
 
         var connectionObject = new SceneObject("SocketConnection");
         Connection = connectionObject.AddComponent<SocketConnection>();
+        Connection.scene = Scene;
         SocketConnection.instance = Connection;
 
         var loaderObject = new SceneObject("LoadingScreen");
@@ -50,10 +53,9 @@ internal sealed class PokerNetRig : IDisposable
         Loader.loadingCanvas = new SceneObject("LoadingCanvas", loaderObject);
         Loader.ShowLoadingScreen(1);
 
-        Table = new SceneObject("Table t-1");
-        PokerTableLinks.GetTable = id => id == "t-1" || OpenTables.Contains(id) ? (id == "t-1" ? Table : OtherTable(id)) : null;
-        PokerTableLinks.GenerateTable = (id, _, userId) => { if (id.Length > 0) OpenTables.Add(id); Opened.Add((id, userId, Engine.GameTime)); };
-        PokerTableLinks.LoadPlayerList = (table, data, deck) => Snapshots.Add((table.Name, data.selectTable._id, Engine.GameTime, Engine.RealTime));
+        Table = Scene.TableObject("t-1");
+        TableEvents = Scene.Events("t-1");
+        Scene.OnSnapshot = (table, data) => Snapshots.Add((table.Name, data.selectTable._id, Engine.GameTime, Engine.RealTime));
         Step();
     }
 
@@ -63,20 +65,15 @@ internal sealed class PokerNetRig : IDisposable
     public GameManager Manager { get; }
     public Socket_EventReceiver Receiver { get; }
     public SocketConnection Connection { get; }
+    public FakeSceneEvents Scene { get; }
     public SceneObject Table { get; }
+    public FakeTableEvents TableEvents { get; }
     public KVQ_TimerManager Loader { get; }
     public List<FakeSocketManager> Managers { get; } = new();
     public FakeSocketManager Socket => Managers[^1];
-    public HashSet<string> OpenTables { get; } = new() { "t-1" };
-    public List<(string Id, string UserId, double Game)> Opened { get; } = new();
+    public HashSet<string> OpenTables => Scene.OpenTables;
+    public List<(string Id, string UserId, double Game)> Opened => Scene.Opened;
     public List<(string Table, string SnapshotId, double Game, double Real)> Snapshots { get; } = new();
-    private readonly Dictionary<string, SceneObject> _others = new();
-
-    private SceneObject OtherTable(string id)
-    {
-        if (!_others.TryGetValue(id, out var t)) _others[id] = t = new SceneObject("Table " + id);
-        return t;
-    }
 
     /// <summary>The launch record every rig starts with; credentials are recognisable so their masking can be checked.</summary>
     public static SignUpData Launch() => new()
@@ -126,15 +123,7 @@ internal sealed class PokerNetRig : IDisposable
 
     public void Dispose()
     {
-        PokerTableLinks.Reset();
-        Device.OverrideReachability(null);
-        WallClock.Override(null);
-        SocketFactory.Create = null;
-        CallbackTarget.Instance = null;
-        GameManager.instance = null;
-        SocketConnection.instance = null;
-        KVQ_TimerManager.Instance = null;
-        TableManager.instance = null;
+        // The device settings, the socket factory and every object of this engine end with it.
         Runner.Dispose();
     }
 }

@@ -17,7 +17,6 @@ public sealed class PokerSceneLinkTests : IDisposable
 
     public PokerSceneLinkTests()
     {
-        PokerTableLinks.Reset();
         _runner = new HeadlessRunner();
         SocketIoManager.Register();
         _server = PracticeServer.Start();
@@ -37,9 +36,6 @@ public sealed class PokerSceneLinkTests : IDisposable
         _server.Dispose();
         _clock.Dispose();
         _stop.Dispose();
-        SocketFactory.Create = null;
-        CallbackTarget.Instance = null;
-        PokerTableLinks.Reset();
         _runner.Dispose();
     }
 
@@ -66,7 +62,7 @@ public sealed class PokerSceneLinkTests : IDisposable
         var seats = table.GetComponent<KVQ_PlayerInfoList>()!;
         Assert.Equal("SELECT_TABLE", seats.Eventname);
         Assert.Contains(":", seats.receivedMsg, StringComparison.Ordinal);
-        PokerTableLinks.UpdatePlayerId!(table, "seat-me", "t-1");
+        table.GetComponent<IPokerTableEvents>()!.SeatChosen("seat-me", "t-1");
         Assert.True(seats.IsSeatanim);
         Assert.Equal("seat-me", TableManager.instance.tables[0].player_Id);
         Assert.Equal("seat-me", seats.gamePlay!.CurrentPlayerId);

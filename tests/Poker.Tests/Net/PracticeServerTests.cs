@@ -128,9 +128,9 @@ public sealed class PracticeServerTests : IDisposable
         using var stop = new CancellationTokenSource();
         var demo = _server.Run(new Practice.Conversations.PokerDemoConversation(updateEveryMs: 150), stop.Token);
         var stored = new List<string>();
-        PokerTableLinks.StoreOnSeatList = (_, msg, _) => stored.Add(msg);
+        _rig.TableEvents.OnStore = (msg, _) => stored.Add(msg);
         var restored = new List<string>();
-        PokerTableLinks.RejoinTable = (item, table) => restored.Add(table.Name);
+        _rig.TableEvents.OnRejoin = _ => restored.Add(_rig.Table.Name);
         _rig.Connection.ConnectToSocket();
 
         Until(() => _rig.Snapshots.Count >= 3, 20, "the demo's snapshot and two updates");

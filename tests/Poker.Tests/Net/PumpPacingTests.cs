@@ -79,8 +79,8 @@ public sealed class PumpPacingTests : IDisposable
     public void Get_table_clears_the_background_flag_and_is_kept_while_in_the_background()
     {
         int turns = 0;
-        PokerTableLinks.TableState = _ => "PLAYING";
-        PokerTableLinks.StartTurn = (_, _) => turns++;
+        _rig.TableEvents.Playing = true;
+        _rig.TableEvents.OnTurn = _ => turns++;
         _rig.ConnectAndOpen();
         _rig.Manager.IsBackground = true;
         _rig.Socket.ServerSends("res", "{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"t-1\",\"data\":{}}");
@@ -98,8 +98,8 @@ public sealed class PumpPacingTests : IDisposable
     [InlineData("table opening")]
     public void Failing_table_opening_event_releases_the_queue_the_background_gate_and_the_loader(string failing)
     {
-        if (failing == "seat list") PokerTableLinks.LoadPlayerList = (_, _, _) => throw new InvalidOperationException("seat list broke");
-        else PokerTableLinks.GenerateTable = (_, _, _) => throw new InvalidOperationException("table opening broke");
+        if (failing == "seat list") _rig.TableEvents.OnSnapshot = (_, _) => throw new InvalidOperationException("seat list broke");
+        else _rig.Scene.OnGenerateTable = (_, _, _) => throw new InvalidOperationException("table opening broke");
         _rig.ConnectAndOpen();
         _rig.Manager.IsBackground = true;
         Assert.True(_rig.Loader.IsShown);
@@ -111,7 +111,8 @@ public sealed class PumpPacingTests : IDisposable
         Assert.True(Log.Contains("GET_TABLE dropped: InvalidOperationException: " + failing + " broke"));
 
         // Later events pass the gate and reach the table as usual.
-        PokerTableLinks.LoadPlayerList = (table, data, _) => _rig.Snapshots.Add((table.Name, data.selectTable._id, 0, 0));
+        _rig.Scene.OnGenerateTable = null;
+        _rig.TableEvents.OnSnapshot = (data, _) => _rig.Snapshots.Add((_rig.Table.Name, data.selectTable._id, 0, 0));
         _rig.Socket.ServerSends("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
         _rig.Run(0.2);
         Assert.Single(_rig.Snapshots);

@@ -110,11 +110,12 @@ public sealed class ReceiveGateTests : IDisposable
     public void Table_event_for_a_table_not_open_runs_no_handler_and_the_previous_table_serves_events_without_id()
     {
         var hands = new List<string>();
-        PokerTableLinks.StartHand = (table, _) => hands.Add(table.Name);
+        _rig.TableEvents.OnHand = _ => hands.Add(_rig.Table.Name);
         _rig.ConnectAndOpen();
         _rig.Socket.ServerSends("res", "{\"en\":\"DEALER_INFO\",\"tableId\":\"nope\",\"data\":{}}");
         _rig.Run(0.3);
         Assert.Empty(hands);
+        Assert.True(Log.Contains("DEALER_INFO names no open table (\"tableId\": \"nope\"); dropped"));
 
         _rig.Socket.ServerSends("res", "{\"en\":\"DEALER_INFO\",\"tableId\":\"t-1\",\"data\":{}}");
         _rig.Run(0.3);
@@ -127,7 +128,7 @@ public sealed class ReceiveGateTests : IDisposable
     public void Top_level_msg_is_stored_on_the_table_except_for_add_cash()
     {
         var stored = new List<(string Msg, string Event)>();
-        PokerTableLinks.StoreOnSeatList = (_, msg, name) => stored.Add((msg, name));
+        _rig.TableEvents.OnStore = (msg, name) => stored.Add((msg, name));
         _rig.ConnectAndOpen();
         _rig.Socket.ServerSends("res", "{\"en\":\"SELECT_TABLE\",\"tableId\":\"t-1\",\"msg\":\"CALL:seat-3\",\"data\":{\"selectTable\":{}}}");
         _rig.Socket.ServerSends("res", "{\"en\":\"ADD_CASH\",\"tableId\":\"t-1\",\"msg\":\"top up\",\"data\":{\"playerInfo\":{}}}");
@@ -143,8 +144,10 @@ public sealed class ReceiveGateTests : IDisposable
     public void Turn_event_runs_only_while_the_table_plays(TableState state, int turns)
     {
         int started = 0;
-        _rig.Table.AddComponent<KVQ_PlayerInfoList>().tableState = state;
-        PokerTableLinks.StartTurn = (_, turn) => { Assert.Equal("seat-2", turn.playerId); started++; };
+        var seats = _rig.Table.AddComponent<KVQ_PlayerInfoList>();
+        seats.tableState = state;
+        _rig.TableEvents.Playing = seats.tableState == TableState.PLAYING;
+        _rig.TableEvents.OnTurn = turn => { Assert.Equal("seat-2", turn.playerId); started++; };
         _rig.ConnectAndOpen();
         _rig.Socket.ServerSends("res", "{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"t-1\",\"data\":{\"playerId\":\"seat-2\",\"TURN_TIMER\":15}}");
         _rig.Run(0.3);

@@ -35,7 +35,8 @@ public sealed class RejoinTests : IDisposable
     public void Rejoin_opens_each_table_and_rebuilds_them_a_second_apart_holding_the_queue()
     {
         var rebuilt = new List<(string Table, double Real)>();
-        PokerTableLinks.RejoinTable = (item, table) => rebuilt.Add((table.Name, _rig.Engine.RealTime));
+        foreach (var id in new[] { "t-1", "t-4", "t-5" })
+            _rig.Scene.Events(id).OnRejoin = _ => rebuilt.Add(("Table " + id, _rig.Engine.RealTime));
         _rig.ConnectAndOpen();
         int before = _rig.Opened.Count;
         _rig.Socket.ServerSends("res", "{\"en\":\"REJOIN\",\"data\":{\"rejoinData\":["
@@ -60,11 +61,8 @@ public sealed class RejoinTests : IDisposable
     public void Failing_table_rebuild_still_restores_the_rest_and_releases_everything()
     {
         var rebuilt = new List<string>();
-        PokerTableLinks.RejoinTable = (item, table) =>
-        {
-            if (table.Name == "Table t-1") throw new FormatException("bad allIn");
-            rebuilt.Add(table.Name);
-        };
+        _rig.Scene.Events("t-1").OnRejoin = _ => throw new FormatException("bad allIn");
+        _rig.Scene.Events("t-4").OnRejoin = _ => rebuilt.Add("Table t-4");
         _rig.ConnectAndOpen();
         _rig.Manager.IsBackground = true;
         _rig.Socket.ServerSends("res", "{\"en\":\"REJOIN\",\"data\":{\"rejoinData\":["
@@ -79,11 +77,11 @@ public sealed class RejoinTests : IDisposable
     [Fact]
     public void Failing_replacement_restore_is_still_released_by_the_dispatcher()
     {
-        PokerTableLinks.OnReLoginAcknowledgements = async message =>
+        _rig.Scene.OnRejoin = async message =>
         {
             _rig.Manager.IsNewTableGenerate = true;
             _rig.Manager.IsReconnection = true;
-            await Async.Delay(100);
+            await Async.DelaySeconds(0.1);
             throw new InvalidOperationException("restore broke");
         };
         _rig.ConnectAndOpen();

@@ -21,7 +21,7 @@ public sealed class RequestGoldenTests : IDisposable
 
     private static JsonNode Build(string name)
     {
-        PokerTableLinks.IsAddChips = () => true;
+        GameManager.instance!.isAddChips = true;
         CallbackTarget.Instance!.IsMinimize = true;
         return name switch
         {
@@ -72,7 +72,7 @@ public sealed class RequestGoldenTests : IDisposable
         PokerLaunch.Table.userId = userId;
         PokerLaunch.Table.stakes_amount = stakes;
         _rig.ConnectAndOpen();
-        PokerTableLinks.SignUpClick();
+        _rig.Scene.SignUpClick();
         Assert.DoesNotContain("SIGNUP", _rig.Socket.RequestNames);
         Assert.True(Log.Contains("SIGNUP is not sent"));
     }

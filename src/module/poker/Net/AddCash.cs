@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Platform.Core;
 using PokerFamily;
 
 namespace Poker
@@ -7,12 +6,12 @@ namespace Poker
     /// <summary>The server's call for a top-up ("ADD_CASH"), read by key from its "data".</summary>
     public static class AddCash
     {
-        public static void OnReceive(JsonNode? data, SceneObject table)
+        public static void OnReceive(JsonNode? data, IPokerTableEvents table)
         {
             var info = PokerFamilyWire.Member(data, "playerInfo");
             string seatId = PokerFamilyWire.Text(PokerFamilyWire.Member(info, "userObjectId"));
             string state = PokerFamilyWire.Text(PokerFamilyWire.Member(info, "playerState"));
-            PokerTableLinks.AddCash?.Invoke(table, seatId, state);
+            table.AddCash(seatId, state);
         }
     }
 }

@@ -10,12 +10,12 @@ namespace Poker
         /// <summary>"TOP_UP" for a table with the whole chips chosen and <c>GameManager.isAddChips</c>.</summary>
         public static JsonNode GetTopUpData(string userId, string tableid, int chips) =>
             PokerFamilyRequests.Envelope("TOP_UP",
-                PokerFamilyRequests.TopUpData(userId, tableid, chips, PokerTableLinks.IsAddChips?.Invoke() ?? false));
+                PokerFamilyRequests.TopUpData(userId, tableid, chips, GameManager.instance.IsAlive() && GameManager.instance!.isAddChips));
 
-        public static void OnReceive(string data, SceneObject table)
+        public static void OnReceive(string data, IPokerTableEvents table)
         {
             var answer = PokerFamilyWire.Read<AddChipsEvent>(data);
-            PokerTableLinks.TopUp?.Invoke(table, answer);
+            table.TopUp(answer);
         }
     }
 }

@@ -10,10 +10,10 @@ namespace Poker
             PokerFamilyRequests.Envelope("CHECK_BALACE", PokerFamilyRequests.CheckBalanceData(userid, PokerLaunch.Header));
 
         /// <summary>The answer's "data": the balance goes to the header, truncated to whole chips.</summary>
-        public static void OnReceive(JsonNode? data)
+        public static void OnReceive(JsonNode? data, IPokerSceneEvents scene)
         {
             var balance = PokerFamilyWire.Read<CheckBalanceData>(data);
-            PokerTableLinks.UpdateBalance(balance.balance);
+            scene.UpdateBalance(balance.balance);
         }
     }
 }

@@ -1,4 +1,3 @@
-using Platform.Core;
 using PokerFamily;
 
 namespace Poker
@@ -6,10 +5,10 @@ namespace Poker
     /// <summary>The start of a hand ("DEALER_INFO").</summary>
     public static class DSymbol
     {
-        public static void OnReceive(string data, SceneObject table)
+        public static void OnReceive(string data, IPokerTableEvents table)
         {
             var hand = PokerFamilyWire.Read<DSymbolTable>(data);
-            PokerTableLinks.StartHand?.Invoke(table, hand);
+            table.StartHand(hand);
         }
     }
 }

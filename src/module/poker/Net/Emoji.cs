@@ -11,13 +11,13 @@ namespace Poker
             PokerFamilyRequests.Envelope("EMOJI", PokerFamilyRequests.EmojiData(user_id, opponent_id, emoji_index, tableId));
 
         /// <summary>"data"."emoji" may come as a number or as a text; it is read as a whole number.</summary>
-        public static void OnReceive(JsonNode? data, SceneObject table)
+        public static void OnReceive(JsonNode? data, IPokerTableEvents table)
         {
             Log.Info(" Emoji data => " + data?.ToJsonString());
             string from = PokerFamilyWire.Text(PokerFamilyWire.Member(data, "userId"));
             string to = PokerFamilyWire.Text(PokerFamilyWire.Member(data, "oppId"));
             int index = PokerFamilyWire.WholeNumber(PokerFamilyWire.Member(data, "emoji"));
-            PokerTableLinks.ShowEmoji?.Invoke(table, from, to, index);
+            table.ShowEmoji(from, to, index);
         }
     }
 }

@@ -6,11 +6,11 @@ namespace Poker
     /// <summary>The seat-choice ("CHOOSE_TABLE") and new-player ("JOIN_TABLE") answers.</summary>
     public static class JoinTable
     {
-        public static void OnReceive(string data, bool IsJoinTable, SceneObject table, bool IsLoader)
+        public static void OnReceive(string data, bool IsJoinTable, IPokerTableEvents table, bool IsLoader)
         {
             Log.Info(" JoinTable Data => " + data);
             var join = PokerFamilyWire.Read<JoinTableEvent>(data);
-            PokerTableLinks.PlayerInfoLoader?.Invoke(table, join, IsJoinTable, IsLoader);
+            table.PlayerInfoLoader(join, IsJoinTable, IsLoader);
         }
     }
 }

@@ -6,9 +6,8 @@ using Poker.States;
 namespace Poker
 {
     /// <summary>
-    /// The request-sending parts of the header and table-choice managers that the connection needs on every
-    /// connect: the balance check, the sign-up, the launch table request and the fresh sign-up answer. They are
-    /// the defaults of <see cref="PokerTableLinks"/>; the managers may take them over.
+    /// The requests the header, the table-choice managers and the scene side send: the balance check, the
+    /// sign-up, the launch table request, the seat choice, emojis and top-ups, each built from the launch record.
     /// </summary>
     public static class PokerRequestSender
     {
@@ -34,13 +33,6 @@ namespace Poker
 
         public static void SignUpClick() => SendSignUp(GameState.SIGNUP, "Sign_Up data => ");
 
-        /// <summary>Refreshes the header and asks for the launch table.</summary>
-        public static void PlayClick()
-        {
-            PokerTableLinks.UpdateUserDetails?.Invoke();
-            SendGetTable();
-        }
-
         /// <summary>"GET_TABLE" for the launch table as the launch record names it now.</summary>
         public static void SendGetTable() => Send(SelectTableData.GetSelectTableData(PokerLaunch.Table.tableId), "GET_TABLE");
 
@@ -55,21 +47,9 @@ namespace Poker
         public static void SendTopUp(string tableId, int chips) =>
             Send(AddChips.GetTopUpData(PokerLaunch.Table.userId, tableId, chips), "TOP_UP");
 
-        /// <summary>A fresh sign-up: the answer's table becomes the launch table, is opened and asked for.</summary>
-        public static void SetPlayerData(SignUpEvent answer)
-        {
-            PokerLaunch.Table.tableId = answer.tableId;
-            PokerTableLinks.GenerateTable?.Invoke(answer.tableId, "",
-                answer.data.userData.userId.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            PokerTableLinks.PlayClick();
-        }
-
-        /// <summary>The balance as whole chips (truncated toward zero) into the header and the launch record.</summary>
-        public static void UpdateBalance(double balance)
-        {
-            if (KVQ_StandloneManager.instance.IsAlive()) KVQ_StandloneManager.instance!.UpdateBalance(balance);
-            else PokerLaunch.Table.current_balance = double.IsFinite(balance) ? Math.Truncate(balance) : 0;
-        }
+        /// <summary>The balance as whole chips (truncated toward zero) into the launch record, when no header shows it.</summary>
+        public static void UpdateBalance(double balance) =>
+            PokerLaunch.Table.current_balance = double.IsFinite(balance) ? Math.Truncate(balance) : 0;
 
         private static void SendSignUp(GameState eventName, string logLabel)
         {

@@ -12,17 +12,17 @@ namespace Poker
     /// </summary>
     public static class RejoinAcknowledgement
     {
-        /// <summary>Real milliseconds between opening a rejoined table and rebuilding it.</summary>
-        public const int TableWaitMs = 1000;
+        /// <summary>Real seconds between opening a rejoined table and rebuilding it.</summary>
+        public const double TableWait = 1;
 
-        public static async Task Apply(JsonNode acknowledgementData)
+        public static async Task Apply(JsonNode acknowledgementData, IPokerSceneEvents scene)
         {
             if (KVQ_TimerManager.Instance.IsAlive()) KVQ_TimerManager.Instance!.ShowLoadingScreen(1);
             Log.Info(" OnReLoginAcknowledgements => " + acknowledgementData.ToJsonString() + "'");
             SetFlags(true);
             try
             {
-                PokerTableLinks.UpdateUserDetails?.Invoke();
+                scene.UpdateUserDetails();
                 var data = PokerFamilyWire.Member(acknowledgementData, "data");
                 string text = PokerFamilyWire.Text(data);
                 if (data is null || text == "null" || text.Length == 0) return;
@@ -35,14 +35,15 @@ namespace Poker
                     if (PokerFamilyWire.Has(item, "playingData"))
                     {
                         var userId = PokerFamilyWire.Member(PokerFamilyWire.Member(PokerFamilyWire.Member(item, "playingData"), "playerGamePlay"), "userId");
-                        PokerTableLinks.GenerateTable?.Invoke(tableId, "", PokerFamilyWire.Text(userId));
+                        scene.GenerateTable(tableId, "", PokerFamilyWire.Text(userId));
                     }
-                    await Async.Delay(TableWaitMs);
-                    var table = PokerTableLinks.GetTable?.Invoke(tableId);
+                    await Async.DelaySeconds(TableWait);
+                    var table = scene.GetTable(tableId);
                     if (item is null || !table.IsAlive()) continue;
                     try
                     {
-                        PokerTableLinks.RejoinTable?.Invoke(item, table!);
+                        if (table!.GetComponent<IPokerTableEvents>() is { } side) side.RejoinTable(item);
+                        else PokerFamilyWire.NotHandledYet("REJOIN", table.Name + " has no table events");
                     }
                     catch (Exception ex)
                     {

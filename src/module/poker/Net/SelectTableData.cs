@@ -16,12 +16,12 @@ namespace Poker
             PokerFamilyRequests.Envelope("CHOOSE_TABLE", PokerFamilyRequests.ChooseTableData(tableId, PokerLaunch.Table, PokerLaunch.Header));
 
         /// <summary>A snapshot ("GET_TABLE", "SELECT_TABLE", "MULTI_TABLE_SELECT"): the seat list lays it out, the loader hides.</summary>
-        public static void OnReceive(string stringdata, JsonNode data, SceneObject table)
+        public static void OnReceive(string stringdata, JsonNode data, IPokerTableEvents table)
         {
             var snapshot = PokerFamilyWire.Read<SelectTableEventData>(stringdata);
             var selectTable = PokerFamilyWire.Member(PokerFamilyWire.Member(data, "data"), "selectTable");
             string? deckCard = PokerFamilyWire.Has(selectTable, "deckCard") ? PokerFamilyWire.Text(selectTable!["deckCard"]) : null;
-            PokerTableLinks.LoadPlayerList?.Invoke(table, snapshot.data, deckCard);
+            table.LoadPlayerList(snapshot.data, deckCard);
             if (KVQ_TimerManager.Instance.IsAlive()) KVQ_TimerManager.Instance!.HideLoadingScreen();
         }
     }

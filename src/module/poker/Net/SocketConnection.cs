@@ -11,19 +11,33 @@ namespace Poker
     /// signs up (a rejoin) or opens the launch table and asks for it 200 ms later. Liveness and reconnecting are
     /// the shared poker-family core. A scene singleton reached through <see cref="instance"/>.
     /// </summary>
-    public class SocketConnection : PokerFamilyConnection<SocketState>
+    public class SocketConnection : PokerFamilyConnection
     {
         public static SocketConnection? instance;
+
+        /// <summary>The connection state, under the poker enumeration's names.</summary>
+        public SocketState socketState
+        {
+            get => (SocketState)State;
+            set => State = (LinkState)value;
+        }
+
+        /// <summary>The scene side (the game manager), handed in when the scene is built; a test hands a fake.</summary>
+        public IPokerSceneEvents? scene;
+
+        private IPokerSceneEvents Scene => scene ?? throw new InvalidOperationException("the poker scene side was not handed to the connection");
+
+        protected override bool LaunchRejoins => CallbackTarget.Instance?.signUpData?.poker_temporary_object?.isplayerrejoin ?? false;
 
         /// <summary>The scene's server kind; only written into a log line.</summary>
         public ServerType serverType;
 
-        protected override void Awake() => instance = this;
+        protected override void Awake() => Singleton.TakeOver(ref instance, this);
 
         protected override void OnDestroy()
         {
             base.OnDestroy();
-            if (ReferenceEquals(instance, this)) instance = null;
+            Singleton.Release(ref instance, this);
         }
 
         protected override int ServerTypeNumber => (int)serverType;
@@ -45,21 +59,21 @@ namespace Poker
 
         protected override void SendHeartBeat() => SendDataToSocket(HeartBeat(0), "HEART_BEAT");
 
-        protected override void SendConnectRequests() => PokerTableLinks.CheckEnoughBalance(false);
+        protected override void SendConnectRequests() => Scene.CheckEnoughBalance(false);
 
         protected override void SignUpOnConnect()
         {
-            PokerTableLinks.SignUpClick();
-            PokerTableLinks.UpdateUserDetails?.Invoke();
+            Scene.SignUpClick();
+            Scene.UpdateUserDetails();
         }
 
         protected override void OpenLaunchTable()
         {
             var t = PokerLaunch.Table;
-            PokerTableLinks.GenerateTable?.Invoke(t.tableId, "", t.userId);
+            Scene.GenerateTable(t.tableId, "", t.userId);
         }
 
-        protected override void AskForLaunchTable() => PokerTableLinks.PlayClick();
+        protected override void AskForLaunchTable() => Scene.PlayClick();
 
         protected override void NoInternetPopup(bool show)
         {

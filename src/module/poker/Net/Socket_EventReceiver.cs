@@ -11,14 +11,28 @@ namespace Poker
     /// </summary>
     public class Socket_EventReceiver : PokerFamilyReceiver<GameState, EventJsonData>
     {
+        /// <summary>The poker events' gates and traits; an event not listed is queued and stores its message.</summary>
+        public static readonly EventTraitTable<GameState> EventTraits = new EventTraitTable<GameState>(GateKind.Queued, EventTrait.StoresMessage)
+            .Add(GateKind.AlwaysQueued, EventTrait.StoresMessage | EventTrait.RestoresTables, GameState.REJOIN)
+            .Add(GateKind.KeptInBackground, EventTrait.StoresMessage | EventTrait.NeedsTable | EventTrait.OpensTable | EventTrait.ClearsBackground,
+                GameState.GET_TABLE)
+            .Add(GateKind.Queued, EventTrait.StoresMessage | EventTrait.NeedsTable | EventTrait.OpensTable, GameState.MULTI_TABLE_SELECT)
+            .Add(GateKind.AtOnce, EventTrait.StoresMessage | EventTrait.NoTableLookup, GameState.SIGNUP)
+            .Add(GateKind.Queued, EventTrait.StoresMessage | EventTrait.NoTableLookup, GameState.POP_UP)
+            .Add(GateKind.AtOnce, EventTrait.StoresMessage | EventTrait.HeartBeat, GameState.HEART_BEAT)
+            .Add(GateKind.AtOnce, EventTrait.StoresMessage, GameState.CONTAST_PLAYER_COUNT, GameState.GAME_DATA)
+            .Add(GateKind.Queued, EventTrait.StoresMessage | EventTrait.NeedsTable,
+                GameState.SELECT_TABLE, GameState.CHOOSE_TABLE, GameState.JOIN_TABLE, GameState.USER_TURN_TIMER,
+                GameState.DEALER_INFO, GameState.WINNING_PAIR, GameState.WINNING, GameState.GET_TWO_CARD, GameState.DECK_CARD,
+                GameState.LEAVE_SEAT, GameState.TOP_UP, GameState.EMOJI, GameState.GAME_HISTORY)
+            // The top-up call names its seat in "data"; its "msg" is not an action of the seat list.
+            .Add(GateKind.Queued, EventTrait.NeedsTable, GameState.ADD_CASH);
+
+        /// <summary>The scene side (the game manager), handed in when the scene is built; a test hands a fake.</summary>
+        public IPokerSceneEvents? scene;
+
         /// <summary>The gate's kind for each poker event.</summary>
-        public static GateKind GateOf(GameState eventName) => eventName switch
-        {
-            GameState.REJOIN => GateKind.AlwaysQueued,
-            GameState.GET_TABLE => GateKind.KeptInBackground,
-            GameState.SIGNUP or GameState.CONTAST_PLAYER_COUNT or GameState.HEART_BEAT or GameState.GAME_DATA => GateKind.AtOnce,
-            _ => GateKind.Queued,
-        };
+        public static GateKind GateOf(GameState eventName) => EventTraits.Gate(eventName);
 
         protected override void Awake()
         {
@@ -26,17 +40,7 @@ namespace Poker
                 GameManager.instance.socket_EventReceiver = this;
         }
 
-        protected override GateKind KindOf(GameState eventName) => GateOf(eventName);
-
-        protected override bool IsHeartBeat(GameState eventName) => eventName == GameState.HEART_BEAT;
-
-        protected override bool SkipsTableLookup(GameState eventName) => eventName is GameState.SIGNUP or GameState.POP_UP;
-
-        protected override bool OpensTable(GameState eventName) => eventName is GameState.GET_TABLE or GameState.MULTI_TABLE_SELECT;
-
-        protected override bool ClearsBackground(GameState eventName) => eventName == GameState.GET_TABLE;
-
-        protected override bool StoresMessage(GameState eventName) => eventName != GameState.ADD_CASH;
+        protected override EventTraitTable<GameState> Traits => EventTraits;
 
         protected override bool IsBackground
         {
@@ -56,16 +60,16 @@ namespace Poker
             set { if (GameManager.instance.IsAlive()) GameManager.instance!.IsReconnection = value; }
         }
 
-        protected override bool RestoresTables(GameState eventName) => eventName == GameState.REJOIN;
-
         protected override void OnHeartBeat()
         {
             if (SocketConnection.instance.IsAlive()) SocketConnection.instance!.SocketPingPong();
         }
 
-        protected override void OpenTable(string tableId) => PokerTableLinks.GenerateTable?.Invoke(tableId, "", "");
+        private IPokerSceneEvents Scene => scene ?? throw new InvalidOperationException("the poker scene side was not handed to the receive queue");
 
-        protected override SceneObject? GetTable(string tableId) => PokerTableLinks.GetTable?.Invoke(tableId);
+        protected override void OpenTable(string tableId) => Scene.GenerateTable(tableId, "", "");
+
+        protected override SceneObject? GetTable(string tableId) => Scene.GetTable(tableId);
 
         protected override void HideLoader()
         {
@@ -73,7 +77,7 @@ namespace Poker
         }
 
         protected override void StoreOnTable(SceneObject table, string receivedMsg, string eventName) =>
-            PokerTableLinks.StoreOnSeatList?.Invoke(table, receivedMsg, eventName);
+            table.GetComponent<IPokerTableEvents>()?.StoreEvent(receivedMsg, eventName);
 
         protected override Task? Handle(EventJsonData record, SceneObject? table)
         {
@@ -84,98 +88,96 @@ namespace Poker
             switch (eventName)
             {
                 case GameState.SIGNUP:
-                    SignUp.OnReceive(text);
+                    SignUp.OnReceive(text, Scene);
                     return null;
                 case GameState.POP_UP:
-                    PokerTableLinks.PopupScreenOpen?.Invoke(true, PokerFamilyWire.Text(PokerFamilyWire.Member(data, "msg")));
+                    Scene.PopupScreenOpen(true, PokerFamilyWire.Text(PokerFamilyWire.Member(data, "msg")));
                     return null;
                 case GameState.LEAVE_LOBBY:
                     LeaveGame();
                     return null;
                 case GameState.REJOIN:
-                    return PokerTableLinks.OnReLoginAcknowledgements(message);
+                    return Scene.OnReLoginAcknowledgements(message);
                 case GameState.CHECK_BALACE:
-                    CheckBalance.OnReceive(data);
+                    CheckBalance.OnReceive(data, Scene);
                     return null;
                 case GameState.CHECK_WINNER:
-                    PokerTableLinks.WinnerDeclaration?.Invoke(data);
+                    Scene.WinnerDeclaration(data);
                     return null;
                 case GameState.CONTAST_PLAYER_COUNT:
                 case GameState.GAME_DATA:
                     return null;
+                case GameState.LEAVE_SEAT:
+                    Scene.ResetPlayerData(message, table!);
+                    return null;
+                case GameState.GAME_HISTORY:
+                    Scene.HandHistory(data);
+                    return null;
             }
-            if (!IsTableEvent(eventName))
+            if (!EventTraits.Has(eventName, EventTrait.NeedsTable))
             {
                 LogOther(eventName);
                 return null;
             }
-            if (table is null) return null;
+            if (table!.GetComponent<IPokerTableEvents>() is not { } side)
+            {
+                PokerFamilyWire.NotHandledYet(eventName.ToString(), table.Name + " has no table events");
+                return null;
+            }
             switch (eventName)
             {
                 case GameState.GET_TABLE:
                 case GameState.MULTI_TABLE_SELECT:
                 case GameState.SELECT_TABLE:
-                    SelectTableData.OnReceive(text, message, table);
+                    SelectTableData.OnReceive(text, message, side);
                     break;
                 case GameState.CHOOSE_TABLE:
                     var seatId = PokerFamilyWire.Member(PokerFamilyWire.Member(data, "playerDetails"), "userId");
-                    PokerTableLinks.UpdatePlayerId?.Invoke(table, PokerFamilyWire.Text(seatId), PokerFamilyWire.Text(PokerFamilyWire.Member(message, "tableId")));
-                    JoinTable.OnReceive(text, false, table, true);
+                    side.SeatChosen(PokerFamilyWire.Text(seatId), PokerFamilyWire.Text(PokerFamilyWire.Member(message, "tableId")));
+                    JoinTable.OnReceive(text, false, side, true);
                     break;
                 case GameState.JOIN_TABLE:
-                    JoinTable.OnReceive(text, true, table, true);
+                    JoinTable.OnReceive(text, true, side, true);
                     break;
                 case GameState.USER_TURN_TIMER:
-                    if (PokerTableLinks.TableState?.Invoke(table) == "PLAYING") UserTurnTimer.OnReceive(data, table);
+                    if (side.IsPlaying) UserTurnTimer.OnReceive(data, side);
+                    else Log.Info("USER_TURN_TIMER on " + table.Name + " while it does not play: no turn starts");
                     break;
                 case GameState.DEALER_INFO:
-                    DSymbol.OnReceive(text, table);
+                    DSymbol.OnReceive(text, side);
                     break;
                 case GameState.WINNING_PAIR:
                     var first = PokerFamilyWire.Member(data, "firstwinner") as JsonArray;
                     if (first is null || first.Count == 0) throw new FormatException("\"data\".\"firstwinner\" holds no winner");
-                    PokerTableLinks.OpenStrength?.Invoke(table, PokerFamilyWire.Text(PokerFamilyWire.Member(first[0], "type")));
+                    side.OpenStrength(PokerFamilyWire.Text(PokerFamilyWire.Member(first[0], "type")));
                     break;
                 case GameState.WINNING:
-                    PokerTableLinks.WinningOnReceive?.Invoke(table, text);
+                    side.WinningOnReceive(text);
                     break;
                 case GameState.GET_TWO_CARD:
-                    PokerTableLinks.PlayerCardLoader?.Invoke(table, text);
+                    side.PlayerCardLoader(text);
                     break;
                 case GameState.DECK_CARD:
-                    PokerTableLinks.DeskCardLoader?.Invoke(table, data, true);
-                    break;
-                case GameState.LEAVE_SEAT:
-                    PokerTableLinks.ResetPlayerData?.Invoke(message, table);
+                    side.DeskCardLoader(data, true);
                     break;
                 case GameState.ADD_CASH:
-                    AddCash.OnReceive(data, table);
+                    AddCash.OnReceive(data, side);
                     break;
                 case GameState.TOP_UP:
-                    AddChips.OnReceive(text, table);
+                    AddChips.OnReceive(text, side);
                     break;
                 case GameState.EMOJI:
-                    Emoji.OnReceive(data, table);
-                    break;
-                case GameState.GAME_HISTORY:
-                    PokerTableLinks.HandHistory?.Invoke(data);
+                    Emoji.OnReceive(data, side);
                     break;
             }
             return null;
         }
 
-        /// <summary>Events whose handler needs an open table.</summary>
-        public static bool IsTableEvent(GameState eventName) => eventName is GameState.GET_TABLE or GameState.MULTI_TABLE_SELECT
-            or GameState.SELECT_TABLE or GameState.CHOOSE_TABLE or GameState.JOIN_TABLE or GameState.USER_TURN_TIMER
-            or GameState.DEALER_INFO or GameState.WINNING_PAIR or GameState.WINNING or GameState.GET_TWO_CARD
-            or GameState.DECK_CARD or GameState.LEAVE_SEAT or GameState.ADD_CASH or GameState.TOP_UP
-            or GameState.EMOJI or GameState.GAME_HISTORY;
-
         /// <summary>"LEAVE_LOBBY": back to the host, 0.5 s later on an iPhone; the exit command is left as it is.</summary>
         private void LeaveGame()
         {
             if (!CallbackTarget.Instance.IsAlive()) return;
-            if (PokerTableLinks.IsIPhone?.Invoke() ?? false)
+            if (Platform.Services.Device.IsIPhone)
                 Invoke("OnClickExit", () => { if (CallbackTarget.Instance.IsAlive()) CallbackTarget.Instance!.OnClickExit(); }, 0.5);
             else
                 CallbackTarget.Instance!.OnClickExit();

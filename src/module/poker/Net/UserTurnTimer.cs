@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Platform.Core;
 using PokerFamily;
 
 namespace Poker
@@ -7,10 +6,10 @@ namespace Poker
     /// <summary>The start of a turn ("USER_TURN_TIMER", its "data" object).</summary>
     public static class UserTurnTimer
     {
-        public static void OnReceive(JsonNode? TurnInfo, SceneObject table)
+        public static void OnReceive(JsonNode? TurnInfo, IPokerTableEvents table)
         {
             var turn = PokerFamilyWire.Read<UserTurnTimerEventdata>(TurnInfo);
-            PokerTableLinks.StartTurn?.Invoke(table, turn);
+            table.StartTurn(turn);
         }
     }
 }

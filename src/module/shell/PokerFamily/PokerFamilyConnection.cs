@@ -9,14 +9,15 @@ namespace PokerFamily
     /// The connection and liveness core shared by the poker and three-card clients: one Socket.IO client on
     /// the launch socket URL (Engine.IO 3, "/socket.io/" appended), the envelope on "req", "res" handed to the
     /// game's receive queue, a heartbeat that gives the connection up after a run of missed replies, and a
-    /// reconnect check that builds a new client after every loss. The game class supplies its state enumeration
-    /// (same names and values in both games), its connect-step requests and its table calls.
+    /// reconnect check that builds a new client after every loss. The game class supplies what its launch record
+    /// says of a rejoin, its connect-step requests and its table calls, and shows <see cref="State"/> under its
+    /// own enumeration's name (same names and values in both games).
     /// Main thread only: every client callback arrives from the frame loop.
     /// </summary>
-    public abstract class PokerFamilyConnection<TState> : Component where TState : struct, Enum
+    public abstract class PokerFamilyConnection : Component
     {
-        /// <summary>The connection state; the game's enumeration with the values of <see cref="LinkState"/>.</summary>
-        public TState socketState;
+        /// <summary>The connection state, the one copy both games read (each through its own <c>socketState</c>).</summary>
+        public LinkState State { get; set; }
 
         /// <summary>Kept for the scene's sake; nothing reads it.</summary>
         public List<string> serverURL = new();
@@ -47,20 +48,19 @@ namespace PokerFamily
 
         public const string ReconnectCheckName = "CloseAndReConnectCheck";
 
+        /// <summary>Seconds of real time between opening the launch table and asking for it.</summary>
+        public const double LaunchTableWait = 0.2;
+
         /// <summary>Seconds of real time from building a client to its first heartbeat.</summary>
         public const double FirstHeartBeatDelay = 5;
-
-        /// <summary>The connection's state as the shared value.</summary>
-        public LinkState State
-        {
-            get => (LinkState)Convert.ToInt32(socketState, System.Globalization.CultureInfo.InvariantCulture);
-            set => socketState = (TState)Enum.ToObject(typeof(TState), (int)value);
-        }
 
         // ----- what the game supplies -----
 
         /// <summary>The launch record held by the bridge, or null before launch data arrived.</summary>
         protected static SignUpData? Launch => CallbackTarget.Instance.IsAlive() ? CallbackTarget.Instance!.signUpData : null;
+
+        /// <summary>Whether the game's own launch record asks to rejoin (poker: its table-entry record's flag).</summary>
+        protected abstract bool LaunchRejoins { get; }
 
         /// <summary>The scene's server kind as its number (log only).</summary>
         protected abstract int ServerTypeNumber { get; }
@@ -227,14 +227,14 @@ namespace PokerFamily
                 var client = socketManager;
                 State = LinkState.Open;
                 SendConnectRequests();
-                if ((Launch?.poker_temporary_object?.isplayerrejoin ?? false) || isplayerrejoin)
+                if (LaunchRejoins || isplayerrejoin)
                 {
                     SignUpOnConnect();
                 }
                 else
                 {
                     OpenLaunchTable();
-                    await Async.Delay(200);
+                    await Async.DelaySeconds(LaunchTableWait);
                     // A client lost and replaced meanwhile has its own connect step (a rejoin): asking for the
                     // launch table on it as well would send both.
                     if (IsDestroyed || !ReferenceEquals(client, socketManager)) return;
@@ -314,7 +314,7 @@ namespace PokerFamily
                 }
                 pingMissCounter++;
                 bool online = IsInternetConnectionAvailable();
-                Log.Info("<Color=red>Ping server call missing>></Color>" + pingMissCounter + " " + socketState + " IsInternet Available " + online);
+                Log.Info("<Color=red>Ping server call missing>></Color>" + pingMissCounter + " " + State + " IsInternet Available " + online);
                 if (pingMissCounter >= pingMissingCounter || !online)
                 {
                     NoInternetPopup(true);
@@ -337,7 +337,7 @@ namespace PokerFamily
         public void CloseAndReConnectCheck()
         {
             if (!_isSocketClosed) return;
-            Log.Info("CloseAndReConnectCheck -> " + socketState);
+            Log.Info("CloseAndReConnectCheck -> " + State);
             _isSocketClosed = false;
             StartRoutine(CheckAndReConnectSocket(), nameof(CheckAndReConnectSocket));
         }
@@ -346,7 +346,7 @@ namespace PokerFamily
         {
             if (IsInternetConnectionAvailable())
             {
-                Log.Info(" IEnumerator CloseAndReConnectCheck -> " + socketState);
+                Log.Info(" IEnumerator CloseAndReConnectCheck -> " + State);
                 if (State is LinkState.None or LinkState.Error or LinkState.Disconnect)
                 {
                     State = LinkState.Connecting;

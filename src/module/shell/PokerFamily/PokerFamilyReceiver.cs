@@ -23,8 +23,8 @@ namespace PokerFamily
         /// <summary>Pump wait while the queue is empty, in game seconds.</summary>
         public const double IdlePoll = 0.01;
 
-        /// <summary>Real milliseconds a table-opening event waits between opening the table and its handler.</summary>
-        public const int TableOpenWaitMs = 500;
+        /// <summary>Real seconds a table-opening event waits between opening the table and its handler.</summary>
+        public const double TableOpenWait = 0.5;
 
         /// <summary>The queue, first in, first out.</summary>
         public List<TRecord> eventJsonData = new();
@@ -37,22 +37,8 @@ namespace PokerFamily
 
         // ----- what the game supplies -----
 
-        /// <summary>How the gate treats the event.</summary>
-        protected abstract GateKind KindOf(TEvent eventName);
-
-        protected abstract bool IsHeartBeat(TEvent eventName);
-
-        /// <summary>Events handled without a table lookup ("SIGNUP", "POP_UP").</summary>
-        protected abstract bool SkipsTableLookup(TEvent eventName);
-
-        /// <summary>Table-opening events ("GET_TABLE", "MULTI_TABLE_SELECT"): open, wait, handle, release.</summary>
-        protected abstract bool OpensTable(TEvent eventName);
-
-        /// <summary>Table-opening events that also end the background state ("GET_TABLE").</summary>
-        protected abstract bool ClearsBackground(TEvent eventName);
-
-        /// <summary>Whether the top-level "msg" is stored on the table for this event (not for "ADD_CASH").</summary>
-        protected abstract bool StoresMessage(TEvent eventName);
+        /// <summary>The game's event traits: each event's gate and what the queue does with it.</summary>
+        protected abstract EventTraitTable<TEvent> Traits { get; }
 
         /// <summary>The app is away or returning: the gate keeps only the background kinds.</summary>
         protected abstract bool IsBackground { get; set; }
@@ -62,9 +48,6 @@ namespace PokerFamily
 
         /// <summary>A rejoin restore runs.</summary>
         protected abstract bool IsReconnection { get; set; }
-
-        /// <summary>Events whose handler restores the tables while it holds the queue ("REJOIN").</summary>
-        protected abstract bool RestoresTables(TEvent eventName);
 
         /// <summary>A heartbeat reply: the connection is open and the reply counted.</summary>
         protected abstract void OnHeartBeat();
@@ -81,7 +64,10 @@ namespace PokerFamily
         /// <summary>Takes the loading screen down (after a table-opening event whose handling failed).</summary>
         protected abstract void HideLoader();
 
-        /// <summary>Runs the event's handler; a returned task is awaited, so a failure in it is caught here too.</summary>
+        /// <summary>
+        /// Runs the event's handler; a returned task is awaited, so a failure in it is caught here too. An event
+        /// that needs a table comes here only with one.
+        /// </summary>
         protected abstract Task? Handle(TRecord record, SceneObject? table);
 
         /// <summary>Runs after the name is parsed and before the gate (the three-card client logs the text here).</summary>
@@ -134,7 +120,7 @@ namespace PokerFamily
         public void AddJsondata(TEvent eventNameEnum, JsonNode receivedata, string receivestringdata)
         {
             var record = TRecord.Create(eventNameEnum, receivedata, receivestringdata);
-            switch (EventGate.Decide(KindOf(eventNameEnum), IsBackground))
+            switch (EventGate.Decide(Traits.Gate(eventNameEnum), IsBackground))
             {
                 case GateDecision.AtOnce:
                     _ = ReceiveDataFromServerEnd(record);
@@ -178,7 +164,8 @@ namespace PokerFamily
         {
             if (record.Message is not { } message) return;
             var eventName = record.Event;
-            if (IsHeartBeat(eventName))
+            var traits = Traits;
+            if (traits.Has(eventName, EventTrait.HeartBeat))
             {
                 OnHeartBeat();
                 return;
@@ -187,11 +174,13 @@ namespace PokerFamily
             Log.Info("<color=blue> <<< Socket_EventReceiver <<<< </color> <color=white> " + name
                 + " </color> <color=blue> >>>>>:: ReceiveDataFromServerEnd  </color> \n" + record.Text
                 + "  Time =>  " + PokerFamilyRequests.Stamp());
-            bool opens = OpensTable(eventName);
+            bool opens = traits.Has(eventName, EventTrait.OpensTable);
+            bool restores = traits.Has(eventName, EventTrait.RestoresTables);
+            bool clears = traits.Has(eventName, EventTrait.ClearsBackground);
             bool failed = false;
             try
             {
-                if (!SkipsTableLookup(eventName))
+                if (!traits.Has(eventName, EventTrait.NoTableLookup))
                 {
                     if (opens)
                     {
@@ -201,14 +190,21 @@ namespace PokerFamily
                         // snapshot would land on whichever table the previous event named.
                         if (tableId.Length == 0) throw new FormatException("no top-level \"tableId\" names the table to open");
                         OpenTable(tableId);
-                        await Async.Delay(TableOpenWaitMs);
+                        await Async.DelaySeconds(TableOpenWait);
                         if (IsDestroyed) return;
-                        if (ClearsBackground(eventName) && IsBackground) IsBackground = false;
+                        if (clears && IsBackground) IsBackground = false;
                     }
                     LookUpTable(message, eventName);
                 }
                 Log.Info("<color=green>eventNameEnum: " + name + " </color>");
-                var running = Handle(record, Table.IsAlive() ? Table : null);
+                var table = Table.IsAlive() ? Table : null;
+                if (table is null && traits.Has(eventName, EventTrait.NeedsTable))
+                {
+                    Log.Warning("<<< Socket_EventReceiver >>> " + name + " names no open table (\"tableId\": \""
+                        + PokerFamilyWire.Text(PokerFamilyWire.Member(message, "tableId")) + "\"); dropped");
+                    return;
+                }
+                var running = Handle(record, table);
                 if (running is not null) await running;
             }
             catch (Exception ex)
@@ -220,7 +216,7 @@ namespace PokerFamily
             {
                 // A restore that failed, however far it got, must not keep the queue held, the gate closed or
                 // the loader up.
-                if (failed && RestoresTables(eventName))
+                if (failed && restores)
                 {
                     IsNewTableGenerate = false;
                     IsReconnection = false;
@@ -234,7 +230,7 @@ namespace PokerFamily
                     // could not even be opened) the background gate closed on every later event.
                     if (failed)
                     {
-                        if (ClearsBackground(eventName)) IsBackground = false;
+                        if (clears) IsBackground = false;
                         HideLoader();
                     }
                 }
@@ -247,7 +243,7 @@ namespace PokerFamily
                 Table = GetTable(PokerFamilyWire.Text(PokerFamilyWire.Member(message, "tableId")));
             if (!Table.IsAlive()) return;
             string received = "";
-            if (PokerFamilyWire.Has(message, "msg") && StoresMessage(eventName))
+            if (PokerFamilyWire.Has(message, "msg") && Traits.Has(eventName, EventTrait.StoresMessage))
             {
                 Log.Info("Has Field : True");
                 received = PokerFamilyWire.Text(PokerFamilyWire.Member(message, "msg"));

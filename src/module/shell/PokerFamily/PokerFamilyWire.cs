@@ -11,6 +11,10 @@ namespace PokerFamily
     /// </summary>
     public static class PokerFamilyWire
     {
+        /// <summary>The one line for an event that arrived and that no built part acts on yet.</summary>
+        public static void NotHandledYet(string eventName, string? detail = null) =>
+            Platform.Core.Log.Warning("not handled yet: " + eventName + (detail is null ? "" : " (" + detail + ")"));
+
         /// <summary>
         /// Serialiser options that name fields exactly (for code that writes or reads a record itself); the
         /// readers below follow the system's wire-record rules instead.

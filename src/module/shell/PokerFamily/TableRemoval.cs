@@ -10,10 +10,10 @@ namespace PokerFamily
     public static class TableRemoval
     {
         /// <summary>Milliseconds (real time) from unlisting a table to sliding the remaining one on screen.</summary>
-        public const int SlideDelayMs = 200;
+        public const double SlideDelay = 0.2;
 
         /// <summary>Milliseconds from that slide to hiding the loader and ending the removal.</summary>
-        public const int EndDelayMs = 150;
+        public const double EndDelay = 0.15;
 
         /// <param name="unlist">Deactivates, resets and unlists the table; false when no open table has the id.</param>
         /// <param name="slide">Brings the remaining table on screen and renumbers the list.</param>
@@ -28,10 +28,10 @@ namespace PokerFamily
                     Log.Warning("RemoveTable: no open table " + tableId);
                     return;
                 }
-                await Async.Delay(SlideDelayMs);
+                await Async.DelaySeconds(SlideDelay);
                 if (!alive()) return;
                 slide();
-                await Async.Delay(EndDelayMs);
+                await Async.DelaySeconds(EndDelay);
             }
             catch (Exception ex)
             {

@@ -1,0 +1,8 @@
+namespace CallBreak
+{
+    /// <summary>A Call Break wire record; member names are the JSON keys.</summary>
+    public class CollectBootValueData
+    {
+        public int totalBootValue;
+    }
+}

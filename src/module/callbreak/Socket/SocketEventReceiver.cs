@@ -1,0 +1,490 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using CallBreak.GamePlay;
+using CallBreak.Playing;
+using CallBreak.SoundType;
+using CallBreak.States;
+using Platform.Core;
+using Platform.Json;
+
+namespace CallBreak.Socket
+{
+    /// <summary>
+    /// Parses every "res" message, stores its record in the <see cref="EventManager"/> and hands it to the table.
+    /// A message that cannot be handled (not JSON, an unknown "en", a missing or mistyped field) is dropped with
+    /// one log line; later messages are handled as usual. The first instance stays; a later one removes itself.
+    /// </summary>
+    public class SocketEventReceiver : Component
+    {
+        public const string CloseLoadingScreenName = nameof(CloseLoadingScreen);
+
+        public static SocketEventReceiver? Instance;
+
+        public GameController? gameController;
+
+        /// <summary>The restored turn's full length, seconds.</summary>
+        public int Time;
+
+        /// <summary>The part of the restored turn already elapsed, seconds.</summary>
+        public int CurrentTime;
+
+        /// <summary>The restored table state.</summary>
+        public GameState gameState;
+
+        private static readonly Dictionary<string, CallbreakEvents> Names =
+            Enum.GetValues<CallbreakEvents>().ToDictionary(e => e.ToString(), StringComparer.Ordinal);
+
+        protected override void Awake() => Singleton.KeepFirstDestroySelf(ref Instance, this);
+
+        protected override void Start() => gameController ??= GameController.Instance;
+
+        protected override void OnDestroy() => Singleton.Release(ref Instance, this);
+
+        private static EventManager Store => EventManager.Store;
+
+        private GameController? Table => gameController.IsAlive() ? gameController : GameController.Instance.IsAlive() ? GameController.Instance : null;
+
+        // ----- receiving -----
+
+        /// <summary>The payload text of one "res" message.</summary>
+        public void OnReceive(string text)
+        {
+            if (!JsonText.TryParse(text, "a Call Break message", out var node) || node is not JsonObject message)
+            {
+                Log.Warning("Call Break: a message that is not a JSON object was dropped.");
+                return;
+            }
+            string name = message["en"] is JsonValue v && v.TryGetValue(out string? en) ? en.Trim('"') : message["en"]?.ToJsonString().Trim('"') ?? "";
+            if (!Names.TryGetValue(name, out var eventName))
+            {
+                Log.Warning("Call Break: a message with the unknown event \"" + Printable(name) + "\" was dropped.");
+                return;
+            }
+            if (eventName != CallbreakEvents.HEARTBEAT)
+            {
+                Log.Info("Data " + text);
+                Log.Info("Event Name : " + name);
+            }
+            try
+            {
+                ReceiveDataFromServerEnd(message, eventName);
+            }
+            catch (Exception ex)
+            {
+                // One bad event must never take the table down: it is dropped and the next is handled as usual.
+                Log.Exception(ex, "Call Break: the " + name + " event was dropped");
+            }
+        }
+
+        public void ReceiveDataFromServerEnd(JsonObject message, CallbreakEvents eventName)
+        {
+            if (eventName == CallbreakEvents.HEARTBEAT)
+            {
+                if (message["data"] is not JsonObject beat)
+                {
+                    Log.Warning("Call Break: a HEARTBEAT answer without \"data\" was dropped.");
+                    return;
+                }
+                if (SocketConnection.Instance.IsAlive()) SocketConnection.Instance!.SocketPingPong();
+                SignalManager.Instance?.OnReceiveHB(beat);
+                return;
+            }
+            var now = WallClock.LocalNow();
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "EventName : <color=green> {0} </color> \nTime : {1}, {2} ",
+                eventName, now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture), message.ToJsonString()));
+            switch (eventName)
+            {
+                case CallbreakEvents.SIGNUP: SignUPData(message); break;
+                case CallbreakEvents.GAME_TABLE_INFO: GameTableInformationData(message); break;
+                case CallbreakEvents.JOIN_TABLE: JoinNewUserData(message); break;
+                case CallbreakEvents.ROUND_TIMER_STARTED: RoundTimerStartedData(message); break;
+                case CallbreakEvents.COLLECT_BOOT_VALUE: CollectBootValueData(message); break;
+                case CallbreakEvents.SHOW_MY_CARDS: ShowMyCardsData(message); break;
+                case CallbreakEvents.USER_BID_TURN_STARTED: UserBidTurnStartedData(message); break;
+                case CallbreakEvents.USER_BID: UserBidData(message); break;
+                case CallbreakEvents.USER_TURN_STARTED: UserTurnStartedData(message); break;
+                case CallbreakEvents.USER_THROW_CARD_SHOW: UserThrowCard(message); break;
+                case CallbreakEvents.LEAVE_TABLE: LeaveTable(message); break;
+                case CallbreakEvents.REJOIN: RejoinData(message); break;
+                case CallbreakEvents.WIN_OF_ROUND: WinOfRoundData(message); break;
+                case CallbreakEvents.WINNER_DECLARE: WinnerDeclareData(message); break;
+                case CallbreakEvents.SHOW_SCORE_BOARD: ShowScoreBoard(message); break;
+                case CallbreakEvents.POP_UP: SetPopupData(message); break;
+                case CallbreakEvents.VERIFIED_FAILED: SetVerifiedFaildPopupData(message); break;
+                default:
+                    Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=white> {0} </color>", eventName));
+                    break;
+            }
+        }
+
+        // ----- handlers -----
+
+        public void SignUPData(JsonObject message)
+        {
+            if (message["userData"] is not JsonObject)
+            {
+                Log.Warning("Call Break: a SIGNUP answer without \"userData\" was dropped.");
+                return;
+            }
+            if (!Read(message, out SignUp record)) return;
+            Store.signup = record;
+            var table = Table;
+            if (table is null) { NotHandled("SIGNUP"); return; }
+            if (table.ThisPlayer is not null) table.ThisPlayer._id = record.userData._id;
+            table.SetText(table.TotalBootValueText, record.userData.winning_amount.ToString(CultureInfo.InvariantCulture));
+            table.SetEnteryFeeValueText();
+        }
+
+        public void GameTableInformationData(JsonObject message)
+        {
+            if (!Read(message, out GAME_TABLE_INFO record)) return;
+            Store.game_table_info = record;
+            var table = Table;
+            if (table is null) { NotHandled("GAME_TABLE_INFO"); return; }
+            FinishRound.Instance?.CloseFinishroundScreen();
+            table.ResetTableData();
+            BoardController.Instance?.ResetHorizontalLayoutGroupValue();
+            GeneratePlayer();
+        }
+
+        /// <summary>Builds the seats from the stored table record.</summary>
+        public void GeneratePlayer()
+        {
+            var table = Table;
+            if (table is null) return;
+            var data = Store.game_table_info.data;
+            table.gameState = GameState.WAITING_FOR_PLAYERS;
+            table.GenerateOpponentPlayer(data.maxSeat);
+            table.tableId = data.tableId;
+            table.SetPlayerSeatIndex(table.GetSeatIndex(Store.signup.userData._id));
+            table.SetAllPlayerData(data);
+            table.TotalPlayers = data.totalPlayers;
+            table.SetTableId();
+            CloseLoading();
+            if (data.totalPlayers == 2 && data.seats.Count > 0)
+            {
+                var waiting = table.ReturnPlayerwithSI(data.seats[0].seatIndex)?.SelectRandomProfile;
+                if (waiting is null && data.seats.Count > 1) waiting = table.ReturnPlayerwithSI(data.seats[1].seatIndex)?.SelectRandomProfile;
+                if (GameManager.Instance.IsAlive()) GameManager.Instance!.selectRandomProfile = waiting;
+            }
+            table.HidePlayerTurntimer();
+        }
+
+        public void JoinNewUserData(JsonObject message)
+        {
+            if (!Read(message, out JoinTable record)) return;
+            Store.JoinTable = record;
+            if (Table is { } table) table.SetNewUserData(record);
+            else NotHandled("JOIN_TABLE");
+        }
+
+        public void RoundTimerStartedData(JsonObject message)
+        {
+            if (!Read(message, out RoundTimeStart record)) return;
+            Store.roundTimeStart = record;
+            var messages = MessageController.Instance;
+            if (messages.IsAlive())
+            {
+                messages!.TimetoWait = record.data.timer;
+                messages.SetTips(record.data.msg);
+                messages.StartCountDown();
+            }
+            Table?.SetRoundNumberText();
+            GameManager.Instance?.HideWaitForPlayerToast();
+        }
+
+        public void CollectBootValueData(JsonObject message)
+        {
+            if (!Read(message, out CollectBootValue record)) return;
+            Store.collectBootValue = record;
+            var table = Table;
+            if (table is null) { NotHandled("COLLECT_BOOT_VALUE"); return; }
+            if (table.CurrentRoundNumber != 0) return;
+            table.gameState = GameState.BOOT_COLLECTION;
+            table.PlaySound(SoundState.BootCollection);
+            table.SetTotalBootValueText();
+            table.SetEnteryFeeValueText();
+        }
+
+        public void ShowMyCardsData(JsonObject message)
+        {
+            MessageController.Instance?.HideTips();
+            if (!Read(message, out ShowMyCards record)) return;
+            Store.showMyCards = record;
+            if (CardManager.Instance.IsAlive()) CardManager.Instance!.CardGenerate();
+            else NotHandled("SHOW_MY_CARDS");
+        }
+
+        public void UserBidTurnStartedData(JsonObject message)
+        {
+            if (!Read(message, out UserBidTurnStart record)) return;
+            Store.userBidTurnStart = record;
+            ShowBidSelectionScreen(record);
+        }
+
+        /// <summary>A bid turn: the seat's ring starts; the own seat gets the bid screen for the turn's length.</summary>
+        public void ShowBidSelectionScreen(UserBidTurnStart record)
+        {
+            var table = Table;
+            if (table is null) { NotHandled("USER_BID_TURN_STARTED"); return; }
+            table.HidePlayerTurntimer();
+            table.gameState = GameState.BID_SELECTION;
+            table.TimerTime = record.data.time;
+            table.CurrentTurnTime = 0;
+            table.ReturnPlayerwithSI(record.data.seatIndex)?.StartPlayerTurn();
+            var bids = BidController.Instance;
+            if (record.data.seatIndex != table.ThisPlayerSeatIndex)
+            {
+                bids?.CloseBidSelectionScreen();
+                return;
+            }
+            table.PlaySound(SoundState.UserTurn);
+            if (table.IsVibrationEnabled) table.VibrateDevice();
+            bids?.OpenBidScreen(table.TimerTime);
+        }
+
+        public void UserBidData(JsonObject message)
+        {
+            if (!Read(message, out UserBid record)) return;
+            Store.userBid = record;
+            var seat = Table?.ReturnPlayerwithSI(record.data.seatIndex);
+            if (seat is not null)
+            {
+                seat.SelectedBid = record.data.bid;
+                seat.SetBidText(0);
+                seat.messageData?.SetMessageAndUi("Bid : " + record.data.bid.ToString(CultureInfo.InvariantCulture));
+            }
+            BidController.Instance?.CloseBidSelectionScreen();
+        }
+
+        public void UserTurnStartedData(JsonObject message)
+        {
+            if (!Read(message, out UserTurnStart record)) return;
+            Store.userTurnStart = record;
+            ManageUserTurn(record.data.time, 0, record.data.seatIndex, record.data.cardSequence, GameState.ROUND_STARTED);
+        }
+
+        /// <summary>Starts a play turn (or a restored one, with <paramref name="currentTurnTime"/> already elapsed).</summary>
+        public void ManageUserTurn(float time, float currentTurnTime, int seatIndex, string cardSequence, GameState state)
+        {
+            var table = Table;
+            if (table is null) { NotHandled("USER_TURN_STARTED"); return; }
+            table.ManageUserTurn(time, currentTurnTime, seatIndex, cardSequence, state);
+        }
+
+        public void UserThrowCard(JsonObject message)
+        {
+            if (!Read(message, out UserThrowCardShow record)) return;
+            Store.userThrowCardShow = record;
+            ThrowUserCard(record);
+        }
+
+        public void ThrowUserCard(UserThrowCardShow record)
+        {
+            if (Table is { } table) table.ThrowUserCard(record);
+            else NotHandled("USER_THROW_CARD_SHOW");
+        }
+
+        public void LeaveTable(JsonObject message)
+        {
+            if (!Read(message, out LeaveTable record)) return;
+            Store.leaveTable = record;
+            if (Table is { } table) table.RemovePlayer();
+            else NotHandled("LEAVE_TABLE");
+        }
+
+        public void RejoinData(JsonObject message)
+        {
+            if (message["data"] is not JsonObject data || data["roundTableData"] is not JsonObject roundTable
+                || data["players"] is not JsonArray players || !data.ContainsKey("historyData"))
+            {
+                Log.Warning("Call Break: a REJOIN without \"roundTableData\", \"players\" or \"historyData\" under \"data\" was dropped.");
+                return;
+            }
+            if (!JsonRecord.TryRead(roundTable, out RejoinRoundTableData tableData)) return;
+            var list = new List<RejoinPlayer>();
+            foreach (var player in players)
+            {
+                if (!JsonRecord.TryRead(player, out RejoinPlayer one)) return;
+                list.Add(one);
+            }
+            WinnerDeclareData? history = null;
+            if (HasMembers(data["historyData"]) && !JsonRecord.TryRead(data["historyData"], out history)) return;
+
+            Store.rejoin.data.roundTableData = tableData;
+            Store.rejoin.data.players = list;
+            if (history is not null) Store.winnerDeclare.data = history;
+            var table = Table;
+            if (table is null) { NotHandled("REJOIN"); return; }
+            Log.Info("AllActivePlayers.Count => " + table.AllActivePlayers.Count.ToString(CultureInfo.InvariantCulture));
+            if (table.AllActivePlayers.Count == 0)
+            {
+                if (!JsonRecord.TryRead(roundTable, out GAME_TABLE_INFO_Data asTable)) return;
+                Store.game_table_info.data = asTable;
+                GeneratePlayer();
+            }
+            SetDataWhenReconnect(Store.rejoin.data);
+        }
+
+        /// <summary>Restores the table from a rejoin answer; the turn resumes one second later.</summary>
+        public void SetDataWhenReconnect(RejoinData data)
+        {
+            var table = Table;
+            if (table is null) return;
+            var bridge = CallbackTarget.Instance;
+            if (bridge.IsAlive()) bridge!.IsRejoined = true;
+            CallbreakLoading.Instance?.OpenLoadingScreen();
+            if (bridge.IsAlive()) bridge!.IsMinimize = false;
+
+            table.ResetBoard();
+            table.HidePlayerTurntimer();
+            GameManager.Instance?.HideWaitForPlayerToast();
+
+            var round = data.roundTableData;
+            table.CurrentRoundNumber = round.currentRound;
+            table.CurrentTurnSeatIndex = table.GetSeatIndex(round.currentTurn);
+            if (BoardController.Instance.IsAlive()) BoardController.Instance!.CurrentTypeOfCard = round.turnCardSequence;
+            gameState = Enum.TryParse(round.tableState, false, out GameState named) && Enum.IsDefined(named) && !int.TryParse(round.tableState, out _)
+                ? named
+                : table.gameState;
+
+            var bids = BidController.Instance;
+            if (gameState == GameState.BID_ROUND_STARTED && table.CurrentTurnSeatIndex == table.ThisPlayerSeatIndex) bids?.OpenBidScreen(round.turnLeftTimer);
+            else bids?.CloseBidSelectionScreen();
+
+            if (gameState == GameState.WINNER_DECLARED) FinishRound.Instance?.SetUserData(Store.winnerDeclare, true);
+            else if (table.IsScoreboardShown) FinishRound.Instance?.CloseFinishroundScreen();
+            MessageController.Instance?.HideTips();
+
+            foreach (var player in data.players)
+            {
+                var seat = table.ReturnPlayerwithSI(player.seatIndex);
+                if (seat is null) continue;
+                seat.SelectedBid = player.bid;
+                seat.SetBidText(player.hands);
+                table.SetText(seat.userName, player.userName);
+                if (player._id == Store.signup.userData._id && player.currentCards.Count > 0)
+                {
+                    Store.showMyCards.data.cards = new List<string>(player.currentCards);
+                    CardManager.Instance?.CardGenerate();
+                }
+            }
+
+            Time = round.tt;
+            CurrentTime = round.tt - round.Timer;
+
+            for (int i = 0; i < round.turnCurrentCards.Count; i++)
+            {
+                string card = round.turnCurrentCards[i];
+                if (card == "U 0" || string.IsNullOrEmpty(card)) continue;
+                table.PutCardOnBoard(i, card, 0);
+            }
+
+            Store.roundTimeStart.data.round = round.currentRound;
+            table.SetRoundNumberText();
+            CancelInvoke(CloseLoadingScreenName);
+            Invoke(CloseLoadingScreenName, CloseLoadingScreen, 1);
+        }
+
+        /// <summary>The end of a rejoin restore: the turn runs again and the overlay lifts.</summary>
+        public void CloseLoadingScreen()
+        {
+            var table = Table;
+            if (table is not null)
+            {
+                var led = BoardController.Instance.IsAlive() ? BoardController.Instance!.CurrentTypeOfCard : "N";
+                table.ManageUserTurn(Time, CurrentTime, table.CurrentTurnSeatIndex, led, gameState);
+            }
+            CloseLoading();
+            if (BoardController.Instance.IsAlive()) BoardController.Instance!.StartRelayout();
+            if (CallbackTarget.Instance.IsAlive()) CallbackTarget.Instance!.IsRejoined = false;
+        }
+
+        public void WinOfRoundData(JsonObject message)
+        {
+            if (!Read(message, out WinOfRound record)) return;
+            Store.winOfRound = record;
+            if (BoardController.Instance.IsAlive()) BoardController.Instance!.CheckAndCollectCards(record.data.seatIndex);
+            else NotHandled("WIN_OF_ROUND");
+        }
+
+        public void WinnerDeclareData(JsonObject message)
+        {
+            if (!Read(message, out WinnerDeclare record)) return;
+            Store.winnerDeclare = record;
+            if (FinishRound.Instance.IsAlive()) FinishRound.Instance!.SetUserData(record, true);
+            else NotHandled("WINNER_DECLARE");
+            Table?.PlaySound(SoundState.Winner);
+        }
+
+        public void ShowScoreBoard(JsonObject message)
+        {
+            if (message["data"] is JsonObject data && data.ContainsKey("msg"))
+            {
+                MessageController.Instance?.ShowMessageNotification(TextOf(data["msg"]));
+                return;
+            }
+            if (!Read(message, out WinnerDeclare record)) return;
+            Store.winnerDeclare = record;
+            if (FinishRound.Instance.IsAlive()) FinishRound.Instance!.SetUserData(record, false);
+            else NotHandled("SHOW_SCORE_BOARD");
+        }
+
+        public void SetPopupData(JsonObject message)
+        {
+            if (message["data"] is not JsonObject data || !data.ContainsKey("msg"))
+            {
+                Log.Warning("Call Break: a POP_UP without \"msg\" under \"data\" was dropped.");
+                return;
+            }
+            Table?.SetAlertMassage(TextOf(data["msg"]));
+            GameManager.Instance?.OpenAlertPopup();
+        }
+
+        public void SetVerifiedFaildPopupData(JsonObject message)
+        {
+            if (message["data"] is not JsonObject data || !data.ContainsKey("msg"))
+            {
+                Log.Warning("Call Break: a VERIFIED_FAILED without \"msg\" under \"data\" was dropped.");
+                return;
+            }
+            Table?.SetVerifiedFaildAlertMassage(TextOf(data["msg"]));
+            GameManager.Instance?.OpenVerifiedFaildAlertPopup();
+        }
+
+        /// <summary>Gives each seated widget, by list position, the board's landing object of that position; nothing calls it.</summary>
+        public void SetPlayerCardThrowPosition()
+        {
+            var table = Table;
+            var board = BoardController.Instance;
+            if (table is null || board is null) return;
+            for (int i = 0; i < table.AllActivePlayers.Count && i < board.tableCardsParents.Length; i++)
+                table.AllActivePlayers[i].PlayerPositionAndRotationInfo.ThrownCardPosition = board.tableCardsParents[i];
+        }
+
+        // ----- helpers -----
+
+        private static bool Read<T>(JsonObject message, out T record) where T : new()
+        {
+            if (JsonRecord.TryRead(message, out record, out string problem)) return true;
+            Log.Warning("Call Break: the " + typeof(T).Name + " event was dropped: " + problem);
+            return false;
+        }
+
+        private static bool HasMembers(JsonNode? node) => node switch
+        {
+            JsonObject o => o.Count > 0,
+            JsonArray a => a.Count > 0,
+            _ => false,
+        };
+
+        private static string TextOf(JsonNode? node) =>
+            node is JsonValue v && v.TryGetValue(out string? s) ? s.Trim('"') : node?.ToJsonString().Trim('"') ?? "";
+
+        private static void CloseLoading() => CallbreakLoading.Instance?.CloseLoadingScreen();
+
+        private static void NotHandled(string eventName) => Log.Warning("not handled yet: " + eventName + " (the Call Break table is not in the scene)");
+
+        private static string Printable(string text) => text.Length > 40 ? text[..40] + "..." : text;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Text.Json.Nodes;
+using Platform.Core;
+using PokerFamily;
+
+namespace Poker
+{
+    /// <summary>
+    /// The table side of the dispatcher on one table object: each event goes to the table part that handles it
+    /// (the seat list for the message, the state and the seat choice); an event whose part is not built yet
+    /// logs one "not handled yet" line. The seat, hand and winner work replaces those lines with their parts.
+    /// </summary>
+    public class PokerTableEvents : Component, IPokerTableEvents
+    {
+        public KVQ_PlayerInfoList? seatList;
+
+        protected override void Awake() => seatList ??= Owner.GetComponent<KVQ_PlayerInfoList>();
+
+        private KVQ_PlayerInfoList? Seats => seatList.IsAlive() ? seatList : seatList = Owner.GetComponent<KVQ_PlayerInfoList>();
+
+        public void StoreEvent(string receivedMsg, string eventName)
+        {
+            if (Seats is not { } seats) return;
+            seats.receivedMsg = receivedMsg;
+            seats.Eventname = eventName;
+        }
+
+        public bool IsPlaying => Seats?.tableState == TableState.PLAYING;
+
+        public void SeatChosen(string seatId, string tableId)
+        {
+            if (Seats is not { } seats) return;
+            seats.UpdatePlayerId(seatId, tableId);
+            seats.IsSeatanim = true;
+        }
+
+        public void LoadPlayerList(KVQ_SelectTable_ModelData data, string? deckCard) =>
+            PokerFamilyWire.NotHandledYet("table snapshot", Owner.Name);
+
+        public void PlayerInfoLoader(JoinTableEvent join, bool isJoinTable, bool isLoader) =>
+            PokerFamilyWire.NotHandledYet(isJoinTable ? "JOIN_TABLE" : "CHOOSE_TABLE", Owner.Name);
+
+        public void StartTurn(UserTurnTimerEventdata turn) => PokerFamilyWire.NotHandledYet("USER_TURN_TIMER", Owner.Name);
+
+        public void StartHand(DSymbolTable hand) => PokerFamilyWire.NotHandledYet("DEALER_INFO", Owner.Name);
+
+        public void OpenStrength(string rankName) => PokerFamilyWire.NotHandledYet("WINNING_PAIR", Owner.Name);
+
+        public void WinningOnReceive(string text) => PokerFamilyWire.NotHandledYet("WINNING", Owner.Name);
+
+        public void PlayerCardLoader(string text) => PokerFamilyWire.NotHandledYet("GET_TWO_CARD", Owner.Name);
+
+        public void DeskCardLoader(JsonNode? data, bool animate) => PokerFamilyWire.NotHandledYet("DECK_CARD", Owner.Name);
+
+        public void AddCash(string seatId, string playerState) => PokerFamilyWire.NotHandledYet("ADD_CASH", Owner.Name);
+
+        public void TopUp(AddChipsEvent answer) => PokerFamilyWire.NotHandledYet("TOP_UP", Owner.Name);
+
+        public void ShowEmoji(string fromSeatId, string toSeatId, int index) => PokerFamilyWire.NotHandledYet("EMOJI", Owner.Name);
+
+        public void RejoinTable(JsonNode item) => PokerFamilyWire.NotHandledYet("REJOIN table rebuild", Owner.Name);
+    }
+}

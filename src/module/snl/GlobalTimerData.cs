@@ -1,0 +1,8 @@
+namespace SNL
+{
+    /// <summary>"GLOBAL_TIMER": seconds on the game clock.</summary>
+    public sealed class GlobalTimerData
+    {
+        public float timer;
+    }
+}

@@ -1,0 +1,152 @@
+using System.Collections;
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Platform.Core;
+
+namespace SNL
+{
+    /// <summary>
+    /// Sends "HEART_BEAT" once a second while the device has network, grades each answer's round trip into the
+    /// signal bars, counts missed and slow answers and rebuilds the whole connection when either count passes its
+    /// limit. While the device has no network it shows the no-internet panel and looks again every second, so the
+    /// pings resume (and the first answer hides the panel) when the network comes back without a socket loss.
+    /// All waits are real time; main thread only.
+    /// </summary>
+    public class HeartBeatManager : Component
+    {
+        public const string RoutineName = "HeartBeat";
+
+        public long pingTime;
+        public long pongTime;
+        public static bool isPongReceived;
+        public bool checkInternetWithHeartBeat = true;
+        public bool needToCheckInternet;
+        public int badDelayCounter;
+        public int errorCounter;
+        public readonly int PING_INTERVAL = 1;
+        public readonly int firstRequestDelay = 2;
+        public readonly int totalErrorCounter = 6;
+        public readonly int totalbadDelayCounter = 6;
+        private Routine? _heartBeat;
+
+        private static GameManager? Hub => GameManager.instance.IsAlive() ? GameManager.instance : null;
+
+        private static long NowMs => (long)Math.Round(Time.Real * 1000);
+
+        public void CheckInternetWithPINGPONG()
+        {
+            badDelayCounter = 0;
+            errorCounter = 0;
+            needToCheckInternet = true;
+            StopCheckInternet();
+            if (!checkInternetWithHeartBeat)
+            {
+                Log.Error(" Please Select Any METHOD for Internet Checking");
+                return;
+            }
+            _heartBeat = StartRoutine(HeartBeat(), RoutineName);
+        }
+
+        public void StopCheckInternet()
+        {
+            if (_heartBeat is not null) StopRoutine(_heartBeat);
+            _heartBeat = null;
+        }
+
+        public bool IsRunning => _heartBeat is { IsRunning: true };
+
+        private IEnumerator HeartBeat()
+        {
+            yield return Wait.RealSeconds(firstRequestDelay);
+            while (true)
+            {
+                if (!needToCheckInternet)
+                {
+                    Log.Error(" NO Need to Check Connection || needToCheckInternet => " + "False");
+                    yield break;
+                }
+                if (!GameManager.IsInternetAvailable())
+                {
+                    Hub?.ShowNoInternetPanel();
+                    yield return Wait.RealSeconds(PING_INTERVAL);
+                    continue;
+                }
+                SendPing();
+                yield return Wait.RealSeconds(PING_INTERVAL);
+                if (badDelayCounter > totalbadDelayCounter || errorCounter > totalErrorCounter)
+                {
+                    Log.Info(" Auto Reconnect badDelayCounter || " + badDelayCounter.ToString(CultureInfo.InvariantCulture) + "|| errorCounter  " + errorCounter.ToString(CultureInfo.InvariantCulture));
+                    _heartBeat = null;
+                    Hub?.ResetGame();
+                    yield break;
+                }
+                if (isPongReceived)
+                {
+                    errorCounter = errorCounter < 4 ? 0 : errorCounter - 1;
+                }
+                else
+                {
+                    errorCounter++;
+                    var handler = Hub?.socketHandler;
+                    Log.Info("<Color=red>Ping server call missing:: </Color>" + errorCounter.ToString(CultureInfo.InvariantCulture) + "SocketState:: "
+                        + (handler?.socketState ?? SocketState.None) + " IsInternet Available: " + GameManager.IsInternetAvailable());
+                    Hub?.ShowNetwork(errorCounter);
+                }
+            }
+        }
+
+        public void SendPing()
+        {
+            pingTime = NowMs;
+            isPongReceived = false;
+            Hub?.eventManager?.SendHeartBeatEvent();
+        }
+
+        /// <summary>The answer to a heartbeat; the payload is not read.</summary>
+        public void OnReceiveHB(JsonNode? payload)
+        {
+            _ = payload;
+            isPongReceived = true;
+            pongTime = NowMs;
+            var hub = Hub;
+            hub?.HideNoInternetPanel();
+            if (errorCounter >= 1 && errorCounter < totalErrorCounter) return;
+            long rtt = pongTime - pingTime;
+            var p = hub?.pongTimer;
+            if (p is null || p.Count < 4) return;
+            if (rtt >= p[0] && rtt < p[1])
+            {
+                Recover();
+                hub!.ShowNetwork(0);
+            }
+            else if (rtt > p[1] && rtt < p[2])
+            {
+                hub!.ShowNetwork(1);
+                Recover();
+                if (hub.isGameLogsEnable) Log.Info("AVERAGE NETWORK");
+            }
+            else if (rtt > p[2] && rtt < p[3])
+            {
+                hub!.ShowNetwork(2);
+                badDelayCounter++;
+                if (hub.isGameLogsEnable) Log.Info("LOW NETWORK");
+            }
+            else if (rtt > p[3])
+            {
+                hub!.ShowNetwork(3);
+                badDelayCounter++;
+                if (hub.isGameLogsEnable) Log.Info("VERY LOW NETWORK");
+            }
+        }
+
+        private void Recover()
+        {
+            if (badDelayCounter > 0)
+            {
+                badDelayCounter = errorCounter;
+                errorCounter--;
+            }
+            else badDelayCounter = 0;
+        }
+    }
+}

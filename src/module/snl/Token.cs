@@ -1,0 +1,391 @@
+using System.Collections;
+using System.Numerics;
+using Platform.Core;
+using Platform.Rendering;
+using Platform.Tweening;
+using Platform.UI;
+
+namespace SNL
+{
+    /// <summary>
+    /// One pawn: in a home slot of its seat (position 0) or on square 1..100. Its tap sends the local player's move;
+    /// everything else shows what the server reports: the walk square by square, square 100, the ladder climb with
+    /// its trail, the snake slide along the snake's path, the capture that sends it home, the hop, the blink and
+    /// the pulse that marks pawns that can move. Main thread only.
+    /// </summary>
+    public class Token : Component
+    {
+        /// <summary>Side of a pawn standing on a square, in canvas units.</summary>
+        public const float SquareTokenSize = 72;
+
+        /// <summary>A tap with less time than this left on the turn sends nothing.</summary>
+        public const float TapCutoff = 0.7f;
+
+        public Image? tokenImage;
+        public int tokenIndex;
+        public PlayerController? playerController;
+        public int tokenCurrentPosition;
+        public bool IsMyToken;
+        public bool isMovementAble;
+        public int moveStep;
+        public SceneObject? tokenUI;
+        public Trail? trail;
+        public Tween? tokenAnimation;
+        public Image? blinkImage;
+        public SceneObject? border;
+
+        /// <summary>The drawing-order lift of this pawn over the board.</summary>
+        public Canvas? layer;
+
+        private Tween? _moveTween;
+        private Vector3 _pulseScale = Vector3.One;
+
+        private static GameManager? Hub => GameManager.instance.IsAlive() ? GameManager.instance : null;
+
+        protected override void OnEnable()
+        {
+            GameManager.OnTokenAnimation += StartTokenAnimation;
+            GameManager.SetTokenLayer += SetTokenLayer;
+        }
+
+        protected override void OnDisable()
+        {
+            GameManager.OnTokenAnimation -= StartTokenAnimation;
+            GameManager.SetTokenLayer -= SetTokenLayer;
+        }
+
+        // ----- placement -----
+
+        /// <summary>Stands on a square at a layout position, at a fixed size.</summary>
+        internal void PlaceOnSquare(Vector3 local)
+        {
+            Owner.SetAnchors(new Vector2(0.5f, 0.5f));
+            Owner.SizeDelta = new Vector2(SquareTokenSize, SquareTokenSize);
+            Owner.LocalPosition = local;
+        }
+
+        /// <summary>Fills a home slot.</summary>
+        internal void FillSlot(SceneObject slot)
+        {
+            Owner.SetParent(slot, worldPositionStays: false);
+            Owner.LocalScale = Vector3.One;
+            UiFactory.Fill(Owner);
+            Owner.LocalPosition = Vector3.Zero;
+            Owner.LocalEulerAngles = Vector3.Zero;
+        }
+
+        // ----- the tap -----
+
+        public void OnTokenClick()
+        {
+            var hub = Hub;
+            if (hub is null) return;
+            if (!IsMyToken)
+            {
+                Log.Info("OnTokenClick: not the local player's pawn");
+                return;
+            }
+            if (hub.runningSecond <= TapCutoff || hub.thisPlayerSeatIndex != hub.currentTurnSeatIndex)
+            {
+                Log.Info("OnTokenClick: not the local turn, or too little time left");
+                return;
+            }
+            if (!isMovementAble)
+            {
+                Log.Info("OnTokenClick: this pawn cannot move " + hub.diceValue);
+                return;
+            }
+            if (hub.gamePlayStatus != GamePlayStatus.PlayerMovement || hub.socketEventReceiver?.isDiceAnimated != true)
+            {
+                Log.Info("OnTokenClick: the roll was not announced yet, or a move was sent");
+                return;
+            }
+            hub.eventManager?.SendMoveToken(tokenIndex);
+            hub.gamePlayStatus = GamePlayStatus.PassTurn;
+        }
+
+        // ----- pulse and layer -----
+
+        public void StartTokenAnimation(bool isAnimate)
+        {
+            if (!isAnimate)
+            {
+                tokenAnimation?.Kill();
+                tokenAnimation = null;
+                return;
+            }
+            if (!isMovementAble || tokenAnimation is { IsActive: true }) return;
+            var body = Owner.ChildCount > 0 ? Owner.GetChild(0) : Owner;
+            border.TrySetActive(true);
+            _pulseScale = body.LocalScale;
+            tokenAnimation = body.ScaleTo(1.2f, 0.3f).SetEase(Ease.OutSine).SetLoops(-1, LoopType.Yoyo).SetDelay(0, 0.3f)
+                .OnKill(() =>
+                {
+                    if (body.IsAlive()) body.LocalScale = _pulseScale;
+                    border.TrySetActive(false);
+                });
+        }
+
+        public void SetTokenLayer()
+        {
+            if (layer is not null) layer.SortingOrder = isMovementAble ? 4 : 3;
+        }
+
+        // ----- the walk -----
+
+        /// <summary>Walks the hub's dice value, then plays out square 100, a snake, a ladder or a kill from the event.</summary>
+        public void StartTokenMovementAnimation(MoveTokenModel moveTokenModel)
+        {
+            moveStep = Hub?.diceValue ?? 0;
+            StartRoutine(TokenMovementAnimationSecond(moveTokenModel), "TokenMovement");
+        }
+
+        private IEnumerator TokenMovementAnimationSecond(MoveTokenModel move)
+        {
+            var hub = Hub!;
+            GameManager.RemoveTokenFromBox(this);
+            var next = hub.WayPoint(tokenCurrentPosition + 1);
+            Owner.SetParent(next, worldPositionStays: true);
+            Owner.LocalScale = Vector3.One;
+            Owner.SetAnchors(new Vector2(0.5f, 0.5f));
+            Owner.SizeDelta = new Vector2(SquareTokenSize, SquareTokenSize);
+            int steps = 0;
+            _moveTween = null;
+            Owner.RotateTo(Tilt(next), 0.2f).SetEase(Ease.InBack);
+            while (steps < moveStep)
+            {
+                var square = hub.WayPoint(tokenCurrentPosition + 1);
+                var target = square.Position;
+                if (tokenCurrentPosition >= 1)
+                {
+                    Flash(hub.WayPoint(tokenCurrentPosition).GetComponent<BoxProperty>()?.blink);
+                    Owner.LocalEulerAngles = Tilt(square);
+                }
+                if (_moveTween is not { IsActive: true })
+                    _moveTween = Owner.MoveTo(target, 0.12f).SetEase(Ease.Flash, 1);
+                if (Vector3.Distance(Owner.Position, target) < 0.02f)
+                {
+                    steps++;
+                    tokenCurrentPosition++;
+                    if (steps == moveStep)
+                    {
+                        _moveTween?.Kill(complete: true);
+                        _moveTween = null;
+                        var box = square.GetComponent<BoxProperty>();
+                        Flash(box?.blink);
+                        box?.AddTokenToThisBox(this);
+                        Owner.RotateTo(Vector3.Zero, 0.15f).SetEase(Ease.OutBounce);
+                    }
+                    else
+                    {
+                        _moveTween = null;
+                        Owner.SetParent(hub.WayPoint(tokenCurrentPosition + 1), worldPositionStays: true);
+                    }
+                    hub.PlaySound(hub.sounds.tokenMovement);
+                }
+                yield return Wait.EndOfFrame;
+            }
+            MovementCompleted(move);
+        }
+
+        private void MovementCompleted(MoveTokenModel move)
+        {
+            var hub = Hub;
+            if (hub is null) return;
+            if (hub.isGameLogsEnable) Log.Info("Token Movement Completed");
+            bool mine = move.seatIndex == hub.thisPlayerSeatIndex;
+            if (tokenCurrentPosition == 100)
+            {
+                hub.PlaySound(hub.sounds.tokenEnterSafePlace);
+                if (mine) hub.toastMessageManager?.ShowBonusPointsPopup(false, move.bonusPoint);
+                if (hub.homePartical is not null)
+                {
+                    hub.homePartical.Owner.Position = Owner.Position;
+                    hub.homePartical.Play();
+                }
+            }
+            Action capture = () => { if (move.isKill) CaptureStep(move); };
+            if (move.isSnake)
+            {
+                if (mine) hub.toastMessageManager?.ShowScoreDifference(move.scoreDifference, true);
+                hub.SwallowToken(move.pawnPosition, move.pawn, move.seatIndex, capture);
+                return;
+            }
+            if (move.isLadder)
+            {
+                if (mine) hub.toastMessageManager?.ShowScoreDifference(move.scoreDifference, false);
+                hub.MoveTokenToPosition(move.pawnPosition, move.pawn, move.seatIndex, capture);
+                return;
+            }
+            if (!move.isKill) PlayJumpAnimation();
+            else CaptureStep(move);
+        }
+
+        private static void CaptureStep(MoveTokenModel move)
+        {
+            var hub = Hub;
+            if (hub is null) return;
+            try
+            {
+                if (move.killSeatIndex == hub.thisPlayerSeatIndex)
+                {
+                    if (move.killScore > 0) hub.toastMessageManager?.ShowKillPopup(move.killScore, true);
+                    hub.PlayKillEffect(true);
+                }
+                else if (move.seatIndex == hub.thisPlayerSeatIndex)
+                {
+                    if (move.killScore > 0) hub.toastMessageManager?.ShowKillPopup(move.killScore, false);
+                    hub.PlayKillEffect(false);
+                }
+                hub.SendTokenToHome(move.killSeatIndex, move.killPawnNumber);
+            }
+            catch (InvalidOperationException ex)
+            {
+                Log.Warning("MOVE: the capture names no pawn on the table; nothing is sent home: " + ex.Message);
+            }
+        }
+
+        // ----- ladder, snake, capture -----
+
+        public void MoveToken(int tokenPosition, int seatIndex, Action callBack)
+        {
+            var hub = Hub!;
+            GameManager.RemoveTokenFromBox(this);
+            tokenCurrentPosition = tokenPosition;
+            var square = hub.WayPoint(tokenPosition);
+            BlinkToken();
+            if (trail is not null)
+            {
+                trail.Owner.SetActive(true);
+                trail.Clear();
+            }
+            SetTrailColor(seatIndex);
+            hub.PlaySound(hub.sounds.ladderClimb);
+            Owner.MoveTo(square.Position, 0.2f).SetEase(Ease.Linear).OnComplete(() =>
+            {
+                trail?.Owner.TrySetActive(false);
+                callBack();
+                PlayJumpAnimation();
+                square.GetComponent<BoxProperty>()?.AddTokenToThisBox(this);
+            });
+        }
+
+        public void SwallowToken(int tokenPosition, Action callBack)
+        {
+            var hub = Hub!;
+            GameManager.RemoveTokenFromBox(this);
+            hub.PlayKillEffect(true);
+            BlinkToken();
+            var head = hub.WayPoint(tokenCurrentPosition).GetComponent<BoxProperty>();
+            var snake = head is not null && hub.gameBoardNumber >= 0 && hub.gameBoardNumber < head.snakes.Count ? head.snakes[hub.gameBoardNumber] : null;
+            var tail = hub.WayPoint(tokenPosition);
+            var path = new List<Vector3>();
+            float time = 1f;
+            if (snake is not null)
+            {
+                BlinkSnake(snake.blink);
+                foreach (var p in snake.wayPoints) path.Add(p.Position);
+                time = snake.time;
+            }
+            else
+            {
+                // The server reported a swallow from a square without a snake: the pawn still ends where it said.
+                Log.Warning("MOVE: square " + tokenCurrentPosition + " has no snake on board " + hub.gameBoardNumber + "; the pawn goes straight to " + tokenPosition);
+                path.Add(tail.Position);
+            }
+            hub.PlaySound(hub.sounds.snakeBite);
+            tokenCurrentPosition = tokenPosition;
+            Tween move = path.Count > 1 ? Owner.PathTo(path, time) : Owner.MoveTo(path[0], time);
+            move.SetEase(Ease.Linear).OnComplete(() =>
+            {
+                callBack();
+                PlayJumpAnimation();
+                tail.GetComponent<BoxProperty>()?.AddTokenToThisBox(this);
+            });
+        }
+
+        public void TokenGoHomeAnimation(Action callBack)
+        {
+            var hub = Hub!;
+            hub.PlaySound(hub.sounds.tokenKill);
+            GameManager.RemoveTokenFromBox(this);
+            if (hub.killEffect is not null)
+            {
+                hub.killEffect.Owner.Position = Owner.Position;
+                hub.killEffect.Play();
+            }
+            tokenCurrentPosition = 0;
+            Owner.LocalScale = Vector3.One;
+            callBack();
+        }
+
+        public void PlayJumpAnimation()
+        {
+            if (!tokenUI.IsAlive()) return;
+            var body = tokenUI!;
+            float y = body.LocalPosition.Y;
+            body.LocalMoveYTo(y + 20, 0.2f).SetEase(Ease.OutBack).SetDelay(0.1f)
+                .OnComplete(() => body.LocalMoveYTo(body.LocalPosition.Y - 20, 0.05f).SetEase(Ease.Linear));
+        }
+
+        public void BlinkToken()
+        {
+            if (blinkImage is null) return;
+            Tween.KillTarget(blinkImage);
+            var image = blinkImage;
+            image.FadeTo(0.7f, 0.2f).SetEase(Ease.OutSine).SetLoops(8, LoopType.Yoyo)
+                .OnKill(() => image.Color = new Color(1, 1, 1, 0));
+        }
+
+        public static void BlinkSnake(Image? blink)
+        {
+            blink?.FadeTo(0.5f, 0.2f).SetEase(Ease.OutSine).SetLoops(8, LoopType.Yoyo);
+        }
+
+        private static void Flash(Image? blink)
+        {
+            if (blink is null) return;
+            Tween.KillTarget(blink);
+            blink.Color = new Color(1, 1, 1, 1);
+            blink.FadeTo(0, 0.5f).SetEase(Ease.OutSine);
+        }
+
+        public void SetTrailColor(int seatIndex)
+        {
+            if (trail is null) return;
+            var hub = Hub;
+            PlayerController? seat = null;
+            if (hub is not null && hub.HasSeat(seatIndex)) seat = hub.ReturnPlayerFromSeatIndex(seatIndex);
+            var colors = hub?.trailColors ?? new GameManager.TrailColors();
+            trail.Color = (seat?.tokenColor ?? TokenColor.Yellow) switch
+            {
+                TokenColor.Blue => colors.blueColor,
+                TokenColor.Green => colors.greenColor,
+                TokenColor.Red => colors.redColor,
+                _ => colors.yellowColor,
+            };
+        }
+
+        public static Vector3 GetRotateVector(SceneObject wayPoint) => Tilt(wayPoint);
+
+        private static Vector3 Tilt(SceneObject wayPoint) => (wayPoint.GetComponent<BoxProperty>()?.tokenRotateSide ?? TokenRotateSide.None) switch
+        {
+            TokenRotateSide.Left => new Vector3(0, 0, 20),
+            TokenRotateSide.Right => new Vector3(0, 0, -20),
+            _ => Vector3.Zero,
+        };
+
+        /// <summary>Placed without animation (rejoin): at 0 it stays home, else it stands on its square.</summary>
+        public void SetTokenPositionOnReconnect(int tokenPosition)
+        {
+            GameManager.RemoveTokenFromBox(this);
+            tokenCurrentPosition = tokenPosition;
+            if (tokenPosition <= 0) return;
+            var square = Hub!.WayPoint(tokenPosition);
+            Owner.SetParent(square, worldPositionStays: false);
+            Owner.LocalPosition = Vector3.Zero;
+            Owner.LocalScale = Vector3.One;
+            square.GetComponent<BoxProperty>()?.AddTokenToThisBox(this);
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Input;
+using Platform.UI;
+
+namespace SNL
+{
+    /// <summary>A left-to-right swipe across the lower part of the screen opens the settings panel, once a press.</summary>
+    public class TouchScrollManager : Component
+    {
+        public Vector3 startTouchPosition;
+        public Vector3 endTouchPosition;
+        public bool IsSwipe;
+        public Canvas? gamePlayCanvas;
+        public int boardnumber;
+
+        /// <summary>The largest vertical drift of a swipe, world units.</summary>
+        public float yLimit = 1f;
+
+        protected override void Start() => gamePlayCanvas = Owner.GetComponent<Canvas>();
+
+        protected override void Update()
+        {
+            var hub = GameManager.instance.IsAlive() ? GameManager.instance : null;
+            if (hub is null || hub.isPopupShown || hub.exit is { ActiveSelf: true }) return;
+            Swipe();
+        }
+
+        public void Swipe()
+        {
+            if (Platform.Input.Input.PointerWentDown)
+            {
+                IsSwipe = true;
+                startTouchPosition = GetMousePosition();
+            }
+            if (Platform.Input.Input.PointerDown && IsSwipe)
+            {
+                endTouchPosition = GetMousePosition();
+                float drift = endTouchPosition.Y - startTouchPosition.Y;
+                if (startTouchPosition.Y > -3.3f && startTouchPosition.Y < 2 && endTouchPosition.X - startTouchPosition.X > 0.5f
+                    && drift > -yLimit && drift < yLimit)
+                    LeftToRightSwipeBoard();
+            }
+        }
+
+        public static Vector3 GetMousePosition() => Platform.Input.Input.PointerWorldPosition;
+
+        public void LeftToRightSwipeBoard()
+        {
+            IsSwipe = false;
+            GameManager.instance?.OnSettingButtonClick();
+        }
+    }
+}

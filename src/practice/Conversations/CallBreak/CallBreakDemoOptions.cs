@@ -1,0 +1,25 @@
+namespace Practice.Conversations.CallBreak;
+
+/// <summary>The size and pace of a practice Call Break game. Times are real seconds (the server's own clock).</summary>
+public sealed record CallBreakDemoOptions
+{
+    public int Seats { get; init; } = 4;
+    public int CardsPerHand { get; init; } = 13;
+    public int Rounds { get; init; } = 3;
+    public float BidSeconds { get; init; } = 12;
+    public float TurnSeconds { get; init; } = 15;
+    public int RoundTimerSeconds { get; init; } = 4;
+    public int BoardSeconds { get; init; } = 6;
+
+    /// <summary>How long a robot thinks before it bids or plays, milliseconds.</summary>
+    public int RobotMs { get; init; } = 700;
+
+    /// <summary>How long the table rests after a trick before the next lead, milliseconds.</summary>
+    public int TrickPauseMs { get; init; } = 900;
+
+    /// <summary>The seat that bids and leads first in round 1; each later round starts one seat on.</summary>
+    public int FirstSeat { get; init; }
+
+    /// <summary>The deal's seed: the same seed deals the same game.</summary>
+    public int Seed { get; init; } = 7;
+}
