@@ -283,15 +283,11 @@ namespace Rummy
             ui.DropViewBg.LocalScale = Vector3.Zero;
             ui.DiscardedCardBg = Image(screen, "DiscardedCardBg", new Vector2(-622, 260), new Vector2(560, 170), RummyArt.Panel, RummyArt.PanelSprite).Owner;
             ui.DiscardedCardBg.LocalScale = Vector3.Zero;
-<<<<<<< HEAD
             // The discarded cards' entries are small cards (25 by 35); the strip shows them twice that size.
             var strip = Rect(ui.DiscardedCardBg, "DiscardedCardParent", Vector2.Zero, new Vector2(260, 70));
             strip.LocalScale = new Vector3(2, 2, 1);
             strip.AddComponent<HorizontalLayoutGroup>().Spacing = 3;
-            ui.DiscardedCardBtn = Button(screen, "DiscardedCardBtn", "▶", new Vector2(-900, 40), new Vector2(56, 110), RummyArt.Panel, 40, RummyArt.Cream,
-=======
             ui.DiscardedCardBtn = Button(screen, "DiscardedCardBtn", "▶", new Vector2(-930, 260), new Vector2(56, 110), RummyArt.Panel, 40, RummyArt.Cream,
->>>>>>> rummynet
                 () => ui.OnClickBtn("DiscardedCard"), RummyArt.PillSprite).Owner;
         }
 
