@@ -324,8 +324,9 @@ namespace CallBreak.GamePlay
                 ThisPlayer.DisableAllCards();
                 ThisPlayer.CardsforPlayer.Remove(card);
                 CardManager.Instance?.myCards.Remove(card);
-                // Out of the hand's layout at once, so the re-layout counts the cards still held.
-                card.Owner.SetParent(board.Owner, true);
+                // Out of the hand's layout at once, so the re-layout counts the cards still held; it stays in the
+                // cards' own units (the hand's area) until it settles on its landing place.
+                card.Owner.SetParent(CardManager.Instance?.cardHolder?.Parent ?? board.Owner, true);
                 board.AddCardToBoard(card, landing, board.cardPosition, 0);
                 return;
             }
