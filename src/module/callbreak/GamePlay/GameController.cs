@@ -212,12 +212,7 @@ namespace CallBreak.GamePlay
             if (opponentPlayerParent is not null)
                 foreach (var child in opponentPlayerParent.Children.ToList()) SceneObject.DestroyImmediate(child);
             ResetActivePlayerData();
-            if (ThisPlayer is not null)
-            {
-                ThisPlayer.ResetPlayerData();
-                ThisPlayer.SelectedBid = 0;
-                ThisPlayer.SetBidText(0);
-            }
+            ThisPlayer?.ResetPlayerData();
             AllavailablePlayers.Clear();
             AllActivePlayers.Clear();
             CardManager.Instance?.DestoryCards();
