@@ -126,4 +126,21 @@ public sealed class ConnectionTests : IDisposable
         Assert.True(_world.Connection.SocketClosed);
         Assert.Contains(_world.Connection.socketState, new[] { SocketState.Open, SocketState.Running });
     }
+
+    [Fact]
+    public void The_developer_panel_connects_only_when_configured_and_never_with_the_players_token()
+    {
+        var panel = new SceneObject("DeveloperPanel").AddComponent<PlayerData>();
+        _world.Step();
+        panel.OnClickSend();
+        Assert.Empty(_world.Links);
+
+        panel.testServerUrl = "http://127.0.0.1:7";
+        panel.testToken = "dev-token";
+        panel.OnClickSend();
+        var link = Assert.Single(_world.Links);
+        Assert.Equal("http://127.0.0.1:7/socket.io/", link.Url);
+        Assert.Equal("dev-token", link.Options.ExtraHeaders["Authorization"]);
+        Assert.False(panel.Owner.ActiveSelf);
+    }
 }
