@@ -93,6 +93,7 @@ namespace CallBreak
             BuildScoreBoard(canvas, gm, table);
             BuildMessages(canvas, messages, table);
             BuildPopups(canvas, gm, table, connection);
+            if (PlayerData.IsConfigured) BuildDeveloperPanel(canvas);
             BuildLoading(connection);
         }
 
@@ -457,6 +458,26 @@ namespace CallBreak
                 Ui.Button(panel, "Ok", "OK", new Vector2(0, -110), new Vector2(200, 64), CallbreakArt.Accent, 28, Color.White, close, CallbreakArt.Pill);
             dim.SetActive(false);
             return dim;
+        }
+
+        /// <summary>The developer connect panel, for a deployment that names a test server and its own token.</summary>
+        private static void BuildDeveloperPanel(SceneObject canvas)
+        {
+            var panel = Ui.Image(canvas, "DeveloperPanel", new Vector2(0, 0), new Vector2(700, 360), CallbreakArt.Panel, CallbreakArt.RoundedPanel).Owner;
+            var data = panel.AddComponent<PlayerData>();
+            Label(panel, "Title", "TEST SERVER", new Vector2(0, 130), new Vector2(600, 50), 34, CallbreakArt.Gold, bold: true);
+            InputField Field(string name, string caption, float y)
+            {
+                Label(panel, name + "Caption", caption, new Vector2(-170, y), new Vector2(260, 50), 26, CallbreakArt.Cream, TextAlign.MiddleLeft);
+                var box = Ui.Image(panel, name, new Vector2(140, y), new Vector2(200, 56), CallbreakArt.Cream, CallbreakArt.Pill).Owner;
+                var text = Label(box, "Text", "", Vector2.Zero, new Vector2(180, 50), 26, CallbreakArt.Ink);
+                var field = box.AddComponent<InputField>();
+                field.TextComponent = text;
+                return field;
+            }
+            data.no_Of_Spot = Field("Spots", "SEATS", 50);
+            data.totalRound = Field("Rounds", "ROUNDS", -30);
+            Ui.Button(panel, "Send", "CONNECT", new Vector2(0, -120), new Vector2(240, 64), CallbreakArt.Accent, 28, Color.White, data.OnClickSend, CallbreakArt.Pill);
         }
 
         private static void BuildLoading(SocketConnection connection)
