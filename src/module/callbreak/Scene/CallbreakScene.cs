@@ -301,13 +301,13 @@ namespace CallBreak
             // The board's routines run on an object that stays active while the panel comes and goes.
             var board = canvas.AddComponent<FinishRound>();
             board.BGParent = panel;
-            Label(panel, "Title", "SCORE BOARD", new Vector2(0, 360), new Vector2(600, 50), 38, CallbreakArt.Gold, bold: true);
+            Label(panel, "Title", "SCORE BOARD", new Vector2(0, 366), new Vector2(600, 50), 38, CallbreakArt.Gold, bold: true);
             board.gameIdText = Label(panel, "GameId", "", new Vector2(-480, 360), new Vector2(400, 30), 20, CallbreakArt.Muted, TextAlign.MiddleLeft);
-            board.ProfileParent = Ui.Rect(panel, "Players", new Vector2(100, 250), new Vector2(1100, 150));
+            board.ProfileParent = Ui.Rect(panel, "Players", new Vector2(100, 232), new Vector2(1100, 150));
             var columns = board.ProfileParent.AddComponent<HorizontalLayoutGroup>();
             columns.ChildAlignment = TextAlign.MiddleCenter;
             columns.Spacing = 20;
-            board.RoundParent = Ui.Rect(panel, "Rounds", new Vector2(0, -30), new Vector2(1300, 400));
+            board.RoundParent = Ui.Rect(panel, "Rounds", new Vector2(0, -48), new Vector2(1300, 400));
             var rows = board.RoundParent.AddComponent<VerticalLayoutGroup>();
             rows.ChildAlignment = TextAlign.UpperCenter;
             rows.Spacing = 4;
@@ -331,13 +331,15 @@ namespace CallBreak
             roundTimer.SetActive(false);
             board.NextGameTimerText = Label(panel, "NextGame", "", new Vector2(0, -300), new Vector2(800, 40), 26, CallbreakArt.Gold, bold: true);
             board.NextGameTimerText.Owner.SetActive(false);
-            board.GameEndTxt = Label(panel, "GameEnd", "", new Vector2(0, 310), new Vector2(1000, 36), 26, CallbreakArt.Cream);
-            board.CloseBtn = Ui.Button(panel, "Close", "CLOSE", new Vector2(0, -352), new Vector2(200, 60), CallbreakArt.Accent, 26, Color.White,
+            board.GameEndTxt = Label(panel, "GameEnd", "", new Vector2(0, 324), new Vector2(1000, 34), 26, CallbreakArt.Cream, bold: true);
+            // The buttons sit on a bar at the panel's foot; the board places them at a height of 75 on it.
+            var buttons = Ui.Rect(panel, "Buttons", new Vector2(0, -427), new Vector2(800, 150));
+            board.CloseBtn = Ui.Button(buttons, "Close", "CLOSE", new Vector2(0, 75), new Vector2(200, 60), CallbreakArt.Accent, 26, Color.White,
                 () => { board.OnClickClosebtn(); board.CloseScoreBoardPopupScreen(); }, CallbreakArt.Pill);
-            board.PlayMorebtn = Ui.Button(panel, "PlayMore", "PLAY MORE", new Vector2(150, -355), new Vector2(220, 60), CallbreakArt.Accent, 26, Color.White,
+            board.PlayMorebtn = Ui.Button(buttons, "PlayMore", "PLAY MORE", new Vector2(150, 75), new Vector2(220, 60), CallbreakArt.Accent, 26, Color.White,
                 board.OnClickPlayMore, CallbreakArt.Pill);
             board.PlayMorebtn.Owner.SetActive(false);
-            board.ExitBtn = Ui.Button(panel, "Exit", "EXIT", new Vector2(0, -355), new Vector2(200, 60), CallbreakArt.Danger, 26, Color.White,
+            board.ExitBtn = Ui.Button(buttons, "Exit", "EXIT", new Vector2(0, 75), new Vector2(200, 60), CallbreakArt.Danger, 26, Color.White,
                 table.OnClickExitGame, CallbreakArt.Pill);
             board.ExitBtn.Owner.SetActive(false);
             board.exitGame = board.ExitBtn.Owner;
