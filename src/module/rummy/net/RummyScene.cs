@@ -179,7 +179,7 @@ namespace Rummy
             var size = new Vector2(110, 154);
             table.wildCard = Image(screen, "WildCard", new Vector2(-330, 40), size, Color.White, RummyArt.Slot).Owner;
             table.wildCard.LocalEulerAngles = new Vector3(0, 0, 12);
-            ui.CloseDesk = Image(screen, "CloseDesk", new Vector2(-150, 40), size, Color.White, modes.CardBackImg).Owner;
+            ui.CloseDesk = Image(screen, "CloseCard", new Vector2(-150, 40), size, Color.White, modes.CardBackImg).Owner;
             table.closeCard = ui.CloseDesk;
             table.closeCardGlow = Image(ui.CloseDesk, "CloseCardGlow", Vector2.Zero, size + new Vector2(16, 16), Color.FromBytes(0xf2, 0xc1, 0x4e, 0x80), RummyArt.PanelSprite).Owner;
             table.openCardBg = Image(screen, "OpenCardBg", new Vector2(0, 40), size, Color.White, RummyArt.Slot).Owner;
@@ -256,11 +256,15 @@ namespace Rummy
             ui.BtnHandler = bar;
             ui.btnMainParent = Rect(screen, "btnMainParent", new Vector2(0, -2000), new Vector2(10, 10));
             ui.btnMainParent.LocalScale = Vector3.Zero;
-            SceneObject Action(string name, string caption, Color face) =>
+            SceneObject Action(string name, string caption, Color face, Action<CardManager>? press = null) =>
                 Button(ui.btnMainParent, name, caption, Vector2.Zero, new Vector2(140, 64), face, 26, RummyArt.Cream,
-                    () => SocketEventReceiver.HandOrLog("the " + caption + " button", _ => { }), RummyArt.PillSprite).Owner;
-            ui.GroupBtn = Action("GroupBtn", "GROUP", Color.FromBytes(0x2a, 0x5c, 0xb8));
-            ui.ShortBtn = Action("ShortBtn", "SORT", Color.FromBytes(0x2a, 0x5c, 0xb8));
+                    () =>
+                    {
+                        if (press is not null && CardManager.Inst.IsAlive()) press(CardManager.Inst!);
+                        else SocketEventReceiver.HandOrLog("the " + caption + " button", _ => { });
+                    }, RummyArt.PillSprite).Owner;
+            ui.GroupBtn = Action("GroupBtn", "GROUP", Color.FromBytes(0x2a, 0x5c, 0xb8), hand => hand.SetCardGroup());
+            ui.ShortBtn = Action("ShortBtn", "SORT", Color.FromBytes(0x2a, 0x5c, 0xb8), hand => hand.OnClickShortButton());
             ui.DiscardBtn = Action("DiscardBtn", "DISCARD", Color.FromBytes(0xb0, 0x22, 0x36));
             ui.FinishBtn = Action("FinishBtn", "FINISH", Color.FromBytes(0x2e, 0x9e, 0x5b));
             ui.DropBtn = Action("DropBtn", "DROP", Color.FromBytes(0x5a, 0x62, 0x6c));
@@ -280,6 +284,10 @@ namespace Rummy
             ui.DropViewBg.LocalScale = Vector3.Zero;
             ui.DiscardedCardBg = Image(screen, "DiscardedCardBg", new Vector2(-622, 260), new Vector2(560, 170), RummyArt.Panel, RummyArt.PanelSprite).Owner;
             ui.DiscardedCardBg.LocalScale = Vector3.Zero;
+            // The discarded cards' entries are small cards (25 by 35); the strip shows them twice that size.
+            var strip = Rect(ui.DiscardedCardBg, "DiscardedCardParent", Vector2.Zero, new Vector2(260, 70));
+            strip.LocalScale = new Vector3(2, 2, 1);
+            strip.AddComponent<HorizontalLayoutGroup>().Spacing = 3;
             ui.DiscardedCardBtn = Button(screen, "DiscardedCardBtn", "▶", new Vector2(-930, 260), new Vector2(56, 110), RummyArt.Panel, 40, RummyArt.Cream,
                 () => ui.OnClickBtn("DiscardedCard"), RummyArt.PillSprite).Owner;
         }
