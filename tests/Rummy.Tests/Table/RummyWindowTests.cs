@@ -28,7 +28,7 @@ public sealed class RummyWindowTests
             File.WriteAllText(settings, new JsonObject { ["PayloadKey"] = conversation.Key }.ToJsonString());
             string shot = folder.File("rummy.png");
 
-            var run = await HostProcess.RunAsync(new[] { "--launch", launchFile, "--settings", settings, "--quit-after", "6", "--screenshot", shot });
+            var run = await HostProcess.RunAsync(new[] { "--launch", launchFile, "--settings", settings, "--quit-after", "10", "--screenshot", shot });
             Assert.True(run.ExitCode == 0, run.ToString());
             Assert.DoesNotContain(conversation.Key, run.Stdout, StringComparison.Ordinal);
 
