@@ -77,7 +77,10 @@ namespace Rummy
                 var card = my13Card[i];
                 if (i >= _myCardList.Count)
                 {
+                    // No record for this object: hidden, and bearing no name a lookup could find.
                     card.Owner.LocalScale = Vector3.Zero;
+                    (card.name, card.type, card.wildorNot) = (string.Empty, string.Empty, false);
+                    card.ShowWildMarker(false);
                     continue;
                 }
                 var record = _myCardList[i];
