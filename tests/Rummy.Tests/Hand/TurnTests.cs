@@ -290,7 +290,7 @@ public sealed class TurnTests
         Assert.Equal(new List<string> { "l-7-0", "f-7-0" }, rig.GroupNames[^1]);
         Assert.DoesNotContain(rig.GroupNames, g => g.Contains("c-7-1"));
         Assert.Equal(rig.Controller._myCardList.Select(r => r.name).OrderBy(n => n), rig.Controller.my13Card.Select(c => c.name).OrderBy(n => n));
-        Assert.Null(rig.Manager.ExtraCard!.Parent);
+        Assert.Equal((0f, "HandArea"), (rig.Manager.ExtraCard!.LocalScale.X, rig.Manager.ExtraCard.Parent!.Name));
         Assert.Equal("c-7-1", PlayerController.SlotCard(rig.Controller.openCard)!.name);
         Assert.Contains("SCD", rig.Table.SentCodes);
 

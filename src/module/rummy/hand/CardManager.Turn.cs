@@ -297,11 +297,7 @@ namespace Rummy
                     yield return pickCardAndPutCard_Animation(held.Owner.Position, open.Position, Vector3.One, Vector3.One, picture, false, picture, true, false);
                 RegroupWithout(cardName);
             }
-            if (ExtraCard is { } extra)
-            {
-                extra.SetParent(null, worldPositionStays: true);
-                if (extra.GetComponent<CardController>() is { } e) e.SortingOrder = -1;
-            }
+            ParkExtraCard();
             if (finish && table.finishCard is { } finishSlot)
             {
                 finishSlot.LocalScale = Vector3.One;

@@ -110,12 +110,7 @@ namespace Rummy
         {
             if (_myCardList.Count > 0)
                 foreach (var card in my13Card) card.Owner.LocalScale = Vector3.Zero;
-            if (Hand?.ExtraCard is { } extra)
-            {
-                extra.SetParent(null, worldPositionStays: true);
-                var controller = extra.GetComponent<CardController>();
-                if (controller is not null) controller.SortingOrder = -1;
-            }
+            Hand?.ParkExtraCard();
         }
 
         /// <summary>One group of the thirteen hand card objects in dealt order.</summary>
