@@ -22,9 +22,9 @@ public sealed class RummyDemoConversation : Conversation
     private readonly object _gate = new();
     private readonly HashSet<string> _seated = new(StringComparer.Ordinal);
 
-    /// <summary>The host's demo: the robot joins 1.5 s after the table information.</summary>
+    /// <summary>The host's demo: the robot joins 4 s after the table information, so the waiting text is seen.</summary>
     public RummyDemoConversation()
-        : this(null, 1500)
+        : this(null, 4000)
     {
     }
 

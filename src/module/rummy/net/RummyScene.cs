@@ -37,10 +37,10 @@ namespace Rummy
             new SceneObject("SocketHendler", root).AddComponent<SocketHendler>();
             new SceneObject("SocketEventManager", root).AddComponent<SocketEventManager>();
             new SceneObject("SocketEventReceiver", root).AddComponent<SocketEventReceiver>();
-            new SceneObject("GameManager", root).AddComponent<GameManager>();
+            // The session outlives scene loads within the game (the maintenance notice starts the game afresh).
+            new SceneObject("RummySession").AddComponent<GameManager>();
             var global = new SceneObject("GlobalClass", root).AddComponent<GlobalClass>();
             global.DefaultImg = RummyArt.DefaultAvatar;
-            new SceneObject("Maintenance", root).AddComponent<Maintenance>();
             new SceneObject("RummySoundManager", root).AddComponent<RummySoundManager>();
             var modes = new SceneObject("GameModeManager", root).AddComponent<GameModeManager>();
             FillSkins(modes);
@@ -60,6 +60,7 @@ namespace Rummy
 
             if (Platform.Services.DeploymentSettings.Get(VORELDConfig.CreateGameApiBaseSetting).Length > 0) BuildDeveloperForm(canvas);
             BuildPopup(canvas);
+            BuildMaintenance();
             BuildNoInternet(canvas);
             BuildLoader(canvas);
             var logo = Paint(Stretch(canvas, "MorVaneLogoLoader"), Color.FromBytes(0x0b, 0x10, 0x16)).Owner;
@@ -370,6 +371,23 @@ namespace Rummy
             form.RaiseModeMin.OnValueChanged.AddListener(_ => form.RaiseMinValueChange());
             form.RaiseMinValueChange();
             Button(panel, "SendBtn", "CREATE", new Vector2(0, y - 10), new Vector2(220, 60), RummyArt.Gold, 26, RummyArt.Ink, form.SendBtnClick, RummyArt.PillSprite);
+        }
+
+        /// <summary>The maintenance screen on a canvas of its own, drawn above the game, which outlives the game's reloads.</summary>
+        private static void BuildMaintenance()
+        {
+            var canvas = new SceneObject("MaintenanceCanvas");
+            var sorting = canvas.AddComponent<Canvas>();
+            sorting.SortingOrder = 50;
+            canvas.SizeDelta = Platform.UI.Screen.LandscapeReference;
+            var screen = Paint(Stretch(canvas, "MaintenanceScreen"), Color.FromBytes(0x0b, 0x10, 0x16), catchesInput: true).Owner;
+            var notice = canvas.AddComponent<Maintenance>();
+            notice.Screen = screen;
+            notice.settingCircleIcon = Image(screen, "SettingCircleIcon", new Vector2(0, 120), new Vector2(220, 220), RummyArt.Gold, RummyArt.Gear).Owner;
+            Label(screen, "Title", "Under maintenance", new Vector2(0, -60), new Vector2(1000, 80), 56, RummyArt.Cream, bold: true);
+            Label(screen, "Info", "We are making the game better. Back in", new Vector2(0, -140), new Vector2(1000, 50), 32, RummyArt.Muted);
+            notice.FooterTimer = Label(screen, "FooterTimer", "", new Vector2(0, -210), new Vector2(600, 70), 48, RummyArt.Gold, bold: true);
+            screen.LocalScale = Vector3.Zero;
         }
 
         private static void BuildNoInternet(SceneObject canvas)
