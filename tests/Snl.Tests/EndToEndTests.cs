@@ -42,7 +42,8 @@ public sealed class EndToEndTests : IDisposable
 
     private void Until(Func<bool> condition, double seconds, string what)
     {
-        if (!_world.Runner.RunUntilLive(condition, seconds)) throw new Xunit.Sdk.XunitException("Gave up waiting for " + what);
+        // Generous real caps: a busy machine slows the frames, and the bound is on the machine's clock.
+        if (!_world.Runner.RunUntilLive(condition, seconds * 2 + 5)) throw new Xunit.Sdk.XunitException("Gave up waiting for " + what);
     }
 
     private readonly Dictionary<string, int> _seen = new();

@@ -27,7 +27,7 @@ namespace SNL
 
         private static readonly Sprite RoundedWhite = ArtLibrary.Panel("snl_rounded", Color.White, null);
 
-        public static Sprite Board => ArtLibrary.Get("snl_board")!;
+        public static Sprite Board => SnlBoardArt.Board;
 
         /// <summary>A white rounded box with a darker rim, to be tinted.</summary>
         public static Sprite Rounded => RoundedWhite;
