@@ -142,6 +142,22 @@ public sealed class EndToEndTests : IDisposable
     }
 
     [Fact]
+    public void A_client_the_server_drops_comes_back_by_itself_and_signs_up_again()
+    {
+        Play(Scripted(gameSeconds: 60));
+        Start();
+        Next("SIGNUP");
+        Until(() => _world.Hub.currentTurnSeatIndex == 1, 10, "the first own turn");
+        var first = _server.LastClient!;
+        PracticeServer.WaitUntil(_server.DropClient(first.Id), Pump);
+        var second = PracticeServer.WaitUntil(_server.WaitForConnection(TimeSpan.FromSeconds(15)), Pump);
+        Assert.NotEqual(first.Id, second.Id);
+        Assert.Equal(second.Id, Next("SIGNUP").ClientId);
+        Until(() => _world.Hub.rejoinController!.isDisconnected == false && _world.Hub.tabeIdText!.Content == "#t1", 5, "the table back");
+        Assert.Single(_server.Connections, c => !_server.Disconnects.Any(d => d.Id == c.Id));
+    }
+
+    [Fact]
     public void Leaving_through_the_exit_confirmation_waits_for_the_server_and_then_returns_to_the_host()
     {
         Play(Scripted(gameSeconds: 60));
