@@ -397,12 +397,13 @@ namespace SNL
             var screen = UiFactory.Stretch(overlay, "SettingScreen");
             var dimmer = UiFactory.Stretch(screen, "Dimmer");
             UiFactory.Paint(dimmer, new Color(0, 0, 0, 0));
-            var box = new SceneObject("Box", dimmer);
-            box.AnchorMin = box.AnchorMax = new Vector2(0, 0.5f);
-            box.Pivot = new Vector2(0, 0.5f);
-            box.SizeDelta = new Vector2(640, 1500);
-            box.AnchoredPosition = new Vector2(-700, 0);
-            UiFactory.Paint(box, SnlArt.PanelDark, SnlArt.Panel, catchesInput: true);
+            // The sliding box hangs from the screen's left edge: at 0 the panel shows, at -700 it is out of sight.
+            var slider = new SceneObject("Box", dimmer);
+            slider.AnchorMin = slider.AnchorMax = new Vector2(0, 0.5f);
+            slider.SizeDelta = Vector2.Zero;
+            slider.AnchoredPosition = new Vector2(-700, 0);
+            var box = UiFactory.Image(slider, "Panel", new Vector2(320, 0), new Vector2(640, 1500), SnlArt.PanelDark, SnlArt.Panel).Owner;
+            box.GetComponent<Image>()!.RaycastTarget = true;
             gm.settingReferences.settingPanel = screen;
             UiFactory.Label(box, "Title", "SETTINGS", new Vector2(0, 650), new Vector2(500, 80), 54, SnlArt.Gold, bold: true);
             UiFactory.Button(box, "Close", "✕", new Vector2(260, 650), new Vector2(80, 80), SnlArt.PanelColor, 40, Color.White,
