@@ -53,7 +53,6 @@ internal sealed class World : IDisposable
         CallbackTarget.Instance = null;
         // The games' singletons keep the first living instance: nothing of this run may outlive it.
         foreach (var root in Engine.Roots.ToArray()) SceneObject.DestroyImmediate(root);
-        SocketFactory.Create = null;
         Runner.Dispose();
     }
 }

@@ -11,7 +11,7 @@ namespace Poker
         /// <summary>One highlight object per emoji.</summary>
         public List<SceneObject> Borders = new();
 
-        protected override void Awake() => Instance = this;
+        protected override void Awake() => Singleton.TakeOver(ref Instance, this);
 
         protected override void Start() => OpenBorder(PokerPrefs.GetInt(PokerPrefs.Emoji, 0));
 

@@ -13,7 +13,7 @@ namespace Poker
         public SceneObject? joinTableButtonParent;
         public List<JoinTableCards> joinTableCards = new();
 
-        protected override void Awake() => instance = this;
+        protected override void Awake() => Singleton.TakeOver(ref instance, this);
 
         /// <summary>Asks for the balance and, for join similar, at once for a further table.</summary>
         public void CheckEnoughBalance(bool multiTable) => PokerRequestSender.CheckEnoughBalance(multiTable);

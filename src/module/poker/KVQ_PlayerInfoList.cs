@@ -39,7 +39,7 @@ namespace Poker
 
         protected override void Awake()
         {
-            instance = this;
+            Singleton.TakeOver(ref instance, this);
             gamePlay ??= Owner.GetComponent<GamePlay>();
         }
     }

@@ -38,7 +38,7 @@ namespace Poker
         public double pressTime;
         public bool IsSelect;
 
-        protected override void Awake() => Instance = this;
+        protected override void Awake() => Singleton.TakeOver(ref Instance, this);
 
         protected override void Start()
         {

@@ -1,3 +1,4 @@
+using Platform.Core;
 using PokerFamily;
 
 namespace Poker
@@ -9,7 +10,7 @@ namespace Poker
 
         protected override void Awake()
         {
-            Instance = this;
+            Singleton.TakeOver(ref Instance, this);
             ForgetTurning();
             ShowLoadingScreen(1);
         }

@@ -24,7 +24,7 @@ namespace Poker
         public SceneObject? cardObject;
         public SceneObject? cardbackObject;
 
-        protected override void Awake() => Instance = this;
+        protected override void Awake() => Singleton.TakeOver(ref Instance, this);
 
         protected override void Start() => SetUI(StoredTheme());
 

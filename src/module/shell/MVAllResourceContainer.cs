@@ -20,7 +20,7 @@ namespace MVSDK
 
         protected override void Awake()
         {
-            if (!instance.IsAlive()) instance = this;
+            Singleton.KeepFirst(ref instance, this);
             SceneManager.DontDestroyOnLoad(Owner);
             string path = Device.StreamingAssetsPath + "/" + BundleName;
             try

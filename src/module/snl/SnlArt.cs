@@ -25,7 +25,7 @@ namespace SNL
             Color.FromBytes(245, 200, 40), Color.FromBytes(40, 120, 230), Color.FromBytes(40, 180, 90), Color.FromBytes(220, 50, 50),
         };
 
-        public static Sprite Board => ArtLibrary.Get("snl_board")!;
+        public static Sprite Board => SnlBoardArt.Board;
         public static Sprite Disc => ArtLibrary.Get("circle")!;
         public static Sprite Ring => ArtLibrary.Get("ring")!;
         public static Sprite Panel => ArtLibrary.Get("panel")!;

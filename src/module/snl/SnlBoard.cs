@@ -16,16 +16,16 @@ namespace SNL
         public const float SquareSize = Size / 10;
 
         /// <summary>Board 0 follows the board picture's own ladders and snakes.</summary>
-        public static readonly IReadOnlyList<IReadOnlyList<(int From, int To)>> Ladders = new[] { ArtLibrary.Ladders };
+        public static readonly IReadOnlyList<IReadOnlyList<(int From, int To)>> Ladders = new[] { SnlBoardArt.Ladders };
 
-        public static readonly IReadOnlyList<IReadOnlyList<(int Head, int Tail)>> Snakes = new[] { ArtLibrary.Snakes };
+        public static readonly IReadOnlyList<IReadOnlyList<(int Head, int Tail)>> Snakes = new[] { SnlBoardArt.Snakes };
 
         public static int BoardCount => Snakes.Count;
 
         /// <summary>The centre of square 1..100 relative to the board's centre, y up.</summary>
         public static Vector2 SquareCentre(int square)
         {
-            var (x, y) = ArtLibrary.CellCentre(square);
+            var (x, y) = SnlBoardArt.CellCentre(square);
             return new Vector2((x - 0.5f) * Size, (0.5f - y) * Size);
         }
 

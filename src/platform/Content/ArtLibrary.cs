@@ -1,20 +1,28 @@
 using System.Globalization;
+using Platform.Core;
 using Platform.Rendering;
 
 namespace Platform.Content;
 
 /// <summary>
 /// Sprites drawn from recipes, so a game is legible with no picture files: panels and buttons with labels,
-/// circles and rings, playing cards (faces and backs), chips, avatar discs "avatar1".."avatar24", dice faces
-/// "dice1".."dice6", a Ludo board ("ludo_board") and a 10x10 snakes-and-ladders board ("snl_board"). Card names
+/// circles and rings, playing cards (faces and backs), chips, avatar discs "avatar1".."avatar24" and dice faces
+/// "dice1".."dice6"; a game adds recipes of its own (a board) with <see cref="AddRecipe"/>. Card names
 /// differ per server, so games register a parser from their card strings to rank and suit
-/// (<see cref="AddCardNames"/>); "AS", "10H", "qd" work out of the box. Results are cached by name.
+/// (<see cref="AddCardNames"/>); "AS", "10H", "qd" work out of the box. Results are cached by name. The cache and
+/// the card parsers belong to the current engine, so a new engine starts from the built-in recipes alone.
 /// </summary>
 public static class ArtLibrary
 {
-    private static readonly object Gate = new();
-    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
-    private static readonly List<(string Key, Func<string, (int Rank, CardSuit Suit)?> Parse)> CardParsers = new() { ("default", ParseDefaultCard) };
+    private sealed class State
+    {
+        public readonly object Gate = new();
+        public readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+        public readonly List<(string Key, Func<string, (int Rank, CardSuit Suit)?> Parse)> CardParsers = new() { ("default", ParseDefaultCard) };
+        public readonly Dictionary<string, Func<string, Sprite>> Recipes = new(StringComparer.OrdinalIgnoreCase);
+    }
+
+    private static readonly EngineLocal<State> Current = new(_ => new State());
 
     public static readonly Color Felt = Color.FromBytes(22, 96, 62);
     public static readonly Color Gold = Color.FromBytes(232, 186, 72);
@@ -38,12 +46,29 @@ public static class ArtLibrary
     public static void AddCardNames(string key, Func<string, (int Rank, CardSuit Suit)?> parser)
     {
         ArgumentNullException.ThrowIfNull(parser);
-        lock (Gate)
+        var s = Current.GetOrDetached();
+        lock (s.Gate)
         {
-            CardParsers.RemoveAll(p => p.Key == key);
-            CardParsers.Insert(0, (key, parser));
+            s.CardParsers.RemoveAll(p => p.Key == key);
+            s.CardParsers.Insert(0, (key, parser));
             // Names parsed before may now mean another card.
-            Cache.Clear();
+            s.Cache.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Adds a named recipe of a game's own (its board) for the current engine, found by <see cref="Get"/> (name
+    /// case-insensitive) before the built-in ones; adding a name again replaces its recipe.
+    /// </summary>
+    public static void AddRecipe(string name, Func<string, Sprite> make)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(make);
+        var s = Current.GetOrDetached();
+        lock (s.Gate)
+        {
+            s.Recipes[name] = make;
+            s.Cache.Remove(name);
         }
     }
 
@@ -51,25 +76,27 @@ public static class ArtLibrary
     public static Sprite? Get(string name)
     {
         if (string.IsNullOrEmpty(name)) return null;
-        lock (Gate)
+        var s = Current.GetOrDetached();
+        lock (s.Gate)
         {
-            if (Cache.TryGetValue(name, out var cached)) return cached;
+            if (s.Cache.TryGetValue(name, out var cached)) return cached;
         }
-        var made = Make(name);
+        var made = Make(s, name);
         if (made is null) return null;
-        lock (Gate) Cache[name] = made;
+        lock (s.Gate) s.Cache[name] = made;
         return made;
     }
 
-    private static Sprite? Make(string name)
+    private static Sprite? Make(State s, string name)
     {
+        Func<string, Sprite>? own;
+        lock (s.Gate) s.Recipes.TryGetValue(name, out own);
+        if (own is not null) return own(name);
         string n = name.ToLowerInvariant();
         if (n.StartsWith("avatar", StringComparison.Ordinal) && int.TryParse(n[6..], NumberStyles.None, CultureInfo.InvariantCulture, out int a) && a is >= 1 and <= 24)
             return Avatar(name, a);
         if (n.StartsWith("dice", StringComparison.Ordinal) && int.TryParse(n[4..], NumberStyles.None, CultureInfo.InvariantCulture, out int d) && d is >= 1 and <= 6)
             return Dice(name, d);
-        if (n == "ludo_board") return LudoBoard(name);
-        if (n == "snl_board") return SnakesBoard(name);
         if (n == "card_back") return CardBack(name, Color.FromBytes(178, 34, 52));
         if (n.StartsWith("card_back_", StringComparison.Ordinal) && Color.TryParse(n[10..], out var back)) return CardBack(name, back);
         if (n.StartsWith("chip_", StringComparison.Ordinal) && Color.TryParse(n[5..], out var chip)) return Chip(name, chip, string.Empty);
@@ -78,7 +105,7 @@ public static class ArtLibrary
         if (n == "circle") return Circle(name, Color.White);
         if (n == "ring") return Ring(name, Color.White, 0.12f);
         Func<string, (int, CardSuit)?>[] parsers;
-        lock (Gate) parsers = CardParsers.Select(p => p.Parse).ToArray();
+        lock (s.Gate) parsers = s.CardParsers.Select(p => p.Parse).ToArray();
         foreach (var p in parsers)
         {
             (int, CardSuit)? card;
@@ -89,7 +116,8 @@ public static class ArtLibrary
         return null;
     }
 
-    private static Sprite Recipe(string name, int w, int h, params ArtShape[] shapes) =>
+    /// <summary>A recipe sprite of a size from its shapes (0..1 of the sprite, y down).</summary>
+    public static Sprite Recipe(string name, int w, int h, params ArtShape[] shapes) =>
         new(name, w, h, SpriteSourceKind.Recipe) { Recipe = new ArtRecipe(shapes) };
 
     /// <summary>A rounded panel (or button) with an optional centred label.</summary>
@@ -187,103 +215,6 @@ public static class ArtLibrary
         };
         foreach (var (x, y) in pips) shapes.Add(new ArtShape(ArtShapeKind.Circle, face == 1 ? Color.FromBytes(200, 30, 45) : Color.Black, x, y, 0.09f, 0));
         return Recipe(name, 120, 120, shapes.ToArray());
-    }
-
-    /// <summary>A 15x15 Ludo board: four coloured yards, a white track and a centre of four triangles.</summary>
-    public static Sprite LudoBoard(string name)
-    {
-        var red = Color.FromBytes(220, 50, 50); var green = Color.FromBytes(40, 170, 80);
-        var yellow = Color.FromBytes(245, 200, 40); var blue = Color.FromBytes(40, 110, 220);
-        const float u = 1f / 15;
-        var s = new List<ArtShape> { new(ArtShapeKind.RoundedRect, Color.White, 0, 0, 1, 1, 0.01f) };
-        void Yard(float x, float y, Color c)
-        {
-            s.Add(new ArtShape(ArtShapeKind.RoundedRect, c, x, y, 6 * u, 6 * u, 0.02f));
-            s.Add(new ArtShape(ArtShapeKind.RoundedRect, Color.White, x + u, y + u, 4 * u, 4 * u, 0.05f));
-            foreach (var (dx, dy) in new[] { (2f, 2f), (4f, 2f), (2f, 4f), (4f, 4f) })
-                s.Add(new ArtShape(ArtShapeKind.Circle, c, x + dx * u, y + dy * u, 0.6f * u, 0));
-        }
-        Yard(0, 0, red); Yard(9 * u, 0, green); Yard(9 * u, 9 * u, yellow); Yard(0, 9 * u, blue);
-        for (int i = 0; i <= 15; i++)
-        {
-            float f = i * u;
-            if (i is >= 6 and <= 9)
-            {
-                s.Add(new ArtShape(ArtShapeKind.Line, Color.Gray, f, 0, f, 6 * u, 0.003f));
-                s.Add(new ArtShape(ArtShapeKind.Line, Color.Gray, f, 9 * u, f, 1, 0.003f));
-                s.Add(new ArtShape(ArtShapeKind.Line, Color.Gray, 0, f, 6 * u, f, 0.003f));
-                s.Add(new ArtShape(ArtShapeKind.Line, Color.Gray, 9 * u, f, 1, f, 0.003f));
-            }
-        }
-        for (int i = 1; i < 6; i++)
-        {
-            s.Add(new ArtShape(ArtShapeKind.RoundedRect, red, i * u, 7 * u, u, u));
-            s.Add(new ArtShape(ArtShapeKind.RoundedRect, green, 7 * u, i * u, u, u));
-            s.Add(new ArtShape(ArtShapeKind.RoundedRect, yellow, (14 - i) * u, 7 * u, u, u));
-            s.Add(new ArtShape(ArtShapeKind.RoundedRect, blue, 7 * u, (14 - i) * u, u, u));
-        }
-        s.Add(new ArtShape(ArtShapeKind.Triangle, red, 6 * u, 6 * u, 6 * u, 9 * u, 0, X2: 7.5f * u, Y2: 7.5f * u));
-        s.Add(new ArtShape(ArtShapeKind.Triangle, green, 6 * u, 6 * u, 9 * u, 6 * u, 0, X2: 7.5f * u, Y2: 7.5f * u));
-        s.Add(new ArtShape(ArtShapeKind.Triangle, yellow, 9 * u, 6 * u, 9 * u, 9 * u, 0, X2: 7.5f * u, Y2: 7.5f * u));
-        s.Add(new ArtShape(ArtShapeKind.Triangle, blue, 6 * u, 9 * u, 9 * u, 9 * u, 0, X2: 7.5f * u, Y2: 7.5f * u));
-        return Recipe(name, 900, 900, s.ToArray());
-    }
-
-    /// <summary>
-    /// A 10x10 snakes-and-ladders board numbered 1..100 from the bottom left, boustrophedon, with the ladders of
-    /// <see cref="Ladders"/> and the snakes of <see cref="Snakes"/> drawn over it.
-    /// </summary>
-    public static Sprite SnakesBoard(string name)
-    {
-        var s = new List<ArtShape>();
-        const float u = 0.1f;
-        var a = Color.FromBytes(250, 236, 200); var b = Color.FromBytes(140, 200, 160);
-        for (int cell = 1; cell <= 100; cell++)
-        {
-            var (x, y) = CellOrigin(cell);
-            s.Add(new ArtShape(ArtShapeKind.RoundedRect, cell % 2 == 0 ? a : b, x, y, u, u));
-            s.Add(new ArtShape(ArtShapeKind.Text, Color.FromBytes(60, 60, 60), x + 0.025f, y + 0.02f, 0, 0.03f, Text: cell.ToString(CultureInfo.InvariantCulture)));
-        }
-        foreach (var (from, to) in Ladders)
-        {
-            var (x1, y1) = CellCentre(from); var (x2, y2) = CellCentre(to);
-            var brown = Color.FromBytes(150, 95, 40);
-            s.Add(new ArtShape(ArtShapeKind.Line, brown, x1 - 0.02f, y1, x2 - 0.02f, y2, 0.008f));
-            s.Add(new ArtShape(ArtShapeKind.Line, brown, x1 + 0.02f, y1, x2 + 0.02f, y2, 0.008f));
-            for (int k = 1; k < 5; k++)
-            {
-                float f = k / 5f, rx = x1 + (x2 - x1) * f, ry = y1 + (y2 - y1) * f;
-                s.Add(new ArtShape(ArtShapeKind.Line, brown, rx - 0.02f, ry, rx + 0.02f, ry, 0.006f));
-            }
-        }
-        foreach (var (head, tail) in Snakes)
-        {
-            var (x1, y1) = CellCentre(head); var (x2, y2) = CellCentre(tail);
-            var green = Color.FromBytes(60, 140, 50);
-            s.Add(new ArtShape(ArtShapeKind.Line, green, x1, y1, x2, y2, 0.018f));
-            s.Add(new ArtShape(ArtShapeKind.Circle, Color.FromBytes(40, 110, 35), x1, y1, 0.025f, 0));
-        }
-        return Recipe(name, 1000, 1000, s.ToArray());
-    }
-
-    /// <summary>The ladders drawn on the board (bottom cell, top cell).</summary>
-    public static readonly (int From, int To)[] Ladders = { (4, 25), (13, 46), (33, 49), (42, 63), (50, 69), (62, 81), (74, 92) };
-
-    /// <summary>The snakes drawn on the board (head cell, tail cell).</summary>
-    public static readonly (int Head, int Tail)[] Snakes = { (27, 5), (40, 3), (43, 18), (54, 31), (66, 45), (76, 58), (89, 53), (99, 41) };
-
-    /// <summary>Top-left corner of a cell (1..100) in 0..1 of the board, y down.</summary>
-    public static (float X, float Y) CellOrigin(int cell)
-    {
-        int i = Math.Clamp(cell, 1, 100) - 1, row = i / 10, col = i % 10;
-        if (row % 2 == 1) col = 9 - col;
-        return (col * 0.1f, (9 - row) * 0.1f);
-    }
-
-    public static (float X, float Y) CellCentre(int cell)
-    {
-        var (x, y) = CellOrigin(cell);
-        return (x + 0.05f, y + 0.05f);
     }
 
     /// <summary>"AS", "10H", "qd", "KC": rank then suit letter.</summary>

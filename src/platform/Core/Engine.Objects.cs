@@ -35,6 +35,8 @@ public sealed partial class Engine
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
         Delays = new DelayQueue(this);
+        // Tweens are the engine's own phase: widgets and tweens each stand on the engine, not on one another.
+        AddPhaseHandler(FramePhase.Tweens, "tweens", Tweening.TweenManager.Step);
     }
 
     // ----- tree bookkeeping -----

@@ -30,7 +30,10 @@ public sealed class HeadlessRunner : IDisposable
         Log.ConsoleEnabled = false;
         Log.ClearCaptured();
         WallClock.Override(null);
-        Device.Reset();
+        // The device settings, random numbers, socket factory and art cache belong to the engine: a fresh one
+        // starts from their defaults, and the folders and seed below are this engine's.
+        Engine = new Engine();
+        DeploymentSettings.Clear();
         Device.ConfigureFolders(
             streamingAssets: Path.Combine(DataFolder, "streaming"),
             data: Path.Combine(DataFolder, "data"),
@@ -38,7 +41,6 @@ public sealed class HeadlessRunner : IDisposable
         Prefs.Open(Path.Combine(DataFolder, "persistent"));
         GameRandom.Seed(randomSeed);
         UrlOpener.Launcher = url => OpenedUrls.Add(url);
-        Engine = new Engine();
         lock (StaticResets)
             foreach (var (name, reset) in StaticResets) ErrorBoundary.Run("static reset " + name, reset);
     }

@@ -6,31 +6,50 @@ namespace Platform.Services;
 /// <summary>
 /// Device services as the games see them: platform kind, device information, screen, orientation requests,
 /// keep-awake, multi-touch, vibration, network reachability and folders. On the desktop most are settings the
-/// backend (or a test) fills in. Main thread, except the read-only properties.
+/// backend (or a test) fills in. The settings belong to the current engine (a new engine starts from the
+/// defaults, so no test inherits another's); with no engine running they are kept for the process. Main thread,
+/// except the read-only properties.
 /// </summary>
 public static class Device
 {
     public const string DeviceIdFileName = "device-id";
-    private static readonly object Gate = new();
-    private static string? _deviceId;
-    private static ScreenOrientation _orientation;
-    private static bool? _reachableOverride;
-    private static int _vibrations;
 
-    static Device() => Reset();
+    private sealed class State
+    {
+        public readonly object Gate = new();
+        public string? DeviceId;
+        public ScreenOrientation Orientation = ScreenOrientation.Portrait;
+        public Action<ScreenOrientation>? OrientationRequested;
+        public bool? ReachableOverride;
+        public int Vibrations;
+        public PlatformKind Platform = PlatformKind.Android;
+        public string Model = "Desktop " + System.Runtime.InteropServices.RuntimeInformation.OSArchitecture;
+        public string OperatingSystem = System.Runtime.InteropServices.RuntimeInformation.OSDescription;
+        public bool KeepAwake;
+        public bool MultiTouchEnabled = true;
+        public int ScreenWidth = 1080, ScreenHeight = 1920, RefreshRate = 60;
+        public string DataPath = AppContext.BaseDirectory;
+        public string StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "content");
+        public string PersistentDataPath = Path.Combine(
+            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "GameModule");
+    }
+
+    private static readonly EngineLocal<State> Current = new(_ => new State());
+
+    private static State S => Current.GetOrDetached();
 
     /// <summary>The platform the module behaves as. Android by default on the desktop, so the host's path runs.</summary>
-    public static PlatformKind Platform { get; set; }
+    public static PlatformKind Platform { get => S.Platform; set => S.Platform = value; }
 
     public static bool IsAndroid => Platform == PlatformKind.Android;
 
     public static bool IsIPhone => Platform == PlatformKind.IPhone;
 
     /// <summary>Device model text ("Desktop" and the processor kind; never the machine's own name).</summary>
-    public static string Model { get; set; } = string.Empty;
+    public static string Model { get => S.Model; set => S.Model = value; }
 
     /// <summary>Operating system text.</summary>
-    public static string OperatingSystem { get; set; } = string.Empty;
+    public static string OperatingSystem { get => S.OperatingSystem; set => S.OperatingSystem = value; }
 
     /// <summary>
     /// A random identifier made on first use and kept in the persistent data folder (outside the preferences,
@@ -40,19 +59,20 @@ public static class Device
     {
         get
         {
-            lock (Gate) return _deviceId ??= LoadOrMakeDeviceId();
+            var s = S;
+            lock (s.Gate) return s.DeviceId ??= LoadOrMakeDeviceId(s.PersistentDataPath);
         }
     }
 
     // ----- screen -----
 
     /// <summary>Window size in pixels.</summary>
-    public static int ScreenWidth { get; private set; }
+    public static int ScreenWidth => S.ScreenWidth;
 
-    public static int ScreenHeight { get; private set; }
+    public static int ScreenHeight => S.ScreenHeight;
 
     /// <summary>Refresh rate in Hz.</summary>
-    public static int RefreshRate { get; private set; }
+    public static int RefreshRate => S.RefreshRate;
 
     /// <summary>The area free of notches and bars: the whole window on the desktop.</summary>
     public static ScreenRect SafeArea => new(0, 0, ScreenWidth, ScreenHeight);
@@ -60,41 +80,47 @@ public static class Device
     /// <summary>The backend reports the window's size and refresh rate.</summary>
     public static void SetScreen(int width, int height, int refreshRate)
     {
-        ScreenWidth = Math.Max(0, width);
-        ScreenHeight = Math.Max(0, height);
-        RefreshRate = Math.Max(0, refreshRate);
+        var s = S;
+        s.ScreenWidth = Math.Max(0, width);
+        s.ScreenHeight = Math.Max(0, height);
+        s.RefreshRate = Math.Max(0, refreshRate);
     }
 
     /// <summary>The orientation asked for last. Setting it raises <see cref="OrientationRequested"/> (the window turns).</summary>
     public static ScreenOrientation Orientation
     {
-        get => _orientation;
+        get => S.Orientation;
         set
         {
-            _orientation = value;
+            var s = S;
+            s.Orientation = value;
             Log.Info("Screen orientation requested: " + value);
-            OrientationRequested?.Invoke(value);
+            s.OrientationRequested?.Invoke(value);
         }
     }
 
-    /// <summary>Raised on each orientation request; the desktop backend resizes its window.</summary>
-    public static event Action<ScreenOrientation>? OrientationRequested;
+    /// <summary>Raised on each orientation request of this engine; the desktop backend resizes its window.</summary>
+    public static event Action<ScreenOrientation>? OrientationRequested
+    {
+        add => S.OrientationRequested += value;
+        remove => S.OrientationRequested -= value;
+    }
 
     /// <summary>Keep the screen awake (no sleep timeout).</summary>
-    public static bool KeepAwake { get; set; }
+    public static bool KeepAwake { get => S.KeepAwake; set => S.KeepAwake = value; }
 
-    public static bool MultiTouchEnabled { get; set; }
+    public static bool MultiTouchEnabled { get => S.MultiTouchEnabled; set => S.MultiTouchEnabled = value; }
 
     // ----- vibration -----
 
     /// <summary>Vibration is a logged no-op on the desktop; tests read the count.</summary>
     public static void Vibrate()
     {
-        Interlocked.Increment(ref _vibrations);
+        Interlocked.Increment(ref S.Vibrations);
         Log.Info("Vibrate");
     }
 
-    public static int VibrationCount => Volatile.Read(ref _vibrations);
+    public static int VibrationCount => Volatile.Read(ref S.Vibrations);
 
     // ----- network -----
 
@@ -102,60 +128,63 @@ public static class Device
     /// Whether the network can be reached. The desktop counts itself reachable (a loopback server is reachable);
     /// tests override it with <see cref="OverrideReachability"/>.
     /// </summary>
-    public static bool NetworkReachable => _reachableOverride ?? true;
+    public static bool NetworkReachable => S.ReachableOverride ?? true;
 
     public static NetworkReachability InternetReachability =>
         NetworkReachable ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
 
     /// <summary>Forces reachability (tests); null returns to the machine's own answer.</summary>
-    public static void OverrideReachability(bool? reachable) => _reachableOverride = reachable;
+    public static void OverrideReachability(bool? reachable) => S.ReachableOverride = reachable;
 
     // ----- folders -----
 
     /// <summary>Read-only content shipped with the module (the default bundle).</summary>
-    public static string StreamingAssetsPath { get; private set; } = string.Empty;
+    public static string StreamingAssetsPath => S.StreamingAssetsPath;
 
     /// <summary>The module's own installed files.</summary>
-    public static string DataPath { get; private set; } = string.Empty;
+    public static string DataPath => S.DataPath;
 
     /// <summary>Writable per-user data: preferences, the device id, saved logs.</summary>
-    public static string PersistentDataPath { get; private set; } = string.Empty;
+    public static string PersistentDataPath => S.PersistentDataPath;
 
     /// <summary>Sets the folders at start-up (null keeps a folder as it is).</summary>
     public static void ConfigureFolders(string? streamingAssets = null, string? data = null, string? persistentData = null)
     {
-        if (streamingAssets is not null) StreamingAssetsPath = Path.GetFullPath(streamingAssets);
-        if (data is not null) DataPath = Path.GetFullPath(data);
+        var s = S;
+        if (streamingAssets is not null) s.StreamingAssetsPath = Path.GetFullPath(streamingAssets);
+        if (data is not null) s.DataPath = Path.GetFullPath(data);
         if (persistentData is not null)
         {
-            PersistentDataPath = Path.GetFullPath(persistentData);
-            lock (Gate) _deviceId = null;
+            s.PersistentDataPath = Path.GetFullPath(persistentData);
+            lock (s.Gate) s.DeviceId = null;
         }
     }
 
-    /// <summary>Back to the defaults (the headless runner calls this between tests).</summary>
+    /// <summary>Back to the defaults for the current engine (a new engine starts from them anyway).</summary>
     public static void Reset()
     {
-        Platform = PlatformKind.Android;
-        Model = "Desktop " + System.Runtime.InteropServices.RuntimeInformation.OSArchitecture;
-        OperatingSystem = System.Runtime.InteropServices.RuntimeInformation.OSDescription;
-        _orientation = ScreenOrientation.Portrait;
-        OrientationRequested = null;
-        KeepAwake = false;
-        MultiTouchEnabled = true;
-        _reachableOverride = null;
-        Interlocked.Exchange(ref _vibrations, 0);
-        SetScreen(1080, 1920, 60);
-        string baseDir = AppContext.BaseDirectory;
-        DataPath = baseDir;
-        StreamingAssetsPath = Path.Combine(baseDir, "content");
-        PersistentDataPath = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "GameModule");
-        lock (Gate) _deviceId = null;
+        var fresh = new State();
+        var s = S;
+        lock (s.Gate)
+        {
+            s.DeviceId = null;
+            s.Orientation = fresh.Orientation;
+            s.OrientationRequested = null;
+            s.ReachableOverride = null;
+            s.Vibrations = 0;
+            s.Platform = fresh.Platform;
+            s.Model = fresh.Model;
+            s.OperatingSystem = fresh.OperatingSystem;
+            s.KeepAwake = fresh.KeepAwake;
+            s.MultiTouchEnabled = fresh.MultiTouchEnabled;
+            (s.ScreenWidth, s.ScreenHeight, s.RefreshRate) = (fresh.ScreenWidth, fresh.ScreenHeight, fresh.RefreshRate);
+            (s.DataPath, s.StreamingAssetsPath, s.PersistentDataPath) = (fresh.DataPath, fresh.StreamingAssetsPath, fresh.PersistentDataPath);
+        }
     }
 
-    private static string LoadOrMakeDeviceId()
+    private static string LoadOrMakeDeviceId(string folder)
     {
-        string file = Path.Combine(PersistentDataPath, DeviceIdFileName);
+        string file = Path.Combine(folder, DeviceIdFileName);
         try
         {
             if (File.Exists(file))
@@ -172,7 +201,7 @@ public static class Device
         string id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
         try
         {
-            Directory.CreateDirectory(PersistentDataPath);
+            Directory.CreateDirectory(folder);
             string temp = file + ".tmp";
             File.WriteAllText(temp, id);
             File.Move(temp, file, overwrite: true);

@@ -1,5 +1,4 @@
 using Platform.Core;
-using Platform.UI;
 
 namespace Platform.Tweening;
 
@@ -22,7 +21,6 @@ public static class TweenManager
     internal static void Add(Tween t)
     {
         if (!Engine.HasCurrent) return;
-        UiSystem.Ensure();
         Current.Get().Tweens.Add(t);
     }
 

@@ -5,9 +5,9 @@ using Platform.Rendering;
 namespace Platform.UI;
 
 /// <summary>
-/// The UI's part of the frame loop, per engine: input dispatch (input phase), tweens (tween phase), rectangles
+/// The UI's part of the frame loop, per engine: input dispatch (input phase), rectangles
 /// and layout groups (layout phase, and again before starts when a group was enabled since), and the display list
-/// handed to <see cref="Renderer"/> (draw phase). Installed on first use by any widget, tween or input read; the
+/// handed to <see cref="Renderer"/> (draw phase). Installed on first use by any widget or input read; the
 /// desktop installs it up front with <see cref="Install"/>. Main thread.
 /// </summary>
 public static class UiSystem
@@ -38,7 +38,6 @@ public static class UiSystem
             Input.InputSystem.Process();
             if (Current.Get().LayoutPending) RunLayout();
         });
-        engine.AddPhaseHandler(FramePhase.Tweens, "tweens", Tweening.TweenManager.Step);
         engine.AddPhaseHandler(FramePhase.Layout, "ui layout", RunLayout);
         engine.AddPhaseHandler(FramePhase.Draw, "ui draw", Draw);
         FollowDeviceOrientation(engine);

@@ -80,7 +80,7 @@ public sealed class ContentTests : IDisposable
     {
         var root = WriteBundle("demo", """
             { "name": "demo", "scenes": ["PokerGame", "Lobby"],
-              "assets": ["avatar1", { "name": "avatar2", "type": "sprite", "file": "sprites/avatar2.png" }, { "name": "felt", "type": "recipe", "recipe": "ludo_board" }] }
+              "assets": ["avatar1", { "name": "avatar2", "type": "sprite", "file": "sprites/avatar2.png" }, { "name": "felt", "type": "recipe", "recipe": "ring" }] }
             """, new() { ["sprites/avatar2.png"] = Png(64, 32) });
         var bundle = ContentBundle.Open(root);
         Assert.Equal(new[] { "PokerGame", "Lobby" }, bundle.ScenePaths);

@@ -76,8 +76,13 @@ public sealed class DeviceTests : EngineTest
         Device.Vibrate();
         Prefs.SetInt("leak", 1);
         GameRandom.Seed(99);
+        Platform.Net.SocketFactory.Create = (url, _) => throw new InvalidOperationException("a leftover factory");
+        Platform.Content.ArtLibrary.AddCardNames("leak", name => name == "leaked" ? (1, Platform.Content.CardSuit.Spades) : null);
+        Assert.NotNull(Platform.Content.ArtLibrary.Get("leaked"));
 
         using var next = new Platform.Headless.HeadlessRunner();
+        Assert.Null(Platform.Net.SocketFactory.Create);
+        Assert.Null(Platform.Content.ArtLibrary.Get("leaked"));
         Assert.Equal(PlatformKind.Android, Device.Platform);
         Assert.True(Device.NetworkReachable);
         Assert.Equal(0, Device.VibrationCount);

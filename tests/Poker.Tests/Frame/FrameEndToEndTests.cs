@@ -44,8 +44,6 @@ public sealed class FrameEndToEndTests : IDisposable
         SocketConnection.instance?.socketManager?.Dispose();
         _server.Dispose();
         _world.Dispose();
-        CallbackTarget.Instance = null;
-        SocketFactory.Create = null;
     }
 
     [Fact]

@@ -178,7 +178,6 @@ public class TableContainerTests
         var signUp = socket.Requests.Single();
         Assert.Equal("SIGNUP", (string)signUp["en"]!);
         Assert.Equal(1042, (int)signUp["data"]!["userId"]!);
-        CallbackTarget.Instance = null;
     }
 
     [Fact]

@@ -123,14 +123,7 @@ internal sealed class PokerNetRig : IDisposable
 
     public void Dispose()
     {
-        Device.OverrideReachability(null);
-        WallClock.Override(null);
-        SocketFactory.Create = null;
-        CallbackTarget.Instance = null;
-        GameManager.instance = null;
-        SocketConnection.instance = null;
-        KVQ_TimerManager.Instance = null;
-        TableManager.instance = null;
+        // The device settings, the socket factory and every object of this engine end with it.
         Runner.Dispose();
     }
 }

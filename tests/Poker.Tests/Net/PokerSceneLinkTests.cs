@@ -36,8 +36,6 @@ public sealed class PokerSceneLinkTests : IDisposable
         _server.Dispose();
         _clock.Dispose();
         _stop.Dispose();
-        SocketFactory.Create = null;
-        CallbackTarget.Instance = null;
         _runner.Dispose();
     }
 

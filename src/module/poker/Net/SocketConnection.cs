@@ -32,12 +32,12 @@ namespace Poker
         /// <summary>The scene's server kind; only written into a log line.</summary>
         public ServerType serverType;
 
-        protected override void Awake() => instance = this;
+        protected override void Awake() => Singleton.TakeOver(ref instance, this);
 
         protected override void OnDestroy()
         {
             base.OnDestroy();
-            if (ReferenceEquals(instance, this)) instance = null;
+            Singleton.Release(ref instance, this);
         }
 
         protected override int ServerTypeNumber => (int)serverType;
