@@ -14,15 +14,17 @@ namespace Poker
         /// <summary>The poker events' gates and traits; an event not listed is queued and stores its message.</summary>
         public static readonly EventTraitTable<GameState> EventTraits = new EventTraitTable<GameState>(GateKind.Queued, EventTrait.StoresMessage)
             .Add(GateKind.AlwaysQueued, EventTrait.StoresMessage | EventTrait.RestoresTables, GameState.REJOIN)
-            .Add(GateKind.KeptInBackground, EventTrait.StoresMessage | EventTrait.NeedsTable | EventTrait.OpensTable | EventTrait.ClearsBackground,
+            .Add(GateKind.KeptInBackground,
+                EventTrait.StoresMessage | EventTrait.NeedsTable | EventTrait.OpensTable | EventTrait.ClearsBackground | EventTrait.FullSnapshot,
                 GameState.GET_TABLE)
+            .Add(GateKind.Queued, EventTrait.StoresMessage | EventTrait.NeedsTable | EventTrait.FullSnapshot, GameState.SELECT_TABLE)
             .Add(GateKind.Queued, EventTrait.StoresMessage | EventTrait.NeedsTable | EventTrait.OpensTable, GameState.MULTI_TABLE_SELECT)
             .Add(GateKind.AtOnce, EventTrait.StoresMessage | EventTrait.NoTableLookup, GameState.SIGNUP)
             .Add(GateKind.Queued, EventTrait.StoresMessage | EventTrait.NoTableLookup, GameState.POP_UP)
             .Add(GateKind.AtOnce, EventTrait.StoresMessage | EventTrait.HeartBeat, GameState.HEART_BEAT)
             .Add(GateKind.AtOnce, EventTrait.StoresMessage, GameState.CONTAST_PLAYER_COUNT, GameState.GAME_DATA)
             .Add(GateKind.Queued, EventTrait.StoresMessage | EventTrait.NeedsTable,
-                GameState.SELECT_TABLE, GameState.CHOOSE_TABLE, GameState.JOIN_TABLE, GameState.USER_TURN_TIMER,
+                GameState.CHOOSE_TABLE, GameState.JOIN_TABLE, GameState.USER_TURN_TIMER,
                 GameState.DEALER_INFO, GameState.WINNING_PAIR, GameState.WINNING, GameState.GET_TWO_CARD, GameState.DECK_CARD,
                 GameState.LEAVE_SEAT, GameState.TOP_UP, GameState.EMOJI, GameState.GAME_HISTORY)
             // The top-up call names its seat in "data"; its "msg" is not an action of the seat list.
