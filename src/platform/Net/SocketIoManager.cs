@@ -308,7 +308,7 @@ public sealed class SocketIoManager : ISocketManager
         double delay = Math.Min(_options.ReconnectionDelayMs * Math.Pow(2, _reconnectAttempts - 1), Math.Max(_options.ReconnectionDelayMs, _options.ReconnectionDelayMaxMs));
         double spread = Math.Clamp(_options.RandomizationFactor, 0, 1) * delay;
 #pragma warning disable RS0030 // reconnect jitter, drawn off the main thread: not game logic, nothing to repeat in a test
-        delay += (Platform.Services.GameRandom.NextDouble() * 2 - 1) * spread;
+        delay += (Random.Shared.NextDouble() * 2 - 1) * spread;
 #pragma warning restore RS0030
         int generation = _generation;
         _ = ReconnectAfter((int)Math.Max(0, delay), generation);

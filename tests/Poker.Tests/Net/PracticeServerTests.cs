@@ -135,6 +135,40 @@ public sealed class PracticeServerTests : IDisposable
         _ = demo;
     }
 
+    [Fact]
+    public void A_server_that_closes_every_connection_at_once_meets_growing_waits_and_the_table_is_covered()
+    {
+        var panel = new SceneObject("Nointernetpopup");
+        panel.SetActive(false);
+        Rig.Manager.Nointernetpopup = panel;
+        var starts = new List<double>();
+        void Watch(LogLine line)
+        {
+            if (line.Text.Contains("Socket_Connection :: SocketConnectionStart", StringComparison.Ordinal)) starts.Add(Rig.Engine.RealTime);
+        }
+        Log.LineLogged += Watch;
+        try
+        {
+            Wait(Server.RefuseConnections());
+            Rig.Connection.ConnectToSocket();
+            Until(() => starts.Count >= 6, 60, "six connection attempts");
+        }
+        finally
+        {
+            Log.LineLogged -= Watch;
+        }
+
+        var gaps = starts.Zip(starts.Skip(1), (a, b) => b - a).ToList();
+        // The reconnect check's second, then the waits of 1, 2, 4 and at most 5 s the options name.
+        Assert.True(gaps[2] >= 2 && gaps[3] >= 4 && gaps[4] >= 5 && gaps[4] <= 5 + 2.5, string.Join(", ", gaps));
+        Assert.True(panel.ActiveSelf, "the no-internet panel covers the table while the link is down");
+
+        Wait(Server.RefuseConnections(false));
+        Next("CHECK_BALACE", 10);
+        Wait(Server.Send("res", "{\"en\":\"CHECK_BALACE\",\"data\":{\"balance\":10,\"userId\":\"1042\"}}"));
+        Until(() => Rig.Connection.failedAttempts == 0 && !panel.ActiveSelf, 3, "the answered connection to reset the waits and uncover the table");
+    }
+
     private PracticeEvent AnswerHeartBeat()
     {
         var beat = Next("HEART_BEAT", 10);
