@@ -63,7 +63,7 @@ public sealed class EndToEndTests : IDisposable
         var demo = new CallBreakDemoConversation(new CallBreakDemoOptions
         {
             Seats = 2, CardsPerHand = 2, Rounds = 2, BidSeconds = 10, TurnSeconds = 15, RoundTimerSeconds = 1, BoardSeconds = 2,
-            RobotMs = 150, TrickPauseMs = 300,
+            RobotMs = 150, TrickPauseMs = 300, FirstSeat = 0,
         });
         _ = _live.Server.Run(demo, stop.Token);
         World.Connection.ConnectToSocket();

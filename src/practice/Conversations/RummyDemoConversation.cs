@@ -36,9 +36,32 @@ public sealed class RummyDemoConversation : Conversation
         _joinDelayMs = joinDelayMs;
     }
 
+    /// <summary>After the robot joins, the round begins: the countdown, the toss, the wild and open cards and the deal.</summary>
+    public bool DealsRound { get; init; } = true;
+
+    /// <summary>The own thirteen cards of the round's deal (the tutorial's hand).</summary>
+    public static readonly string[] DealtHand =
+        { "k-8-1", "k-9-1", "l-7-0", "c-7-1", "c-1-1", "l-13-0", "k-5-1", "k-6-1", "l-12-0", "c-1-0", "c-2-0", "l-10-0", "c-9-1" };
+
+    /// <summary>The countdown, toss, table cards and deal of the round script, in its order.</summary>
+    public static JsonObject RoundTimer(int seconds) => Envelope("RTS", new JsonObject { ["timer"] = seconds });
+
+    public static JsonObject Toss() => Envelope("SDS", new JsonObject
+    {
+        ["toss"] = true,
+        ["tcards"] = new JsonArray(
+            new JsonObject { ["uid"] = "u1", ["si"] = 0, ["tcard"] = "k-12-0" },
+            new JsonObject { ["uid"] = "u2", ["si"] = 1, ["tcard"] = "c-3-1" }),
+        ["dealer"] = 0,
+    });
+
+    public static JsonObject TableCards() => Envelope("SDC", new JsonObject { ["dealer"] = 0, ["wildCard"] = "c-9-0", ["tCard"] = "k-12-1" });
+
+    public static JsonObject Deal() => Envelope("SMC", new JsonObject { ["cards"] = new JsonArray(DealtHand.Select(n => (JsonNode)n).ToArray()) });
+
     public override string? GameTypeName => "Rummy";
 
-    public override string Title => "Rummy: sign-up, a two-seat points table, a robot joins, heartbeats answered";
+    public override string Title => "Rummy: sign-up, a two-seat points table, a robot joins, the round is dealt, heartbeats answered";
 
     /// <summary>The 32 ASCII characters every answer member is enciphered with.</summary>
     public string Key { get; }
@@ -184,7 +207,11 @@ public sealed class RummyDemoConversation : Conversation
                     await Task.Delay(_joinDelayMs, cancel).ConfigureAwait(false);
                     lock (_gate) _seated.Add(client);
                     await Quietly(() => Send(server, client, Envelope("JT", Robot()))).ConfigureAwait(false);
+                    if (DealsRound) await StartRound(server, client, cancel).ConfigureAwait(false);
                 }, cancel);
+                break;
+            case "DC":
+                await Send(server, client, Envelope("DC", new JsonObject { ["dscd"] = new JsonArray("k-12-1") })).ConfigureAwait(false);
                 break;
             case "RJT":
                 bool robot;
@@ -192,6 +219,17 @@ public sealed class RummyDemoConversation : Conversation
                 await Send(server, client, Envelope("GTI", TableInformation(robot))).ConfigureAwait(false);
                 break;
         }
+    }
+
+    /// <summary>The round's start a second after the robot sits: a 3 s countdown, the toss, then the table cards and the deal.</summary>
+    private async Task StartRound(PracticeServer server, string client, CancellationToken cancel)
+    {
+        await Task.Delay(1000, cancel).ConfigureAwait(false);
+        await Quietly(() => Send(server, client, RoundTimer(3))).ConfigureAwait(false);
+        await Task.Delay(3500, cancel).ConfigureAwait(false);
+        await Quietly(() => Send(server, client, Toss())).ConfigureAwait(false);
+        await Task.Delay(1500, cancel).ConfigureAwait(false);
+        await Quietly(() => Send(server, client, TableCards(), Deal())).ConfigureAwait(false);
     }
 
     /// <summary>A client that left before its answer went out is no failure of the script.</summary>

@@ -30,6 +30,7 @@ internal sealed class TableRig : IDisposable
             for (int i = 0; i < 6; i++) Seats.Add(BuildSeat(users, i));
             Controller = new SceneObject("PlayerController", canvas).AddComponent<PlayerController>();
             Hand = RummyHandScene.Build(canvas, Skin, Controller);
+            UiFactory.Rect(canvas, "DiscardedCardParent", new Vector2(-560, 250), new Vector2(700, 60));
         }
         Session._userProfile.UserId = ownId;
         Session.MaximumSeatOnTable = seats;

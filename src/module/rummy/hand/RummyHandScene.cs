@@ -16,8 +16,8 @@ namespace Rummy
         public static readonly Vector2 CardSize = new(80, 112);
 
         /// <summary>Where the hand area's centre sits on the table canvas, and how much it is enlarged.</summary>
-        public static readonly Vector2 HandCentre = new(0, -330);
-        public const float HandScale = 1.55f;
+        public static readonly Vector2 HandCentre = new(100, -340);
+        public const float HandScale = 1.45f;
 
         private static readonly Color LabelText = Color.White;
 
@@ -44,7 +44,8 @@ namespace Rummy
             var labels = UiFactory.Rect(area, "GroupTypeParent", Vector2.Zero, new Vector2(800, CardSize.Y));
             labels.LocalScale = Vector3.Zero;
             var myCards = UiFactory.Rect(area, "MyCards", Vector2.Zero, new Vector2(800, CardSize.Y));
-            for (int i = 0; i < HandCards; i++) Card(myCards, "Card" + i, new Vector2(40 + 60 * i, 0));
+            // The hand cards show once a deal fills them.
+            for (int i = 0; i < HandCards; i++) Card(myCards, "Card" + i, new Vector2(40 + 60 * i, 0)).LocalScale = Vector3.Zero;
             var extra = Card(area, "ExtraCard", Vector2.Zero);
             extra.LocalScale = Vector3.Zero;
             var probe = UiFactory.Rect(area, "GetPosition", Vector2.Zero, Vector2.One);
@@ -63,9 +64,6 @@ namespace Rummy
             skin.AllPrefabs.Add(new Template("CardBack", FlyingBack));
             skin.AllPrefabs.Add(new Template("DicardedCard", DiscardEntry));
 
-            var strip = UiFactory.Rect(table, "DiscardedCardParent", new Vector2(-560, 250), new Vector2(700, 60));
-            var row = strip.AddComponent<HorizontalLayoutGroup>();
-            row.Spacing = 4;
             new SceneObject("PrefabGenerateParent", table);
 
             var managers = new SceneObject("HandManagers", table);
