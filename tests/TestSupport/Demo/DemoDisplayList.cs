@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Content;
 using Platform.Rendering;
 
-namespace Desktop.Demo;
+namespace TestSupport.Demo;
 
 /// <summary>
 /// A card-room still life as a hand-built display list (portrait canvas, 1080x1920): a felt table, fanned

@@ -3,7 +3,7 @@ using Platform.Core;
 using Platform.Tweening;
 using Platform.UI;
 
-namespace Desktop.Demo;
+namespace TestSupport.Demo;
 
 /// <summary>The demo's hand: shows five cards of the current deal and counts the deals in the pot line.</summary>
 public sealed class DemoDealer : Component

@@ -7,7 +7,7 @@ using Platform.Rendering;
 using Platform.Tweening;
 using Platform.UI;
 
-namespace Desktop.Demo;
+namespace TestSupport.Demo;
 
 /// <summary>
 /// A game-free card-room scene made of real widgets, shown until the host's launcher exists: a felt table with

@@ -1,7 +1,7 @@
 using Platform.Content;
 using Platform.Rendering;
 
-namespace Desktop.Demo;
+namespace TestSupport.Demo;
 
 /// <summary>
 /// The demo's pictures, drawn from recipes: cards, chips and the turn ring are the games' own (the art
