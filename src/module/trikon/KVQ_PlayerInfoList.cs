@@ -78,6 +78,14 @@ namespace Trikon
             layout.SetPlayerSeatIndex(mine?.seatIndex ?? 0);
             AllavailablePlayers.Clear();
             layout.PluseSignAndEmptySeatOption(!IsUserSeatsOnTable);
+            // The seats turn round the user's seat: a widget whose seat the snapshot does not fill is emptied.
+            foreach (var widget in layout.PlayersList)
+            {
+                if (table.seats.Exists(s => s.seatIndex == widget.PlayerIndex)) continue;
+                widget.playerID = "";
+                widget.ResetData();
+                widget.Owner.SetActive(false);
+            }
             foreach (var seat in table.seats)
             {
                 var widget = layout.GetPlayer(seat.seatIndex);
