@@ -33,15 +33,50 @@ namespace Poker
             seats.IsSeatanim = true;
         }
 
-        public void LoadPlayerList(KVQ_SelectTable_ModelData data, string? deckCard) =>
-            PokerFamilyWire.NotHandledYet("table snapshot", Owner.Name);
+        public void LoadPlayerList(KVQ_SelectTable_ModelData data, string? deckCard)
+        {
+            if (Seats is not { } seats)
+            {
+                PokerFamilyWire.NotHandledYet("table snapshot", Owner.Name + " has no seat list");
+                return;
+            }
+            if (deckCard is not null) seats.deckCard = deckCard;
+            seats.LoadPlayerList(data);
+        }
 
-        public void PlayerInfoLoader(JoinTableEvent join, bool isJoinTable, bool isLoader) =>
-            PokerFamilyWire.NotHandledYet(isJoinTable ? "JOIN_TABLE" : "CHOOSE_TABLE", Owner.Name);
+        public void PlayerInfoLoader(JoinTableEvent join, bool isJoinTable, bool isLoader)
+        {
+            if (Seats is not { } seats)
+            {
+                PokerFamilyWire.NotHandledYet(isJoinTable ? "JOIN_TABLE" : "CHOOSE_TABLE", Owner.Name + " has no seat list");
+                return;
+            }
+            seats.PlayerInfoLoader(join, isJoinTable, isLoader);
+        }
 
-        public void StartTurn(UserTurnTimerEventdata turn) => PokerFamilyWire.NotHandledYet("USER_TURN_TIMER", Owner.Name);
+        public void StartTurn(UserTurnTimerEventdata turn) => TurnStart.Apply(Owner, turn);
 
-        public void StartHand(DSymbolTable hand) => PokerFamilyWire.NotHandledYet("DEALER_INFO", Owner.Name);
+        /// <summary>
+        /// A hand starts: the reset hub marks the new round and tells every part of the table (the seat list resets
+        /// its seats); the markers and seat states of the hand come from the dealer record.
+        /// </summary>
+        public void StartHand(DSymbolTable hand)
+        {
+            var hub = Owner.GetComponent<Reconnection>();
+            if (hub is not null)
+            {
+                hub.isNewRound = true;
+                hub.action_resetData?.Invoke();
+            }
+            var data = hand.data.tableData;
+            if (Seats is { } seats)
+            {
+                if (data.tableState.Length > 0) seats.UpdateTableState(data.tableState);
+                foreach (var p in seats.AllavailablePlayers)
+                    p.IsRoundDataReferences(p.playerID == data.dSymbolPlayerId, p.playerID == data.smallBlindPlayerId, p.playerID == data.bigBlindPlayerId);
+            }
+            PokerFamilyWire.NotHandledYet("DEALER_INFO", "blind chips, winner countdown: " + Owner.Name);
+        }
 
         public void OpenStrength(string rankName) => PokerFamilyWire.NotHandledYet("WINNING_PAIR", Owner.Name);
 

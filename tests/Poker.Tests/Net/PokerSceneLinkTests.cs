@@ -61,7 +61,10 @@ public sealed class PokerSceneLinkTests : IDisposable
         var table = TableManager.instance.GetTable("t-1")!;
         var seats = table.GetComponent<KVQ_PlayerInfoList>()!;
         Assert.Equal("SELECT_TABLE", seats.Eventname);
-        Assert.Contains(":", seats.receivedMsg, StringComparison.Ordinal);
+        // The demo's three players sit at their server seats with their names; the action message has been applied.
+        Assert.Equal(new[] { "Mira", "Ravi", "Kai" }, seats.AllavailablePlayers.Select(p => p.Name));
+        Assert.Equal(new[] { 1, 3, 4 }, seats.AllavailablePlayers.Select(p => p.PlayerIndex));
+        Assert.Equal("", seats.receivedMsg);
         table.GetComponent<IPokerTableEvents>()!.SeatChosen("seat-me", "t-1");
         Assert.True(seats.IsSeatanim);
         Assert.Equal("seat-me", TableManager.instance.tables[0].player_Id);
