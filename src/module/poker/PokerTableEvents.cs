@@ -6,8 +6,8 @@ namespace Poker
 {
     /// <summary>
     /// The table side of the dispatcher on one table object: each event goes to the table part that handles it
-    /// (the seat list for the message, the state and the seat choice); an event whose part is not built yet
-    /// logs one "not handled yet" line. The seat, hand and winner work replaces those lines with their parts.
+    /// (the seat list for the message, the state, the snapshots, the join records, the turns and the emojis); an
+    /// event whose part is not built yet logs one "not handled yet" line, until the hand and winner work builds it.
     /// </summary>
     public class PokerTableEvents : Component, IPokerTableEvents
     {
@@ -90,7 +90,7 @@ namespace Poker
 
         public void TopUp(AddChipsEvent answer) => PokerFamilyWire.NotHandledYet("TOP_UP", Owner.Name);
 
-        public void ShowEmoji(string fromSeatId, string toSeatId, int index) => PokerFamilyWire.NotHandledYet("EMOJI", Owner.Name);
+        public void ShowEmoji(string fromSeatId, string toSeatId, int index) => Seats?.EmojieMotion(fromSeatId, toSeatId, index);
 
         public void RejoinTable(JsonNode item) => PokerFamilyWire.NotHandledYet("REJOIN table rebuild", Owner.Name);
     }
