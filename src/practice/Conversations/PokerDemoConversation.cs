@@ -5,8 +5,9 @@ namespace Practice.Conversations;
 
 /// <summary>
 /// The poker server of the host's demo: answers the client's opening requests (balance, launch table, sign-up
-/// after a reconnect with its rejoin data, join similar, seat choice) with one plausible table of three seated
-/// players, plays a few table updates a few seconds apart, and answers every heartbeat. The server keeps its own
+/// after a reconnect with its rejoin data, join similar, seat choice) with one plausible table of five seated
+/// players and the bottom seat free for the user, plays a table update and the next player's turn a few seconds
+/// apart, and answers every heartbeat. The server keeps its own
 /// state and speaks only JSON over the socket.
 /// </summary>
 public sealed class PokerDemoConversation : Conversation
@@ -29,7 +30,7 @@ public sealed class PokerDemoConversation : Conversation
 
     public override string? GameTypeName => "Poker";
 
-    public override string Title => "Poker: one table, three players, heartbeats answered";
+    public override string Title => "Poker: one table, five players and a free seat, heartbeats answered";
 
     public override async Task RunAsync(PracticeServer server, CancellationToken cancel)
     {
@@ -195,6 +196,7 @@ public sealed class PokerDemoConversation : Conversation
                     if (server.Disconnects.Any(d => d.Id == client)) return;
                     string msg = table.NextAction();
                     await server.Send("res", table.Snapshot("SELECT_TABLE", msg), client).ConfigureAwait(false);
+                    await server.Send("res", table.NextTurn(Math.Max(1, _updateEveryMs / 1000.0 * 2)), client).ConfigureAwait(false);
                 }
             }
             catch (OperationCanceledException)
@@ -259,16 +261,18 @@ public sealed class PokerDemoConversation : Conversation
     private static double NumberOr(string text, double fallback) =>
         double.TryParse(text.Trim('"'), NumberStyles.Float, CultureInfo.InvariantCulture, out double d) ? d : fallback;
 
-    /// <summary>One demo table: three players at places 1, 3 and 4, the user's seat once chosen, and the pot.</summary>
+    /// <summary>One demo table: five players at seats 1 to 5 (one watching), the user's seat 0 once chosen, and the pot.</summary>
     private sealed class DemoTable
     {
         public const string UserSeatId = "seat-you";
         private readonly object _gate = new();
         private readonly List<Seat> _seats = new()
         {
-            new Seat("seat-mira", 2001, 1, "Mira", "avatar3", 1200, "PLAYING"),
-            new Seat("seat-ravi", 2002, 3, "Ravi", "avatar7", 860.5, "PLAYING"),
+            new Seat("seat-mira", 2001, 1, "Mira", "avatar3", 1190, "PLAYING") { LastAmount = 10 },
+            new Seat("seat-lena", 2004, 2, "Lena", "avatar5", 980, "PLAYING"),
+            new Seat("seat-ravi", 2002, 3, "Ravi", "avatar7", 855.5, "PLAYING") { LastAmount = 5 },
             new Seat("seat-kai", 2003, 4, "Kai", "avatar12", 430, "WATCHING"),
+            new Seat("seat-omar", 2005, 5, "Omar", "avatar9", 1500, "PLAYING"),
         };
         private readonly string[] _script = { "CALL", "RAISE", "CHECK", "FOLD" };
         private double _pot = 15;
@@ -327,6 +331,29 @@ public sealed class PokerDemoConversation : Conversation
                 seat.LastAmount = amount;
                 _pot += amount;
                 return action + ":" + seat.Id;
+            }
+        }
+
+        /// <summary>"USER_TURN_TIMER" for the playing seat after the one that acted last.</summary>
+        public JsonObject NextTurn(double seconds)
+        {
+            lock (_gate)
+            {
+                var players = _seats.Where(s => s.State == "PLAYING" && s.Id != UserSeatId).ToList();
+                var seat = players[_step % players.Count];
+                return new JsonObject
+                {
+                    ["en"] = "USER_TURN_TIMER",
+                    ["tableId"] = Id,
+                    ["data"] = new JsonObject
+                    {
+                        ["playerId"] = seat.Id,
+                        ["TURN_TIMER"] = seconds,
+                        ["lastCallAmount"] = 10,
+                        ["needAmountToCall"] = 10,
+                        ["notAllowedAction"] = new JsonObject { ["call"] = false, ["raise"] = false, ["fold"] = false, ["check"] = true },
+                    },
+                };
             }
         }
 

@@ -33,14 +33,11 @@ public sealed class PokerWindowTests
             Assert.Equal((540, 960), (image.Width, image.Height));
             var felt = image.At(110, 460);
             Assert.Equal((0x16, 0x6b, 0x6b), felt);
-            // The demo seats three players at places 1, 3 and 4 (their name plates) and leaves plus buttons at the
-            // other places; anchors in canvas units halved for the window.
-            foreach (var (x, y) in new[] { (0, -610), (-400, 250), (430, -180) })
-            {
-                var plus = image.At(270 + x / 2, 480 - y / 2);
-                Assert.True(plus.G > 150 && plus.R < 200, $"a plus button at seat place ({x}, {y}), found {plus}");
-            }
-            foreach (var (x, y) in new[] { (-430, -180), (0, 680), (400, 250) })
+            // The demo seats five players at places 1 to 5 (their name plates) and leaves the plus button at the
+            // bottom place for the user; anchors in canvas units halved for the window.
+            var plus = image.At(270, 480 + 305);
+            Assert.True(plus.G > 150 && plus.R < 200, $"the plus button at the bottom seat place, found {plus}");
+            foreach (var (x, y) in new[] { (-430, -180), (-400, 250), (0, 680), (400, 250), (430, -180) })
             {
                 var plate = image.At(270 + x / 2 - 42, 480 - y / 2 + 40);
                 Assert.True(plate.R < 50 && plate.G < 60 && plate.B < 70, $"a player's name plate at seat place ({x}, {y}), found {plate}");

@@ -60,10 +60,10 @@ public sealed class PokerSceneLinkTests : IDisposable
         // The dispatcher's writes reach the table's own seat list.
         var table = TableManager.instance.GetTable("t-1")!;
         var seats = table.GetComponent<KVQ_PlayerInfoList>()!;
-        Assert.Equal("SELECT_TABLE", seats.Eventname);
-        // The demo's three players sit at their server seats with their names; the action message has been applied.
-        Assert.Equal(new[] { "Mira", "Ravi", "Kai" }, seats.AllavailablePlayers.Select(p => p.Name));
-        Assert.Equal(new[] { 1, 3, 4 }, seats.AllavailablePlayers.Select(p => p.PlayerIndex));
+        Assert.Contains(seats.Eventname, new[] { "SELECT_TABLE", "USER_TURN_TIMER" });
+        // The demo's five players sit at their server seats with their names; the action message has been applied.
+        Assert.Equal(new[] { "Mira", "Lena", "Ravi", "Kai", "Omar" }, seats.AllavailablePlayers.Select(p => p.Name));
+        Assert.Equal(new[] { 1, 2, 3, 4, 5 }, seats.AllavailablePlayers.Select(p => p.PlayerIndex));
         Assert.Equal("", seats.receivedMsg);
         table.GetComponent<IPokerTableEvents>()!.SeatChosen("seat-me", "t-1");
         Assert.True(seats.IsSeatanim);
