@@ -9,7 +9,7 @@ internal sealed record HostOptions
 {
     public const string Usage =
         "usage: host [--launch FILE|-] [--headless] [--quit-after SECONDS] [--screenshot FILE.png] " +
-        "[--platform android|iphone|other] [--exit-on-return] [--demo poker|trikon|callbreak|rummy|ludo|snl]";
+        "[--platform android|iphone|other] [--exit-on-return] [--demo poker|trikon|callbreak|rummy|ludo|snl] [--settings FILE] [--trace-startup]";
 
     /// <summary>The launch file, "-" for standard input, or none for the launcher.</summary>
     public string? LaunchFile { get; init; }
@@ -19,8 +19,14 @@ internal sealed record HostOptions
     public PlatformKind Platform { get; init; } = PlatformKind.Android;
     public bool ExitOnReturn { get; init; }
 
+    /// <summary>Print a line at each start-up milestone of the window (the start-up benchmark reads them).</summary>
+    public bool TraceStartup { get; init; }
+
     /// <summary>A game's sample name: start its demo at once, as if it were chosen on the launcher.</summary>
     public string? Demo { get; init; }
+
+    /// <summary>The deployment settings file (one flat JSON object), read afresh at each start of the module.</summary>
+    public string? SettingsFile { get; init; }
 
     /// <summary>Reads the arguments; a mistake gives its one-line reason instead.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string problem)
@@ -42,8 +48,16 @@ internal sealed record HostOptions
                     if (string.IsNullOrEmpty(file)) { problem = "--launch needs a file (or - for standard input)"; return false; }
                     options = options with { LaunchFile = file };
                     break;
+                case "--settings":
+                    var settings = Value();
+                    if (string.IsNullOrEmpty(settings)) { problem = "--settings needs a file"; return false; }
+                    options = options with { SettingsFile = settings };
+                    break;
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--trace-startup":
+                    options = options with { TraceStartup = true };
                     break;
                 case "--exit-on-return":
                     options = options with { ExitOnReturn = true };

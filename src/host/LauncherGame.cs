@@ -10,7 +10,7 @@ internal sealed record LauncherGame(string Title, string GameTypeName, string Sa
         new LauncherGame("Three-card (Teen Patti)", "Trikon", "trikon"),
         new LauncherGame("Call Break", "Callbreak", "callbreak"),
         new LauncherGame("Rummy", "Rummy", "rummy"),
-        new LauncherGame("Ludo", "Classic", "ludo"),
+        new LauncherGame("Ludo", "Speed", "ludo"),
         new LauncherGame("Snakes and ladders", "snakeladder", "snl"),
     };
 

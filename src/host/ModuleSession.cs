@@ -13,18 +13,30 @@ internal sealed class ModuleSession
     private readonly string _launchJson;
     private readonly PlatformKind _platform;
     private readonly Action<string> _onCommand;
+    private readonly string? _settingsFile;
+    private readonly IReadOnlyDictionary<string, string>? _settings;
     private bool _delivered;
 
-    public ModuleSession(string launchJson, PlatformKind platform, Action<string> onCommand)
+    /// <param name="settingsFile">The deployment settings file, or none.</param>
+    /// <param name="settings">Values laid over the file's (the demo's server key), or none.</param>
+    public ModuleSession(string launchJson, PlatformKind platform, Action<string> onCommand,
+        string? settingsFile = null, IReadOnlyDictionary<string, string>? settings = null)
     {
         _launchJson = launchJson;
         _platform = platform;
         _onCommand = onCommand;
+        _settingsFile = settingsFile;
+        _settings = settings;
     }
 
     /// <summary>Starts the module on the current engine: its first scene loads at the end of the next frame.</summary>
     public void Start()
     {
+        // Settings are read afresh for every start, so a changed file takes effect at the next game.
+        DeploymentSettings.Clear();
+        if (_settingsFile is not null) DeploymentSettings.LoadOrLog(_settingsFile);
+        if (_settings is not null)
+            foreach (var (name, value) in _settings) DeploymentSettings.Set(name, value);
         Device.Platform = _platform;
         AndroidJavaBridge.Runtime = _platform == PlatformKind.IPhone ? null : new HostActivity(_launchJson, _onCommand);
         CallbackTarget.Instance = null;

@@ -238,6 +238,9 @@ public sealed class PracticeServer : IAsyncDisposable, IDisposable
     /// <summary>While on, new handshakes reach the server but are never accepted (a server hanging mid-connect).</summary>
     public Task HoldHandshakes(bool on = true) => Command(new JsonObject { ["cmd"] = "hold", ["on"] = on });
 
+    /// <summary>Accepts, late, every handshake held so far (<see cref="HoldHandshakes"/> decides about new ones).</summary>
+    public Task ReleaseHandshakes() => Command(new JsonObject { ["cmd"] = "release" });
+
     /// <summary>Engine.IO connections open now, the most that were open at once, and how many were made so far.</summary>
     public async Task<(int Open, int MostAtOnce, int Made)> TransportStats()
     {

@@ -175,6 +175,23 @@ public sealed class TableTests : IDisposable
         Assert.Equal("1/0", _world.Table.ThisPlayer.bidScore!.Content);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_sends_leave_table_covers_the_table_and_hands_back_to_the_host(bool iPhone)
+    {
+        Platform.Services.Device.Platform = iPhone ? Platform.Services.PlatformKind.IPhone : Platform.Services.PlatformKind.Other;
+        _world.SitDown(4, ownSeat: 1);
+        _world.Runner.Click("TableCanvas/Header/ExitButton");
+        Assert.True(_world.Runner.IsActive("TableCanvas/LeaveTablePopup"));
+        _world.Runner.Click("TableCanvas/LeaveTablePopup/Panel/Leave");
+        Assert.Equal("{\"_id\":\"me\",\"seatIndex\":1,\"userId\":1001,\"tableId\":\"t-1\"}", _world.Link.Named("LEAVE_TABLE").Single()["data"]!.ToJsonString());
+        Assert.True(CallbreakLoading.Instance!.IsShown);
+        Assert.Equal(!iPhone, Log.Contains("Exit => 123"));
+        _world.Run(1.2);
+        Assert.True(Log.Contains("Exit => 123"));
+    }
+
     [Fact]
     public void The_last_card_goes_by_itself_when_the_turn_starts()
     {

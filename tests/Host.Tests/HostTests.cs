@@ -12,7 +12,7 @@ public sealed class HostTests
         var run = HostRun.Start(null, "", "--launch", RepoPaths.LaunchSample("rummy"), "--headless", "--quit-after", "2");
         Assert.Equal(0, run.ExitCode);
         Assert.True(run.Logged("Play Rummy"), run.Stderr);
-        Assert.True(run.Logged("Scene Name => RummyScene"));
+        Assert.True(run.Logged("Scene Name => Rummy"));
         Assert.Equal("", run.Stderr);
     }
 

@@ -61,7 +61,7 @@ public sealed class LauncherTests
             if (line.Text.StartsWith("host: launch data written to", StringComparison.Ordinal)) startedOn = Environment.CurrentManagedThreadId;
         };
         Log.LineLogged += watch;
-        var ludo = LauncherGame.All.Single(g => g.GameTypeName == "Classic");
+        var ludo = LauncherGame.All.Single(g => g.SampleName == "ludo");
         string? launchFile = null, launchText = null;
         UnixFileMode fileMode = default, folderMode = default;
         void ReadLaunchFileThenExit()

@@ -93,6 +93,17 @@ namespace SNL
         public static event Action? ResetBoxPropertyOnRejoin;
         public static event Action? SetTokenLayer;
 
+        /// <summary>Forgets every subscriber of the six static events (an engine ended without disabling its objects).</summary>
+        public static void ResetEvents()
+        {
+            OnAddToken = null;
+            OnRemoveToken = null;
+            OnTokenAnimation = null;
+            OnResetTurn = null;
+            ResetBoxPropertyOnRejoin = null;
+            SetTokenLayer = null;
+        }
+
         public SceneObject? winnerScreen;
         public WinnerProfiles winnerProfiles = new();
         public ParticleBurst? killEffect;
@@ -210,15 +221,9 @@ namespace SNL
 
         // ----- set-up and screen -----
 
-        protected override void OnEnable()
-        {
-            instance = this;
-        }
+        protected override void OnEnable() => Singleton.TakeOver(ref instance, this);
 
-        protected override void OnDestroy()
-        {
-            if (ReferenceEquals(instance, this)) instance = null;
-        }
+        protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
         protected override void Start()
         {

@@ -201,6 +201,7 @@ namespace SNL
 
             var diceHolder = UiFactory.Rect(o, "Dice", new Vector2(395, 0), new Vector2(170, 170));
             var dice = diceHolder.AddComponent<DiceAnimation>();
+            seat.diceAnimation = dice;
             dice.IsMe = isMe;
             dice.gameManager = gm;
             dice.socketEventReceiver = gm.socketEventReceiver;

@@ -162,7 +162,7 @@ namespace SNL
                     Owner.LocalEulerAngles = Tilt(square);
                 }
                 if (_moveTween is not { IsActive: true })
-                    _moveTween = Owner.MoveTo(target, 0.12f).SetEase(Ease.Flash);
+                    _moveTween = Owner.MoveTo(target, 0.12f).SetEase(Ease.Flash, 1);
                 if (Vector3.Distance(Owner.Position, target) < 0.02f)
                 {
                     steps++;

@@ -33,6 +33,7 @@ public sealed class HeadlessRunner : IDisposable
         // The device settings, random numbers, socket factory and art cache belong to the engine: a fresh one
         // starts from their defaults, and the folders and seed below are this engine's.
         Engine = new Engine();
+        DeploymentSettings.Clear();
         Device.ConfigureFolders(
             streamingAssets: Path.Combine(DataFolder, "streaming"),
             data: Path.Combine(DataFolder, "data"),

@@ -13,6 +13,40 @@ public abstract class Conversation
     /// <summary>A short human name (launcher, logs).</summary>
     public virtual string Title => GetType().Name;
 
+    /// <summary>
+    /// Deployment settings the client needs to speak to this server (for example the key its answers are
+    /// enciphered with); the host's demo hands them to the module. None by default.
+    /// </summary>
+    public virtual IReadOnlyDictionary<string, string> ModuleSettings => new Dictionary<string, string>();
+
     /// <summary>Plays the server's side until the script ends or <paramref name="cancel"/> fires. Runs on the driver's threads.</summary>
     public abstract Task RunAsync(PracticeServer server, CancellationToken cancel);
+
+    /// <summary>
+    /// Answers every "req" the clients send, one at a time in arrival order, until <paramref name="cancel"/> fires.
+    /// A client that left before its answer went out ends only that answer; the next request is answered as usual.
+    /// </summary>
+    protected static async Task AnswerEachRequest(PracticeServer server, CancellationToken cancel, Func<PracticeEvent, Task> answer)
+    {
+        while (!cancel.IsCancellationRequested)
+        {
+            PracticeEvent request;
+            try
+            {
+                request = await server.Next("req", null, Timeout.InfiniteTimeSpan, cancel).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+            try
+            {
+                await answer(request).ConfigureAwait(false);
+            }
+            catch (Exception ex) when (ex is InvalidOperationException or PracticeTimeoutException)
+            {
+                // The client left before its answer went out.
+            }
+        }
+    }
 }

@@ -6,17 +6,16 @@ namespace Practice.Conversations;
 /// <summary>
 /// The poker server of the host's demo: answers the client's opening requests (balance, launch table, sign-up
 /// after a reconnect with its rejoin data, join similar, seat choice) with one plausible table of five seated
-/// players and the bottom seat free for the user, plays a table update and the next player's turn a few seconds
-/// apart, and answers every heartbeat. The server keeps its own
+/// players and the bottom seat free for the user, moves the turn round and plays each player's action a few
+/// seconds apart, and answers every heartbeat. The server keeps its own
 /// state and speaks only JSON over the socket.
 /// </summary>
-public sealed class PokerDemoConversation : Conversation
+public sealed class PokerDemoConversation : AnsweringConversation
 {
     private readonly int _updateEveryMs;
 
     private readonly object _gate = new();
     private readonly Dictionary<string, DemoTable> _tables = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _playing = new(StringComparer.Ordinal);
     private double _balance = 2500.75;
 
     /// <summary>The host's demo: a table update every 4 s.</summary>
@@ -32,38 +31,14 @@ public sealed class PokerDemoConversation : Conversation
 
     public override string Title => "Poker: one table, five players and a free seat, heartbeats answered";
 
-    public override async Task RunAsync(PracticeServer server, CancellationToken cancel)
-    {
-        while (!cancel.IsCancellationRequested)
-        {
-            PracticeEvent request;
-            try
-            {
-                request = await server.Next("req", null, Timeout.InfiniteTimeSpan, cancel).ConfigureAwait(false);
-            }
-            catch (OperationCanceledException)
-            {
-                return;
-            }
-            try
-            {
-                await Answer(server, request, cancel).ConfigureAwait(false);
-            }
-            catch (Exception ex) when (ex is InvalidOperationException or PracticeTimeoutException)
-            {
-                // The client left before its answer went out; the next request is answered as usual.
-            }
-        }
-    }
-
-    private async Task Answer(PracticeServer server, PracticeEvent request, CancellationToken cancel)
+    protected override async Task Answer(PracticeServer server, PracticeEvent request, CancellationToken cancel)
     {
         string client = request.ClientId;
         var data = request.Data as JsonObject ?? new JsonObject();
         switch (request.En)
         {
             case "HEART_BEAT":
-                await server.Send("res", Envelope("HEART_BEAT", new JsonObject { ["id"] = data["id"]?.DeepClone() ?? 0 }), client).ConfigureAwait(false);
+                await AnswerHeartBeat(server, data, client).ConfigureAwait(false);
                 break;
             case "CHECK_BALACE":
                 double balance;
@@ -90,24 +65,10 @@ public sealed class PokerDemoConversation : Conversation
             }
             case "SIGNUP":
             {
-                // A player the server knows no table of gets a fresh sign-up with a table to open; a returning
-                // one gets the rejoin data of every table it sits at.
-                bool fresh;
-                lock (_gate) fresh = _tables.Count == 0;
-                var answer = Envelope("SIGNUP", new JsonObject
-                {
-                    ["isFreshSignup"] = fresh,
-                    ["selectTable"] = new JsonArray(_tables.Keys.Select(k => (JsonNode)new JsonObject { ["_id"] = k }).ToArray()),
-                    ["userData"] = new JsonObject
-                    {
-                        ["userId"] = NumberOr(Text(data, "userId"), 0),
-                        ["userName"] = Text(data, "userName"),
-                        ["profileURL"] = Text(data, "profileURL"),
-                        ["_id"] = "u-" + Text(data, "userId"),
-                        ["isunity"] = true,
-                    },
-                });
-                if (fresh) answer["tableId"] = "table-1";
+                string[] known;
+                lock (_gate) known = _tables.Keys.ToArray();
+                bool fresh = known.Length == 0;
+                var answer = SignUpAnswer(data, known, "table-1");
                 await server.Send("res", answer, client).ConfigureAwait(false);
                 if (!fresh) await server.Send("res", Rejoin(Text(data, "userId")), client).ConfigureAwait(false);
                 break;
@@ -180,39 +141,8 @@ public sealed class PokerDemoConversation : Conversation
     }
 
     /// <summary>The table updates of the demo: each names the action just taken in its top-level "msg".</summary>
-    private void StartUpdates(PracticeServer server, string client, DemoTable table, CancellationToken cancel)
-    {
-        lock (_gate)
-        {
-            if (!_playing.Add(client + "/" + table.Id)) return;
-        }
-        _ = Task.Run(async () =>
-        {
-            try
-            {
-                while (!cancel.IsCancellationRequested)
-                {
-                    await Task.Delay(_updateEveryMs, cancel).ConfigureAwait(false);
-                    if (server.Disconnects.Any(d => d.Id == client)) return;
-                    string msg = table.NextAction();
-                    await server.Send("res", table.Snapshot("SELECT_TABLE", msg), client).ConfigureAwait(false);
-                    await server.Send("res", table.NextTurn(Math.Max(1, _updateEveryMs / 1000.0 * 2)), client).ConfigureAwait(false);
-                }
-            }
-            catch (OperationCanceledException)
-            {
-                // the demo ends
-            }
-            catch (InvalidOperationException)
-            {
-                // the client is gone; its next connection starts its own updates
-            }
-            finally
-            {
-                lock (_gate) _playing.Remove(client + "/" + table.Id);
-            }
-        }, CancellationToken.None);
-    }
+    private void StartUpdates(PracticeServer server, string client, DemoTable table, CancellationToken cancel) =>
+        Repeat(server, client, table.Id, _updateEveryMs, () => table.NextUpdate(2 * _updateEveryMs / 1000.0), cancel);
 
     private JsonObject Rejoin(string userId)
     {
@@ -253,14 +183,6 @@ public sealed class PokerDemoConversation : Conversation
         }
     }
 
-    private static JsonObject Envelope(string en, JsonObject data) => new() { ["en"] = en, ["data"] = data };
-
-    private static string Text(JsonObject data, string key) =>
-        data[key] is JsonValue v && v.TryGetValue(out string? s) ? s : data[key]?.ToJsonString() ?? "";
-
-    private static double NumberOr(string text, double fallback) =>
-        double.TryParse(text.Trim('"'), NumberStyles.Float, CultureInfo.InvariantCulture, out double d) ? d : fallback;
-
     /// <summary>One demo table: five players at seats 1 to 5 (one watching), the user's seat 0 once chosen, and the pot.</summary>
     private sealed class DemoTable
     {
@@ -274,6 +196,7 @@ public sealed class PokerDemoConversation : Conversation
             new Seat("seat-kai", 2003, 4, "Kai", "avatar12", 430, "WATCHING"),
             new Seat("seat-omar", 2005, 5, "Omar", "avatar9", 1500, "PLAYING"),
         };
+        private bool _turnGiven;
         private readonly string[] _script = { "CALL", "RAISE", "CHECK", "FOLD" };
         private double _pot = 15;
         private int _step;
@@ -334,7 +257,18 @@ public sealed class PokerDemoConversation : Conversation
             }
         }
 
-        /// <summary>"USER_TURN_TIMER" for the playing seat after the one that acted last.</summary>
+        /// <summary>Turn and action by turns: the next player's "USER_TURN_TIMER", then that player's action in a snapshot.</summary>
+        public JsonObject NextUpdate(double turnSeconds)
+        {
+            lock (_gate)
+            {
+                _turnGiven = !_turnGiven;
+                if (!_turnGiven) return Snapshot("SELECT_TABLE", NextAction());
+            }
+            return NextTurn(turnSeconds);
+        }
+
+        /// <summary>"USER_TURN_TIMER" for the playing seat whose action comes next.</summary>
         public JsonObject NextTurn(double seconds)
         {
             lock (_gate)

@@ -315,9 +315,22 @@ public sealed class SnlDemoConversation : Conversation
         }).ConfigureAwait(false);
         if (canMove) return;
         lock (game.Gate) game.Phase = TurnPhase.Moving;
-        await Task.Delay(1200).ConfigureAwait(false);
-        await Send(server, game.Client, "TURN_PASS", new JsonObject { ["seatIndex"] = seat }).ConfigureAwait(false);
-        await NextTurn(server, game, seat, extra: false, CancellationToken.None).ConfigureAwait(false);
+        _ = PassLater(server, game, seat);
+    }
+
+    /// <summary>No pawn can move with the dice: the turn passes once the roll has been seen.</summary>
+    private async Task PassLater(PracticeServer server, Game game, int seat)
+    {
+        try
+        {
+            await Task.Delay(1200).ConfigureAwait(false);
+            await Send(server, game.Client, "TURN_PASS", new JsonObject { ["seatIndex"] = seat }).ConfigureAwait(false);
+            await NextTurn(server, game, seat, extra: false, CancellationToken.None).ConfigureAwait(false);
+        }
+        catch (InvalidOperationException)
+        {
+            // the client is gone; a rejoin picks the game up
+        }
     }
 
     private Task Move(PracticeServer server, string client, int pawn, CancellationToken cancel)
@@ -379,18 +392,28 @@ public sealed class SnlDemoConversation : Conversation
             animationMs = 500 + game.Dice * 150 + (ladder || snake ? 1200 : 0) + (victim >= 0 ? 600 : 0) + (home ? 800 : 0);
         }
         await Send(server, game.Client, "MOVE", move).ConfigureAwait(false);
+        // The next turn waits for the client's animation, off the request loop so heartbeats are answered meanwhile.
+        _ = AfterMove(server, game, seat, animationMs, home, extra, cancel);
+    }
+
+    private async Task AfterMove(PracticeServer server, Game game, int seat, int animationMs, bool home, bool extra, CancellationToken cancel)
+    {
         try
         {
             await Task.Delay(animationMs, cancel).ConfigureAwait(false);
+            bool timeUp;
+            lock (game.Gate) timeUp = DateTime.UtcNow >= game.EndsAt;
+            if (home || timeUp) await Declare(server, game, home ? seat : 0, home ? "A pawn reached square 100" : "Time is up").ConfigureAwait(false);
+            else await NextTurn(server, game, seat, extra, cancel).ConfigureAwait(false);
         }
         catch (OperationCanceledException)
         {
-            return;
+            // the demo ends
         }
-        bool timeUp;
-        lock (game.Gate) timeUp = DateTime.UtcNow >= game.EndsAt;
-        if (home || timeUp) await Declare(server, game, home ? seat : 0, home ? "A pawn reached square 100" : "Time is up").ConfigureAwait(false);
-        else await NextTurn(server, game, seat, extra, cancel).ConfigureAwait(false);
+        catch (InvalidOperationException)
+        {
+            // the client is gone; a rejoin picks the game up
+        }
     }
 
     private async Task NextTurn(PracticeServer server, Game game, int seat, bool extra, CancellationToken cancel)

@@ -6,7 +6,7 @@
 //                event {id, name, args, ackId} | disconnect {id, reason} |
 //                http {method, path, query, headers, body} | done {seq, error?} | log {text}
 // In (stdin):    emit {to?, name, args} | ack {ackId, args} | drop {to?} | silent {on} |
-//                hold {on} | stub {path, status, body, base64?, contentType?, delayMs?, fill?} | close | restart | quit
+//                hold {on} | release | stub {path, status, body, base64?, contentType?, delayMs?, fill?} | close | restart | quit
 //                raw {to?, data, frame?} | binary {to?, name, base64} | flood {to?, name, json, perSecond, seconds} |
 //                refuse {on} | stats
 // Every command may carry "seq"; the relay answers "done" with the same seq once it has been carried out
@@ -28,6 +28,7 @@ let io = null;
 let port = Number(process.argv[2] || 0);
 let silent = false;
 let holding = false;
+const held = [];
 let refusing = false;
 let transports = 0;
 let mostTransports = 0;
@@ -116,7 +117,7 @@ function start(done) {
   };
   io = new Server(httpServer, { allowEIO3: true, path: '/socket.io/', serveClient: false });
   // While holding, handshakes reach the server but are never accepted (a server that hangs mid-connect).
-  io.use((socket, next) => { if (!holding) next(); });
+  io.use((socket, next) => { if (!holding) next(); else held.push(next); });
   io.engine.on('connection', conn => {
     handshakes++;
     transports++;
@@ -194,6 +195,10 @@ function run(command, finish) {
       return finish();
     case 'hold':
       holding = !!command.on;
+      return finish();
+    case 'release':
+      // Handshakes held so far are accepted now, late.
+      for (const next of held.splice(0)) next();
       return finish();
     case 'refuse':
       refusing = !!command.on;

@@ -21,6 +21,8 @@ internal sealed class FakeHandTable : IHandTable
 
     public JsonNode SCD(List<List<CardController>> groups) => _builders.SCD(groups);
 
+    public JsonNode DC() => _builders.DC();
+
     public bool canShowHint { get; set; } = true;
 
     public bool canSortBtnVisible { get; set; } = true;

@@ -22,8 +22,7 @@ internal sealed class HandRig : IDisposable
             Skin = new SceneObject("GameModeManager", canvas).AddComponent<GameModeManager>();
             Controller = new SceneObject("PlayerController", canvas).AddComponent<PlayerController>();
             Hand = RummyHandScene.Build(canvas, Skin, Controller);
-            Controller.wildCard = RummyHandScene.Card(canvas, "WildCard", System.Numerics.Vector2.Zero);
-            Controller.FinishSlotText = new SceneObject("FinishSlotText", canvas);
+            Controller.CollectHandCards(Hand.MyCards);
         }
         Hand.Manager.Table = Table;
         if (wildCard is not null) SetWild(wildCard);

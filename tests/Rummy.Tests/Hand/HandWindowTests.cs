@@ -25,6 +25,7 @@ public sealed class HandWindowTests
         public void SendData(JsonNode envelope) { }
         public JsonNode SORT() => _builders.SORT();
         public JsonNode SCD(List<List<CardController>> groups) => _builders.SCD(groups);
+        public JsonNode DC() => _builders.DC();
         public bool canShowHint => true;
         public bool canSortBtnVisible { get; set; } = true;
         public bool IsShortBtnShown => true;
@@ -61,17 +62,15 @@ public sealed class HandWindowTests
                 controller = new SceneObject("PlayerController", canvas).AddComponent<PlayerController>();
                 var hand = RummyHandScene.Build(canvas, skin, controller);
                 manager = hand.Manager;
-                var wild = RummyHandScene.Card(canvas, "WildCard", Vector2.Zero);
-                wild.SetAnchors(new Vector2(0.5f, 0.5f));
-                wild.AnchoredPosition = new Vector2(-120, 120);
-                wild.LocalScale = new Vector3(1.55f, 1.55f, 1);
-                controller.wildCard = wild;
+                controller.CollectHandCards(hand.MyCards);
                 var box = UiFactory.Image(canvas, "ScoreBox", new Vector2(720, -150), new Vector2(220, 60), Color.FromBytes(12, 24, 18, 220));
                 score = UiFactory.Label(box.Owner, "YourScore", string.Empty, Vector2.Zero, new Vector2(220, 60), 34, Color.White, bold: true);
             }
             manager.Table = new ScoreTable(score);
             engine.Step(1 / 60.0, 1 / 60.0);
-            manager.SetOtherCard("c-9-0", controller.wildCard!, CardType.Wild);
+            controller.SetWildCardAndOpenDeck(new JsonObject { ["wildCard"] = "c-9-0", ["tCard"] = "k-12-1" });
+            manager.ShowOtherCard(Vector3.One);
+            manager.ShowCloseDeck(Vector3.One);
             controller.SetMyCardData(new JsonObject { ["cards"] = new JsonArray(Tutorial.Select(n => (JsonNode)n).ToArray()) });
             controller.SetThirteenCard();
             controller.SetCardWithothShorting();
@@ -85,7 +84,8 @@ public sealed class HandWindowTests
             }
             Assert.Equal("Score 80", score.Content);
             Assert.True(File.Exists(shot));
-            File.Copy(shot, Path.Combine(Path.GetTempPath(), "rummyhand-last.png"), overwrite: true);
+            // A person looking at the hand names a file to keep the picture in.
+            if (Environment.GetEnvironmentVariable("RUMMY_HAND_SHOT") is { Length: > 0 } keep) File.Copy(shot, keep, overwrite: true);
 
             var image = Raylib.LoadImage(shot);
             try
@@ -95,10 +95,11 @@ public sealed class HandWindowTests
                 (int, int) Px(float x, float y) => ((int)(640 + x * 2 / 3), (int)(360 - y * 2 / 3));
                 var felt = Raylib.GetImageColor(image, 40, 40);
                 // A card face is white near the left edge of the first card; a label box lies below each group.
-                var (cx, cy) = Px(-400 * 1.55f + 40 * 1.55f - 20, -330 + 20);
+                float k = RummyHandScene.HandScale, hx = RummyHandScene.HandCentre.X, hy = RummyHandScene.HandCentre.Y;
+                var (cx, cy) = Px(hx + (-400 + 40) * k - 20, hy + 20);
                 var card = Raylib.GetImageColor(image, cx, cy);
                 Assert.True(card.R > 230 && card.G > 230 && card.B > 230, $"a white card face at ({cx},{cy}), found {card.R},{card.G},{card.B}");
-                var (lx, ly) = Px(-400 * 1.55f + 122.5f * 1.55f + 30, -330 - 70 * 1.55f);
+                var (lx, ly) = Px(hx + (-400 + 122.5f) * k + 30, hy - 70 * k);
                 var label = Raylib.GetImageColor(image, lx, ly);
                 Assert.NotEqual((felt.R, felt.G, felt.B), (label.R, label.G, label.B));
             }

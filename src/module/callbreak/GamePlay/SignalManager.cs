@@ -59,8 +59,15 @@ namespace CallBreak.GamePlay
         {
             while (true)
             {
+                // A heartbeat into a link that is down would be lost: the next one waits for the link, so the server
+                // sees 1, 2, 3 from the first connect on.
+                if (SocketConnection.Instance is not { IsLinkUp: true } link)
+                {
+                    yield return Wait.Frame;
+                    continue;
+                }
                 Send_HB_I++;
-                SocketConnection.Instance?.SendDataToSocket(SocketEventManager.HeartBeat(Send_HB_I));
+                link.SendDataToSocket(SocketEventManager.HeartBeat(Send_HB_I));
                 pingTime = WallClock.UnixMilliseconds();
                 yield return Wait.Seconds(1);
                 if (SocketConnection.Instance is { InternetDisconnected: true }) ShowNoNetworkImage();

@@ -21,15 +21,8 @@ namespace CallBreak
         public static readonly Color Accent = Color.FromBytes(0x2f, 0xa8, 0x6a);
         public static readonly Color Danger = Color.FromBytes(0xc8, 0x3b, 0x3b);
 
-        private static bool _namesAdded;
-
-        /// <summary>Teaches the art library this game's card names: suit, a space, the value 2..14 (ace 14).</summary>
-        public static void AddCardNames()
-        {
-            if (_namesAdded) return;
-            _namesAdded = true;
-            ArtLibrary.AddCardNames("callbreak", ParseCard);
-        }
+        /// <summary>Teaches the current engine's art library this game's card names: suit, a space, the value 2..14 (ace 14).</summary>
+        public static void AddCardNames() => ArtLibrary.AddCardNames("callbreak", ParseCard);
 
         public static (int Rank, CardSuit Suit)? ParseCard(string name)
         {

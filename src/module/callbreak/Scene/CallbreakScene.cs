@@ -34,11 +34,14 @@ namespace CallBreak
         public static readonly Vector2 HandCentre = new(60, -392);
 
         /// <summary>The opponents' places, clockwise from the own seat: the two-seat table has one across.</summary>
-        private static readonly Vector2[] TwoSeatPlaces = { new(0, 300) };
-        private static readonly Vector2[] FourSeatPlaces = { new(780, 90), new(0, 300), new(-780, 90) };
-        private static readonly Vector2[] TwoSeatLanding = { new(0, 130) };
-        private static readonly Vector2[] FourSeatLanding = { new(210, 30), new(0, 150), new(-210, 30) };
-        private static readonly Vector2 OwnLanding = new(0, -105);
+        private static readonly Vector2[] TwoSeatPlaces = { new(0, 305) };
+        private static readonly Vector2[] FourSeatPlaces = { new(780, 90), new(0, 305), new(-780, 90) };
+        private static readonly Vector2[] TwoSeatLanding = { new(0, 75) };
+        private static readonly Vector2[] FourSeatLanding = { new(200, 0), new(0, 75), new(-200, 0) };
+        private static readonly Vector2 OwnLanding = new(0, -110);
+
+        /// <summary>Board cards are drawn a little smaller than the hand's, so a whole trick fits between the seats.</summary>
+        public const float BoardCardScale = CardScale * 0.8f;
 
         public static void Build()
         {
@@ -139,7 +142,7 @@ namespace CallBreak
             SceneObject Landing(string name, Vector2 at)
             {
                 var o = Ui.Rect(boardObject, name, at - new Vector2(0, 20), CardSize);
-                o.LocalScale = new Vector3(CardScale, CardScale, 1);
+                o.LocalScale = new Vector3(BoardCardScale, BoardCardScale, 1);
                 return o;
             }
             ownLanding = Landing("OwnCard", OwnLanding);
@@ -307,8 +310,10 @@ namespace CallBreak
             var rows = board.RoundParent.AddComponent<VerticalLayoutGroup>();
             rows.ChildAlignment = TextAlign.UpperCenter;
             rows.Spacing = 4;
-            board.WinningPriceParent = Ui.Image(panel, "Totals", new Vector2(0, -255), new Vector2(1300, 60), new Color(1, 1, 1, 0.08f)).Owner;
-            Label(board.WinningPriceParent, "Caption", "TOTAL", new Vector2(-560, 0), new Vector2(160, 50), 26, CallbreakArt.Gold, bold: true);
+            var totals = Ui.Image(panel, "TotalsRow", new Vector2(0, -245), new Vector2(1300, 60), new Color(1, 1, 1, 0.08f)).Owner;
+            Label(totals, "Caption", "TOTAL", new Vector2(-560, 0), new Vector2(160, 50), 26, CallbreakArt.Gold, bold: true);
+            // The totals sit 30 below their parent's centre and at the columns' x: the parent is placed to match.
+            board.WinningPriceParent = Ui.Rect(totals, "Totals", new Vector2(100, 30), new Vector2(1100, 60));
             board.UserPrefab = new Template("CallbreakScoreColumn", BuildColumn);
             board.RoundPrefab = new Template("CallbreakScoreRow", BuildRow);
             board.ScoreTextPrefab = new Template("CallbreakScoreCell", BuildCell);
@@ -320,13 +325,13 @@ namespace CallBreak
                 return pop;
             });
             board.userBackGroundImage = CallbreakArt.RoundedPanel;
-            var roundTimer = Ui.Rect(panel, "NextRound", new Vector2(0, -305), new Vector2(800, 40));
+            var roundTimer = Ui.Rect(panel, "NextRound", new Vector2(0, -300), new Vector2(800, 40));
             board.NextRoundTimerText = Label(roundTimer, "Text", "", Vector2.Zero, new Vector2(800, 40), 26, CallbreakArt.Cream);
             roundTimer.SetActive(false);
-            board.NextGameTimerText = Label(panel, "NextGame", "", new Vector2(0, -305), new Vector2(800, 40), 26, CallbreakArt.Gold, bold: true);
+            board.NextGameTimerText = Label(panel, "NextGame", "", new Vector2(0, -300), new Vector2(800, 40), 26, CallbreakArt.Gold, bold: true);
             board.NextGameTimerText.Owner.SetActive(false);
             board.GameEndTxt = Label(panel, "GameEnd", "", new Vector2(0, 310), new Vector2(1000, 36), 26, CallbreakArt.Cream);
-            board.CloseBtn = Ui.Button(panel, "Close", "CLOSE", new Vector2(0, -355), new Vector2(200, 60), CallbreakArt.Accent, 26, Color.White,
+            board.CloseBtn = Ui.Button(panel, "Close", "CLOSE", new Vector2(0, -352), new Vector2(200, 60), CallbreakArt.Accent, 26, Color.White,
                 () => { board.OnClickClosebtn(); board.CloseScoreBoardPopupScreen(); }, CallbreakArt.Pill);
             board.PlayMorebtn = Ui.Button(panel, "PlayMore", "PLAY MORE", new Vector2(150, -355), new Vector2(220, 60), CallbreakArt.Accent, 26, Color.White,
                 board.OnClickPlayMore, CallbreakArt.Pill);

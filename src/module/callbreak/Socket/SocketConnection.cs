@@ -213,14 +213,15 @@ namespace CallBreak.Socket
                 if (en != "HEARTBEAT") Log.Warning("No Call Break socket client yet; " + en + " is not sent.");
                 return;
             }
-            // A heartbeat into a link that is down is lost anyway; only the requests are worth a line then.
-            if (en == "HEARTBEAT" && !socket.IsConnected) return;
             socket.Emit("req", text);
         }
 
         // ----- liveness -----
 
         public bool IsInternetConnection() => Device.NetworkReachable;
+
+        /// <summary>Whether the link is up, so a heartbeat would reach the server.</summary>
+        public bool IsLinkUp => socket is { IsConnected: true };
 
         private bool IsOpen => socketState is SocketState.Open or SocketState.Running;
 

@@ -82,6 +82,15 @@ namespace Rummy
             return GroupKind.DeadWood;
         }
 
+        /// <summary>The member of the grouping report a kind goes to.</summary>
+        public static string BucketName(GroupKind kind) => kind switch
+        {
+            GroupKind.Pure => "pure",
+            GroupKind.Impure => "seq",
+            GroupKind.Set => "set",
+            _ => "dwd",
+        };
+
         /// <summary>Some group of more than two cards is a pure sequence.</summary>
         public static bool HasPure(List<List<CardController>> groups) => groups.Any(g => g.Count > 2 && CheckPureSequence(g));
 
@@ -140,9 +149,9 @@ namespace Rummy
         /// </summary>
         public static JsonObject GroupingBuckets(List<List<CardController>> groups)
         {
-            var buckets = new[] { new JsonArray(), new JsonArray(), new JsonArray(), new JsonArray() };
-            foreach (var group in groups) buckets[(int)KindOf(group)].Add(Names(group));
-            return new JsonObject { ["pure"] = buckets[0], ["seq"] = buckets[1], ["set"] = buckets[2], ["dwd"] = buckets[3] };
+            var buckets = new JsonObject { ["pure"] = new JsonArray(), ["seq"] = new JsonArray(), ["set"] = new JsonArray(), ["dwd"] = new JsonArray() };
+            foreach (var group in groups) buckets[BucketName(KindOf(group))]!.AsArray().Add(Names(group));
+            return buckets;
         }
 
         /// <summary>

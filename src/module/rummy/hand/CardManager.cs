@@ -62,7 +62,17 @@ namespace Rummy
             DiscardedCardParent = SceneObject.Find("DiscardedCardParent");
         }
 
-        protected override void OnDestroy() => Singleton.Release(ref Inst, this);
+        protected override void Start()
+        {
+            // The dispatcher hands the card events of the table to the hand from now on.
+            if (SocketEventReceiver.Inst.IsAlive()) SocketEventReceiver.Inst!.Hand = this;
+        }
+
+        protected override void OnDestroy()
+        {
+            Singleton.Release(ref Inst, this);
+            if (SocketEventReceiver.Inst.IsAlive() && ReferenceEquals(SocketEventReceiver.Inst!.Hand, this)) SocketEventReceiver.Inst.Hand = null;
+        }
 
         public static void RaiseResetNormalCard() => ResetNormalCard?.Invoke();
 

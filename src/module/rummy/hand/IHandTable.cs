@@ -19,6 +19,9 @@ namespace Rummy
         /// <summary>The grouping report of the hand's groups.</summary>
         JsonNode SCD(List<List<CardController>> groups);
 
+        /// <summary>The request for the discarded cards {"en":"DC","data":{"tbid","si"}}.</summary>
+        JsonNode DC();
+
         /// <summary>The table shows a label with points under every group.</summary>
         bool canShowHint { get; }
 

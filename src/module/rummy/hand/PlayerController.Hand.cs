@@ -12,18 +12,9 @@ namespace Rummy
     /// </summary>
     public partial class PlayerController : Component
     {
-        public static PlayerController? Inst;
-
         public List<CardDetail> _myCardList = new();
         public List<CardController> my13Card = new();
         public List<List<CardController>> card_group_list = new();
-
-        /// <summary>The table slots: the wild card, the open deck, the closed deck and the finish slot.</summary>
-        public SceneObject? wildCard, openCard, closeCard;
-        public SceneObject? finishCard;
-
-        /// <summary>The label of the empty finish slot.</summary>
-        public SceneObject? FinishSlotText;
 
         public GameState _gameState;
 
@@ -36,9 +27,15 @@ namespace Rummy
         /// <summary>Name of the selection mark child of a hand card.</summary>
         public const string SelectionMarkName = "selctedCardHighlight";
 
-        protected override void Awake() => Singleton.TakeOver(ref Inst, this);
+        partial void AddMy13CardPart()
+        {
+            var myCards = SceneObject.Find("MyCards");
+            if (myCards is not null) CollectHandCards(myCards);
+        }
 
-        protected override void OnDestroy() => Singleton.Release(ref Inst, this);
+        partial void ClearHandGroupsPart() => card_group_list = new List<List<CardController>>();
+
+        partial void CardArrangementPart() => CardArrangement();
 
         private static CardManager? Hand => CardManager.Inst.IsAlive() ? CardManager.Inst : null;
 
@@ -48,6 +45,7 @@ namespace Rummy
         public void CollectHandCards(SceneObject myCards)
         {
             my13Card.Clear();
+            Hand?.my13CardStartPos.Clear();
             for (int i = 0; i < myCards.ChildCount; i++)
             {
                 var card = myCards.GetChild(i).GetComponent<CardController>();

@@ -16,10 +16,14 @@ namespace Rummy
         public static readonly Vector2 CardSize = new(80, 112);
 
         /// <summary>Where the hand area's centre sits on the table canvas, and how much it is enlarged.</summary>
-        public static readonly Vector2 HandCentre = new(0, -330);
-        public const float HandScale = 1.55f;
+        public static readonly Vector2 HandCentre = new(100, -340);
+        public const float HandScale = 1.45f;
 
         private static readonly Color LabelText = Color.White;
+
+        /// <summary>Where the table's card slots sit: the closed deck (beside the wild card), the open card, the finish slot.</summary>
+        public static readonly Vector2 SlotsCentre = new(0, 60);
+        public const float SlotScale = 1.4f;
 
         /// <summary>The objects the hand is made of.</summary>
         public sealed record Hand(SceneObject Area, SceneObject MyCards, SceneObject ExtraCard, CardManager Manager, RummyGS Layout, VORELDGC Registry);
@@ -31,20 +35,23 @@ namespace Rummy
         public static Hand Build(SceneObject table, GameModeManager skin, PlayerController controller)
         {
             using var hold = Engine.Current.DeferActivation();
+            skin.CardBackImg ??= RummyCardArt.Back("points");
+            skin.Open_And_Finish_SlotBG ??= SlotPicture;
+            BuildSlots(table, controller, skin);
             var area = UiFactory.Rect(table, "HandArea", HandCentre, new Vector2(800, 200));
             area.LocalScale = new Vector3(HandScale, HandScale, 1);
 
             var labels = UiFactory.Rect(area, "GroupTypeParent", Vector2.Zero, new Vector2(800, CardSize.Y));
             labels.LocalScale = Vector3.Zero;
             var myCards = UiFactory.Rect(area, "MyCards", Vector2.Zero, new Vector2(800, CardSize.Y));
-            for (int i = 0; i < HandCards; i++) Card(myCards, "Card" + i, new Vector2(40 + 60 * i, 0));
+            // The hand cards show once a deal fills them.
+            for (int i = 0; i < HandCards; i++) Card(myCards, "Card" + i, new Vector2(40 + 60 * i, 0)).LocalScale = Vector3.Zero;
             var extra = Card(area, "ExtraCard", Vector2.Zero);
             extra.LocalScale = Vector3.Zero;
             var probe = UiFactory.Rect(area, "GetPosition", Vector2.Zero, Vector2.One);
             probe.SetAnchors(new Vector2(0, 0.5f));
 
             skin.AllCardSprite.AddRange(RummyCardArt.AllFaces());
-            skin.CardBackImg ??= RummyCardArt.Back("points");
             skin.PlayingPngs.Add(RummyCardArt.LabelIcon(valid: true));
             skin.PlayingPngs.Add(RummyCardArt.LabelIcon(valid: false));
             skin.GroupTypeParent = labels;
@@ -54,12 +61,117 @@ namespace Rummy
             skin.AllPrefabs.Add(new Template("GroupType_set", p => Label(p, "GroupType_set", Color.FromBytes(50, 70, 140))));
             skin.AllPrefabs.Add(new Template("GroupType_Invalid", p => Label(p, "GroupType_Invalid", Color.FromBytes(140, 40, 40))));
 
+            skin.AllPrefabs.Add(new Template("CardBack", FlyingBack));
+            skin.AllPrefabs.Add(new Template("DicardedCard", DiscardEntry));
+
+            new SceneObject("PrefabGenerateParent", table);
+
             var managers = new SceneObject("HandManagers", table);
             var layout = managers.AddComponent<RummyGS>();
             var manager = managers.AddComponent<CardManager>();
             var registry = managers.AddComponent<VORELDGC>();
-            controller.CollectHandCards(myCards);
+            managers.AddComponent<CardAnimationController>();
+            managers.AddComponent<TimeManager>();
+            manager.Table = new RummyHandTable();
             return new Hand(area, myCards, extra, manager, layout, registry);
+        }
+
+        /// <summary>The empty open or finish slot: a faint card outline.</summary>
+        public static readonly Sprite SlotPicture = new("OpenFinishSlot", 100, 140, SpriteSourceKind.Recipe)
+        {
+            Recipe = new ArtRecipe(new[]
+            {
+                new ArtShape(ArtShapeKind.RoundedRect, Color.FromBytes(255, 255, 255, 70), 0, 0, 1, 1, 0.12f),
+                new ArtShape(ArtShapeKind.RoundedRect, Color.FromBytes(0, 0, 0, 60), 0.05f, 0.04f, 0.9f, 0.92f, 0.1f),
+            }),
+        };
+
+        /// <summary>
+        /// Equips the four table slots the controller holds with a card each and the wild marker as first child,
+        /// building them ("CloseCard", "WildCard", "OpenCard" on its background, "FinishCard" and its label) when the
+        /// scene has none. The closed deck stands in a holder of its own: x 0 on the deck while dealing, beside it after.
+        /// </summary>
+        private static void BuildSlots(SceneObject table, PlayerController controller, GameModeManager skin)
+        {
+            if (controller.closeCard is null)
+            {
+                var slots = UiFactory.Rect(table, "TableCards", SlotsCentre, new Vector2(400, 160));
+                slots.LocalScale = new Vector3(SlotScale, SlotScale, 1);
+                var deck = UiFactory.Rect(slots, "Deck", new Vector2(-90, 0), new Vector2(200, 160));
+                controller.wildCard = Slot(deck, "WildCard", Vector2.Zero);
+                controller.wildCard.LocalEulerAngles = new Vector3(0, 0, -90);
+                controller.closeCard = Slot(deck, "CloseCard", new Vector2(CardManager.ClosedDeckX, 0));
+                controller.openCardBg = UiFactory.Image(slots, "OpenCardBg", new Vector2(60, 0), CardSize + new Vector2(8, 8), Color.White, SlotPicture).Owner;
+                controller.openCard = Slot(slots, "OpenCard", new Vector2(60, 0));
+                controller.finishCard = Slot(slots, "FinishCard", new Vector2(170, 0));
+                controller.FinishSlotText = UiFactory.Label(slots, "FinishSlotText", "FINISH", new Vector2(170, -72), new Vector2(110, 24), 15, Color.White, bold: true).Owner;
+                foreach (var o in new[] { controller.wildCard, controller.closeCard, controller.openCardBg, controller.finishCard, controller.FinishSlotText })
+                    o.LocalScale = Vector3.Zero;
+            }
+            else if (controller.closeCard.Parent is { } parent && parent.Name != "CloseDeckHolder")
+            {
+                var closed = controller.closeCard;
+                var holder = UiFactory.Rect(parent, "CloseDeckHolder", closed.AnchoredPosition - new Vector2(CardManager.ClosedDeckX, 0), closed.SizeDelta);
+                holder.SetSiblingIndex(closed.SiblingIndex);
+                closed.SetParent(holder, worldPositionStays: true);
+            }
+            foreach (var slot in new[] { controller.wildCard, controller.closeCard, controller.openCard, controller.finishCard })
+                if (slot is not null) Equip(slot);
+            foreach (var slot in new[] { controller.openCard, controller.finishCard })
+                if (slot?.GetComponent<Image>() is { } picture)
+                {
+                    picture.Color = Color.White;
+                    picture.Sprite = skin.Open_And_Finish_SlotBG;
+                }
+            if (controller.closeCard?.GetComponent<Image>() is { } back) back.Sprite ??= skin.CardBackImg;
+        }
+
+        /// <summary>Gives a slot its card and a wild marker as first child, unless it has them.</summary>
+        private static void Equip(SceneObject slot)
+        {
+            if (slot.GetComponent<CardController>() is null) slot.AddComponent<CardController>();
+            if (slot.FindChild("WildMarker") is { } marker)
+            {
+                marker.SetAsFirstSibling();
+                return;
+            }
+            float size = MathF.Min(slot.SizeDelta.X, slot.SizeDelta.Y) * 0.35f;
+            var made = UiFactory.Image(slot, "WildMarker", new Vector2(-slot.SizeDelta.X * 0.28f, -slot.SizeDelta.Y * 0.32f), new Vector2(size, size), Color.White, RummyCardArt.WildMarker()).Owner;
+            made.SetAsFirstSibling();
+            made.LocalScale = Vector3.Zero;
+        }
+
+        private static SceneObject Slot(SceneObject parent, string name, Vector2 place)
+        {
+            var card = Card(parent, name, place);
+            card.SetAnchors(new Vector2(0.5f, 0.5f));
+            card.AnchoredPosition = place;
+            return card;
+        }
+
+        /// <summary>A card back that flies: a deal's back or a card moving between a hand and a slot.</summary>
+        private static SceneObject FlyingBack(SceneObject? parent)
+        {
+            var back = new SceneObject("CardBack", parent);
+            back.SizeDelta = CardSize;
+            UiFactory.Paint(back, Color.White);
+            var canvas = back.AddComponent<Canvas>();
+            canvas.OverrideSorting = true;
+            canvas.SortingOrder = 30;
+            var marker = UiFactory.Image(back, "WildMarker", new Vector2(-22, -36), new Vector2(28, 28), Color.White, RummyCardArt.WildMarker());
+            marker.Owner.LocalScale = Vector3.Zero;
+            return back;
+        }
+
+        /// <summary>One entry of the strip of discarded cards, with its wild marker first.</summary>
+        private static SceneObject DiscardEntry(SceneObject? parent)
+        {
+            var entry = new SceneObject("DicardedCard", parent);
+            entry.SizeDelta = CardManager.WildDiscardSize;
+            UiFactory.Paint(entry, Color.White);
+            var marker = UiFactory.Image(entry, "WildMarker", new Vector2(-7, -11), new Vector2(10, 10), Color.White, RummyCardArt.WildMarker());
+            marker.Owner.LocalScale = Vector3.Zero;
+            return entry;
         }
 
         /// <summary>A hand card object: picture, own canvas, the wild marker as first child, the selection mark.</summary>

@@ -19,6 +19,8 @@ namespace Rummy
         public JsonNode SCD(List<List<CardController>> groups) =>
             CardManager.Envelope("SCD", new JsonObject { ["gCards"] = CardManager.GroupingBuckets(groups) });
 
+        public JsonNode DC() => CardManager.Envelope("DC", new JsonObject { ["tbid"] = string.Empty, ["si"] = -1 });
+
         public bool canShowHint { get; set; } = true;
 
         public bool canSortBtnVisible { get; set; } = true;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;
@@ -5,9 +6,9 @@ using Platform.UI;
 namespace Rummy
 {
     /// <summary>
-    /// The rummy loading overlay: a full-screen panel shown at scale one, hidden at scale zero, with an
-    /// animated splash image. Every instance that wakes takes <see cref="Inst"/> over. Partial: hiding the
-    /// message popup and playing the splash animation come with the rummy services work.
+    /// The rummy loading overlay: a full-screen panel shown at scale one, hidden at scale zero, with an animated
+    /// splash image and one line of text that callers set first. Every instance that wakes takes
+    /// <see cref="Inst"/> over. Main thread only.
     /// </summary>
     public class PreLoader : Component
     {
@@ -18,17 +19,28 @@ namespace Rummy
 
         public SceneObject? Preloader;
         public SceneObject? SplashPreLoader;
+        public Text? PreLoader_Text;
 
-        protected override void Awake()
+        protected override void Awake() => Singleton.TakeOver(ref Inst, this);
+
+        protected override void OnDestroy() => Singleton.Release(ref Inst, this);
+
+        /// <summary>The panel is at scale one or its splash animation runs: a start now would restart it.</summary>
+        public bool IsShowing =>
+            (Preloader.IsAlive() && Preloader!.LocalScale == Vector3.One)
+            || (SplashPreLoader?.GetComponent<Animator>() is { Enabled: true });
+
+        public void SetPreLoaderText(string txt)
         {
-            Inst = this;
+            if (PreLoader_Text is not null) PreLoader_Text.Content = txt;
         }
 
-        /// <summary>Shows the overlay with whatever text it last had.</summary>
+        /// <summary>Shows the overlay with whatever text it last had; the message popup goes at once, without its tween.</summary>
         public void StartPreLoader()
         {
+            if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.HideAtOnce();
             if (Preloader is null) throw new InvalidOperationException("The rummy loading overlay has no panel.");
-            Preloader.LocalScale = System.Numerics.Vector3.One;
+            Preloader.LocalScale = Vector3.One;
             SelecteSp = GameModeManager.Inst.IsAlive()
                 ? GameModeManager.Inst!.Preloader.Find(s => s.Name == "preloader_00")
                 : null;
@@ -48,7 +60,9 @@ namespace Rummy
             try
             {
                 if (Preloader is null) throw new InvalidOperationException("The rummy loading overlay has no panel.");
-                Preloader.LocalScale = System.Numerics.Vector3.Zero;
+                Preloader.LocalScale = Vector3.Zero;
+                var animator = SplashPreLoader?.GetComponent<Animator>() ?? throw new InvalidOperationException("The rummy loading overlay's splash has no animator.");
+                animator.Enabled = false;
             }
             catch (Exception ex)
             {

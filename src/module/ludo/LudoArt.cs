@@ -1,0 +1,123 @@
+using System.Collections.Generic;
+using Platform.Content;
+using Platform.Rendering;
+
+namespace LudoClassic
+{
+    /// <summary>
+    /// The Ludo table's pictures, drawn from recipes: a neutral board (the yards and home stretches take each
+    /// seat's colour as separate pieces, so the board never contradicts who sits where), tokens, rings, dice.
+    /// </summary>
+    public static class LudoArt
+    {
+        public static readonly Color Green = Color.FromBytes(40, 170, 80);
+        public static readonly Color Yellow = Color.FromBytes(235, 185, 20);
+        public static readonly Color Blue = Color.FromBytes(40, 110, 220);
+        public static readonly Color Red = Color.FromBytes(220, 50, 50);
+        public static readonly Color Felt = Color.FromBytes(24, 32, 52);
+        public static readonly Color Gold = Color.FromBytes(250, 200, 60);
+
+        /// <summary>Seat colours by server seat: 0 green, 1 yellow, 2 blue, 3 red.</summary>
+        public static readonly Color[] SeatColors = { Green, Yellow, Blue, Red };
+
+        private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+        private static readonly object Gate = new();
+
+        private static Sprite Cached(string name, Func<Sprite> make)
+        {
+            lock (Gate)
+            {
+                if (!Cache.TryGetValue(name, out var s)) Cache[name] = s = make();
+                return s;
+            }
+        }
+
+        private static Sprite Recipe(string name, int w, int h, IReadOnlyList<ArtShape> shapes) =>
+            new(name, w, h, SpriteSourceKind.Recipe) { Recipe = new ArtRecipe(shapes) };
+
+        /// <summary>The board: white track cells on a light ground, pale yards, stars on the safe squares, a gold centre.</summary>
+        public static Sprite Board => Cached("ludo.board", () =>
+        {
+            const float u = 1f / LudoBoardGeometry.Cells;
+            var grid = Color.FromBytes(150, 150, 160);
+            var s = new List<ArtShape> { new(ArtShapeKind.RoundedRect, Color.FromBytes(236, 232, 222), 0, 0, 1, 1, 0.015f) };
+            for (int slot = 0; slot < 4; slot++)
+                for (int step = 0; step < LudoBoardGeometry.PathLength - 1; step++)
+                {
+                    var (c, r) = LudoBoardGeometry.Cell(slot, step);
+                    float x = c * u, y = (LudoBoardGeometry.Cells - 1 - r) * u;
+                    s.Add(new ArtShape(ArtShapeKind.RoundedRect, grid, x, y, u, u, 0.08f));
+                    s.Add(new ArtShape(ArtShapeKind.RoundedRect, Color.White, x + 0.06f * u, y + 0.06f * u, 0.88f * u, 0.88f * u, 0.12f));
+                }
+            for (int slot = 0; slot < 4; slot++)
+                foreach (int step in LudoBoardGeometry.StarSteps)
+                {
+                    var (c, r) = LudoBoardGeometry.Cell(slot, step);
+                    s.Add(new ArtShape(ArtShapeKind.Text, Color.FromBytes(190, 160, 60), (c + 0.5f) * u, (LudoBoardGeometry.Cells - 0.5f - r) * u, 0, 0.8f * u, Text: "★"));
+                }
+            s.Add(new ArtShape(ArtShapeKind.RoundedRect, Gold, 6 * u, 6 * u, 3 * u, 3 * u, 0.1f));
+            s.Add(new ArtShape(ArtShapeKind.Text, Color.White, 7.5f * u, 7.5f * u, 0, 1.2f * u, Text: "★", Bold: true));
+            return Recipe("ludo.board", 900, 900, s);
+        });
+
+        /// <summary>A yard: a rounded square with a white inner field and four token places.</summary>
+        public static Sprite Yard => Cached("ludo.yard", () => Recipe("ludo.yard", 360, 360, new[]
+        {
+            new ArtShape(ArtShapeKind.RoundedRect, Color.White, 0, 0, 1, 1, 0.08f),
+        }));
+
+        public static Sprite YardField => Cached("ludo.yardfield", () => Recipe("ludo.yardfield", 240, 240, new[]
+        {
+            new ArtShape(ArtShapeKind.RoundedRect, Color.White, 0, 0, 1, 1, 0.12f),
+        }));
+
+        public static Sprite Place => Cached("ludo.place", () => Recipe("ludo.place", 96, 96, new[]
+        {
+            new ArtShape(ArtShapeKind.Circle, Color.FromBytes(210, 210, 215), 0.5f, 0.5f, 0.5f, 0),
+            new ArtShape(ArtShapeKind.Circle, Color.White, 0.5f, 0.5f, 0.36f, 0),
+        }));
+
+        public static Sprite Cell => Cached("ludo.cell", () => Recipe("ludo.cell", 64, 64, new[]
+        {
+            new ArtShape(ArtShapeKind.RoundedRect, Color.White, 0.03f, 0.03f, 0.94f, 0.94f, 0.12f),
+        }));
+
+        /// <summary>A token: a coloured disc with a dark rim and a white cap.</summary>
+        public static Sprite Token(int seat) => Cached("ludo.token" + seat, () =>
+        {
+            var c = SeatColors[seat];
+            return Recipe("ludo.token" + seat, 96, 96, new[]
+            {
+                new ArtShape(ArtShapeKind.Circle, Color.FromBytes(30, 30, 30), 0.5f, 0.5f, 0.5f, 0),
+                new ArtShape(ArtShapeKind.Circle, Color.White, 0.5f, 0.5f, 0.44f, 0),
+                new ArtShape(ArtShapeKind.Circle, c, 0.5f, 0.5f, 0.36f, 0),
+                new ArtShape(ArtShapeKind.Circle, Color.White with { A = 0.85f }, 0.5f, 0.42f, 0.12f, 0),
+            });
+        });
+
+        public static Sprite Ring => Cached("ludo.ring", () => Recipe("ludo.ring", 128, 128, new[]
+        {
+            new ArtShape(ArtShapeKind.Ring, Color.White, 0.5f, 0.5f, 0.5f, 0.14f),
+        }));
+
+        public static Sprite Disc => Cached("ludo.disc", () => Recipe("ludo.disc", 128, 128, new[]
+        {
+            new ArtShape(ArtShapeKind.Circle, Color.White, 0.5f, 0.5f, 0.5f, 0),
+        }));
+
+        public static Sprite Panel => Cached("ludo.panel", () => Recipe("ludo.panel", 256, 96, new[]
+        {
+            new ArtShape(ArtShapeKind.RoundedRect, Color.White, 0, 0, 1, 1, 0.3f),
+        }));
+
+        /// <summary>A dice face 1..6 (the shared recipe).</summary>
+        public static Sprite? Dice(int face) => ArtLibrary.Get("dice" + face);
+
+        /// <summary>The idle dice: a blank face with a question mark.</summary>
+        public static Sprite IdleDice => Cached("ludo.diceidle", () => Recipe("ludo.diceidle", 120, 120, new[]
+        {
+            new ArtShape(ArtShapeKind.RoundedRect, Color.White, 0, 0, 1, 1, 0.18f),
+            new ArtShape(ArtShapeKind.Text, Color.FromBytes(120, 120, 130), 0.5f, 0.5f, 0, 0.55f, Text: "?", Bold: true),
+        }));
+    }
+}

@@ -1,0 +1,335 @@
+using System.Collections.Generic;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Platform.Core;
+using Platform.Json;
+using Platform.Rendering;
+using Platform.Services;
+using Platform.UI;
+
+namespace LudoClassic
+{
+    /// <summary>
+    /// Seats the Ludo table and takes the server's acknowledgements. The local player always sits in slot 0;
+    /// slot p shows server seat (own + p) mod 4, and each seat wears its own colour (0 green, 1 yellow, 2 blue,
+    /// 3 red). An acknowledgement or seating that cannot be read is dropped whole before any slot changes.
+    /// Main thread only.
+    /// </summary>
+    public class LudoNumbersAcknowledgementHandler : Component
+    {
+        public const string PlainExit = "<b><color=white>Want to exit the game?</color></b>\n\nAre you sure, you want to exit the game?";
+        public const string ForfeitExit = "<b><color=white>Want to exit the game?</color></b>\n\nThe opponent will be declared the winner.";
+
+        public SocketNumberEvnetReceiver? socketNumberEvnetReceiver;
+        public LudoNumberUiManager? ludoNumberUiManager;
+        public LudoNumberGsNew? ludoNumberGsNew;
+        public LudoNumberPlayerControl[] ludoNumberPlayerControl = new LudoNumberPlayerControl[4];
+        public List<LudoNumberPlayerControl> ludoNumberPlayer = new();
+        public List<TokenImages> TokenTypes = new();
+        public List<HomeColorsImages> HomeColorsImageses = new();
+        public LeaveTableE leaveTableEData = new();
+        public int mySeatIndex;
+
+        /// <summary>The table marker: none until this client is known to sit at a table.</summary>
+        public string? tableId;
+
+        public bool isPopupShown;
+        public Text? selfName;
+        public Text? selfTableId;
+        public Image? selfProfile;
+        public Sprite? tokenImage;
+        public GameManager? gameManager;
+
+        /// <summary>The player's server id from the last sign-up answer, kept in the preferences.</summary>
+        public string playerOwnId
+        {
+            get => Prefs.GetString("playerOwnId", "");
+            set => Prefs.SetString("playerOwnId", value ?? "");
+        }
+
+        private string GameType => socketNumberEvnetReceiver?.socketConnection?.gameTypeName ?? "";
+
+        private bool IsClassic => GameType == "CLASSIC";
+
+        // ----- acknowledgements -----
+
+        public void SignUpAcknowledged(string data)
+        {
+            var connection = socketNumberEvnetReceiver?.socketConnection;
+            if (connection is { isSignUpRepeatRunning: true })
+            {
+                connection.CancelResendSignUp();
+                ludoNumberUiManager?.StopReconntionAnimation();
+                connection.isSignUpRepeatRunning = false;
+            }
+            Log.Info("SIGNUP " + data);
+            if (!JsonRecord.TryRead(data, out SignUpResponce answer))
+            {
+                Log.Warning("LudoNumbersAcknowledgementHandler: the sign-up answer cannot be read; nothing changes");
+                return;
+            }
+            if (socketNumberEvnetReceiver is null) return;
+            socketNumberEvnetReceiver.signUpResponce = answer;
+            playerOwnId = answer.userId;
+            var d = answer.data;
+            ludoNumberUiManager?.PowerCounter(d.highNumber, d.lowNumber, d.oddNumber, d.evenNumber, d.shieldCounter, d.bomb, d.extraTurnPower, d.rocket);
+            socketNumberEvnetReceiver.userStartIndex = d.userTurnDetails.currentTurnSeatIndex;
+            ReconntionData(data);
+            ludoNumberUiManager?.loadingPanel?.SetActive(false);
+            string shown = string.IsNullOrEmpty(answer.tableId) ? d.roomName : answer.tableId;
+            if (selfTableId is not null) selfTableId.Content = shown;
+            if (!IsClassic) ludoNumberUiManager?.timerGameObject?.SetActive(true);
+            if (ludoNumberUiManager is not null)
+                foreach (var text in ludoNumberUiManager.TableIdText) text.Content = shown;
+        }
+
+        public void ReconnectAcknowledgement(string data) => ReconntionData(data);
+
+        /// <summary>The rebuild of a running table from a sign-up or reconnection answer.</summary>
+        public void ReconntionData(string data)
+        {
+            Log.Info(GameType);
+            ludoNumberUiManager?.SetForGameType(IsClassic);
+            Log.Info("Recnooion data =>" + data);
+            if (!JsonRecord.TryRead(data, out SignUpResponce answer)) return;
+            JsonNode? node;
+            try { node = JsonNode.Parse(data); }
+            catch (JsonException) { return; }
+            if (socketNumberEvnetReceiver is null) return;
+            socketNumberEvnetReceiver.signUpResponce = answer;
+            var d = answer.data;
+            ludoNumberUiManager?.PowerCounter(d.highNumber, d.lowNumber, d.oddNumber, d.evenNumber, d.shieldCounter, d.bomb, d.extraTurnPower, d.rocket);
+            if (node?["data"]?["isAbleToReconnect"] is not JsonValue able || !able.TryGetValue(out bool isAble)) return;
+            if (!isAble)
+            {
+                Log.Error("isAbleToReconnect : " + isAble);
+                if (node["data"]?["isSendSignUp"] is JsonValue send && send.TryGetValue(out bool again) && again) ludoNumberGsNew?.ResetGamePlay();
+                return;
+            }
+            ludoNumberGsNew?.Rejoin(answer);
+        }
+
+        public void LevaeTable(string data)
+        {
+            Log.Info("LevaeTable => " + data);
+            if (!JsonRecord.TryRead(data, out LeaveTableE answer))
+            {
+                Log.Warning("LudoNumbersAcknowledgementHandler: the leave answer cannot be read; nothing changes");
+                return;
+            }
+            leaveTableEData = answer;
+            LeaveTable(answer);
+        }
+
+        public void LeaveTable(LeaveTableE leaveTableEData)
+        {
+            var d = leaveTableEData.data;
+            if (socketNumberEvnetReceiver is null) return;
+            if (d.playerSeatIndex == socketNumberEvnetReceiver.OwnSeat && d.success && d.IsLeaveSeat) gameManager?.OnClickExit();
+        }
+
+        public void HeartBeatReceived(string data)
+        {
+            JsonNode? node;
+            try { node = JsonNode.Parse(data); }
+            catch (JsonException)
+            {
+                Log.Warning("LudoNumbersAcknowledgementHandler: a heartbeat answer that is not JSON is dropped");
+                return;
+            }
+            ludoNumberGsNew?.heartBeatManager?.OnReceiveHB(node);
+        }
+
+        public void TokenMove(string data) => Log.Info("TokenMove Table => " + data);
+        public void RerollDice(string data) => Log.Info("RerollDice Acknowledgement => " + data);
+        public void GetExtraTurn(string data) => Log.Info("GetExtraTurn Acknowledgement => " + data);
+        public void BombInitialize(string data) => Log.Info("BombInitialize Acknowledgement => " + data);
+        public void ShieldInitialize(string data) => Log.Info("ShieldInitialize Acknowledgement => " + data);
+        public void EmojiAcknowledgement(string expectAcknowledgement) => Log.Info("EmojiAcknowledgement || expectAcknowledgement  " + expectAcknowledgement);
+        public void DiceAnimationStart(string data) => Log.Info("DiceAnimationStart => " + data);
+
+        // ----- seating -----
+
+        public void JoinTableAcknowledged()
+        {
+            if (socketNumberEvnetReceiver is null) return;
+            var data = socketNumberEvnetReceiver.joinTableResponce.data;
+            Log.Info("not handled yet: the balance check of JOIN_TABLE");
+            ArrangePlayer(data);
+            if (GameType != "SOLO" && data.tableState == "WAITING_FOR_PLAYERS")
+            {
+                ludoNumberUiManager?.ShowToast("WAITFORPLAYER");
+                ludoNumberUiManager?.SetLeaveText(PlainExit);
+            }
+            if (data.playerInfo.Count == data.maxPlayerCount) ludoNumberUiManager?.leavePanel?.SetActive(false);
+        }
+
+        public void ArrangePlayer(JoinTableResponceData data) => Arrange(data.playerInfo, (seat, slot) => PlayerDataSet(seat, slot));
+
+        /// <summary>The own entry goes to slot 0, the seats after it around the table; without one, the last own seat stands in.</summary>
+        public void Arrange(List<PlayerInfoData> players, Action<int, int> fill)
+        {
+            ludoNumberPlayer = new List<LudoNumberPlayerControl>();
+            string own = playerOwnId;
+            var mine = players.Find(p => p is not null && p.userId == own);
+            if (mine is not null)
+            {
+                fill(mine.playerSeatIndex, 0);
+                mySeatIndex = mine.playerSeatIndex;
+            }
+            int s = mySeatIndex;
+            if (s is >= 0 and <= 3)
+                for (int p = 1; p < 4; p++) fill((s + p) % 4, p);
+            if (GameType == "SOLO") ArrangeCoockieForSolo();
+        }
+
+        public HomeColorsImages? SetSeatColor(int seatIndex, ref Sprite? tokenImage)
+        {
+            if (seatIndex is < 0 or > 3 || HomeColorsImageses.Count < 4) return null;
+            int n = Prefs.GetInt("TokenNumber", 0);
+            // A stored skin number outside the list falls back to the first skin.
+            var skin = n >= 0 && n < TokenTypes.Count ? TokenTypes[n] : TokenTypes.Count > 0 ? TokenTypes[0] : new TokenImages();
+            tokenImage = seatIndex switch
+            {
+                0 => skin.greenToken,
+                1 => skin.yellowToken,
+                2 => skin.blueToken,
+                _ => skin.redToken,
+            };
+            var set = HomeColorsImageses[seatIndex];
+            set.colorIndex = seatIndex;
+            set._tokenResize = skin.tokenResize;
+            return set;
+        }
+
+        public void PlayerDataSet(int seatIndex, int refernceIndex)
+        {
+            try
+            {
+                var entries = socketNumberEvnetReceiver?.joinTableResponce.data.playerInfo ?? new List<PlayerInfoData>();
+                string table = socketNumberEvnetReceiver?.joinTableResponce.data.tableId ?? "";
+                Seat(seatIndex, refernceIndex, entries.FindAll(e => e is not null && e.playerSeatIndex == seatIndex), table);
+            }
+            catch (Exception ex)
+            {
+                Log.Error("Ex => " + ex.Message);
+                throw;
+            }
+        }
+
+        /// <summary>Fills one slot from a seat's entries (one in a sound record); used by the seating and the rejoin.</summary>
+        public void Seat(int seatIndex, int refernceIndex, List<PlayerInfoData> entries, string table)
+        {
+            var widget = ludoNumberPlayerControl[refernceIndex];
+            if (widget is null) return;
+            var u = widget.ludoNumbersUserData;
+            if (gameManager is not null)
+            {
+                gameManager.gameState = gameManager.gameState == GameState.playing ? GameState.playing : GameState.run;
+                gameManager.gamePlaystep = GamePlay.None;
+            }
+            Sprite? sprite = null;
+            var colours = SetSeatColor(seatIndex, ref sprite);
+            if (colours is not null) tokenImage = sprite;
+            widget.PlayerHome?.SetColor(colours, sprite);
+            foreach (var entry in entries)
+            {
+                ludoNumberPlayer.Add(widget);
+                ludoNumberUiManager?.loaderPanel?.SetActive(false);
+                tableId = table;
+                widget.Owner.SetActive(true);
+                u.UserNameParentObject?.SetActive(true);
+                u.livesParent?.SetActive(true);
+                u.userId = entry.userId;
+                widget.playerInfoData = entry;
+                if (u.ludoNumbersPlayerHome is not null) u.ludoNumbersPlayerHome.playerIndex = entry.playerSeatIndex;
+                string name = entry.username;
+                if (u.userId == playerOwnId)
+                {
+                    if (selfName is not null) selfName.Content = entry.username;
+                    ludoNumberUiManager?.SpriteLoder(selfProfile, entry.userProfile);
+                    name += " (You)";
+                }
+                if (u.userNameText is not null) u.userNameText.Content = name;
+                var shown = IsClassic ? u.playerCoockieForClassicMode : u.playerCoockie;
+                var hidden = IsClassic ? u.playerCoockie : u.playerCoockieForClassicMode;
+                foreach (var t in shown) t.SetActive(true);
+                foreach (var t in hidden) t.SetActive(false);
+                if (!IsClassic && u.tokenParent is not null)
+                    foreach (var t in u.playerCoockie)
+                        if (t.GetComponent<CoockieMovement>() is { } piece) piece.WaitAtStart();
+                u.leaveTableImage?.SetActive(false);
+                if (IsClassic) u.smallRoundImage?.SetActive(true);
+                u.userProfile = entry.userProfile;
+                ludoNumberUiManager?.SpriteLoder(u.userImage, u.userProfile);
+                widget.SetProfileURL(u.userProfile);
+                if (!IsClassic)
+                {
+                    foreach (var t in u.playerCoockie) t.GetComponent<CoockieMovement>()?.CoockieManage();
+                    u.scoreBox?.SetActive(true);
+                }
+                widget.playerInfoData.userProfile = u.userProfile;
+            }
+            if (widget.playerInfoData.playerSeatIndex == -1)
+            {
+                if (u.scoreText is not null) u.scoreText.Content = "";
+                if (ScoreCaption(u) is { } caption) caption.Content = "";
+                if (u.userNameText is not null) u.userNameText.Content = "";
+                foreach (var life in u.lives) life.SetActive(false);
+                foreach (var t in u.playerCoockieForClassicMode) t.SetActive(false);
+                foreach (var t in u.playerCoockie) t.SetActive(false);
+            }
+            else
+            {
+                if (u.scoreText is not null) u.scoreText.Content = "0";
+                if (ScoreCaption(u) is { } caption) caption.Content = "Points";
+            }
+        }
+
+        private static Text? ScoreCaption(LudoNumbersUserData u) =>
+            u.scoreBox is { ChildCount: > 1 } box ? box.GetChild(1).GetComponent<Text>() : null;
+
+        public void ArrangeCoockieForSolo()
+        {
+            for (int slot = 1; slot < 4; slot++)
+            {
+                var u = ludoNumberPlayerControl[slot]?.ludoNumbersUserData;
+                if (u is null) continue;
+                if (u.scoreText is not null) u.scoreText.Content = "";
+                if (ScoreCaption(u) is { } caption) caption.Content = "";
+                ludoNumberUiManager?.SpriteLoder(u.userImage, "");
+                foreach (var life in u.lives) life.SetActive(false);
+            }
+            foreach (var w in ludoNumberPlayerControl)
+                if (w is not null)
+                    foreach (var t in w.ludoNumbersUserData.playerCoockie) t.GetComponent<CoockieMovement>()?.CoockieManage();
+        }
+
+        public LudoNumberPlayerControl? GetPlayer(string? id)
+        {
+            if (string.IsNullOrEmpty(id)) return null;
+            foreach (var w in ludoNumberPlayerControl)
+                if (w is not null && w.playerInfoData.userId == id) return w;
+            return null;
+        }
+
+        /// <summary>"avatar1" to "avatar23".</summary>
+        public string GetrandomProfileURL() => "avatar" + GameRandom.Range(1, 24).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        public void IsPopupShown(bool isTrue) => isPopupShown = isTrue;
+
+        public void StopMovement()
+        {
+            foreach (var w in ludoNumberPlayer)
+            {
+                foreach (var t in w.ludoNumbersUserData.playerCoockie) t.GetComponent<CoockieMovement>()?.StopMovement();
+                foreach (var t in w.ludoNumbersUserData.playerCoockieForClassicMode) t.GetComponent<CoockieMovement>()?.StopMovement();
+            }
+        }
+
+        protected override void OnApplicationPause(bool paused)
+        {
+            if (paused) StopMovement();
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace LudoClassic
+{
+    /// <summary>The result.</summary>
+    public class BattleFinishData
+    {
+        public Payload payload = new();
+    }
+}

@@ -1,0 +1,8 @@
+namespace LudoClassic
+{
+    /// <summary>"EXTRA_TURN_GET".</summary>
+    public class GetExtraTurnResponse
+    {
+        public GetExtraTurnResponseData data = new();
+    }
+}

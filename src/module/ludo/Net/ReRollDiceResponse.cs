@@ -1,0 +1,8 @@
+namespace LudoClassic
+{
+    /// <summary>"REROLL_DICE".</summary>
+    public class ReRollDiceResponse
+    {
+        public ReRollDiceResponseData data = new();
+    }
+}

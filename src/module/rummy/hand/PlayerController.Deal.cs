@@ -1,0 +1,194 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Platform.Core;
+
+namespace Rummy
+{
+    /// <summary>
+    /// The table controller's side of a round's start: the countdown's table updates, the toss, the wild and open
+    /// cards, the timed deal that ends in one arranged group, the deal a watcher sees, and the clean-up before a round.
+    /// </summary>
+    public partial class PlayerController
+    {
+        public const string TossSentence = " won the toss and will play first.";
+
+        private static PlayingUI? Ui => PlayingUI.Inst.IsAlive() ? PlayingUI.Inst : null;
+
+        /// <summary>"RTS": the seat labels and header for the coming round, then the countdown.</summary>
+        public void OnRoundTimer(JsonNode data)
+        {
+            var session = GameManager.Inst.IsAlive() ? GameManager.Inst : null;
+            var variant = GlobalClass.Variant;
+            bool dealsOrClassic = variant is TypeOfRummy.DEALS_RUMMY or TypeOfRummy.CLASSIC;
+            bool newGame = Flag(data, "newgame");
+            if (newGameTypeString == "newgame")
+            {
+                foreach (var seat in playerList)
+                {
+                    if (seat._seatStatus != SeatStatus.Allowed) continue;
+                    if (variant == TypeOfRummy.POOL_RUMMY) SetChips(seat, "0 PTS", hideIcon: false);
+                    else if (dealsOrClassic && newGame) SetChips(seat, TotalDealPoints(data), hideIcon: true);
+                }
+            }
+            foreach (var seat in playerList) seat.RemoveWinningAnim();
+            float timer = RummyJson.Float(data, "timer");
+            var ui = Ui;
+            if (dealsOrClassic && data is JsonObject o && o.ContainsKey("round") && session is not null)
+            {
+                string round = RummyJson.Text(data, "round");
+                session.PlayingTableRound = round == "0" ? "1" : round;
+                if (ui is not null)
+                {
+                    if (RummyJson.Bool(data, "tie"))
+                    {
+                        foreach (var seat in playerList)
+                            if (seat._seatStatus != SeatStatus.Empty && newGame) SetChips(seat, TotalDealPoints(data), hideIcon: true);
+                        session.isDealTieBreaker = true;
+                        session._tableInfo.TableName = "TieBreaker Deal 1";
+                    }
+                    else if (variant == TypeOfRummy.DEALS_RUMMY)
+                    {
+                        session.isDealTieBreaker = false;
+                        session._tableInfo.TableName = "Best of Deals - " + session.PlayingTableRound + "/" + session.numberOfDeals;
+                    }
+                    else session._tableInfo.TableName = "Classic Rummy";
+                    SetText(ui.RummyTypeTxt, session._tableInfo.TableName);
+                    ui.ArrangeHeaderSize();
+                }
+            }
+            if (variant == TypeOfRummy.RAISE_RUMMY && session is not null)
+            {
+                session._tableInfo.BootValue = RummyJson.Double(data, "bv");
+                session._tableInfo.RaiseNextValue = RummyJson.Float(data, "next");
+                session._tableInfo.RaiseMaxValue = RummyJson.Float(data, "maxbv");
+                if (data is JsonObject raise && raise.ContainsKey("cutCash"))
+                {
+                    string cut = RummyJson.Double(data, "cutCash").ToString(CultureInfo.InvariantCulture);
+                    foreach (var seat in playerList) SetChips(seat, cut, hideIcon: false);
+                }
+                ui?.ArrangeHeaderSize();
+            }
+            if (!TimeManager.Inst.IsAlive()) throw new InvalidOperationException("there is no round countdown");
+            TimeManager.Inst!.StartNewRoundTimer(timer);
+        }
+
+        private static string TotalDealPoints(JsonNode data) => RummyJson.Member(data, "tdps")?.ToJsonString() + " PTS";
+
+        private static bool Flag(JsonNode data, string key) =>
+            data is JsonObject o && o.ContainsKey(key) && bool.TryParse(RummyJson.Text(data, key), out bool v) && v;
+
+        private static void SetChips(Player seat, string text, bool hideIcon)
+        {
+            var chips = seat.ChipsText;
+            if (chips is not null) chips.Content = text;
+            if (hideIcon && seat.UserChips is { ChildCount: > 0 } holder) holder.GetChild(0).LocalScale = Vector3.Zero;
+        }
+
+        private static void SetText(SceneObject? o, string text)
+        {
+            var t = o?.GetComponent<Platform.UI.Text>();
+            if (t is not null) t.Content = text;
+        }
+
+        /// <summary>"SDS": the toss cards on their seats and who plays first.</summary>
+        public void ShowTossCards(JsonNode data)
+        {
+            if (!RummyJson.Bool(data, "toss")) return;
+            var tcards = RummyJson.Array(data, "tcards");
+            int dealer = RummyJson.Int(data, "dealer");
+            string own = GameManager.Inst.IsAlive() ? GameManager.Inst!._userProfile.UserId : string.Empty;
+            string winner = string.Empty;
+            foreach (var seat in playerList)
+                if (seat._playerDetails.seatIndex == dealer) winner = seat._playerDetails.userId == own ? "You" : seat._playerDetails.userName;
+            foreach (var entry in tcards)
+            {
+                int si = RummyJson.Int(entry, "si");
+                string uid = RummyJson.Text(entry, "uid");
+                string card = RummyJson.Text(entry, "tcard");
+                foreach (var seat in playerList)
+                    if (seat._playerDetails.seatIndex == si && seat._playerDetails.userId == uid) seat.ShowMyTossCard(card);
+                var ui = Ui;
+                if (ui is not null) ui.StartRoutine(ui.ShowAlertMsg(winner + TossSentence, 200, 5, true), "ShowAlertMsg");
+            }
+        }
+
+        /// <summary>The wild card and the first open card on their slots; the open card starts the open pile.</summary>
+        public void SetWildCardAndOpenDeck(JsonNode data)
+        {
+            var wild = SlotCard(wildCard) ?? throw new InvalidOperationException("the table has no wild-card slot");
+            var open = SlotCard(openCard) ?? throw new InvalidOperationException("the table has no open-card slot");
+            PutOnSlot(wild, RummyJson.Text(data, "wildCard"), CardType.Wild);
+            PutOnSlot(open, RummyJson.Text(data, "tCard"), CardType.Open);
+            bool openWild = open.number == wild.number && wild.type != RummyCardName.PrintedJoker && open.type != RummyCardName.PrintedJoker;
+            open.ShowWildMarker(openWild);
+            open.wildorNot = openWild;
+            Hand?.DiscardedCardList.Add(open.name);
+            if (SlotCard(closeCard) is { } closed) closed._cardtype = CardType.Close;
+            if (SlotCard(finishCard) is { } finish) finish._cardtype = CardType.Finish;
+        }
+
+        private static void PutOnSlot(CardController slot, string cardName, CardType type)
+        {
+            var (suit, rank, deck) = RummyCardName.Parse(cardName);
+            (slot.type, slot.number, slot.deck, slot.name, slot._cardtype) = (suit, rank, deck, cardName, type);
+            var picture = slot.Picture;
+            if (picture is not null && VORELDGC.Inst.IsAlive()) picture.Sprite = VORELDGC.Inst!.GetSprite(RummyCardName.Picture(suit, rank));
+        }
+
+        /// <summary>"SMC": the own cards are dealt; the deal routine brings them into one arranged group.</summary>
+        public void SetCardAndStartGame(JsonNode data) => StartRoutine(SetCardAndStartPlaying(data), "SetCardAndStartPlaying");
+
+        public IEnumerator SetCardAndStartPlaying(JsonNode data)
+        {
+            var ui = Ui;
+            ui?.HideAlert();
+            ui?.EnablePlayingBtn(false);
+            if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.HideAtOnce();
+            var hand = Hand;
+            var gs = RummyGS.Inst.IsAlive() ? RummyGS.Inst : null;
+            hand?.SetStartThirteenCard();
+            if (gs is not null) gs.StartCarddealanim = true;
+            SetMyCardData(data);
+            SetThirteenCard();
+            if (CardAnimationController.Inst.IsAlive()) yield return CardAnimationController.Inst!.StartRoutine(CardAnimationController.Inst.StartCardDistribution());
+            yield return Wait.Seconds(1);
+            SetCardWithothShorting();
+            yield return Wait.Seconds(1);
+            CardArrangement();
+            hand?.ShowOtherCard(Vector3.One);
+            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnCard_DistributionSound();
+            if (GameManager.Inst.IsAlive() && GameManager.Inst!.canSortBtnVisible) ui?.ShowShortBtn(Vector3.One);
+            Invoke(nameof(UnHidePlayingBts), UnHidePlayingBts, 2);
+            _playingStatus = PlayingStatus.Running;
+            if (gs is not null) gs.StartCarddealanim = false;
+        }
+
+        /// <summary>A watcher's view of the deal: backs to the occupied seats, then the table cards.</summary>
+        public void ShowCardDealingForStandUpUser() => StartRoutine(CardDealForStandUp(), "CardDealForStandUp");
+
+        public IEnumerator CardDealForStandUp()
+        {
+            if (CardAnimationController.Inst.IsAlive()) yield return CardAnimationController.Inst!.StartRoutine(CardAnimationController.Inst.StartCardDealing());
+            yield return Wait.Seconds(2);
+            Hand?.ShowOtherCard(Vector3.One);
+            Invoke(nameof(UnHidePlayingBts), UnHidePlayingBts, 2);
+            if (_userStatus is UserStatus.StandUp or UserStatus.Watching)
+            {
+                var ui = Ui;
+                ui?.ShowTotalScore(Vector3.Zero);
+                if (ui is not null) ui.StartRoutine(ui.ShowAlertMsg(PlayingUI.WatchingText, 200, 200, false), "ShowAlertMsg");
+            }
+        }
+
+        public void UnHidePlayingBts() => Ui?.EnablePlayingBtn(true);
+
+        /// <summary>The table's clean-up before a new round: the invitation closes, the alert goes, the session resets.</summary>
+        public void ClearPlayingForNewRound()
+        {
+            Ui?.HideAlert();
+            if (GameManager.Inst.IsAlive()) GameManager.Inst!.ResetPlayingForNewRound();
+        }
+    }
+}

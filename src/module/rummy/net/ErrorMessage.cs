@@ -1,0 +1,204 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Platform.Core;
+using Platform.Services;
+using Platform.Tweening;
+using Platform.UI;
+
+namespace Rummy
+{
+    /// <summary>
+    /// The rummy message popup: a title, a message and at most two of the Yes, No and OK buttons. Server popups
+    /// ("PUP") pick what OK does from their error code; five codes end the game. OK runs the scene's own action and
+    /// the action of the message now showing: each new message drops the action an earlier one added, so an exit
+    /// replaced before OK never makes a later, unrelated OK leave. It also owns the road from the table back to the
+    /// host, <see cref="ErrorYesBtn"/>. The first instance stays; a later one removes its own object. Main thread only.
+    /// </summary>
+    public class ErrorMessage : Component
+    {
+        public static ErrorMessage? Inst;
+
+        public Text? ErrorHeaderTxt;
+        public Text? ErrorMdgTxt;
+        public Button? YesBtn;
+        public Button? NoBtn;
+        public Button? OkBtn;
+
+        public const string BackdropName = "ErrorPopUpOpen";
+        public const float OpenSeconds = 0.35f;
+
+        /// <summary>The OK action of the message now showing, beside the scene's; replaced by each new message.</summary>
+        private Action? _okAction;
+
+        /// <summary>The OK action the next message to open takes (none: OK does only the scene's action).</summary>
+        private Action? _pendingOk;
+
+        protected override void Awake()
+        {
+            if (!Singleton.KeepFirstDestroyObject(ref Inst, this)) return;
+            Show(YesBtn, false);
+            Show(NoBtn, false);
+            ButtonPosition(1);
+            OkBtn?.OnClick.AddListener(RunOkAction);
+        }
+
+        protected override void OnDestroy() => Singleton.Release(ref Inst, this);
+
+        /// <summary>The popup is open (at or on its way to scale one).</summary>
+        public bool IsOpen => Owner.LocalScale.X > 0 && (Tween.IsTweening(Owner) || Owner.LocalScale == Vector3.One);
+
+        /// <summary>What OK does for the message now showing (close, exit or nothing but the scene's own).</summary>
+        public Action? CurrentOkAction => _okAction;
+
+        /// <summary>Makes <paramref name="action"/> the OK action of the message about to open.</summary>
+        public void AddOkAction(Action action) => _pendingOk = action;
+
+        private void RunOkAction()
+        {
+            var action = _okAction;
+            _okAction = null;
+            action?.Invoke();
+        }
+
+        /// <summary>A local message with a layout: <see cref="OpenErrorPopUp"/> then <see cref="ButtonPosition"/>.</summary>
+        public void OpenPopUp(string msg, string title, int buttons)
+        {
+            OpenErrorPopUp(msg, title);
+            ButtonPosition(buttons);
+        }
+
+        public void OpenErrorPopUp(string msg, string title)
+        {
+            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnNotificationSound();
+            // An action added for an earlier message goes with it: only this message's own action stays.
+            _okAction = _pendingOk;
+            _pendingOk = null;
+            ShowBackdrop(true);
+            if (ErrorMdgTxt is not null) ErrorMdgTxt.Content = (msg ?? "").Trim(VORELDConfig.trim_char_arry);
+            if (ErrorHeaderTxt is not null) ErrorHeaderTxt.Content = title ?? "";
+            Tween.KillTarget(Owner);
+            Owner.ScaleTo(1, OpenSeconds);
+        }
+
+        /// <summary>Sets the button layout: 0 none, 1 OK "Okay", 2 Yes "Exit" and No "Stay"; other values change nothing.</summary>
+        public void ButtonPosition(int NumberOfButton)
+        {
+            switch (NumberOfButton)
+            {
+                case 0:
+                    Show(YesBtn, false);
+                    Show(NoBtn, false);
+                    Show(OkBtn, false);
+                    break;
+                case 1:
+                    Show(YesBtn, false);
+                    Show(NoBtn, false);
+                    Place(OkBtn, new Vector3(0, 5, 0), "PopUpYesBtntxt", "Okay");
+                    break;
+                case 2:
+                    Place(YesBtn, new Vector3(-50, 5, 0), "PopUpYesBtntxt", "Exit");
+                    Place(NoBtn, new Vector3(50, 5, 0), "PopUpNoBtntxt", "Stay");
+                    Show(OkBtn, false);
+                    break;
+            }
+        }
+
+        /// <summary>"PUP": the server's message; its error code picks what OK does. A bad one is logged and changes nothing more.</summary>
+        public void OpenErrorPopUpJsonData(JsonNode Data)
+        {
+            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnNotificationSound();
+            try
+            {
+                if (DashBoard.Inst.IsAlive())
+                {
+                    var confirm = SceneObject.Find("GameInformationPopUp") ?? throw new InvalidOperationException("the lobby has no \"GameInformationPopUp\"");
+                    confirm.LocalScale = Vector3.Zero;
+                    if (SelectGame.Inst.IsAlive()) SelectGame.Inst!.CancelInvoke("GameInfoSetTimer");
+                }
+                ButtonPosition(1);
+                string codeText = RummyJson.Text(Data, "errorCode");
+                if (!int.TryParse(codeText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int code))
+                    throw new FormatException("the error code \"" + codeText + "\" is not an integer");
+                string msg = RummyJson.TextOr(Data, "msg", "");
+                string title = RummyJson.TextOr(Data, "title", "");
+                Action action;
+                switch (code)
+                {
+                    case 1043 or 1044 or 1057 or 1058:
+                        action = ErrorYesBtn;
+                        break;
+                    case 1061:
+                        if (PreLoader.Inst.IsAlive()) PreLoader.Inst!.stopPreLoader();
+                        action = ErrorYesBtn;
+                        break;
+                    default:
+                        action = ErrorCloseBtn;
+                        break;
+                }
+                _pendingOk = action;
+                OpenErrorPopUp(msg, title);
+                ButtonPosition(1);
+            }
+            catch (Exception ex) when (ex is FormatException or InvalidOperationException)
+            {
+                Log.Error("PUP Error>>>>>>>>" + ex.Message);
+            }
+        }
+
+        /// <summary>The close action: the popup scales to zero.</summary>
+        public void ErrorCloseBtn()
+        {
+            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
+            ShowBackdrop(false);
+            Tween.KillTarget(Owner);
+            Owner.ScaleTo(0, OpenSeconds);
+        }
+
+        public void ErrorNoBtn() => ErrorCloseBtn();
+
+        /// <summary>The exit action: the brand cover, then the bridge's exit (half a second later on an iPhone).</summary>
+        public void ErrorYesBtn()
+        {
+            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
+            Log.Error("On Error Popup yes Btn Click");
+            if (GameModeManager.Inst.IsAlive()) GameModeManager.Inst!.MorVaneLogoLoader.TrySetActive(true);
+            var bridge = CallbackTarget.Instance;
+            if (!bridge.IsAlive())
+            {
+                Log.Error("Rummy: there is no host bridge to leave through.");
+                return;
+            }
+            if (Device.Platform == PlatformKind.IPhone) bridge!.Invoke(nameof(CallbackTarget.OnClickExit), 0.5);
+            else bridge!.OnClickExit();
+        }
+
+        /// <summary>Hides the popup at once, without its tween (the overlay, the deal and the own turn do this).</summary>
+        public void HideAtOnce()
+        {
+            Tween.KillTarget(Owner);
+            Owner.LocalScale = Vector3.Zero;
+            ShowBackdrop(false);
+        }
+
+        private static void ShowBackdrop(bool shown)
+        {
+            var backdrop = SceneObject.Find(BackdropName);
+            if (backdrop is not null) backdrop.LocalScale = shown ? Vector3.One : Vector3.Zero;
+        }
+
+        private static void Show(Button? button, bool shown)
+        {
+            if (button is not null) button.Owner.LocalScale = shown ? Vector3.One : Vector3.Zero;
+        }
+
+        private static void Place(Button? button, Vector3 position, string labelName, string label)
+        {
+            if (button is null) return;
+            button.Owner.LocalScale = Vector3.One;
+            button.Owner.LocalPosition = position;
+            var text = button.Owner.FindChild(labelName)?.GetComponent<Text>();
+            if (text is not null) text.Content = label;
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Rummy
+{
+    /// <summary>
+    /// AES-256-CBC with PKCS7 padding and Base64 text, as the rummy server enciphers each member of its answers.
+    /// One cipher object is kept per key, since answers arrive several times a second. Main thread only.
+    /// </summary>
+    internal static class PayloadCipher
+    {
+        private static Aes? _aes;
+        private static byte[]? _aesKey;
+
+        public static string Decrypt(string? cipherText, byte[]? key, byte[]? iv)
+        {
+            if (string.IsNullOrEmpty(cipherText)) throw new ArgumentException("The cipher text is empty.", nameof(cipherText));
+            byte[] bytes = Convert.FromBase64String(cipherText);
+            if (key is null || key.Length == 0) throw new ArgumentException("There is no key.", nameof(key));
+            if (iv is null || iv.Length == 0) throw new ArgumentException("There is no initialisation vector.", nameof(iv));
+            return Encoding.UTF8.GetString(For(key).DecryptCbc(bytes, iv, PaddingMode.PKCS7));
+        }
+
+        public static string Encrypt(string? plainText, byte[]? key, byte[]? iv)
+        {
+            if (string.IsNullOrEmpty(plainText)) throw new ArgumentException("The plain text is empty.", nameof(plainText));
+            if (key is null || key.Length == 0) throw new ArgumentException("There is no key.", nameof(key));
+            if (iv is null || iv.Length == 0) throw new ArgumentException("There is no initialisation vector.", nameof(iv));
+            return Convert.ToBase64String(For(key).EncryptCbc(Encoding.UTF8.GetBytes(plainText), iv, PaddingMode.PKCS7));
+        }
+
+        private static Aes For(byte[] key)
+        {
+            if (_aes is not null && _aesKey is not null && _aesKey.AsSpan().SequenceEqual(key)) return _aes;
+            var aes = Aes.Create();
+            aes.Key = key; // a wrong length throws here, before the old object is let go
+            _aes?.Dispose();
+            _aes = aes;
+            _aesKey = (byte[])key.Clone();
+            return aes;
+        }
+    }
+}

@@ -1,0 +1,16 @@
+namespace Rummy
+{
+    /// <summary>The rummy connection's state; the connection itself enters only None to Error.</summary>
+    public enum SocketState
+    {
+        None = 0,
+        Close = 1,
+        Connecting = 2,
+        Open = 3,
+        Running = 4,
+        Error = 5,
+        CallRLR = 6,
+        SignUp = 7,
+        Logout = 8,
+    }
+}

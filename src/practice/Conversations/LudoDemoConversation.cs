@@ -1,0 +1,457 @@
+using System.Text.Json.Nodes;
+
+namespace Practice.Conversations;
+
+/// <summary>
+/// The Ludo server of the host's demo: a two-player number game ("Speed") against a seeded robot. It tells the
+/// game socket (Engine.IO 4) from the contest socket (Engine.IO 3), greets the game socket with
+/// "CONNECTION_SUCCESS", seats the player at seat 0 and the robot at seat 2, counts down, and runs the turns with
+/// its own game state: rolls, legal moves, captures off the safe squares, square numbers added to the score, a
+/// turn passed when no token may move, and the result once each side has made its moves. Events go out as
+/// {"data": {"en", "data"}} under their own names; requests are acknowledged.
+/// </summary>
+public sealed class LudoDemoConversation : Conversation
+{
+    public const string PlayerId = "u1";
+    public const string RobotId = "robot";
+    public const int PlayerSeat = 0;
+    public const int RobotSeat = 2;
+    public const int HomeStep = 56;
+
+    /// <summary>Ring positions (from seat 0's start) of the safe squares: every seat's start and the star eight ahead.</summary>
+    private static readonly HashSet<int> SafeRing = new() { 0, 8, 13, 21, 26, 34, 39, 47 };
+
+    private readonly object _gate = new();
+    private readonly Random _random;
+    private readonly int _movesEach;
+    private readonly int _turnTimer;
+    private readonly double _pace;
+    private readonly Dictionary<int, int[]> _tokens = new();
+    private readonly Dictionary<int, int> _scores = new();
+    private readonly Dictionary<int, int> _movesLeft = new();
+    private string? _client;
+    private int _turnSeat = PlayerSeat;
+    private int _dice;
+    private bool _rolled;
+    private bool _started;
+    private bool _finished;
+    private int _turnNumber;
+    private DateTime _gameStart;
+
+    /// <summary>Seconds left on the game clock.</summary>
+    private double ClockLeft => Math.Max(0, 300 - (DateTime.UtcNow - _gameStart).TotalSeconds / _pace);
+
+    /// <summary>The host's demo: eight moves each, a 15 s turn.</summary>
+    public LudoDemoConversation()
+        : this(seed: 7, movesEach: 8, turnTimer: 15, pace: 1)
+    {
+    }
+
+    /// <param name="seed">The robot's and the dice's seed.</param>
+    /// <param name="movesEach">Moves each side makes before the result.</param>
+    /// <param name="turnTimer">The turn's seconds, after which the server plays the player's turn itself.</param>
+    /// <param name="pace">Real time per second of the script's pauses (tests run it faster).</param>
+    public LudoDemoConversation(int seed, int movesEach, int turnTimer, double pace)
+    {
+        _random = new Random(seed);
+        _movesEach = movesEach;
+        _turnTimer = turnTimer;
+        _pace = pace;
+        Reset();
+    }
+
+    public override string? GameTypeName => "Speed";
+
+    public override string Title => "Ludo: a number game against a robot";
+
+    /// <summary>The number written on a square of a path (what a step adds to the score).</summary>
+    public static int SquareNumber(int step) => 1 + step % 5;
+
+    /// <summary>A step's place on the shared ring, counted from seat 0's start; none on the home stretch.</summary>
+    public static int? Ring(int seat, int step) => step <= 50 ? (13 * seat + step) % 52 : null;
+
+    private void Reset()
+    {
+        foreach (int seat in new[] { PlayerSeat, RobotSeat })
+        {
+            _tokens[seat] = new int[4];
+            _scores[seat] = 0;
+            _movesLeft[seat] = _movesEach;
+        }
+        _turnSeat = PlayerSeat;
+        _rolled = false;
+        _started = false;
+        _finished = false;
+    }
+
+    public override async Task RunAsync(PracticeServer server, CancellationToken cancel)
+    {
+        var loops = new List<Task>
+        {
+            Loop(server, null, cancel),
+            Loop(server, "SIGNUP", cancel),
+            Loop(server, "RECONNECTION", cancel),
+            Loop(server, "DICE_ANIMATION_STARTED", cancel),
+            Loop(server, "MOVE_TOKEN", cancel),
+            Loop(server, "HEART_BEAT", cancel),
+            Loop(server, "LEAVE_TABLE", cancel),
+            Loop(server, "EMOJI", cancel),
+        };
+        await Task.WhenAll(loops).ConfigureAwait(false);
+    }
+
+    private async Task Loop(PracticeServer server, string? name, CancellationToken cancel)
+    {
+        while (!cancel.IsCancellationRequested)
+        {
+            try
+            {
+                if (name is null)
+                {
+                    var connection = await server.WaitForConnection(Timeout.InfiniteTimeSpan, cancel).ConfigureAwait(false);
+                    // Only the game socket opens a session; the contest socket only ever hears broadcasts.
+                    if (connection.Revision == 4) await server.Send("CONNECTION_SUCCESS", Envelope("CONNECTION_SUCCESS", new JsonObject()), connection.Id).ConfigureAwait(false);
+                    continue;
+                }
+                var request = await server.Next(name, null, Timeout.InfiniteTimeSpan, cancel).ConfigureAwait(false);
+                await Answer(server, request, cancel).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+            catch (Exception ex) when (ex is InvalidOperationException or PracticeTimeoutException)
+            {
+                // The client left before its answer went out; the next request is answered as usual.
+            }
+        }
+    }
+
+    /// <summary>The event form every Ludo server event takes: {"data": {"en", "data"}}.</summary>
+    public static JsonObject Envelope(string en, JsonObject data) => new() { ["data"] = new JsonObject { ["en"] = en, ["data"] = data } };
+
+    private Task Emit(PracticeServer server, string en, JsonObject data) =>
+        _client is null ? Task.CompletedTask : server.Send(en, Envelope(en, data), _client);
+
+    private Task Pause(double seconds, CancellationToken cancel) => Task.Delay(TimeSpan.FromSeconds(seconds * _pace), cancel);
+
+    private async Task Answer(PracticeServer server, PracticeEvent request, CancellationToken cancel)
+    {
+        switch (request.Name)
+        {
+            case "HEART_BEAT":
+                await server.Ack(request, new JsonObject { ["data"] = new JsonObject { ["Nid"] = request.Data?["Nid"]?.DeepClone() } }).ConfigureAwait(false);
+                break;
+            case "SIGNUP":
+            {
+                bool fresh;
+                lock (_gate)
+                {
+                    _client = request.ClientId;
+                    if (_finished) Reset();
+                    fresh = !_started;
+                }
+                await server.Ack(request, fresh ? SignUpAnswer(reconnect: false) : TableAnswer()).ConfigureAwait(false);
+                if (fresh) _ = Task.Run(() => StartGame(server, cancel), CancellationToken.None);
+                break;
+            }
+            case "RECONNECTION":
+                lock (_gate) _client = request.ClientId;
+                await server.Ack(request, TableAnswer()).ConfigureAwait(false);
+                break;
+            case "LEAVE_TABLE":
+                bool afterResult;
+                lock (_gate) afterResult = _finished;
+                // The result screen's own leave is refused, so the player stays for the next game; a leave by
+                // choice during a game is accepted and sends the player back to the host.
+                await server.Ack(request, new JsonObject
+                {
+                    ["data"] = new JsonObject
+                    {
+                        ["success"] = !afterResult, ["playerSeatIndex"] = PlayerSeat,
+                        ["IsLeaveSeat"] = request.Data?["IsLeaveSeat"]?.DeepClone() ?? false,
+                    },
+                }).ConfigureAwait(false);
+                break;
+            case "EMOJI":
+                if (request.AckId is not null) await server.Ack(request, new JsonObject { ["success"] = true }).ConfigureAwait(false);
+                break;
+            case "DICE_ANIMATION_STARTED":
+                if (request.AckId is not null) await server.Ack(request, new JsonObject { ["success"] = true }).ConfigureAwait(false);
+                await Roll(server, PlayerSeat, cancel).ConfigureAwait(false);
+                break;
+            case "MOVE_TOKEN":
+                if (request.AckId is not null) await server.Ack(request, new JsonObject { ["success"] = true }).ConfigureAwait(false);
+                int token = request.Data?["tokenMove"] is JsonValue v && v.TryGetValue(out int k) ? k : -1;
+                await Move(server, PlayerSeat, token, cancel).ConfigureAwait(false);
+                break;
+        }
+    }
+
+    private JsonObject SignUpAnswer(bool reconnect) => new()
+    {
+        ["userId"] = PlayerId,
+        ["tableId"] = "",
+        ["data"] = new JsonObject
+        {
+            ["isAbleToReconnect"] = reconnect,
+            ["roomName"] = "R-" + (100 + _turnNumber % 900),
+            ["thisPlayerSeatIndex"] = PlayerSeat,
+            ["turnTimer"] = _turnTimer,
+            ["extraTimer"] = 10,
+            ["tableState"] = "WAITING_FOR_PLAYERS",
+            ["header"] = new JsonObject { ["app_ver"] = "1.0.0", ["phone_uid"] = "demo" },
+        },
+    };
+
+    /// <summary>The table as it stands, for a player who comes back.</summary>
+    private JsonObject TableAnswer()
+    {
+        lock (_gate)
+        {
+            var players = new JsonArray();
+            foreach (int seat in new[] { PlayerSeat, RobotSeat })
+                players.Add(new JsonObject
+                {
+                    ["seatIndex"] = seat, ["userId"] = seat == PlayerSeat ? PlayerId : RobotId,
+                    ["username"] = seat == PlayerSeat ? "Player" : "Robot", ["avatar"] = seat == PlayerSeat ? "avatar3" : "avatar9",
+                    ["tokenDetails"] = new JsonArray(_tokens[seat].Select(t => (JsonNode)t).ToArray()), ["score"] = _scores[seat],
+                });
+            var answer = SignUpAnswer(reconnect: _started);
+            var data = answer["data"]!.AsObject();
+            data["tableState"] = _started ? "PLAYING" : "WAITING_FOR_PLAYERS";
+            data["playerInfo"] = players;
+            data["mainGameTimer"] = Math.Round(ClockLeft);
+            data["userTurnDetails"] = new JsonObject
+            {
+                ["currentTurnSeatIndex"] = _turnSeat, ["remainingTimer"] = _turnTimer, ["diceValue"] = _dice,
+                ["isDiceAnimated"] = _rolled,
+            };
+            return answer;
+        }
+    }
+
+    private async Task StartGame(PracticeServer server, CancellationToken cancel)
+    {
+        try
+        {
+            await Pause(0.3, cancel).ConfigureAwait(false);
+            await Emit(server, "JOIN_TABLE", new JsonObject
+            {
+                ["tableId"] = "T-1",
+                ["maxPlayerCount"] = 2,
+                ["tableState"] = "GAME_TIMER_STARTED",
+                ["playerInfo"] = new JsonArray(
+                    new JsonObject { ["playerSeatIndex"] = PlayerSeat, ["userId"] = PlayerId, ["username"] = "Player", ["userProfile"] = "avatar3" },
+                    new JsonObject { ["playerSeatIndex"] = RobotSeat, ["userId"] = RobotId, ["username"] = "Robot", ["userProfile"] = "avatar9" }),
+            }).ConfigureAwait(false);
+            await Emit(server, "GAME_TIMER_START", new JsonObject { ["waitingTimer"] = 3 }).ConfigureAwait(false);
+            await Pause(3, cancel).ConfigureAwait(false);
+            lock (_gate)
+            {
+                _started = true;
+                _gameStart = DateTime.UtcNow;
+            }
+            await Emit(server, "MAIN_GAME_TIMER_START", new JsonObject { ["waitingTimer"] = 300 }).ConfigureAwait(false);
+            await StartTurn(server, PlayerSeat, cancel).ConfigureAwait(false);
+        }
+        catch (Exception ex) when (ex is OperationCanceledException or InvalidOperationException or PracticeTimeoutException)
+        {
+            // the demo ends or the client left
+        }
+    }
+
+    private async Task StartTurn(PracticeServer server, int seat, CancellationToken cancel)
+    {
+        int turn;
+        JsonObject data;
+        lock (_gate)
+        {
+            _turnSeat = seat;
+            _rolled = false;
+            _dice = 0;
+            turn = ++_turnNumber;
+            var positions = new JsonArray();
+            foreach (var (s, tokens) in _tokens)
+                positions.Add(new JsonObject { ["seatIndex"] = s, ["tokenDetails"] = new JsonArray(tokens.Select(t => (JsonNode)t).ToArray()) });
+            data = new JsonObject
+            {
+                ["startTurnSeatIndex"] = seat, ["diceValue"] = 0, ["movesLeft"] = _movesLeft[seat], ["tokenPosition"] = positions,
+                ["userTurnCount"] = turn, ["globalTimer"] = Math.Round(ClockLeft),
+            };
+        }
+        await Emit(server, "USER_TURN_START", data).ConfigureAwait(false);
+        if (seat == RobotSeat)
+        {
+            await Pause(1.0, cancel).ConfigureAwait(false);
+            await Roll(server, RobotSeat, cancel).ConfigureAwait(false);
+            return;
+        }
+        // A player who does not act in time has the turn played for them.
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                await Pause(_turnTimer + 1, cancel).ConfigureAwait(false);
+                bool stale;
+                lock (_gate) stale = _turnNumber != turn || _finished;
+                if (stale) return;
+                if (!IsRolled()) await Roll(server, PlayerSeat, cancel).ConfigureAwait(false);
+                await Pause(1.0, cancel).ConfigureAwait(false);
+                lock (_gate) stale = _turnNumber != turn || _finished;
+                if (!stale) await Move(server, PlayerSeat, BestMove(PlayerSeat), cancel).ConfigureAwait(false);
+            }
+            catch (Exception ex) when (ex is OperationCanceledException or InvalidOperationException or PracticeTimeoutException)
+            {
+            }
+        }, CancellationToken.None);
+    }
+
+    private bool IsRolled()
+    {
+        lock (_gate) return _rolled;
+    }
+
+    private async Task Roll(PracticeServer server, int seat, CancellationToken cancel)
+    {
+        int dice;
+        bool anyMove;
+        lock (_gate)
+        {
+            if (_turnSeat != seat || _rolled || _finished) return;
+            _rolled = true;
+            _dice = dice = _random.Next(1, 7);
+            anyMove = _tokens[seat].Any(t => t + dice <= HomeStep);
+        }
+        await Emit(server, "DICE_ANIMATION_STARTED", new JsonObject { ["startTurnSeatIndex"] = seat, ["diceValue"] = dice }).ConfigureAwait(false);
+        if (!anyMove)
+        {
+            await Pause(1.5, cancel).ConfigureAwait(false);
+            await NextTurn(server, seat, extra: false, cancel).ConfigureAwait(false);
+            return;
+        }
+        if (seat == RobotSeat)
+        {
+            await Pause(1.2, cancel).ConfigureAwait(false);
+            await Move(server, RobotSeat, BestMove(RobotSeat), cancel).ConfigureAwait(false);
+        }
+    }
+
+    /// <summary>The robot's choice: a capture first, then the token that gets furthest.</summary>
+    private int BestMove(int seat)
+    {
+        lock (_gate)
+        {
+            int best = -1, bestValue = int.MinValue;
+            for (int k = 0; k < 4; k++)
+            {
+                int to = _tokens[seat][k] + _dice;
+                if (to > HomeStep) continue;
+                int value = to + (Victim(seat, to) is not null ? 100 : 0);
+                if (value > bestValue) { best = k; bestValue = value; }
+            }
+            return best;
+        }
+    }
+
+    /// <summary>An opponent token alone on the ring square a move lands on (safe squares excepted).</summary>
+    private (int Seat, int Token)? Victim(int seat, int to)
+    {
+        if (Ring(seat, to) is not int ring || SafeRing.Contains(ring)) return null;
+        foreach (var (other, tokens) in _tokens)
+        {
+            if (other == seat) continue;
+            for (int k = 0; k < 4; k++)
+                if (Ring(other, tokens[k]) == ring) return (other, k);
+        }
+        return null;
+    }
+
+    private async Task Move(PracticeServer server, int seat, int token, CancellationToken cancel)
+    {
+        JsonObject data;
+        int steps;
+        bool extra;
+        lock (_gate)
+        {
+            if (_turnSeat != seat || !_rolled || _finished || token is < 0 or > 3) return;
+            int from = _tokens[seat][token];
+            int to = from + _dice;
+            if (to > HomeStep) return;
+            _rolled = false;
+            _turnSeat = -1;
+            steps = _dice;
+            var numbers = new JsonArray();
+            int added = 0;
+            for (int s = from + 1; s <= to; s++)
+            {
+                numbers.Add(SquareNumber(s));
+                added += SquareNumber(s);
+            }
+            _tokens[seat][token] = to;
+            var victim = Victim(seat, to);
+            var scores = new JsonArray();
+            if (victim is { } v)
+            {
+                // A capture sends the token back to its start and costs its owner what it had walked.
+                int lost = Enumerable.Range(1, _tokens[v.Seat][v.Token]).Sum(SquareNumber);
+                _tokens[v.Seat][v.Token] = 0;
+                added += 10;
+                _scores[v.Seat] = Math.Max(0, _scores[v.Seat] - lost);
+                scores.Add(new JsonObject { ["seatIndex"] = v.Seat, ["score"] = _scores[v.Seat], ["scoreAdded"] = 0 });
+            }
+            _scores[seat] += added;
+            scores.Add(new JsonObject { ["seatIndex"] = seat, ["score"] = _scores[seat], ["scoreAdded"] = added });
+            _movesLeft[seat]--;
+            extra = _dice == 6 && _movesLeft[seat] > 0;
+            data = new JsonObject
+            {
+                ["tokenMove"] = token, ["movementValue"] = _dice, ["numbers"] = numbers, ["updatedScore"] = scores,
+                ["isCapturedToken"] = victim is not null, ["capturedSeatIndex"] = victim?.Seat ?? -1, ["capturedTokenIndex"] = victim?.Token ?? -1,
+                ["isBombBlast"] = false, ["isSheildBlast"] = false,
+            };
+        }
+        await Emit(server, "MOVE_TOKEN", data).ConfigureAwait(false);
+        await Pause(0.3 * steps + 1.2, cancel).ConfigureAwait(false);
+        await NextTurn(server, seat, extra, cancel).ConfigureAwait(false);
+    }
+
+    private async Task NextTurn(PracticeServer server, int seat, bool extra, CancellationToken cancel)
+    {
+        bool over;
+        lock (_gate)
+        {
+            over = _movesLeft.Values.All(m => m <= 0);
+            if (over) _finished = true;
+        }
+        if (over)
+        {
+            await Finish(server).ConfigureAwait(false);
+            return;
+        }
+        int next = extra ? seat : seat == PlayerSeat ? RobotSeat : PlayerSeat;
+        lock (_gate)
+            if (_movesLeft[next] <= 0) next = next == PlayerSeat ? RobotSeat : PlayerSeat;
+        await StartTurn(server, next, cancel).ConfigureAwait(false);
+    }
+
+    private Task Finish(PracticeServer server)
+    {
+        JsonArray players;
+        lock (_gate)
+        {
+            int mine = _scores[PlayerSeat], robot = _scores[RobotSeat];
+            string Win(int a, int b) => a > b ? "win" : a == b ? "tie" : "lost";
+            players = new JsonArray(
+                new JsonObject { ["userId"] = PlayerId, ["username"] = "Player", ["score"] = mine, ["winAmount"] = mine > robot ? 10 : 0, ["winType"] = Win(mine, robot), ["is_auto_game_start"] = true },
+                new JsonObject { ["userId"] = RobotId, ["username"] = "Robot", ["score"] = robot, ["winAmount"] = robot > mine ? 10 : 0, ["winType"] = Win(robot, mine) });
+        }
+        return Emit(server, "BATTLE_FINISH", new JsonObject
+        {
+            ["payload"] = new JsonObject
+            {
+                ["players"] = players, ["gameEndReason"] = "All moves played", ["isPlayEnabled"] = true, ["is_auto_game_start"] = true,
+            },
+        });
+    }
+}

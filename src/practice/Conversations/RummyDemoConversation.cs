@@ -1,0 +1,254 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Practice.Conversations;
+
+/// <summary>
+/// The rummy server of the host's demo and the rummy end-to-end tests, along a points-rummy round: "DONE" on each
+/// connection, the sign-up answer, the configuration answer, the table information after the join request and a
+/// robot joining a little later; a rejoin sign-up is answered as one and "RJT" with the table again. Heartbeats are
+/// answered both ways: the Socket.IO "HB" ping with the escaped string form, the HB request with an HB envelope.
+/// Every member of a "res" answer is enciphered (AES-256-CBC, zero IV, Base64) with <see cref="Key"/>, which the
+/// client gets as its "PayloadKey" setting. The server keeps its own state and speaks only JSON over the socket.
+/// </summary>
+public sealed class RummyDemoConversation : Conversation
+{
+    /// <summary>The environment variable that fixes the key; unset, each run makes a random one.</summary>
+    public const string KeyVariable = "RUMMY_PRACTICE_KEY";
+
+    private readonly int _joinDelayMs;
+    private readonly object _gate = new();
+    private readonly HashSet<string> _seated = new(StringComparer.Ordinal);
+
+    /// <summary>The host's demo: the robot joins 1.5 s after the table information.</summary>
+    public RummyDemoConversation()
+        : this(null, 1500)
+    {
+    }
+
+    /// <param name="key">The 32-character answer key; null takes the environment's or a random one.</param>
+    /// <param name="joinDelayMs">Real milliseconds between the table information and the robot's join.</param>
+    public RummyDemoConversation(string? key, int joinDelayMs)
+    {
+        Key = key ?? (Environment.GetEnvironmentVariable(KeyVariable) is { Length: 32 } fixedKey ? fixedKey : RandomKey());
+        _joinDelayMs = joinDelayMs;
+    }
+
+    /// <summary>After the robot joins, the round begins: the countdown, the toss, the wild and open cards and the deal.</summary>
+    public bool DealsRound { get; init; } = true;
+
+    /// <summary>The own thirteen cards of the round's deal (the tutorial's hand).</summary>
+    public static readonly string[] DealtHand =
+        { "k-8-1", "k-9-1", "l-7-0", "c-7-1", "c-1-1", "l-13-0", "k-5-1", "k-6-1", "l-12-0", "c-1-0", "c-2-0", "l-10-0", "c-9-1" };
+
+    /// <summary>The countdown, toss, table cards and deal of the round script, in its order.</summary>
+    public static JsonObject RoundTimer(int seconds) => Envelope("RTS", new JsonObject { ["timer"] = seconds });
+
+    public static JsonObject Toss() => Envelope("SDS", new JsonObject
+    {
+        ["toss"] = true,
+        ["tcards"] = new JsonArray(
+            new JsonObject { ["uid"] = "u1", ["si"] = 0, ["tcard"] = "k-12-0" },
+            new JsonObject { ["uid"] = "u2", ["si"] = 1, ["tcard"] = "c-3-1" }),
+        ["dealer"] = 0,
+    });
+
+    public static JsonObject TableCards() => Envelope("SDC", new JsonObject { ["dealer"] = 0, ["wildCard"] = "c-9-0", ["tCard"] = "k-12-1" });
+
+    public static JsonObject Deal() => Envelope("SMC", new JsonObject { ["cards"] = new JsonArray(DealtHand.Select(n => (JsonNode)n).ToArray()) });
+
+    public override string? GameTypeName => "Rummy";
+
+    public override string Title => "Rummy: sign-up, a two-seat points table, a robot joins, the round is dealt, heartbeats answered";
+
+    /// <summary>The 32 ASCII characters every answer member is enciphered with.</summary>
+    public string Key { get; }
+
+    public override IReadOnlyDictionary<string, string> ModuleSettings => new Dictionary<string, string> { ["PayloadKey"] = Key };
+
+    /// <summary>The sign-up answer of the round script.</summary>
+    public static JsonObject SignUpAnswer(int rejoin) => new()
+    {
+        ["_id"] = "u1", ["un"] = "Me", ["Chips"] = 1000, ["counters"] = new JsonObject { ["lvc"] = "1" }, ["club"] = "",
+        ["totalcash"] = 500, ["op"] = 10, ["phn"] = "", ["user_avatar"] = "a1",
+        ["unlock"] = new JsonObject { ["tournament"] = 0, ["playwithfriend"] = 0 }, ["dist_amt"] = 18, ["rfl"] = "",
+        ["game_mode"] = "Point", ["tbid"] = rejoin > 0 ? "t1" : "", ["reconnectFlag"] = rejoin > 0, ["rejoin"] = rejoin, ["no_of_spot"] = 2,
+    };
+
+    /// <summary>The configuration answer of the round script.</summary>
+    public static JsonObject ConfigurationAnswer() => new()
+    {
+        ["RABU"] = "http://127.0.0.1/p/", ["STT"] = 30, ["FNS"] = 30, ["PING_INTERVAL"] = 1,
+        ["PONG_TIMER"] = new JsonArray(0, 300, 600, 1000, 5000),
+    };
+
+    /// <summary>The own entry of the table's player list.</summary>
+    public static JsonObject Me() => new()
+    {
+        ["uid"] = "u1", ["un"] = "Me", ["ppi"] = "a1", ["si"] = 0, ["Chips"] = 1000, ["totalCash"] = 500, ["dps"] = 0,
+        ["s"] = "playing", ["secTime"] = 30, ["theme"] = "red", ["sort"] = true,
+    };
+
+    /// <summary>The robot's join.</summary>
+    public static JsonObject Robot() => new()
+    {
+        ["ap"] = 2, ["si"] = 1, ["uid"] = "u2", ["un"] = "Bot", ["ppi"] = "a2", ["Chips"] = 1000, ["totalCash"] = 500, ["dps"] = 0,
+        ["s"] = "playing", ["secTime"] = 30,
+    };
+
+    /// <summary>The table information of a two-seat points table: the own seat, and the robot when it sits already.</summary>
+    public static JsonObject TableInformation(bool withRobot)
+    {
+        var robot = Robot();
+        robot.Remove("ap");
+        return new JsonObject
+        {
+            ["ms"] = 2, ["minS"] = 2, ["ap"] = withRobot ? 2 : 1, ["tst"] = "", ["firstPick"] = false, ["rndsts"] = "newgame",
+            ["gt"] = "Points", ["_id"] = "t1", ["bv"] = 1, ["pv"] = 18, ["next"] = 0, ["maxbv"] = 0, ["raise"] = 0, ["prize"] = 18,
+            ["pi"] = new JsonArray(Me(), withRobot ? robot : new JsonObject()), ["stdP"] = new JsonArray(), ["_ip"] = 0,
+            ["mode"] = "cash", ["tci"] = "", ["hint"] = true,
+        };
+    }
+
+    public static JsonObject Envelope(string en, JsonNode? data) => new() { ["en"] = en, ["data"] = data };
+
+    /// <summary>One member enciphered the way the rummy server does: AES-256-CBC, zero IV, PKCS7, Base64.</summary>
+    public static string Encipher(string plain, string key)
+    {
+        using var aes = Aes.Create();
+        aes.Key = Encoding.ASCII.GetBytes(key);
+        return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(plain), new byte[16], PaddingMode.PKCS7));
+    }
+
+    /// <summary>A "res" answer: each envelope enciphered into a member of its own, in order.</summary>
+    public JsonObject Answer(params JsonNode[] envelopes)
+    {
+        var members = new JsonObject();
+        for (int i = 0; i < envelopes.Length; i++)
+            members[i.ToString(CultureInfo.InvariantCulture)] = Encipher(envelopes[i].ToJsonString(), Key);
+        return members;
+    }
+
+    /// <summary>Sends one or more envelopes in one "res" answer to <paramref name="client"/>.</summary>
+    public Task Send(PracticeServer server, string client, params JsonNode[] envelopes) => server.Send("res", Answer(envelopes), client);
+
+    public override async Task RunAsync(PracticeServer server, CancellationToken cancel)
+    {
+        await Task.WhenAll(Greet(server, cancel), Requests(server, cancel), Pings(server, cancel)).ConfigureAwait(false);
+    }
+
+    private static async Task<T?> Take<T>(Func<Task<T>> wait) where T : class
+    {
+        try
+        {
+            return await wait().ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Every new connection hears "DONE".</summary>
+    private async Task Greet(PracticeServer server, CancellationToken cancel)
+    {
+        while (!cancel.IsCancellationRequested)
+        {
+            var connection = await Take(() => server.WaitForConnection(Timeout.InfiniteTimeSpan, cancel)).ConfigureAwait(false);
+            if (connection is null) return;
+            await Quietly(() => Send(server, connection.Id, Envelope("DONE", new JsonObject()))).ConfigureAwait(false);
+        }
+    }
+
+    /// <summary>Pings on the Socket.IO event "HB" are answered with the string holding {"id": n}.</summary>
+    private static async Task Pings(PracticeServer server, CancellationToken cancel)
+    {
+        while (!cancel.IsCancellationRequested)
+        {
+            var ping = await Take(() => server.Next("HB", null, Timeout.InfiniteTimeSpan, cancel)).ConfigureAwait(false);
+            if (ping is null) return;
+            var id = (ping.Payload as JsonObject)?["id"]?.DeepClone() ?? 0;
+            await Quietly(() => server.SendText("HB", new JsonObject { ["id"] = id }.ToJsonString(), ping.ClientId)).ConfigureAwait(false);
+        }
+    }
+
+    private async Task Requests(PracticeServer server, CancellationToken cancel)
+    {
+        while (!cancel.IsCancellationRequested)
+        {
+            var request = await Take(() => server.Next("req", null, Timeout.InfiniteTimeSpan, cancel)).ConfigureAwait(false);
+            if (request is null) return;
+            await Quietly(() => Answer(server, request, cancel)).ConfigureAwait(false);
+        }
+    }
+
+    private async Task Answer(PracticeServer server, PracticeEvent request, CancellationToken cancel)
+    {
+        string client = request.ClientId;
+        var data = request.Data as JsonObject;
+        switch (request.En)
+        {
+            case "HB":
+                await Send(server, client, Envelope("HB", new JsonObject { ["id"] = data?["id"]?.DeepClone() ?? 0 })).ConfigureAwait(false);
+                break;
+            case "SP":
+                int rejoin = data?["rejoin"] is JsonValue r && r.TryGetValue(out int n) ? n : 0;
+                await Send(server, client, Envelope("SP", SignUpAnswer(rejoin))).ConfigureAwait(false);
+                break;
+            case "GGC":
+                await Send(server, client, Envelope("GGC", ConfigurationAnswer())).ConfigureAwait(false);
+                break;
+            case "FTAJC":
+                await Send(server, client, Envelope("GTI", TableInformation(false))).ConfigureAwait(false);
+                _ = Task.Run(async () =>
+                {
+                    await Task.Delay(_joinDelayMs, cancel).ConfigureAwait(false);
+                    lock (_gate) _seated.Add(client);
+                    await Quietly(() => Send(server, client, Envelope("JT", Robot()))).ConfigureAwait(false);
+                    if (DealsRound) await StartRound(server, client, cancel).ConfigureAwait(false);
+                }, cancel);
+                break;
+            case "DC":
+                await Send(server, client, Envelope("DC", new JsonObject { ["dscd"] = new JsonArray("k-12-1") })).ConfigureAwait(false);
+                break;
+            case "RJT":
+                bool robot;
+                lock (_gate) robot = _seated.Count > 0;
+                await Send(server, client, Envelope("GTI", TableInformation(robot))).ConfigureAwait(false);
+                break;
+        }
+    }
+
+    /// <summary>The round's start a second after the robot sits: a 3 s countdown, the toss, then the table cards and the deal.</summary>
+    private async Task StartRound(PracticeServer server, string client, CancellationToken cancel)
+    {
+        await Task.Delay(1000, cancel).ConfigureAwait(false);
+        await Quietly(() => Send(server, client, RoundTimer(3))).ConfigureAwait(false);
+        await Task.Delay(3500, cancel).ConfigureAwait(false);
+        await Quietly(() => Send(server, client, Toss())).ConfigureAwait(false);
+        await Task.Delay(1500, cancel).ConfigureAwait(false);
+        await Quietly(() => Send(server, client, TableCards(), Deal())).ConfigureAwait(false);
+    }
+
+    /// <summary>A client that left before its answer went out is no failure of the script.</summary>
+    private static async Task Quietly(Func<Task> send)
+    {
+        try
+        {
+            await send().ConfigureAwait(false);
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or PracticeTimeoutException or OperationCanceledException)
+        {
+        }
+    }
+
+    private static string RandomKey()
+    {
+        const string letters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
+        var key = new char[32];
+        for (int i = 0; i < key.Length; i++) key[i] = letters[RandomNumberGenerator.GetInt32(letters.Length)];
+        return new string(key);
+    }
+}

@@ -1,0 +1,147 @@
+using System.Text.Json.Nodes;
+using LudoClassic;
+using Platform.Core;
+using Platform.Net;
+using Practice;
+using Practice.Conversations;
+using Xunit;
+
+namespace Ludo.Tests;
+
+/// <summary>
+/// The Ludo client end to end: the real client, headless, against the practice server over real sockets on
+/// 127.0.0.1. The engine's clocks follow the wall clock, each frame advancing by the real time since the last.
+/// </summary>
+public sealed class PracticeServerTests : IDisposable
+{
+    private readonly PracticeServer _server;
+    private readonly LudoRig _rig;
+    private long _last = Environment.TickCount64;
+
+    public PracticeServerTests()
+    {
+        _server = PracticeServer.Start();
+        _rig = new LudoRig("Speed", fakeSockets: false, socketUrl: _server.Url);
+        SocketIoManager.Register();
+        _rig.Connection.signupRetryStartInterval = 0.2f;
+    }
+
+    public void Dispose()
+    {
+        _rig.Connection.socketManagerIo3?.Dispose();
+        _rig.Connection.socketManager?.Dispose();
+        _server.Dispose();
+        _rig.Dispose();
+    }
+
+    private void Pump()
+    {
+        long now = Environment.TickCount64;
+        double dt = Math.Clamp((now - _last) / 1000.0, 0.001, 0.1);
+        _last = now;
+        _rig.Runner.Engine.Step(dt, dt);
+        Thread.Sleep(2);
+    }
+
+    private T Wait<T>(Task<T> task) => PracticeServer.WaitUntil(task, Pump);
+
+    private void Wait(Task task) => PracticeServer.WaitUntil(task, Pump);
+
+    private void Until(Func<bool> condition, double seconds, string what)
+    {
+        long end = Environment.TickCount64 + (long)(seconds * 1000);
+        while (!condition())
+        {
+            if (Environment.TickCount64 > end) throw new Xunit.Sdk.XunitException("Gave up waiting for " + what);
+            Pump();
+        }
+    }
+
+    private PracticeConnection GameConnection()
+    {
+        while (true)
+        {
+            var c = Wait(_server.WaitForConnection());
+            Assert.EndsWith("/socket.io/", c.Path, StringComparison.Ordinal);
+            if (c.Revision == 4) return c;
+        }
+    }
+
+    private Task Event(string en, string data, string client) =>
+        _server.Send(en, LudoDemoConversation.Envelope(en, JsonNode.Parse(data)!.AsObject()), client);
+
+    [Fact]
+    public void Sign_up_seating_a_drop_and_a_late_handshake_play_out_against_the_server()
+    {
+        _rig.Connection.OnClickConnect();
+        var first = GameConnection();
+        Until(() => _server.Connections.Any(c => c.Revision == 3), 5, "the contest socket");
+        Wait(Event("CONNECTION_SUCCESS", "{}", first.Id));
+        var signUp = Wait(_server.Next("SIGNUP"));
+        Assert.NotNull(signUp.AckId);
+        Assert.NotNull(signUp.Text);
+        Assert.Equal("{\"data\":{\"acessToken\":\"tok-SECRET-launch\",\"reconnection\":false,\"superLudo\":false,\"Token_no\":\"tokno-SECRET\",\"phone_uid\":\"ph-77\"}}", signUp.Text);
+        Wait(_server.AckJson(signUp, "{\"userId\":\"u1\",\"tableId\":\"\",\"data\":{\"roomName\":\"R9\",\"thisPlayerSeatIndex\":2,\"turnTimer\":10}}"));
+        Until(() => !_rig.Hud.loaderPanel!.ActiveSelf && _rig.Hud.TableIdText[0].Content == "R9", 5, "the loader to lift");
+
+        Wait(Event("JOIN_TABLE", "{\"playerInfo\":[{\"playerSeatIndex\":2,\"userId\":\"u1\",\"username\":\"Me\"},{\"playerSeatIndex\":0,\"userId\":\"u2\",\"username\":\"Bo\"}],"
+            + "\"maxPlayerCount\":2,\"tableId\":\"T1\",\"tableState\":\"WAITING_FOR_PLAYERS\"}", first.Id));
+        Until(() => _rig.Slot(0).playerInfoData.playerSeatIndex == 2, 5, "the seating");
+        Assert.Equal(COLOR.blue, _rig.Slot(0).PlayerHome!.color);
+        Assert.Equal(0, _rig.Slot(2).playerInfoData.playerSeatIndex);
+        Assert.Equal(COLOR.green, _rig.Slot(2).PlayerHome!.color);
+        Assert.Equal(-1, _rig.Slot(1).playerInfoData.playerSeatIndex);
+        Assert.Equal("Me (You)", _rig.Slot(0).ludoNumbersUserData.userNameText!.Content);
+
+        // The contest broadcast counts only from the contest socket.
+        var heard = new List<JsonNode?>();
+        _rig.Connection.ContestList = heard.Add;
+        Wait(_server.SendText("getWaitDatOnApp", "[{\"gameId\":\"102\"}]", first.Id));
+        var contest = _server.Connections.Last(c => c.Revision == 3);
+        Wait(_server.SendText("getWaitDatOnApp", "[{\"gameId\":\"102\"}]", contest.Id));
+        Until(() => heard.Count == 1, 5, "the contest broadcast");
+        for (int i = 0; i < 20; i++) Pump();
+        Assert.Single(heard);
+
+        // The server drops the client while new handshakes hang: the reconnect check opens again; once released,
+        // one reconnection follows and the greeting is handled once.
+        Wait(_server.HoldHandshakes());
+        Wait(_server.DropClient(first.Id));
+        Until(() => _rig.Connection.socketState == SocketState.Disconnect, 5, "the drop");
+        long until = Environment.TickCount64 + 9000;
+        while (Environment.TickCount64 < until) Pump(); // the reconnect check tries twice, both handshakes held
+        Wait(_server.HoldHandshakes(false));
+        Wait(_server.ReleaseHandshakes());
+        var greeted = new HashSet<string> { first.Id };
+        Task<PracticeEvent> reconnection = _server.Next("RECONNECTION", timeout: TimeSpan.FromSeconds(20));
+        long stop = Environment.TickCount64 + 8000;
+        while (Environment.TickCount64 < stop)
+        {
+            foreach (var c in _server.Connections.Where(c => c.Revision == 4 && greeted.Add(c.Id))) Wait(Event("CONNECTION_SUCCESS", "{}", c.Id));
+            Pump();
+        }
+        var again = Wait(reconnection);
+        Assert.Single(_server.Events, e => e.Name == "RECONNECTION");
+        Assert.DoesNotContain(_server.Events, e => e.Name == "SIGNUP" && e != signUp);
+        Assert.Equal("", (string)again.Data!["roomName"]!); // not able to reconnect: the answer's empty table id
+        Assert.DoesNotContain(Log.Lines, l => l.Text.Contains("tok-SECRET", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_number_game_against_the_seeded_robot_runs_from_the_sign_up_to_the_result()
+    {
+        Platform.Services.Prefs.SetString("isAuto", "On");
+        var demo = new LudoDemoConversation(seed: 3, movesEach: 3, turnTimer: 10, pace: 0.3);
+        using var cancel = new CancellationTokenSource();
+        var running = _server.Run(demo, cancel.Token);
+        _rig.Connection.OnClickConnect();
+        Until(() => _rig.Slot(0).playerInfoData.playerSeatIndex == LudoDemoConversation.PlayerSeat, 15, "the seating");
+        Until(() => _server.Events.Any(e => e.Name == "MOVE_TOKEN") || _rig.Manager.AutoTurn, 20, "the first turn");
+        Until(() => _rig.Hud.resultPanel!.ActiveSelf, 90, "the result");
+        Assert.Contains(_server.Events, e => e.Name == "DICE_ANIMATION_STARTED" && e.Payload is JsonObject p && p.ContainsKey("metrics") && !p.ContainsKey("data"));
+        var mine = _rig.Slot(0).ludoNumbersUserData.playerCoockie.Select(t => t.GetComponent<CoockieMovement>()!.myLastBoxIndex).Sum();
+        Assert.True(mine > 0, "the player's tokens moved");
+        Assert.False(string.IsNullOrEmpty(_rig.Hud.resultTitle!.Content));
+        cancel.Cancel();
+    }
+}
