@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Desktop;
-using Desktop.Demo;
+using TestSupport.Demo;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.Tweening;

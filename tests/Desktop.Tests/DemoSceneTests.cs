@@ -1,4 +1,4 @@
-using Desktop.Demo;
+using TestSupport.Demo;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;

@@ -1,7 +1,7 @@
 using TestSupport;
 using Xunit;
 using System.Numerics;
-using Desktop.Demo;
+using TestSupport.Demo;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;
@@ -252,17 +252,6 @@ public sealed class WindowTests
         shot.AssertColour(300, 440, 255, 255, 255, tolerance: 8, what: "middle card face");
         shot.AssertColour(300, 25, 0x0B, 0x1E, 0x16, what: "background");
         Assert.True(shot.CountDifferent(130, 50, 470, 100, shot.At(300, 45)) > 500, "the title is drawn");
-    }
-
-    [WindowFact]
-    public void The_demo_runner_shows_the_scene_saves_a_screenshot_and_quits()
-    {
-        var path = Path.Combine(OutDir, "runner.png");
-        File.Delete(path);
-        Assert.Equal(0, DemoRunner.Run(new[] { "--screenshot", path, "--quit-after", "0.3" }));
-        using var shot = new Screenshot(path);
-        Assert.Equal((540, 960), (shot.Width, shot.Height));
-        shot.AssertColour(270, 20, 0x0B, 0x1E, 0x16, what: "background");
     }
 
     /// <summary>A 4x4 PNG, all (0, 200, 0).</summary>

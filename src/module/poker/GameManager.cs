@@ -16,7 +16,7 @@ namespace Poker
     /// and the small services many poker classes call (money rounding, hand-strength names, leave requests,
     /// the leave-seat reply, the exit to the host's cash screen). It owns no table; the container does.
     /// </summary>
-    public class GameManager : Component, IPokerSceneEvents
+    public class GameManager : PokerFamilyGame, IPokerSceneEvents
     {
         public static GameManager? instance;
 
@@ -34,48 +34,14 @@ namespace Poker
         public Color allin = Color.FromBytes(0x2f, 0xa8, 0x6a);
         public ReLoginManager? reLoginManager;
 
-        /// <summary>The app went to the background; the receive gate drops most events while set.</summary>
-        public bool IsBackground;
-        /// <summary>A rejoin restore is rebuilding tables.</summary>
-        public bool IsReconnection;
-        /// <summary>A table is being created from a server event; the receive queue is held while set.</summary>
-        public bool IsNewTableGenerate;
-        /// <summary>A top-up is pending.</summary>
-        public bool isAddChips;
-        /// <summary>The add-cash screen is open; table swiping is off.</summary>
-        public bool openAddCash;
         public bool IsSoundEnabled;
-        /// <summary>A table removal runs; the current-table tracking is off meanwhile.</summary>
-        public bool IsRemoveTable;
 
-        public SceneObject? MenuScreen;
         public SceneObject? EmojiScreen;
         public SceneObject? HandHistoryScreen;
         public SceneObject? TableThemesPopup;
         public SceneObject? Test_DeckCards_Screen;
-        public SceneObject? Nointernetpopup;
-        public SceneObject? PopupScreen;
-        public SceneObject? msgText;
-        public SceneObject? JoinSimilarrButton;
-        public SceneObject? leaveseatmsg;
         /// <summary>Template of the seat-left marker.</summary>
         public Template? leaveseatPrefab;
-        /// <summary>The spawning service every poker class creates objects through.</summary>
-        public InstantiationManagers instantiationManagers = new();
-
-        /// <summary>Id of the table on screen.</summary>
-        public string tableId = "";
-        /// <summary>The user's id at the table on screen.</summary>
-        public string playerId = "";
-        /// <summary>The user's seat id at the table on screen.</summary>
-        public string CurrentPlayerId = "";
-        /// <summary>Seat id of the player last tapped for an emoji.</summary>
-        public string opponentId = "";
-
-        /// <summary>Width of the play canvas in canvas units: the carousel step.</summary>
-        public float width = PokerCanvas.Width;
-        /// <summary>The six seat anchors, seat 0 to 5, filled when the scene starts.</summary>
-        public List<Vector2> playerGeneratePosition = new();
         /// <summary>The entry of the table on screen.</summary>
         public TableDetails? Table;
 
@@ -86,28 +52,20 @@ namespace Poker
         public GamePlay? gamePlay;
         public KVQ_SelectTableManager? kvqSelectTableManager;
 
+        public override PokerFamilyConnection? Link => SocketConnection.instance;
+
+        public override PokerLoadingScreen? Loader => KVQ_TimerManager.Instance;
+
+        public override TableCarousel? Carousel => TouchScrollMenu.instance;
+
+        public override void SendReLoginData() => reLoginManager?.SendReLoginData();
+
         protected override void Awake()
         {
             Singleton.TakeOver(ref instance, this);
         }
 
-        protected override void Start()
-        {
-            PortraitScreen.Force();
-            Device.KeepAwake = true;
-            IsNewTableGenerate = false;
-            IsBackground = false;
-            IsReconnection = false;
-            IsRemoveTable = false;
-            PortraitScreen.Force();
-            playerGeneratePosition.Clear();
-            for (int i = 0; i < SeatRotation.SeatCount; i++) playerGeneratePosition.Add(GetAnchorMinMax(i));
-        }
-
         // ----- money and names -----
-
-        /// <summary>Two decimals, ties to even, as a 32-bit float: the money rounding of every display and comparison.</summary>
-        public float RoundToFloatTwoDigit(double value) => PokerMoney.RoundToFloatTwoDigit(value);
 
         /// <summary>The money text of an amount: rounded to cents, shortest decimal (12.5, 100).</summary>
         public string GetAmountText(double value) => PokerMoney.RoundedText(value);
@@ -118,7 +76,7 @@ namespace Poker
         // ----- seats -----
 
         /// <summary>The anchor of a seat, in canvas units (seat 0 bottom centre); (0, 0) for any other index.</summary>
-        public Vector2 GetAnchorMinMax(int seat)
+        public override Vector2 GetAnchorMinMax(int seat)
         {
             float w = width;
             return seat switch
@@ -162,22 +120,12 @@ namespace Poker
 
         // ----- panels and side screens -----
 
-        public void NoInternetPopup(bool show) => Nointernetpopup?.SetActive(show);
-
-        public void PopupScreenOpen(bool show, string message = "")
-        {
-            PopupScreen?.SetActive(show);
-            TextSlot.Set(msgText, message);
-        }
-
         public static readonly Vector2 MenuClosed = SideScreen.MenuClosed;
         public static readonly Vector2 HandHistoryClosed = SideScreen.HandHistoryClosed;
         public static readonly Vector2 EmojiClosed = SideScreen.EmojiClosed;
         public static readonly Vector2 ThemesClosed = SideScreen.ThemesClosed;
         public static readonly Vector2 TestCardsClosed = SideScreen.TestCardsClosed;
 
-        public void MenuPopupOpen() => SideScreen.Open(MenuScreen);
-        public void MenuPopupClose() => SideScreen.Close(MenuScreen, MenuClosed);
         public void EmojiPopupOpen() => SideScreen.Open(EmojiScreen);
         public void EmojiPopupClose() => SideScreen.Close(EmojiScreen, EmojiClosed);
         public void TableThemesPopupOpen() => SideScreen.Open(TableThemesPopup);
@@ -260,14 +208,7 @@ namespace Poker
         /// <summary>Builds and sends a leave message; the loader shows at half opacity until the answer.</summary>
         public void OnClickExitBtn(string eventName, string table, string userId, string seatId, bool leaveTable)
         {
-            var data = new JsonObject { ["userId"] = userId };
-            if (eventName == "LEAVE_SEAT")
-            {
-                data["tableId"] = table;
-                data["userObjectId"] = seatId;
-                data["leaveTable"] = leaveTable;
-            }
-            var message = new JsonObject { ["en"] = eventName, ["data"] = data };
+            var message = PokerFamilyRequests.LeaveMessage(eventName, table, userId, seatId, leaveTable);
             KVQ_TimerManager.Instance?.ShowLoadingScreen(0.5f);
             SocketConnection.instance?.SendDataToSocket(message, eventName);
         }
@@ -297,10 +238,6 @@ namespace Poker
 
         /// <summary>Reloads the active scene by its name.</summary>
         public void ReloadScene() => SceneManager.ReloadActive();
-
-        /// <summary>A copy of a template under a parent, at the parent's origin with no rotation.</summary>
-        public SceneObject Spawn(Template template, SceneObject parent) =>
-            instantiationManagers.InstantiateObjectAndReturnIt(template, parent.Position, Quaternion.Identity, parent);
 
         /// <summary>Spawns through the live game manager, or directly when the scene has none.</summary>
         public static SceneObject SpawnUnder(Template template, SceneObject parent) =>

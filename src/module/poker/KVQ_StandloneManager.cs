@@ -7,39 +7,20 @@ namespace Poker
     /// The user's header and the table-opening requests built from the launch record. The frame's part: the
     /// running count of created tables, opening a table for an id with its tab, and the header balance.
     /// </summary>
-    public class KVQ_StandloneManager : Component
+    public class KVQ_StandloneManager : PokerFamilyHeader
     {
         public static KVQ_StandloneManager? instance;
 
-        public SceneObject? addChipsCanvas;
         public SceneObject? rebuyCanvas;
         public SceneObject? leaveSeatCanvas;
         public SceneObject? leaveTableCanvas;
-        public SceneObject? playerNameText;
-        public SceneObject? playerIdText;
-        public SceneObject? playerBalanceText;
-        public SceneObject? TimeDateText;
-        public SceneObject? UserIdText;
-
-        /// <summary>Tables created since the scene started or all tables were destroyed.</summary>
-        public int CurrentTableIndex;
-
         protected override void Awake()
         {
-            TextSlot.Set(playerNameText, "");
-            TextSlot.Set(playerIdText, "");
+            base.Awake();
             Singleton.TakeOver(ref instance, this);
         }
 
-        private static PokerTemporaryObject? Launch => CallbackTarget.Instance?.signUpData?.poker_temporary_object;
-
-        /// <summary>The clock line and the user's seat id on the table on screen, every frame.</summary>
-        protected override void Update()
-        {
-            if (TimeDateText.IsAlive())
-                TextSlot.Set(TimeDateText, WallClock.LocalNow().ToString("dd-MM-yyyy  hh:mm:ss tt", System.Globalization.CultureInfo.InvariantCulture) + "   ");
-            if (UserIdText.IsAlive()) TextSlot.Set(UserIdText, "   " + (GameManager.instance?.CurrentPlayerId ?? ""));
-        }
+        protected override PokerFamilyGame? Game => GameManager.instance;
 
         public bool IsTableExist(string tableId) => TableManager.instance?.GetTable(tableId) is not null;
 
@@ -82,29 +63,5 @@ namespace Poker
             PlayClick();
         }
 
-        /// <summary>Header balance and the launch balance := the balance truncated toward zero.</summary>
-        public void UpdateBalance(double balance)
-        {
-            double whole = double.IsFinite(balance) ? Math.Truncate(balance) : 0;
-            if (Launch is not null) Launch.current_balance = whole;
-            TextSlot.Set(playerBalanceText, PokerMoney.WholeChipsText(whole));
-        }
-
-        public void UpdateuserBalance()
-        {
-            var launch = Launch;
-            if (launch is null) return;
-            launch.current_balance -= launch.joinTable_amount;
-            TextSlot.Set(playerBalanceText, PokerMoney.WholeChipsText(launch.current_balance));
-        }
-
-        public void UpdateUserDetails()
-        {
-            var launch = Launch;
-            if (launch is null) return;
-            TextSlot.Set(playerNameText, launch.user_team_name);
-            TextSlot.Set(playerIdText, "ID : " + launch.user_Id);
-            TextSlot.Set(playerBalanceText, PokerMoney.WholeChipsText(launch.current_balance));
-        }
     }
 }

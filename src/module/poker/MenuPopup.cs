@@ -8,7 +8,7 @@ namespace Poker
     /// The poker menu: sound switch (kept in "SOUND"), table themes, leave-seat, leave-table and add-cash items,
     /// and back to the host. The back key leaves the game once.
     /// </summary>
-    public class MenuPopup : Component
+    public class MenuPopup : PokerFamilyMenu
     {
         public static MenuPopup? Instance;
 
@@ -18,41 +18,15 @@ namespace Poker
         public SceneObject? Soundbtn;
         public SceneObject? Onbtn;
         public SceneObject? OffBtn;
-        public SceneObject? leaveSeat;
-        public SceneObject? leaveTable;
-        public SceneObject? addCashMenu;
-        /// <summary>The back key is still armed.</summary>
-        public bool BackToLobby;
 
         protected override void Awake() => Singleton.TakeOver(ref Instance, this);
+
+        protected override PokerFamilyGame? Game => GameManager.instance;
 
         protected override void Start()
         {
             ShowSound(PokerPrefs.SoundOn());
-            leaveSeat?.SetActive(false);
-            addCashMenu?.SetActive(false);
-            leaveTable?.SetActive(false);
-            BackToLobby = true;
-        }
-
-        /// <summary>The back key: leaves once, with "closeUnity".</summary>
-        public void OnBackKey()
-        {
-            if (!BackToLobby) return;
-            BackToLobby = false;
-            BackToLobbyPopup("closeUnity");
-        }
-
-        /// <summary>Shows the loader and leaves through the bridge's exit with the given command.</summary>
-        public void BackToLobbyPopup(string msg)
-        {
-            KVQ_TimerManager.Instance?.ShowLoadingScreen(1);
-            BridgeExit.Leave(this, msg);
-        }
-
-        protected override void Update()
-        {
-            if (Input.BackWentDown) OnBackKey();
+            base.Start();
         }
 
         public void OpenTableThemesPopup()

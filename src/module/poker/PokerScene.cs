@@ -73,26 +73,9 @@ namespace Poker
 
         private static void BuildHeader(SceneObject canvas, GameManager gm)
         {
-            var header = PokerUi.Image(canvas, "Header", new Vector2(0, 885), new Vector2(PokerCanvas.Width, 150), Color.FromBytes(0x0a, 0x0e, 0x14, 0xf0)).Owner;
-            var standalone = header.AddComponent<KVQ_StandloneManager>();
+            var standalone = PokerFamilyScreens.HeaderStrip(canvas).AddComponent<KVQ_StandloneManager>();
             gm.standloneManager = standalone;
-            var menuButton = PokerUi.Button(header, "MenuButton", "", new Vector2(-470, 10), new Vector2(96, 96),
-                Color.FromBytes(0x26, 0x30, 0x3c), PokerArt.Disc, 0, Color.White, gm.MenuPopupOpen);
-            for (int i = 0; i < 3; i++)
-                PokerUi.Image(menuButton, "Bar " + i, new Vector2(0, 18 - i * 18), new Vector2(44, 7), PokerArt.Cream);
-            PokerUi.Image(header, "Avatar", new Vector2(-355, 10), new Vector2(100, 100), Color.White, PokerArt.Avatar);
-            standalone.playerNameText = PokerUi.Label(header, "PlayerName", "Player", new Vector2(-120, 32), new Vector2(360, 50), 36,
-                PokerArt.Cream, bold: true, align: TextAlign.MiddleLeft).Owner;
-            standalone.playerIdText = PokerUi.Label(header, "PlayerId", "", new Vector2(-120, -14), new Vector2(360, 40), 28,
-                PokerArt.Muted, align: TextAlign.MiddleLeft).Owner;
-            var wallet = PokerUi.Image(header, "Wallet", new Vector2(350, 10), new Vector2(300, 80), Color.FromBytes(0x00, 0x00, 0x00, 0x90), PokerArt.Pill).Owner;
-            PokerUi.Image(wallet, "Chip", new Vector2(-110, 0), new Vector2(56, 56), Color.White, PokerArt.Chip);
-            standalone.playerBalanceText = PokerUi.Label(wallet, "Balance", "0", new Vector2(25, 0), new Vector2(200, 60), 36,
-                PokerArt.Gold, bold: true, align: TextAlign.MiddleLeft).Owner;
-            standalone.TimeDateText = PokerUi.Label(header, "Clock", "", new Vector2(-120, -52), new Vector2(360, 30), 22,
-                PokerArt.Muted, align: TextAlign.MiddleLeft).Owner;
-            standalone.UserIdText = PokerUi.Label(header, "UserId", "", new Vector2(350, -52), new Vector2(300, 30), 22,
-                PokerArt.Muted).Owner;
+            PokerFamilyScreens.BuildHeader(standalone, gm.MenuPopupOpen, PokerArt.Avatar, PokerArt.Gold, "0");
 
             var buyIn = PokerUi.Stretch(canvas, "AddChipsCanvas");
             PokerUi.Paint(buyIn, Color.FromBytes(0, 0, 0, 0xa0), catchesInput: true);
@@ -201,20 +184,7 @@ namespace Poker
 
         private static void BuildPopups(SceneObject canvas, GameManager gm)
         {
-            var noNet = PokerUi.Image(canvas, "NoInternet", new Vector2(0, 660), new Vector2(900, 90), PokerArt.Danger, PokerArt.Pill).Owner;
-            PokerUi.Label(noNet, "Text", "No internet connection. Reconnecting...", Vector2.Zero, new Vector2(860, 80), 32, Color.White, bold: true);
-            noNet.SetActive(false);
-            gm.Nointernetpopup = noNet;
-
-            var popup = PokerUi.Stretch(canvas, "MessagePopup");
-            PokerUi.Paint(popup, Color.FromBytes(0, 0, 0, 0xa0), catchesInput: true);
-            var panel = PokerUi.Image(popup, "Panel", Vector2.Zero, new Vector2(800, 420), PokerArt.PanelColor, PokerArt.Panel).Owner;
-            gm.msgText = PokerUi.Label(panel, "Text", "", new Vector2(0, 50), new Vector2(720, 200), 34, PokerArt.Cream).Owner;
-            PokerFamily.TextSlot.Of(gm.msgText)!.Wrap = true;
-            PokerUi.Button(panel, "Ok", "OK", new Vector2(0, -130), new Vector2(240, 86), PokerArt.Accent, PokerArt.Pill, 34, Color.White,
-                () => gm.PopupScreenOpen(false));
-            popup.SetActive(false);
-            gm.PopupScreen = popup;
+            PokerFamilyScreens.BuildPopups(canvas, gm);
 
             var leave = PokerUi.Stretch(canvas, "LeaveSeatMessage");
             PokerUi.Paint(leave, Color.FromBytes(0, 0, 0, 0xa0), catchesInput: true);

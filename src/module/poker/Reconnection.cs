@@ -9,18 +9,9 @@ namespace Poker
     /// begins; the resets put the six seats and the community cards back into a known state: the full reset
     /// (background, table reuse) and the restart reset (end of a hand's winner display).
     /// </summary>
-    public class Reconnection : Component
+    public class Reconnection : PokerFamilyResetHub
     {
-        /// <summary>Seconds the community cards take to fade before they are destroyed.</summary>
-        public const float CardFadeTime = 0.15f;
-
         public static Reconnection? instance;
-
-        /// <summary>False until the table's first dealer event; never cleared again.</summary>
-        public bool isNewRound;
-
-        /// <summary>The new-hand event of this table; each per-hand part subscribes when it starts.</summary>
-        public Action? action_resetData;
 
         public KVQ_PlayerInfoList? kvqPlayerInfoList;
 
@@ -28,18 +19,11 @@ namespace Poker
 
         protected override void Start() => kvqPlayerInfoList ??= Owner.GetComponent<KVQ_PlayerInfoList>();
 
-        /// <summary>Seats, then community cards.</summary>
-        public void ResetAlldata(bool IsRestart)
-        {
-            ResetPlayerData(IsRestart);
-            DestroyCenterCards();
-        }
-
         /// <summary>
         /// A full reset (<paramref name="IsRestart"/> false) empties the seats; a restart keeps the seated
         /// players and clears only the hand's marks.
         /// </summary>
-        public void ResetPlayerData(bool IsRestart)
+        public override void ResetPlayerData(bool IsRestart)
         {
             var seatList = kvqPlayerInfoList ?? Owner.GetComponent<KVQ_PlayerInfoList>();
             var layout = Owner.GetComponent<KVQ_SelectTableManager>();
@@ -105,16 +89,11 @@ namespace Poker
         /// Fades every community card out and destroys it when its own fade ends; the lists and counters are
         /// cleared at once, so right after the call the cards are still on screen, fading.
         /// </summary>
-        public void DestroyCenterCards()
+        public override void DestroyCenterCards()
         {
             var desk = Owner.GetComponent<GamePlay>();
             if (desk is null) return;
-            foreach (var placed in desk.CardsPlaced)
-            {
-                if (!placed.IsAlive()) continue;
-                var face = placed.ChildCount > 0 ? placed.GetChild(0) : placed;
-                CardFade.FadeOutThenDestroy(face, placed, CardFadeTime);
-            }
+            FadeOutPlaced(desk.CardsPlaced);
             if (desk.CardLoder.IsAlive())
             {
                 Log.Info("<color=red> Card Count: </color>" + desk.CardLoder!.ChildCount);
@@ -124,7 +103,6 @@ namespace Poker
                     CardFade.FadeOutThenDestroy(child, child, CardFadeTime);
                 }
             }
-            desk.CardsPlaced.Clear();
             desk.CardsCount = 0;
             desk.cardNeedToGenerateCounter = 0;
         }

@@ -12,20 +12,9 @@ namespace Poker
 
         protected override void Awake() => Singleton.TakeOver(ref instance, this);
 
-        protected override int TableCount => TableManager.instance?.tables.Count ?? 0;
+        protected override IPokerFamilyTables? Tables => TableManager.instance;
 
-        protected override SceneObject? TableObjectAt(int index)
-        {
-            var tables = TableManager.instance?.tables;
-            return tables is not null && index >= 0 && index < tables.Count ? tables[index].table : null;
-        }
-
-        protected override float Width => GameManager.instance?.width ?? 0;
-
-        protected override bool SwipeBlocked => GameManager.instance?.openAddCash == true;
-
-        protected override (bool WentDown, bool Held, Vector3 World) ReadPointer() =>
-            (Input.PointerWentDown, Input.PointerDown, GetMousePosition());
+        protected override PokerFamilyGame? Game => GameManager.instance;
 
         /// <summary>The pointer's screen position as a world position.</summary>
         public Vector3 GetMousePosition() => Input.PointerWorldPosition;

@@ -15,6 +15,7 @@ public static class ModuleScenes
         SceneManager.Register(Bootstrap, BuildBootstrap);
         SceneManager.Register(Poker.PokerScene.SceneName, Poker.PokerScene.Build);
         SceneManager.Register(Trikon.TrikonScene.SceneName, Trikon.TrikonScene.Build);
+        SceneManager.Register(Trikon.TrikonScene.TressilSceneName, Trikon.TrikonScene.BuildTressil);
         SceneManager.Register(CallBreak.CallbreakScene.SceneName, CallBreak.CallbreakScene.Build);
         SceneManager.Register(Rummy.RummyScene.SceneName, Rummy.RummyScene.Build);
         SceneManager.Register(LudoClassic.LudoScene.SceneName, LudoClassic.LudoScene.Build);

@@ -1,7 +1,7 @@
 using Platform.Core;
 
-/// <summary>One open poker table in the poker table list.</summary>
-public sealed class TableDetails
+/// <summary>One open poker-family table in its game's table list (the three-card game names its own record after it).</summary>
+public class TableDetails
 {
     /// <summary>Position of the table in the list when it was added.</summary>
     public int tableIndex;

@@ -3,7 +3,11 @@ using PokerFamily;
 
 namespace Trikon
 {
-    /// <summary>The three-card loading screen, on the shared poker-family loading screen. The three-card frame work builds its objects.</summary>
+    /// <summary>
+    /// The three-card loading screen. Which image takes the backdrop colour follows the company skin: the
+    /// canvas's first child for <c>Morvane</c>, that child's first child for <c>Tressil</c>. It shows only when
+    /// the scene starts, after every object has woken.
+    /// </summary>
     public class KVQ_TimerManager : PokerLoadingScreen
     {
         public static KVQ_TimerManager? Instance;
@@ -12,6 +16,23 @@ namespace Trikon
         {
             Singleton.TakeOver(ref Instance, this);
             ForgetTurning();
+        }
+
+        protected override void Start() => ShowLoadingScreen(1);
+
+        protected override void OnDestroy()
+        {
+            Singleton.Release(ref Instance, this);
+        }
+
+        protected override SceneObject? BackdropTarget
+        {
+            get
+            {
+                var first = base.BackdropTarget;
+                if (GameManager.instance?._companyName != companyName.Tressil) return first;
+                return first.IsAlive() && first!.ChildCount > 0 ? first.GetChild(0) : null;
+            }
         }
     }
 }

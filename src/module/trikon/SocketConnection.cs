@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Platform.Core;
 using Platform.Net;
 using PokerFamily;
@@ -6,9 +7,10 @@ using Trikon.SocketType;
 namespace Trikon
 {
     /// <summary>
-    /// The three-card game's connection, on the shared poker-family core (URL, options, heartbeat, reconnect).
-    /// Partial: the three-card connection work supplies the receive queue, the connect-step requests and the
-    /// table calls; until then each logs that it is not handled yet.
+    /// The three-card game's one connection to its server: no balance request on connect; a rejoin signs up,
+    /// otherwise the launch table opens and is asked for 200 ms later; the waiting overlay goes after every
+    /// connect step. Requests arrive as JSON text and reach the wire unchanged. Liveness and reconnecting are
+    /// the shared poker-family core. A scene singleton reached through <see cref="instance"/>.
     /// </summary>
     public class SocketConnection : PokerFamilyConnection
     {
@@ -21,10 +23,16 @@ namespace Trikon
             set => State = (LinkState)value;
         }
 
-        protected override void Awake()
-        {
-            Singleton.TakeOver(ref instance, this);
-        }
+        /// <summary>The scene side, handed in when the scene is built.</summary>
+        public ITrikonSceneEvents? scene;
+
+        /// <summary>The scene's server kind; only written into a log line.</summary>
+        public ServerType serverType;
+
+        /// <summary>The waiting overlay, hidden at the end of every connect step.</summary>
+        public SceneObject? waitingCanvas;
+
+        protected override void Awake() => Singleton.TakeOver(ref instance, this);
 
         protected override void OnDestroy()
         {
@@ -32,28 +40,55 @@ namespace Trikon
             Singleton.Release(ref instance, this);
         }
 
-        protected override int ServerTypeNumber => 0;
+        protected override int ServerTypeNumber => (int)serverType;
 
-        protected override bool LaunchRejoins => Launch?.poker_temporary_object?.isplayerrejoin ?? false;
+        protected override bool LaunchRejoins => PokerFamilyLaunch.Table.isplayerrejoin;
 
-        /// <summary>Emits the message's JSON text on "req"; <paramref name="eventName"/> only labels the log line.</summary>
-        public void SendDataToSocket(string data, string eventName) => EmitRequest(data, eventName, () => data);
+        /// <summary>Emits the text on "req" as it is; <paramref name="eventName"/> only labels the log line.</summary>
+        public void SendDataToSocket(string data, string eventName) =>
+            EmitRequest(data, eventName, () => PokerFamilyRequests.MaskedText(data));
 
-        protected override void OnResponse(SocketMessage message) => PokerFamilyWire.NotHandledYet("three-card \"res\"");
+        /// <summary>A built message, turned into compact text first.</summary>
+        public void SendDataToSocket(JsonNode data, string eventName) => SendDataToSocket(data.ToJsonString(), eventName);
+
+        protected override void OnResponse(SocketMessage message)
+        {
+            var receiver = GameManager.instance.IsAlive() ? GameManager.instance!.socket_EventReceiver : null;
+            if (!receiver.IsAlive())
+            {
+                Log.Warning("<<< Socket_Connection >>> no receive queue; a \"res\" message is dropped.");
+                return;
+            }
+            receiver!.ReceiveStep(message);
+        }
 
         protected override void SendHeartBeat() => SendDataToSocket(HeartBeat(0).ToJsonString(), "HEART_BEAT");
 
-        protected override void SignUpOnConnect() => PokerFamilyWire.NotHandledYet("three-card sign-up on connect");
-
-        protected override void OpenLaunchTable() => PokerFamilyWire.NotHandledYet("three-card launch table");
-
-        protected override void AskForLaunchTable() => PokerFamilyWire.NotHandledYet("three-card GET_TABLE");
-
-        protected override void NoInternetPopup(bool show) { }
-
-        protected override void DestroyAllTables()
+        protected override void SignUpOnConnect()
         {
-            if (TableManager.instance.IsAlive()) TableManager.instance!.ResetTableData();
+            if (scene is null) TrikonRequests.SignUpClick();
+            else scene.SignUpClick();
         }
+
+        protected override void OpenLaunchTable()
+        {
+            var t = PokerFamilyLaunch.Table;
+            scene?.GenerateTable(t.tableId, "", t.userId);
+        }
+
+        protected override void AskForLaunchTable()
+        {
+            if (scene is null) TrikonRequests.SendGetTable();
+            else scene.PlayClick();
+        }
+
+        protected override void AfterConnectStep()
+        {
+            if (waitingCanvas.IsAlive()) waitingCanvas!.SetActive(false);
+        }
+
+        protected override void NoInternetPopup(bool show) => scene?.NoInternetPopup(show);
+
+        protected override void DestroyAllTables() => scene?.DestroyAllTables();
     }
 }

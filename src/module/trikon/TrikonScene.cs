@@ -1,18 +1,156 @@
+using System.Numerics;
 using Platform.Core;
+using Platform.Rendering;
+using Platform.UI;
+using PokerFamily;
 
 namespace Trikon
 {
-    /// <summary>The three-card scene: for now the objects the host bridge reaches. The three-card work grows it.</summary>
+    /// <summary>
+    /// Builds the three-card scene in one company skin: the managers, the play canvas with the one-table
+    /// carousel, the header, the menu, the pop-ups, the waiting overlay and the loading screen on top, with every
+    /// reference wired before any component wakes. Each skin has its scene name, so the content bundle picks the
+    /// skin. Canvas units of the portrait reference (1080x1920), origin at the centre, y up.
+    /// </summary>
     public static class TrikonScene
     {
+        /// <summary>The scene in the <c>Morvane</c> skin.</summary>
         public const string SceneName = "TrikonScene";
 
-        public static void Build()
+        /// <summary>The scene in the <c>Tressil</c> skin.</summary>
+        public const string TressilSceneName = "TrikonTressilScene";
+
+        private static readonly Vector2 Full = new(PokerCanvas.Width, PokerCanvas.Height);
+
+        public static void Build() => Build(companyName.Morvane);
+
+        public static void BuildTressil() => Build(companyName.Tressil);
+
+        public static void Build(companyName company)
         {
+            using var hold = Engine.Current.DeferActivation();
+            PortraitScreen.Force();
+            var skin = TrikonSkin.For(company);
+
             var root = new SceneObject("Trikon");
-            new SceneObject("SocketConnection", root).AddComponent<SocketConnection>();
-            new SceneObject("TableManager", root).AddComponent<TableManager>();
-            new SceneObject("LoadingScreen", root).AddComponent<KVQ_TimerManager>();
+            var managers = new SceneObject("GameManager", root);
+            var gm = managers.AddComponent<GameManager>();
+            gm._companyName = company;
+            gm.DressSkins();
+            gm.reLoginManager = managers.AddComponent<ReLoginManager>();
+
+            var connectionObject = new SceneObject("SocketConnection", root);
+            var connection = connectionObject.AddComponent<SocketConnection>();
+            gm.socket_EventReceiver = connectionObject.AddComponent<Socket_EventReceiver>();
+            gm.socket_EventReceiver.scene = gm;
+            connection.scene = gm;
+
+            var canvas = new SceneObject("GamePlayCanvas");
+            canvas.AddComponent<Canvas>();
+            canvas.SizeDelta = Full;
+            PokerUi.Paint(PokerUi.Stretch(canvas, "Background"), Color.Lerp(skin.Felt, Color.Black, 0.82f));
+
+            var tablesObject = PokerUi.Stretch(canvas, "Tables");
+            var tm = tablesObject.AddComponent<TableManager>();
+            tm.tablenParent = tablesObject;
+            tm.tablePrefab = TrikonTableTemplate.Table;
+            for (int i = 0; i < SeatRotation.SeatCount; i++)
+            {
+                tm.dealImgPos.Add(TrikonTableTemplate.DealerOffset(i));
+                tm.allInImgPos.Add(TrikonTableTemplate.AllInOffset(i));
+            }
+            tablesObject.AddComponent<TouchScrollMenu>();
+
+            BuildHeader(canvas, gm, skin);
+            BuildMenu(canvas, gm);
+            BuildPopups(canvas, gm);
+            connection.waitingCanvas = BuildWaiting(canvas);
+            BuildLoading(skin);
+        }
+
+        private static void BuildHeader(SceneObject canvas, GameManager gm, TrikonSkin skin)
+        {
+            var standalone = PokerFamilyScreens.HeaderStrip(canvas).AddComponent<KVQ_StandloneManager>();
+            standalone.profilePicSpriteList.AddRange(TrikonSkin.For(companyName.Morvane).Avatars);
+            standalone.tqprofilePicSpriteList.AddRange(TrikonSkin.For(companyName.Tressil).Avatars);
+            standalone.profilePic = PokerFamilyScreens.BuildHeader(standalone, gm.MenuPopupOpen, skin.DefaultProfile, skin.Trim, "₹0");
+
+            var buyIn = PokerUi.Stretch(canvas, "AddChipsCanvas");
+            PokerUi.Paint(buyIn, Color.FromBytes(0, 0, 0, 0xa0), catchesInput: true);
+            var panel = PokerUi.Image(buyIn, "Panel", Vector2.Zero, new Vector2(760, 420), PokerArt.PanelColor, PokerArt.Panel).Owner;
+            PokerUi.Label(panel, "Title", "BUY-IN", new Vector2(0, 130), new Vector2(600, 60), 44, skin.Trim, bold: true);
+            PokerUi.Button(panel, "Close", "CLOSE", new Vector2(0, -120), new Vector2(260, 86), PokerArt.Danger, PokerArt.Pill, 32,
+                Color.White, () => buyIn.SetActive(false));
+            buyIn.SetActive(false);
+            standalone.addChipsCanvas = buyIn;
+        }
+
+        private static void BuildMenu(SceneObject canvas, GameManager gm)
+        {
+            var menuObject = PokerUi.Stretch(canvas, "Menu");
+            var menu = menuObject.AddComponent<MenuPopup>();
+            gm.MenuScreen = SideScreen.Build(menuObject, "MenuScreen", SideScreen.MenuClosed, SideScreenEdge.Left, new Vector2(640, 0),
+                "MENU", gm.MenuPopupClose);
+            var items = PokerUi.Rect(SideScreen.Panel(gm.MenuScreen)!, "Items", new Vector2(0, 315), new Vector2(540, 4 * 100 + 3 * 30));
+            var column = items.AddComponent<VerticalLayoutGroup>();
+            column.Spacing = 30;
+            column.ChildAlignment = TextAlign.UpperCenter;
+            SceneObject Item(string name, string caption, Action click) =>
+                PokerUi.Button(items, name, caption, Vector2.Zero, new Vector2(540, 100), Color.FromBytes(0x2a, 0x34, 0x42),
+                    PokerArt.Pill, 34, PokerArt.Cream, click);
+            menu.leaveSeat = Item("LeaveSeat", "LEAVE SEAT", () => { gm.MenuPopupClose(); gm.OnClickLeaveSeat(false); });
+            menu.leaveTable = Item("LeaveTable", "LEAVE TABLE", () => { gm.MenuPopupClose(); gm.OnClickLeaveSeat(true); });
+            menu.addCashMenu = Item("AddCash", "ADD CASH", () => { gm.MenuPopupClose(); KVQ_StandloneManager.instance?.addChipsCanvas?.SetActive(true); });
+            Item("Lobby", "LOBBY", () => menu.BackToLobbyPopup("closeUnity"));
+        }
+
+        private static void BuildPopups(SceneObject canvas, GameManager gm)
+        {
+            PokerFamilyScreens.BuildPopups(canvas, gm);
+
+            gm.leaveseatmsg = Dialog(canvas, "LeaveSeatMessage", "Leave your seat now? You pack this hand.", out _);
+            var leavePanel = gm.leaveseatmsg.GetChild(0);
+            PokerUi.Button(leavePanel, "Yes", "YES", new Vector2(150, -130), new Vector2(240, 86), PokerArt.Accent, PokerArt.Pill, 34,
+                Color.White, gm.LeaveSeatMsg);
+            var leave = gm.leaveseatmsg;
+            PokerUi.Button(leavePanel, "No", "NO", new Vector2(-150, -130), new Vector2(240, 86), Color.FromBytes(0x3a, 0x44, 0x52),
+                PokerArt.Pill, 34, Color.White, () => leave.SetActive(false));
+        }
+
+        private static SceneObject Dialog(SceneObject canvas, string name, string message, out SceneObject text)
+        {
+            var dialog = PokerUi.Stretch(canvas, name);
+            PokerUi.Paint(dialog, Color.FromBytes(0, 0, 0, 0xa0), catchesInput: true);
+            var panel = PokerUi.Image(dialog, "Panel", Vector2.Zero, new Vector2(800, 420), PokerArt.PanelColor, PokerArt.Panel).Owner;
+            text = PokerUi.Label(panel, "Text", message, new Vector2(0, 50), new Vector2(720, 200), 34, PokerArt.Cream).Owner;
+            dialog.SetActive(false);
+            return dialog;
+        }
+
+        private static SceneObject BuildWaiting(SceneObject canvas)
+        {
+            var waiting = PokerUi.Image(canvas, "WaitingCanvas", new Vector2(0, 560), new Vector2(600, 80), Color.FromBytes(0, 0, 0, 0xb0), PokerArt.Pill).Owner;
+            PokerUi.Label(waiting, "Text", "Connecting...", Vector2.Zero, new Vector2(580, 70), 32, PokerArt.Cream, bold: true);
+            return waiting;
+        }
+
+        /// <summary>The loading screen; the Tressil skin tints the image one level deeper, its own backdrop.</summary>
+        private static void BuildLoading(TrikonSkin skin)
+        {
+            var root = new SceneObject("LoadingScreen");
+            var canvas = root.AddComponent<Canvas>();
+            canvas.SortingOrder = 100;
+            root.SizeDelta = Full;
+            var loader = root.AddComponent<KVQ_TimerManager>();
+            var screen = PokerUi.Stretch(root, "LoadingCanvas");
+            // Morvane tints the screen's first child; Tressil wraps its backdrop in a frame and tints the inner image.
+            var holder = skin.Prefix == "tq" ? PokerUi.Stretch(screen, "Frame") : screen;
+            var inner = PokerUi.Stretch(holder, "Backdrop");
+            PokerUi.Paint(inner, Color.Black, catchesInput: true);
+            loader.loadingCanvas = screen;
+            loader.loading = PokerUi.Image(inner, "Spinner", new Vector2(0, 40), new Vector2(170, 170), skin.Trim, PokerArt.Spinner).Owner;
+            PokerUi.Label(inner, "Text", "TRIKON", new Vector2(0, 200), new Vector2(600, 90), 72, skin.Trim, bold: true);
+            PokerUi.Label(inner, "Loading", "Loading...", new Vector2(0, -110), new Vector2(500, 60), 36, PokerArt.Cream);
         }
     }
 }

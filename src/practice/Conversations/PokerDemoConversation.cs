@@ -9,13 +9,12 @@ namespace Practice.Conversations;
 /// players, plays a few table updates a few seconds apart, and answers every heartbeat. The server keeps its own
 /// state and speaks only JSON over the socket.
 /// </summary>
-public sealed class PokerDemoConversation : Conversation
+public sealed class PokerDemoConversation : AnsweringConversation
 {
     private readonly int _updateEveryMs;
 
     private readonly object _gate = new();
     private readonly Dictionary<string, DemoTable> _tables = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _playing = new(StringComparer.Ordinal);
     private double _balance = 2500.75;
 
     /// <summary>The host's demo: a table update every 4 s.</summary>
@@ -31,38 +30,14 @@ public sealed class PokerDemoConversation : Conversation
 
     public override string Title => "Poker: one table, three players, heartbeats answered";
 
-    public override async Task RunAsync(PracticeServer server, CancellationToken cancel)
-    {
-        while (!cancel.IsCancellationRequested)
-        {
-            PracticeEvent request;
-            try
-            {
-                request = await server.Next("req", null, Timeout.InfiniteTimeSpan, cancel).ConfigureAwait(false);
-            }
-            catch (OperationCanceledException)
-            {
-                return;
-            }
-            try
-            {
-                await Answer(server, request, cancel).ConfigureAwait(false);
-            }
-            catch (Exception ex) when (ex is InvalidOperationException or PracticeTimeoutException)
-            {
-                // The client left before its answer went out; the next request is answered as usual.
-            }
-        }
-    }
-
-    private async Task Answer(PracticeServer server, PracticeEvent request, CancellationToken cancel)
+    protected override async Task Answer(PracticeServer server, PracticeEvent request, CancellationToken cancel)
     {
         string client = request.ClientId;
         var data = request.Data as JsonObject ?? new JsonObject();
         switch (request.En)
         {
             case "HEART_BEAT":
-                await server.Send("res", Envelope("HEART_BEAT", new JsonObject { ["id"] = data["id"]?.DeepClone() ?? 0 }), client).ConfigureAwait(false);
+                await AnswerHeartBeat(server, data, client).ConfigureAwait(false);
                 break;
             case "CHECK_BALACE":
                 double balance;
@@ -89,24 +64,10 @@ public sealed class PokerDemoConversation : Conversation
             }
             case "SIGNUP":
             {
-                // A player the server knows no table of gets a fresh sign-up with a table to open; a returning
-                // one gets the rejoin data of every table it sits at.
-                bool fresh;
-                lock (_gate) fresh = _tables.Count == 0;
-                var answer = Envelope("SIGNUP", new JsonObject
-                {
-                    ["isFreshSignup"] = fresh,
-                    ["selectTable"] = new JsonArray(_tables.Keys.Select(k => (JsonNode)new JsonObject { ["_id"] = k }).ToArray()),
-                    ["userData"] = new JsonObject
-                    {
-                        ["userId"] = NumberOr(Text(data, "userId"), 0),
-                        ["userName"] = Text(data, "userName"),
-                        ["profileURL"] = Text(data, "profileURL"),
-                        ["_id"] = "u-" + Text(data, "userId"),
-                        ["isunity"] = true,
-                    },
-                });
-                if (fresh) answer["tableId"] = "table-1";
+                string[] known;
+                lock (_gate) known = _tables.Keys.ToArray();
+                bool fresh = known.Length == 0;
+                var answer = SignUpAnswer(data, known, "table-1");
                 await server.Send("res", answer, client).ConfigureAwait(false);
                 if (!fresh) await server.Send("res", Rejoin(Text(data, "userId")), client).ConfigureAwait(false);
                 break;
@@ -179,38 +140,8 @@ public sealed class PokerDemoConversation : Conversation
     }
 
     /// <summary>The table updates of the demo: each names the action just taken in its top-level "msg".</summary>
-    private void StartUpdates(PracticeServer server, string client, DemoTable table, CancellationToken cancel)
-    {
-        lock (_gate)
-        {
-            if (!_playing.Add(client + "/" + table.Id)) return;
-        }
-        _ = Task.Run(async () =>
-        {
-            try
-            {
-                while (!cancel.IsCancellationRequested)
-                {
-                    await Task.Delay(_updateEveryMs, cancel).ConfigureAwait(false);
-                    if (server.Disconnects.Any(d => d.Id == client)) return;
-                    string msg = table.NextAction();
-                    await server.Send("res", table.Snapshot("SELECT_TABLE", msg), client).ConfigureAwait(false);
-                }
-            }
-            catch (OperationCanceledException)
-            {
-                // the demo ends
-            }
-            catch (InvalidOperationException)
-            {
-                // the client is gone; its next connection starts its own updates
-            }
-            finally
-            {
-                lock (_gate) _playing.Remove(client + "/" + table.Id);
-            }
-        }, CancellationToken.None);
-    }
+    private void StartUpdates(PracticeServer server, string client, DemoTable table, CancellationToken cancel) =>
+        Repeat(server, client, table.Id, _updateEveryMs, () => table.Snapshot("SELECT_TABLE", table.NextAction()), cancel);
 
     private JsonObject Rejoin(string userId)
     {
@@ -250,14 +181,6 @@ public sealed class PokerDemoConversation : Conversation
             return table;
         }
     }
-
-    private static JsonObject Envelope(string en, JsonObject data) => new() { ["en"] = en, ["data"] = data };
-
-    private static string Text(JsonObject data, string key) =>
-        data[key] is JsonValue v && v.TryGetValue(out string? s) ? s : data[key]?.ToJsonString() ?? "";
-
-    private static double NumberOr(string text, double fallback) =>
-        double.TryParse(text.Trim('"'), NumberStyles.Float, CultureInfo.InvariantCulture, out double d) ? d : fallback;
 
     /// <summary>One demo table: three players at places 1, 3 and 4, the user's seat once chosen, and the pot.</summary>
     private sealed class DemoTable

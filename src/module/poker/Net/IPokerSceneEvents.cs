@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Platform.Core;
+using PokerFamily;
 
 namespace Poker
 {

@@ -1,17 +1,16 @@
+using PokerFamily;
+
 namespace Poker
 {
-    /// <summary>The launch record as the poker requests read it, at the moment they are built.</summary>
+    /// <summary>The launch record as the poker requests read it (the shared poker-family accessor).</summary>
     internal static class PokerLaunch
     {
-        public static SignUpData? Record =>
-            Platform.Core.Alive.IsAlive(CallbackTarget.Instance) ? CallbackTarget.Instance!.signUpData : null;
+        public static SignUpData? Record => PokerFamilyLaunch.Record;
 
-        /// <summary>The table-entry record; an empty one before launch data arrived.</summary>
-        public static PokerTemporaryObject Table => Record?.poker_temporary_object ?? new PokerTemporaryObject();
+        public static PokerTemporaryObject Table => PokerFamilyLaunch.Table;
 
-        public static LudoHeader? Header => Record?.header;
+        public static LudoHeader? Header => PokerFamilyLaunch.Header;
 
-        /// <summary>The bridge's <c>IsMinimize</c>, sent as the sign-up's "reconnection".</summary>
-        public static bool IsMinimize => Platform.Core.Alive.IsAlive(CallbackTarget.Instance) && CallbackTarget.Instance!.IsMinimize;
+        public static bool IsMinimize => PokerFamilyLaunch.IsMinimize;
     }
 }

@@ -53,19 +53,7 @@ namespace Poker
 
         private static void SendSignUp(GameState eventName, string logLabel)
         {
-            JsonNode message;
-            try
-            {
-                message = SignUp.FromLaunch(eventName);
-            }
-            catch (FormatException ex)
-            {
-                // The host must hand numbers in "userId" and "stakes_amount"; without them there is no request.
-                Log.Error(eventName + " is not sent: the launch record's userId or stakes_amount is not a number (" + ex.Message + ")");
-                return;
-            }
-            Log.Info(logLabel + PokerFamilyRequests.MaskedText(message));
-            Send(message, eventName.ToString());
+            if (PokerFamilyRequests.LoggedSignUp(eventName.ToString(), logLabel) is { } message) Send(message, eventName.ToString());
         }
     }
 }

@@ -5,70 +5,53 @@ using PokerFamily;
 namespace Poker
 {
     /// <summary>
-    /// The restore of every table from a "REJOIN" answer: the loading screen is up and the receive queue held
-    /// for the whole run; each item opens its table, waits 1 s and hands the item to the table rebuild. However
-    /// the run ends (no data, a malformed item, a failing rebuild) the loader hides, the queue is released and
-    /// the background and reconnection flags are cleared.
+    /// The poker restore of every table from a "REJOIN" answer, on the shared poker-family restore: the scene
+    /// opens and finds the tables, each table's own events rebuild it.
     /// </summary>
     public static class RejoinAcknowledgement
     {
         /// <summary>Real seconds between opening a rejoined table and rebuilding it.</summary>
-        public const double TableWait = 1;
+        public const double TableWait = RejoinRestore.TableWait;
 
-        public static async Task Apply(JsonNode acknowledgementData, IPokerSceneEvents scene)
+        public static Task Apply(JsonNode acknowledgementData, IPokerSceneEvents scene) => RejoinRestore.Apply(acknowledgementData, new Tables(scene));
+
+        private sealed class Tables(IPokerSceneEvents scene) : IRejoinTables
         {
-            if (KVQ_TimerManager.Instance.IsAlive()) KVQ_TimerManager.Instance!.ShowLoadingScreen(1);
-            Log.Info(" OnReLoginAcknowledgements => " + acknowledgementData.ToJsonString() + "'");
-            SetFlags(true);
-            try
+            public void ShowLoader()
             {
-                scene.UpdateUserDetails();
-                var data = PokerFamilyWire.Member(acknowledgementData, "data");
-                string text = PokerFamilyWire.Text(data);
-                if (data is null || text == "null" || text.Length == 0) return;
-                if (PokerFamilyWire.Member(data, "rejoinData") is not JsonArray items) return;
-                for (int i = 0; i < items.Count; i++)
-                {
-                    var item = items[i];
-                    string tableId = PokerFamilyWire.Text(PokerFamilyWire.Member(item, "tableId"));
-                    Log.Info("I => " + i + " " + tableId);
-                    if (PokerFamilyWire.Has(item, "playingData"))
-                    {
-                        var userId = PokerFamilyWire.Member(PokerFamilyWire.Member(PokerFamilyWire.Member(item, "playingData"), "playerGamePlay"), "userId");
-                        scene.GenerateTable(tableId, "", PokerFamilyWire.Text(userId));
-                    }
-                    await Async.DelaySeconds(TableWait);
-                    var table = scene.GetTable(tableId);
-                    if (item is null || !table.IsAlive()) continue;
-                    try
-                    {
-                        if (table!.GetComponent<IPokerTableEvents>() is { } side) side.RejoinTable(item);
-                        else PokerFamilyWire.NotHandledYet("REJOIN", table.Name + " has no table events");
-                    }
-                    catch (Exception ex)
-                    {
-                        // One table that cannot be rebuilt does not keep the others from their restore.
-                        Log.Error("REJOIN: table " + tableId + " could not be restored: " + ex.GetType().Name + ": " + ex.Message);
-                    }
-                }
+                if (KVQ_TimerManager.Instance.IsAlive()) KVQ_TimerManager.Instance!.ShowLoadingScreen(1);
             }
-            catch (Exception ex)
-            {
-                Log.Error("REJOIN could not be read: " + ex.GetType().Name + ": " + ex.Message);
-            }
-            finally
+
+            public void HideLoader()
             {
                 if (KVQ_TimerManager.Instance.IsAlive()) KVQ_TimerManager.Instance!.HideLoadingScreen();
-                SetFlags(false);
+            }
+
+            public void SetRestoring(bool running)
+            {
+                if (!GameManager.instance.IsAlive()) return;
+                GameManager.instance!.IsReconnection = running;
+                GameManager.instance.IsNewTableGenerate = running;
+            }
+
+            public void EndBackground()
+            {
                 if (GameManager.instance.IsAlive()) GameManager.instance!.IsBackground = false;
             }
-        }
 
-        private static void SetFlags(bool running)
-        {
-            if (!GameManager.instance.IsAlive()) return;
-            GameManager.instance!.IsReconnection = running;
-            GameManager.instance.IsNewTableGenerate = running;
+            public void UpdateUserDetails() => scene.UpdateUserDetails();
+
+            public void OpenTable(string tableId, string userId) => scene.GenerateTable(tableId, "", userId);
+
+            public SceneObject? GetTable(string tableId) => scene.GetTable(tableId);
+
+            public void RestoreTable(JsonNode item, SceneObject table)
+            {
+                if (table.GetComponent<IPokerTableEvents>() is { } side) side.RejoinTable(item);
+                else PokerFamilyWire.NotHandledYet("REJOIN", table.Name + " has no table events");
+            }
+
+            public void OnItemCount(int count) { }
         }
     }
 }

@@ -17,13 +17,7 @@ namespace Poker
         /// The sign-up from the launch record as it is now. The launch "userId" and "stakes_amount" must hold
         /// numbers; when they do not, the request cannot be built (<see cref="FormatException"/>).
         /// </summary>
-        public static JsonNode FromLaunch(GameState @event)
-        {
-            var t = PokerLaunch.Table;
-            int userId = PokerFamilyRequests.ParseWhole(t.userId);
-            float stakes = PokerFamilyRequests.ParseAmount(t.stakes_amount);
-            return GetSignUpData(userId, t.user_team_name, stakes, t.con_id, t.user_avatar, PokerLaunch.IsMinimize, @event, t.comp_id);
-        }
+        public static JsonNode FromLaunch(GameState @event) => PokerFamilyRequests.SignUpFromLaunch(@event.ToString());
 
         /// <summary>The developer request {"en": "TEST_CARD", "data": {"userId": launch user_Id}}.</summary>
         public static JsonNode Test() =>

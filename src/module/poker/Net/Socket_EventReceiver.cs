@@ -12,21 +12,10 @@ namespace Poker
     public class Socket_EventReceiver : PokerFamilyReceiver<GameState, EventJsonData>
     {
         /// <summary>The poker events' gates and traits; an event not listed is queued and stores its message.</summary>
-        public static readonly EventTraitTable<GameState> EventTraits = new EventTraitTable<GameState>(GateKind.Queued, EventTrait.StoresMessage)
-            .Add(GateKind.AlwaysQueued, EventTrait.StoresMessage | EventTrait.RestoresTables, GameState.REJOIN)
-            .Add(GateKind.KeptInBackground, EventTrait.StoresMessage | EventTrait.NeedsTable | EventTrait.OpensTable | EventTrait.ClearsBackground,
-                GameState.GET_TABLE)
-            .Add(GateKind.Queued, EventTrait.StoresMessage | EventTrait.NeedsTable | EventTrait.OpensTable, GameState.MULTI_TABLE_SELECT)
-            .Add(GateKind.AtOnce, EventTrait.StoresMessage | EventTrait.NoTableLookup, GameState.SIGNUP)
-            .Add(GateKind.Queued, EventTrait.StoresMessage | EventTrait.NoTableLookup, GameState.POP_UP)
-            .Add(GateKind.AtOnce, EventTrait.StoresMessage | EventTrait.HeartBeat, GameState.HEART_BEAT)
-            .Add(GateKind.AtOnce, EventTrait.StoresMessage, GameState.CONTAST_PLAYER_COUNT, GameState.GAME_DATA)
-            .Add(GateKind.Queued, EventTrait.StoresMessage | EventTrait.NeedsTable,
-                GameState.SELECT_TABLE, GameState.CHOOSE_TABLE, GameState.JOIN_TABLE, GameState.USER_TURN_TIMER,
-                GameState.DEALER_INFO, GameState.WINNING_PAIR, GameState.WINNING, GameState.GET_TWO_CARD, GameState.DECK_CARD,
-                GameState.LEAVE_SEAT, GameState.TOP_UP, GameState.EMOJI, GameState.GAME_HISTORY)
-            // The top-up call names its seat in "data"; its "msg" is not an action of the seat list.
-            .Add(GateKind.Queued, EventTrait.NeedsTable, GameState.ADD_CASH);
+        public static readonly EventTraitTable<GameState> EventTraits = PokerFamilyEventTraits.Shared(
+            GameState.SELECT_TABLE, GameState.CHOOSE_TABLE, GameState.JOIN_TABLE, GameState.USER_TURN_TIMER, GameState.DEALER_INFO,
+            GameState.WINNING_PAIR, GameState.WINNING, GameState.GET_TWO_CARD, GameState.DECK_CARD, GameState.LEAVE_SEAT,
+            GameState.TOP_UP, GameState.EMOJI, GameState.GAME_HISTORY);
 
         /// <summary>The scene side (the game manager), handed in when the scene is built; a test hands a fake.</summary>
         public IPokerSceneEvents? scene;
@@ -42,39 +31,13 @@ namespace Poker
 
         protected override EventTraitTable<GameState> Traits => EventTraits;
 
-        protected override bool IsBackground
-        {
-            get => GameManager.instance.IsAlive() && GameManager.instance!.IsBackground;
-            set { if (GameManager.instance.IsAlive()) GameManager.instance!.IsBackground = value; }
-        }
-
-        protected override bool IsNewTableGenerate
-        {
-            get => GameManager.instance.IsAlive() && GameManager.instance!.IsNewTableGenerate;
-            set { if (GameManager.instance.IsAlive()) GameManager.instance!.IsNewTableGenerate = value; }
-        }
-
-        protected override bool IsReconnection
-        {
-            get => GameManager.instance.IsAlive() && GameManager.instance!.IsReconnection;
-            set { if (GameManager.instance.IsAlive()) GameManager.instance!.IsReconnection = value; }
-        }
-
-        protected override void OnHeartBeat()
-        {
-            if (SocketConnection.instance.IsAlive()) SocketConnection.instance!.SocketPingPong();
-        }
+        protected override PokerFamilyGame? Game => GameManager.instance;
 
         private IPokerSceneEvents Scene => scene ?? throw new InvalidOperationException("the poker scene side was not handed to the receive queue");
 
         protected override void OpenTable(string tableId) => Scene.GenerateTable(tableId, "", "");
 
         protected override SceneObject? GetTable(string tableId) => Scene.GetTable(tableId);
-
-        protected override void HideLoader()
-        {
-            if (KVQ_TimerManager.Instance.IsAlive()) KVQ_TimerManager.Instance!.HideLoadingScreen();
-        }
 
         protected override void StoreOnTable(SceneObject table, string receivedMsg, string eventName) =>
             table.GetComponent<IPokerTableEvents>()?.StoreEvent(receivedMsg, eventName);

@@ -40,17 +40,36 @@ namespace PokerFamily
         /// <summary>The game's event traits: each event's gate and what the queue does with it.</summary>
         protected abstract EventTraitTable<TEvent> Traits { get; }
 
+        /// <summary>The game manager whose flags the queue reads and sets; null before it wakes.</summary>
+        protected abstract PokerFamilyGame? Game { get; }
+
         /// <summary>The app is away or returning: the gate keeps only the background kinds.</summary>
-        protected abstract bool IsBackground { get; set; }
+        protected bool IsBackground
+        {
+            get => Game.IsAlive() && Game!.IsBackground;
+            set { if (Game.IsAlive()) Game!.IsBackground = value; }
+        }
 
         /// <summary>The queue is held (a table opens or a rejoin restore runs).</summary>
-        protected abstract bool IsNewTableGenerate { get; set; }
+        protected bool IsNewTableGenerate
+        {
+            get => Game.IsAlive() && Game!.IsNewTableGenerate;
+            set { if (Game.IsAlive()) Game!.IsNewTableGenerate = value; }
+        }
 
         /// <summary>A rejoin restore runs.</summary>
-        protected abstract bool IsReconnection { get; set; }
+        protected bool IsReconnection
+        {
+            get => Game.IsAlive() && Game!.IsReconnection;
+            set { if (Game.IsAlive()) Game!.IsReconnection = value; }
+        }
 
         /// <summary>A heartbeat reply: the connection is open and the reply counted.</summary>
-        protected abstract void OnHeartBeat();
+        protected void OnHeartBeat()
+        {
+            var link = Game.IsAlive() ? Game!.Link : null;
+            if (link.IsAlive()) link!.SocketPingPong();
+        }
 
         /// <summary>Opens a table for the id with two empty texts (nothing happens when it is open already).</summary>
         protected abstract void OpenTable(string tableId);
@@ -62,7 +81,11 @@ namespace PokerFamily
         protected abstract void StoreOnTable(SceneObject table, string receivedMsg, string eventName);
 
         /// <summary>Takes the loading screen down (after a table-opening event whose handling failed).</summary>
-        protected abstract void HideLoader();
+        protected void HideLoader()
+        {
+            var loader = Game.IsAlive() ? Game!.Loader : null;
+            if (loader.IsAlive()) loader!.HideLoadingScreen();
+        }
 
         /// <summary>
         /// Runs the event's handler; a returned task is awaited, so a failure in it is caught here too. An event

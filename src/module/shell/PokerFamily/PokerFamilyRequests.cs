@@ -111,6 +111,36 @@ namespace PokerFamily
             ["header"] = Header(header),
         };
 
+        /// <summary>
+        /// "SIGNUP" or "MULTI_TABLE_SELECT" from the launch record as it is now, with the bridge's
+        /// <c>IsMinimize</c> as "reconnection". The launch "userId" and "stakes_amount" must hold numbers; when they
+        /// do not, the request cannot be built (<see cref="FormatException"/>).
+        /// </summary>
+        public static JsonObject SignUpFromLaunch(string eventName)
+        {
+            var t = PokerFamilyLaunch.Table;
+            return Envelope(eventName, SignUpData(ParseWhole(t.userId), t.user_team_name, ParseAmount(t.stakes_amount), t.con_id,
+                t.user_avatar, PokerFamilyLaunch.IsMinimize, t.comp_id, PokerFamilyLaunch.Header));
+        }
+
+        /// <summary>The sign-up built and logged under its label (credentials masked), or null, with one error line, when the launch record's numbers are not numbers.</summary>
+        public static JsonObject? LoggedSignUp(string eventName, string logLabel)
+        {
+            JsonObject message;
+            try
+            {
+                message = SignUpFromLaunch(eventName);
+            }
+            catch (FormatException ex)
+            {
+                // The host must hand numbers in "userId" and "stakes_amount"; without them there is no request.
+                Log.Error(eventName + " is not sent: the launch record's userId or stakes_amount is not a number (" + ex.Message + ")");
+                return null;
+            }
+            Log.Info(logLabel + MaskedText(message));
+            return message;
+        }
+
         /// <summary>"CHECK_BALACE": the launch user id as text and the launch header.</summary>
         public static JsonObject CheckBalanceData(string userid, LudoHeader? header) => new()
         {
@@ -159,6 +189,22 @@ namespace PokerFamily
             ["emoji"] = emoji_index,
             ["tableId"] = tableId,
         };
+
+        /// <summary>
+        /// The leave requests: {"en": name, "data": {"userId"}}, and for "LEAVE_SEAT" also the table, the user's
+        /// seat id and whether the table is left too.
+        /// </summary>
+        public static JsonObject LeaveMessage(string eventName, string table, string userId, string seatId, bool leaveTable)
+        {
+            var data = new JsonObject { ["userId"] = userId };
+            if (eventName == "LEAVE_SEAT")
+            {
+                data["tableId"] = table;
+                data["userObjectId"] = seatId;
+                data["leaveTable"] = leaveTable;
+            }
+            return Envelope(eventName, data);
+        }
 
         /// <summary>A copy of a request text with the header's credentials masked; text that is not JSON is returned as it is.</summary>
         public static string MaskedText(string text)

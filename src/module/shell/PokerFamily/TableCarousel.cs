@@ -24,18 +24,25 @@ namespace PokerFamily
         /// <summary>The easing of every table slide.</summary>
         public Ease ease = Ease.OutCubic;
 
-        protected abstract int TableCount { get; }
+        /// <summary>The game's open tables.</summary>
+        protected abstract IPokerFamilyTables? Tables { get; }
 
-        protected abstract SceneObject? TableObjectAt(int index);
+        /// <summary>The game manager: the carousel step and whether a screen over the tables blocks swipes.</summary>
+        protected abstract PokerFamilyGame? Game { get; }
+
+        protected int TableCount => Tables?.TableCount ?? 0;
+
+        protected SceneObject? TableObjectAt(int index) => Tables?.TableObjectAt(index);
 
         /// <summary>The carousel step: the play canvas width.</summary>
-        protected abstract float Width { get; }
+        protected float Width => Game?.width ?? 0;
 
-        /// <summary>While set (a screen over the tables), swipes are ignored.</summary>
-        protected virtual bool SwipeBlocked => false;
+        /// <summary>While set (the add-cash screen over the tables), swipes are ignored.</summary>
+        protected bool SwipeBlocked => Game?.openAddCash == true;
 
         /// <summary>The primary pointer this frame: pressed, held, and its world position.</summary>
-        protected abstract (bool WentDown, bool Held, Vector3 World) ReadPointer();
+        protected virtual (bool WentDown, bool Held, Vector3 World) ReadPointer() =>
+            (Platform.Input.Input.PointerWentDown, Platform.Input.Input.PointerDown, Platform.Input.Input.PointerWorldPosition);
 
         protected override void Update()
         {

@@ -1,0 +1,48 @@
+using Platform.Core;
+using Platform.Input;
+
+namespace PokerFamily
+{
+    /// <summary>
+    /// What the poker-family menus share: the leave-seat, leave-table and add-cash items (hidden until they
+    /// apply), back to the host with the loader at full opacity, and the back key, which leaves the game once.
+    /// </summary>
+    public abstract class PokerFamilyMenu : Component
+    {
+        public SceneObject? leaveSeat;
+        public SceneObject? leaveTable;
+        public SceneObject? addCashMenu;
+        /// <summary>The back key is still armed.</summary>
+        public bool BackToLobby;
+
+        protected abstract PokerFamilyGame? Game { get; }
+
+        protected override void Start()
+        {
+            leaveSeat?.SetActive(false);
+            addCashMenu?.SetActive(false);
+            leaveTable?.SetActive(false);
+            BackToLobby = true;
+        }
+
+        protected override void Update()
+        {
+            if (Input.BackWentDown) OnBackKey();
+        }
+
+        /// <summary>The back key: leaves once, with "closeUnity".</summary>
+        public void OnBackKey()
+        {
+            if (!BackToLobby) return;
+            BackToLobby = false;
+            BackToLobbyPopup("closeUnity");
+        }
+
+        /// <summary>Shows the loader and leaves through the bridge's exit with the given command.</summary>
+        public void BackToLobbyPopup(string msg)
+        {
+            Game?.Loader?.ShowLoadingScreen(1);
+            BridgeExit.Leave(this, msg);
+        }
+    }
+}

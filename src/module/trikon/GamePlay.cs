@@ -1,0 +1,84 @@
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Platform.Core;
+using Platform.UI;
+using PokerFamily;
+using Trikon.States;
+
+namespace Trikon
+{
+    /// <summary>
+    /// The betting desk of one three-card table: its table and user ids, the user's seat, the center card and
+    /// the action requests. Betting itself (turns, raise bounds, blind and seen) comes with the hand-play work.
+    /// </summary>
+    public partial class GamePlay : Component
+    {
+        public string TableId = "";
+        public string PlayerId = "";
+        /// <summary>The user's seat id at this table, empty while the user has none.</summary>
+        public string CurrentPlayerId = "";
+        /// <summary>The user's chips on the table.</summary>
+        public float InititalChips;
+        public KVQ_PlayerManager? ThisPlayer;
+
+        /// <summary>The center card placed this hand.</summary>
+        public List<SceneObject> CardsPlaced = new();
+        /// <summary>The holder the center card is shown under.</summary>
+        public SceneObject? CardLoder;
+        /// <summary>The skin's center-card template.</summary>
+        public Template? centerCardPrefab;
+        public int CardsCount;
+        public int cardNeedToGenerateCounter;
+
+        public SceneObject? raisePopup;
+        public SceneObject? actionDesk;
+
+        /// <summary>Closes the raise pop-up and the action desk.</summary>
+        public void CloseDesks()
+        {
+            raisePopup?.SetActive(false);
+            actionDesk?.SetActive(false);
+        }
+
+        /// <summary>Shows the center card face up on the table (one at a time).</summary>
+        public void ShowCenterCard(string card)
+        {
+            Log.Info("CENTER_CARD " + card);
+            var holder = CardLoder ?? Owner;
+            SceneObject placed;
+            if (CardsPlaced.Count > 0 && CardsPlaced[0].IsAlive()) placed = CardsPlaced[0];
+            else
+            {
+                placed = centerCardPrefab is not null ? GameManager.SpawnUnder(centerCardPrefab, holder) : new SceneObject("CenterCard", holder);
+                placed.LocalPosition = Vector3.Zero;
+                CardsPlaced.Clear();
+                CardsPlaced.Add(placed);
+                CardsCount = 1;
+            }
+            var face = placed.ChildCount > 0 ? placed.GetChild(0).GetComponent<Image>() : placed.GetComponent<Image>();
+            if (face is not null && GameManager.instance is { } gm) gm.CardShowFunction(card, face, false);
+        }
+
+        // ----- action requests -----
+
+        /// <summary>"CHAAL", "BLIND", "RAISE", "SHOW" or "ALLIN" as text ("ALLIN" carries the user's chips as the amount).</summary>
+        public static string ActionText(GameState action, EventCallData data) => Action(action, JsonSerializer.SerializeToNode(data, PokerFamilyWire.RecordOptions));
+
+        /// <summary>"PACK" or "SEEN_CARD" as text.</summary>
+        public static string ActionText(GameState action, EventCheckFoldRaiseData data) =>
+            Action(action, JsonSerializer.SerializeToNode(data, PokerFamilyWire.RecordOptions));
+
+        private static string Action(GameState action, JsonNode? data) =>
+            new JsonObject { ["en"] = action.ToString(), ["data"] = data }.ToJsonString();
+
+        /// <summary>Sends an action of the user at this table.</summary>
+        public void SendAction(GameState action, double amount)
+        {
+            string text = action is GameState.PACK or GameState.SEEN_CARD
+                ? ActionText(action, new EventCheckFoldRaiseData { tableId = TableId, userId = PlayerId, userObjectId = CurrentPlayerId })
+                : ActionText(action, new EventCallData { amount = amount, tableId = TableId, userId = PlayerId, userObjectId = CurrentPlayerId });
+            TrikonRequests.SendText(text, action.ToString());
+        }
+    }
+}

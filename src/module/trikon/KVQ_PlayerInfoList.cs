@@ -1,0 +1,95 @@
+using System.Globalization;
+using Platform.Core;
+using PokerFamily;
+
+namespace Trikon
+{
+    /// <summary>
+    /// The seat list of one three-card table: the seated players, the user's seating flags, the stored center
+    /// card and the full turn length. A snapshot puts every seated player on the seat drawn for them, turned
+    /// round the user's own seat once the user sits.
+    /// </summary>
+    public class KVQ_PlayerInfoList : Component
+    {
+        public static KVQ_PlayerInfoList? instance;
+
+        public GamePlay? gamePlay;
+        public List<KVQ_PlayerManager> AllavailablePlayers = new();
+        public bool IsUserSeatsOnTable;
+        public bool IsAnimation;
+        public bool IsfoldOrAllIn;
+        public bool IsLeaveSeat;
+        public bool IsSeatanim;
+        public TableState tableState;
+
+        /// <summary>The top-level "msg" of the table event being handled; "" when it has none.</summary>
+        public string receivedMsg = "";
+        public string Eventname = "";
+        /// <summary>The center card as the last snapshot named it.</summary>
+        public string deckCard = "";
+        /// <summary>Seconds of a full turn.</summary>
+        public float totalSecond;
+
+        protected override void Awake()
+        {
+            Singleton.TakeOver(ref instance, this);
+            gamePlay ??= Owner.GetComponent<GamePlay>();
+        }
+
+        /// <summary>The user's seat id at this table: the desk's and the table entry's.</summary>
+        public void UpdatePlayerId(string _id, string tableId)
+        {
+            if (gamePlay.IsAlive()) gamePlay!.CurrentPlayerId = _id;
+            var tables = TableManager.instance;
+            if (!tables.IsAlive()) return;
+            int index = tables!.GetTableIndex(tableId);
+            if (index != -1) tables.tables[index].player_Id = _id;
+        }
+
+        /// <summary>Lays a snapshot out: table state, pot, and each seated player on their seat.</summary>
+        public void LoadPlayerList(TableData table)
+        {
+            tableState = Enum.TryParse(table.tableState, false, out TableState state) ? state : TableState.WAITING_FOR_PLAYERS;
+            if (table.userTurnTimer > 0) totalSecond = table.userTurnTimer;
+            var layout = Owner.GetComponent<KVQ_SelectTableManager>();
+            if (layout is null) return;
+            var gm = GameManager.instance;
+            layout.SetPlayerChipsAmount(gm?.GetAmountText(table.collectedChips) ?? PokerMoney.RoundedText(table.collectedChips));
+            string own = gamePlay?.CurrentPlayerId ?? "";
+            var mine = table.seats.FirstOrDefault(s => s._id.Length > 0 && s._id == own);
+            IsUserSeatsOnTable = mine is not null;
+            layout.SetPlayerSeatIndex(mine?.seatIndex ?? 0);
+            AllavailablePlayers.Clear();
+            layout.PluseSignAndEmptySeatOption(!IsUserSeatsOnTable);
+            foreach (var seat in table.seats)
+            {
+                var widget = layout.GetPlayer(seat.seatIndex);
+                if (widget is null) continue;
+                Seat(widget, seat, gm);
+                layout.HideSeatButtons(widget.originalIndex);
+                AllavailablePlayers.Add(widget);
+                if (ReferenceEquals(seat, mine) && gamePlay is not null)
+                {
+                    gamePlay.ThisPlayer = widget;
+                    gamePlay.InititalChips = seat.playerChipsAtJoinTable;
+                }
+            }
+        }
+
+        private static void Seat(KVQ_PlayerManager widget, SelectTable_Seat seat, GameManager? gm)
+        {
+            widget.playerID = seat._id;
+            widget.userId = seat.userId;
+            widget.Name = seat.userName;
+            widget.Chips = seat.playerChipsAtJoinTable;
+            widget.playerState = seat.playerState == "PLAYING" ? PlayerState.PLAYING : PlayerState.WATCHING;
+            widget.IsFold = seat.isFold;
+            TextSlot.Set(widget.playerNameText, seat.userName);
+            TextSlot.Set(widget.chipsText, gm?.GetAmountText(seat.playerChipsAtJoinTable) ?? seat.playerChipsAtJoinTable.ToString(CultureInfo.InvariantCulture));
+            widget.Owner.SetActive(true);
+            widget.ShowAvatar(seat.profileURL);
+            widget.DarkBg(widget.playerState != PlayerState.PLAYING || seat.isFold);
+            foreach (var c in widget.card) c.SetActive(widget.playerState == PlayerState.PLAYING);
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Tweening;
+using Platform.UI;
+using PokerFamily;
+
+namespace Trikon
+{
+    /// <summary>
+    /// One seat of a three-card table as the user sees it: avatar, name, chips, three cards, the dealer mark,
+    /// the all-in mark, the see-cards button, the message bubble and the winner texts.
+    /// </summary>
+    public class KVQ_PlayerManager : Component
+    {
+        public SceneObject? playerNameText;
+        public SceneObject? chipsText;
+        public SceneObject? amountText;
+        public SceneObject? winningText;
+        public SceneObject? playerWinnerHighlight;
+        public SceneObject? WinnerPopupTxt;
+        public SceneObject? messagePopup;
+        public SceneObject? messageBG;
+        public SceneObject? AllIn;
+        public SceneObject? Strength;
+        public SceneObject? playerpic;
+        public SceneObject? sittingOut;
+        /// <summary>The dealer mark.</summary>
+        public SceneObject? deal;
+        /// <summary>The see-cards button (the user's seat while playing blind).</summary>
+        public SceneObject? seenBtn;
+        /// <summary>The "leaving after this hand" message of the user's own seat.</summary>
+        public SceneObject? leaveSeatMsgPopup;
+        public List<SceneObject> card = new();
+        public List<SceneObject> darkImage = new();
+
+        public int PlayerIndex;
+        public int originalIndex;
+        public int animationIndex;
+        public float Chips;
+        public int userId;
+        public string playerID = "";
+        public string ProfilePic = "";
+        public new string Name = "";
+        public Vector2 playerPos;
+        public PlayerState playerState;
+        public bool IsFold;
+        /// <summary>The player has looked at their cards this hand.</summary>
+        public bool IsOpenCards;
+
+        /// <summary>Clears the seat when its player leaves.</summary>
+        public void ResetData()
+        {
+            foreach (var text in new[] { playerNameText, chipsText, amountText, winningText }) TextSlot.Set(text, "");
+            foreach (var mark in new[] { playerWinnerHighlight, WinnerPopupTxt, messagePopup, sittingOut, seenBtn, deal, AllIn })
+                mark?.SetActive(false);
+            foreach (var c in card)
+            {
+                if (!c.IsAlive()) continue;
+                c.SetActive(false);
+                c.LocalEulerAngles = Vector3.Zero;
+            }
+            DarkBg(false);
+            IsFold = IsOpenCards = false;
+            playerState = PlayerState.WATCHING;
+        }
+
+        /// <summary>Closes a winner text over the seconds given (at once for 0) and hides it when closed.</summary>
+        public static void CloseWinnerText(SceneObject? target, float seconds)
+        {
+            if (target is null || !target.IsAlive()) return;
+            if (seconds <= 0)
+            {
+                target.SetActive(false);
+                return;
+            }
+            target.ScaleTo(0f, seconds).OnComplete(() => { if (target.IsAlive()) target.SetActive(false); });
+        }
+
+        public void DarkBg(bool IsTrue)
+        {
+            foreach (var d in darkImage)
+                if (d.IsAlive()) d.SetActive(IsTrue);
+        }
+
+        /// <summary>Shows the player's avatar: the skin's built-in one by name, else the skin's default.</summary>
+        public void ShowAvatar(string text)
+        {
+            ProfilePic = text;
+            var image = playerpic?.GetComponent<Image>();
+            if (image is null) return;
+            image.Sprite = GameManager.instance?.GetDefaultProfileSprite() ?? image.Sprite;
+            KVQ_StandloneManager.instance?.SpriteLoder(image, text);
+        }
+
+        /// <summary>Forgets the avatar stored for this seat (its player left).</summary>
+        public void DeleteProfileURL() => ProfilePic = "";
+
+        public void SetOpponentPlayerId()
+        {
+            if (GameManager.instance is not null) GameManager.instance.opponentId = playerID;
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using Platform.Core;
+using Platform.Rendering;
+using Platform.UI;
+using PokerFamily;
+
+namespace Trikon
+{
+    /// <summary>
+    /// The user's header and the table-opening requests built from the launch record: the clock line, the
+    /// running count of created tables, opening a table for an id (which replaces the one that is open), the
+    /// header balance and the avatars of the company skin.
+    /// </summary>
+    public class KVQ_StandloneManager : PokerFamilyHeader
+    {
+        public static KVQ_StandloneManager? instance;
+
+        /// <summary>The header's avatar image.</summary>
+        public Image? profilePic;
+
+        /// <summary>The <c>Morvane</c> skin's built-in avatars, each named by the avatar text it stands for.</summary>
+        public List<Sprite> profilePicSpriteList = new();
+        /// <summary>The <c>Tressil</c> skin's built-in avatars.</summary>
+        public List<Sprite> tqprofilePicSpriteList = new();
+
+        protected override void Awake()
+        {
+            base.Awake();
+            Singleton.TakeOver(ref instance, this);
+        }
+
+        protected override void OnDestroy()
+        {
+            Singleton.Release(ref instance, this);
+        }
+
+        protected override PokerFamilyGame? Game => GameManager.instance;
+
+        protected override string MoneyPrefix => "₹";
+
+        public bool IsTableExist(string tableId) => TableManager.instance?.GetTable(tableId) is not null;
+
+        /// <summary>
+        /// Opens a table for the id: every open table with another id is removed first (each is unlisted at
+        /// once), so one table stays open; nothing is opened when the id is open already.
+        /// </summary>
+        public void GenerateTable(string tableId, string seatId, string userId)
+        {
+            var tm = TableManager.instance;
+            if (tm is null) return;
+            foreach (var other in tm.tables.Where(t => t.table_Id != tableId).Select(t => t.table_Id).ToArray())
+                _ = tm.RemoveTable(other);
+            if (IsTableExist(tableId)) return;
+            Log.Info("GenerateTable " + tableId);
+            tm.GenerateTable(CurrentTableIndex, tableId, seatId, userId);
+            CurrentTableIndex++;
+        }
+
+        /// <summary>Refreshes the header and asks for the launch table.</summary>
+        public void PlayClick()
+        {
+            UpdateUserDetails();
+            TrikonRequests.SendGetTable();
+        }
+
+        public void SignUpClick() => TrikonRequests.SignUpClick();
+
+        public void Button_OnClickSignUp() => SignUpClick();
+
+        /// <summary>Name, id, balance and the user's avatar from the launch record.</summary>
+        public override void UpdateUserDetails()
+        {
+            base.UpdateUserDetails();
+            if (profilePic is not null && Launch is { } launch) SpriteLoder(profilePic, launch.user_avatar);
+        }
+
+        /// <summary>The skin's built-in avatar list.</summary>
+        public List<Sprite> SkinAvatars =>
+            GameManager.instance?._companyName == companyName.Tressil ? tqprofilePicSpriteList : profilePicSpriteList;
+
+        /// <summary>
+        /// Puts the avatar a text names on the image: a built-in avatar of the skin by its exact name; an empty
+        /// text changes nothing. Pictures by URL come with the seat work; until then the image is left as it is.
+        /// </summary>
+        public void SpriteLoder(Image image, string? text)
+        {
+            string name = text?.Trim() ?? "";
+            if (name.Length == 0) return;
+            var sprite = SkinAvatars.FirstOrDefault(s => s is not null && s.Name == (text ?? ""));
+            if (sprite is not null)
+            {
+                image.Sprite = sprite;
+                return;
+            }
+            Log.Info("not handled yet: avatar picture " + name);
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Platform.Core;
+using PokerFamily;
+
+namespace Trikon
+{
+    /// <summary>
+    /// Applies the server's three-card leave-seat reply to its table: frees the leaving seat (resetting the
+    /// user's own desk on the way), removes the table when the user left it and another stays, and otherwise
+    /// returns to the host when the server says the table no longer exists.
+    /// </summary>
+    public static class LeaveSeatReply
+    {
+        public static void Apply(GameManager gm, System.Text.Json.Nodes.JsonNode reply, SceneObject table)
+        {
+            Log.Info("LEAVE_SEAT => " + reply.ToJsonString());
+            var answer = PokerFamilyWire.Read<LeaveSeatAndTable>(reply);
+            var seatList = table.GetComponent<KVQ_PlayerInfoList>();
+            var desk = table.GetComponent<GamePlay>();
+            var layout = table.GetComponent<KVQ_SelectTableManager>();
+            bool ownSeatLeft = false;
+            ErrorBoundary.Run("LEAVE_SEAT seats", () => ownSeatLeft = FreeSeat(gm, seatList, desk, layout, answer.data.playerData));
+
+            var tm = TableManager.instance;
+            bool userGone = seatList is null || !seatList.IsUserSeatsOnTable || ownSeatLeft;
+            if (answer.data.leaveTable && tm is not null && tm.tables.Count > 1 && userGone)
+            {
+                gm.IsRemoveTable = true;
+                KVQ_TimerManager.Instance?.ShowLoadingScreen(0.5f);
+                _ = tm.RemoveTable(answer.tableId);
+                return;
+            }
+            KVQ_TimerManager.Instance?.HideLoadingScreen();
+            if (answer.data.isTableExist) return;
+            if (MenuPopup.Instance.IsAlive()) MenuPopup.Instance!.BackToLobbyPopup("closeUnity");
+            else
+            {
+                KVQ_TimerManager.Instance?.ShowLoadingScreen(1);
+                BridgeExit.Leave(gm, "closeUnity");
+            }
+        }
+
+        /// <summary>Walks the seated players; true when the user's own seat was the one that left.</summary>
+        private static bool FreeSeat(GameManager gm, KVQ_PlayerInfoList? seatList, GamePlay? desk, KVQ_SelectTableManager? layout,
+            LeaveSeatAndTablePlayerData left)
+        {
+            // An empty id names no seat: it would match the empty seat id of a user who only watches.
+            if (seatList is null || left._id.Length == 0) return false;
+            bool ownSeatLeft = false;
+            foreach (var seat in seatList.AllavailablePlayers.ToArray())
+            {
+                if (desk is not null && left._id == desk.CurrentPlayerId)
+                {
+                    ResetOwnSeat(gm, seatList, desk, layout, seat, left.playerChipsAtJoinTable);
+                    ownSeatLeft = true;
+                }
+                if (seat.playerID != left._id) continue;
+                seat.DeleteProfileURL();
+                seat.ResetData();
+                seatList.AllavailablePlayers.Remove(seat);
+                seat.Owner.SetActive(false);
+                layout?.ShowFreeSeat(seat.originalIndex, seatList.IsUserSeatsOnTable);
+                break;
+            }
+            return ownSeatLeft;
+        }
+
+        private static void ResetOwnSeat(GameManager gm, KVQ_PlayerInfoList seatList, GamePlay desk, KVQ_SelectTableManager? layout,
+            KVQ_PlayerManager visited, double chips)
+        {
+            layout?.PluseSignAndEmptySeatOption(true);
+            desk.CloseDesks();
+            seatList.IsUserSeatsOnTable = seatList.IsAnimation = seatList.IsfoldOrAllIn = seatList.IsLeaveSeat = false;
+            var header = KVQ_StandloneManager.instance;
+            header?.UpdateBalance(chips);
+            header?.UpdateUserDetails();
+            gm.topupPopup?.SetActive(false);
+            gm.rebugPopup?.SetActive(false);
+            visited.leaveSeatMsgPopup?.SetActive(false);
+        }
+    }
+}

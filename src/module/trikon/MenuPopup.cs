@@ -1,0 +1,18 @@
+using Platform.Core;
+using PokerFamily;
+
+namespace Trikon
+{
+    /// <summary>
+    /// The three-card menu, on the shared poker-family menu: the leave-seat, leave-table and add-cash items
+    /// (shown by the game manager as they apply) and back to the host.
+    /// </summary>
+    public class MenuPopup : PokerFamilyMenu
+    {
+        public static MenuPopup? Instance;
+
+        protected override void Awake() => Singleton.TakeOver(ref Instance, this);
+
+        protected override PokerFamilyGame? Game => GameManager.instance;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Text.Json.Nodes;
+using Platform.Core;
+
+namespace Trikon
+{
+    /// <summary>
+    /// The scene side of the three-card connection and dispatcher: the one open table, the header's requests and
+    /// the scene's screens. <see cref="GameManager"/> implements it; the scene hands it to
+    /// <see cref="Socket_EventReceiver"/> and <see cref="SocketConnection"/> when it is built. Main thread only.
+    /// </summary>
+    public interface ITrikonSceneEvents
+    {
+        /// <summary>The open table with that id, or null.</summary>
+        SceneObject? GetTable(string tableId);
+
+        /// <summary>Opens the table for the id in place of the open one (nothing happens when it is the open one).</summary>
+        void GenerateTable(string tableId, string seatId, string userId);
+
+        /// <summary>"SIGNUP" from the launch record, then the header refreshed.</summary>
+        void SignUpClick();
+
+        /// <summary>The header refreshed, then "GET_TABLE" for the launch table.</summary>
+        void PlayClick();
+
+        void UpdateUserDetails();
+
+        /// <summary>The balance answer: header and launch balance in whole chips.</summary>
+        void UpdateBalance(double balance);
+
+        /// <summary>"LEAVE_SEAT" for an open table.</summary>
+        void ResetPlayerData(JsonNode reply, SceneObject table);
+
+        /// <summary>"POP_UP" and the pop-up's OK.</summary>
+        void PopupScreenOpen(bool show, string text);
+
+        /// <summary>"REJOIN": the restore; the task ends when it has finished.</summary>
+        Task OnReLoginAcknowledgements(JsonNode message);
+
+        void NoInternetPopup(bool show);
+
+        /// <summary>The connection was given up: every table goes and the socket is force-closed.</summary>
+        void DestroyAllTables();
+    }
+}

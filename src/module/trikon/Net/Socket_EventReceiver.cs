@@ -1,0 +1,113 @@
+using System.Text.Json.Nodes;
+using Platform.Core;
+using PokerFamily;
+using Trikon.States;
+using EventJsonData = PokerFamily.PokerFamilyEvent<Trikon.States.GameState>;
+
+namespace Trikon
+{
+    /// <summary>
+    /// The three-card receive queue and dispatcher: the three-card event list's traits and dispatch table on the
+    /// shared poker-family queue. Every message but the heartbeat is logged as bare text when it arrives.
+    /// Reached through <c>GameManager.socket_EventReceiver</c>.
+    /// </summary>
+    public class Socket_EventReceiver : PokerFamilyReceiver<GameState, EventJsonData>
+    {
+        /// <summary>The three-card events' gates and traits; an event not listed is queued, stores its message and only logs.</summary>
+        public static readonly EventTraitTable<GameState> EventTraits = PokerFamilyEventTraits.Shared(
+            GameState.SELECT_TABLE, GameState.CHOOSE_TABLE, GameState.JOIN_TABLE, GameState.USER_TURN_TIMER, GameState.DEALER_INFO,
+            GameState.WINNING_PAIR, GameState.WINNING, GameState.GET_THREE_CARD, GameState.CENTER_CARD, GameState.SEEN_CARD,
+            GameState.LEAVE_SEAT, GameState.TOP_UP, GameState.EMOJI, GameState.GAME_HISTORY);
+
+        /// <summary>The scene side (the game manager), handed in when the scene is built.</summary>
+        public ITrikonSceneEvents? scene;
+
+        public static GateKind GateOf(GameState eventName) => EventTraits.Gate(eventName);
+
+        protected override void Awake()
+        {
+            if (GameManager.instance.IsAlive() && !GameManager.instance!.socket_EventReceiver.IsAlive())
+                GameManager.instance.socket_EventReceiver = this;
+        }
+
+        protected override EventTraitTable<GameState> Traits => EventTraits;
+
+        protected override PokerFamilyGame? Game => GameManager.instance;
+
+        protected override void OnParsed(EventJsonData record)
+        {
+            if (record._eventNameEnum != GameState.HEART_BEAT) Log.Info(record._receivestringdata ?? "");
+        }
+
+        private ITrikonSceneEvents Scene => scene ?? throw new InvalidOperationException("the three-card scene side was not handed to the receive queue");
+
+        protected override void OpenTable(string tableId) => Scene.GenerateTable(tableId, "", "");
+
+        protected override SceneObject? GetTable(string tableId) => Scene.GetTable(tableId);
+
+        protected override void StoreOnTable(SceneObject table, string receivedMsg, string eventName) =>
+            table.GetComponent<ITrikonTableEvents>()?.StoreEvent(receivedMsg, eventName);
+
+        protected override Task? Handle(EventJsonData record, SceneObject? table)
+        {
+            var message = record._receivedata!;
+            string text = record._receivestringdata ?? "";
+            var data = PokerFamilyWire.Member(message, "data");
+            var eventName = record._eventNameEnum;
+            switch (eventName)
+            {
+                case GameState.SIGNUP:
+                    SignUp.OnReceive(text, Scene);
+                    return null;
+                case GameState.POP_UP:
+                    Scene.PopupScreenOpen(true, PokerFamilyWire.Text(PokerFamilyWire.Member(data, "msg")));
+                    return null;
+                case GameState.LEAVE_LOBBY:
+                    // Back to the host with the exit command as it stands.
+                    if (CallbackTarget.Instance.IsAlive()) BridgeExit.Leave(this, CallbackTarget.Instance!.callToNative);
+                    return null;
+                case GameState.REJOIN:
+                    return Scene.OnReLoginAcknowledgements(message);
+                case GameState.CHECK_BALACE:
+                    CheckBalance.OnReceive(data, Scene);
+                    return null;
+                case GameState.LEAVE_SEAT:
+                    Scene.ResetPlayerData(message, table!);
+                    return null;
+                case GameState.CONTAST_PLAYER_COUNT:
+                case GameState.GAME_DATA:
+                    return null;
+                case GameState.CHECK_WINNER:
+                    PokerFamilyWire.NotHandledYet(eventName.ToString());
+                    return null;
+            }
+            if (!EventTraits.Has(eventName, EventTrait.NeedsTable))
+            {
+                LogOther(eventName);
+                return null;
+            }
+            if (table!.GetComponent<ITrikonTableEvents>() is not { } side)
+            {
+                PokerFamilyWire.NotHandledYet(eventName.ToString(), table.Name + " has no table events");
+                return null;
+            }
+            switch (eventName)
+            {
+                case GameState.GET_TABLE:
+                case GameState.MULTI_TABLE_SELECT:
+                case GameState.SELECT_TABLE:
+                    side.Snapshot(text, message);
+                    break;
+                case GameState.CENTER_CARD:
+                    var cards = PokerFamilyWire.Member(data, "card") as JsonArray;
+                    if (cards is null || cards.Count == 0) throw new FormatException("\"data\".\"card\" holds no center card");
+                    side.ShowCenterCard(PokerFamilyWire.Text(cards[0]));
+                    break;
+                default:
+                    PokerFamilyWire.NotHandledYet(eventName.ToString());
+                    break;
+            }
+            return null;
+        }
+    }
+}

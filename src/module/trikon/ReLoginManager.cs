@@ -1,0 +1,59 @@
+using System.Collections;
+using System.Text.Json.Nodes;
+using Platform.Core;
+using PokerFamily;
+using Trikon.States;
+
+namespace Trikon
+{
+    /// <summary>
+    /// The three-card resume service: coming back from the background, the client signs up again as soon as
+    /// the connection is open; the server's "REJOIN" answer rebuilds the one table on the shared restore.
+    /// </summary>
+    public class ReLoginManager : Component, IRejoinTables
+    {
+        /// <summary>Waits, every frame and without a time limit, for an open connection, then sends "SIGNUP". One resume at a time.</summary>
+        public Routine? SendReLoginData()
+        {
+            StopRoutine(nameof(SendReLoginData));
+            return StartRoutine(ResumeSignUp(), nameof(SendReLoginData));
+        }
+
+        private static IEnumerator ResumeSignUp()
+        {
+            yield return Wait.Until(() => SocketConnection.instance.IsAlive() && SocketConnection.instance!.State is LinkState.Open or LinkState.Running);
+            TrikonRequests.SignUpClick();
+        }
+
+        public Task OnReLoginAcknowledgements(JsonNode message) => RejoinRestore.Apply(message, this);
+
+        void IRejoinTables.ShowLoader() => KVQ_TimerManager.Instance?.ShowLoadingScreen(1);
+
+        void IRejoinTables.HideLoader() => KVQ_TimerManager.Instance?.HideLoadingScreen();
+
+        void IRejoinTables.SetRestoring(bool running)
+        {
+            if (GameManager.instance is not { } gm) return;
+            gm.IsReconnection = gm.IsNewTableGenerate = running;
+        }
+
+        void IRejoinTables.EndBackground()
+        {
+            if (GameManager.instance is { } gm) gm.IsBackground = false;
+        }
+
+        void IRejoinTables.UpdateUserDetails() => KVQ_StandloneManager.instance?.UpdateUserDetails();
+
+        void IRejoinTables.OpenTable(string tableId, string userId) => KVQ_StandloneManager.instance?.GenerateTable(tableId, "", userId);
+
+        SceneObject? IRejoinTables.GetTable(string tableId) => TableManager.instance?.GetTable(tableId);
+
+        void IRejoinTables.RestoreTable(JsonNode item, SceneObject table)
+        {
+            // The table rebuild (seats, center card, turn, the user's cards) comes with the hand-play work.
+            Log.Info("not handled yet: " + GameState.REJOIN + " table rebuild of " + table.Name);
+        }
+
+        void IRejoinTables.OnItemCount(int count) => Log.Info("Count => " + count);
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Rendering;
+using Platform.UI;
+using PokerFamily;
+
+namespace Trikon
+{
+    /// <summary>
+    /// The three-card table template, dressed in the company skin of the scene: the felt with the game's
+    /// name, six plus buttons and six empty-seat markers, the pot, the deck and the center-card place, the
+    /// hand-history and add-cash buttons, and the table's seat list, desk, layout, dealer table and reset hub.
+    /// Also the seat and center-card templates.
+    /// </summary>
+    public static class TrikonTableTemplate
+    {
+        public static readonly Vector2 CardSize = new(110, 154);
+
+        public static readonly Template Table = new("TrikonTable", Build);
+        public static readonly Template Seat = new("TrikonSeat", BuildSeat);
+        public static readonly Template CenterCard = new("TrikonCenterCard", BuildCenterCard);
+
+        private static TrikonSkin Skin => TrikonSkin.For(GameManager.instance?._companyName ?? companyName.Morvane);
+
+        public static SceneObject Build(SceneObject? parent)
+        {
+            using var hold = Engine.Current.DeferActivation();
+            var skin = Skin;
+            var table = new SceneObject("Table", parent);
+            table.SetAnchors(new Vector2(0.5f, 0.5f));
+            table.SizeDelta = new Vector2(PokerCanvas.Width, PokerCanvas.Height);
+
+            var felt = PokerUi.Image(table, "Felt", new Vector2(0, 20), new Vector2(820, 1300), Color.White, skin.FeltSprite);
+            felt.RaycastTarget = true;
+            var press = felt.Owner.AddComponent<PressRelay>();
+            PokerUi.Label(felt.Owner, "Brand", "TRIKON", new Vector2(0, -230), new Vector2(600, 70), 56, skin.Trim with { A = 0.55f }, bold: true);
+            PokerUi.Label(felt.Owner, "Company", skin.Prefix == "tq" ? "TRESSIL" : "MORVANE", new Vector2(0, -290), new Vector2(600, 44), 28,
+                Color.FromBytes(0xff, 0xff, 0xff, 0x70));
+
+            var deck = PokerUi.Rect(table, "Deck", new Vector2(-150, 360), CardSize);
+            for (int i = 0; i < 3; i++) PokerUi.Image(deck, "Back " + i, new Vector2(i * 4, i * 4), CardSize, Color.White, skin.CardBack);
+            var centre = PokerUi.Image(table, "CenterCardPlace", new Vector2(120, 360), CardSize * 1.25f, Color.White, skin.CenterFrame).Owner;
+            PokerUi.Label(centre, "Caption", "CENTER", new Vector2(0, -120), new Vector2(200, 36), 24, skin.Trim, bold: true);
+            var loader = PokerUi.Rect(centre, "CardLoder", Vector2.Zero, CardSize);
+
+            var pot = PokerUi.Image(table, "Pot", new Vector2(0, 140), new Vector2(320, 72), Color.FromBytes(0, 0, 0, 0x90), PokerArt.Pill).Owner;
+            PokerUi.Image(pot, "Chip", new Vector2(-115, 0), new Vector2(50, 50), Color.White, PokerArt.Chip);
+            PokerUi.Label(pot, "Amount", "Pot: ₹0", new Vector2(25, 0), new Vector2(230, 60), 32, skin.Trim, bold: true, align: TextAlign.MiddleLeft);
+
+            var players = PokerUi.Stretch(table, "Players");
+            var seatList = table.AddComponent<KVQ_PlayerInfoList>();
+            var desk = table.AddComponent<GamePlay>();
+            desk.CardLoder = loader;
+            desk.centerCardPrefab = CenterCard;
+            seatList.gamePlay = desk;
+            var layout = table.AddComponent<KVQ_SelectTableManager>();
+            layout.playerPrefab = Seat;
+            layout.playerParent = players;
+            layout.tableImage = felt.Owner;
+            layout.TotalTableCashText = pot;
+            press.Down = layout.PointerDown;
+            press.Up = layout.PointerUp;
+            for (int i = 0; i < SeatRotation.SeatCount; i++)
+            {
+                var plus = PokerUi.Button(table, "Plus " + (i + 1), "", Vector2.Zero, new Vector2(128, 128), Color.White, PokerArt.Plus, 0,
+                    Color.White, layout.OpenAddChipsCanvas);
+                PokerUi.Label(plus, "Sit", "SIT", new Vector2(0, -92), new Vector2(120, 40), 28, PokerArt.Cream, bold: true);
+                layout.pluseBtns[i] = plus;
+                var empty = PokerUi.Image(table, "EmptySeat " + (i + 1), Vector2.Zero, new Vector2(128, 128), Color.White, PokerArt.EmptySeat).Owner;
+                PokerUi.Label(empty, "Text", "EMPTY", Vector2.Zero, new Vector2(120, 40), 24, PokerArt.Muted, bold: true);
+                empty.SetActive(false);
+                layout.emptySeatBtns[i] = empty;
+            }
+            layout.handHistoryBtn = CornerButton(table, "HandHistory", "HISTORY", -440, PokerArt.History);
+            layout.addCashBGButton = CornerButton(table, "AddCash", "ADD CASH", 440, PokerArt.Chip);
+            layout.addCashImage = layout.addCashBGButton.GetChild(0);
+            players.SetAsLastSibling();
+            var hub = table.AddComponent<Reconnection>();
+            hub.kvqPlayerInfoList = seatList;
+            table.AddComponent<KVQ_DSymbolTable>();
+            table.AddComponent<TrikonTableEvents>();
+            table.AddComponent<KVQ_PlayerTurnManagement>();
+            return table;
+        }
+
+        private static SceneObject CornerButton(SceneObject table, string name, string caption, float x, Sprite icon)
+        {
+            var button = PokerUi.Image(table, name, new Vector2(x, -800), new Vector2(110, 110), Color.FromBytes(0x26, 0x30, 0x3c), PokerArt.Disc).Owner;
+            PokerUi.Clickable(button, () => { });
+            PokerUi.Image(button, "Icon", Vector2.Zero, new Vector2(64, 64), Color.White, icon);
+            PokerUi.Label(button, "Caption", caption, new Vector2(0, -78), new Vector2(160, 36), 24, PokerArt.Muted, bold: true);
+            return button;
+        }
+
+        /// <summary>One seat widget: avatar, name and chips, three face-down cards, its marks and the see-cards button.</summary>
+        public static SceneObject BuildSeat(SceneObject? parent)
+        {
+            using var hold = Engine.Current.DeferActivation();
+            var skin = Skin;
+            var o = PokerUi.Rect(parent!, "Player", Vector2.Zero, new Vector2(220, 250));
+            var seat = o.AddComponent<KVQ_PlayerManager>();
+            seat.playerpic = PokerUi.Image(o, "Avatar", new Vector2(0, 25), new Vector2(150, 150), Color.White, skin.DefaultProfile).Owner;
+            PokerUi.Clickable(seat.playerpic, seat.SetOpponentPlayerId);
+            var shade = PokerUi.Image(o, "Shade", new Vector2(0, 25), new Vector2(150, 150), Color.FromBytes(0, 0, 0, 0xa0), PokerArt.Disc).Owner;
+            seat.darkImage.Add(shade);
+
+            // The three cards fan over the avatar's right side; the reset lays them out (bigger on the user's own seat).
+            var cards = PokerUi.Rect(o, "Cards", new Vector2(0, 25), new Vector2(180, 120));
+            for (int j = 0; j < 3; j++)
+            {
+                var card = PokerUi.Image(cards, "Card " + (j + 1), new Vector2(40 + j * 20, 0), CardSize * 0.5f, Color.White, skin.CardBack).Owner;
+                card.SetActive(false);
+                seat.card.Add(card);
+            }
+
+            var plate = PokerUi.Image(o, "Plate", new Vector2(0, -80), new Vector2(210, 84), Color.FromBytes(0x0a, 0x0e, 0x14, 0xe0), PokerArt.Pill).Owner;
+            seat.playerNameText = PokerUi.Label(plate, "Name", "", new Vector2(0, 16), new Vector2(200, 36), 26, PokerArt.Cream, bold: true).Owner;
+            seat.chipsText = PokerUi.Label(plate, "Chips", "", new Vector2(0, -20), new Vector2(200, 34), 26, skin.Trim).Owner;
+            seat.amountText = PokerUi.Label(o, "Bet", "", new Vector2(0, 150), new Vector2(160, 40), 26, PokerArt.Cream, bold: true).Owner;
+
+            seat.winningText = PokerUi.Label(o, "Winning", "", new Vector2(0, 80), new Vector2(210, 44), 30, skin.Trim, bold: true).Owner;
+            seat.playerWinnerHighlight = PokerUi.Image(o, "WinnerHighlight", new Vector2(0, 25), new Vector2(180, 180), skin.Trim, PokerArt.EmptySeat).Owner;
+            seat.WinnerPopupTxt = PokerUi.Label(o, "WinnerPopup", "WINNER", new Vector2(0, -130), new Vector2(210, 44), 30, skin.Trim, bold: true).Owner;
+            seat.messagePopup = PokerUi.Image(o, "Message", new Vector2(0, 125), new Vector2(170, 56), Color.Black, PokerArt.Pill).Owner;
+            PokerUi.Label(seat.messagePopup, "Text", "", Vector2.Zero, new Vector2(160, 50), 26, Color.White, bold: true);
+            seat.messageBG = PokerUi.Image(o, "TopUpMessage", new Vector2(0, 125), new Vector2(210, 56), PokerArt.PanelColor, PokerArt.Pill).Owner;
+            seat.AllIn = PokerUi.Image(o, "AllIn", Vector2.Zero, new Vector2(140, 50), PokerArt.Danger, PokerArt.Pill).Owner;
+            PokerUi.Label(seat.AllIn, "Text", "ALL IN", Vector2.Zero, new Vector2(130, 44), 26, Color.White, bold: true);
+            seat.Strength = PokerUi.Image(o, "Strength", new Vector2(0, -155), new Vector2(230, 44), Color.FromBytes(0, 0, 0, 0xb0), PokerArt.Pill).Owner;
+            PokerUi.Label(seat.Strength, "Text", "", Vector2.Zero, new Vector2(220, 40), 24, skin.Trim, bold: true);
+            seat.sittingOut = PokerUi.Label(o, "SittingOut", "SITTING OUT", new Vector2(0, 25), new Vector2(200, 40), 24, PokerArt.Muted, bold: true).Owner;
+            seat.deal = PokerUi.Image(o, "Dealer", Vector2.Zero, new Vector2(52, 52), Color.White, PokerArt.Dealer).Owner;
+            seat.seenBtn = PokerUi.Button(o, "SeeCards", "SEE", new Vector2(0, 150), new Vector2(130, 56), skin.Trim, PokerArt.Pill, 26,
+                PokerArt.Ink, () => { });
+            seat.leaveSeatMsgPopup = PokerUi.Image(o, "LeaveSeatMessage", new Vector2(0, 125), new Vector2(220, 56), PokerArt.PanelColor, PokerArt.Pill).Owner;
+            PokerUi.Label(seat.leaveSeatMsgPopup, "Text", "LEAVING", Vector2.Zero, new Vector2(210, 50), 24, PokerArt.Cream, bold: true);
+
+            foreach (var mark in new[] { shade, seat.playerWinnerHighlight, seat.WinnerPopupTxt, seat.messagePopup, seat.messageBG, seat.AllIn,
+                         seat.Strength, seat.sittingOut, seat.deal, seat.seenBtn, seat.leaveSeatMsgPopup })
+                mark.SetActive(false);
+            return o;
+        }
+
+        /// <summary>The center card: the skin's frame around the card image.</summary>
+        public static SceneObject BuildCenterCard(SceneObject? parent)
+        {
+            using var hold = Engine.Current.DeferActivation();
+            var skin = Skin;
+            var o = PokerUi.Rect(parent!, "CenterCard", Vector2.Zero, CardSize);
+            PokerUi.Image(o, "Face", Vector2.Zero, CardSize, Color.White, skin.CardBack);
+            return o;
+        }
+
+        public static Vector2 DealerOffset(int seat) => seat switch
+        {
+            0 => new Vector2(-130, 80),
+            1 or 2 => new Vector2(110, 100),
+            3 => new Vector2(120, -60),
+            _ => new Vector2(-110, 100),
+        };
+
+        public static Vector2 AllInOffset(int seat) => new(0, seat == 0 ? 130 : -130);
+    }
+}
