@@ -277,11 +277,11 @@ namespace Rummy
                         if (press is not null && CardManager.Inst.IsAlive()) press(CardManager.Inst!);
                         else SocketEventReceiver.HandOrLog("the " + caption + " button", _ => { });
                     }, RummyArt.PillSprite).Owner;
-            ui.GroupBtn = Action("GroupBtn", "GROUP", Color.FromBytes(0x2a, 0x5c, 0xb8), hand => hand.SetCardGroup());
-            ui.ShortBtn = Action("ShortBtn", "SORT", Color.FromBytes(0x2a, 0x5c, 0xb8), hand => hand.OnClickShortButton());
-            ui.DiscardBtn = Action("DiscardBtn", "DISCARD", Color.FromBytes(0xb0, 0x22, 0x36));
-            ui.FinishBtn = Action("FinishBtn", "FINISH", Color.FromBytes(0x2e, 0x9e, 0x5b));
-            ui.DropBtn = Action("DropBtn", "DROP", Color.FromBytes(0x5a, 0x62, 0x6c));
+            ui.GroupBtn = Action("GroupBtn", "GROUP", Color.FromBytes(0x2a, 0x5c, 0xb8), hand => hand.OnButtonClick("Group"));
+            ui.ShortBtn = Action("ShortBtn", "SORT", Color.FromBytes(0x2a, 0x5c, 0xb8), hand => hand.OnButtonClick("Short"));
+            ui.DiscardBtn = Action("DiscardBtn", "DISCARD", Color.FromBytes(0xb0, 0x22, 0x36), hand => hand.OnClickDiscardBtn());
+            ui.FinishBtn = Action("FinishBtn", "FINISH", Color.FromBytes(0x2e, 0x9e, 0x5b), hand => hand.OnClickFinishBtn());
+            ui.DropBtn = Action("DropBtn", "DROP", Color.FromBytes(0x5a, 0x62, 0x6c), hand => hand.OnButtonClick("Drop"));
             foreach (var b in new[] { ui.GroupBtn, ui.ShortBtn, ui.DiscardBtn, ui.FinishBtn, ui.DropBtn }) b.LocalScale = Vector3.Zero;
 
             var score = Image(screen, "YourScoreBg", new Vector2(-815, -440), new Vector2(220, 48), RummyArt.Panel, RummyArt.PillSprite).Owner;

@@ -399,8 +399,6 @@ namespace Rummy
 
         private static void NotYet(string what) => Log.Warning("Rummy: not handled yet: " + what);
 
-        public void SetAndStartSecondaryTimer(JsonNode data) => NotYet("STS");
-
         public void OnReceiveUserDrop(JsonNode data) => NotYet("DRC");
 
         public void OnReceiveUserStandUp(JsonNode data) => NotYet("STNDUP");
@@ -414,8 +412,6 @@ namespace Rummy
         public void UpdateUserPlayingCash(JsonNode data) => NotYet("UPC");
 
         public void UpdateUserChipsOnTable(JsonNode data) => NotYet("UTC");
-
-        public void SetAndStartUserTurn(JsonNode data) => NotYet("UTS");
 
         public void OnInvalidDeclare(JsonNode data) => NotYet("INDECL");
 
