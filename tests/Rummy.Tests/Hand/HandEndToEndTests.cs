@@ -185,6 +185,8 @@ public sealed class HandEndToEndTests : IDisposable
         Sent("SCD", 4);
         Assert.Equal(14, Held);
         Assert.Contains(Table.card_group_list.SelectMany(g => g), c => c.name == "l-1-1");
+        _pump.Until(() => !RummyGS.Inst!.CardArranging, 2, "the pick settled");
+        _pump.For(0.2);
 
         // A time-out throw takes the server's card out of the hand.
         Server(RummyDemoConversation.Envelope("TUT", new JsonObject { ["si"] = 0, ["uid"] = "u1", ["ctth"] = "l-1-1" }));
