@@ -215,6 +215,38 @@ public sealed class ServicesTests : IDisposable
         Assert.Equal("About Your Device", Popup.ErrorHeaderTxt!.Content);
     }
 
+    [Fact]
+    public void The_chips_burst_makes_exactly_ten_chips_and_clears_them_with_its_screen()
+    {
+        var parent = new SceneObject("Burst");
+        var screen = new SceneObject("BonusScreen") { LocalScale = Vector3.One };
+        int most = 0;
+        GlobalClass.Inst!.StartRoutine(GlobalClass.Inst.CoinCollectBootAnimation(Vector3.Zero, new Vector3(3, 2, 0), parent, screen));
+        for (int i = 0; i < 120; i++)
+        {
+            _rig.Step();
+            most = Math.Max(most, parent.ChildCount);
+        }
+        Assert.Equal(10, most);
+        Assert.Equal(Vector3.Zero, screen.LocalScale);
+        Assert.Equal(0, parent.ChildCount);
+    }
+
+    [Fact]
+    public void An_avatar_given_an_address_keeps_its_picture_and_logs_one_line()
+    {
+        var avatar = new SceneObject("Avatar");
+        var image = avatar.AddComponent<Platform.UI.Image>();
+        var loader = avatar.AddComponent<ProfilePictureLoader>();
+        _rig.Step();
+        var before = GlobalClass.Inst!.DefaultImg;
+        image.Sprite = before;
+        Log.ClearCaptured();
+        loader.LoadIMG("https://example.com/a.png");
+        Assert.Same(before, image.Sprite);
+        Assert.Single(Log.Lines);
+    }
+
     public static TheoryData<Func<string, bool>, string, bool> Validations => new()
     {
         { GlobalClass.IsValidPass, "abcd123!", true },

@@ -190,6 +190,23 @@ public sealed class SeatingTests : IDisposable
     }
 
     [Fact]
+    public void A_raise_value_shrinks_takes_its_new_text_and_grows_back()
+    {
+        Open(2, 0);
+        var current = PlayingUI.Inst!.currentPtValueObject!;
+        current.LocalScale = Vector3.One;
+        var anim = current.GetComponent<RaiseTextAnimation>()!;
+        anim.value = "4";
+        anim.AnimationScale(Vector3.Zero);
+        _rig.Run(0.25);
+        Assert.InRange(current.LocalScale.X, 0.4f, 0.6f);
+        _rig.Run(0.3);
+        Assert.Equal("4", anim.Owner.GetComponent<Platform.UI.Text>()!.Content);
+        _rig.Run(0.6);
+        Assert.Equal(Vector3.One, current.LocalScale);
+    }
+
+    [Fact]
     public void Key_B_asks_to_stay_and_Exit_leaves_through_the_bridge()
     {
         Open(2, 0);

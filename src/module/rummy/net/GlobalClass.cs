@@ -155,6 +155,47 @@ namespace Rummy
             StartChooser("ACTION_SEND", "text/plain", "EXTRA_TEXT", msg + URL, null);
         }
 
+        // ----- animations -----
+
+        /// <summary>The raise increment flies from <paramref name="pos"/> into the header's current value.</summary>
+        public void AnimationMovetoTarget(SceneObject parent, System.Numerics.Vector3 pos, System.Numerics.Vector3 target)
+        {
+            DestroyPreviousData(parent);
+            var template = GameModeManager.Inst?.GetPrefab("RaiseIncrement") ?? throw new InvalidOperationException("there is no \"RaiseIncrement\" template");
+            var copy = SceneObject.Instantiate(template, parent);
+            var table = GameManager.Inst.IsAlive() ? GameManager.Inst!._tableInfo : new TableInfo();
+            if (copy.GetComponentInChildren<Platform.UI.Text>() is { } text)
+                text.Content = "+ " + table.RaiseIncrementValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            copy.Position = pos;
+            Platform.Tweening.TweenExtensions.MoveTo(copy, target, 1.0).SetEase(Platform.Tweening.Ease.Linear).OnComplete(OnAnimationComplete);
+        }
+
+        public void OnAnimationComplete()
+        {
+            if (SceneObject.Find("RaiseRummyAnimParent") is { } parent) DestroyPreviousData(parent);
+        }
+
+        /// <summary>Ten chips burst from <paramref name="pos"/> into <paramref name="target"/>, then <paramref name="Screen"/> hides.</summary>
+        public System.Collections.IEnumerator CoinCollectBootAnimation(System.Numerics.Vector3 pos, System.Numerics.Vector3 target, SceneObject parent, SceneObject Screen)
+        {
+            for (int i = 0; i < 10; i++)
+            {
+                if (ChipsPrefab is not null)
+                {
+                    var chip = SceneObject.Instantiate(ChipsPrefab, parent);
+                    chip.LocalScale = System.Numerics.Vector3.Zero;
+                    Platform.Tweening.TweenExtensions.ScaleTo(chip, 1, 0.1).SetEase(Platform.Tweening.Ease.OutElastic);
+                    chip.Position = pos;
+                    Platform.Tweening.TweenExtensions.MoveTo(chip, target, 1.0).SetEase(Platform.Tweening.Ease.OutExpo);
+                    Platform.Tweening.TweenExtensions.ScaleTo(chip, 0, 0.2).SetDelay(0.5);
+                }
+                yield return Wait.Seconds(0.1);
+            }
+            yield return Wait.Seconds(0.4);
+            Screen.LocalScale = System.Numerics.Vector3.Zero;
+            DestroyPreviousData(parent);
+        }
+
         /// <summary>Destroys every child of <paramref name="Parent"/>.</summary>
         public static void DestroyPreviousData(SceneObject Parent)
         {

@@ -30,6 +30,7 @@ namespace Rummy
             Platform.UI.Screen.Orientation = Platform.UI.ScreenOrientation.Landscape;
             WinningUi.isWinnerDeclared = false;
             RegisterAvatars();
+            RegisterTemplates();
 
             var root = new SceneObject("Rummy");
             var config = new SceneObject("VORELDConfig", root).AddComponent<VORELDConfig>();
@@ -77,6 +78,16 @@ namespace Rummy
                     Resources.Register(Player.AvatarFolder + "a" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), disc);
         }
 
+        /// <summary>The chip of the chips burst and the raise increment label, made from recipes.</summary>
+        private static void RegisterTemplates()
+        {
+            if (!Templates.TryGet(GlobalClass.PrefabFolder + "ChipsPrefab", out _))
+                Templates.Register(GlobalClass.PrefabFolder + "ChipsPrefab", parent => Image(parent, "ChipsPrefab", Vector2.Zero, new Vector2(48, 48), Color.White, RummyArt.ChipsIcon).Owner);
+        }
+
+        private static Template RaiseIncrement => new("RaiseIncrement",
+            parent => Label(parent, "RaiseIncrement", "", Vector2.Zero, new Vector2(160, 44), 30, RummyArt.Gold, bold: true).Owner);
+
         private static void FillSkins(GameModeManager modes)
         {
             (modes.PointsBackCard, modes.PointsTable, modes.PointsHeader, modes.PointsRummytext) = RummyArt.Variant("Points");
@@ -95,6 +106,7 @@ namespace Rummy
             modes.PlayingPngs.Add(Named("opencard_Left", ArtLibrary.Get("circle")!));
             modes.PlayingPngs.Add(Named("opencard_Right", ArtLibrary.Get("circle")!));
             modes.Preloader.Add(Named("preloader_00", ArtLibrary.Ring("preloader_00", RummyArt.Gold, 0.12f)));
+            modes.AllPrefabs.Add(RaiseIncrement);
         }
 
         private static Sprite Named(string name, Sprite source) =>
@@ -114,6 +126,7 @@ namespace Rummy
             new SceneObject("WinningUi", screen).AddComponent<WinningUi>();
 
             BuildHeader(screen, ui);
+            Rect(screen, "RaiseRummyAnimParent", Vector2.Zero, new Vector2(10, 10));
             BuildSlots(screen, table, ui, modes);
 
             var users = Rect(screen, "Users", Vector2.Zero, Platform.UI.Screen.LandscapeReference);
@@ -171,6 +184,7 @@ namespace Rummy
             var label = Label(header, name + "PointTxt", caption, new Vector2(x, 14), new Vector2(70, 16), 9, RummyArt.Muted).Owner;
             var bg = Image(header, name + "PtBg", new Vector2(x, -8), new Vector2(60, 24), Color.FromBytes(0, 0, 0, 0x60), RummyArt.PillSprite).Owner;
             var value = Label(header, name + "PtValue", "", new Vector2(x, -8), new Vector2(60, 24), 12, RummyArt.Cream, bold: true).Owner;
+            if (name is "Current" or "Next") value.AddComponent<RaiseTextAnimation>();
             return (label, bg, value);
         }
 
