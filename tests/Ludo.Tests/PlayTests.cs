@@ -74,6 +74,21 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void A_player_rolls_with_the_big_dice_and_moves_by_pressing_a_ringed_token_through_the_real_input_path()
+    {
+        using var rig = Seated();
+        Turn(rig, 0, new[] { 10, 0, 0, 0 }, new[] { 0, 0, 0, 0 });
+        Platform.UI.HeadlessUi.ClickAt(rig.Runner.Engine, Platform.UI.HeadlessUi.CanvasCenter(rig.Core.currentDice!.Owner));
+        rig.Run(0.1);
+        Assert.Single(rig.Game.Emits, e => e.Event == "DICE_ANIMATION_STARTED");
+        Roll(rig, 0, 3);
+        var token = rig.Slot(0).ludoNumbersUserData.playerCoockie[0];
+        Platform.UI.HeadlessUi.ClickAt(rig.Runner.Engine, Platform.UI.HeadlessUi.CanvasCenter(token));
+        rig.Run(0.1);
+        Assert.Equal(0, (int)rig.Game.Body("MOVE_TOKEN")["data"]!["tokenMove"]!);
+    }
+
+    [Fact]
     public void A_move_of_three_from_step_ten_walks_each_square_adds_the_numbers_then_shows_the_servers_total()
     {
         using var rig = Seated();

@@ -268,7 +268,7 @@ namespace LudoClassic
             myLastBoxIndex = positionValue;
             Owner.SetParent(holder);
             Owner.SetAsLastSibling();
-            Owner.LocalScale = new Vector3(0.75f, 0.75f, 0);
+            Owner.LocalScale = LudoNumbersBoxProperty.Flat(0.75f);
             Tappable = false;
             CoockieManage();
         }
