@@ -493,7 +493,8 @@ namespace SNL
             UiFactory.Paint(loading, SnlArt.Background, catchesInput: true);
             UiFactory.Image(loading, "Board", new Vector2(0, 120), new Vector2(500, 500), Color.White, SnlArt.Board);
             UiFactory.Label(loading, "Title", "SNAKES & LADDERS", new Vector2(0, -230), new Vector2(900, 100), 70, SnlArt.Gold, bold: true);
-            UiFactory.Label(loading, "Status", "Connecting...", new Vector2(0, -330), new Vector2(900, 60), 36, SnlArt.Muted);
+            loading.AddComponent<LoadingController>().statusText =
+                UiFactory.Label(loading, "Status", "Connecting...", new Vector2(0, -330), new Vector2(900, 60), 36, SnlArt.Muted);
             gm.loadingPanel = loading;
         }
 
