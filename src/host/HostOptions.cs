@@ -9,7 +9,7 @@ internal sealed record HostOptions
 {
     public const string Usage =
         "usage: host [--launch FILE|-] [--headless] [--quit-after SECONDS] [--screenshot FILE.png] " +
-        "[--platform android|iphone|other] [--exit-on-return] [--demo poker|trikon|callbreak|rummy|ludo|snl] [--settings FILE]";
+        "[--platform android|iphone|other] [--exit-on-return] [--demo poker|trikon|callbreak|rummy|ludo|snl] [--settings FILE] [--trace-startup]";
 
     /// <summary>The launch file, "-" for standard input, or none for the launcher.</summary>
     public string? LaunchFile { get; init; }
@@ -18,6 +18,9 @@ internal sealed record HostOptions
     public string? Screenshot { get; init; }
     public PlatformKind Platform { get; init; } = PlatformKind.Android;
     public bool ExitOnReturn { get; init; }
+
+    /// <summary>Print a line at each start-up milestone of the window (the start-up benchmark reads them).</summary>
+    public bool TraceStartup { get; init; }
 
     /// <summary>A game's sample name: start its demo at once, as if it were chosen on the launcher.</summary>
     public string? Demo { get; init; }
@@ -52,6 +55,9 @@ internal sealed record HostOptions
                     break;
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--trace-startup":
+                    options = options with { TraceStartup = true };
                     break;
                 case "--exit-on-return":
                     options = options with { ExitOnReturn = true };

@@ -32,16 +32,18 @@ internal static class HostProgram
             return BadLaunch;
         }
 
+        StartJitProfile();
         var engine = new Engine();
         SocketIoManager.Register();
         // The repository's content folder plays the app's streaming assets (test-mode bundles are found there).
         try { Device.ConfigureFolders(streamingAssets: ContentFolder.Find()); }
         catch (DirectoryNotFoundException) { }
         WindowLoop? window = null;
+        using var trace = options.TraceStartup ? new StartupTrace(stdout) : null;
         try
         {
             if (loop is null && !options.Headless)
-                loop = window = new WindowLoop(engine, options.Screenshot);
+                loop = window = new WindowLoop(engine, options.Screenshot, trace);
             loop ??= new RealTimeLoop();
             int code = launchJson is null
                 ? RunLauncher(options, stdout, engine, loop)
@@ -61,6 +63,24 @@ internal static class HostProgram
         finally
         {
             window?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Multi-core JIT: the methods compiled during one start are recorded in the user's cache folder, and the next
+    /// start compiles them on a background core ahead of first use. A folder that cannot be made only costs the gain.
+    /// </summary>
+    private static void StartJitProfile()
+    {
+        try
+        {
+            string folder = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "GameModule", "jit");
+            Directory.CreateDirectory(folder);
+            System.Runtime.ProfileOptimization.SetProfileRoot(folder);
+            System.Runtime.ProfileOptimization.StartProfile("host.profile");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or PlatformNotSupportedException)
+        {
         }
     }
 

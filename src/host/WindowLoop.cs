@@ -12,11 +12,13 @@ internal sealed class WindowLoop : IFrameLoop, IDisposable
 {
     private readonly DesktopApp _app;
     private readonly string? _screenshot;
+    private readonly StartupTrace? _trace;
     private bool _captured;
 
-    public WindowLoop(Engine engine, string? screenshot)
+    public WindowLoop(Engine engine, string? screenshot, StartupTrace? trace = null)
     {
         _screenshot = screenshot;
+        _trace = trace;
         // Opening plugs the window into the engine: the UI's renderer and text metrics, the input source, and
         // orientation requests and canvas changes turning the window (undone when it is disposed).
         _app = new DesktopApp(engine, new DesktopOptions { Title = "Game module host" });
@@ -30,6 +32,7 @@ internal sealed class WindowLoop : IFrameLoop, IDisposable
     {
         while (_app.RunFrame())
         {
+            _trace?.FrameDrawn();
             if (!stop()) continue;
             if (_screenshot is not null)
             {

@@ -44,14 +44,18 @@ public sealed class ScoreBoardTests : IDisposable
         _world.SitDown(4, ownSeat: 2);
         Declare(false, "WINNER_DECLARE",
             Round(5, false, (3, 3.1f, 3.1f), (0, -4, -4), (1, 8, 8), (2, 7.9f, 7.9f)),
-            Round(5, false, (0, 2, -2), (1, -3, 5), (2, 2, 9.9f), (3, 1, 4.1f)));
+            Round(5, false, (0, 2, -2), (1, -3, 5), (2, 2, 9.9f), (3, 8, 11.1f)));
         var board = _world.ScoreBoard;
         Assert.Equal(new[] { "P2", "P1", "P0", "P3" }, board.AllPlayers.Select(c => c.FindChild("Header/ProfileNameTxt")!.GetComponent<Platform.UI.Text>()!.Content));
         Assert.Equal(new[] { "7.9", "8*", "-4", "3.1" }, Column(0));
-        Assert.Equal(new[] { "2", "-3", "2", "1" }, Column(1));
+        Assert.Equal(new[] { "2", "-3", "2", "8*" }, Column(1));
+        Assert.NotNull(board.AllRounds[1].Scoretext[3].Owner.FindChild("ExtraPoint"));
+        Assert.Null(board.AllRounds[0].Scoretext[1].Owner.FindChild("ExtraPoint"));
         Assert.True(board.AllRounds[1].Scoretext[1].Owner.GetChild(0).ActiveSelf);
         Assert.False(board.AllRounds[1].Scoretext[0].Owner.GetChild(0).ActiveSelf);
-        Assert.Equal(new[] { "9.9", "5", "-2", "4.1" }, board.WinnerPriceText.Select(t => t.Content));
+        Assert.Equal(new[] { "9.9", "5", "-2", "11.1" }, board.WinnerPriceText.Select(t => t.Content));
+        _world.Run(4.1);
+        Assert.Null(board.AllRounds[1].Scoretext[3].Owner.FindChild("ExtraPoint"));
         Assert.True(board.AllPlayers[1].FindChild("Header/Crown")!.ActiveSelf);
         Assert.False(board.AllPlayers[0].FindChild("Header/Crown")!.ActiveSelf);
         Assert.True(board.AllPlayers[0].FindChild("Header/YouBGImage")!.ActiveSelf);
@@ -135,5 +139,23 @@ public sealed class ScoreBoardTests : IDisposable
         _world.Run(12);
         Assert.True(_world.Runner.Get("TableCanvas/ScoreBoard").ActiveSelf);
         Assert.Single(_world.Link.Named("SIGNUP"));
+    }
+
+    [Fact]
+    public void A_rejoin_into_a_decided_game_shows_the_final_board_from_its_history()
+    {
+        _world.SitDown(2, totalRound: 1);
+        _world.Receive("REJOIN", new JsonObject
+        {
+            ["roundTableData"] = new JsonObject { ["tableId"] = "t-1", ["tableState"] = "WINNER_DECLARED", ["currentRound"] = 1, ["currentTurn"] = "me" },
+            ["players"] = new JsonArray(),
+            ["historyData"] = new JsonObject { ["history"] = new JsonArray(Round(5, true, (0, 3, 3), (1, -2, -2))), ["isReconnect"] = true },
+        });
+        _world.Run(1.3);
+        var board = _world.ScoreBoard;
+        Assert.True(_world.Runner.Get("TableCanvas/ScoreBoard").ActiveSelf);
+        Assert.Equal(new[] { "3", "-2" }, board.WinnerPriceText.Select(t => t.Content));
+        Assert.True(board.PlayMorebtn!.Owner.ActiveSelf);
+        Assert.False(_world.Bridge.IsRejoined);
     }
 }

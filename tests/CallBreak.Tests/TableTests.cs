@@ -163,7 +163,12 @@ public sealed class TableTests : IDisposable
         Assert.Empty(Playable());
         Assert.Equal(3, _world.Table.ThisPlayer.CardsforPlayer.Count);
 
-        Shown(0, "Heart 13");
+        _world.Receive("USER_THROW_CARD_SHOW", new JsonObject { ["card"] = "Heart 13", ["seatIndex"] = 0 });
+        _world.Step();
+        // On its way to the board the card keeps the size of a card, never that of the canvas units it passes through.
+        Assert.InRange(card.Owner.LossyScale.X, 0.5f * CallbreakScene.CardScale / 108, 1.3f * CallbreakScene.CardScale / 108);
+        _world.Run(0.3);
+        Assert.Equal(_world.Board.CardsInBoard[0].Owner.LossyScale.X, card.Owner.LossyScale.X, 4);
         Assert.Equal(2, _world.Table.ThisPlayer.CardsforPlayer.Count);
         Assert.Equal(2, _world.Board.CardsInBoard.Count);
         Assert.Equal(-1625, _world.Board.horizontalLayoutGroup!.Spacing);
@@ -173,6 +178,23 @@ public sealed class TableTests : IDisposable
         Assert.Empty(_world.Board.CardsInBoard);
         Assert.Equal("", _world.Board.CurrentTypeOfCard);
         Assert.Equal("1/0", _world.Table.ThisPlayer.bidScore!.Content);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_sends_leave_table_covers_the_table_and_hands_back_to_the_host(bool iPhone)
+    {
+        Platform.Services.Device.Platform = iPhone ? Platform.Services.PlatformKind.IPhone : Platform.Services.PlatformKind.Other;
+        _world.SitDown(4, ownSeat: 1);
+        _world.Runner.Click("TableCanvas/Header/ExitButton");
+        Assert.True(_world.Runner.IsActive("TableCanvas/LeaveTablePopup"));
+        _world.Runner.Click("TableCanvas/LeaveTablePopup/Panel/Leave");
+        Assert.Equal("{\"_id\":\"me\",\"seatIndex\":1,\"userId\":1001,\"tableId\":\"t-1\"}", _world.Link.Named("LEAVE_TABLE").Single()["data"]!.ToJsonString());
+        Assert.True(CallbreakLoading.Instance!.IsShown);
+        Assert.Equal(!iPhone, Log.Contains("Exit => 123"));
+        _world.Run(1.2);
+        Assert.True(Log.Contains("Exit => 123"));
     }
 
     [Fact]

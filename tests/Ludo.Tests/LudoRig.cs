@@ -37,6 +37,9 @@ internal sealed class LudoRig : IDisposable
         Bridge = bridge;
         LudoScene.Build();
         Step();
+        // The HUD's start flips the stored auto-roll choice on for a first table; tests roll by hand unless they ask.
+        Prefs.SetString("isAuto", "Off");
+        Manager.AutoTurn = false;
     }
 
     public HeadlessRunner Runner { get; }

@@ -72,6 +72,8 @@ public sealed class SeatTests
     {
         using var rig = new LudoRig();
         var seat = rig.Slot(1);
+        seat.Owner.SetActive(true); // as seating shows it
+        rig.Step();
         seat.ludoNumbersUserData.scoreText!.Content = label;
         seat.SetScore(added, score);
         rig.Run(0.6);

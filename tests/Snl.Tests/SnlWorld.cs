@@ -45,6 +45,9 @@ internal sealed class SnlWorld : IDisposable
     }
 
     public HeadlessRunner Runner { get; }
+
+    /// <summary>The clips played so far, by name.</summary>
+    public List<string> Played => ((Platform.Audio.SilentAudioBackend)Platform.Audio.AudioSystem.Backend).Played;
     public Platform.Core.Engine Engine => Runner.Engine;
     public CallbackTarget Bridge { get; }
     public List<FakeSocket> Sockets { get; } = new();

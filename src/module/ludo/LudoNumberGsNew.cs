@@ -43,6 +43,25 @@ namespace LudoClassic
         public Sprite? tqDiceReload;
         public Button? settingBtn;
         public Text? NextGameTimerText;
+        public Text? timerMsgText;
+        public SceneObject? waitPanel;
+        public SceneObject? playAgain;
+        public SceneObject? serverCommonPopup;
+        public Text? serverCommonPopupMessage;
+        public Button[] serverCommonPopupButtons = Array.Empty<Button>();
+        public Text[] serverCommonPopupButtonsText = Array.Empty<Text>();
+        public Sprite? greenBtn;
+        public Sprite? RedBtn;
+        public Button? exitBtn;
+        public SceneObject? tokenKill;
+        public ExtraTime extraTime = new();
+        public ExtraTimeStop extraTimeStop = new();
+        public string userId = "";
+
+        /// <summary>The running next-game countdown.</summary>
+        public Routine? nextGameCountdown;
+
+        private Payload _finish = new();
 
         /// <summary>Sound names played, newest last (the sound manager of the menu work plays them).</summary>
         public List<string> SoundsPlayed { get; } = new();
@@ -110,29 +129,42 @@ namespace LudoClassic
             ludoNumberUiManager?.CountDownStart(start.data.waitingTimer);
         }
 
-        public void MainTimer(double waitingTimer)
+        public void MainTimer(double configMainTime)
         {
             CancleMainTimer();
-            configTime = (float)Math.Max(0, waitingTimer);
+            configTime = (float)configMainTime;
             ShowClock();
-            InvokeRepeating(nameof(DecreaseMainTimer), 1, 1);
+            InvokeRepeating(nameof(GameMainTimer), 0.1, 1);
         }
 
-        public void CancleMainTimer() => CancelInvoke(nameof(DecreaseMainTimer));
+        public void CancleMainTimer() => CancelInvoke(nameof(GameMainTimer));
 
-        public void DecreaseMainTimer()
+        public void GameMainTimer()
         {
-            if (IsStopGloberTimer) return;
-            configTime = Math.Max(0, configTime - 1);
-            ShowClock();
+            var tint = IsStopGloberTimer ? UserTimer.Extra : Color.White;
+            if (timerMsgText is not null)
+            {
+                timerMsgText.Content = IsStopGloberTimer ? "Timer Paused" : "Time Left";
+                timerMsgText.Color = tint;
+            }
+            if (timerText is not null) timerText.Color = tint;
+            if (IsStopGloberTimer) CancleMainTimer();
+            else configTime -= 1;
+            if (configTime >= 0) ShowClock();
             if (configTime <= 0) CancleMainTimer();
+        }
+
+        /// <summary>Minutes and seconds, two digits each: 125 s shows 02:05.</summary>
+        public static string ClockDigits(float seconds)
+        {
+            int minutes = (int)Math.Floor(seconds / 60);
+            int rest = (int)Math.Floor(seconds - 60 * minutes);
+            return minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + rest.ToString("00", CultureInfo.InvariantCulture);
         }
 
         private void ShowClock()
         {
-            if (timerText is null) return;
-            int total = (int)Math.Ceiling(configTime);
-            timerText.Content = (total / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (total % 60).ToString("00", CultureInfo.InvariantCulture);
+            if (timerText is not null && configTime >= 0) timerText.Content = ClockDigits(configTime);
         }
 
         // ----- turn start -----
@@ -142,7 +174,11 @@ namespace LudoClassic
             var d = userTurnStart.data;
             var r = socketNumberEvnetReceiver;
             if (r is null) return;
-            if (IsStopGloberTimer) { IsStopGloberTimer = false; }
+            if (IsStopGloberTimer)
+            {
+                IsStopGloberTimer = false;
+                InvokeRepeating(nameof(GameMainTimer), 0, 1);
+            }
             ludoNumberUiManager?.StopReconntionAnimation();
             ludoNumberUiManager?.SetBigDiceLit(false);
             if (Manager is { } gm) gm.runningSecond = 0;
@@ -164,18 +200,8 @@ namespace LudoClassic
                 }
                 HideAllRings(widget);
                 var u = widget.ludoNumbersUserData;
-                u.dice?.SetActive(false);
-                u.turnProfileBlink?.SetActive(false);
-                u.extraTimerImage?.Owner.SetActive(false);
-                u.darkDpImage?.SetActive(false);
-                var timer = userTimer[slot];
-                if (timer is not null)
-                {
-                    timer.extraTurnPopup?.SetActive(false);
-                    if (timer.AllPlayerTimerImage is { } ring) ring.FillAmount = 1;
-                    timer.TurnDataReset(false);
-                    if (seat != -1) timer.TimeCountStop();
-                }
+                var timer = ClearTurn(slot, widget);
+                if (seat != -1) timer?.TimeCountStop();
                 if (seat != d.startTurnSeatIndex || seat == -1) continue;
                 u.timeImage?.Owner.SetActive(true);
                 u.darkDpImage?.SetActive(true);
@@ -201,6 +227,22 @@ namespace LudoClassic
             }
         }
 
+        /// <summary>A seat's turn marks off and its ring reset for a normal turn, full; the seat's timer, if any.</summary>
+        private UserTimer? ClearTurn(int slot, LudoNumberPlayerControl widget)
+        {
+            var u = widget.ludoNumbersUserData;
+            u.dice?.SetActive(false);
+            u.turnProfileBlink?.SetActive(false);
+            u.extraTimerImage?.Owner.SetActive(false);
+            u.darkDpImage?.SetActive(false);
+            var timer = userTimer[slot];
+            if (timer is null) return null;
+            timer.extraTurnPopup?.SetActive(false);
+            if (timer.AllPlayerTimerImage is { } ring) ring.FillAmount = 1;
+            timer.TurnDataReset(false);
+            return timer;
+        }
+
         private void ShowIdleDice(LudoNumbersUserData u)
         {
             u.dice?.SetActive(true);
@@ -222,17 +264,7 @@ namespace LudoClassic
             foreach (var (slot, widget) in Seats())
             {
                 var u = widget.ludoNumbersUserData;
-                u.extraTimerImage?.Owner.SetActive(false);
-                u.dice?.SetActive(false);
-                u.turnProfileBlink?.SetActive(false);
-                u.darkDpImage?.SetActive(false);
-                var timer = userTimer[slot];
-                if (timer is not null)
-                {
-                    timer.extraTurnPopup?.SetActive(false);
-                    if (timer.AllPlayerTimerImage is { } ring) ring.FillAmount = 1;
-                    timer.TurnDataReset(false);
-                }
+                var timer = ClearTurn(slot, widget);
                 int seat = widget.playerInfoData.playerSeatIndex;
                 if (seat == -1 || seat != d.userTurnDetails.currentTurnSeatIndex) continue;
                 u.timeImage?.Owner.SetActive(true);
@@ -460,43 +492,399 @@ namespace LudoClassic
             Invoke("HideHome", () => homePartical.SetActive(false), 1.0);
         }
 
-        // ----- the rest of the game (clock, lives, result, leaving) -----
+        // ----- missed turns and extra time -----
 
-        public void TurnMiss(TurnMiss miss) => Log.Info("not handled yet: TURN_MISSED");
+        public void TurnMiss(TurnMiss turnMiss)
+        {
+            if (turnMiss.data.playerSeatIndex == OwnSeat && socketNumberEvnetReceiver is not null) socketNumberEvnetReceiver.isTimeOver = true;
+            TurnMissCommon(turnMiss.data.totalTurnMissCounter);
+        }
 
-        public void ExtraTimer(string data) => Log.Info("not handled yet: USER_EXTRA_TIME_START");
+        public void TurnMissCommon(int lives)
+        {
+            var miss = socketNumberEvnetReceiver?.turnMiss.data ?? new TurnMissData();
+            foreach (var (_, widget) in Seats())
+            {
+                if (widget.playerInfoData.playerSeatIndex == miss.playerSeatIndex && miss.playerSeatIndex != -1)
+                {
+                    var marks = widget.ludoNumbersUserData.lives;
+                    for (int j = 0; j < marks.Count; j++)
+                        if (marks[j].ChildCount > 0) marks[j].GetChild(0).SetActive(j < lives);
+                    if (widget.lifeLeftpopup is { } popup)
+                    {
+                        if (popup.ChildCount > 1 && popup.GetChild(1).GetComponent<Text>() is { } text)
+                            text.Content = "<b>Opps! </b>You have only " + (3 - miss.totalTurnMissCounter).ToString(CultureInfo.InvariantCulture) + " life left";
+                        popup.SetActive(true);
+                        popup.LocalScale = Vector3.Zero;
+                        popup.ScaleTo(1, 0.2).SetEase(Ease.Linear).OnComplete(() => popup.ScaleTo(0, 0.5).SetEase(Ease.Linear).SetDelay(2));
+                    }
+                }
+                HideAllRings(widget);
+            }
+        }
 
-        public void ExtraTimerStop(string data) => Log.Info("not handled yet: EXTRA_TIMER_STOPPED");
+        public void ExtraTimer(string stringResponce)
+        {
+            if (!JsonRecord.TryRead(stringResponce, out ExtraTime record)) return;
+            IsStopGloberTimer = true;
+            extraTime = record;
+            var d = record.data;
+            MainTimer(d.pauseGlobalTime);
+            ludoNumberUiManager?.timerGameObject?.ScaleTo(1.05f, 0.1).SetLoops(2, LoopType.Yoyo);
+            int extraSeconds = socketNumberEvnetReceiver?.signUpResponce.data.extraTimer ?? 0;
+            foreach (var (slot, widget) in Seats())
+            {
+                var timer = userTimer[slot];
+                if (timer is null) continue;
+                timer.TurnDataReset(true);
+                if (timer.AllPlayerTimerImage is { } ring) ring.FillAmount = 1;
+                int seat = widget.playerInfoData.playerSeatIndex;
+                if (seat != -1 && seat == d.startTurnSeatIndex) timer.Reapet(d.remainingTimer, extraSeconds, true);
+            }
+            if (d.startTurnSeatIndex == OwnSeat && socketNumberEvnetReceiver is { } r)
+            {
+                r.isTimeOver = false;
+                if (r.isDiceAnimated && Manager is { } gm) gm.gamePlaystep = GamePlay.PlayerMovement;
+            }
+        }
 
-        public void LeaveTable(LeaveTableEvent leave) => Log.Info("not handled yet: LEAVE_TABLE");
+        public void ExtraTimerStop(string stringResponce)
+        {
+            if (!JsonRecord.TryRead(stringResponce, out ExtraTimeStop record)) return;
+            extraTimeStop = record;
+            foreach (var (slot, widget) in Seats())
+            {
+                if (widget.playerInfoData.playerSeatIndex != record.data.playerSeatIndex || record.data.playerSeatIndex == -1) continue;
+                var timer = userTimer[slot];
+                if (timer is null) continue;
+                timer.TurnDataReset(false);
+                timer.AllPlayerTimerImage?.Owner.SetActive(true);
+                if (timer.extraTurnSec is not null)
+                    timer.extraTurnSec.Content = "Remaining: " + record.data.remainingTimer.ToString(CultureInfo.InvariantCulture) + "S";
+            }
+        }
 
-        public void ShowPopUp(PopUp popUp) => Log.Info("not handled yet: SHOW_POPUP");
+        // ----- leaving, alerts, server pop-ups -----
+
+        public void LeaveTable(LeaveTableEvent leaveTableEvent)
+        {
+            var d = leaveTableEvent.data;
+            foreach (var (_, widget) in Seats())
+            {
+                if (widget.playerInfoData.playerSeatIndex != d.playerSeatIndex || d.playerSeatIndex == -1) continue;
+                var u = widget.ludoNumbersUserData;
+                if (IsClassic)
+                    foreach (var t in Tokens(widget))
+                    {
+                        t.Owner.SetActive(false);
+                        t.GoToBase();
+                    }
+                else
+                    foreach (var t in u.playerCoockie)
+                    {
+                        if (tokenKill is not null) t.SetParent(tokenKill);
+                        t.SetActive(false);
+                    }
+                u.turnProfileBlink?.SetActive(false);
+                u.leaveTableImage?.SetActive(true);
+                u.smallRoundImage?.SetActive(false);
+                u.tokenParentForClassicMode?.SetActive(false);
+                widget.DeleteProfileURL();
+                if (d.playerSeatIndex != OwnSeat) continue;
+                if (d.IsLeaveSeat) Manager?.OnClickExit();
+                else Log.Error("IsLeaveSeat " + (d.IsLeaveSeat ? "True" : "False"));
+            }
+        }
 
         public void Alert()
         {
             IsAlert = true;
-            if (alertText is not null) alertText.Content = socketNumberEvnetReceiver?.alertMessage.data.message ?? "";
-            alertPanel?.SetActive(true);
-        }
-
-        /// <summary>The game's end: every ring stops and the result board shows the players' scores.</summary>
-        public void Battle()
-        {
             CancleMainTimer();
+            alertPanel?.SetActive(true);
+            if (alertText is not null) alertText.Content = socketNumberEvnetReceiver?.alertMessage.data.message ?? "";
             foreach (var (slot, widget) in Seats())
             {
-                userTimer[slot]?.TurnDataReset(false);
-                HideAllRings(widget);
-                widget.ludoNumbersUserData.dice?.SetActive(false);
+                var u = widget.ludoNumbersUserData;
+                u.timeImage?.Owner.SetActive(false);
+                u.darkDpImage?.SetActive(false);
+                u.dice?.SetActive(false);
+                u.turnProfileBlink?.SetActive(false);
+                userTimer[slot]?.StopTurnTimer();
             }
-            ludoNumberUiManager?.ShowResult(socketNumberEvnetReceiver?.battleFinish.data.payload, ludoNumbersAcknowledgementHandler?.playerOwnId ?? "");
-            winPanel?.SetActive(true);
+            ludoNumberUiManager?.StopReconntionAnimation();
+            ludoNumberUiManager?.loadingPanel?.SetActive(false);
         }
 
-        public void StopNextGameCountdown() { }
+        /// <summary>The operations a server pop-up's button may name, compared exactly; any other name runs nothing.</summary>
+        public IReadOnlyDictionary<string, Action> PopupOperations => _popupOperations ??= new Dictionary<string, Action>(StringComparer.Ordinal)
+        {
+            ["PlayAgainBtnClick"] = PlayAgainBtnClick,
+            ["ResetGamePlay"] = ResetGamePlay,
+            ["ClosePowerMessagePopup"] = () => Log.Info("not handled yet: ClosePowerMessagePopup"),
+            ["CancleMainTimer"] = CancleMainTimer,
+            ["GameMainTimer"] = GameMainTimer,
+            ["Battle"] = Battle,
+            ["BattleFinishBorad"] = BattleFinishBorad,
+            ["Alert"] = Alert,
+            ["DiceAnimationStart"] = DiceAnimationStart,
+            ["TokenMove"] = TokenMove,
+            ["CoockieKill"] = CoockieKill,
+            ["SheildBlast"] = () => Log.Info("not handled yet: SheildBlast"),
+        };
+
+        private Dictionary<string, Action>? _popupOperations;
+
+        public void PopupButtonClick(string method)
+        {
+            if (method is null || !PopupOperations.TryGetValue(method, out var operation))
+            {
+                Log.Error("PopupButtonClick: no operation named \"" + method + "\"; nothing runs");
+                return;
+            }
+            Invoke("Popup " + method, operation, 0);
+        }
+
+        public void ShowPopUp(PopUp dataobject)
+        {
+            if (ludoNumbersAcknowledgementHandler is not null) ludoNumbersAcknowledgementHandler.isPopupShown = true;
+            if (dataobject.data.popupType == "commonPopup") ShowServer_CommonPopup(dataobject.data);
+        }
+
+        /// <summary>A server-composed pop-up; one whose buttons its texts or colours cannot cover is not opened and nothing changes.</summary>
+        public void ShowServer_CommonPopup(PopUpData popupData)
+        {
+            int count = popupData.buttonCounts;
+            bool colours = popupData.button_color.Count > 0;
+            if (count < 0 || count > serverCommonPopupButtons.Length || popupData.button_text.Count < count || (colours && popupData.button_color.Count < count))
+            {
+                Log.Error("ShowServer_CommonPopup: " + count.ToString(CultureInfo.InvariantCulture) + " buttons cannot be shown with "
+                    + popupData.button_text.Count.ToString(CultureInfo.InvariantCulture) + " texts and " + popupData.button_color.Count.ToString(CultureInfo.InvariantCulture) + " colours");
+                ludoNumberUiManager?.StopReconntionAnimation();
+                return;
+            }
+            if (serverCommonPopupMessage is not null) serverCommonPopupMessage.Content = popupData.message;
+            foreach (var button in serverCommonPopupButtons)
+            {
+                button.OnClick.RemoveAllListeners();
+                button.Owner.SetActive(false);
+            }
+            Log.Info("buttonCount:" + count.ToString(CultureInfo.InvariantCulture));
+            for (int i = 0; i < count; i++)
+            {
+                var button = serverCommonPopupButtons[i];
+                button.Owner.SetActive(true);
+                if (i < serverCommonPopupButtonsText.Length) serverCommonPopupButtonsText[i].Content = popupData.button_text[i];
+            }
+            if (count == 2)
+            {
+                serverCommonPopupButtons[0].Owner.LocalPosition = new Vector3(-150, -190, 0);
+                SetButtonSprite(serverCommonPopupButtons[0], colours ? popupData.button_color[0] : "red");
+                SetButtonSprite(serverCommonPopupButtons[1], colours ? popupData.button_color[1] : "green");
+            }
+            else if (count == 1)
+            {
+                serverCommonPopupButtons[0].Owner.LocalPosition = new Vector3(0, -190, 0);
+                SetButtonSprite(serverCommonPopupButtons[0], colours ? popupData.button_color[0] : "red");
+            }
+            if (count is 1 or 2)
+                for (int i = 0; i < count; i++)
+                {
+                    string method = i < popupData.button_methods.Count ? popupData.button_methods[i] : "";
+                    serverCommonPopupButtons[i].OnClick.AddListener(() =>
+                    {
+                        serverCommonPopup?.SetActive(false);
+                        PopupButtonClick(method);
+                    });
+                }
+            if (popupData.isTableClosed)
+            {
+                ResetGamePlay();
+                return;
+            }
+            serverCommonPopup?.SetActive(true);
+            if (serverCommonPopup is { ChildCount: > 0 } popup)
+            {
+                var content = popup.GetChild(0);
+                content.LocalScale = Vector3.Zero;
+                content.ScaleTo(1, 0.5).SetEase(Ease.OutBack);
+            }
+            ludoNumberUiManager?.StopReconntionAnimation();
+        }
+
+        public void SetButtonSprite(Button button, string buttonSpriteColor)
+        {
+            if (button.TargetGraphic is not Image face) return;
+            if (buttonSpriteColor == "green") { face.Sprite = greenBtn ?? face.Sprite; face.Color = LudoArt.Green; }
+            else if (buttonSpriteColor == "red") { face.Sprite = RedBtn ?? face.Sprite; face.Color = LudoArt.Red; }
+        }
+
+        // ----- the finish, the next game -----
+
+        /// <summary>The game's end: the table closes at once, the result shows a second later.</summary>
+        public void Battle()
+        {
+            ludoNumberUiManager?.SetLeaveText(LudoNumbersAcknowledgementHandler.PlainExit);
+            if (ludoNumbersAcknowledgementHandler is not null) ludoNumbersAcknowledgementHandler.isPopupShown = true;
+            waitPanel?.SetActive(true);
+            playAgain?.SetActive(false);
+            foreach (var (slot, widget) in Seats())
+            {
+                foreach (var r in widget.ludoNumbersUserData.ring) r.Owner.SetActive(false);
+                userTimer[slot]?.TurnDataReset(false);
+                widget.ludoNumbersUserData.dice?.SetActive(false);
+                widget.ludoNumbersUserData.turnProfileBlink?.SetActive(false);
+            }
+            CancelInvoke(nameof(BattleFinishBorad));
+            Invoke(nameof(BattleFinishBorad), 1);
+        }
+
+        public void BattleFinishBorad()
+        {
+            var r = socketNumberEvnetReceiver;
+            userId = string.IsNullOrEmpty(r?.signUpResponce.userId) ? ludoNumbersAcknowledgementHandler?.playerOwnId ?? "" : r!.signUpResponce.userId;
+            CancleMainTimer();
+            winPanel?.SetActive(true);
+            waitPanel?.SetActive(false);
+            var payload = r?.battleFinish.data.payload ?? new Payload();
+            _finish = payload;
+            var hud = ludoNumberUiManager;
+            bool solo = GameTypeName == "SOLO";
+            string headline = "Game over";
+            if (!solo)
+            {
+                hud?.SetWinnerData(payload, !IsClassic);
+                foreach (var p in payload.players)
+                {
+                    if (p is null || p.userId != userId) continue;
+                    switch (p.winType)
+                    {
+                        case "win":
+                            headline = "Congratulations!";
+                            if (hud?.resultAmount is { } amount) amount.Content = LudoNumberUiManager.Money(p.winAmount);
+                            PlaySound("winAudio");
+                            break;
+                        case "lost":
+                        case "tie":
+                            headline = "Better luck next time!";
+                            PlaySound("loseAudio");
+                            break;
+                    }
+                    if (p.winType is "win" or "lost" or "tie") payload.is_auto_game_start = p.is_auto_game_start;
+                }
+            }
+            else
+            {
+                var rows = r?.ScoreBoard.data.playerInfo ?? new List<ScoreBoardPlayerInfo>();
+                hud?.SetWinnerData(new Payload { players = rows.ConvertAll(x => new Player { username = x.user_team_name, score = x.score, avatar = x.avatar }) }, true);
+                PlaySound("winAudio");
+            }
+            if (msgText is not null) msgText.Content = headline;
+            if (hud?.resultTitle is { } title) title.Content = headline;
+            if (hud?.resultReason is { } reason) reason.Content = solo ? "" : payload.gameEndReason;
+            IsStopGloberTimer = false;
+            StopNextGameCountdown();
+            hud?.LeaveTable();
+            if (exitBtn is not null) exitBtn.Interactable = true;
+            if (solo || !payload.isPlayEnabled)
+            {
+                if (NextGameTimerText is not null) NextGameTimerText.Content = "";
+                return;
+            }
+            nextGameCountdown = StartRoutine(StartTimer(6), nameof(StartTimer));
+        }
+
+        public System.Collections.IEnumerator StartTimer(int timer)
+        {
+            if (!_finish.is_auto_game_start || _finish.isReconnection)
+            {
+                if (NextGameTimerText is not null) NextGameTimerText.Content = "";
+                if (GameTypeName != "SOLO") playAgain?.SetActive(true);
+                yield break;
+            }
+            for (int n = timer; n > 0; n--)
+            {
+                Log.Info("Decreasing timer " + n.ToString(CultureInfo.InvariantCulture));
+                if (NextGameTimerText is not null) NextGameTimerText.Content = "NEW GAME START IN " + n.ToString(CultureInfo.InvariantCulture) + " SECONDS";
+                if (n == 1 && exitBtn is not null) exitBtn.Interactable = false;
+                yield return Wait.Seconds(1);
+            }
+            nextGameCountdown = null;
+            PlayAgainBtnClick();
+        }
+
+        public void StopNextGameCountdown()
+        {
+            StopRoutine(nameof(StartTimer));
+            nextGameCountdown = null;
+        }
+
+        public void PlayAgainBtnClick()
+        {
+            ludoNumberUiManager?.ReconntionAnimation();
+            ludoNumberUiManager?.ShowToast("WAITFORPLAYER");
+            Log.Info("not handled yet: the balance check of a new game");
+            ResetGamePlay();
+        }
+
+        /// <summary>Puts the table back into its empty, waiting state and signs up again (refused after an alert).</summary>
+        public void ResetGamePlay()
+        {
+            board?.SetActive(true);
+            GlowPartical?.SetActive(false);
+            if (Manager is { } gm) gm.gamePlaystep = GamePlay.None;
+            CancleMainTimer();
+            Log.Error("gameTypeName : " + GameTypeName);
+            foreach (var (slot, widget) in Seats())
+            {
+                var u = widget.ludoNumbersUserData;
+                if (u.scoreText is not null) u.scoreText.Content = "0";
+                if (u.userNameText is not null) u.userNameText.Content = "Waiting...";
+                if (u.userImage is not null) u.userImage.Sprite = ludoNumberUiManager?.defaultAvatar ?? u.userImage.Sprite;
+                u.extraTimerImage?.Owner.SetActive(false);
+                u.leaveTableImage?.SetActive(false);
+                widget.playerInfoData = new PlayerInfoData();
+                u.userId = "";
+                u.timeImage?.Owner.SetActive(false);
+                u.darkDpImage?.SetActive(false);
+                u.dice?.SetActive(false);
+                userTimer[slot]?.extraTurnPopup?.SetActive(false);
+                userTimer[slot]?.TurnDataReset(false);
+                foreach (var life in u.lives)
+                    if (life.ChildCount > 0) life.GetChild(0).SetActive(false);
+                foreach (var o in u.playerCoockieForClassicMode)
+                    if (o.GetComponent<CoockieMovement>() is { } t)
+                    {
+                        t.GoToBase();
+                        t.Tappable = false;
+                        t.tokenCountObject?.SetActive(false);
+                        o.SetActive(false);
+                    }
+                foreach (var o in u.playerCoockie)
+                    if (o.GetComponent<CoockieMovement>() is { } t)
+                    {
+                        t.WaitAtStart();
+                        t.Ring?.SetActive(false);
+                        t.Tappable = false;
+                        t.tokenCountObject?.SetActive(false);
+                        o.SetActive(false);
+                    }
+                HideAllRings(widget);
+                if (!IsClassic)
+                {
+                    if (u.scoreText is not null) u.scoreText.Content = "";
+                    if (u.scoreBox is { ChildCount: > 1 } box && box.GetChild(1).GetComponent<Text>() is { } caption) caption.Content = "";
+                }
+            }
+            MainTimer(1);
+            ludoNumberUiManager?.SetBigDiceLit(false);
+            if (currentDice is not null) currentDice.Sprite = Manager?.companyName == CompanyName.Morvane ? mvDiceReload : tqDiceReload;
+            winPanel?.SetActive(false);
+            ludoNumberUiManager?.resultPanel?.SetActive(false);
+            if (ludoNumbersAcknowledgementHandler is not null) ludoNumbersAcknowledgementHandler.isPopupShown = false;
+            if (socketNumberEvnetReceiver is not null) socketNumberEvnetReceiver.isLockTable = false;
+            Manager?.Signup();
+        }
 
         public void RemoveBombsAndShields() => Log.Info("not handled yet: bombs and shields");
-
-        public void ResetGamePlay() => Log.Info("not handled yet: the table reset");
     }
 }

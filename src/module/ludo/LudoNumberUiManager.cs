@@ -1,8 +1,12 @@
 using System.Collections.Generic;
 using System.Globalization;
+using System.Numerics;
 using Platform.Content;
 using Platform.Core;
+using Platform.Input;
 using Platform.Rendering;
+using Platform.Services;
+using Platform.Tweening;
 using Platform.UI;
 
 namespace LudoClassic
@@ -35,15 +39,112 @@ namespace LudoClassic
         public SceneObject? PowerBtnObject;
         public SceneObject? resultPanel;
         public Text? resultTitle;
+        public Text? resultAmount;
+        public Text? resultReason;
         public List<Text> resultRows = new();
         public Sprite? defaultAvatar;
         public GameManager? gameManager;
+        public LudoNumberGsNew? ludoNumberGsNew;
+        public LudoNumbersAcknowledgementHandler? ludoNumbersAcknowledgementHandler;
+        public SocketNumberEvnetReceiver? socketNumberEvnetReceiver;
+        public Text? DateAndTimeText;
+        public Text? messageText;
         public bool isSpawnBomb;
+        public bool isProtectionShield;
 
         /// <summary>The power counters of the last sign-up answer: high, low, odd, even, shield, bomb, extra turn, rocket.</summary>
         public int[] PowerCounts { get; private set; } = new int[8];
 
         private int _countdown;
+        private Routine? _countdownEnd;
+
+        protected override void Start()
+        {
+            Device.KeepAwake = true;
+            SetAutoBtn();
+            SetLeaveText(LudoNumbersAcknowledgementHandler.PlainExit);
+        }
+
+        protected override void Update()
+        {
+            if (Input.BackWentDown) OnBackKey();
+            if (DateAndTimeText is not null) DateAndTimeText.Content = ClockText(WallClock.LocalNow());
+        }
+
+        /// <summary>The device clock as the HUD shows it: "dd-MM-yyyy  hh:mm:ss tt".</summary>
+        public static string ClockText(DateTime now) => now.ToString("dd-MM-yyyy  hh:mm:ss tt", CultureInfo.InvariantCulture);
+
+        // ----- auto-roll -----
+
+        /// <summary>Flips the stored auto-roll choice; the solo and power games keep it off and hide the button.</summary>
+        public void SetAutoBtn()
+        {
+            bool on = Prefs.GetString("isAuto", "") != "On";
+            Prefs.SetString("isAuto", on ? "On" : "Off");
+            if (gameManager is not null) gameManager.AutoTurn = on;
+            ShowAuto(on);
+            var launch = LudoLaunch.Data;
+            if (launch.game_type_name == "Solo" || launch.game_mode == "power")
+            {
+                Prefs.SetString("isAuto", "Off");
+                if (gameManager is not null) gameManager.AutoTurn = false;
+                ShowAuto(false);
+                AutoBtn?.Owner.SetActive(false);
+                if (PowerBtnObject is { ChildCount: > 0 } powers && powers.GetChild(0).GetComponent<Button>() is { } first) first.Interactable = false;
+            }
+        }
+
+        // ----- leaving -----
+
+        private void OnBackKey()
+        {
+            if (ludoNumberGsNew?.settingBtn is { } setting && !setting.Interactable) return;
+            bool showing = leavePanel?.ActiveSelf == true;
+            Log.Error("leavePanel " + (showing ? "True" : "False"));
+            if (!showing) ExitYesBtn();
+        }
+
+        /// <summary>Opens the exit confirmation.</summary>
+        public void ExitYesBtn()
+        {
+            if (leavePanel is null) return;
+            leavePanel.SetActive(true);
+            if (leavePanel.ChildCount > 0)
+            {
+                var dialog = leavePanel.GetChild(0);
+                dialog.LocalScale = Vector3.Zero;
+                dialog.ScaleTo(1, 0.25);
+            }
+        }
+
+        public void LeaveNoBtn()
+        {
+            if (ludoNumbersAcknowledgementHandler is not null) ludoNumbersAcknowledgementHandler.isPopupShown = false;
+            if (leavePanel is null) return;
+            if (leavePanel.ChildCount == 0) { leavePanel.SetActive(false); return; }
+            leavePanel.GetChild(0).ScaleTo(0, 0.25).OnComplete(() => leavePanel.SetActive(false));
+        }
+
+        /// <summary>The confirmation's yes, and the result screen's own leave.</summary>
+        public void LeaveTable() => gameManager?.LeaveTable(true);
+
+        public void QuitButton() => gameManager?.OnClickExit();
+
+        /// <summary>The alert's close: a player the server locked in stays; anyone else leaves the game.</summary>
+        public void HideOnServerExitPanel()
+        {
+            ludoNumberGsNew?.alertPanel?.SetActive(false);
+            if (ludoNumbersAcknowledgementHandler is not null) ludoNumbersAcknowledgementHandler.isPopupShown = false;
+            bool locked = socketNumberEvnetReceiver?.isLockTable == true;
+            Log.Error(locked ? "True" : "False");
+            if (locked)
+            {
+                ludoNumberGsNew?.serverCommonPopup?.SetActive(false);
+                LeaveNoBtn();
+                return;
+            }
+            gameManager?.OnClickExit();
+        }
 
         public Sprite? Face(int value) => value >= 1 && value <= diceList.Count ? diceList[value - 1] : null;
 
@@ -113,48 +214,69 @@ namespace LudoClassic
 
         // ----- pre-game countdown -----
 
-        public void CountDownStart(int seconds)
+        public void CountDownStart(int waitingTime)
         {
-            // A second start replaces the running count instead of adding another tick beside it.
+            // A second start replaces the running count: two ticks side by side would count twice as fast.
             StopDecreaseCounter();
-            _countdown = seconds;
-            if (seconds <= 0) return;
+            _countdown = waitingTime;
+            if (waitingTime <= 0)
+            {
+                StopRoutine(_countdownEnd);
+                return;
+            }
             timerCountScreen?.SetActive(true);
-            ShowCount();
+            if (timerCountScreen is not null) timerCountScreen.LocalScale = Vector3.One;
+            if (messageText is not null) messageText.Content = "Game starts in";
+            if (timerCountText is not null)
+            {
+                timerCountText.Color = Color.White;
+                timerCountText.Content = waitingTime.ToString(CultureInfo.InvariantCulture);
+            }
             InvokeRepeating(nameof(DecreaseCounter), 1, 1);
         }
+
+        /// <summary>Seconds left on the pre-game countdown.</summary>
+        public int waitingTimer => _countdown;
 
         public void DecreaseCounter()
         {
             _countdown--;
-            if (_countdown > 0)
+            if (timerCountText is not null) timerCountText.Content = _countdown.ToString(CultureInfo.InvariantCulture);
+            if (_countdown == 0)
             {
-                ShowCount();
-                return;
+                if (messageText is not null) messageText.Content = "Game starts now";
+                if (timerCountText is not null)
+                {
+                    timerCountText.Content = "Let's Go!";
+                    timerCountText.Color = new Color(0, 1, 0, 1);
+                }
+                ludoNumberGsNew?.PlaySound("countDownAudio");
+                if (PowerBtnObject is { ChildCount: > 0 } powers && powers.GetChild(0).GetComponent<Button>() is { } first) first.Interactable = true;
             }
-            StopDecreaseCounter();
-            if (timerCountText is not null) timerCountText.Content = "Let's Go!";
-            Invoke("HideCountdown", () => timerCountScreen?.SetActive(false), 0.5);
+            if (_countdown <= 0)
+            {
+                StopDecreaseCounter();
+                StopRoutine(_countdownEnd);
+                _countdownEnd = StartRoutine(CountdownEnd());
+            }
+        }
+
+        private System.Collections.IEnumerator CountdownEnd()
+        {
+            yield return Wait.Seconds(0.5);
+            if (_countdown == 0 && timerCountScreen is { } screen)
+                screen.ScaleTo(0, 0.5).SetEase(Ease.Linear).OnComplete(() => screen.SetActive(false));
         }
 
         public void StopDecreaseCounter() => CancelInvoke(nameof(DecreaseCounter));
-
-        private void ShowCount()
-        {
-            if (timerCountText is not null) timerCountText.Content = _countdown.ToString(CultureInfo.InvariantCulture);
-        }
 
         public void BombInitialize(int index) => Log.Info("not handled yet: the bomb placement on square " + index.ToString(CultureInfo.InvariantCulture));
 
         // ----- result -----
 
-        /// <summary>The result board: a headline for the local player and one row per player, as many as there are rows.</summary>
-        public void ShowResult(Payload? payload, string ownId)
+        /// <summary>Fills the result rows: one per player, as many as there are rows; a player past the last row is logged.</summary>
+        public void SetWinnerData(Payload payload, bool numberGame)
         {
-            if (payload is null) return;
-            var me = payload.players.Find(p => p is not null && p.userId == ownId);
-            if (resultTitle is not null)
-                resultTitle.Content = me is null ? "Game over" : me.winType == "win" || me.winType == "WIN" || me.winAmount > 0 ? "Congratulations!" : me.winType.Length > 0 ? "You " + me.winType : "Game over";
             int row = 0;
             foreach (var p in payload.players)
             {
@@ -164,11 +286,14 @@ namespace LudoClassic
                     Log.Warning("LudoNumberUiManager: the result has more players than rows; " + p.username + " is not shown");
                     continue;
                 }
-                resultRows[row++].Content = p.username + "   " + p.score.ToString(CultureInfo.InvariantCulture) + " pts"
-                    + (p.winAmount > 0 ? "   ₹ " + p.winAmount.ToString("0.##", CultureInfo.InvariantCulture) : "");
+                string score = !numberGame ? "" : payload.gameEndReason == "PLAYER LEFT THE GAME" && p.winType == "lost" ? "LEFT" : p.score.ToString(CultureInfo.InvariantCulture) + " pts";
+                resultRows[row++].Content = p.username + (score.Length > 0 ? "   " + score : "")
+                    + (p.winAmount > 0 ? "   " + Money(p.winAmount) : "");
             }
             for (; row < resultRows.Count; row++) resultRows[row].Content = "";
-            resultPanel?.SetActive(true);
         }
+
+        /// <summary>A won amount: "₹ " and the number without trailing zeros (10, 12.5).</summary>
+        public static string Money(double amount) => "₹ " + amount.ToString("0.############", CultureInfo.InvariantCulture);
     }
 }

@@ -75,6 +75,9 @@ namespace LudoClassic
             core.mvDiceReload = LudoArt.IdleDice;
             core.tqDiceReload = LudoArt.IdleDice;
             hud.gameManager = manager;
+            hud.ludoNumberGsNew = core;
+            hud.ludoNumbersAcknowledgementHandler = ack;
+            hud.socketNumberEvnetReceiver = receiver;
             hud.defaultAvatar = ArtLibrary.Get("avatar1");
             for (int f = 1; f <= 6; f++) hud.diceList.Add(LudoArt.Dice(f));
             for (int f = 0; f < DiceAnimation.RollFrames; f++) hud.diceAnimtion.Add(LudoArt.Dice(f * 5 % 6 + 1));
@@ -110,18 +113,21 @@ namespace LudoClassic
             ack.selfTableId.Owner.SetActive(false);
             var clock = UiFactory.Rect(bar, "GameClock", new Vector2(380, 0), new Vector2(260, 110));
             UiFactory.Paint(clock, Color.FromBytes(30, 40, 62), LudoArt.Panel);
-            UiFactory.Label(clock, "Caption", "Game time", new Vector2(0, 28), new Vector2(240, 34), 24, Color.FromBytes(170, 180, 200));
+            TimerCaption = UiFactory.Label(clock, "Caption", "Time Left", new Vector2(0, 28), new Vector2(240, 34), 24, Color.White);
             var digits = UiFactory.Label(clock, "Digits", "--:--", new Vector2(0, -16), new Vector2(240, 56), 44, Color.White, bold: true);
             clock.SetActive(false);
             hud.timerGameObject = clock;
+            hud.DateAndTimeText = UiFactory.Label(bar, "DateAndTime", "", new Vector2(0, -30), new Vector2(360, 36), 22, Color.FromBytes(140, 150, 170));
             var selfName = UiFactory.Label(bar, "SelfName", "", Vector2.Zero, new Vector2(10, 10), 1, Color.Clear);
             selfName.Owner.SetActive(false);
             ack.selfName = selfName;
             TimerText = digits;
         }
 
-        /// <summary>The clock digits of the scene being built, handed to the core.</summary>
+        /// <summary>The clock digits and caption of the scene being built, handed to the core.</summary>
         private static Text? TimerText;
+
+        private static Text? TimerCaption;
 
         // ----- board -----
 
@@ -247,6 +253,8 @@ namespace LudoClassic
             for (int i = 0; i < 3; i++)
             {
                 var life = UiFactory.Image(lives, "Life " + i, new Vector2(-30 + i * 30, 0), new Vector2(18, 18), Color.White, LudoArt.Disc);
+                var lost = UiFactory.Label(life.Owner, "Lost", "✕", Vector2.Zero, new Vector2(22, 22), 20, LudoArt.Red, bold: true).Owner;
+                lost.SetActive(false);
                 u.lives.Add(life.Owner);
                 home.home_list.Lives.Add(life);
             }
@@ -287,7 +295,15 @@ namespace LudoClassic
                 widget.tapToPlayPopup = hint;
             }
 
+            var lifeLeft = UiFactory.Rect(panel, "LifeLeft", new Vector2(0, slot is 1 or 2 ? -120 : 120), new Vector2(460, 60));
+            UiFactory.Paint(lifeLeft, Color.FromBytes(10, 14, 24, 230), LudoArt.Panel);
+            UiFactory.Rect(lifeLeft, "Icon", Vector2.Zero, Vector2.Zero);
+            UiFactory.Write(UiFactory.Stretch(lifeLeft, "Text"), "", 28, Color.White);
+            lifeLeft.LocalScale = Vector3.Zero;
+            widget.lifeLeftpopup = lifeLeft;
+
             BuildTokens(slot, path, home, widget, core, ack, manager);
+            panel.SetActive(false);
         }
 
         private static void BuildTokens(int slot, LudoNumbersPlayerHome path, LudoNumberPlayerHome home, LudoNumberPlayerControl widget,
@@ -364,6 +380,11 @@ namespace LudoClassic
             hud.darkDiceImage = dark;
             UiFactory.Clickable(area, () => core.ludoNumberPlayerControl[0]?.ludoNumbersUserData.diceAnimation?.TapToRoll());
             UiFactory.Label(canvas, "RollHint", "Tap the dice to roll", new Vector2(0, -920), new Vector2(600, 44), 28, Color.FromBytes(170, 180, 200));
+            var auto = UiFactory.Button(canvas, "AutoBtn", "AUTO", new Vector2(330, -800), new Vector2(180, 90), Color.FromBytes(90, 90, 100), 32, Color.White,
+                () => hud.SetAutoBtn(), LudoArt.Panel);
+            hud.AutoBtn = auto.TargetGraphic as Image;
+            UiFactory.Button(canvas, "ExitBtn", "EXIT", new Vector2(-330, -800), new Vector2(180, 90), Color.FromBytes(150, 50, 50), 32, Color.White,
+                () => hud.ExitYesBtn(), LudoArt.Panel);
         }
 
         private static void BuildEffects(SceneObject board, LudoNumberGsNew core)
@@ -400,7 +421,9 @@ namespace LudoClassic
         private static void BuildPanels(SceneObject canvas, LudoNumberUiManager hud, LudoNumberGsNew core)
         {
             core.timerText = TimerText;
+            core.timerMsgText = TimerCaption;
             TimerText = null;
+            TimerCaption = null;
 
             var toast = UiFactory.Rect(canvas, "Toast", new Vector2(0, 640), new Vector2(900, 80));
             var toastLayer = toast.AddComponent<Canvas>();
@@ -418,18 +441,58 @@ namespace LudoClassic
             hud.timerCountScreen = count;
 
             var result = Overlay(canvas, "ResultPanel", 70, Color.FromBytes(0, 0, 0, 170));
-            UiFactory.Image(result, "Card", new Vector2(0, 40), new Vector2(900, 800), Color.FromBytes(34, 44, 70), LudoArt.Panel);
+            UiFactory.Image(result, "Card", new Vector2(0, 40), new Vector2(900, 800), Color.FromBytes(34, 44, 70), LudoArt.Card);
             hud.resultTitle = UiFactory.Label(result, "Title", "", new Vector2(0, 340), new Vector2(860, 90), 64, LudoArt.Gold, bold: true);
+            hud.resultAmount = UiFactory.Label(result, "WonAmount", "", new Vector2(0, 260), new Vector2(860, 70), 52, Color.White, bold: true);
             for (int i = 0; i < 4; i++)
-                hud.resultRows.Add(UiFactory.Label(result, "Row " + i, "", new Vector2(0, 180 - i * 110), new Vector2(820, 80), 40, Color.White));
+                hud.resultRows.Add(UiFactory.Label(result, "Row " + i, "", new Vector2(0, 150 - i * 90), new Vector2(820, 80), 40, Color.White));
+            hud.resultReason = UiFactory.Label(result, "Reason", "", new Vector2(0, -150), new Vector2(820, 50), 30, Color.FromBytes(170, 180, 200));
+            core.NextGameTimerText = UiFactory.Label(result, "NextGame", "", new Vector2(0, -205), new Vector2(820, 50), 32, LudoArt.Gold, bold: true);
+            core.playAgain = UiFactory.Button(result, "PlayAgain", "PLAY AGAIN", new Vector2(170, -275), new Vector2(300, 96), LudoArt.Green, 36, Color.White,
+                () => core.PlayAgainBtnClick(), LudoArt.Panel).Owner;
+            core.playAgain.SetActive(false);
+            core.exitBtn = UiFactory.Button(result, "Exit", "EXIT", new Vector2(-170, -275), new Vector2(300, 96), LudoArt.Red, 36, Color.White,
+                () => hud.QuitButton(), LudoArt.Panel);
             result.SetActive(false);
+            var wait = Overlay(canvas, "WaitPanel", 65, Color.FromBytes(0, 0, 0, 90));
+            UiFactory.Label(wait, "Text", "Game over", Vector2.Zero, new Vector2(800, 90), 64, Color.White, bold: true);
+            wait.SetActive(false);
+            core.waitPanel = wait;
+
+            var leave = Overlay(canvas, "LeavePanel", 75, Color.FromBytes(0, 0, 0, 160));
+            var dialog = UiFactory.Image(leave, "Dialog", Vector2.Zero, new Vector2(860, 440), Color.FromBytes(34, 44, 70), LudoArt.Card).Owner;
+            hud.LeaveSeatMessageText = UiFactory.Label(dialog, "Message", "", new Vector2(0, 60), new Vector2(800, 220), 36, Color.FromBytes(200, 210, 230));
+            hud.LeaveSeatMessageText.Wrap = true;
+            UiFactory.Button(dialog, "Yes", "YES", new Vector2(-170, -140), new Vector2(280, 96), LudoArt.Red, 36, Color.White, () => hud.LeaveTable(), LudoArt.Panel);
+            UiFactory.Button(dialog, "No", "NO", new Vector2(170, -140), new Vector2(280, 96), LudoArt.Green, 36, Color.White, () => hud.LeaveNoBtn(), LudoArt.Panel);
+            leave.SetActive(false);
+            hud.leavePanel = leave;
+
+            var popup = Overlay(canvas, "ServerCommonPopup", 78, Color.FromBytes(0, 0, 0, 160));
+            var content = UiFactory.Image(popup, "Content", Vector2.Zero, new Vector2(860, 520), Color.FromBytes(34, 44, 70), LudoArt.Card).Owner;
+            core.serverCommonPopupMessage = UiFactory.Label(content, "Message", "", new Vector2(0, 60), new Vector2(800, 260), 36, Color.White);
+            core.serverCommonPopupMessage.Wrap = true;
+            var buttons = new List<Button>();
+            var captions = new List<Text>();
+            for (int i = 0; i < 2; i++)
+            {
+                var b = UiFactory.Button(content, "Button " + i, "", new Vector2(150, -190), new Vector2(260, 90), LudoArt.Green, 32, Color.White, () => popup.SetActive(false), LudoArt.Panel);
+                captions.Add(UiFactory.Write(UiFactory.Stretch(b.Owner, "Text"), "", 32, Color.White, bold: true));
+                buttons.Add(b);
+                b.Owner.SetActive(false);
+            }
+            core.serverCommonPopupButtons = buttons.ToArray();
+            core.serverCommonPopupButtonsText = captions.ToArray();
+            popup.SetActive(false);
+            core.serverCommonPopup = popup;
             hud.resultPanel = result;
             core.winPanel = result;
 
             var alert = Overlay(canvas, "AlertPanel", 80, Color.FromBytes(0, 0, 0, 170));
-            UiFactory.Image(alert, "Card", Vector2.Zero, new Vector2(860, 400), Color.FromBytes(34, 44, 70), LudoArt.Panel);
+            UiFactory.Image(alert, "Card", Vector2.Zero, new Vector2(860, 400), Color.FromBytes(34, 44, 70), LudoArt.Card);
             core.alertText = UiFactory.Label(alert, "Message", "", Vector2.Zero, new Vector2(800, 300), 36, Color.White);
             core.alertText.Wrap = true;
+            UiFactory.Button(alert, "Ok", "OK", new Vector2(0, -150), new Vector2(260, 90), LudoArt.Green, 36, Color.White, () => hud.HideOnServerExitPanel(), LudoArt.Panel);
             alert.SetActive(false);
             core.alertPanel = alert;
 

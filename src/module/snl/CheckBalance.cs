@@ -41,12 +41,9 @@ namespace SNL
             public double totalBal;
         }
 
-        protected override void Awake() => Instance = this;
+        protected override void Awake() => Singleton.TakeOver(ref Instance, this);
 
-        protected override void OnDestroy()
-        {
-            if (ReferenceEquals(Instance, this)) Instance = null;
-        }
+        protected override void OnDestroy() => Singleton.Release(ref Instance, this);
 
         public IEnumerator CheckBalanceRequest()
         {

@@ -221,15 +221,9 @@ namespace SNL
 
         // ----- set-up and screen -----
 
-        protected override void OnEnable()
-        {
-            instance = this;
-        }
+        protected override void OnEnable() => Singleton.TakeOver(ref instance, this);
 
-        protected override void OnDestroy()
-        {
-            if (ReferenceEquals(instance, this)) instance = null;
-        }
+        protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
         protected override void Start()
         {

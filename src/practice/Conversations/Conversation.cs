@@ -21,4 +21,32 @@ public abstract class Conversation
 
     /// <summary>Plays the server's side until the script ends or <paramref name="cancel"/> fires. Runs on the driver's threads.</summary>
     public abstract Task RunAsync(PracticeServer server, CancellationToken cancel);
+
+    /// <summary>
+    /// Answers every "req" the clients send, one at a time in arrival order, until <paramref name="cancel"/> fires.
+    /// A client that left before its answer went out ends only that answer; the next request is answered as usual.
+    /// </summary>
+    protected static async Task AnswerEachRequest(PracticeServer server, CancellationToken cancel, Func<PracticeEvent, Task> answer)
+    {
+        while (!cancel.IsCancellationRequested)
+        {
+            PracticeEvent request;
+            try
+            {
+                request = await server.Next("req", null, Timeout.InfiniteTimeSpan, cancel).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+            try
+            {
+                await answer(request).ConfigureAwait(false);
+            }
+            catch (Exception ex) when (ex is InvalidOperationException or PracticeTimeoutException)
+            {
+                // The client left before its answer went out.
+            }
+        }
+    }
 }

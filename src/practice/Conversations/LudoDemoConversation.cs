@@ -36,10 +36,14 @@ public sealed class LudoDemoConversation : Conversation
     private bool _started;
     private bool _finished;
     private int _turnNumber;
+    private DateTime _gameStart;
 
-    /// <summary>The host's demo: eight moves each, a 15 s turn.</summary>
+    /// <summary>Seconds left on the game clock.</summary>
+    private double ClockLeft => Math.Max(0, 300 - (DateTime.UtcNow - _gameStart).TotalSeconds / _pace);
+
+    /// <summary>The host's demo: five moves each, a 15 s turn.</summary>
     public LudoDemoConversation()
-        : this(seed: 7, movesEach: 8, turnTimer: 15, pace: 1)
+        : this(seed: 7, movesEach: 5, turnTimer: 15, pace: 1)
     {
     }
 
@@ -156,11 +160,15 @@ public sealed class LudoDemoConversation : Conversation
                 await server.Ack(request, TableAnswer()).ConfigureAwait(false);
                 break;
             case "LEAVE_TABLE":
+                bool afterResult;
+                lock (_gate) afterResult = _finished;
+                // The result screen's own leave is refused, so the player stays for the next game; a leave by
+                // choice during a game is accepted and sends the player back to the host.
                 await server.Ack(request, new JsonObject
                 {
                     ["data"] = new JsonObject
                     {
-                        ["success"] = true, ["playerSeatIndex"] = PlayerSeat,
+                        ["success"] = !afterResult, ["playerSeatIndex"] = PlayerSeat,
                         ["IsLeaveSeat"] = request.Data?["IsLeaveSeat"]?.DeepClone() ?? false,
                     },
                 }).ConfigureAwait(false);
@@ -213,7 +221,7 @@ public sealed class LudoDemoConversation : Conversation
             var data = answer["data"]!.AsObject();
             data["tableState"] = _started ? "PLAYING" : "WAITING_FOR_PLAYERS";
             data["playerInfo"] = players;
-            data["mainGameTimer"] = 300;
+            data["mainGameTimer"] = Math.Round(ClockLeft);
             data["userTurnDetails"] = new JsonObject
             {
                 ["currentTurnSeatIndex"] = _turnSeat, ["remainingTimer"] = _turnTimer, ["diceValue"] = _dice,
@@ -239,7 +247,11 @@ public sealed class LudoDemoConversation : Conversation
             }).ConfigureAwait(false);
             await Emit(server, "GAME_TIMER_START", new JsonObject { ["waitingTimer"] = 3 }).ConfigureAwait(false);
             await Pause(3, cancel).ConfigureAwait(false);
-            lock (_gate) _started = true;
+            lock (_gate)
+            {
+                _started = true;
+                _gameStart = DateTime.UtcNow;
+            }
             await Emit(server, "MAIN_GAME_TIMER_START", new JsonObject { ["waitingTimer"] = 300 }).ConfigureAwait(false);
             await StartTurn(server, PlayerSeat, cancel).ConfigureAwait(false);
         }
@@ -265,7 +277,7 @@ public sealed class LudoDemoConversation : Conversation
             data = new JsonObject
             {
                 ["startTurnSeatIndex"] = seat, ["diceValue"] = 0, ["movesLeft"] = _movesLeft[seat], ["tokenPosition"] = positions,
-                ["userTurnCount"] = turn, ["globalTimer"] = 300,
+                ["userTurnCount"] = turn, ["globalTimer"] = Math.Round(ClockLeft),
             };
         }
         await Emit(server, "USER_TURN_START", data).ConfigureAwait(false);
@@ -431,12 +443,15 @@ public sealed class LudoDemoConversation : Conversation
             int mine = _scores[PlayerSeat], robot = _scores[RobotSeat];
             string Win(int a, int b) => a > b ? "win" : a == b ? "tie" : "lost";
             players = new JsonArray(
-                new JsonObject { ["userId"] = PlayerId, ["username"] = "Player", ["score"] = mine, ["winAmount"] = mine > robot ? 10 : 0, ["winType"] = Win(mine, robot) },
+                new JsonObject { ["userId"] = PlayerId, ["username"] = "Player", ["score"] = mine, ["winAmount"] = mine > robot ? 10 : 0, ["winType"] = Win(mine, robot), ["is_auto_game_start"] = true },
                 new JsonObject { ["userId"] = RobotId, ["username"] = "Robot", ["score"] = robot, ["winAmount"] = robot > mine ? 10 : 0, ["winType"] = Win(robot, mine) });
         }
         return Emit(server, "BATTLE_FINISH", new JsonObject
         {
-            ["payload"] = new JsonObject { ["players"] = players, ["gameEndReason"] = "All moves played", ["isPlayEnabled"] = true },
+            ["payload"] = new JsonObject
+            {
+                ["players"] = players, ["gameEndReason"] = "All moves played", ["isPlayEnabled"] = true, ["is_auto_game_start"] = true,
+            },
         });
     }
 }

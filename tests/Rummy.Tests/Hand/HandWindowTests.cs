@@ -26,6 +26,10 @@ public sealed class HandWindowTests
         public JsonNode SORT() => _builders.SORT();
         public JsonNode SCD(List<List<CardController>> groups) => _builders.SCD(groups);
         public JsonNode DC() => _builders.DC();
+        public JsonNode PFCD() => _builders.PFCD();
+        public JsonNode PFOD() => _builders.PFOD();
+        public JsonNode DSCRD(string cardName) => _builders.DSCRD(cardName);
+        public JsonNode FNS(string cardName) => _builders.FNS(cardName);
         public bool canShowHint => true;
         public bool canSortBtnVisible { get; set; } = true;
         public bool IsShortBtnShown => true;
@@ -95,10 +99,11 @@ public sealed class HandWindowTests
                 (int, int) Px(float x, float y) => ((int)(640 + x * 2 / 3), (int)(360 - y * 2 / 3));
                 var felt = Raylib.GetImageColor(image, 40, 40);
                 // A card face is white near the left edge of the first card; a label box lies below each group.
-                var (cx, cy) = Px(-400 * 1.55f + 40 * 1.55f - 20, -330 + 20);
+                float k = RummyHandScene.HandScale, hx = RummyHandScene.HandCentre.X, hy = RummyHandScene.HandCentre.Y;
+                var (cx, cy) = Px(hx + (-400 + 40) * k - 20, hy + 20);
                 var card = Raylib.GetImageColor(image, cx, cy);
                 Assert.True(card.R > 230 && card.G > 230 && card.B > 230, $"a white card face at ({cx},{cy}), found {card.R},{card.G},{card.B}");
-                var (lx, ly) = Px(-400 * 1.55f + 122.5f * 1.55f + 30, -330 - 70 * 1.55f);
+                var (lx, ly) = Px(hx + (-400 + 122.5f) * k + 30, hy - 70 * k);
                 var label = Raylib.GetImageColor(image, lx, ly);
                 Assert.NotEqual((felt.R, felt.G, felt.B), (label.R, label.G, label.B));
             }

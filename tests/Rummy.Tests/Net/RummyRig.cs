@@ -80,6 +80,9 @@ internal sealed class RummyRig : IDisposable
         return members;
     }
 
+    /// <summary>A "res" answer of one member holding this text enciphered.</summary>
+    public static JsonObject AnswerOfText(string plain) => new() { ["m0"] = RummyDemoConversation.Encipher(plain, Key) };
+
     public static JsonObject Envelope(string en, JsonNode? data) => RummyDemoConversation.Envelope(en, data);
 
     /// <summary>The server sends these envelopes in one "res" answer on the current socket.</summary>

@@ -34,11 +34,14 @@ namespace CallBreak
         public static readonly Vector2 HandCentre = new(60, -392);
 
         /// <summary>The opponents' places, clockwise from the own seat: the two-seat table has one across.</summary>
-        private static readonly Vector2[] TwoSeatPlaces = { new(0, 300) };
-        private static readonly Vector2[] FourSeatPlaces = { new(780, 90), new(0, 300), new(-780, 90) };
-        private static readonly Vector2[] TwoSeatLanding = { new(0, 130) };
-        private static readonly Vector2[] FourSeatLanding = { new(210, 30), new(0, 150), new(-210, 30) };
-        private static readonly Vector2 OwnLanding = new(0, -105);
+        private static readonly Vector2[] TwoSeatPlaces = { new(0, 305) };
+        private static readonly Vector2[] FourSeatPlaces = { new(780, 90), new(0, 305), new(-780, 90) };
+        private static readonly Vector2[] TwoSeatLanding = { new(0, 75) };
+        private static readonly Vector2[] FourSeatLanding = { new(200, 0), new(0, 75), new(-200, 0) };
+        private static readonly Vector2 OwnLanding = new(0, -110);
+
+        /// <summary>Board cards are drawn a little smaller than the hand's, so a whole trick fits between the seats.</summary>
+        public const float BoardCardScale = CardScale * 0.8f;
 
         public static void Build()
         {
@@ -90,6 +93,7 @@ namespace CallBreak
             BuildScoreBoard(canvas, gm, table);
             BuildMessages(canvas, messages, table);
             BuildPopups(canvas, gm, table, connection);
+            if (PlayerData.IsConfigured) BuildDeveloperPanel(canvas);
             BuildLoading(connection);
         }
 
@@ -139,7 +143,7 @@ namespace CallBreak
             SceneObject Landing(string name, Vector2 at)
             {
                 var o = Ui.Rect(boardObject, name, at - new Vector2(0, 20), CardSize);
-                o.LocalScale = new Vector3(CardScale, CardScale, 1);
+                o.LocalScale = new Vector3(BoardCardScale, BoardCardScale, 1);
                 return o;
             }
             ownLanding = Landing("OwnCard", OwnLanding);
@@ -297,18 +301,20 @@ namespace CallBreak
             // The board's routines run on an object that stays active while the panel comes and goes.
             var board = canvas.AddComponent<FinishRound>();
             board.BGParent = panel;
-            Label(panel, "Title", "SCORE BOARD", new Vector2(0, 360), new Vector2(600, 50), 38, CallbreakArt.Gold, bold: true);
+            Label(panel, "Title", "SCORE BOARD", new Vector2(0, 366), new Vector2(600, 50), 38, CallbreakArt.Gold, bold: true);
             board.gameIdText = Label(panel, "GameId", "", new Vector2(-480, 360), new Vector2(400, 30), 20, CallbreakArt.Muted, TextAlign.MiddleLeft);
-            board.ProfileParent = Ui.Rect(panel, "Players", new Vector2(100, 250), new Vector2(1100, 150));
+            board.ProfileParent = Ui.Rect(panel, "Players", new Vector2(100, 232), new Vector2(1100, 150));
             var columns = board.ProfileParent.AddComponent<HorizontalLayoutGroup>();
             columns.ChildAlignment = TextAlign.MiddleCenter;
             columns.Spacing = 20;
-            board.RoundParent = Ui.Rect(panel, "Rounds", new Vector2(0, -30), new Vector2(1300, 400));
+            board.RoundParent = Ui.Rect(panel, "Rounds", new Vector2(0, -48), new Vector2(1300, 400));
             var rows = board.RoundParent.AddComponent<VerticalLayoutGroup>();
             rows.ChildAlignment = TextAlign.UpperCenter;
             rows.Spacing = 4;
-            board.WinningPriceParent = Ui.Image(panel, "Totals", new Vector2(0, -255), new Vector2(1300, 60), new Color(1, 1, 1, 0.08f)).Owner;
-            Label(board.WinningPriceParent, "Caption", "TOTAL", new Vector2(-560, 0), new Vector2(160, 50), 26, CallbreakArt.Gold, bold: true);
+            var totals = Ui.Image(panel, "TotalsRow", new Vector2(0, -245), new Vector2(1300, 60), new Color(1, 1, 1, 0.08f)).Owner;
+            Label(totals, "Caption", "TOTAL", new Vector2(-560, 0), new Vector2(160, 50), 26, CallbreakArt.Gold, bold: true);
+            // The totals sit 30 below their parent's centre and at the columns' x: the parent is placed to match.
+            board.WinningPriceParent = Ui.Rect(totals, "Totals", new Vector2(100, 30), new Vector2(1100, 60));
             board.UserPrefab = new Template("CallbreakScoreColumn", BuildColumn);
             board.RoundPrefab = new Template("CallbreakScoreRow", BuildRow);
             board.ScoreTextPrefab = new Template("CallbreakScoreCell", BuildCell);
@@ -320,18 +326,20 @@ namespace CallBreak
                 return pop;
             });
             board.userBackGroundImage = CallbreakArt.RoundedPanel;
-            var roundTimer = Ui.Rect(panel, "NextRound", new Vector2(0, -305), new Vector2(800, 40));
+            var roundTimer = Ui.Rect(panel, "NextRound", new Vector2(0, -300), new Vector2(800, 40));
             board.NextRoundTimerText = Label(roundTimer, "Text", "", Vector2.Zero, new Vector2(800, 40), 26, CallbreakArt.Cream);
             roundTimer.SetActive(false);
-            board.NextGameTimerText = Label(panel, "NextGame", "", new Vector2(0, -305), new Vector2(800, 40), 26, CallbreakArt.Gold, bold: true);
+            board.NextGameTimerText = Label(panel, "NextGame", "", new Vector2(0, -300), new Vector2(800, 40), 26, CallbreakArt.Gold, bold: true);
             board.NextGameTimerText.Owner.SetActive(false);
-            board.GameEndTxt = Label(panel, "GameEnd", "", new Vector2(0, 310), new Vector2(1000, 36), 26, CallbreakArt.Cream);
-            board.CloseBtn = Ui.Button(panel, "Close", "CLOSE", new Vector2(0, -355), new Vector2(200, 60), CallbreakArt.Accent, 26, Color.White,
+            board.GameEndTxt = Label(panel, "GameEnd", "", new Vector2(0, 324), new Vector2(1000, 34), 26, CallbreakArt.Cream, bold: true);
+            // The buttons sit on a bar at the panel's foot; the board places them at a height of 75 on it.
+            var buttons = Ui.Rect(panel, "Buttons", new Vector2(0, -427), new Vector2(800, 150));
+            board.CloseBtn = Ui.Button(buttons, "Close", "CLOSE", new Vector2(0, 75), new Vector2(200, 60), CallbreakArt.Accent, 26, Color.White,
                 () => { board.OnClickClosebtn(); board.CloseScoreBoardPopupScreen(); }, CallbreakArt.Pill);
-            board.PlayMorebtn = Ui.Button(panel, "PlayMore", "PLAY MORE", new Vector2(150, -355), new Vector2(220, 60), CallbreakArt.Accent, 26, Color.White,
+            board.PlayMorebtn = Ui.Button(buttons, "PlayMore", "PLAY MORE", new Vector2(150, 75), new Vector2(220, 60), CallbreakArt.Accent, 26, Color.White,
                 board.OnClickPlayMore, CallbreakArt.Pill);
             board.PlayMorebtn.Owner.SetActive(false);
-            board.ExitBtn = Ui.Button(panel, "Exit", "EXIT", new Vector2(0, -355), new Vector2(200, 60), CallbreakArt.Danger, 26, Color.White,
+            board.ExitBtn = Ui.Button(buttons, "Exit", "EXIT", new Vector2(0, 75), new Vector2(200, 60), CallbreakArt.Danger, 26, Color.White,
                 table.OnClickExitGame, CallbreakArt.Pill);
             board.ExitBtn.Owner.SetActive(false);
             board.exitGame = board.ExitBtn.Owner;
@@ -452,6 +460,26 @@ namespace CallBreak
                 Ui.Button(panel, "Ok", "OK", new Vector2(0, -110), new Vector2(200, 64), CallbreakArt.Accent, 28, Color.White, close, CallbreakArt.Pill);
             dim.SetActive(false);
             return dim;
+        }
+
+        /// <summary>The developer connect panel, for a deployment that names a test server and its own token.</summary>
+        private static void BuildDeveloperPanel(SceneObject canvas)
+        {
+            var panel = Ui.Image(canvas, "DeveloperPanel", new Vector2(0, 0), new Vector2(700, 360), CallbreakArt.Panel, CallbreakArt.RoundedPanel).Owner;
+            var data = panel.AddComponent<PlayerData>();
+            Label(panel, "Title", "TEST SERVER", new Vector2(0, 130), new Vector2(600, 50), 34, CallbreakArt.Gold, bold: true);
+            InputField Field(string name, string caption, float y)
+            {
+                Label(panel, name + "Caption", caption, new Vector2(-170, y), new Vector2(260, 50), 26, CallbreakArt.Cream, TextAlign.MiddleLeft);
+                var box = Ui.Image(panel, name, new Vector2(140, y), new Vector2(200, 56), CallbreakArt.Cream, CallbreakArt.Pill).Owner;
+                var text = Label(box, "Text", "", Vector2.Zero, new Vector2(180, 50), 26, CallbreakArt.Ink);
+                var field = box.AddComponent<InputField>();
+                field.TextComponent = text;
+                return field;
+            }
+            data.no_Of_Spot = Field("Spots", "SEATS", 50);
+            data.totalRound = Field("Rounds", "ROUNDS", -30);
+            Ui.Button(panel, "Send", "CONNECT", new Vector2(0, -120), new Vector2(240, 64), CallbreakArt.Accent, 28, Color.White, data.OnClickSend, CallbreakArt.Pill);
         }
 
         private static void BuildLoading(SocketConnection connection)

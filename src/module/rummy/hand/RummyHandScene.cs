@@ -16,8 +16,8 @@ namespace Rummy
         public static readonly Vector2 CardSize = new(80, 112);
 
         /// <summary>Where the hand area's centre sits on the table canvas, and how much it is enlarged.</summary>
-        public static readonly Vector2 HandCentre = new(0, -330);
-        public const float HandScale = 1.55f;
+        public static readonly Vector2 HandCentre = new(100, -340);
+        public const float HandScale = 1.45f;
 
         private static readonly Color LabelText = Color.White;
 
@@ -44,7 +44,8 @@ namespace Rummy
             var labels = UiFactory.Rect(area, "GroupTypeParent", Vector2.Zero, new Vector2(800, CardSize.Y));
             labels.LocalScale = Vector3.Zero;
             var myCards = UiFactory.Rect(area, "MyCards", Vector2.Zero, new Vector2(800, CardSize.Y));
-            for (int i = 0; i < HandCards; i++) Card(myCards, "Card" + i, new Vector2(40 + 60 * i, 0));
+            // The hand cards show once a deal fills them.
+            for (int i = 0; i < HandCards; i++) Card(myCards, "Card" + i, new Vector2(40 + 60 * i, 0)).LocalScale = Vector3.Zero;
             var extra = Card(area, "ExtraCard", Vector2.Zero);
             extra.LocalScale = Vector3.Zero;
             var probe = UiFactory.Rect(area, "GetPosition", Vector2.Zero, Vector2.One);
@@ -53,6 +54,7 @@ namespace Rummy
             skin.AllCardSprite.AddRange(RummyCardArt.AllFaces());
             skin.PlayingPngs.Add(RummyCardArt.LabelIcon(valid: true));
             skin.PlayingPngs.Add(RummyCardArt.LabelIcon(valid: false));
+            skin.PlayingPngs.Add(RummyCardArt.SelectionFrame());
             skin.GroupTypeParent = labels;
             skin.AllPrefabs.Add(new Template("GroupTypeBg", LabelBox));
             skin.AllPrefabs.Add(new Template("GroupType_Pure", p => Label(p, "GroupType_Pure", Color.FromBytes(34, 120, 64))));
@@ -63,9 +65,6 @@ namespace Rummy
             skin.AllPrefabs.Add(new Template("CardBack", FlyingBack));
             skin.AllPrefabs.Add(new Template("DicardedCard", DiscardEntry));
 
-            var strip = UiFactory.Rect(table, "DiscardedCardParent", new Vector2(-560, 250), new Vector2(700, 60));
-            var row = strip.AddComponent<HorizontalLayoutGroup>();
-            row.Spacing = 4;
             new SceneObject("PrefabGenerateParent", table);
 
             var managers = new SceneObject("HandManagers", table);
@@ -189,9 +188,7 @@ namespace Rummy
             canvas.SortingOrder = 2;
             var marker = UiFactory.Image(card, "WildMarker", new Vector2(-22, -36), new Vector2(28, 28), Color.White, RummyCardArt.WildMarker());
             marker.Owner.LocalScale = Vector3.Zero;
-            var mark = UiFactory.Image(card, PlayerController.SelectionMarkName, Vector2.Zero, CardSize + new Vector2(6, 6), Color.FromBytes(255, 220, 80, 150));
-            mark.Owner.SetAsFirstSibling();
-            mark.Owner.SetSiblingIndex(1);
+            var mark = UiFactory.Image(card, PlayerController.SelectionMarkName, Vector2.Zero, CardSize + new Vector2(6, 6), Color.White, RummyCardArt.SelectionFrame());
             mark.Owner.LocalScale = Vector3.Zero;
             card.AddComponent<CardController>();
             return card;

@@ -21,7 +21,7 @@ namespace Rummy
         /// <summary>Seat widget places, children 0 to 5 of "Users": 0 the own seat, 3 across the table.</summary>
         public static readonly Vector2[] SeatPositions =
         {
-            new(-640, -250), new(-770, 40), new(-430, 300), new(0, 330), new(430, 300), new(770, 40),
+            new(-815, -250), new(-770, 40), new(-430, 250), new(0, 280), new(430, 250), new(770, 40),
         };
 
         public static void Build()
@@ -30,6 +30,7 @@ namespace Rummy
             Platform.UI.Screen.Orientation = Platform.UI.ScreenOrientation.Landscape;
             WinningUi.isWinnerDeclared = false;
             RegisterAvatars();
+            RegisterTemplates();
 
             var root = new SceneObject("Rummy");
             var config = new SceneObject("VORELDConfig", root).AddComponent<VORELDConfig>();
@@ -37,10 +38,10 @@ namespace Rummy
             new SceneObject("SocketHendler", root).AddComponent<SocketHendler>();
             new SceneObject("SocketEventManager", root).AddComponent<SocketEventManager>();
             new SceneObject("SocketEventReceiver", root).AddComponent<SocketEventReceiver>();
-            new SceneObject("GameManager", root).AddComponent<GameManager>();
+            // The session outlives scene loads within the game (the maintenance notice starts the game afresh).
+            new SceneObject("RummySession").AddComponent<GameManager>();
             var global = new SceneObject("GlobalClass", root).AddComponent<GlobalClass>();
             global.DefaultImg = RummyArt.DefaultAvatar;
-            new SceneObject("Maintenance", root).AddComponent<Maintenance>();
             new SceneObject("RummySoundManager", root).AddComponent<RummySoundManager>();
             var modes = new SceneObject("GameModeManager", root).AddComponent<GameModeManager>();
             FillSkins(modes);
@@ -58,7 +59,9 @@ namespace Rummy
             modes.TempSignInScreen = new SceneObject("TempSignInScreen", canvas);
             modes.TempSignInScreen.SetActive(false);
 
+            if (Platform.Services.DeploymentSettings.Get(VORELDConfig.CreateGameApiBaseSetting).Length > 0) BuildDeveloperForm(canvas);
             BuildPopup(canvas);
+            BuildMaintenance();
             BuildNoInternet(canvas);
             BuildLoader(canvas);
             var logo = Paint(Stretch(canvas, "MorVaneLogoLoader"), Color.FromBytes(0x0b, 0x10, 0x16)).Owner;
@@ -74,6 +77,16 @@ namespace Rummy
                 if (ArtLibrary.Get("avatar" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } disc)
                     Resources.Register(Player.AvatarFolder + "a" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), disc);
         }
+
+        /// <summary>The chip of the chips burst and the raise increment label, made from recipes.</summary>
+        private static void RegisterTemplates()
+        {
+            if (!Templates.TryGet(GlobalClass.PrefabFolder + "ChipsPrefab", out _))
+                Templates.Register(GlobalClass.PrefabFolder + "ChipsPrefab", parent => Image(parent, "ChipsPrefab", Vector2.Zero, new Vector2(48, 48), Color.White, RummyArt.ChipsIcon).Owner);
+        }
+
+        private static Template RaiseIncrement => new("RaiseIncrement",
+            parent => Label(parent, "RaiseIncrement", "", Vector2.Zero, new Vector2(160, 44), 30, RummyArt.Gold, bold: true).Owner);
 
         private static void FillSkins(GameModeManager modes)
         {
@@ -93,6 +106,7 @@ namespace Rummy
             modes.PlayingPngs.Add(Named("opencard_Left", ArtLibrary.Get("circle")!));
             modes.PlayingPngs.Add(Named("opencard_Right", ArtLibrary.Get("circle")!));
             modes.Preloader.Add(Named("preloader_00", ArtLibrary.Ring("preloader_00", RummyArt.Gold, 0.12f)));
+            modes.AllPrefabs.Add(RaiseIncrement);
         }
 
         private static Sprite Named(string name, Sprite source) =>
@@ -112,12 +126,15 @@ namespace Rummy
             new SceneObject("WinningUi", screen).AddComponent<WinningUi>();
 
             BuildHeader(screen, ui);
+            Rect(screen, "RaiseRummyAnimParent", Vector2.Zero, new Vector2(10, 10));
             BuildSlots(screen, table, ui, modes);
 
             var users = Rect(screen, "Users", Vector2.Zero, Platform.UI.Screen.LandscapeReference);
             for (int i = 0; i < SeatPositions.Length; i++) BuildSeat(users, i);
 
-            RummyHandScene.Build(screen, modes, table);
+            var hand = RummyHandScene.Build(screen, modes, table);
+            // No card shows before the deal fills them.
+            for (int i = 0; i < hand.MyCards.ChildCount; i++) hand.MyCards.GetChild(i).LocalScale = Vector3.Zero;
             BuildActionBar(screen, ui);
             BuildCovers(screen, ui);
             return screen;
@@ -167,6 +184,7 @@ namespace Rummy
             var label = Label(header, name + "PointTxt", caption, new Vector2(x, 14), new Vector2(70, 16), 9, RummyArt.Muted).Owner;
             var bg = Image(header, name + "PtBg", new Vector2(x, -8), new Vector2(60, 24), Color.FromBytes(0, 0, 0, 0x60), RummyArt.PillSprite).Owner;
             var value = Label(header, name + "PtValue", "", new Vector2(x, -8), new Vector2(60, 24), 12, RummyArt.Cream, bold: true).Owner;
+            if (name is "Current" or "Next") value.AddComponent<RaiseTextAnimation>();
             return (label, bg, value);
         }
 
@@ -175,7 +193,7 @@ namespace Rummy
             var size = new Vector2(110, 154);
             table.wildCard = Image(screen, "WildCard", new Vector2(-330, 40), size, Color.White, RummyArt.Slot).Owner;
             table.wildCard.LocalEulerAngles = new Vector3(0, 0, 12);
-            ui.CloseDesk = Image(screen, "CloseDesk", new Vector2(-150, 40), size, Color.White, modes.CardBackImg).Owner;
+            ui.CloseDesk = Image(screen, "CloseCard", new Vector2(-150, 40), size, Color.White, modes.CardBackImg).Owner;
             table.closeCard = ui.CloseDesk;
             table.closeCardGlow = Image(ui.CloseDesk, "CloseCardGlow", Vector2.Zero, size + new Vector2(16, 16), Color.FromBytes(0xf2, 0xc1, 0x4e, 0x80), RummyArt.PanelSprite).Owner;
             table.openCardBg = Image(screen, "OpenCardBg", new Vector2(0, 40), size, Color.White, RummyArt.Slot).Owner;
@@ -252,17 +270,21 @@ namespace Rummy
             ui.BtnHandler = bar;
             ui.btnMainParent = Rect(screen, "btnMainParent", new Vector2(0, -2000), new Vector2(10, 10));
             ui.btnMainParent.LocalScale = Vector3.Zero;
-            SceneObject Action(string name, string caption, Color face) =>
+            SceneObject Action(string name, string caption, Color face, Action<CardManager>? press = null) =>
                 Button(ui.btnMainParent, name, caption, Vector2.Zero, new Vector2(140, 64), face, 26, RummyArt.Cream,
-                    () => SocketEventReceiver.HandOrLog("the " + caption + " button", _ => { }), RummyArt.PillSprite).Owner;
-            ui.GroupBtn = Action("GroupBtn", "GROUP", Color.FromBytes(0x2a, 0x5c, 0xb8));
-            ui.ShortBtn = Action("ShortBtn", "SORT", Color.FromBytes(0x2a, 0x5c, 0xb8));
-            ui.DiscardBtn = Action("DiscardBtn", "DISCARD", Color.FromBytes(0xb0, 0x22, 0x36));
-            ui.FinishBtn = Action("FinishBtn", "FINISH", Color.FromBytes(0x2e, 0x9e, 0x5b));
-            ui.DropBtn = Action("DropBtn", "DROP", Color.FromBytes(0x5a, 0x62, 0x6c));
+                    () =>
+                    {
+                        if (press is not null && CardManager.Inst.IsAlive()) press(CardManager.Inst!);
+                        else SocketEventReceiver.HandOrLog("the " + caption + " button", _ => { });
+                    }, RummyArt.PillSprite).Owner;
+            ui.GroupBtn = Action("GroupBtn", "GROUP", Color.FromBytes(0x2a, 0x5c, 0xb8), hand => hand.OnButtonClick("Group"));
+            ui.ShortBtn = Action("ShortBtn", "SORT", Color.FromBytes(0x2a, 0x5c, 0xb8), hand => hand.OnButtonClick("Short"));
+            ui.DiscardBtn = Action("DiscardBtn", "DISCARD", Color.FromBytes(0xb0, 0x22, 0x36), hand => hand.OnClickDiscardBtn());
+            ui.FinishBtn = Action("FinishBtn", "FINISH", Color.FromBytes(0x2e, 0x9e, 0x5b), hand => hand.OnClickFinishBtn());
+            ui.DropBtn = Action("DropBtn", "DROP", Color.FromBytes(0x5a, 0x62, 0x6c), hand => hand.OnButtonClick("Drop"));
             foreach (var b in new[] { ui.GroupBtn, ui.ShortBtn, ui.DiscardBtn, ui.FinishBtn, ui.DropBtn }) b.LocalScale = Vector3.Zero;
 
-            var score = Image(screen, "YourScoreBg", new Vector2(-640, -420), new Vector2(220, 48), RummyArt.Panel, RummyArt.PillSprite).Owner;
+            var score = Image(screen, "YourScoreBg", new Vector2(-815, -440), new Vector2(220, 48), RummyArt.Panel, RummyArt.PillSprite).Owner;
             Label(score, "ScoreCaption", "SCORE", new Vector2(-50, 0), new Vector2(100, 40), 20, RummyArt.Muted);
             ui.YourScore = Label(score, "YourScore", "0", new Vector2(50, 0), new Vector2(100, 40), 26, RummyArt.Gold, bold: true).Owner;
             score.LocalScale = Vector3.Zero;
@@ -274,9 +296,13 @@ namespace Rummy
             ui.CardDisableBg.LocalScale = Vector3.Zero;
             ui.DropViewBg = Image(screen, "DropViewBg", new Vector2(60, -330), new Vector2(1160, 220), Color.FromBytes(0, 0, 0, 0x60), RummyArt.PanelSprite).Owner;
             ui.DropViewBg.LocalScale = Vector3.Zero;
-            ui.DiscardedCardBg = Image(screen, "DiscardedCardBg", new Vector2(-560, 40), new Vector2(560, 170), RummyArt.Panel, RummyArt.PanelSprite).Owner;
+            ui.DiscardedCardBg = Image(screen, "DiscardedCardBg", new Vector2(-622, 260), new Vector2(560, 170), RummyArt.Panel, RummyArt.PanelSprite).Owner;
             ui.DiscardedCardBg.LocalScale = Vector3.Zero;
-            ui.DiscardedCardBtn = Button(screen, "DiscardedCardBtn", "▶", new Vector2(-900, 40), new Vector2(56, 110), RummyArt.Panel, 40, RummyArt.Cream,
+            // The discarded cards' entries are small cards (25 by 35); the strip shows them twice that size.
+            var strip = Rect(ui.DiscardedCardBg, "DiscardedCardParent", Vector2.Zero, new Vector2(260, 70));
+            strip.LocalScale = new Vector3(2, 2, 1);
+            strip.AddComponent<HorizontalLayoutGroup>().Spacing = 3;
+            ui.DiscardedCardBtn = Button(screen, "DiscardedCardBtn", "▶", new Vector2(-930, 260), new Vector2(56, 110), RummyArt.Panel, 40, RummyArt.Cream,
                 () => ui.OnClickBtn("DiscardedCard"), RummyArt.PillSprite).Owner;
         }
 
@@ -316,6 +342,66 @@ namespace Rummy
             message.NoBtn = PopupButton("NoBtn", "PopUpNoBtntxt", Color.FromBytes(0x2e, 0x9e, 0x5b), message.ErrorNoBtn);
             message.OkBtn = PopupButton("OkBtn", "PopUpYesBtntxt", Color.FromBytes(0x2e, 0x9e, 0x5b), message.ErrorCloseBtn);
             popup.LocalScale = Vector3.Zero;
+        }
+
+        /// <summary>The developer create-game form, at the left edge behind the table screen's start.</summary>
+        private static void BuildDeveloperForm(SceneObject canvas)
+        {
+            var panel = Image(canvas, "TempAPiCall", new Vector2(-700, -20), new Vector2(460, 760), RummyArt.Panel, RummyArt.PanelSprite).Owner;
+            var form = panel.AddComponent<TempAPiCall>();
+            Label(panel, "Title", "CREATE GAME (developer)", new Vector2(0, 340), new Vector2(440, 44), 26, RummyArt.Gold, bold: true);
+            float y = 270;
+            InputField Field(string name, string value)
+            {
+                Label(panel, name + "Caption", name, new Vector2(-150, y), new Vector2(130, 40), 20, RummyArt.Muted, align: TextAlign.MiddleLeft);
+                var box = Image(panel, name, new Vector2(70, y), new Vector2(280, 48), Color.FromBytes(0, 0, 0, 0x80), RummyArt.PillSprite).Owner;
+                var text = Label(box, "Text", value, Vector2.Zero, new Vector2(260, 44), 22, RummyArt.Cream);
+                var field = box.AddComponent<InputField>();
+                field.TextComponent = text;
+                field.SetTextWithoutNotify(value);
+                y -= 60;
+                return field;
+            }
+            Dropdown Choice(string name, string[] options)
+            {
+                Label(panel, name + "Caption", name, new Vector2(-150, y), new Vector2(130, 40), 20, RummyArt.Muted, align: TextAlign.MiddleLeft);
+                var box = Image(panel, name, new Vector2(70, y), new Vector2(280, 48), Color.FromBytes(0x2a, 0x5c, 0xb8), RummyArt.PillSprite).Owner;
+                var drop = box.AddComponent<Dropdown>();
+                drop.CaptionText = Label(box, "Caption", "", Vector2.Zero, new Vector2(260, 44), 22, RummyArt.Cream);
+                drop.AddOptions(options);
+                y -= 60;
+                return drop;
+            }
+            form.UserId = Field("UserId", "1");
+            form.EntryFee = Field("EntryFee", "10");
+            form.ConnectionId = Field("ConnectionId", "10");
+            form.DistAmt = Field("DistAmt", "18");
+            form.UserName = Field("UserName", "player 1");
+            form.NoOfSpot = Choice("NoOfSpot", new[] { "2", "4", "6" });
+            form.GameMode = Choice("GameMode", new[] { "Point", "Pool", "Deal", "Raise", "Classic" });
+            form.GameSubType = Choice("GameSubType", new[] { "Stack" });
+            form.RaiseModeMin = Choice("RaiseModeMin", new[] { "0.05", "0.25", "1" });
+            form.GameMode.OnValueChanged.AddListener(_ => form.GameModeValueChange());
+            form.RaiseModeMin.OnValueChanged.AddListener(_ => form.RaiseMinValueChange());
+            form.RaiseMinValueChange();
+            Button(panel, "SendBtn", "CREATE", new Vector2(0, y - 10), new Vector2(220, 60), RummyArt.Gold, 26, RummyArt.Ink, form.SendBtnClick, RummyArt.PillSprite);
+        }
+
+        /// <summary>The maintenance screen on a canvas of its own, drawn above the game, which outlives the game's reloads.</summary>
+        private static void BuildMaintenance()
+        {
+            var canvas = new SceneObject("MaintenanceCanvas");
+            var sorting = canvas.AddComponent<Canvas>();
+            sorting.SortingOrder = 50;
+            canvas.SizeDelta = Platform.UI.Screen.LandscapeReference;
+            var screen = Paint(Stretch(canvas, "MaintenanceScreen"), Color.FromBytes(0x0b, 0x10, 0x16), catchesInput: true).Owner;
+            var notice = canvas.AddComponent<Maintenance>();
+            notice.Screen = screen;
+            notice.settingCircleIcon = Image(screen, "SettingCircleIcon", new Vector2(0, 120), new Vector2(220, 220), RummyArt.Gold, RummyArt.Gear).Owner;
+            Label(screen, "Title", "Under maintenance", new Vector2(0, -60), new Vector2(1000, 80), 56, RummyArt.Cream, bold: true);
+            Label(screen, "Info", "We are making the game better. Back in", new Vector2(0, -140), new Vector2(1000, 50), 32, RummyArt.Muted);
+            notice.FooterTimer = Label(screen, "FooterTimer", "", new Vector2(0, -210), new Vector2(600, 70), 48, RummyArt.Gold, bold: true);
+            screen.LocalScale = Vector3.Zero;
         }
 
         private static void BuildNoInternet(SceneObject canvas)

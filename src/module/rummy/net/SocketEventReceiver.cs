@@ -57,16 +57,18 @@ namespace Rummy
             }
             string code = RummyJson.Trimmed(enNode);
             var data = obj["data"];
-            if (code is not ("HB" or "OPC")) Log.Info("<color=green>RECEIVE : </color>" + code + " : " + JsonText.Compact(data));
             if (!Table.TryGetValue(code, out var route))
             {
-                if (code != "OPC") Log.Warning("Rummy: not handled yet: " + code);
+                if (code != "OPC") Log.Warning("<color=green>RECEIVE : </color>" + code + " : " + JsonText.Compact(data) + " (not handled yet: " + code + ")");
                 return;
             }
             try
             {
                 PreStep(code);
-                if (IsHeld(route.HeldBy))
+                bool held = IsHeld(route.HeldBy);
+                // One line an event: its code, whether it waits for its screen, and its data.
+                if (code != "HB") Log.Info("<color=green>RECEIVE : </color>" + code + (held ? " (held)" : "") + " : " + JsonText.Compact(data));
+                if (held)
                 {
                     Hold(obj, code);
                     return;
@@ -128,7 +130,6 @@ namespace Rummy
             }
             // An envelope replayed from the list may be held again: it goes back in as a node of its own.
             session!.RemainingEventList.Add(envelope.Parent is null ? envelope : envelope.DeepClone());
-            Log.Info("Rummy: " + code + " is held until its screen exists.");
         }
 
         /// <summary>
@@ -149,26 +150,32 @@ namespace Rummy
 
         // ----- the JT rule -----
 
-        private async void JoinTable(JsonNode data)
+        private void JoinTable(JsonNode data)
         {
             var session = GameManager.Inst ?? throw new InvalidOperationException("there is no session");
             session.AvailablePlayer = RummyJson.Int(data, "ap");
             Log.Info("AvailablePlayer: " + session.AvailablePlayer.ToString(CultureInfo.InvariantCulture));
             if (session.AvailablePlayer != 1 && GameModeManager.Inst.IsAlive() && GameModeManager.Inst!.JoinPlayerExicutionOnGoing)
             {
-                await Async.DelaySeconds(JoinWait);
-                if (IsDestroyed || !PlayerController.Inst.IsAlive()) return;
-                try
-                {
-                    PlayerController.Inst!.SetAndSitPlayerOnTable(data);
-                }
-                catch (Exception ex)
-                {
-                    Log.Error("Rummy: JT failed and is dropped: " + ex.Message);
-                }
+                _ = SeatAfterWait(data);
                 return;
             }
             PlayerController.Inst!.SetAndSitPlayerOnTable(data);
+        }
+
+        /// <summary>The seating of a "JT" that found another in progress: once, after the wait, whatever the flag says then.</summary>
+        private async Task SeatAfterWait(JsonNode data)
+        {
+            await Async.DelaySeconds(JoinWait);
+            if (IsDestroyed || !PlayerController.Inst.IsAlive()) return;
+            try
+            {
+                PlayerController.Inst!.SetAndSitPlayerOnTable(data);
+            }
+            catch (Exception ex)
+            {
+                Log.Error("Rummy: JT failed and is dropped: " + ex.Message);
+            }
         }
 
         // ----- screens that may be missing -----

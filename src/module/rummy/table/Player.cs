@@ -65,9 +65,9 @@ namespace Rummy
             sitHere = DropedView?.FindChild("sitHere");
             TossCard = Owner.FindChild("TossCard");
             InviteBtn = Owner.FindChild("InviteBtn");
+            // The chips line shows once a player sits (the seating may run before this widget's first frame).
+            Scale(UserChips, 0);
         }
-
-        protected override void Start() => Scale(UserChips, 0);
 
         protected override void OnEnable() => CardManager.ResetTossCard += ShowTossCard;
 

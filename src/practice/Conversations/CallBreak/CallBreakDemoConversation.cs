@@ -15,7 +15,7 @@ public sealed class CallBreakDemoConversation : Conversation
     public const string PlayerId = "p-you";
     public const string TableId = "cb-table-1";
 
-    private static readonly (string Name, string Avatar)[] Robots = { ("Mira", "avatar3"), ("Ravi", "avatar7"), ("Kai", "avatar12") };
+    private static readonly (string Name, string Avatar)[] Robots = { ("Mira", "avatar3"), ("Ravi", "avatar2"), ("Kai", "avatar4") };
 
     private readonly CallBreakDemoOptions _options;
     private readonly object _gate = new();
@@ -39,29 +39,8 @@ public sealed class CallBreakDemoConversation : Conversation
         get { lock (_gate) return _game; }
     }
 
-    public override async Task RunAsync(PracticeServer server, CancellationToken cancel)
-    {
-        while (!cancel.IsCancellationRequested)
-        {
-            PracticeEvent request;
-            try
-            {
-                request = await server.Next("req", null, Timeout.InfiniteTimeSpan, cancel).ConfigureAwait(false);
-            }
-            catch (OperationCanceledException)
-            {
-                return;
-            }
-            try
-            {
-                await Answer(server, request, cancel).ConfigureAwait(false);
-            }
-            catch (Exception ex) when (ex is InvalidOperationException or PracticeTimeoutException)
-            {
-                // The client left before its answer went out; the next request is answered as usual.
-            }
-        }
-    }
+    public override Task RunAsync(PracticeServer server, CancellationToken cancel) =>
+        AnswerEachRequest(server, cancel, request => Answer(server, request, cancel));
 
     private async Task Answer(PracticeServer server, PracticeEvent request, CancellationToken cancel)
     {

@@ -17,8 +17,8 @@ public sealed record CallBreakDemoOptions
     /// <summary>How long the table rests after a trick before the next lead, milliseconds.</summary>
     public int TrickPauseMs { get; init; } = 900;
 
-    /// <summary>The seat that bids and leads first in round 1; each later round starts one seat on.</summary>
-    public int FirstSeat { get; init; }
+    /// <summary>The seat that bids and leads first in round 1 (the player's right-hand neighbour); each later round starts one seat on.</summary>
+    public int FirstSeat { get; init; } = 1;
 
     /// <summary>The deal's seed: the same seed deals the same game.</summary>
     public int Seed { get; init; } = 7;

@@ -1,0 +1,210 @@
+using System.Text.Json.Nodes;
+using Platform.Core;
+using Platform.UI;
+using Practice;
+using Practice.Conversations;
+using Rummy.Tests.Net;
+using Xunit;
+
+namespace Rummy.Tests.Hand;
+
+/// <summary>
+/// The round's start and the own hand end to end: the real client, headless, against the practice server over a
+/// real socket. The demo conversation seats the player and the robot; the test then plays the server's part of
+/// the round script (countdown, toss, table cards, deal) and reads the client's requests off the server.
+/// </summary>
+public sealed class HandEndToEndTests : IDisposable
+{
+    private const double Speed = 4;
+
+    private readonly PracticeServer _server;
+    private readonly RummyDemoConversation _demo;
+    private readonly CancellationTokenSource _stop = new();
+    private readonly RummyRig _rig;
+    private readonly LivePump _pump;
+
+    public HandEndToEndTests()
+    {
+        _server = PracticeServer.Start();
+        _demo = new RummyDemoConversation(RummyRig.Key, 200) { DealsRound = false };
+        _ = _server.Run(_demo, _stop.Token);
+        _rig = new RummyRig(fakeSockets: false, socketUrl: _server.Url);
+        _pump = new LivePump(_rig.Engine, Speed);
+    }
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        _rig.Dispose();
+        _server.Dispose();
+    }
+
+    private static PlayerController Table => PlayerController.Inst!;
+    private static PlayingUI Ui => PlayingUI.Inst!;
+
+    private void Server(params JsonNode[] envelopes) => _pump.Wait(_demo.Send(_server, _server.Connections[^1].Id, envelopes));
+
+    private List<PracticeEvent> Requests(string en) => _server.Events.Where(e => e.Name == "req" && e.En == en).ToList();
+
+    /// <summary>Pumps until the client has sent <paramref name="count"/> requests of that code; returns the last.</summary>
+    private PracticeEvent Sent(string en, int count, double virtualSeconds = 6)
+    {
+        _pump.Until(() => Requests(en).Count >= count, virtualSeconds, count + " " + en);
+        return Requests(en)[count - 1];
+    }
+
+    [Fact]
+    public void The_countdown_toss_table_cards_and_deal_bring_the_hand_up_arranged_and_sort_and_group_report_it()
+    {
+        _pump.Until(() => PlayerController.Inst.IsAlive() && Table.playerList.Any(p => p._playerDetails.userId == "u2"), 12, "the robot seated");
+
+        // The countdown: 3, 2, 1, then the table is clear.
+        var shown = new List<string>();
+        Server(RummyDemoConversation.RoundTimer(3));
+        _pump.Until(() =>
+        {
+            string now = Ui.timerStartText!.Content;
+            if (now.Length > 0 && (shown.Count == 0 || shown[^1] != now)) shown.Add(now);
+            return shown.Count > 0 && now.Length == 0;
+        }, 6, "the countdown");
+        Assert.Equal(new[] { "New Game begins in 3 seconds", "New Game begins in 2 seconds", "New Game begins in 1 seconds" }, shown);
+        Assert.Equal(0f, Ui.timerStartText!.Owner.Parent!.LocalScale.X);
+
+        Server(RummyDemoConversation.Toss());
+        _pump.Until(() => Ui.AlertText == "You won the toss and will play first.", 3, "the toss alert");
+        Assert.True(Table.playerList[0].TossCard!.LocalScale.X > 0);
+
+        Server(RummyDemoConversation.TableCards());
+        _pump.Until(() => Table.WildSlot?.name == "c-9-0", 3, "the wild card");
+        Assert.Equal("k-12-1", PlayerController.SlotCard(Table.openCard)!.name);
+        Assert.Equal(new[] { true, false }, Table.playerList.Select(p => p.Dealer!.LocalScale.X > 0));
+        Assert.Equal(0f, Table.playerList[0].TossCard!.LocalScale.X);
+
+        // The deal: thirteen backs to each of the two seats, the hand revealed, one grouping report about 4 s later.
+        Server(RummyDemoConversation.Deal());
+        _pump.Until(() => RummyGS.Inst!.StartCarddealanim, 3, "the deal");
+        double dealt = _rig.Engine.GameTime;
+        int most = 0;
+        _pump.Until(() =>
+        {
+            most = Math.Max(most, Table.closeCard!.Children.Count(c => c.Name == CardAnimationController.BackName && !c.IsDestroyed));
+            return Requests("SCD").Count > 0;
+        }, 8, "the first grouping report");
+        double reported = _rig.Engine.GameTime - dealt;
+        Assert.Equal(26, most);
+        Assert.InRange(reported, 3.8, 4.8);
+        var first = Sent("SCD", 1);
+        Assert.Equal(new JsonArray(RummyDemoConversation.DealtHand.Select(n => (JsonNode)n).ToArray()).ToJsonString(), first.Data!["gCards"]!["dwd"]![0]!.ToJsonString());
+        Assert.Equal(RummyDemoConversation.DealtHand, Table.my13Card.Select(c => c.name));
+        Assert.False(Ui.BackBtn!.GetComponent<Button>()!.Interactable);
+        _pump.Until(() => Ui.BackBtn.GetComponent<Button>()!.Interactable, 4, "Back usable again");
+        Assert.InRange(_rig.Engine.GameTime - dealt - reported, 1.8, 2.8);
+        Assert.Equal("80", Ui.YourScore!.GetComponent<Text>()!.Content);
+
+        // Sort: SORT {} and the suit groups in kind order.
+        Assert.True(Ui.ShortBtn!.LocalScale.X > 0);
+        _rig.Engine.Click(Ui.ShortBtn.Path);
+        Assert.Equal("{}", Sent("SORT", 1).Data!.ToJsonString());
+        var sorted = Sent("SCD", 2);
+        Assert.Equal("""{"pure":[],"seq":[["k-5-1","k-6-1","k-8-1","k-9-1"]],"set":[],"dwd":[["c-1-1","c-1-0","c-2-0","c-7-1","c-9-1"],["l-7-0","l-10-0","l-12-0","l-13-0"]]}""",
+            sorted.Data!["gCards"]!.ToJsonString());
+        Assert.Equal(0f, Ui.ShortBtn.LocalScale.X);
+
+        // A later Group: one more report, no second SORT.
+        _pump.For(0.5);
+        RummyGS.Inst!.SelectedCard.AddRange(Table.my13Card.Where(c => c.name is "c-7-1" or "l-7-0"));
+        CardManager.Inst!.SetCardGroup();
+        var grouped = Sent("SCD", 3);
+        Assert.Contains("""["l-7-0","c-7-1"]""", grouped.Data!["gCards"]!["dwd"]!.ToJsonString(), StringComparison.Ordinal);
+        _pump.For(0.5);
+        Assert.Single(Requests("SORT"));
+
+        // The strip of discarded cards: DC with the table and seat, the answer fills the strip.
+        _rig.Engine.Click(Ui.DiscardedCardBtn!.Path);
+        Assert.Equal("""{"tbid":"t1","si":0}""", Sent("DC", 1).Data!.ToJsonString());
+        _pump.Until(() => CardManager.Inst.discardedList.Count == 1, 3, "the discarded cards");
+        Assert.Equal("k-12", CardManager.Inst.discardedList[0].GetComponent<Image>()!.Sprite!.Name);
+    }
+
+    /// <summary>Seats both players and deals the round of the script, up to the arranged hand.</summary>
+    private void DealRound()
+    {
+        _pump.Until(() => PlayerController.Inst.IsAlive() && Table.playerList.Any(p => p._playerDetails.userId == "u2"), 12, "the robot seated");
+        Server(RummyDemoConversation.RoundTimer(1));
+        _pump.For(1.5);
+        Server(RummyDemoConversation.Toss());
+        Server(RummyDemoConversation.TableCards(), RummyDemoConversation.Deal());
+        Sent("SCD", 1, 8);
+        _pump.Until(() => !RummyGS.Inst!.CardArranging && Ui.BackBtn!.GetComponent<Button>()!.Interactable, 4, "the dealt hand");
+    }
+
+    private int Held => Table.ReturnCardCount(Table.card_group_list);
+
+    [Fact]
+    public void A_turn_picks_from_the_closed_deck_discards_watches_the_robot_and_takes_its_card_from_the_open_deck()
+    {
+        DealRound();
+        var closed = Table.closeCard!;
+        var open = Table.openCard!;
+
+        // Own turn: the ring runs, a second later the player may pick; the closed deck gives "f-7-0".
+        Server(RummyDemoConversation.Turn("u1"));
+        _pump.Until(() => Table._gameState == GameState.CardPick, 3, "the pick state");
+        Assert.True(Table.playerList[0].Timer!.LocalScale.X > 0);
+        Assert.True(Table.closeCardGlow!.ActiveInHierarchy);
+        _rig.Engine.Click(closed.Path);
+        Assert.Equal("{}", Sent("PFCD", 1).Data!.ToJsonString());
+        Sent("SCD", 2);
+        Assert.Equal(14, Held);
+        Assert.Equal("f-7-0", Table.card_group_list[^1][^1].name);
+        Assert.Equal(GameState.CardDiscard, Table._gameState);
+
+        // Select "l-10-0" and discard it.
+        _pump.Until(() => !RummyGS.Inst!.CardArranging, 2, "the hand unlocked");
+        var discard = Table.card_group_list.SelectMany(g => g).First(c => c.name == "l-10-0");
+        _rig.Engine.Click(discard.Owner.Path);
+        Assert.Equal(new[] { "l-10-0" }, RummyGS.Inst!.SelectedCard.Select(c => c.name));
+        Assert.True(Ui.DiscardBtn!.LocalScale.X > 0);
+        _rig.Engine.Click(Ui.DiscardBtn.Path);
+        Assert.Equal("""{"card":"l-10-0","secTime":30}""", Sent("DSCRD", 1).Data!.ToJsonString());
+        Sent("SCD", 3);
+        Assert.Equal(13, Held);
+        Assert.Equal("l-10-0", PlayerController.SlotCard(open)!.name);
+        Assert.DoesNotContain(Table.card_group_list.SelectMany(g => g), c => c.name == "l-10-0");
+
+        // The robot takes "l-10-0" and throws "l-1-1"; the open pile falls back, then shows the robot's card.
+        _pump.Until(() => GameModeManager.Inst!.CurrentTurnUserID == "u2", 4, "the robot's turn");
+        _pump.Until(() => CardManager.Inst!.DiscardedCardList.LastOrDefault() == "l-1-1", 6, "the robot's discard");
+        Assert.Equal(new[] { "k-12-1", "l-1-1" }, CardManager.Inst!.DiscardedCardList);
+        _pump.Until(() => PlayerController.SlotCard(open)!.name == "l-1-1", 3, "the robot's card on the open deck");
+
+        // Own turn again: the open card is taken.
+        _pump.Until(() => GameModeManager.Inst!.CurrentTurnUserID == "u1" && Table._gameState == GameState.CardPick, 6, "the own turn again");
+        _rig.Engine.Click(open.Path);
+        Assert.Equal("{}", Sent("PFOD", 1).Data!.ToJsonString());
+        Sent("SCD", 4);
+        Assert.Equal(14, Held);
+        Assert.Contains(Table.card_group_list.SelectMany(g => g), c => c.name == "l-1-1");
+
+        // A time-out throw takes the server's card out of the hand.
+        Server(RummyDemoConversation.Envelope("TUT", new JsonObject { ["si"] = 0, ["uid"] = "u1", ["ctth"] = "l-1-1" }));
+        Sent("SCD", 5);
+        Assert.Equal(13, Held);
+        Assert.Equal(GameState.TurnPass, Table._gameState);
+        Assert.Equal("l-1-1", PlayerController.SlotCard(open)!.name);
+
+        // A joker on the open deck without the first-pick permission is refused.
+        Server(RummyDemoConversation.Turn("u1"), RummyDemoConversation.Envelope("DSCRD",
+            new JsonObject { ["si"] = 1, ["uid"] = "u2", ["card"] = "j-0-1", ["finish"] = false, ["cdd"] = true }));
+        _pump.Until(() => Table._gameState == GameState.CardPick && PlayerController.SlotCard(open)!.name == "j-0-1", 3, "the joker on the open deck");
+        _rig.Engine.Click(open.Path);
+        _pump.For(0.2);
+        Assert.Equal(CardManager.NoJokerPickText, Ui.AlertText);
+        Assert.Single(Requests("PFOD"));
+
+        // Extra time: the red ring.
+        Server(RummyDemoConversation.Envelope("STS", new JsonObject { ["uid"] = "u1", ["t"] = 20, ["time"] = 30 }));
+        _pump.Until(() => Table.playerList[0]._timerState == TimerState.SecondryTimerRunning, 3, "the extra time");
+        Assert.Equal(1f, Table.playerList[0].Timer!.GetComponent<Image>()!.Color.R);
+    }
+}
