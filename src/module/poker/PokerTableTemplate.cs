@@ -88,7 +88,9 @@ namespace Poker
             players.SetAsLastSibling();
             var hub = table.AddComponent<Reconnection>();
             hub.kvqPlayerInfoList = seatList;
-            table.AddComponent<KVQ_PlayerTurnManagement>();
+            var rings = table.AddComponent<KVQ_PlayerTurnManagement>();
+            rings.sprite_DefaultTimer = PokerArt.TurnRingDefault;
+            rings.sprite_TimerAleart = PokerArt.TurnRingWarning;
             return table;
         }
 
@@ -108,8 +110,11 @@ namespace Poker
                 seat.SetOpponentPlayerId();
                 GameManager.instance?.EmojiPopupOpen();
             });
+            seat.playerProfile = seat.playerpic.AddComponent<KVQ_PlayerProfileLoader>();
+            seat.playerProfile.profileImage = seat.playerpic.GetComponent<Image>();
             seat.foldShade = PokerUi.Image(avatarGroup, "FoldShade", Vector2.Zero, new Vector2(150, 150), Color.FromBytes(0, 0, 0, 0xa0), PokerArt.Disc).Owner;
             seat.darkImage.Add(seat.foldShade);
+            seat.playerTurnRingData = BuildRing(avatarGroup, 184, new Vector2(66, 66), 40, 30);
 
             // The hole cards sit over the avatar's right side; the reset lays them out (bigger on the user's own seat).
             var cards = PokerUi.Rect(o, "Cards", new Vector2(0, 20), new Vector2(160, 120));
@@ -164,6 +169,30 @@ namespace Poker
             return o;
         }
 
+        /// <summary>A turn ring round an avatar: glow, radially filled ring, a dot that follows its end, the seconds left in a badge.</summary>
+        public static KVQ_PlayerTurnRing BuildRing(SceneObject parent, float size, Vector2 countAt, float countSize, float countFont)
+        {
+            var o = PokerUi.Rect(parent, "TurnRing", Vector2.Zero, new Vector2(size, size));
+            var ring = o.AddComponent<KVQ_PlayerTurnRing>();
+            ring.outerGlowIndex = 0;
+            ring.ringIndex = 1;
+            ring.image_OuterGlow = PokerUi.Image(o, "Glow", Vector2.Zero, new Vector2(size + 18, size + 18), Color.White, PokerArt.TurnRingDefault[0]);
+            ring.image_UserTurnRing = PokerUi.Image(o, "Ring", Vector2.Zero, new Vector2(size, size), Color.White, PokerArt.TurnRingDefault[1]);
+            ring.image_UserTurnRing.Type = ImageType.Filled;
+            ring.image_UserTurnRing.FillMethod = FillKind.Radial360;
+            ring.image_UserTurnRing.FillClockwise = false;
+            ring.glowBlinkRotater = PokerUi.Rect(o, "BlinkRotater", Vector2.Zero, new Vector2(size, size));
+            ring.image_BlinkGlow = PokerUi.Image(ring.glowBlinkRotater, "Blink", new Vector2(0, size / 2 - 4), new Vector2(18, 18), Color.White,
+                PokerArt.TurnRingDefault[2]);
+            if (countSize > 0)
+            {
+                var badge = PokerUi.Image(o, "CountBadge", countAt, new Vector2(countSize, countSize), PokerArt.Ink, PokerArt.Disc).Owner;
+                ring.timerCountTxt = PokerUi.Label(badge, "Count", "", Vector2.Zero, new Vector2(countSize, countSize), countFont, Color.White, bold: true).Owner;
+            }
+            o.LocalScale = Vector3.Zero;
+            return ring;
+        }
+
         private static SceneObject Marker(SceneObject parent, string name, string caption, Color color)
         {
             var m = PokerUi.Image(parent, name, Vector2.Zero, new Vector2(52, 52), color, PokerArt.Disc).Owner;
@@ -186,6 +215,8 @@ namespace Poker
                 tab.cards.Add(c);
             }
             tab.amountText = PokerUi.Label(o, "Amount", "", new Vector2(60, -22), new Vector2(100, 28), 20, PokerArt.Gold).Owner;
+            tab.playerTurnRing = BuildRing(o, 64, Vector2.Zero, 0, 0);
+            tab.playerTurnRing.Owner.LocalPosition = new Vector3(-80, 0, 0);
             tab.joinTableButton_Text = o;
             PokerUi.Clickable(o, tab.SwipeBoard);
             return o;
