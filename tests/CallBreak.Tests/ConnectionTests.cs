@@ -3,6 +3,7 @@ using CallBreak.GamePlay;
 using CallBreak.Socket;
 using CallBreak.SocketType;
 using Platform.Core;
+using Platform.UI;
 using Xunit;
 
 namespace CallBreak.Tests;
@@ -125,5 +126,43 @@ public sealed class ConnectionTests : IDisposable
         _world.Link.RaiseError(Platform.Net.SocketError.ConnectFailureCode);
         Assert.True(_world.Connection.SocketClosed);
         Assert.Contains(_world.Connection.socketState, new[] { SocketState.Open, SocketState.Running });
+    }
+
+    [Fact]
+    public void The_developer_panel_connects_only_when_configured_and_never_with_the_players_token()
+    {
+        var panel = new SceneObject("DeveloperPanel").AddComponent<PlayerData>();
+        _world.Step();
+        panel.OnClickSend();
+        Assert.Empty(_world.Links);
+
+        panel.testServerUrl = "http://127.0.0.1:7";
+        panel.testToken = "dev-token";
+        panel.OnClickSend();
+        var link = Assert.Single(_world.Links);
+        Assert.Equal("http://127.0.0.1:7/socket.io/", link.Url);
+        Assert.Equal("dev-token", link.Options.ExtraHeaders["Authorization"]);
+        Assert.False(panel.Owner.ActiveSelf);
+        Assert.Null(_world.Runner.Find("TableCanvas/DeveloperPanel"));
+    }
+
+    [Fact]
+    public void A_deployment_that_names_a_test_server_and_token_gets_the_panel()
+    {
+        using var world = RebuildWith(("CallBreakTestServerURL", "http://127.0.0.1:7"), ("CallBreakTestToken", "dev-token"));
+        var panel = world.Runner.Get("TableCanvas/DeveloperPanel").GetComponent<PlayerData>()!;
+        world.Run(0.6);
+        Assert.Equal("2", panel.no_Of_Spot!.Text);
+        world.Runner.Click("TableCanvas/DeveloperPanel/Send");
+        Assert.Equal("dev-token", world.Link.Options.ExtraHeaders["Authorization"]);
+    }
+
+    private TableWorld RebuildWith(params (string Name, string Value)[] settings)
+    {
+        _world.Dispose();
+        return new TableWorld(beforeBuild: () =>
+        {
+            foreach (var (name, value) in settings) Platform.Services.DeploymentSettings.Set(name, value);
+        });
     }
 }

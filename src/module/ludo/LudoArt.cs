@@ -110,6 +110,12 @@ namespace LudoClassic
             new ArtShape(ArtShapeKind.RoundedRect, Color.White, 0, 0, 1, 1, 0.3f),
         }));
 
+        /// <summary>A dialog card: a rectangle with small rounded corners.</summary>
+        public static Sprite Card => Cached("ludo.card", () => Recipe("ludo.card", 512, 512, new[]
+        {
+            new ArtShape(ArtShapeKind.RoundedRect, Color.White, 0, 0, 1, 1, 0.06f),
+        }));
+
         /// <summary>A dice face 1..6 (the shared recipe).</summary>
         public static Sprite? Dice(int face) => ArtLibrary.Get("dice" + face);
 

@@ -116,7 +116,16 @@ namespace SNL
 
         public void SetDiceValue(int diceValue)
         {
-            if (diceValueText is not null) diceValueText.Content = diceValue.ToString(CultureInfo.InvariantCulture);
+            if (diceValueText is null) return;
+            diceValueText.Content = diceValue.ToString(CultureInfo.InvariantCulture);
+            ShowDiceValue(true);
+        }
+
+        /// <summary>The dice number's badge, when the scene gives it one, shows only while there is a number.</summary>
+        private void ShowDiceValue(bool on)
+        {
+            var holder = diceValueText?.Owner.Parent;
+            if (holder is not null && holder != Owner) holder.SetActive(on);
         }
 
         private IEnumerator StartTurnTimer(float remainTime)
@@ -171,6 +180,7 @@ namespace SNL
             turnSlider?.Owner.SetActive(false);
             timerEffectSlider?.Owner.SetActive(false);
             if (diceValueText is not null) diceValueText.Content = "";
+            ShowDiceValue(false);
             SetExtraTimeImage(false);
             ScaleDownProfile();
             StopProfileEffect();
@@ -272,6 +282,7 @@ namespace SNL
         {
             if (scoreText is not null) scoreText.Content = "0";
             if (diceValueText is not null) diceValueText.Content = "";
+            ShowDiceValue(false);
             if (userNameText is not null) userNameText.Content = "";
             UpdateLives(turnMissedCount);
         }

@@ -164,20 +164,20 @@ namespace SNL
 
         private static PlayerController BuildSeat(SceneObject parent, GameManager gm, string name, Vector2 at, TokenColor color, bool isMe)
         {
-            var o = UiFactory.Rect(parent, name, at, new Vector2(1000, 200));
+            var o = UiFactory.Rect(parent, name, at, new Vector2(960, 200));
             var seat = o.AddComponent<PlayerController>();
             seat.tokenColor = color;
             var tint = SnlArt.Tokens[(int)color];
-            seat.boarder = UiFactory.Image(o, "Boarder", Vector2.Zero, new Vector2(1000, 200), tint with { A = 0.9f }, SnlArt.Panel).Owner;
-            UiFactory.Image(o, "Inner", Vector2.Zero, new Vector2(980, 180), SnlArt.PanelColor, SnlArt.Panel);
+            seat.boarder = UiFactory.Image(o, "Boarder", Vector2.Zero, new Vector2(960, 200), tint with { A = 0.9f }, SnlArt.Panel).Owner;
+            UiFactory.Image(o, "Inner", Vector2.Zero, new Vector2(940, 180), SnlArt.PanelColor, SnlArt.Panel);
 
-            var data = UiFactory.Rect(o, "PlayerData", new Vector2(-270, 0), new Vector2(460, 180));
+            var data = UiFactory.Rect(o, "PlayerData", new Vector2(-260, 0), new Vector2(440, 180));
             seat.parentPayerData = data;
-            seat.userProfilePic = UiFactory.Image(data, "Avatar", new Vector2(-155, 5), new Vector2(130, 130), Color.White, SnlArt.Avatar(24));
+            seat.userProfilePic = UiFactory.Image(data, "Avatar", new Vector2(-145, 5), new Vector2(130, 130), Color.White, SnlArt.Avatar(24));
             seat.userProfilePic.Owner.AddComponent<ProfileDownLoader>();
-            seat.userNameText = UiFactory.Label(data, "Name", isMe ? "Me" : "Opponent...", new Vector2(60, 50), new Vector2(260, 46), 32, SnlArt.Cream, bold: true, align: TextAlign.MiddleLeft);
+            seat.userNameText = UiFactory.Label(data, "Name", isMe ? "Me" : "Opponent...", new Vector2(50, 50), new Vector2(240, 46), 32, SnlArt.Cream, bold: true, align: TextAlign.MiddleLeft);
             UiFactory.Label(data, "ScoreLabel", "SCORE", new Vector2(20, 0), new Vector2(120, 40), 24, SnlArt.Muted, align: TextAlign.MiddleLeft);
-            var scoreBox = UiFactory.Rect(data, "ScoreBox", new Vector2(150, 0), new Vector2(110, 50));
+            var scoreBox = UiFactory.Rect(data, "ScoreBox", new Vector2(110, 0), new Vector2(110, 50));
             seat.scoreText = UiFactory.Label(scoreBox, "Score", "0", Vector2.Zero, new Vector2(110, 50), 36, SnlArt.Gold, bold: true);
             seat.scorePositions.upPosition = UiFactory.Rect(scoreBox, "Up", new Vector2(0, 30), Vector2.One);
             seat.scorePositions.centerPosition = UiFactory.Rect(scoreBox, "Center", Vector2.Zero, Vector2.One);
@@ -185,13 +185,13 @@ namespace SNL
             for (int i = 0; i < Lives; i++)
                 seat.lives.Add(UiFactory.Image(data, "Life " + i.ToString(CultureInfo.InvariantCulture), new Vector2(10 + i * 40, -50), new Vector2(28, 28), SnlArt.LifeRed, SnlArt.Disc));
 
-            seat.turnSlider = Slider(o, "TurnSlider", new Vector2(0, -88), new Vector2(960, 12), SnlArt.Gold);
-            seat.timerEffectSlider = Slider(o, "TimerEffectSlider", new Vector2(0, -88), new Vector2(960, 12), new Color(1, 1, 1, 0.35f));
+            seat.turnSlider = Slider(o, "TurnSlider", new Vector2(0, -88), new Vector2(920, 12), SnlArt.Gold);
+            seat.timerEffectSlider = Slider(o, "TimerEffectSlider", new Vector2(0, -88), new Vector2(920, 12), new Color(1, 1, 1, 0.35f));
             seat.timerImage = seat.turnSlider.FillRect?.GetComponent<Image>();
             seat.timerEffectImage = seat.timerEffectSlider.FillRect?.GetComponent<Image>();
             seat.normalTimerImage = null;
 
-            var home = UiFactory.Rect(o, "Home", new Vector2(140, 0), new Vector2(360, 90));
+            var home = UiFactory.Rect(o, "Home", new Vector2(90, 0), new Vector2(360, 90));
             for (int i = 0; i < HomeSlots; i++)
             {
                 var slot = UiFactory.Image(home, "Slot " + (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(-135 + i * 90, 0), new Vector2(78, 78),
@@ -199,13 +199,15 @@ namespace SNL
                 seat.tokenHomePositions.Add(slot);
             }
 
-            var diceHolder = UiFactory.Rect(o, "Dice", new Vector2(395, 0), new Vector2(170, 170));
+            var diceHolder = UiFactory.Rect(o, "Dice", new Vector2(375, 0), new Vector2(170, 170));
             var dice = diceHolder.AddComponent<DiceAnimation>();
             seat.diceAnimation = dice;
             dice.IsMe = isMe;
             dice.gameManager = gm;
             dice.socketEventReceiver = gm.socketEventReceiver;
-            seat.rollDiceObjt = UiFactory.Image(diceHolder, "RollDice", Vector2.Zero, new Vector2(168, 168), SnlArt.Gold, SnlArt.Ring).Owner;
+            // The roll button is the ring around the dice; the dice picture itself is the dice's own.
+            seat.rollDiceObjt = UiFactory.Rect(diceHolder, "RollDice", Vector2.Zero, new Vector2(168, 168));
+            UiFactory.Image(seat.rollDiceObjt, "Ring", Vector2.Zero, new Vector2(168, 168), SnlArt.Gold, SnlArt.Ring);
             seat.rollDiceObjt.SetActive(false);
             dice.dicebg = UiFactory.Image(diceHolder, "DiceBg", Vector2.Zero, new Vector2(140, 140), SnlArt.PanelDark, SnlArt.Disc).Owner;
             dice.dicebg.GetComponent<Image>()!.RaycastTarget = false;
@@ -216,16 +218,18 @@ namespace SNL
                 glow.SetActive(false);
                 gm.diceParticle = glow;
             }
-            seat.diceValueText = UiFactory.Label(o, "DiceValue", "", new Vector2(300, 55), new Vector2(60, 50), 34, Color.White, bold: true);
-            seat.extraTime = UiFactory.Label(o, "ExtraTime", "EXTRA TIME", new Vector2(140, 70), new Vector2(260, 36), 24, SnlArt.Gold, bold: true).Owner;
+            var badge = UiFactory.Image(o, "DiceValueBadge", new Vector2(302, 62), new Vector2(50, 50), SnlArt.Gold, SnlArt.Disc).Owner;
+            seat.diceValueText = UiFactory.Label(badge, "DiceValue", "", Vector2.Zero, new Vector2(50, 50), 32, SnlArt.PanelDark, bold: true);
+            badge.SetActive(false);
+            seat.extraTime = UiFactory.Label(o, "ExtraTime", "EXTRA TIME", new Vector2(90, 70), new Vector2(260, 36), 24, SnlArt.Gold, bold: true).Owner;
             seat.extraTime.SetActive(false);
-            var effect = UiFactory.Rect(o, "ProfileEffect", new Vector2(-425, 5), new Vector2(10, 10)).AddComponent<ParticleBurst>();
+            var effect = UiFactory.Rect(o, "ProfileEffect", new Vector2(-405, 5), new Vector2(10, 10)).AddComponent<ParticleBurst>();
             effect.Color = tint;
             effect.Count = 12;
             effect.Speed = 160;
             effect.Gravity = 0;
             seat.effects.Add(effect);
-            seat.leftSign = UiFactory.Label(o, "LeftSign", "PLAYER LEFT", new Vector2(-270, 0), new Vector2(440, 80), 40, SnlArt.Danger, bold: true).Owner;
+            seat.leftSign = UiFactory.Label(o, "LeftSign", "PLAYER LEFT", new Vector2(-260, 0), new Vector2(440, 80), 40, SnlArt.Danger, bold: true).Owner;
             seat.leftSign.SetActive(false);
             return seat;
         }
@@ -280,7 +284,7 @@ namespace SNL
 
         private static SceneObject Toast(SceneObject parent, string name, string text, Vector2 at, Vector2 size, Color face, bool fades)
         {
-            var o = UiFactory.Image(parent, name, at, size, face, SnlArt.Panel).Owner;
+            var o = UiFactory.Image(parent, name, at, size, face, SnlArt.Rounded).Owner;
             UiFactory.Label(o, "Text", text, Vector2.Zero, size - new Vector2(30, 20), 38, Color.White, bold: true);
             if (fades) o.AddComponent<CanvasGroup>();
             return o;
@@ -365,11 +369,13 @@ namespace SNL
                 {
                     profilePic = UiFactory.Image(row, "Avatar", new Vector2(-330, 0), new Vector2(150, 150), Color.White, SnlArt.Avatar(24)),
                     userNameText = UiFactory.Label(row, "Name", "", new Vector2(-60, 50), new Vector2(340, 60), 40, SnlArt.Cream, bold: true, align: TextAlign.MiddleLeft),
-                    scoreText = UiFactory.Label(row, "Score", "", new Vector2(-60, -30), new Vector2(340, 50), 34, SnlArt.Muted, align: TextAlign.MiddleLeft),
+                    scoreText = UiFactory.Label(row, "Score", "", new Vector2(60, -30), new Vector2(200, 50), 34, SnlArt.Cream, bold: true, align: TextAlign.MiddleLeft),
                     winAmountText = UiFactory.Label(row, "Amount", "", new Vector2(300, 0), new Vector2(220, 70), 48, SnlArt.Gold, bold: true),
-                    crown = UiFactory.Label(row, "Crown", "♛", new Vector2(-330, 105), new Vector2(90, 70), 64, SnlArt.Gold, bold: true).Owner,
+                    crown = UiFactory.Label(row, "Crown", "WINNER", new Vector2(-330, 95), new Vector2(200, 44), 30, SnlArt.Gold, bold: true).Owner,
                 };
                 profile.profilePic.Owner.AddComponent<ProfileDownLoader>();
+                UiFactory.Label(row, "ScoreLabel", "SCORE", new Vector2(-110, -30), new Vector2(120, 50), 28, SnlArt.Muted, align: TextAlign.MiddleLeft);
+                UiFactory.Label(row, "Rupee", "₹", new Vector2(230, 0), new Vector2(50, 70), 40, SnlArt.Gold, bold: true);
                 if (i > 0) profile.crown.SetActive(false);
                 gm.winnerProfiles.twoPlayerProfiles.Add(profile);
             }
@@ -391,12 +397,13 @@ namespace SNL
             var screen = UiFactory.Stretch(overlay, "SettingScreen");
             var dimmer = UiFactory.Stretch(screen, "Dimmer");
             UiFactory.Paint(dimmer, new Color(0, 0, 0, 0));
-            var box = new SceneObject("Box", dimmer);
-            box.AnchorMin = box.AnchorMax = new Vector2(0, 0.5f);
-            box.Pivot = new Vector2(0, 0.5f);
-            box.SizeDelta = new Vector2(640, 1500);
-            box.AnchoredPosition = new Vector2(-700, 0);
-            UiFactory.Paint(box, SnlArt.PanelDark, SnlArt.Panel, catchesInput: true);
+            // The sliding box hangs from the screen's left edge: at 0 the panel shows, at -700 it is out of sight.
+            var slider = new SceneObject("Box", dimmer);
+            slider.AnchorMin = slider.AnchorMax = new Vector2(0, 0.5f);
+            slider.SizeDelta = Vector2.Zero;
+            slider.AnchoredPosition = new Vector2(-700, 0);
+            var box = UiFactory.Image(slider, "Panel", new Vector2(320, 0), new Vector2(640, 1500), SnlArt.PanelDark, SnlArt.Panel).Owner;
+            box.GetComponent<Image>()!.RaycastTarget = true;
             gm.settingReferences.settingPanel = screen;
             UiFactory.Label(box, "Title", "SETTINGS", new Vector2(0, 650), new Vector2(500, 80), 54, SnlArt.Gold, bold: true);
             UiFactory.Button(box, "Close", "✕", new Vector2(260, 650), new Vector2(80, 80), SnlArt.PanelColor, 40, Color.White,

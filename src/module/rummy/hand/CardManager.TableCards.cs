@@ -182,15 +182,7 @@ namespace Rummy
             }
         }
 
-        // ----- the turn's events, built with the turn -----
-
-        public void OnReceiveUserTimeOut(JsonNode data) => NotYet("TUT");
-
-        public void OnReceivePickCardFromOpenDeck(JsonNode data) => NotYet("PFOD");
-
-        public void OnReceivePickCardFromCloseDeck(JsonNode data) => NotYet("PFCD");
-
-        public void OnReceiveDiscardCard(JsonNode data) => NotYet("DSCRD");
+        // ----- the finish and the declaration, built with the round's end -----
 
         public void OnReceiveDeclare(JsonNode data) => NotYet("DECL");
 
