@@ -33,7 +33,7 @@ public sealed class FrameEndToEndTests : IDisposable
             poker_temporary_object = new PokerTemporaryObject
             {
                 con_id = "c-7", comp_id = "comp-2", stakes_amount = "10", user_team_name = "Asha", userId = "1042",
-                tableId = "A", user_Id = "U-1042", joinTable_amount = 500, current_balance = 2000, small_blind = 5, big_blind = 10,
+                tableId = "A", user_Id = "U-1042", joinTable_amount = 500, current_balance = 2000, small_blind = 5, big_blind = 10, minBuyIn = 100,
             },
         };
         _lastTick = Environment.TickCount64;
@@ -128,9 +128,13 @@ public sealed class FrameEndToEndTests : IDisposable
         Assert.Equal(new[] { "Mira", "Ravi" }, seats.AllavailablePlayers.Select(p => p.Name));
         Assert.True(layout.pluseBtns[0]!.ActiveInHierarchy);
 
-        // The plus button, then the buy-in confirm: "CHOOSE_TABLE" with the launch amount.
+        // The plus button, then the buy-in: the slider from the minimum buy-in, 500 chosen, confirm: "CHOOSE_TABLE".
         Click(layout.pluseBtns[0]!);
         Until(() => _world.Header.addChipsCanvas!.ActiveInHierarchy, "the buy-in canvas");
+        var buyIn = _world.Header.addChipsCanvas!.GetComponent<KVQ_AddChipsManager>()!;
+        Assert.Equal((100f, 1000f), (buyIn.chipsSlider!.MinValue, buyIn.chipsSlider.MaxValue));
+        buyIn.chipsSlider.Value = 500;
+        Assert.Equal("500", buyIn.CoinText!.Text);
         Click(_world.Header.addChipsCanvas!.FindChild("Panel/Confirm")!);
         var choose = Next("CHOOSE_TABLE");
         Assert.Equal(("A", 500), ((string)choose.Data!["tableId"]!, (int)choose.Data!["playerChipsAtJoinTable"]!));
