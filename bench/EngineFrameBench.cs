@@ -102,7 +102,7 @@ public class EngineFrameBench
         while (true) yield return wait;
     }
 
-    private sealed class DiscardingRenderer : IRenderer
+    internal sealed class DiscardingRenderer : IRenderer
     {
         public void Render(IReadOnlyList<DrawCommand> commands, Vector2 canvasSize, Color clearColor) { }
     }

@@ -128,6 +128,52 @@ public sealed class PracticeServerTests : IDisposable
     }
 
     [Fact]
+    public void Missed_turns_extra_time_the_result_and_the_next_game_play_out_against_the_server()
+    {
+        _rig.Connection.OnClickConnect();
+        var game = GameConnection();
+        Wait(Event("CONNECTION_SUCCESS", "{}", game.Id));
+        var signUp = Wait(_server.Next("SIGNUP"));
+        Wait(_server.AckJson(signUp, "{\"userId\":\"u1\",\"tableId\":\"\",\"data\":{\"roomName\":\"R9\",\"thisPlayerSeatIndex\":2,\"turnTimer\":10,\"extraTimer\":8}}"));
+        Wait(Event("JOIN_TABLE", "{\"playerInfo\":[{\"playerSeatIndex\":2,\"userId\":\"u1\",\"username\":\"Me\"},{\"playerSeatIndex\":0,\"userId\":\"u2\",\"username\":\"Bo\"}],"
+            + "\"maxPlayerCount\":2,\"tableId\":\"T1\",\"tableState\":\"GAME_TIMER_STARTED\"}", game.Id));
+        Until(() => _rig.Slot(0).playerInfoData.playerSeatIndex == 2, 5, "the seating");
+
+        Wait(Event("TURN_MISSED", "{\"playerSeatIndex\":2,\"totalTurnMissCounter\":1}", game.Id));
+        var lives = _rig.Slot(0).ludoNumbersUserData.lives;
+        Until(() => lives[0].GetChild(0).ActiveSelf, 5, "a lost life");
+        Assert.False(lives[1].GetChild(0).ActiveSelf);
+        Assert.EndsWith("2 life left", _rig.Slot(0).lifeLeftpopup!.GetChild(1).GetComponent<Platform.UI.Text>()!.Content, StringComparison.Ordinal);
+
+        Wait(Event("MAIN_GAME_TIMER_START", "{\"waitingTimer\":200}", game.Id));
+        Wait(Event("USER_EXTRA_TIME_START", "{\"startTurnSeatIndex\":2,\"remainingTimer\":8,\"pauseGlobalTime\":190}", game.Id));
+        Until(() => _rig.Core.timerMsgText!.Content == "Timer Paused", 5, "the paused clock");
+        Assert.Equal(UserTimer.Extra, _rig.Core.userTimer[0].AllPlayerTimerImage!.Color);
+        Wait(Event("EXTRA_TIMER_STOPPED", "{\"playerSeatIndex\":2,\"remainingTimer\":0}", game.Id));
+        Until(() => !_rig.Core.userTimer[0].IsInvoking(nameof(UserTimer.TurnTimeStart)), 5, "the extra time to stop");
+        Assert.True(_rig.Core.IsStopGloberTimer);
+
+        Wait(Event("BATTLE_FINISH", "{\"payload\":{\"players\":[{\"userId\":\"u1\",\"username\":\"Me\",\"score\":30,\"winAmount\":10,\"winType\":\"win\",\"is_auto_game_start\":true},"
+            + "{\"userId\":\"u2\",\"username\":\"Bo\",\"score\":12,\"winType\":\"lost\"}],\"isPlayEnabled\":true,\"is_auto_game_start\":true}}", game.Id));
+        var leave = Wait(_server.Next("LEAVE_TABLE"));
+        Assert.True(_rig.Hud.resultPanel!.ActiveSelf);
+        Assert.Equal("Congratulations!", _rig.Hud.resultTitle!.Content);
+        Assert.Equal("₹ 10", _rig.Hud.resultAmount!.Content);
+        Assert.True((bool)leave.Data!["userSelfLeave"]! && (bool)leave.Data!["IsLeaveSeat"]!);
+        Wait(_server.AckJson(leave, "{\"data\":{\"success\":false,\"playerSeatIndex\":2,\"IsLeaveSeat\":true}}"));
+        var next = Wait(_server.Next("SIGNUP", timeout: TimeSpan.FromSeconds(12)));
+        Assert.True(_rig.Hud.loadingPanel!.ActiveSelf == false);
+        Assert.False((bool)next.Data!["reconnection"]!);
+
+        // An alert: the next play-again sends no sign-up.
+        Wait(Event("ALERT_POPUP", "{\"message\":\"Your account is on hold\"}", game.Id));
+        Until(() => _rig.Core.IsAlert, 5, "the alert");
+        _rig.Core.PlayAgainBtnClick();
+        for (int i = 0; i < 30; i++) Pump();
+        Assert.Equal(2, _server.Events.Count(e => e.Name == "SIGNUP"));
+    }
+
+    [Fact]
     public void A_number_game_against_the_seeded_robot_runs_from_the_sign_up_to_the_result()
     {
         Platform.Services.Prefs.SetString("isAuto", "On");
@@ -142,6 +188,13 @@ public sealed class PracticeServerTests : IDisposable
         var mine = _rig.Slot(0).ludoNumbersUserData.playerCoockie.Select(t => t.GetComponent<CoockieMovement>()!.myLastBoxIndex).Sum();
         Assert.True(mine > 0, "the player's tokens moved");
         Assert.False(string.IsNullOrEmpty(_rig.Hud.resultTitle!.Content));
+
+        // The result screen's leave is refused, the next game is asked for and seated; then the player leaves.
+        Until(() => _server.Events.Count(e => e.Name == "SIGNUP") == 2, 15, "the next game's sign-up");
+        Until(() => _rig.Slot(0).playerInfoData.playerSeatIndex == LudoDemoConversation.PlayerSeat && !_rig.Hud.resultPanel!.ActiveSelf, 15, "the next game's seating");
+        _rig.Hud.ExitYesBtn();
+        _rig.Hud.LeaveTable();
+        Until(() => _rig.Hud.loadingPanel!.ActiveSelf, 10, "the return to the host");
         cancel.Cancel();
     }
 }

@@ -200,18 +200,8 @@ namespace LudoClassic
                 }
                 HideAllRings(widget);
                 var u = widget.ludoNumbersUserData;
-                u.dice?.SetActive(false);
-                u.turnProfileBlink?.SetActive(false);
-                u.extraTimerImage?.Owner.SetActive(false);
-                u.darkDpImage?.SetActive(false);
-                var timer = userTimer[slot];
-                if (timer is not null)
-                {
-                    timer.extraTurnPopup?.SetActive(false);
-                    if (timer.AllPlayerTimerImage is { } ring) ring.FillAmount = 1;
-                    timer.TurnDataReset(false);
-                    if (seat != -1) timer.TimeCountStop();
-                }
+                var timer = ClearTurn(slot, widget);
+                if (seat != -1) timer?.TimeCountStop();
                 if (seat != d.startTurnSeatIndex || seat == -1) continue;
                 u.timeImage?.Owner.SetActive(true);
                 u.darkDpImage?.SetActive(true);
@@ -237,6 +227,22 @@ namespace LudoClassic
             }
         }
 
+        /// <summary>A seat's turn marks off and its ring reset for a normal turn, full; the seat's timer, if any.</summary>
+        private UserTimer? ClearTurn(int slot, LudoNumberPlayerControl widget)
+        {
+            var u = widget.ludoNumbersUserData;
+            u.dice?.SetActive(false);
+            u.turnProfileBlink?.SetActive(false);
+            u.extraTimerImage?.Owner.SetActive(false);
+            u.darkDpImage?.SetActive(false);
+            var timer = userTimer[slot];
+            if (timer is null) return null;
+            timer.extraTurnPopup?.SetActive(false);
+            if (timer.AllPlayerTimerImage is { } ring) ring.FillAmount = 1;
+            timer.TurnDataReset(false);
+            return timer;
+        }
+
         private void ShowIdleDice(LudoNumbersUserData u)
         {
             u.dice?.SetActive(true);
@@ -258,17 +264,7 @@ namespace LudoClassic
             foreach (var (slot, widget) in Seats())
             {
                 var u = widget.ludoNumbersUserData;
-                u.extraTimerImage?.Owner.SetActive(false);
-                u.dice?.SetActive(false);
-                u.turnProfileBlink?.SetActive(false);
-                u.darkDpImage?.SetActive(false);
-                var timer = userTimer[slot];
-                if (timer is not null)
-                {
-                    timer.extraTurnPopup?.SetActive(false);
-                    if (timer.AllPlayerTimerImage is { } ring) ring.FillAmount = 1;
-                    timer.TurnDataReset(false);
-                }
+                var timer = ClearTurn(slot, widget);
                 int seat = widget.playerInfoData.playerSeatIndex;
                 if (seat == -1 || seat != d.userTurnDetails.currentTurnSeatIndex) continue;
                 u.timeImage?.Owner.SetActive(true);
@@ -482,7 +478,7 @@ namespace LudoClassic
             text.LocalScale = Vector3.Zero;
             var grow = classicStack
                 ? text.ScaleTo(Vector3.One, 0.5f).SetEase(Ease.Linear)
-                : text.ScaleTo(new Vector3(1.3f, 1.3f, 0), 0.2f).SetEase(Ease.InBounce);
+                : text.ScaleTo(new Vector3(1.3f, 1.3f, 1), 0.2f).SetEase(Ease.InBounce);
             grow.OnComplete(() => text.ScaleTo(Vector3.Zero, 0.2f).SetDelay(1));
         }
 

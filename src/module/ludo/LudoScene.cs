@@ -441,17 +441,17 @@ namespace LudoClassic
             hud.timerCountScreen = count;
 
             var result = Overlay(canvas, "ResultPanel", 70, Color.FromBytes(0, 0, 0, 170));
-            UiFactory.Image(result, "Card", new Vector2(0, 40), new Vector2(900, 800), Color.FromBytes(34, 44, 70), LudoArt.Panel);
+            UiFactory.Image(result, "Card", new Vector2(0, 40), new Vector2(900, 800), Color.FromBytes(34, 44, 70), LudoArt.Card);
             hud.resultTitle = UiFactory.Label(result, "Title", "", new Vector2(0, 340), new Vector2(860, 90), 64, LudoArt.Gold, bold: true);
             hud.resultAmount = UiFactory.Label(result, "WonAmount", "", new Vector2(0, 260), new Vector2(860, 70), 52, Color.White, bold: true);
             for (int i = 0; i < 4; i++)
                 hud.resultRows.Add(UiFactory.Label(result, "Row " + i, "", new Vector2(0, 150 - i * 90), new Vector2(820, 80), 40, Color.White));
-            hud.resultReason = UiFactory.Label(result, "Reason", "", new Vector2(0, -200), new Vector2(820, 50), 30, Color.FromBytes(170, 180, 200));
-            core.NextGameTimerText = UiFactory.Label(result, "NextGame", "", new Vector2(0, -260), new Vector2(820, 50), 32, LudoArt.Gold, bold: true);
-            core.playAgain = UiFactory.Button(result, "PlayAgain", "PLAY AGAIN", new Vector2(170, -320), new Vector2(300, 96), LudoArt.Green, 36, Color.White,
+            hud.resultReason = UiFactory.Label(result, "Reason", "", new Vector2(0, -150), new Vector2(820, 50), 30, Color.FromBytes(170, 180, 200));
+            core.NextGameTimerText = UiFactory.Label(result, "NextGame", "", new Vector2(0, -205), new Vector2(820, 50), 32, LudoArt.Gold, bold: true);
+            core.playAgain = UiFactory.Button(result, "PlayAgain", "PLAY AGAIN", new Vector2(170, -275), new Vector2(300, 96), LudoArt.Green, 36, Color.White,
                 () => core.PlayAgainBtnClick(), LudoArt.Panel).Owner;
             core.playAgain.SetActive(false);
-            core.exitBtn = UiFactory.Button(result, "Exit", "EXIT", new Vector2(-170, -320), new Vector2(300, 96), LudoArt.Red, 36, Color.White,
+            core.exitBtn = UiFactory.Button(result, "Exit", "EXIT", new Vector2(-170, -275), new Vector2(300, 96), LudoArt.Red, 36, Color.White,
                 () => hud.QuitButton(), LudoArt.Panel);
             result.SetActive(false);
             var wait = Overlay(canvas, "WaitPanel", 65, Color.FromBytes(0, 0, 0, 90));
@@ -460,7 +460,7 @@ namespace LudoClassic
             core.waitPanel = wait;
 
             var leave = Overlay(canvas, "LeavePanel", 75, Color.FromBytes(0, 0, 0, 160));
-            var dialog = UiFactory.Image(leave, "Dialog", Vector2.Zero, new Vector2(860, 440), Color.FromBytes(34, 44, 70), LudoArt.Panel).Owner;
+            var dialog = UiFactory.Image(leave, "Dialog", Vector2.Zero, new Vector2(860, 440), Color.FromBytes(34, 44, 70), LudoArt.Card).Owner;
             hud.LeaveSeatMessageText = UiFactory.Label(dialog, "Message", "", new Vector2(0, 60), new Vector2(800, 220), 36, Color.FromBytes(200, 210, 230));
             hud.LeaveSeatMessageText.Wrap = true;
             UiFactory.Button(dialog, "Yes", "YES", new Vector2(-170, -140), new Vector2(280, 96), LudoArt.Red, 36, Color.White, () => hud.LeaveTable(), LudoArt.Panel);
@@ -469,7 +469,7 @@ namespace LudoClassic
             hud.leavePanel = leave;
 
             var popup = Overlay(canvas, "ServerCommonPopup", 78, Color.FromBytes(0, 0, 0, 160));
-            var content = UiFactory.Image(popup, "Content", Vector2.Zero, new Vector2(860, 520), Color.FromBytes(34, 44, 70), LudoArt.Panel).Owner;
+            var content = UiFactory.Image(popup, "Content", Vector2.Zero, new Vector2(860, 520), Color.FromBytes(34, 44, 70), LudoArt.Card).Owner;
             core.serverCommonPopupMessage = UiFactory.Label(content, "Message", "", new Vector2(0, 60), new Vector2(800, 260), 36, Color.White);
             core.serverCommonPopupMessage.Wrap = true;
             var buttons = new List<Button>();
@@ -489,7 +489,7 @@ namespace LudoClassic
             core.winPanel = result;
 
             var alert = Overlay(canvas, "AlertPanel", 80, Color.FromBytes(0, 0, 0, 170));
-            UiFactory.Image(alert, "Card", Vector2.Zero, new Vector2(860, 400), Color.FromBytes(34, 44, 70), LudoArt.Panel);
+            UiFactory.Image(alert, "Card", Vector2.Zero, new Vector2(860, 400), Color.FromBytes(34, 44, 70), LudoArt.Card);
             core.alertText = UiFactory.Label(alert, "Message", "", Vector2.Zero, new Vector2(800, 300), 36, Color.White);
             core.alertText.Wrap = true;
             UiFactory.Button(alert, "Ok", "OK", new Vector2(0, -150), new Vector2(260, 90), LudoArt.Green, 36, Color.White, () => hud.HideOnServerExitPanel(), LudoArt.Panel);

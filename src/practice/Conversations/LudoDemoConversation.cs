@@ -41,9 +41,9 @@ public sealed class LudoDemoConversation : Conversation
     /// <summary>Seconds left on the game clock.</summary>
     private double ClockLeft => Math.Max(0, 300 - (DateTime.UtcNow - _gameStart).TotalSeconds / _pace);
 
-    /// <summary>The host's demo: eight moves each, a 15 s turn.</summary>
+    /// <summary>The host's demo: five moves each, a 15 s turn.</summary>
     public LudoDemoConversation()
-        : this(seed: 7, movesEach: 8, turnTimer: 15, pace: 1)
+        : this(seed: 7, movesEach: 5, turnTimer: 15, pace: 1)
     {
     }
 
