@@ -459,8 +459,10 @@ namespace Rummy
             if (isSocketClosed)
             {
                 isSocketClosed = false;
+                // Armed afresh from the next frame: this check may have just taken the close from under the overlay's
+                // own check, which must still show "Reconnecting.." within half a second of the loss.
                 CancelInvoke(nameof(ShowPreloader));
-                InvokeRepeating(nameof(ShowPreloader), 1, 0.5);
+                InvokeRepeating(nameof(ShowPreloader), 0, 0.5);
                 RestartReconnect();
             }
             else if (socketState is SocketState.Error or SocketState.None)
@@ -512,7 +514,8 @@ namespace Rummy
         /// <summary>Every 0.5 s while armed: after a close, shows "Reconnecting.." unless the overlay is up, then stops itself.</summary>
         public void ShowPreloader()
         {
-            if (!isSocketClosed) return;
+            // The reconnect check may take the close up first (both run on the second): a link still down counts too.
+            if (!isSocketClosed && socketState is not (SocketState.Close or SocketState.Error or SocketState.Connecting)) return;
             var loader = PreLoader.Inst;
             if (loader.IsAlive() && !loader!.IsShowing)
             {
