@@ -81,6 +81,7 @@ namespace Trikon
             table.AddComponent<KVQ_DSymbolTable>();
             table.AddComponent<TrikonTableEvents>();
             table.AddComponent<Winning>();
+            table.AddComponent<ReLogin>();
             table.AddComponent<KVQ_PlayerTurnManagement>();
             return table;
         }
