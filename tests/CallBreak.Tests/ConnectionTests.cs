@@ -3,6 +3,7 @@ using CallBreak.GamePlay;
 using CallBreak.Socket;
 using CallBreak.SocketType;
 using Platform.Core;
+using Platform.UI;
 using Xunit;
 
 namespace CallBreak.Tests;
@@ -99,6 +100,27 @@ public sealed class ConnectionTests : IDisposable
     }
 
     [Fact]
+    public void Without_network_the_first_silent_window_closes_and_the_check_waits_for_the_network()
+    {
+        _world.AnswerHeartbeats = false;
+        Connect();
+        Platform.Services.Device.OverrideReachability(false);
+        _world.Run(5 + 2 + 0.2);
+        Assert.False(_world.Links[0].IsConnected);
+        _world.Run(3);
+        Assert.Single(_world.Links);
+        Assert.True(_world.Connection.NoInternetPopup!.ActiveSelf);
+        Assert.True(CallbreakLoading.Instance!.IsShown);
+        Assert.True(Log.Contains("No Internet available"));
+
+        Platform.Services.Device.OverrideReachability(true);
+        _world.Run(1.2);
+        Assert.Equal(2, _world.Links.Count);
+        _world.Step();
+        Assert.True((bool)_world.Link.Named("SIGNUP").Single()["data"]!["reconnection"]!);
+    }
+
+    [Fact]
     public void Background_closes_the_link_and_coming_back_reconnects_at_once()
     {
         Connect();
@@ -125,5 +147,43 @@ public sealed class ConnectionTests : IDisposable
         _world.Link.RaiseError(Platform.Net.SocketError.ConnectFailureCode);
         Assert.True(_world.Connection.SocketClosed);
         Assert.Contains(_world.Connection.socketState, new[] { SocketState.Open, SocketState.Running });
+    }
+
+    [Fact]
+    public void The_developer_panel_connects_only_when_configured_and_never_with_the_players_token()
+    {
+        var panel = new SceneObject("DeveloperPanel").AddComponent<PlayerData>();
+        _world.Step();
+        panel.OnClickSend();
+        Assert.Empty(_world.Links);
+
+        panel.testServerUrl = "http://127.0.0.1:7";
+        panel.testToken = "dev-token";
+        panel.OnClickSend();
+        var link = Assert.Single(_world.Links);
+        Assert.Equal("http://127.0.0.1:7/socket.io/", link.Url);
+        Assert.Equal("dev-token", link.Options.ExtraHeaders["Authorization"]);
+        Assert.False(panel.Owner.ActiveSelf);
+        Assert.Null(_world.Runner.Find("TableCanvas/DeveloperPanel"));
+    }
+
+    [Fact]
+    public void A_deployment_that_names_a_test_server_and_token_gets_the_panel()
+    {
+        using var world = RebuildWith(("CallBreakTestServerURL", "http://127.0.0.1:7"), ("CallBreakTestToken", "dev-token"));
+        var panel = world.Runner.Get("TableCanvas/DeveloperPanel").GetComponent<PlayerData>()!;
+        world.Run(0.6);
+        Assert.Equal("2", panel.no_Of_Spot!.Text);
+        world.Runner.Click("TableCanvas/DeveloperPanel/Send");
+        Assert.Equal("dev-token", world.Link.Options.ExtraHeaders["Authorization"]);
+    }
+
+    private TableWorld RebuildWith(params (string Name, string Value)[] settings)
+    {
+        _world.Dispose();
+        return new TableWorld(beforeBuild: () =>
+        {
+            foreach (var (name, value) in settings) Platform.Services.DeploymentSettings.Set(name, value);
+        });
     }
 }

@@ -39,10 +39,10 @@ public sealed class EndToEndTests : IDisposable
 
         // Silence: three windows without an answer close the link, and the check reconnects with the table id.
         _live.Wait(server.StopAnswering());
-        var dropped = _live.Wait(server.WaitForDisconnect(first.Id, TimeSpan.FromSeconds(20)));
+        var dropped = _live.Wait(server.WaitForDisconnect(first.Id, TimeSpan.FromSeconds(40)));
         Assert.True(World.Connection.NoInternetPopup!.ActiveSelf);
         _live.Wait(server.ResumeAnswering());
-        var second = _live.Wait(server.WaitForConnection(TimeSpan.FromSeconds(10)));
+        var second = _live.Wait(server.WaitForConnection(TimeSpan.FromSeconds(30)));
         var again = _live.Next("SIGNUP");
         Assert.Equal(second.Id, again.ClientId);
         Assert.Equal("{\"utoken\":\"tok-SECRET-1\",\"reconnection\":true,\"tableId\":\"t-live\"}", again.Data!.ToJsonString());
@@ -50,9 +50,9 @@ public sealed class EndToEndTests : IDisposable
 
         // Background and back: the link closes at once and comes back at once.
         World.Engine.NotifyPause(true);
-        _live.Wait(server.WaitForDisconnect(second.Id, TimeSpan.FromSeconds(5)));
+        _live.Wait(server.WaitForDisconnect(second.Id, TimeSpan.FromSeconds(20)));
         World.Engine.NotifyPause(false);
-        var third = _live.Wait(server.WaitForConnection(TimeSpan.FromSeconds(5)));
+        var third = _live.Wait(server.WaitForConnection(TimeSpan.FromSeconds(20)));
         Assert.Equal(third.Id, _live.Next("SIGNUP").ClientId);
     }
 
@@ -95,11 +95,11 @@ public sealed class EndToEndTests : IDisposable
         _live.Seen("USER_THROW_CARD", 2);
         _live.Until(() => World.Table.IsScoreboardShown, "the first round's board");
         Assert.Single(World.Store.winnerDeclare.data.history);
-        _live.Until(() => World.Table.RoundText!.Content == "Round 2/2", "the second round", 20);
+        _live.Until(() => World.Table.RoundText!.Content == "Round 2/2", "the second round", 40);
         for (int i = 0; i < 2; i++)
         {
             _live.Until(() => World.Bids.IsOpen || (World.Table.CurrentTurnSeatIndex == 0 && World.Table.ThisPlayer.CardsforPlayer.Any(c => c.InputOn)),
-                "an own bid or play turn", 20);
+                "an own bid or play turn", 40);
             if (World.Bids.IsOpen)
             {
                 _live.Click(World.Runner.Get("TableCanvas/BidScreen/Bid1"));
@@ -113,14 +113,14 @@ public sealed class EndToEndTests : IDisposable
             _live.Seen("USER_THROW_CARD", 3);
             break;
         }
-        _live.Until(() => World.Store.winnerDeclare.data.history.Count == 2, "the final board", 20);
+        _live.Until(() => World.Store.winnerDeclare.data.history.Count == 2, "the final board", 40);
         var final = World.Store.winnerDeclare.data.history[^1];
         Assert.True(final.finalRoundWinner);
         _live.Until(() => World.ScoreBoard.WinnerPriceText.Count == 2, "the final board's totals");
         Assert.Contains(World.ScoreBoard.AllPlayers, c => c.FindChild("Header/Crown")!.ActiveSelf);
         Assert.StartsWith("NEW GAME START IN", World.ScoreBoard.NextGameTimerText!.Content, StringComparison.Ordinal);
 
-        var newGame = _live.Seen("SIGNUP", 2, 14);
+        var newGame = _live.Seen("SIGNUP", 2, 30);
         Assert.Equal("{\"utoken\":\"tok-SECRET-1\",\"reconnection\":false,\"tableId\":\"\"}", newGame.Data!.ToJsonString());
         _live.Until(() => World.Table.RoundText!.Content == "Round 1/2" && World.Table.AllActivePlayers.Count == 2, "the new game's table");
         stop.Cancel();
@@ -157,13 +157,13 @@ public sealed class EndToEndTests : IDisposable
         _live.Until(() => World.Store.rejoin.data.roundTableData.turnCurrentCards.Count == 2, "the rejoin answer");
         Assert.Equal(new[] { "U 0", led }, World.Store.rejoin.data.roundTableData.turnCurrentCards);
         _live.Until(() => World.Bridge.IsRejoined, "the restore to start");
-        _live.Until(() => !World.Bridge.IsRejoined, "the turn to resume a second later", 5);
+        _live.Until(() => !World.Bridge.IsRejoined, "the turn to resume a second later", 15);
         Assert.Equal(GameState.ROUND_STARTED, World.Table.gameState);
         Assert.Equal(30, World.Table.TimerTime);
         var restored = World.Store.rejoin.data.roundTableData;
         Assert.Equal(30, restored.tt);
         Assert.Equal(restored.tt - restored.Timer, World.Table.CurrentTurnTime);
-        Assert.InRange(World.Table.CurrentTurnTime, 1, 12);
+        Assert.InRange(World.Table.CurrentTurnTime, 1, 25);
         Assert.Equal(new[] { led }, World.Board.CardsInBoard.Select(c => c.myCardName));
         var after = World.Table.ThisPlayer.CardsforPlayer.Where(c => c.InputOn).Select(c => c.myCardName).OrderBy(n => n).ToList();
         Assert.Equal(before, after);

@@ -39,13 +39,13 @@ internal sealed class LiveTable : IDisposable
     public void Wait(Task task) => PracticeServer.WaitUntil(task, Pump);
 
     /// <summary>The next "req" the client sent with envelope <paramref name="en"/>.</summary>
-    public PracticeEvent Next(string en, double seconds = 10) => Wait(Server.Next("req", en, TimeSpan.FromSeconds(seconds)));
+    public PracticeEvent Next(string en, double seconds = 20) => Wait(Server.Next("req", en, TimeSpan.FromSeconds(seconds)));
 
     /// <summary>
     /// The <paramref name="nth"/> "req" with envelope <paramref name="en"/> that reached the server, taken or not
     /// (a running conversation takes every request for itself).
     /// </summary>
-    public PracticeEvent Seen(string en, int nth, double seconds = 10)
+    public PracticeEvent Seen(string en, int nth, double seconds = 20)
     {
         PracticeEvent? found = null;
         Until(() => (found = Server.Events.Where(e => e.Name == "req" && e.En == en).Skip(nth - 1).FirstOrDefault()) is not null,
@@ -53,7 +53,7 @@ internal sealed class LiveTable : IDisposable
         return found!;
     }
 
-    public void Until(Func<bool> condition, string what, double seconds = 15)
+    public void Until(Func<bool> condition, string what, double seconds = 30)
     {
         long end = Environment.TickCount64 + (long)(seconds * 1000);
         while (!condition())

@@ -140,4 +140,22 @@ public sealed class ScoreBoardTests : IDisposable
         Assert.True(_world.Runner.Get("TableCanvas/ScoreBoard").ActiveSelf);
         Assert.Single(_world.Link.Named("SIGNUP"));
     }
+
+    [Fact]
+    public void A_rejoin_into_a_decided_game_shows_the_final_board_from_its_history()
+    {
+        _world.SitDown(2, totalRound: 1);
+        _world.Receive("REJOIN", new JsonObject
+        {
+            ["roundTableData"] = new JsonObject { ["tableId"] = "t-1", ["tableState"] = "WINNER_DECLARED", ["currentRound"] = 1, ["currentTurn"] = "me" },
+            ["players"] = new JsonArray(),
+            ["historyData"] = new JsonObject { ["history"] = new JsonArray(Round(5, true, (0, 3, 3), (1, -2, -2))), ["isReconnect"] = true },
+        });
+        _world.Run(1.3);
+        var board = _world.ScoreBoard;
+        Assert.True(_world.Runner.Get("TableCanvas/ScoreBoard").ActiveSelf);
+        Assert.Equal(new[] { "3", "-2" }, board.WinnerPriceText.Select(t => t.Content));
+        Assert.True(board.PlayMorebtn!.Owner.ActiveSelf);
+        Assert.False(_world.Bridge.IsRejoined);
+    }
 }

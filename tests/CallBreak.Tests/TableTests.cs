@@ -163,7 +163,12 @@ public sealed class TableTests : IDisposable
         Assert.Empty(Playable());
         Assert.Equal(3, _world.Table.ThisPlayer.CardsforPlayer.Count);
 
-        Shown(0, "Heart 13");
+        _world.Receive("USER_THROW_CARD_SHOW", new JsonObject { ["card"] = "Heart 13", ["seatIndex"] = 0 });
+        _world.Step();
+        // On its way to the board the card keeps the size of a card, never that of the canvas units it passes through.
+        Assert.InRange(card.Owner.LossyScale.X, 0.5f * CallbreakScene.CardScale / 108, 1.3f * CallbreakScene.CardScale / 108);
+        _world.Run(0.3);
+        Assert.Equal(_world.Board.CardsInBoard[0].Owner.LossyScale.X, card.Owner.LossyScale.X, 4);
         Assert.Equal(2, _world.Table.ThisPlayer.CardsforPlayer.Count);
         Assert.Equal(2, _world.Board.CardsInBoard.Count);
         Assert.Equal(-1625, _world.Board.horizontalLayoutGroup!.Spacing);

@@ -17,9 +17,10 @@ internal sealed class TableWorld : IDisposable
 {
     public const double Frame = 1.0 / 60;
 
-    public TableWorld(bool fakeSocket = true, string socketUrl = "http://127.0.0.1:9")
+    public TableWorld(bool fakeSocket = true, string socketUrl = "http://127.0.0.1:9", Action? beforeBuild = null)
     {
         Runner = new HeadlessRunner();
+        beforeBuild?.Invoke();
         if (fakeSocket)
         {
             SocketFactory.Create = (url, options) =>

@@ -60,7 +60,7 @@ public sealed class HostileServerTests : IDisposable
             var manager = Open(eio);
             var received = new List<SocketMessage>();
             manager.On("res", received.Add);
-            Frames.Until(_runner, () => manager.IsConnected, "the connect event");
+            Frames.Until(_runner, () => manager.IsConnected && _server.Connections.Any(c => c.Id == manager.Id), "the connect event on both sides");
 
             Frames.Wait(_runner, how switch
             {

@@ -40,7 +40,9 @@ public sealed class SocketIoManagerTests : IDisposable
         return manager;
     }
 
-    private void Connected(SocketIoManager manager) => Frames.Until(_runner, () => manager.IsConnected, "the connect event");
+    /// <summary>Until the client has its connect event and the driver has heard of the connection (sends need it).</summary>
+    private void Connected(SocketIoManager manager) =>
+        Frames.Until(_runner, () => manager.IsConnected && _server.Connections.Any(c => c.Id == manager.Id), "the connect event on both sides");
 
     [Theory]
     [InlineData(3, "/socket.io/", "/socket.io/")]

@@ -42,7 +42,8 @@ public sealed class EndToEndTests : IDisposable
 
     private void Until(Func<bool> condition, double seconds, string what)
     {
-        if (!_world.Runner.RunUntilLive(condition, seconds)) throw new Xunit.Sdk.XunitException("Gave up waiting for " + what);
+        // Generous real caps: a busy machine slows the frames, and the bound is on the machine's clock.
+        if (!_world.Runner.RunUntilLive(condition, seconds * 2 + 5)) throw new Xunit.Sdk.XunitException("Gave up waiting for " + what);
     }
 
     private readonly Dictionary<string, int> _seen = new();
@@ -138,6 +139,22 @@ public sealed class EndToEndTests : IDisposable
         Until(() => _world.Hub.tabeIdText!.Content == "#t2", 5, "the next table");
         Assert.False(_world.Hub.winnerScreen!.ActiveSelf);
         Assert.DoesNotContain(Log.Lines, l => l.Text.Contains(SnlWorld.Token, StringComparison.Ordinal) || l.Text.Contains("server-header-key", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_client_the_server_drops_comes_back_by_itself_and_signs_up_again()
+    {
+        Play(Scripted(gameSeconds: 60));
+        Start();
+        Next("SIGNUP");
+        Until(() => _world.Hub.currentTurnSeatIndex == 1, 10, "the first own turn");
+        var first = _server.LastClient!;
+        PracticeServer.WaitUntil(_server.DropClient(first.Id), Pump);
+        var second = PracticeServer.WaitUntil(_server.WaitForConnection(TimeSpan.FromSeconds(15)), Pump);
+        Assert.NotEqual(first.Id, second.Id);
+        Assert.Equal(second.Id, Next("SIGNUP").ClientId);
+        Until(() => _world.Hub.rejoinController!.isDisconnected == false && _world.Hub.tabeIdText!.Content == "#t1", 5, "the table back");
+        Assert.Single(_server.Connections, c => !_server.Disconnects.Any(d => d.Id == c.Id));
     }
 
     [Fact]

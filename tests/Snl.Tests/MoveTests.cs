@@ -82,6 +82,19 @@ public sealed class MoveTests : IDisposable
     }
 
     [Fact]
+    public void A_swallow_reported_from_a_square_without_a_snake_still_ends_where_the_server_says()
+    {
+        Turn(1, 3);
+        Move(1, 1, ",\"pawnPosition\":1,\"isSnake\":true,\"scoreDifference\":2");
+        var pawn = _w.Own.allTokensForThisPlayer[0];
+        Assert.True(_w.Runner.RunUntil(() => Log.Contains("has no snake on board 0"), 3));
+        _w.Step(1.1);
+        Assert.Equal(1, pawn.tokenCurrentPosition);
+        Assert.Equal("Box 1", pawn.Owner.Parent!.Name);
+        Assert.Contains(pawn, _w.Hub.WayPoint(1).GetComponent<BoxProperty>()!.tokensOnThisBox);
+    }
+
+    [Fact]
     public void A_capture_at_the_top_of_a_ladder_waits_for_the_climb_then_sends_the_victim_home()
     {
         var victim = _w.Place(_w.Own, 1, 25);

@@ -50,9 +50,8 @@ public sealed class DispatchTests : IDisposable
         { "BLIND", "<color=yellow>Get Another Event => </color>BLIND" },
         { "EXIT_LOBBY", "<color=yellow>Get Another Event => </color>EXIT_LOBBY" },
         { "ADD_CHIPS", "<color=yellow>Get Another Event => </color>ADD_CHIPS" },
-        { "USER_TURN_TIMER", "not handled yet: USER_TURN_TIMER" },
-        { "GET_THREE_CARD", "not handled yet: GET_THREE_CARD" },
-        { "SEEN_CARD", "not handled yet: SEEN_CARD" },
+        { "EMOJI", "not handled yet: EMOJI" },
+        { "TOP_UP", "not handled yet: TOP_UP" },
         { "CHECK_WINNER", "not handled yet: CHECK_WINNER" },
     };
 

@@ -121,6 +121,121 @@ public sealed class EndToEndTests : IDisposable
         stop.Cancel();
     }
 
+    [Fact]
+    public void A_whole_hand_from_the_seat_choice_to_the_winner_and_the_leave_back_to_the_host()
+    {
+        var world = Launch(companyName.Morvane);
+        SocketConnection.instance!.ConnectToSocket();
+        Wait(_server.WaitForConnection());
+        Next("GET_TABLE");
+        const string meera = "{\"_id\":\"seat-meera\",\"seatIndex\":1,\"userName\":\"Meera\",\"profileURL\":\"avatar3\",\"playerState\":\"PLAYING\",\"playerChipsAtJoinTable\":900}";
+        Send(TrikonWorld.Snapshot("GET_TABLE", "A", meera));
+        _clock!.Until(() => !world.Loader.IsShown, 5, "the table");
+        var table = world.Tables.GetTable("A")!;
+        var layout = table.GetComponent<KVQ_SelectTableManager>()!;
+        var desk = table.GetComponent<GamePlay>()!;
+
+        // The plus button opens the buy-in; sitting asks for the seat.
+        Click(layout.pluseBtns[3]!);
+        Click(world.Header.addChipsCanvas!.GetChild(0).Children.Single(c => c.Name == "Sit"));
+        Assert.Equal("A", (string)Next("CHOOSE_TABLE").Data!["tableId"]!);
+        Send("{\"en\":\"CHOOSE_TABLE\",\"tableId\":\"A\",\"data\":{\"playerDetails\":{\"userId\":\"seat-you\"},\"tableData\":{\"tableState\":\"WAITING_FOR_PLAYERS\",\"seats\":["
+            + meera + ",{\"_id\":\"seat-you\",\"seatIndex\":3,\"userName\":\"Asha\",\"playerState\":\"WATCHING\",\"playerChipsAtJoinTable\":500}]}}}");
+        _clock.Until(() => desk.ThisPlayer is not null, 5, "the user's seat");
+        Assert.Same(layout.PlayersList[0], desk.ThisPlayer);
+        Assert.Equal("Asha", TextSlot.Get(desk.ThisPlayer!.playerNameText));
+
+        // A new hand: the dealer mark and the pot, then the user's cards with only the third face up.
+        Send("{\"en\":\"DEALER_INFO\",\"tableId\":\"A\",\"data\":{\"tableData\":{\"dSymbolPlayerId\":\"seat-meera\",\"collectedChips\":20,\"tableState\":\"PLAYING\","
+            + "\"seats\":[{\"_id\":\"seat-you\",\"playerState\":\"PLAYING\",\"playerChipsAtJoinTable\":490},{\"_id\":\"seat-meera\",\"playerState\":\"PLAYING\",\"playerChipsAtJoinTable\":890}]}}}");
+        Send("{\"en\":\"GET_THREE_CARD\",\"tableId\":\"A\",\"data\":{\"card\":[\"AS\",\"KD\",\"7C\"]}}");
+        _clock.Until(() => desk.ThisPlayer.seenBtn!.ActiveSelf, 5, "the user's cards");
+        var meeraSeat = layout.PlayersList.Single(p => p.playerID == "seat-meera");
+        Assert.True(meeraSeat.deal!.ActiveSelf);
+        Assert.Equal("Pot: ₹20", TextSlot.Get(layout.TotalTableCashText));
+        var own = desk.ThisPlayer.card.Select(c => c.GetComponent<Image>()!.Sprite!.Name).ToArray();
+        Assert.Equal(new[] { "mv_card_back", "mv_card_back", "7C" }, own);
+        Assert.Equal("mv_card_back", desk.CardsPlaced.Single().GetChild(0).GetComponent<Image>()!.Sprite!.Name);
+
+        // The user's blind turn: blind goes out with the amount to call.
+        Send(Turn("seat-you", 10, "\"show\":true"));
+        _clock.Until(() => desk.actionDesk!.ActiveSelf, 5, "the user's turn");
+        Assert.True(desk.BlindButton!.ActiveSelf);
+        Assert.Equal("BLIND ₹10", TextSlot.Get(desk.BlindAmountText));
+        Click(desk.BlindButton);
+        Assert.Equal(10, (double)Next("BLIND").Data!["amount"]!);
+        const string you = "{\"_id\":\"seat-you\",\"seatIndex\":3,\"userName\":\"Asha\",\"playerState\":\"PLAYING\",\"playerChipsAtJoinTable\":480}";
+        Send(TrikonWorld.Snapshot("SELECT_TABLE", "A", meera + "," + you).Replace("\"tableId\"", "\"msg\":\"BLIND:seat-you\",\"tableId\"", StringComparison.Ordinal));
+
+        // Seen: the request, then the server's word turns every own card face up.
+        Click(desk.ThisPlayer.seenBtn);
+        Assert.Equal("seat-you", (string)Next("SEEN_CARD").Data!["userObjectId"]!);
+        Send("{\"en\":\"SEEN_CARD\",\"tableId\":\"A\",\"data\":{\"userObjectId\":\"seat-you\"}}");
+        _clock.Until(() => desk.ThisPlayer.IsOpenCards, 5, "the user's cards to open");
+        Assert.Equal(new[] { "AS", "KD", "7C" }, desk.ThisPlayer.card.Select(c => c.GetComponent<Image>()!.Sprite!.Name));
+        Assert.False(desk.ThisPlayer.seenBtn!.ActiveSelf);
+
+        Send("{\"en\":\"CENTER_CARD\",\"tableId\":\"A\",\"data\":{\"card\":[\"QH\"]}}");
+        _clock.Until(() => desk.CardsPlaced.Single().GetChild(0).GetComponent<Image>()!.Sprite!.Name == "QH", 5, "the center card");
+
+        // The seen turn: show.
+        Send(Turn("seat-you", 20, "\"blind\":true"));
+        _clock.Until(() => desk.ShowButton!.ActiveSelf && desk.ShowButton.GetComponent<Button>()!.Interactable, 5, "the user's seen turn");
+        Assert.False(desk.BlindButton.ActiveSelf);
+        Click(desk.ShowButton);
+        Assert.Equal(20, (double)Next("SHOW").Data!["amount"]!);
+        Send("{\"en\":\"WINNING\",\"tableId\":\"A\",\"data\":{\"winner\":[{\"playerId\":\"seat-you\",\"winingAmount\":60,\"type\":\"PURE_SEQUENCE\",\"playerCard\":[\"AS\",\"KD\",\"7C\"]}]}}");
+        _clock.Until(() => desk.ThisPlayer.playerWinnerHighlight!.ActiveSelf, 5, "the winner display");
+        Assert.Equal("+₹60", TextSlot.Get(desk.ThisPlayer.winningText));
+        Assert.Equal("PURE SEQUENCE", TextSlot.Get(desk.ThisPlayer.Strength));
+
+        // Leaving after the hand goes at once; the server closes the table and the host is handed "closeUnity".
+        world.Game.OnClickLeaveSeat(false);
+        Assert.Equal("seat-you", (string)Next("LEAVE_SEAT").Data!["userObjectId"]!);
+        Send("{\"en\":\"LEAVE_SEAT\",\"tableId\":\"A\",\"data\":{\"isTableExist\":true,\"playerData\":{\"_id\":\"seat-you\",\"playerChipsAtJoinTable\":550},\"leaveTable\":false}}");
+        _clock.Until(() => !world.Loader.IsShown && world.Header.playerBalanceText is { } b && TextSlot.Get(b) == "₹550", 5, "the seat to be freed");
+        Send("{\"en\":\"LEAVE_SEAT\",\"tableId\":\"A\",\"data\":{\"isTableExist\":false,\"playerData\":{\"_id\":\"\"},\"leaveTable\":false}}");
+        _clock.Until(() => _host.Commands.Count == 1, 5, "the host to get the exit command");
+        Assert.Equal("closeUnity", _host.Commands.Single());
+    }
+
+    [Fact]
+    public void The_demo_server_deals_a_whole_hand_to_the_seated_user()
+    {
+        var world = Launch(companyName.Tressil);
+        using var stop = new CancellationTokenSource();
+        _ = _server.Run(new Practice.Conversations.TrikonDemoConversation(updateEveryMs: 400), stop.Token);
+        SocketConnection.instance!.ConnectToSocket();
+        _clock!.Until(() => world.Tables.GetTable("A") is { } t && t.GetComponent<KVQ_PlayerInfoList>()!.AllavailablePlayers.Count == 3, 20, "the demo table");
+        var table = world.Tables.GetTable("A")!;
+        var desk = table.GetComponent<GamePlay>()!;
+
+        Click(table.GetComponent<KVQ_SelectTableManager>()!.pluseBtns[0]!);
+        Click(world.Header.addChipsCanvas!.GetChild(0).Children.Single(c => c.Name == "Sit"));
+        _clock.Until(() => desk.actionDesk!.ActiveSelf && desk.BlindButton!.ActiveSelf, 30, "the user's blind turn");
+        Assert.False(desk.ChaalButton!.ActiveSelf);
+        Click(desk.BlindButton);
+        Click(desk.ThisPlayer!.seenBtn!);
+        _clock.Until(() => desk.ThisPlayer.IsOpenCards, 20, "the user's cards to open");
+        _clock.Until(() => desk.actionDesk!.ActiveSelf && desk.ChaalButton.ActiveSelf && desk.ChaalButton.GetComponent<Button>()!.Interactable, 30, "the user's seen turn");
+        Click(desk.ChaalButton);
+        _clock.Until(() => desk.actionDesk!.ActiveSelf && desk.ShowButton!.ActiveSelf && desk.ShowButton.GetComponent<Button>()!.Interactable, 30, "the show");
+        Click(desk.ShowButton);
+        _clock.Until(() => desk.ThisPlayer.playerWinnerHighlight!.ActiveSelf, 20, "the user's win");
+        Assert.Equal("SEQUENCE", TextSlot.Get(desk.ThisPlayer.Strength));
+        Assert.Equal("QH", desk.CardsPlaced.Single().GetChild(0).Name);
+        stop.Cancel();
+    }
+
+    private static string Turn(string seat, double toCall, string barred) =>
+        "{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"A\",\"data\":{\"playerId\":\"" + seat + "\",\"needAmountToCall\":"
+        + toCall.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",\"lastCallAmount\":10,\"blindMaxAmount\":40,\"TURN_TIMER\":15,"
+        + "\"notAllowedAction\":{" + barred + "}}}";
+
+    private void Send(string json) => Wait(_server.Send("res", json));
+
+    private static void Click(Platform.Core.SceneObject? button) => button!.GetComponent<Button>()!.OnClick.Invoke();
+
     private void Wait(Task task) => _clock!.Wait(task);
 
     private T Wait<T>(Task<T> task) => _clock!.Wait(task);

@@ -81,8 +81,16 @@ namespace Poker
             PokerUi.Paint(buyIn, Color.FromBytes(0, 0, 0, 0xa0), catchesInput: true);
             var buyInPanel = PokerUi.Image(buyIn, "Panel", Vector2.Zero, new Vector2(760, 460), PokerArt.PanelColor, PokerArt.Panel).Owner;
             PokerUi.Label(buyInPanel, "Title", "BUY-IN", new Vector2(0, 150), new Vector2(600, 60), 44, PokerArt.Gold, bold: true);
-            PokerUi.Label(buyInPanel, "Text", "Choose your chips to take this seat.", new Vector2(0, 40), new Vector2(680, 50), 30, PokerArt.Cream);
-            PokerUi.Button(buyInPanel, "Close", "CLOSE", new Vector2(0, -140), new Vector2(260, 86), PokerArt.Danger, PokerArt.Pill, 32,
+            var launch = CallbackTarget.Instance?.signUpData?.poker_temporary_object;
+            string amount = PokerMoney.WholeChipsText(launch?.joinTable_amount ?? 0);
+            PokerUi.Label(buyInPanel, "Text", "Take this seat with " + amount + " chips.", new Vector2(0, 40), new Vector2(680, 50), 30, PokerArt.Cream);
+            PokerUi.Button(buyInPanel, "Confirm", "SIT " + amount, new Vector2(-150, -140), new Vector2(260, 86), PokerArt.Accent, PokerArt.Pill, 32,
+                Color.White, () =>
+                {
+                    buyIn.SetActive(false);
+                    standalone.ChooseTable();
+                });
+            PokerUi.Button(buyInPanel, "Close", "CLOSE", new Vector2(150, -140), new Vector2(260, 86), PokerArt.Danger, PokerArt.Pill, 32,
                 Color.White, () => buyIn.SetActive(false));
             buyIn.SetActive(false);
             standalone.addChipsCanvas = buyIn;

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Platform.Core;
 using Platform.Rendering;
+using Platform.Services;
 using Platform.Tweening;
 using Platform.UI;
 
@@ -94,6 +95,8 @@ namespace SNL
                 hub?.allTokensOnBoard.Add(token);
                 if (hub is not null && hub.thisPlayerSeatIndex == seatIndex) token.IsMyToken = true;
             }
+            if (tokenCount != 0 && TableThemeManager.Instance.IsAlive())
+                TableThemeManager.Instance!.SetTokenTheme(Prefs.GetInt(TableThemeManager.ThemeKey, 0));
         }
 
         public void SetPlayerInfo(string userName, string profilePic)
@@ -116,7 +119,16 @@ namespace SNL
 
         public void SetDiceValue(int diceValue)
         {
-            if (diceValueText is not null) diceValueText.Content = diceValue.ToString(CultureInfo.InvariantCulture);
+            if (diceValueText is null) return;
+            diceValueText.Content = diceValue.ToString(CultureInfo.InvariantCulture);
+            ShowDiceValue(true);
+        }
+
+        /// <summary>The dice number's badge, when the scene gives it one, shows only while there is a number.</summary>
+        private void ShowDiceValue(bool on)
+        {
+            var holder = diceValueText?.Owner.Parent;
+            if (holder is not null && holder != Owner) holder.SetActive(on);
         }
 
         private IEnumerator StartTurnTimer(float remainTime)
@@ -171,6 +183,7 @@ namespace SNL
             turnSlider?.Owner.SetActive(false);
             timerEffectSlider?.Owner.SetActive(false);
             if (diceValueText is not null) diceValueText.Content = "";
+            ShowDiceValue(false);
             SetExtraTimeImage(false);
             ScaleDownProfile();
             StopProfileEffect();
@@ -272,6 +285,7 @@ namespace SNL
         {
             if (scoreText is not null) scoreText.Content = "0";
             if (diceValueText is not null) diceValueText.Content = "";
+            ShowDiceValue(false);
             if (userNameText is not null) userNameText.Content = "";
             UpdateLives(turnMissedCount);
         }

@@ -25,7 +25,12 @@ namespace SNL
             Color.FromBytes(245, 200, 40), Color.FromBytes(40, 120, 230), Color.FromBytes(40, 180, 90), Color.FromBytes(220, 50, 50),
         };
 
+        private static readonly Sprite RoundedWhite = ArtLibrary.Panel("snl_rounded", Color.White, null);
+
         public static Sprite Board => SnlBoardArt.Board;
+
+        /// <summary>A white rounded box with a darker rim, to be tinted.</summary>
+        public static Sprite Rounded => RoundedWhite;
         public static Sprite Disc => ArtLibrary.Get("circle")!;
         public static Sprite Ring => ArtLibrary.Get("ring")!;
         public static Sprite Panel => ArtLibrary.Get("panel")!;

@@ -44,6 +44,8 @@ namespace SNL
             gm.rejoinController = managers.AddComponent<RejoinController>();
             gm.toastMessageManager = managers.AddComponent<ToastMessageManager>();
             managers.AddComponent<CheckBalance>();
+            var themes = managers.AddComponent<TableThemeManager>();
+            themes.uiImages.Themes = SnlThemes.Build();
             gm.tokenPrefab = TokenTemplate;
             gm.reLoadDiceImage = SnlArt.Dice(6);
             for (int face = 1; face <= 6; face++) gm.diceList.Add(SnlArt.Dice(face));
@@ -68,6 +70,8 @@ namespace SNL
                 () => GameManager.instance?.OnLeaveGameYesButtonClick(), SnlArt.Button);
             UiFactory.Label(canvas, "Hint", "Tap the dice, then a glowing pawn", new Vector2(120, -890), new Vector2(700, 60), 28, SnlArt.Muted);
 
+            BuildThemeDressing(canvas, themes);
+
             var overlay = new SceneObject("OverlayCanvas");
             overlay.AddComponent<Canvas>().SortingOrder = 10;
             overlay.SizeDelta = Full;
@@ -76,6 +80,7 @@ namespace SNL
             BuildResult(overlay, gm);
             BuildSettings(overlay, gm);
             BuildPopups(overlay, gm);
+            BuildThemePanel(overlay, gm, themes);
             BuildLoading(overlay, gm);
         }
 
@@ -112,24 +117,27 @@ namespace SNL
         private static void BuildBoard(SceneObject canvas, GameManager gm)
         {
             var board = UiFactory.Rect(canvas, "Board", new Vector2(0, 0), new Vector2(SnlBoard.Size, SnlBoard.Size));
-            for (int b = 0; b < SnlBoard.BoardCount; b++)
-            {
-                var picture = UiFactory.Image(board, "Board " + b.ToString(CultureInfo.InvariantCulture), Vector2.Zero,
-                    new Vector2(SnlBoard.Size, SnlBoard.Size), Color.White, SnlArt.Board).Owner;
-                picture.SetActive(b == 0);
-                gm.boards.Add(picture);
-            }
+            UiFactory.Image(board, "Frame", Vector2.Zero, new Vector2(SnlBoard.Size + 16, SnlBoard.Size + 16), SnlArt.PanelDark, SnlArt.Panel);
+            // The squares carry the theme's light and dark pictures; each board's numbers, ladders and snakes lie over them.
             var squares = UiFactory.Stretch(board, "Squares");
             var boxes = new List<BoxProperty>();
             for (int n = 1; n <= 100; n++)
             {
                 var square = UiFactory.Rect(squares, "Box " + n.ToString(CultureInfo.InvariantCulture), SnlBoard.SquareCentre(n),
                     new Vector2(SnlBoard.SquareSize, SnlBoard.SquareSize));
+                UiFactory.Paint(square, n % 2 == 0 ? Color.FromBytes(250, 236, 200) : Color.FromBytes(140, 200, 160));
                 var box = square.AddComponent<BoxProperty>();
-                box.blink = UiFactory.Paint(square, new Color(1, 1, 1, 0));
+                box.blink = UiFactory.Paint(UiFactory.Stretch(square, "Blink"), new Color(1, 1, 1, 0));
                 box.tokenRotateSide = SnlBoard.SideOf(n);
                 boxes.Add(box);
                 gm.wayPoints.Add(square);
+            }
+            for (int b = 0; b < SnlBoard.BoardCount; b++)
+            {
+                var picture = UiFactory.Image(board, "Board " + b.ToString(CultureInfo.InvariantCulture), Vector2.Zero,
+                    new Vector2(SnlBoard.Size, SnlBoard.Size), Color.White, SnlBoardArt.BoardOverlay).Owner;
+                picture.SetActive(b == 0);
+                gm.boards.Add(picture);
             }
             var snakes = UiFactory.Stretch(board, "Snakes");
             for (int b = 0; b < SnlBoard.BoardCount; b++)
@@ -164,20 +172,20 @@ namespace SNL
 
         private static PlayerController BuildSeat(SceneObject parent, GameManager gm, string name, Vector2 at, TokenColor color, bool isMe)
         {
-            var o = UiFactory.Rect(parent, name, at, new Vector2(1000, 200));
+            var o = UiFactory.Rect(parent, name, at, new Vector2(960, 200));
             var seat = o.AddComponent<PlayerController>();
             seat.tokenColor = color;
             var tint = SnlArt.Tokens[(int)color];
-            seat.boarder = UiFactory.Image(o, "Boarder", Vector2.Zero, new Vector2(1000, 200), tint with { A = 0.9f }, SnlArt.Panel).Owner;
-            UiFactory.Image(o, "Inner", Vector2.Zero, new Vector2(980, 180), SnlArt.PanelColor, SnlArt.Panel);
+            seat.boarder = UiFactory.Image(o, "Boarder", Vector2.Zero, new Vector2(960, 200), tint with { A = 0.9f }, SnlArt.Panel).Owner;
+            UiFactory.Image(o, "Inner", Vector2.Zero, new Vector2(940, 180), SnlArt.PanelColor, SnlArt.Panel);
 
-            var data = UiFactory.Rect(o, "PlayerData", new Vector2(-270, 0), new Vector2(460, 180));
+            var data = UiFactory.Rect(o, "PlayerData", new Vector2(-260, 0), new Vector2(440, 180));
             seat.parentPayerData = data;
-            seat.userProfilePic = UiFactory.Image(data, "Avatar", new Vector2(-155, 5), new Vector2(130, 130), Color.White, SnlArt.Avatar(24));
+            seat.userProfilePic = UiFactory.Image(data, "Avatar", new Vector2(-145, 5), new Vector2(130, 130), Color.White, SnlArt.Avatar(24));
             seat.userProfilePic.Owner.AddComponent<ProfileDownLoader>();
-            seat.userNameText = UiFactory.Label(data, "Name", isMe ? "Me" : "Opponent...", new Vector2(60, 50), new Vector2(260, 46), 32, SnlArt.Cream, bold: true, align: TextAlign.MiddleLeft);
+            seat.userNameText = UiFactory.Label(data, "Name", isMe ? "Me" : "Opponent...", new Vector2(50, 50), new Vector2(240, 46), 32, SnlArt.Cream, bold: true, align: TextAlign.MiddleLeft);
             UiFactory.Label(data, "ScoreLabel", "SCORE", new Vector2(20, 0), new Vector2(120, 40), 24, SnlArt.Muted, align: TextAlign.MiddleLeft);
-            var scoreBox = UiFactory.Rect(data, "ScoreBox", new Vector2(150, 0), new Vector2(110, 50));
+            var scoreBox = UiFactory.Rect(data, "ScoreBox", new Vector2(110, 0), new Vector2(110, 50));
             seat.scoreText = UiFactory.Label(scoreBox, "Score", "0", Vector2.Zero, new Vector2(110, 50), 36, SnlArt.Gold, bold: true);
             seat.scorePositions.upPosition = UiFactory.Rect(scoreBox, "Up", new Vector2(0, 30), Vector2.One);
             seat.scorePositions.centerPosition = UiFactory.Rect(scoreBox, "Center", Vector2.Zero, Vector2.One);
@@ -185,13 +193,13 @@ namespace SNL
             for (int i = 0; i < Lives; i++)
                 seat.lives.Add(UiFactory.Image(data, "Life " + i.ToString(CultureInfo.InvariantCulture), new Vector2(10 + i * 40, -50), new Vector2(28, 28), SnlArt.LifeRed, SnlArt.Disc));
 
-            seat.turnSlider = Slider(o, "TurnSlider", new Vector2(0, -88), new Vector2(960, 12), SnlArt.Gold);
-            seat.timerEffectSlider = Slider(o, "TimerEffectSlider", new Vector2(0, -88), new Vector2(960, 12), new Color(1, 1, 1, 0.35f));
+            seat.turnSlider = Slider(o, "TurnSlider", new Vector2(0, -88), new Vector2(920, 12), SnlArt.Gold);
+            seat.timerEffectSlider = Slider(o, "TimerEffectSlider", new Vector2(0, -88), new Vector2(920, 12), new Color(1, 1, 1, 0.35f));
             seat.timerImage = seat.turnSlider.FillRect?.GetComponent<Image>();
             seat.timerEffectImage = seat.timerEffectSlider.FillRect?.GetComponent<Image>();
             seat.normalTimerImage = null;
 
-            var home = UiFactory.Rect(o, "Home", new Vector2(140, 0), new Vector2(360, 90));
+            var home = UiFactory.Rect(o, "Home", new Vector2(90, 0), new Vector2(360, 90));
             for (int i = 0; i < HomeSlots; i++)
             {
                 var slot = UiFactory.Image(home, "Slot " + (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(-135 + i * 90, 0), new Vector2(78, 78),
@@ -199,13 +207,15 @@ namespace SNL
                 seat.tokenHomePositions.Add(slot);
             }
 
-            var diceHolder = UiFactory.Rect(o, "Dice", new Vector2(395, 0), new Vector2(170, 170));
+            var diceHolder = UiFactory.Rect(o, "Dice", new Vector2(375, 0), new Vector2(170, 170));
             var dice = diceHolder.AddComponent<DiceAnimation>();
             seat.diceAnimation = dice;
             dice.IsMe = isMe;
             dice.gameManager = gm;
             dice.socketEventReceiver = gm.socketEventReceiver;
-            seat.rollDiceObjt = UiFactory.Image(diceHolder, "RollDice", Vector2.Zero, new Vector2(168, 168), SnlArt.Gold, SnlArt.Ring).Owner;
+            // The roll button is the ring around the dice; the dice picture itself is the dice's own.
+            seat.rollDiceObjt = UiFactory.Rect(diceHolder, "RollDice", Vector2.Zero, new Vector2(168, 168));
+            UiFactory.Image(seat.rollDiceObjt, "Ring", Vector2.Zero, new Vector2(168, 168), SnlArt.Gold, SnlArt.Ring);
             seat.rollDiceObjt.SetActive(false);
             dice.dicebg = UiFactory.Image(diceHolder, "DiceBg", Vector2.Zero, new Vector2(140, 140), SnlArt.PanelDark, SnlArt.Disc).Owner;
             dice.dicebg.GetComponent<Image>()!.RaycastTarget = false;
@@ -216,16 +226,18 @@ namespace SNL
                 glow.SetActive(false);
                 gm.diceParticle = glow;
             }
-            seat.diceValueText = UiFactory.Label(o, "DiceValue", "", new Vector2(300, 55), new Vector2(60, 50), 34, Color.White, bold: true);
-            seat.extraTime = UiFactory.Label(o, "ExtraTime", "EXTRA TIME", new Vector2(140, 70), new Vector2(260, 36), 24, SnlArt.Gold, bold: true).Owner;
+            var badge = UiFactory.Image(o, "DiceValueBadge", new Vector2(302, 62), new Vector2(50, 50), SnlArt.Gold, SnlArt.Disc).Owner;
+            seat.diceValueText = UiFactory.Label(badge, "DiceValue", "", Vector2.Zero, new Vector2(50, 50), 32, SnlArt.PanelDark, bold: true);
+            badge.SetActive(false);
+            seat.extraTime = UiFactory.Label(o, "ExtraTime", "EXTRA TIME", new Vector2(90, 70), new Vector2(260, 36), 24, SnlArt.Gold, bold: true).Owner;
             seat.extraTime.SetActive(false);
-            var effect = UiFactory.Rect(o, "ProfileEffect", new Vector2(-425, 5), new Vector2(10, 10)).AddComponent<ParticleBurst>();
+            var effect = UiFactory.Rect(o, "ProfileEffect", new Vector2(-405, 5), new Vector2(10, 10)).AddComponent<ParticleBurst>();
             effect.Color = tint;
             effect.Count = 12;
             effect.Speed = 160;
             effect.Gravity = 0;
             seat.effects.Add(effect);
-            seat.leftSign = UiFactory.Label(o, "LeftSign", "PLAYER LEFT", new Vector2(-270, 0), new Vector2(440, 80), 40, SnlArt.Danger, bold: true).Owner;
+            seat.leftSign = UiFactory.Label(o, "LeftSign", "PLAYER LEFT", new Vector2(-260, 0), new Vector2(440, 80), 40, SnlArt.Danger, bold: true).Owner;
             seat.leftSign.SetActive(false);
             return seat;
         }
@@ -280,7 +292,7 @@ namespace SNL
 
         private static SceneObject Toast(SceneObject parent, string name, string text, Vector2 at, Vector2 size, Color face, bool fades)
         {
-            var o = UiFactory.Image(parent, name, at, size, face, SnlArt.Panel).Owner;
+            var o = UiFactory.Image(parent, name, at, size, face, SnlArt.Rounded).Owner;
             UiFactory.Label(o, "Text", text, Vector2.Zero, size - new Vector2(30, 20), 38, Color.White, bold: true);
             if (fades) o.AddComponent<CanvasGroup>();
             return o;
@@ -365,11 +377,13 @@ namespace SNL
                 {
                     profilePic = UiFactory.Image(row, "Avatar", new Vector2(-330, 0), new Vector2(150, 150), Color.White, SnlArt.Avatar(24)),
                     userNameText = UiFactory.Label(row, "Name", "", new Vector2(-60, 50), new Vector2(340, 60), 40, SnlArt.Cream, bold: true, align: TextAlign.MiddleLeft),
-                    scoreText = UiFactory.Label(row, "Score", "", new Vector2(-60, -30), new Vector2(340, 50), 34, SnlArt.Muted, align: TextAlign.MiddleLeft),
+                    scoreText = UiFactory.Label(row, "Score", "", new Vector2(60, -30), new Vector2(200, 50), 34, SnlArt.Cream, bold: true, align: TextAlign.MiddleLeft),
                     winAmountText = UiFactory.Label(row, "Amount", "", new Vector2(300, 0), new Vector2(220, 70), 48, SnlArt.Gold, bold: true),
-                    crown = UiFactory.Label(row, "Crown", "♛", new Vector2(-330, 105), new Vector2(90, 70), 64, SnlArt.Gold, bold: true).Owner,
+                    crown = UiFactory.Label(row, "Crown", "WINNER", new Vector2(-330, 95), new Vector2(200, 44), 30, SnlArt.Gold, bold: true).Owner,
                 };
                 profile.profilePic.Owner.AddComponent<ProfileDownLoader>();
+                UiFactory.Label(row, "ScoreLabel", "SCORE", new Vector2(-110, -30), new Vector2(120, 50), 28, SnlArt.Muted, align: TextAlign.MiddleLeft);
+                UiFactory.Label(row, "Rupee", "₹", new Vector2(230, 0), new Vector2(50, 70), 40, SnlArt.Gold, bold: true);
                 if (i > 0) profile.crown.SetActive(false);
                 gm.winnerProfiles.twoPlayerProfiles.Add(profile);
             }
@@ -391,12 +405,13 @@ namespace SNL
             var screen = UiFactory.Stretch(overlay, "SettingScreen");
             var dimmer = UiFactory.Stretch(screen, "Dimmer");
             UiFactory.Paint(dimmer, new Color(0, 0, 0, 0));
-            var box = new SceneObject("Box", dimmer);
-            box.AnchorMin = box.AnchorMax = new Vector2(0, 0.5f);
-            box.Pivot = new Vector2(0, 0.5f);
-            box.SizeDelta = new Vector2(640, 1500);
-            box.AnchoredPosition = new Vector2(-700, 0);
-            UiFactory.Paint(box, SnlArt.PanelDark, SnlArt.Panel, catchesInput: true);
+            // The sliding box hangs from the screen's left edge: at 0 the panel shows, at -700 it is out of sight.
+            var slider = new SceneObject("Box", dimmer);
+            slider.AnchorMin = slider.AnchorMax = new Vector2(0, 0.5f);
+            slider.SizeDelta = Vector2.Zero;
+            slider.AnchoredPosition = new Vector2(-700, 0);
+            var box = UiFactory.Image(slider, "Panel", new Vector2(320, 0), new Vector2(640, 1500), SnlArt.PanelDark, SnlArt.Panel).Owner;
+            box.GetComponent<Image>()!.RaycastTarget = true;
             gm.settingReferences.settingPanel = screen;
             UiFactory.Label(box, "Title", "SETTINGS", new Vector2(0, 650), new Vector2(500, 80), 54, SnlArt.Gold, bold: true);
             UiFactory.Button(box, "Close", "✕", new Vector2(260, 650), new Vector2(80, 80), SnlArt.PanelColor, 40, Color.White,
@@ -408,6 +423,11 @@ namespace SNL
             Toggle(box, "Music", 330, gm.settingReferences.musicButtonReference, () => GameManager.instance?.OnMusicButtonClick());
             Toggle(box, "Sound", 200, gm.settingReferences.soundButtonReference, () => GameManager.instance?.OnSoundButtonClick());
             Toggle(box, "Vibrate", 70, gm.settingReferences.vibrateButtonReference, () => GameManager.instance?.OnVibrateButtonClick());
+            UiFactory.Button(box, "Themes", "TABLE THEMES", new Vector2(0, -60), new Vector2(420, 110), SnlArt.Accent, 36, Color.White, () =>
+            {
+                GameManager.instance?.OnSettingCloseButtonClick();
+                TableThemeManager.Instance?.TableThemePopupOpen();
+            }, SnlArt.Button);
             gm.settingReferences.leaveYesButton = UiFactory.Button(box, "Leave", "LEAVE TABLE", new Vector2(0, -200), new Vector2(420, 110), SnlArt.Danger, 38, Color.White,
                 () => GameManager.instance?.OnLeaveGameYesButtonClick(), SnlArt.Button);
         }
@@ -473,8 +493,87 @@ namespace SNL
             UiFactory.Paint(loading, SnlArt.Background, catchesInput: true);
             UiFactory.Image(loading, "Board", new Vector2(0, 120), new Vector2(500, 500), Color.White, SnlArt.Board);
             UiFactory.Label(loading, "Title", "SNAKES & LADDERS", new Vector2(0, -230), new Vector2(900, 100), 70, SnlArt.Gold, bold: true);
-            UiFactory.Label(loading, "Status", "Connecting...", new Vector2(0, -330), new Vector2(900, 60), 36, SnlArt.Muted);
+            loading.AddComponent<LoadingController>().statusText =
+                UiFactory.Label(loading, "Status", "Connecting...", new Vector2(0, -330), new Vector2(900, 60), 36, SnlArt.Muted);
             gm.loadingPanel = loading;
+        }
+
+        // ----- themes -----
+
+        /// <summary>The table's images a theme dresses.</summary>
+        private static void BuildThemeDressing(SceneObject canvas, TableThemeManager themes)
+        {
+            Image? At(string path) => canvas.FindChild(path)?.GetComponent<Image>();
+            themes.Background = At("Background");
+            themes.timerPlaceBG = At("Header/GameTimer");
+            themes.dicePlaceholder = At("TwoPlayerProfiles/" + BottomSeatName + "/Dice/DiceBg");
+            foreach (var seat in new[] { BottomSeatName, TopSeatName })
+                themes.Players.Add(new TableThemeManager.Player { name = seat, mainBG = At("TwoPlayerProfiles/" + seat + "/Inner"), border = At("TwoPlayerProfiles/" + seat + "/Boarder") });
+        }
+
+        private static void BuildThemePanel(SceneObject overlay, GameManager gm, TableThemeManager themes)
+        {
+            Image? At(string path) => overlay.FindChild(path)?.GetComponent<Image>();
+            themes.exitPopup = At("ExitConfirmation/Box");
+            themes.alretPopup = At("AlertPopup/Box");
+            themes.serverPopup = At("ServerPopupHolder/Box");
+            themes.noInternetPopup = At("NoInternetPanel/Box");
+            themes.mainmenuPopup = At("SettingScreen/Dimmer/Box/Panel");
+            themes.waitingForPlayerPopup = At("WaitForPlayer");
+            themes.gameStartCountDownPopup = At("GameStartCountDown");
+            themes.extraMovePopup = At("ExtraMove");
+            themes.plus50Popup = At("Plus50Points");
+            themes.plus79Popup = At("Plus79Points");
+
+            var screen = UiFactory.Stretch(overlay, "TableThemesScreen");
+            var dimmer = UiFactory.Stretch(screen, "Dimmer");
+            UiFactory.Paint(dimmer, new Color(0, 0, 0, 0));
+            var box = UiFactory.Image(dimmer, "Box", new Vector2(0, -2000), new Vector2(960, 1100), SnlArt.PanelDark, SnlArt.Panel).Owner;
+            box.GetComponent<Image>()!.RaycastTarget = true;
+            themes.TableThemesScreen = screen;
+            themes.tableThemePopup = box.GetComponent<Image>();
+            UiFactory.Label(box, "Title", "TABLE THEMES", new Vector2(0, 470), new Vector2(700, 80), 52, SnlArt.Gold, bold: true);
+            UiFactory.Button(box, "Close", "✕", new Vector2(410, 470), new Vector2(80, 80), SnlArt.PanelColor, 40, Color.White,
+                () => TableThemeManager.Instance?.TableThemePopupClose(), SnlArt.Disc);
+            UiFactory.Button(box, "ThemesTab", "BOARDS", new Vector2(-170, 340), new Vector2(300, 90), SnlArt.PanelColor, 34, Color.White,
+                () => TableThemeManager.Instance?.OpenTheme("Themes"), SnlArt.Button);
+            UiFactory.Button(box, "TokenTab", "PAWNS", new Vector2(170, 340), new Vector2(300, 90), SnlArt.PanelColor, 34, Color.White,
+                () => TableThemeManager.Instance?.OpenTheme("Token"), SnlArt.Button);
+            themes.themeBorderObject = UiFactory.Image(box, "ThemesTabBorder", new Vector2(-170, 290), new Vector2(260, 8), SnlArt.Gold).Owner;
+            themes.tokenBorderObject = UiFactory.Image(box, "TokenTabBorder", new Vector2(170, 290), new Vector2(260, 8), SnlArt.Gold).Owner;
+            themes.tokenBorderObject.SetActive(false);
+            themes.themeObject = UiFactory.Rect(box, "ThemesPage", new Vector2(0, 40), new Vector2(900, 400));
+            themes.tokenObject = UiFactory.Rect(box, "TokenPage", new Vector2(0, 40), new Vector2(900, 400));
+            themes.tokenObject.SetActive(false);
+            var all = themes.uiImages.Themes;
+            for (int i = 0; i < all.Count; i++)
+            {
+                int n = i;
+                float x = (i - (all.Count - 1) / 2f) * 290;
+                var thumb = UiFactory.Button(themes.themeObject, "Theme " + i.ToString(CultureInfo.InvariantCulture), "", new Vector2(x, 20), new Vector2(240, 240),
+                    Color.White, 0, Color.White, () => TableThemeManager.Instance?.UpdateTableSprite(n), all[i].backgrounds).Owner;
+                for (int c = 0; c < 4; c++)
+                    UiFactory.Image(thumb, "Cell " + c.ToString(CultureInfo.InvariantCulture), new Vector2(c % 2 == 0 ? -50 : 50, c < 2 ? 50 : -50), new Vector2(96, 96),
+                        Color.White, (c == 0 || c == 3) ? all[i].lightBoxes : all[i].darkBoxes);
+                UiFactory.Label(themes.themeObject, "Name " + i.ToString(CultureInfo.InvariantCulture), all[i].name, new Vector2(x, -150), new Vector2(260, 50), 32, SnlArt.Cream, bold: true);
+                themes.tablesBorder.Add(UiFactory.Image(thumb, "Border", Vector2.Zero, new Vector2(270, 270), SnlArt.Gold, SnlArt.Ring).Owner);
+                var pawns = UiFactory.Button(themes.tokenObject, "Token " + i.ToString(CultureInfo.InvariantCulture), "", new Vector2(x, 20), new Vector2(240, 240),
+                    SnlArt.PanelColor, 0, Color.White, () => TableThemeManager.Instance?.UpdateTokenTheme(n), SnlArt.Panel).Owner;
+                for (int seat = 0; seat < all[i].PlayerUis.Count; seat++)
+                    UiFactory.Image(pawns, "Pawn " + seat.ToString(CultureInfo.InvariantCulture), new Vector2(seat == 0 ? -50 : 50, 0), new Vector2(90, 90), Color.White, all[i].PlayerUis[seat].tokenImage);
+                themes.tokenBorder.Add(UiFactory.Image(pawns, "Border", Vector2.Zero, new Vector2(270, 270), SnlArt.Gold, SnlArt.Ring).Owner);
+            }
+            UiFactory.Button(box, "Cancel", "CANCEL", new Vector2(-200, -420), new Vector2(320, 110), SnlArt.Danger, 38, Color.White, () =>
+            {
+                TableThemeManager.Instance?.CancelButton();
+                TableThemeManager.Instance?.TableThemePopupClose();
+            }, SnlArt.Button);
+            UiFactory.Button(box, "Apply", "APPLY", new Vector2(200, -420), new Vector2(320, 110), SnlArt.Accent, 38, Color.White, () =>
+            {
+                TableThemeManager.Instance?.ApplyButton();
+                TableThemeManager.Instance?.TableThemePopupClose();
+            }, SnlArt.Button);
+            gm.TableThemePanel = screen;
         }
 
         // ----- sounds -----

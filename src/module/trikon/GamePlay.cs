@@ -41,25 +41,6 @@ namespace Trikon
             actionDesk?.SetActive(false);
         }
 
-        /// <summary>Shows the center card face up on the table (one at a time).</summary>
-        public void ShowCenterCard(string card)
-        {
-            Log.Info("CENTER_CARD " + card);
-            var holder = CardLoder ?? Owner;
-            SceneObject placed;
-            if (CardsPlaced.Count > 0 && CardsPlaced[0].IsAlive()) placed = CardsPlaced[0];
-            else
-            {
-                placed = centerCardPrefab is not null ? GameManager.SpawnUnder(centerCardPrefab, holder) : new SceneObject("CenterCard", holder);
-                placed.LocalPosition = Vector3.Zero;
-                CardsPlaced.Clear();
-                CardsPlaced.Add(placed);
-                CardsCount = 1;
-            }
-            var face = placed.ChildCount > 0 ? placed.GetChild(0).GetComponent<Image>() : placed.GetComponent<Image>();
-            if (face is not null && GameManager.instance is { } gm) gm.CardShowFunction(card, face, false);
-        }
-
         // ----- action requests -----
 
         /// <summary>"CHAAL", "BLIND", "RAISE", "SHOW" or "ALLIN" as text ("ALLIN" carries the user's chips as the amount).</summary>

@@ -46,6 +46,23 @@ namespace Trikon
             if (index != -1) tables.tables[index].player_Id = _id;
         }
 
+        /// <summary>
+        /// A seat looked at its cards ("SEEN_CARD"), or, with <paramref name="all"/>, every playing seat (the center
+        /// card is out). The user's own cards turn face up when they are not open yet and the user has not packed.
+        /// </summary>
+        public void PlayerSeenCards(string seatId, bool all)
+        {
+            foreach (var seat in AllavailablePlayers)
+            {
+                if (!all && seat.playerID != seatId) continue;
+                if (all && seat.playerState != PlayerState.PLAYING) continue;
+                bool own = gamePlay is not null && seat.playerID == gamePlay.CurrentPlayerId && seat.playerID.Length > 0;
+                if (own && !seat.IsOpenCards && !seat.IsFold) gamePlay!.PlayerCardsShow();
+                seat.ShowMessage(seat.IsFold ? "PACK" : "SEEN");
+                seat.IsOpenCards = true;
+            }
+        }
+
         /// <summary>Lays a snapshot out: table state, pot, and each seated player on their seat.</summary>
         public void LoadPlayerList(TableData table)
         {
@@ -61,6 +78,14 @@ namespace Trikon
             layout.SetPlayerSeatIndex(mine?.seatIndex ?? 0);
             AllavailablePlayers.Clear();
             layout.PluseSignAndEmptySeatOption(!IsUserSeatsOnTable);
+            // The seats turn round the user's seat: a widget whose seat the snapshot does not fill is emptied.
+            foreach (var widget in layout.PlayersList)
+            {
+                if (table.seats.Exists(s => s.seatIndex == widget.PlayerIndex)) continue;
+                widget.playerID = "";
+                widget.ResetData();
+                widget.Owner.SetActive(false);
+            }
             foreach (var seat in table.seats)
             {
                 var widget = layout.GetPlayer(seat.seatIndex);
@@ -74,6 +99,30 @@ namespace Trikon
                     gamePlay.InititalChips = seat.playerChipsAtJoinTable;
                 }
             }
+            ShowAction(receivedMsg);
+        }
+
+        /// <summary>The action of the snapshot's "msg" (action, a colon, the acting seat) on that seat's bubble; a pack darkens the seat.</summary>
+        private void ShowAction(string msg)
+        {
+            int colon = msg.IndexOf(':', StringComparison.Ordinal);
+            if (colon <= 0) return;
+            string action = msg[..colon];
+            var seat = AllavailablePlayers.FirstOrDefault(p => p.playerID == msg[(colon + 1)..]);
+            if (seat is null) return;
+            if (action == "PACK")
+            {
+                seat.DarkBg(true);
+                seat.seenBtn?.SetActive(false);
+                if (gamePlay is not null && seat.playerID == gamePlay.CurrentPlayerId) IsfoldOrAllIn = true;
+            }
+            if (action == "ALLIN")
+            {
+                seat.deal?.SetActive(false);
+                seat.AllIn?.SetActive(true);
+                return;
+            }
+            seat.ShowMessage(action);
         }
 
         private static void Seat(KVQ_PlayerManager widget, SelectTable_Seat seat, GameManager? gm)

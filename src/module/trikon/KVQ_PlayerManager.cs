@@ -30,6 +30,8 @@ namespace Trikon
         public SceneObject? seenBtn;
         /// <summary>The "leaving after this hand" message of the user's own seat.</summary>
         public SceneObject? leaveSeatMsgPopup;
+        /// <summary>The ring around the avatar while the seat's turn runs.</summary>
+        public SceneObject? turnRing;
         public List<SceneObject> card = new();
         public List<SceneObject> darkImage = new();
 
@@ -80,6 +82,19 @@ namespace Trikon
         {
             foreach (var d in darkImage)
                 if (d.IsAlive()) d.SetActive(IsTrue);
+        }
+
+        /// <summary>Seconds a message bubble stays.</summary>
+        public const float BubbleTime = 3f;
+
+        /// <summary>The message bubble with a text (a hand-rank name shows its display form); it closes after 3 s.</summary>
+        public void ShowMessage(string msg)
+        {
+            if (messagePopup is null || !messagePopup.IsAlive()) return;
+            TextSlot.Set(messagePopup, GameManager.instance?.GetWinningName(msg) ?? msg);
+            messagePopup.SetActive(true);
+            CancelInvoke(nameof(ShowMessage));
+            Invoke(nameof(ShowMessage), () => { if (messagePopup.IsAlive()) messagePopup.SetActive(false); }, BubbleTime);
         }
 
         /// <summary>Shows the player's avatar: the skin's built-in one by name, else the skin's default.</summary>

@@ -66,6 +66,8 @@ namespace Trikon
                     // The user's own cards are drawn face up, mirrored from the others.
                     if (i == 0) c.LocalEulerAngles = c.LocalEulerAngles with { Y = 180 };
                 }
+                if (seat.seenBtn?.GetComponent<Button>() is { } seen)
+                    seen.OnClick.AddListener(() => Owner.GetComponent<GamePlay>()?.SeenCardFunction());
                 seatObject.SetActive(false);
                 PlayersList.Add(seat);
             }

@@ -47,7 +47,7 @@ namespace Trikon
             }
             seat.IsFold = seat.IsOpenCards = false;
             seat.DarkBg(false);
-            foreach (var mark in new[] { seat.messagePopup, seat.deal, seat.playerWinnerHighlight, seat.Strength, seat.seenBtn })
+            foreach (var mark in new[] { seat.messagePopup, seat.deal, seat.playerWinnerHighlight, seat.Strength, seat.seenBtn, seat.turnRing, seat.AllIn })
                 mark?.SetActive(false);
             float d = full ? 0f : 0.2f;
             KVQ_PlayerManager.CloseWinnerText(seat.WinnerPopupTxt, d);

@@ -79,7 +79,10 @@ namespace Trikon
             PokerUi.Paint(buyIn, Color.FromBytes(0, 0, 0, 0xa0), catchesInput: true);
             var panel = PokerUi.Image(buyIn, "Panel", Vector2.Zero, new Vector2(760, 420), PokerArt.PanelColor, PokerArt.Panel).Owner;
             PokerUi.Label(panel, "Title", "BUY-IN", new Vector2(0, 130), new Vector2(600, 60), 44, skin.Trim, bold: true);
-            PokerUi.Button(panel, "Close", "CLOSE", new Vector2(0, -120), new Vector2(260, 86), PokerArt.Danger, PokerArt.Pill, 32,
+            PokerUi.Label(panel, "Text", "Take this seat with your buy-in?", new Vector2(0, 40), new Vector2(680, 50), 30, PokerArt.Cream);
+            PokerUi.Button(panel, "Sit", "SIT", new Vector2(150, -120), new Vector2(240, 86), PokerArt.Accent, PokerArt.Pill, 32,
+                Color.White, () => { buyIn.SetActive(false); TrikonRequests.SendChooseTable(gm.tableId); });
+            PokerUi.Button(panel, "Close", "CLOSE", new Vector2(-150, -120), new Vector2(240, 86), PokerArt.Danger, PokerArt.Pill, 32,
                 Color.White, () => buyIn.SetActive(false));
             buyIn.SetActive(false);
             standalone.addChipsCanvas = buyIn;

@@ -73,23 +73,66 @@ namespace Trikon
             }
             layout.handHistoryBtn = CornerButton(table, "HandHistory", "HISTORY", -440, PokerArt.History);
             layout.addCashBGButton = CornerButton(table, "AddCash", "ADD CASH", 440, PokerArt.Chip);
+            BuildDesk(table, desk, skin);
             layout.addCashImage = layout.addCashBGButton.GetChild(0);
             players.SetAsLastSibling();
             var hub = table.AddComponent<Reconnection>();
             hub.kvqPlayerInfoList = seatList;
             table.AddComponent<KVQ_DSymbolTable>();
             table.AddComponent<TrikonTableEvents>();
+            table.AddComponent<Winning>();
+            table.AddComponent<ReLogin>();
             table.AddComponent<KVQ_PlayerTurnManagement>();
             return table;
         }
 
         private static SceneObject CornerButton(SceneObject table, string name, string caption, float x, Sprite icon)
         {
-            var button = PokerUi.Image(table, name, new Vector2(x, -800), new Vector2(110, 110), Color.FromBytes(0x26, 0x30, 0x3c), PokerArt.Disc).Owner;
+            var button = PokerUi.Image(table, name, new Vector2(x, -700), new Vector2(110, 110), Color.FromBytes(0x26, 0x30, 0x3c), PokerArt.Disc).Owner;
             PokerUi.Clickable(button, () => { });
             PokerUi.Image(button, "Icon", Vector2.Zero, new Vector2(64, 64), Color.White, icon);
             PokerUi.Label(button, "Caption", caption, new Vector2(0, -78), new Vector2(160, 36), 24, PokerArt.Muted, bold: true);
             return button;
+        }
+
+        /// <summary>The betting desk: the action bar, the raise pop-up and the pack confirmation, hidden until the user's turn.</summary>
+        private static void BuildDesk(SceneObject table, GamePlay desk, TrikonSkin skin)
+        {
+            var bar = PokerUi.Rect(table, "ActionDesk", new Vector2(0, -885), new Vector2(PokerCanvas.Width, 110));
+            SceneObject Action(string name, string caption, float x, Color face, Action click) =>
+                PokerUi.Button(bar, name, caption, new Vector2(x, 0), new Vector2(196, 96), face, PokerArt.Pill, 28, Color.White, click);
+            desk.PackButton = Action("Pack", "PACK", -420, PokerArt.Danger, desk.FoldFunction);
+            desk.BlindButton = Action("Blind", "BLIND", -210, Color.FromBytes(0x3b, 0x6e, 0xc8), desk.BlindFunction);
+            desk.BlindAmountText = desk.BlindButton;
+            desk.ChaalButton = Action("Chaal", "CHAAL", 0, PokerArt.Accent, desk.ChaalFunction);
+            desk.ChaalAmountText = desk.ChaalButton;
+            desk.RaiseButton = Action("Raise", "RAISE", 210, Color.FromBytes(0xe0, 0x8a, 0x1e), desk.RaisePopupOpen);
+            desk.allInButton = Action("AllIn", "ALL IN", 210, PokerArt.Danger, desk.ALLINFunction);
+            desk.ShowButton = Action("Show", "SHOW", 420, Color.FromBytes(0x8a, 0x4f, 0xc8), desk.ShowFunction);
+            desk.allInButton.SetActive(false);
+            bar.SetActive(false);
+            desk.actionDesk = bar;
+
+            var raise = PokerUi.Image(table, "RaisePopup", new Vector2(0, -760), new Vector2(900, 330), PokerArt.PanelColor, PokerArt.Panel).Owner;
+            desk.raiseMinText = PokerUi.Label(raise, "Min", "", new Vector2(-340, 90), new Vector2(180, 90), 28, PokerArt.Muted).Owner;
+            desk.raiseMaxText = PokerUi.Label(raise, "Max", "", new Vector2(340, 90), new Vector2(180, 90), 28, PokerArt.Muted).Owner;
+            desk.raiseAmountText = PokerUi.Label(raise, "Amount", "", new Vector2(0, 90), new Vector2(400, 80), 48, skin.Trim, bold: true).Owner;
+            desk.raise2X = PokerUi.Button(raise, "2X", "2X", new Vector2(-260, -20), new Vector2(150, 80), Color.FromBytes(0x2a, 0x34, 0x42), PokerArt.Pill, 30, PokerArt.Cream, () => desk.QuickRaise(2));
+            desk.raise3X = PokerUi.Button(raise, "3X", "3X", new Vector2(-90, -20), new Vector2(150, 80), Color.FromBytes(0x2a, 0x34, 0x42), PokerArt.Pill, 30, PokerArt.Cream, () => desk.QuickRaise(3));
+            desk.raise4X = PokerUi.Button(raise, "4X", "4X", new Vector2(80, -20), new Vector2(150, 80), Color.FromBytes(0x2a, 0x34, 0x42), PokerArt.Pill, 30, PokerArt.Cream, () => desk.QuickRaise(4));
+            desk.RaiseOKButton = PokerUi.Button(raise, "Ok", "OK", new Vector2(280, -20), new Vector2(170, 80), PokerArt.Accent, PokerArt.Pill, 32, Color.White, desk.RaiseOKFunction);
+            PokerUi.Button(raise, "Cancel", "CANCEL", new Vector2(0, -120), new Vector2(220, 70), Color.FromBytes(0x3a, 0x44, 0x52), PokerArt.Pill, 26, Color.White,
+                () => { raise.SetActive(false); bar.SetActive(true); });
+            raise.SetActive(false);
+            desk.raisePopup = raise;
+
+            var fold = PokerUi.Image(table, "PackConfirm", new Vector2(0, -760), new Vector2(760, 260), PokerArt.PanelColor, PokerArt.Panel).Owner;
+            PokerUi.Label(fold, "Text", "Pack without seeing your cards?", new Vector2(0, 60), new Vector2(700, 60), 32, PokerArt.Cream);
+            PokerUi.Button(fold, "Yes", "PACK", new Vector2(150, -50), new Vector2(220, 80), PokerArt.Danger, PokerArt.Pill, 30, Color.White, desk.FoldEventSend);
+            PokerUi.Button(fold, "No", "CANCEL", new Vector2(-150, -50), new Vector2(220, 80), Color.FromBytes(0x3a, 0x44, 0x52), PokerArt.Pill, 30, Color.White,
+                () => { fold.SetActive(false); bar.SetActive(true); });
+            fold.SetActive(false);
+            desk.foldConfirm = fold;
         }
 
         /// <summary>One seat widget: avatar, name and chips, three face-down cards, its marks and the see-cards button.</summary>
@@ -101,6 +144,7 @@ namespace Trikon
             var seat = o.AddComponent<KVQ_PlayerManager>();
             seat.playerpic = PokerUi.Image(o, "Avatar", new Vector2(0, 25), new Vector2(150, 150), Color.White, skin.DefaultProfile).Owner;
             PokerUi.Clickable(seat.playerpic, seat.SetOpponentPlayerId);
+            seat.turnRing = PokerUi.Image(o, "TurnRing", new Vector2(0, 25), new Vector2(176, 176), PokerArt.Accent, PokerArt.EmptySeat).Owner;
             var shade = PokerUi.Image(o, "Shade", new Vector2(0, 25), new Vector2(150, 150), Color.FromBytes(0, 0, 0, 0xa0), PokerArt.Disc).Owner;
             seat.darkImage.Add(shade);
 
@@ -135,7 +179,7 @@ namespace Trikon
             seat.leaveSeatMsgPopup = PokerUi.Image(o, "LeaveSeatMessage", new Vector2(0, 125), new Vector2(220, 56), PokerArt.PanelColor, PokerArt.Pill).Owner;
             PokerUi.Label(seat.leaveSeatMsgPopup, "Text", "LEAVING", Vector2.Zero, new Vector2(210, 50), 24, PokerArt.Cream, bold: true);
 
-            foreach (var mark in new[] { shade, seat.playerWinnerHighlight, seat.WinnerPopupTxt, seat.messagePopup, seat.messageBG, seat.AllIn,
+            foreach (var mark in new[] { seat.turnRing, shade, seat.playerWinnerHighlight, seat.WinnerPopupTxt, seat.messagePopup, seat.messageBG, seat.AllIn,
                          seat.Strength, seat.sittingOut, seat.deal, seat.seenBtn, seat.leaveSeatMsgPopup })
                 mark.SetActive(false);
             return o;

@@ -5,8 +5,9 @@ namespace Practice.Conversations;
 
 /// <summary>
 /// The poker server of the host's demo: answers the client's opening requests (balance, launch table, sign-up
-/// after a reconnect with its rejoin data, join similar, seat choice) with one plausible table of three seated
-/// players, plays a few table updates a few seconds apart, and answers every heartbeat. The server keeps its own
+/// after a reconnect with its rejoin data, join similar, seat choice) with one plausible table of five seated
+/// players and the bottom seat free for the user, moves the turn round and plays each player's action a few
+/// seconds apart, and answers every heartbeat. The server keeps its own
 /// state and speaks only JSON over the socket.
 /// </summary>
 public sealed class PokerDemoConversation : AnsweringConversation
@@ -28,7 +29,7 @@ public sealed class PokerDemoConversation : AnsweringConversation
 
     public override string? GameTypeName => "Poker";
 
-    public override string Title => "Poker: one table, three players, heartbeats answered";
+    public override string Title => "Poker: one table, five players and a free seat, heartbeats answered";
 
     protected override async Task Answer(PracticeServer server, PracticeEvent request, CancellationToken cancel)
     {
@@ -141,7 +142,7 @@ public sealed class PokerDemoConversation : AnsweringConversation
 
     /// <summary>The table updates of the demo: each names the action just taken in its top-level "msg".</summary>
     private void StartUpdates(PracticeServer server, string client, DemoTable table, CancellationToken cancel) =>
-        Repeat(server, client, table.Id, _updateEveryMs, () => table.Snapshot("SELECT_TABLE", table.NextAction()), cancel);
+        Repeat(server, client, table.Id, _updateEveryMs, () => table.NextUpdate(2 * _updateEveryMs / 1000.0), cancel);
 
     private JsonObject Rejoin(string userId)
     {
@@ -182,17 +183,20 @@ public sealed class PokerDemoConversation : AnsweringConversation
         }
     }
 
-    /// <summary>One demo table: three players at places 1, 3 and 4, the user's seat once chosen, and the pot.</summary>
+    /// <summary>One demo table: five players at seats 1 to 5 (one watching), the user's seat 0 once chosen, and the pot.</summary>
     private sealed class DemoTable
     {
         public const string UserSeatId = "seat-you";
         private readonly object _gate = new();
         private readonly List<Seat> _seats = new()
         {
-            new Seat("seat-mira", 2001, 1, "Mira", "avatar3", 1200, "PLAYING"),
-            new Seat("seat-ravi", 2002, 3, "Ravi", "avatar7", 860.5, "PLAYING"),
+            new Seat("seat-mira", 2001, 1, "Mira", "avatar3", 1190, "PLAYING") { LastAmount = 10 },
+            new Seat("seat-lena", 2004, 2, "Lena", "avatar5", 980, "PLAYING"),
+            new Seat("seat-ravi", 2002, 3, "Ravi", "avatar7", 855.5, "PLAYING") { LastAmount = 5 },
             new Seat("seat-kai", 2003, 4, "Kai", "avatar12", 430, "WATCHING"),
+            new Seat("seat-omar", 2005, 5, "Omar", "avatar9", 1500, "PLAYING"),
         };
+        private bool _turnGiven;
         private readonly string[] _script = { "CALL", "RAISE", "CHECK", "FOLD" };
         private double _pot = 15;
         private int _step;
@@ -250,6 +254,40 @@ public sealed class PokerDemoConversation : AnsweringConversation
                 seat.LastAmount = amount;
                 _pot += amount;
                 return action + ":" + seat.Id;
+            }
+        }
+
+        /// <summary>Turn and action by turns: the next player's "USER_TURN_TIMER", then that player's action in a snapshot.</summary>
+        public JsonObject NextUpdate(double turnSeconds)
+        {
+            lock (_gate)
+            {
+                _turnGiven = !_turnGiven;
+                if (!_turnGiven) return Snapshot("SELECT_TABLE", NextAction());
+            }
+            return NextTurn(turnSeconds);
+        }
+
+        /// <summary>"USER_TURN_TIMER" for the playing seat whose action comes next.</summary>
+        public JsonObject NextTurn(double seconds)
+        {
+            lock (_gate)
+            {
+                var players = _seats.Where(s => s.State == "PLAYING" && s.Id != UserSeatId).ToList();
+                var seat = players[_step % players.Count];
+                return new JsonObject
+                {
+                    ["en"] = "USER_TURN_TIMER",
+                    ["tableId"] = Id,
+                    ["data"] = new JsonObject
+                    {
+                        ["playerId"] = seat.Id,
+                        ["TURN_TIMER"] = seconds,
+                        ["lastCallAmount"] = 10,
+                        ["needAmountToCall"] = 10,
+                        ["notAllowedAction"] = new JsonObject { ["call"] = false, ["raise"] = false, ["fold"] = false, ["check"] = true },
+                    },
+                };
             }
         }
 

@@ -22,9 +22,9 @@ public sealed class RummyDemoConversation : Conversation
     private readonly object _gate = new();
     private readonly HashSet<string> _seated = new(StringComparer.Ordinal);
 
-    /// <summary>The host's demo: the robot joins 1.5 s after the table information.</summary>
+    /// <summary>The host's demo: the robot joins 4 s after the table information, so the waiting text is seen.</summary>
     public RummyDemoConversation()
-        : this(null, 1500)
+        : this(null, 4000)
     {
     }
 
@@ -39,9 +39,47 @@ public sealed class RummyDemoConversation : Conversation
     /// <summary>After the robot joins, the round begins: the countdown, the toss, the wild and open cards and the deal.</summary>
     public bool DealsRound { get; init; } = true;
 
+    /// <summary>After each own discard the robot takes the open card, throws one of its own and passes the turn back.</summary>
+    public bool PlaysRobot { get; init; } = true;
+
     /// <summary>The own thirteen cards of the round's deal (the tutorial's hand).</summary>
     public static readonly string[] DealtHand =
         { "k-8-1", "k-9-1", "l-7-0", "c-7-1", "c-1-1", "l-13-0", "k-5-1", "k-6-1", "l-12-0", "c-1-0", "c-2-0", "l-10-0", "c-9-1" };
+
+    /// <summary>The cards the own draws from the closed deck bring, in order (then round again).</summary>
+    public static readonly string[] ClosedDeck = { "f-7-0", "k-3-0", "l-4-1", "f-12-1", "c-5-0", "k-10-1" };
+
+    /// <summary>The cards the robot throws after taking the open card, in order (then round again).</summary>
+    public static readonly string[] RobotThrows = { "l-1-1", "f-11-0", "c-5-1", "k-2-0", "l-9-0", "f-4-1" };
+
+    /// <summary>A turn of the round script: the player, whether a joker may be taken from the open deck, 30 s of extra time.</summary>
+    public static JsonObject Turn(string uid, bool firstPick = false) =>
+        Envelope("UTS", new JsonObject { ["uid"] = uid, ["firstPick"] = firstPick, ["t"] = 30, ["time"] = 30 });
+
+    public static JsonObject Pick(string en, int si, string uid, string card) =>
+        Envelope(en, new JsonObject { ["si"] = si, ["uid"] = uid, ["card"] = card });
+
+    public static JsonObject Discard(int si, string uid, string card) =>
+        Envelope("DSCRD", new JsonObject { ["si"] = si, ["uid"] = uid, ["card"] = card, ["finish"] = false, ["cdd"] = false });
+
+    /// <summary>What the server keeps of one client's round: the open pile and how far the decks have gone.</summary>
+    private sealed class Round
+    {
+        public readonly List<string> Pile = new() { "k-12-1" };
+        public int Drawn;
+        public int Thrown;
+    }
+
+    private readonly Dictionary<string, Round> _rounds = new(StringComparer.Ordinal);
+
+    private Round RoundOf(string client)
+    {
+        lock (_gate)
+        {
+            if (!_rounds.TryGetValue(client, out var round)) _rounds[client] = round = new Round();
+            return round;
+        }
+    }
 
     /// <summary>The countdown, toss, table cards and deal of the round script, in its order.</summary>
     public static JsonObject RoundTimer(int seconds) => Envelope("RTS", new JsonObject { ["timer"] = seconds });
@@ -61,7 +99,7 @@ public sealed class RummyDemoConversation : Conversation
 
     public override string? GameTypeName => "Rummy";
 
-    public override string Title => "Rummy: sign-up, a two-seat points table, a robot joins, the round is dealt, heartbeats answered";
+    public override string Title => "Rummy: sign-up, a two-seat points table, a robot joins, the round is dealt and turns are played against the robot, heartbeats answered";
 
     /// <summary>The 32 ASCII characters every answer member is enciphered with.</summary>
     public string Key { get; }
@@ -211,7 +249,31 @@ public sealed class RummyDemoConversation : Conversation
                 }, cancel);
                 break;
             case "DC":
-                await Send(server, client, Envelope("DC", new JsonObject { ["dscd"] = new JsonArray("k-12-1") })).ConfigureAwait(false);
+                JsonArray dscd;
+                lock (_gate) dscd = new JsonArray(RoundOf(client).Pile.Select(c => (JsonNode)c).ToArray());
+                await Send(server, client, Envelope("DC", new JsonObject { ["dscd"] = dscd })).ConfigureAwait(false);
+                break;
+            case "PFCD":
+            case "PFOD":
+                string picked;
+                lock (_gate)
+                {
+                    var round = RoundOf(client);
+                    if (request.En == "PFCD") picked = ClosedDeck[round.Drawn++ % ClosedDeck.Length];
+                    else if (round.Pile.Count > 0)
+                    {
+                        picked = round.Pile[^1];
+                        round.Pile.RemoveAt(round.Pile.Count - 1);
+                    }
+                    else break;
+                }
+                await Send(server, client, Pick(request.En, 0, "u1", picked)).ConfigureAwait(false);
+                break;
+            case "DSCRD":
+                if (data?["card"]?.GetValue<string>() is not { Length: > 0 } thrown) break;
+                lock (_gate) RoundOf(client).Pile.Add(thrown);
+                await Send(server, client, Discard(0, "u1", thrown)).ConfigureAwait(false);
+                if (PlaysRobot) _ = Task.Run(() => RobotTurn(server, client, cancel), cancel);
                 break;
             case "RJT":
                 bool robot;
@@ -230,6 +292,30 @@ public sealed class RummyDemoConversation : Conversation
         await Quietly(() => Send(server, client, Toss())).ConfigureAwait(false);
         await Task.Delay(1500, cancel).ConfigureAwait(false);
         await Quietly(() => Send(server, client, TableCards(), Deal())).ConfigureAwait(false);
+        await Task.Delay(5000, cancel).ConfigureAwait(false);
+        await Quietly(() => Send(server, client, Turn("u1"))).ConfigureAwait(false);
+    }
+
+    /// <summary>The robot's turn after the player's discard: it takes the open card, throws one of its own, and the player goes again.</summary>
+    private async Task RobotTurn(PracticeServer server, string client, CancellationToken cancel)
+    {
+        await Task.Delay(1000, cancel).ConfigureAwait(false);
+        await Quietly(() => Send(server, client, Turn("u2"))).ConfigureAwait(false);
+        await Task.Delay(1500, cancel).ConfigureAwait(false);
+        string taken, thrown;
+        lock (_gate)
+        {
+            var round = RoundOf(client);
+            taken = round.Pile[^1];
+            round.Pile.RemoveAt(round.Pile.Count - 1);
+            thrown = RobotThrows[round.Thrown++ % RobotThrows.Length];
+            round.Pile.Add(thrown);
+        }
+        await Quietly(() => Send(server, client, Pick("PFOD", 1, "u2", taken))).ConfigureAwait(false);
+        await Task.Delay(1500, cancel).ConfigureAwait(false);
+        await Quietly(() => Send(server, client, Discard(1, "u2", thrown))).ConfigureAwait(false);
+        await Task.Delay(1000, cancel).ConfigureAwait(false);
+        await Quietly(() => Send(server, client, Turn("u1"))).ConfigureAwait(false);
     }
 
     /// <summary>A client that left before its answer went out is no failure of the script.</summary>

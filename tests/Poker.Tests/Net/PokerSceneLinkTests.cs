@@ -52,16 +52,18 @@ public sealed class PokerSceneLinkTests : IDisposable
         Assert.Equal("t-1", Assert.Single(JoinTableManager.instance!.joinTableCards).tableId);
         Assert.Equal(2500, CallbackTarget.Instance!.signUpData!.poker_temporary_object.current_balance);
 
-        // Updates keep flowing to the open table without opening another.
-        _clock.For(2);
-        Assert.Single(TableManager.instance.tables);
-        Assert.True(Log.Contains("eventNameEnum: SELECT_TABLE"));
-
-        // The dispatcher's writes reach the table's own seat list.
+        // Updates keep flowing to the open table without opening another: a player's action shows in a bubble.
         var table = TableManager.instance.GetTable("t-1")!;
         var seats = table.GetComponent<KVQ_PlayerInfoList>()!;
-        Assert.Equal("SELECT_TABLE", seats.Eventname);
-        Assert.Contains(":", seats.receivedMsg, StringComparison.Ordinal);
+        _clock.Until(() => seats.AllavailablePlayers.Any(p => p.messagePopup!.ActiveSelf), 5, "a player's action");
+        Assert.Single(TableManager.instance.tables);
+
+        // The dispatcher's writes reach the table's own seat list.
+        Assert.Contains(seats.Eventname, new[] { "SELECT_TABLE", "USER_TURN_TIMER" });
+        // The demo's five players sit at their server seats with their names; the action message has been applied.
+        Assert.Equal(new[] { "Mira", "Lena", "Ravi", "Kai", "Omar" }, seats.AllavailablePlayers.Select(p => p.Name));
+        Assert.Equal(new[] { 1, 2, 3, 4, 5 }, seats.AllavailablePlayers.Select(p => p.PlayerIndex));
+        Assert.Equal("", seats.receivedMsg);
         table.GetComponent<IPokerTableEvents>()!.SeatChosen("seat-me", "t-1");
         Assert.True(seats.IsSeatanim);
         Assert.Equal("seat-me", TableManager.instance.tables[0].player_Id);

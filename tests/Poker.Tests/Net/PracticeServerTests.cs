@@ -16,32 +16,19 @@ public sealed class PracticeServerTests : IDisposable
     /// <summary>Virtual seconds per real second while stepping (1 tracks the wall clock exactly).</summary>
     private const double Speed = 8;
 
-    private readonly PokerNetRig _rig;
-    private readonly PracticeServer _server;
-    private readonly LiveClock _clock;
+    private readonly LivePokerRig _live = new(Speed);
 
-    public PracticeServerTests()
-    {
-        _rig = new PokerNetRig(fakeSockets: false);
-        SocketIoManager.Register();
-        _server = PracticeServer.Start();
-        _rig.Bridge.signUpData!.socketURL = _server.Url;
-        _clock = new LiveClock(_rig.Engine, Speed);
-    }
+    private PokerNetRig Rig => _live.Rig;
+    private PracticeServer Server => _live.Server;
+    private LiveClock Clock => _live.Clock;
 
-    public void Dispose()
-    {
-        _rig.Connection.socketManager?.Dispose();
-        _server.Dispose();
-        _rig.Dispose();
-        _clock.Dispose();
-    }
+    public void Dispose() => _live.Dispose();
 
     [Fact]
     public void Opening_heartbeat_give_up_and_reconnect_play_out_against_the_server()
     {
-        _rig.Connection.ConnectToSocket();
-        var first = Wait(_server.WaitForConnection());
+        Rig.Connection.ConnectToSocket();
+        var first = Wait(Server.WaitForConnection());
         Assert.Equal(3, first.Revision);
         Assert.EndsWith("/socket.io/", first.Path, StringComparison.Ordinal);
 
@@ -50,15 +37,15 @@ public sealed class PracticeServerTests : IDisposable
         Assert.Equal("1042", (string)balance.Data!["userId"]!);
         var getTable = Next("GET_TABLE");
         Assert.Equal("t-1", (string)getTable.Data!["tableId"]!);
-        Assert.True(_rig.Opened.Exists(o => o.Id == "t-1"));
+        Assert.True(Rig.Opened.Exists(o => o.Id == "t-1"));
 
         // The server's snapshot and two table updates reach the table one at a time, 0.2 s apart.
         Wait(Task.WhenAll(
-            _server.Send("res", ReceiveGateTests.Snapshot("GET_TABLE", "t-1")),
-            _server.Send("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1").Replace("\"tableId\"", "\"msg\":\"CALL:s1\",\"tableId\"", StringComparison.Ordinal)),
-            _server.Send("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"))));
-        Until(() => _rig.Snapshots.Count == 3, 5, "three snapshots on the table");
-        var games = _rig.Snapshots.Select(s => s.Game).ToList();
+            Server.Send("res", ReceiveGateTests.Snapshot("GET_TABLE", "t-1")),
+            Server.Send("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1").Replace("\"tableId\"", "\"msg\":\"CALL:s1\",\"tableId\"", StringComparison.Ordinal)),
+            Server.Send("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"))));
+        Until(() => Rig.Snapshots.Count == 3, 5, "three snapshots on the table");
+        var games = Rig.Snapshots.Select(s => s.Game).ToList();
         // The snapshot held the queue while its table opened; the pump's next tick (at most 0.2 s on) takes
         // the first update, and the second follows 0.2 s after that.
         Assert.InRange(games[1] - games[0], 0, 0.25);
@@ -66,23 +53,23 @@ public sealed class PracticeServerTests : IDisposable
 
         // Heartbeats every 3 s, answered.
         var beat1 = AnswerHeartBeat();
-        double at1 = _rig.Engine.RealTime;
+        double at1 = Rig.Engine.RealTime;
         AnswerHeartBeat();
-        Assert.InRange(_rig.Engine.RealTime - at1, 2.5, 3.6);
-        Assert.Equal(0, _rig.Connection.pingMissCounter);
+        Assert.InRange(Rig.Engine.RealTime - at1, 2.5, 3.6);
+        Assert.Equal(0, Rig.Connection.pingMissCounter);
         Assert.Equal(0, (int)beat1.Data!["id"]!);
 
         // Silence: five misses give the connection up, the socket is closed, the client comes back and signs up.
-        Wait(_server.StopAnswering());
-        double silentFrom = _rig.Engine.RealTime;
+        Wait(Server.StopAnswering());
+        double silentFrom = Rig.Engine.RealTime;
         // Timed on the client's clocks where it gives up: the server hears of it a real moment later, which a
         // busy machine stretches, and each real second is several of the client's.
-        Until(() => _rig.Connection.State == PokerFamily.LinkState.Disconnect, 25, "the heartbeat to give up");
-        Assert.InRange(_rig.Engine.RealTime - silentFrom, 14, 19);
-        var dropped = _clock.Wait(_server.WaitForDisconnect(first.Id, _clock.Bound(10)), 10, "the disconnect");
+        Until(() => Rig.Connection.State == PokerFamily.LinkState.Disconnect, 25, "the heartbeat to give up");
+        Assert.InRange(Rig.Engine.RealTime - silentFrom, 14, 19);
+        var dropped = Clock.Wait(Server.WaitForDisconnect(first.Id, Clock.Bound(10)), 10, "the disconnect");
         Until(() => Log.Contains("Socket_Connection :: SocketDisconnected"), 3, "the client to see its disconnect");
-        Wait(_server.ResumeAnswering());
-        var second = _clock.Wait(_server.WaitForConnection(_clock.Bound(10)), 10, "the reconnection");
+        Wait(Server.ResumeAnswering());
+        var second = Clock.Wait(Server.WaitForConnection(Clock.Bound(10)), 10, "the reconnection");
         Assert.NotEqual(first.Id, second.Id);
         Assert.Equal(3, second.Revision);
         var again = Next("CHECK_BALACE");
@@ -94,76 +81,110 @@ public sealed class PracticeServerTests : IDisposable
         _ = dropped;
 
         // A rejoin with nothing to restore lets the loader go and the queue flow.
-        _rig.Manager.IsBackground = true;
-        _rig.Loader.ShowLoadingScreen(1);
-        Wait(_server.Send("res", "{\"en\":\"REJOIN\",\"data\":null}"));
-        Until(() => !_rig.Manager.IsBackground, 3, "the rejoin restore to end");
-        Assert.False(_rig.Manager.IsNewTableGenerate || _rig.Manager.IsReconnection);
-        Assert.False(_rig.Loader.IsShown);
+        Rig.Manager.IsBackground = true;
+        Rig.Loader.ShowLoadingScreen(1);
+        Wait(Server.Send("res", "{\"en\":\"REJOIN\",\"data\":null}"));
+        Until(() => !Rig.Manager.IsBackground, 3, "the rejoin restore to end");
+        Assert.False(Rig.Manager.IsNewTableGenerate || Rig.Manager.IsReconnection);
+        Assert.False(Rig.Loader.IsShown);
     }
 
     [Fact]
     public void Server_side_drop_leaves_exactly_one_live_client()
     {
-        _rig.Connection.ConnectToSocket();
-        var first = Wait(_server.WaitForConnection());
+        Rig.Connection.ConnectToSocket();
+        var first = Wait(Server.WaitForConnection());
         Next("CHECK_BALACE");
         Next("GET_TABLE");
 
-        Wait(_server.DropClient(first.Id));
-        var second = _clock.Wait(_server.WaitForConnection(_clock.Bound(10)), 10, "the reconnection");
+        Wait(Server.DropClient(first.Id));
+        var second = Clock.Wait(Server.WaitForConnection(Clock.Bound(10)), 10, "the reconnection");
         Next("CHECK_BALACE");
         Assert.Equal(second.Id, Next("SIGNUP").ClientId);
 
         // Let the link settle through a few reconnect checks and heartbeats.
         For(4);
-        Assert.Equal(2, _server.Connections.Count);
-        Assert.Single(_server.Connections, c => !_server.Disconnects.Any(d => d.Id == c.Id));
-        Assert.Equal(Poker.SocketType.SocketState.Open, _rig.Connection.socketState);
+        Assert.Equal(2, Server.Connections.Count);
+        Assert.Single(Server.Connections, c => !Server.Disconnects.Any(d => d.Id == c.Id));
+        Assert.Equal(Poker.SocketType.SocketState.Open, Rig.Connection.socketState);
     }
 
     [Fact]
     public void Demo_conversation_opens_a_table_updates_it_answers_heartbeats_and_restores_it_after_a_drop()
     {
         using var stop = new CancellationTokenSource();
-        var demo = _server.Run(new Practice.Conversations.PokerDemoConversation(updateEveryMs: 150), stop.Token);
+        var demo = Server.Run(new Practice.Conversations.PokerDemoConversation(updateEveryMs: 150), stop.Token);
         var stored = new List<string>();
-        _rig.TableEvents.OnStore = (msg, _) => stored.Add(msg);
+        Rig.TableEvents.OnStore = (msg, _) => stored.Add(msg);
         var restored = new List<string>();
-        _rig.TableEvents.OnRejoin = _ => restored.Add(_rig.Table.Name);
-        _rig.Connection.ConnectToSocket();
+        Rig.TableEvents.OnRejoin = _ => restored.Add(Rig.Table.Name);
+        Rig.Connection.ConnectToSocket();
 
-        Until(() => _rig.Snapshots.Count >= 3, 20, "the demo's snapshot and two updates");
-        Assert.Equal("t-1", _rig.Snapshots[0].SnapshotId);
+        Until(() => Rig.Snapshots.Count >= 3, 20, "the demo's snapshot and two updates");
+        Assert.Equal("t-1", Rig.Snapshots[0].SnapshotId);
         Assert.Contains(stored, m => m.Contains(':', StringComparison.Ordinal));
-        Assert.Equal(2500, _rig.Bridge.signUpData!.poker_temporary_object.current_balance);
-        Until(() => _server.Events.Count(e => e.En == "HEART_BEAT") >= 2, 12, "two heartbeats");
+        Assert.Equal(2500, Rig.Bridge.signUpData!.poker_temporary_object.current_balance);
+        Until(() => Server.Events.Count(e => e.En == "HEART_BEAT") >= 2, 12, "two heartbeats");
         For(1);
-        Assert.Equal(0, _rig.Connection.pingMissCounter);
+        Assert.Equal(0, Rig.Connection.pingMissCounter);
 
-        Wait(_server.DropClient());
+        Wait(Server.DropClient());
         Until(() => restored.Count == 1, 20, "the rejoin restore of the demo table");
         Assert.Equal("Table t-1", restored[0]);
         stop.Cancel();
         _ = demo;
     }
 
+    [Fact]
+    public void A_server_that_closes_every_connection_at_once_meets_growing_waits_and_the_table_is_covered()
+    {
+        var panel = new SceneObject("Nointernetpopup");
+        panel.SetActive(false);
+        Rig.Manager.Nointernetpopup = panel;
+        var starts = new List<double>();
+        void Watch(LogLine line)
+        {
+            if (line.Text.Contains("Socket_Connection :: SocketConnectionStart", StringComparison.Ordinal)) starts.Add(Rig.Engine.RealTime);
+        }
+        Log.LineLogged += Watch;
+        try
+        {
+            Wait(Server.RefuseConnections());
+            Rig.Connection.ConnectToSocket();
+            Until(() => starts.Count >= 6, 60, "six connection attempts");
+        }
+        finally
+        {
+            Log.LineLogged -= Watch;
+        }
+
+        var gaps = starts.Zip(starts.Skip(1), (a, b) => b - a).ToList();
+        // The reconnect check's second, then the waits of 1, 2, 4 and at most 5 s the options name.
+        Assert.True(gaps[2] >= 2 && gaps[3] >= 4 && gaps[4] >= 5 && gaps[4] <= 5 + 2.5, string.Join(", ", gaps));
+        Assert.True(panel.ActiveSelf, "the no-internet panel covers the table while the link is down");
+
+        Wait(Server.RefuseConnections(false));
+        Next("CHECK_BALACE", 10);
+        Wait(Server.Send("res", "{\"en\":\"CHECK_BALACE\",\"data\":{\"balance\":10,\"userId\":\"1042\"}}"));
+        Until(() => Rig.Connection.failedAttempts == 0 && !panel.ActiveSelf, 3, "the answered connection to reset the waits and uncover the table");
+    }
+
     private PracticeEvent AnswerHeartBeat()
     {
         var beat = Next("HEART_BEAT", 10);
-        Wait(_server.Send("res", "{\"en\":\"HEART_BEAT\",\"data\":{\"id\":0}}", beat.ClientId));
+        Wait(Server.Send("res", "{\"en\":\"HEART_BEAT\",\"data\":{\"id\":0}}", beat.ClientId));
         return beat;
     }
 
-    private void Wait(Task task) => _clock.Wait(task);
+    private void Wait(Task task) => Clock.Wait(task);
 
-    private T Wait<T>(Task<T> task) => _clock.Wait(task);
+    private T Wait<T>(Task<T> task) => Clock.Wait(task);
 
     /// <summary>The next "req" named <paramref name="en"/>, within <paramref name="virtualSeconds"/> of the client's clocks.</summary>
     private PracticeEvent Next(string en, double virtualSeconds = 3) =>
-        _clock.Wait(_server.Next("req", en, _clock.Bound(virtualSeconds)), virtualSeconds, "\"" + en + "\"");
+        Clock.Wait(Server.Next("req", en, Clock.Bound(virtualSeconds)), virtualSeconds, "\"" + en + "\"");
 
-    private void Until(Func<bool> condition, double virtualSeconds, string what) => _clock.Until(condition, virtualSeconds, what);
+    private void Until(Func<bool> condition, double virtualSeconds, string what) => Clock.Until(condition, virtualSeconds, what);
 
-    private void For(double virtualSeconds) => _clock.For(virtualSeconds);
+    private void For(double virtualSeconds) => Clock.For(virtualSeconds);
 }

@@ -64,7 +64,7 @@ public sealed class PumpPacingTests : IDisposable
         _rig.Socket.ServerSends("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
         double sent = _rig.Engine.RealTime;
         _rig.Run(0.3);
-        Assert.Contains(_rig.Opened, o => o.Id == "t-9" && o.UserId == "");
+        Assert.Contains(_rig.Opened, o => o.Id == "t-9" && o.UserId == "1042");
         Assert.True(_rig.Manager.IsNewTableGenerate);
         Assert.Empty(_rig.Snapshots);
 
@@ -128,5 +128,48 @@ public sealed class PumpPacingTests : IDisposable
         _rig.Run(1);
         Assert.True(_rig.Manager.IsBackground);
         Assert.Equal("t-2", Assert.Single(_rig.Snapshots).SnapshotId);
+    }
+
+    private static string Update(int n, string en = "SELECT_TABLE") =>
+        "{\"en\":\"" + en + "\",\"tableId\":\"t-1\",\"msg\":\"n" + n + "\",\"data\":{\"selectTable\":{\"_id\":\"t-1\",\"seats\":[]}}}";
+
+    [Fact]
+    public void A_flood_of_snapshots_keeps_the_queue_short_and_the_newest_reaches_the_table_within_a_second()
+    {
+        _rig.ConnectAndOpen();
+        _rig.Run(0.5);
+        var stored = new List<string>();
+        _rig.TableEvents.OnStore = (msg, _) => stored.Add(msg);
+        int longest = 0;
+        for (int n = 1; n <= 3000; n++)
+        {
+            _rig.Socket.ServerSends("res", Update(n));
+            if (n % 30 != 0) continue;
+            _rig.Step();
+            longest = Math.Max(longest, _rig.Receiver.eventJsonData.Count);
+        }
+
+        Assert.InRange(longest, 1, Socket_EventReceiver.BehindAt + 1);
+        double end = _rig.Engine.GameTime;
+        _rig.RunUntil(() => stored.Count > 0 && stored[^1] == "n3000", 1.0, "the newest snapshot on the table");
+        Assert.InRange(_rig.Engine.GameTime - end, 0, 1.0);
+        _rig.Run(0.5);
+        Assert.Single(Log.Lines, l => l.Text.Contains("table snapshots were superseded by newer ones", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Past_the_hard_limit_events_are_dropped_with_one_line_saying_how_many()
+    {
+        _rig.ConnectAndOpen();
+        _rig.Run(0.5);
+        int extra = 40;
+        for (int n = 1; n <= Socket_EventReceiver.MaxQueued + extra; n++) _rig.Socket.ServerSends("res", Update(n, "DEALER_INFO"));
+        _rig.Step();
+        Assert.Equal(Socket_EventReceiver.MaxQueued, _rig.Receiver.eventJsonData.Count + 1);
+
+        _rig.RunUntil(() => _rig.Receiver.eventJsonData.Count == 0, Socket_EventReceiver.MaxQueued * 0.25, "the queue to drain");
+        _rig.Run(0.1);
+        var line = Assert.Single(Log.Lines, l => l.Text.Contains("the receive queue was full", StringComparison.Ordinal));
+        Assert.Contains(": " + extra + " events were dropped", line.Text, StringComparison.Ordinal);
     }
 }

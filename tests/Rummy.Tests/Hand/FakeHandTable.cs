@@ -23,6 +23,14 @@ internal sealed class FakeHandTable : IHandTable
 
     public JsonNode DC() => _builders.DC();
 
+    public JsonNode PFCD() => _builders.PFCD();
+
+    public JsonNode PFOD() => _builders.PFOD();
+
+    public JsonNode DSCRD(string cardName) => _builders.DSCRD(cardName);
+
+    public JsonNode FNS(string cardName) => _builders.FNS(cardName);
+
     public bool canShowHint { get; set; } = true;
 
     public bool canSortBtnVisible { get; set; } = true;

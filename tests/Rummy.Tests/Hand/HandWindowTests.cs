@@ -26,6 +26,10 @@ public sealed class HandWindowTests
         public JsonNode SORT() => _builders.SORT();
         public JsonNode SCD(List<List<CardController>> groups) => _builders.SCD(groups);
         public JsonNode DC() => _builders.DC();
+        public JsonNode PFCD() => _builders.PFCD();
+        public JsonNode PFOD() => _builders.PFOD();
+        public JsonNode DSCRD(string cardName) => _builders.DSCRD(cardName);
+        public JsonNode FNS(string cardName) => _builders.FNS(cardName);
         public bool canShowHint => true;
         public bool canSortBtnVisible { get; set; } = true;
         public bool IsShortBtnShown => true;

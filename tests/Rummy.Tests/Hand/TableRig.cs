@@ -29,6 +29,9 @@ internal sealed class TableRig : IDisposable
             var users = UiFactory.Rect(canvas, "Users", Vector2.Zero, new Vector2(1600, 800));
             for (int i = 0; i < 6; i++) Seats.Add(BuildSeat(users, i));
             Controller = new SceneObject("PlayerController", canvas).AddComponent<PlayerController>();
+            Controller.openCardGlow = new SceneObject("OpenCardGlow", canvas);
+            Controller.closeCardGlow = new SceneObject("CloseCardGlow", canvas);
+            Controller.finishCardGlow = new SceneObject("FinishCardGlow", canvas);
             Hand = RummyHandScene.Build(canvas, Skin, Controller);
             UiFactory.Rect(canvas, "DiscardedCardParent", new Vector2(-560, 250), new Vector2(700, 60));
         }
@@ -67,6 +70,26 @@ internal sealed class TableRig : IDisposable
     public bool BackUsable => Ui.BackBtn!.GetComponent<Button>()!.Interactable;
     public string Alert => Ui.AlertText;
 
+    public bool Shown(SceneObject? o) => o is not null && o.LocalScale.X > 0 && o.ActiveInHierarchy;
+
+    /// <summary>The round dealt and arranged, as after the deal routine: wild "c-9-0", open "k-12-1", the hand in one group.</summary>
+    public void Dealt(params string[] cards)
+    {
+        Manager.ShowDealerAndWildCard(Json("""{"dealer":0,"wildCard":"c-9-0","tCard":"k-12-1"}"""));
+        Controller.SetMyCardData(new JsonObject { ["cards"] = new JsonArray(cards.Select(n => (JsonNode)n).ToArray()) });
+        Controller.SetThirteenCard();
+        Controller.SetCardWithothShorting();
+        if (cards.Length > 13) Controller.card_group_list[0].Add(Manager.ExtraCard!.GetComponent<CardController>()!);
+        Controller.CardArrangement();
+        Manager.ShowOtherCard(Vector3.One);
+        Runner.StepSeconds(0.3);
+        Table.Sent.Clear();
+    }
+
+    public CardController Card(string name) => Controller.card_group_list.SelectMany(g => g).First(c => c.name == name);
+
+    public List<List<string>> GroupNames => Controller.card_group_list.Select(g => g.Select(c => c.name).ToList()).ToList();
+
     public static JsonNode Json(string text) => JsonNode.Parse(text)!;
 
     private static PlayingUI BuildUi(SceneObject canvas)
@@ -85,6 +108,11 @@ internal sealed class TableRig : IDisposable
         var scoreBox = UiFactory.Rect(o, "ScoreBox", new Vector2(700, -200), new Vector2(200, 60));
         ui.YourScore = UiFactory.Label(scoreBox, "YourScore", "0", Vector2.Zero, new Vector2(200, 60), 30, Platform.Rendering.Color.White).Owner;
         ui.RummyTypeTxt = UiFactory.Label(o, "RummyTypeTxt", string.Empty, new Vector2(0, 500), new Vector2(300, 40), 24, Platform.Rendering.Color.White).Owner;
+        ui.BtnHandler = UiFactory.Rect(o, "BtnHandler", new Vector2(560, -470), new Vector2(760, 80));
+        ui.btnMainParent = UiFactory.Rect(o, "btnMainParent", new Vector2(0, -2000), new Vector2(10, 10));
+        SceneObject Action(string name) => UiFactory.Button(ui.btnMainParent, name, name, Vector2.Zero, new Vector2(140, 64), Platform.Rendering.Color.Gray, 20, Platform.Rendering.Color.White, () => { }).Owner;
+        (ui.GroupBtn, ui.ShortBtn, ui.DiscardBtn, ui.FinishBtn, ui.DropBtn) = (Action("GroupBtn"), Action("ShortBtn"), Action("DiscardBtn"), Action("FinishBtn"), Action("DropBtn"));
+        foreach (var b in new[] { ui.GroupBtn, ui.ShortBtn, ui.DiscardBtn, ui.FinishBtn, ui.DropBtn }) b.LocalScale = Vector3.Zero;
         return ui;
     }
 
@@ -95,6 +123,7 @@ internal sealed class TableRig : IDisposable
         new SceneObject("chipsIcon", seat.FindChild("UserChips"));
         new SceneObject("Dealer", seat).LocalScale = Vector3.Zero;
         UiFactory.Image(seat, "TossCard", new Vector2(0, 90), new Vector2(60, 84), Platform.Rendering.Color.White).Owner.LocalScale = Vector3.Zero;
+        new SceneObject("Timer", seat).LocalScale = Vector3.Zero;
         return seat.AddComponent<Player>();
     }
 

@@ -87,6 +87,44 @@ public sealed class PracticeServerTests : IDisposable
     }
 
     [Fact]
+    public void Answered_heartbeats_show_strong_and_six_unanswered_pings_close_once_and_rejoin()
+    {
+        using var stop = new CancellationTokenSource();
+        _ = _server.Run(new RummyDemoConversation(RummyRig.Key, 60_000), stop.Token);
+        // The conversation takes the connections; the test reads what the server saw.
+        _pump.Until(() => _rig.Handler.IsConnected() && _server.Connections.Count == 1, 5, "the connection");
+        var first = _server.Connections[0];
+        _pump.Until(() => _server.Events.Count(e => e.Name == "HB") >= 2 && _server.Events.Count(e => e.En == "HB") >= 5, 12, "pings and heartbeat requests");
+        _pump.For(1.5);
+        var trace = string.Join("\n", Log.Lines.Select(l => l.Text).Where(t => t.Contains("HB", StringComparison.Ordinal) || t.Contains("GGC", StringComparison.Ordinal)).Take(40));
+        Assert.True(SignalManager.Inst!.ShownBand == "strong", trace);
+        Assert.Equal(0, _rig.Handler.pingMissCounter);
+
+        _pump.Wait(_server.StopAnswering());
+        _pump.Wait(_server.WaitForDisconnect(first.Id, _pump.Bound(14)));
+        Assert.Single(Log.Lines, l => l.Text == "Ping Missing::6");
+        _pump.Wait(_server.ResumeAnswering());
+        _pump.Until(() => _server.Events.Any(e => e.En == "SP" && e.ClientId != first.Id && e.Data?["rejoin"]?.GetValue<int>() == 1), 10, "the rejoin sign-up");
+        stop.Cancel();
+    }
+
+    [Fact]
+    public void Maintenance_under_way_holds_the_connection_until_it_ends_then_the_game_starts_afresh_and_signs_up()
+    {
+        var first = Connect();
+        _pump.Wait(Send(first.Id, Envelope("MMN", new JsonObject { ["MM"] = "true", ["RemoveAfter"] = 3 })));
+        _pump.Until(() => Maintenance.Inst.IsAlive() && Maintenance.Inst!.FooterTimer!.Content == "0:0:3", 2, "the footer");
+        _pump.Wait(_server.WaitForDisconnect(first.Id, _pump.Bound(3)));
+        _pump.For(2);
+        Assert.Single(_server.Connections);
+        var again = _pump.Wait(_server.WaitForConnection(_pump.Bound(6)));
+        Assert.False(GameManager.Inst!.isUnderMaintenance);
+        _pump.Until(() => _rig.Handler.IsConnected(), 3, "the fresh connection");
+        _pump.Wait(Send(again.Id, Envelope("DONE", new JsonObject())));
+        Assert.Equal(again.Id, Next("SP").ClientId);
+    }
+
+    [Fact]
     public void The_developer_form_signs_up_with_the_created_token_and_a_refusal_lets_the_overlay_go()
     {
         Connect();

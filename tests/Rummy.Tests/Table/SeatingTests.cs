@@ -174,6 +174,39 @@ public sealed class SeatingTests : IDisposable
     }
 
     [Fact]
+    public void At_a_new_round_a_points_player_who_stood_up_stays_up_and_sees_sit_here_on_the_empty_seats()
+    {
+        Open(2, 0);
+        Table._userStatus = UserStatus.StandUp;
+        GameManager.Inst!.ResetPlayingForNewRound();
+        Assert.Equal(UserStatus.StandUp, Table._userStatus);
+        Assert.Equal("SIT HERE", Table.playerList[1].LabelText!.Content);
+        Assert.Equal(Vector3.One, Table.playerList[1].DropedView!.LocalScale);
+        Assert.True(GameManager.Inst.canSortBtnVisible);
+
+        Table._userStatus = UserStatus.Playing;
+        GameManager.Inst.ResetPlayingForNewRound();
+        Assert.Equal(UserStatus.None, Table._userStatus);
+    }
+
+    [Fact]
+    public void A_raise_value_shrinks_takes_its_new_text_and_grows_back()
+    {
+        Open(2, 0);
+        var current = PlayingUI.Inst!.currentPtValueObject!;
+        current.LocalScale = Vector3.One;
+        var anim = current.GetComponent<RaiseTextAnimation>()!;
+        anim.value = "4";
+        anim.AnimationScale(Vector3.Zero);
+        _rig.Run(0.25);
+        Assert.InRange(current.LocalScale.X, 0.4f, 0.6f);
+        _rig.Run(0.3);
+        Assert.Equal("4", anim.Owner.GetComponent<Platform.UI.Text>()!.Content);
+        _rig.Run(0.6);
+        Assert.Equal(Vector3.One, current.LocalScale);
+    }
+
+    [Fact]
     public void Key_B_asks_to_stay_and_Exit_leaves_through_the_bridge()
     {
         Open(2, 0);

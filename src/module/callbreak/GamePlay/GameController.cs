@@ -94,6 +94,8 @@ namespace CallBreak.GamePlay
 
         protected override void OnDestroy()
         {
+            // A second controller that removed itself must not clear the live table's broadcasts.
+            if (Instance != this) return;
             Singleton.Release(ref Instance, this);
             HideTimer = null;
             HideCrown = null;
@@ -212,12 +214,7 @@ namespace CallBreak.GamePlay
             if (opponentPlayerParent is not null)
                 foreach (var child in opponentPlayerParent.Children.ToList()) SceneObject.DestroyImmediate(child);
             ResetActivePlayerData();
-            if (ThisPlayer is not null)
-            {
-                ThisPlayer.ResetPlayerData();
-                ThisPlayer.SelectedBid = 0;
-                ThisPlayer.SetBidText(0);
-            }
+            ThisPlayer?.ResetPlayerData();
             AllavailablePlayers.Clear();
             AllActivePlayers.Clear();
             CardManager.Instance?.DestoryCards();
@@ -324,8 +321,9 @@ namespace CallBreak.GamePlay
                 ThisPlayer.DisableAllCards();
                 ThisPlayer.CardsforPlayer.Remove(card);
                 CardManager.Instance?.myCards.Remove(card);
-                // Out of the hand's layout at once, so the re-layout counts the cards still held.
-                card.Owner.SetParent(board.Owner, true);
+                // Out of the hand's layout at once, so the re-layout counts the cards still held; it stays in the
+                // cards' own units (the hand's area) until it settles on its landing place.
+                card.Owner.SetParent(CardManager.Instance?.cardHolder?.Parent ?? board.Owner, true);
                 board.AddCardToBoard(card, landing, board.cardPosition, 0);
                 return;
             }

@@ -93,6 +93,7 @@ namespace CallBreak
             BuildScoreBoard(canvas, gm, table);
             BuildMessages(canvas, messages, table);
             BuildPopups(canvas, gm, table, connection);
+            if (PlayerData.IsConfigured) BuildDeveloperPanel(canvas);
             BuildLoading(connection);
         }
 
@@ -300,13 +301,13 @@ namespace CallBreak
             // The board's routines run on an object that stays active while the panel comes and goes.
             var board = canvas.AddComponent<FinishRound>();
             board.BGParent = panel;
-            Label(panel, "Title", "SCORE BOARD", new Vector2(0, 360), new Vector2(600, 50), 38, CallbreakArt.Gold, bold: true);
+            Label(panel, "Title", "SCORE BOARD", new Vector2(0, 366), new Vector2(600, 50), 38, CallbreakArt.Gold, bold: true);
             board.gameIdText = Label(panel, "GameId", "", new Vector2(-480, 360), new Vector2(400, 30), 20, CallbreakArt.Muted, TextAlign.MiddleLeft);
-            board.ProfileParent = Ui.Rect(panel, "Players", new Vector2(100, 250), new Vector2(1100, 150));
+            board.ProfileParent = Ui.Rect(panel, "Players", new Vector2(100, 232), new Vector2(1100, 150));
             var columns = board.ProfileParent.AddComponent<HorizontalLayoutGroup>();
             columns.ChildAlignment = TextAlign.MiddleCenter;
             columns.Spacing = 20;
-            board.RoundParent = Ui.Rect(panel, "Rounds", new Vector2(0, -30), new Vector2(1300, 400));
+            board.RoundParent = Ui.Rect(panel, "Rounds", new Vector2(0, -48), new Vector2(1300, 400));
             var rows = board.RoundParent.AddComponent<VerticalLayoutGroup>();
             rows.ChildAlignment = TextAlign.UpperCenter;
             rows.Spacing = 4;
@@ -330,13 +331,15 @@ namespace CallBreak
             roundTimer.SetActive(false);
             board.NextGameTimerText = Label(panel, "NextGame", "", new Vector2(0, -300), new Vector2(800, 40), 26, CallbreakArt.Gold, bold: true);
             board.NextGameTimerText.Owner.SetActive(false);
-            board.GameEndTxt = Label(panel, "GameEnd", "", new Vector2(0, 310), new Vector2(1000, 36), 26, CallbreakArt.Cream);
-            board.CloseBtn = Ui.Button(panel, "Close", "CLOSE", new Vector2(0, -352), new Vector2(200, 60), CallbreakArt.Accent, 26, Color.White,
+            board.GameEndTxt = Label(panel, "GameEnd", "", new Vector2(0, 324), new Vector2(1000, 34), 26, CallbreakArt.Cream, bold: true);
+            // The buttons sit on a bar at the panel's foot; the board places them at a height of 75 on it.
+            var buttons = Ui.Rect(panel, "Buttons", new Vector2(0, -427), new Vector2(800, 150));
+            board.CloseBtn = Ui.Button(buttons, "Close", "CLOSE", new Vector2(0, 75), new Vector2(200, 60), CallbreakArt.Accent, 26, Color.White,
                 () => { board.OnClickClosebtn(); board.CloseScoreBoardPopupScreen(); }, CallbreakArt.Pill);
-            board.PlayMorebtn = Ui.Button(panel, "PlayMore", "PLAY MORE", new Vector2(150, -355), new Vector2(220, 60), CallbreakArt.Accent, 26, Color.White,
+            board.PlayMorebtn = Ui.Button(buttons, "PlayMore", "PLAY MORE", new Vector2(150, 75), new Vector2(220, 60), CallbreakArt.Accent, 26, Color.White,
                 board.OnClickPlayMore, CallbreakArt.Pill);
             board.PlayMorebtn.Owner.SetActive(false);
-            board.ExitBtn = Ui.Button(panel, "Exit", "EXIT", new Vector2(0, -355), new Vector2(200, 60), CallbreakArt.Danger, 26, Color.White,
+            board.ExitBtn = Ui.Button(buttons, "Exit", "EXIT", new Vector2(0, 75), new Vector2(200, 60), CallbreakArt.Danger, 26, Color.White,
                 table.OnClickExitGame, CallbreakArt.Pill);
             board.ExitBtn.Owner.SetActive(false);
             board.exitGame = board.ExitBtn.Owner;
@@ -457,6 +460,26 @@ namespace CallBreak
                 Ui.Button(panel, "Ok", "OK", new Vector2(0, -110), new Vector2(200, 64), CallbreakArt.Accent, 28, Color.White, close, CallbreakArt.Pill);
             dim.SetActive(false);
             return dim;
+        }
+
+        /// <summary>The developer connect panel, for a deployment that names a test server and its own token.</summary>
+        private static void BuildDeveloperPanel(SceneObject canvas)
+        {
+            var panel = Ui.Image(canvas, "DeveloperPanel", new Vector2(0, 0), new Vector2(700, 360), CallbreakArt.Panel, CallbreakArt.RoundedPanel).Owner;
+            var data = panel.AddComponent<PlayerData>();
+            Label(panel, "Title", "TEST SERVER", new Vector2(0, 130), new Vector2(600, 50), 34, CallbreakArt.Gold, bold: true);
+            InputField Field(string name, string caption, float y)
+            {
+                Label(panel, name + "Caption", caption, new Vector2(-170, y), new Vector2(260, 50), 26, CallbreakArt.Cream, TextAlign.MiddleLeft);
+                var box = Ui.Image(panel, name, new Vector2(140, y), new Vector2(200, 56), CallbreakArt.Cream, CallbreakArt.Pill).Owner;
+                var text = Label(box, "Text", "", Vector2.Zero, new Vector2(180, 50), 26, CallbreakArt.Ink);
+                var field = box.AddComponent<InputField>();
+                field.TextComponent = text;
+                return field;
+            }
+            data.no_Of_Spot = Field("Spots", "SEATS", 50);
+            data.totalRound = Field("Rounds", "ROUNDS", -30);
+            Ui.Button(panel, "Send", "CONNECT", new Vector2(0, -120), new Vector2(240, 64), CallbreakArt.Accent, 28, Color.White, data.OnClickSend, CallbreakArt.Pill);
         }
 
         private static void BuildLoading(SocketConnection connection)

@@ -10,7 +10,15 @@ namespace CallBreak.Socket
     /// </summary>
     public class PlayerData : Component
     {
+        /// <summary>The deployment settings that configure the panel; the scene builds it only when both are set.</summary>
+        public const string TestServerSetting = "CallBreakTestServerURL";
+        public const string TestTokenSetting = "CallBreakTestToken";
+
         public static PlayerData? Instance;
+
+        /// <summary>Whether this deployment configures a test server and its token.</summary>
+        public static bool IsConfigured =>
+            Platform.Services.DeploymentSettings.Get(TestServerSetting).Length > 0 && Platform.Services.DeploymentSettings.Get(TestTokenSetting).Length > 0;
 
         public InputField? no_Of_Spot;
         public InputField? totalRound;
@@ -21,7 +29,12 @@ namespace CallBreak.Socket
         /// <summary>The test token the panel connects with.</summary>
         public string testToken = "";
 
-        protected override void Awake() => Singleton.TakeOver(ref Instance, this);
+        protected override void Awake()
+        {
+            Singleton.TakeOver(ref Instance, this);
+            if (testServerUrl.Length == 0) testServerUrl = Platform.Services.DeploymentSettings.Get(TestServerSetting);
+            if (testToken.Length == 0) testToken = Platform.Services.DeploymentSettings.Get(TestTokenSetting);
+        }
 
         protected override void OnDestroy() => Singleton.Release(ref Instance, this);
 

@@ -11,7 +11,7 @@ namespace Rummy
     /// Positions are anchored positions in the parent ("MyCards" for a hand card); the two world positions keep the
     /// card's home for drag and drop.
     /// </summary>
-    public class CardController : Component
+    public partial class CardController : Component
     {
         public SceneObject? _rect;
         public CardType _cardtype;
@@ -104,13 +104,16 @@ namespace Rummy
 
         public void CardDown(Vector3 position) => Owner.AnchoredPosition = new Vector2(position.X, position.Y);
 
-        /// <summary>Drops a selection when the hand is re-arranged: the card lowers to the row.</summary>
-        private void OnResetNormalCard()
+        /// <summary>Drops a selection when the hand is re-arranged: the card lowers to the row and leaves the selection.</summary>
+        private void OnResetNormalCard() => ResetCard();
+
+        public void ResetCard()
         {
-            if (_cardtype != CardType.Normal || !select) return;
+            if (_cardtype != CardType.Normal || name.Length == 0) return;
             select = false;
             var at = Owner.AnchoredPosition;
             Owner.AnchoredPosition = new Vector2(at.X, 0);
+            if (RummyGS.Inst.IsAlive()) RummyGS.Inst!.SelectedCard.Remove(this);
         }
 
         public override string ToString() => name.Length > 0 ? name : Name;

@@ -74,9 +74,11 @@ namespace Rummy
         /// <summary>"DC": the strip shows every discarded card in order, wild cards marked.</summary>
         public void OnReceiveDicardedCard(JsonNode data)
         {
+            var cards = RummyJson.Array(data, "dscd");
+            // Every name is read before the strip changes, so a bad one leaves the strip as it was.
+            foreach (var card in cards) RummyCardName.Parse(RummyJson.Trimmed(card));
             foreach (var entry in discardedList) SceneObject.Destroy(entry);
             discardedList = new List<SceneObject>();
-            var cards = RummyJson.Array(data, "dscd");
             var template = Prefab("DicardedCard");
             var wild = Controller?.WildSlot;
             foreach (var card in cards)
@@ -182,15 +184,7 @@ namespace Rummy
             }
         }
 
-        // ----- the turn's events, built with the turn -----
-
-        public void OnReceiveUserTimeOut(JsonNode data) => NotYet("TUT");
-
-        public void OnReceivePickCardFromOpenDeck(JsonNode data) => NotYet("PFOD");
-
-        public void OnReceivePickCardFromCloseDeck(JsonNode data) => NotYet("PFCD");
-
-        public void OnReceiveDiscardCard(JsonNode data) => NotYet("DSCRD");
+        // ----- the finish and the declaration, built with the round's end -----
 
         public void OnReceiveDeclare(JsonNode data) => NotYet("DECL");
 

@@ -58,6 +58,7 @@ namespace Rummy
         {
             Singleton.TakeOver(ref Inst, this);
             ExtraCard = SceneObject.Find("ExtraCard");
+            _extraCardHome = ExtraCard?.Parent;
             GetPositionObj = SceneObject.Find("GetPosition");
             DiscardedCardParent = SceneObject.Find("DiscardedCardParent");
         }
@@ -72,6 +73,20 @@ namespace Rummy
         {
             Singleton.Release(ref Inst, this);
             if (SocketEventReceiver.Inst.IsAlive() && ReferenceEquals(SocketEventReceiver.Inst!.Hand, this)) SocketEventReceiver.Inst.Hand = null;
+        }
+
+        private SceneObject? _extraCardHome;
+
+        /// <summary>
+        /// Takes the extra card out of the hand between turns: hidden where it was built, drawn behind everything.
+        /// (A card object without a parent would become a screen canvas of its own here.)
+        /// </summary>
+        public void ParkExtraCard()
+        {
+            if (ExtraCard is not { } extra) return;
+            if (_extraCardHome.IsAlive() && extra.Parent != _extraCardHome) extra.SetParent(_extraCardHome, worldPositionStays: true);
+            extra.LocalScale = Vector3.Zero;
+            if (extra.GetComponent<CardController>() is { } card) card.SortingOrder = -1;
         }
 
         public static void RaiseResetNormalCard() => ResetNormalCard?.Invoke();

@@ -19,6 +19,16 @@ namespace Rummy
         /// <summary>The grouping report of the hand's groups.</summary>
         JsonNode SCD(List<List<CardController>> groups);
 
+        /// <summary>The pick requests PFCD {} and PFOD {}.</summary>
+        JsonNode PFCD();
+
+        JsonNode PFOD();
+
+        /// <summary>The discard {"card", "secTime"} and the finish {"card"}.</summary>
+        JsonNode DSCRD(string cardName);
+
+        JsonNode FNS(string cardName);
+
         /// <summary>The request for the discarded cards {"en":"DC","data":{"tbid","si"}}.</summary>
         JsonNode DC();
 

@@ -77,7 +77,10 @@ namespace Rummy
                 var card = my13Card[i];
                 if (i >= _myCardList.Count)
                 {
+                    // No record for this object: hidden, and bearing no name a lookup could find.
                     card.Owner.LocalScale = Vector3.Zero;
+                    (card.name, card.type, card.wildorNot) = (string.Empty, string.Empty, false);
+                    card.ShowWildMarker(false);
                     continue;
                 }
                 var record = _myCardList[i];
@@ -107,12 +110,7 @@ namespace Rummy
         {
             if (_myCardList.Count > 0)
                 foreach (var card in my13Card) card.Owner.LocalScale = Vector3.Zero;
-            if (Hand?.ExtraCard is { } extra)
-            {
-                extra.SetParent(null, worldPositionStays: true);
-                var controller = extra.GetComponent<CardController>();
-                if (controller is not null) controller.SortingOrder = -1;
-            }
+            Hand?.ParkExtraCard();
         }
 
         /// <summary>One group of the thirteen hand card objects in dealt order.</summary>

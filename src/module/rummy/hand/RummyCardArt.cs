@@ -1,4 +1,3 @@
-using System.Globalization;
 using Platform.Content;
 using Platform.Rendering;
 
@@ -70,7 +69,12 @@ namespace Rummy
                 new ArtShape(ArtShapeKind.Line, Color.White, 0.3f, 0.3f, 0.7f, 0.7f, 0.1f),
                 new ArtShape(ArtShapeKind.Line, Color.White, 0.7f, 0.3f, 0.3f, 0.7f, 0.1f));
 
-        public static string RankText(int rank) => rank.ToString(CultureInfo.InvariantCulture);
+        /// <summary>The selection mark "green": a green frame round a selected card.</summary>
+        public static Sprite SelectionFrame() => Recipe("green", 90, 126,
+            new ArtShape(ArtShapeKind.Line, Color.FromBytes(60, 200, 90), 0.02f, 0.02f, 0.98f, 0.02f, 0.05f),
+            new ArtShape(ArtShapeKind.Line, Color.FromBytes(60, 200, 90), 0.98f, 0.02f, 0.98f, 0.98f, 0.05f),
+            new ArtShape(ArtShapeKind.Line, Color.FromBytes(60, 200, 90), 0.98f, 0.98f, 0.02f, 0.98f, 0.05f),
+            new ArtShape(ArtShapeKind.Line, Color.FromBytes(60, 200, 90), 0.02f, 0.98f, 0.02f, 0.02f, 0.05f));
 
         private static Sprite Recipe(string name, int w, int h, params ArtShape[] shapes) =>
             new(name, w, h, SpriteSourceKind.Recipe) { Recipe = new ArtRecipe(shapes) };

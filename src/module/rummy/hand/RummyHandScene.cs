@@ -54,6 +54,7 @@ namespace Rummy
             skin.AllCardSprite.AddRange(RummyCardArt.AllFaces());
             skin.PlayingPngs.Add(RummyCardArt.LabelIcon(valid: true));
             skin.PlayingPngs.Add(RummyCardArt.LabelIcon(valid: false));
+            skin.PlayingPngs.Add(RummyCardArt.SelectionFrame());
             skin.GroupTypeParent = labels;
             skin.AllPrefabs.Add(new Template("GroupTypeBg", LabelBox));
             skin.AllPrefabs.Add(new Template("GroupType_Pure", p => Label(p, "GroupType_Pure", Color.FromBytes(34, 120, 64))));
@@ -64,7 +65,8 @@ namespace Rummy
             skin.AllPrefabs.Add(new Template("CardBack", FlyingBack));
             skin.AllPrefabs.Add(new Template("DicardedCard", DiscardEntry));
 
-            new SceneObject("PrefabGenerateParent", table);
+            // Cards in flight are hand-sized.
+            new SceneObject("PrefabGenerateParent", table).LocalScale = new Vector3(HandScale, HandScale, 1);
 
             var managers = new SceneObject("HandManagers", table);
             var layout = managers.AddComponent<RummyGS>();
@@ -187,9 +189,7 @@ namespace Rummy
             canvas.SortingOrder = 2;
             var marker = UiFactory.Image(card, "WildMarker", new Vector2(-22, -36), new Vector2(28, 28), Color.White, RummyCardArt.WildMarker());
             marker.Owner.LocalScale = Vector3.Zero;
-            var mark = UiFactory.Image(card, PlayerController.SelectionMarkName, Vector2.Zero, CardSize + new Vector2(6, 6), Color.FromBytes(255, 220, 80, 150));
-            mark.Owner.SetAsFirstSibling();
-            mark.Owner.SetSiblingIndex(1);
+            var mark = UiFactory.Image(card, PlayerController.SelectionMarkName, Vector2.Zero, CardSize + new Vector2(6, 6), Color.White, RummyCardArt.SelectionFrame());
             mark.Owner.LocalScale = Vector3.Zero;
             card.AddComponent<CardController>();
             return card;

@@ -37,6 +37,14 @@ namespace Rummy
 
         public JsonNode DC() => SocketEventManager.DC();
 
+        public JsonNode PFCD() => SocketEventManager.PFCD();
+
+        public JsonNode PFOD() => SocketEventManager.PFOD();
+
+        public JsonNode DSCRD(string cardName) => SocketEventManager.DSCRD(cardName);
+
+        public JsonNode FNS(string cardName) => SocketEventManager.FNS(cardName);
+
         public bool canShowHint => Session?.canShowHint ?? false;
 
         public bool canSortBtnVisible

@@ -19,6 +19,14 @@ namespace Rummy
         public JsonNode SCD(List<List<CardController>> groups) =>
             CardManager.Envelope("SCD", new JsonObject { ["gCards"] = CardManager.GroupingBuckets(groups) });
 
+        public JsonNode PFCD() => CardManager.Envelope("PFCD", new JsonObject());
+
+        public JsonNode PFOD() => CardManager.Envelope("PFOD", new JsonObject());
+
+        public JsonNode DSCRD(string cardName) => CardManager.Envelope("DSCRD", new JsonObject { ["card"] = cardName, ["secTime"] = 0 });
+
+        public JsonNode FNS(string cardName) => CardManager.Envelope("FNS", new JsonObject { ["card"] = cardName });
+
         public JsonNode DC() => CardManager.Envelope("DC", new JsonObject { ["tbid"] = string.Empty, ["si"] = -1 });
 
         public bool canShowHint { get; set; } = true;

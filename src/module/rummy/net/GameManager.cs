@@ -53,7 +53,7 @@ namespace Rummy
         public string numberOfDeals = "";
         public bool isDealTieBreaker;
 
-        protected override void Awake() => Singleton.KeepFirstDestroyObject(ref Inst, this);
+        protected override void Awake() => Singleton.KeepFirstAcrossScenes(ref Inst, this);
 
         protected override void OnDestroy() => Singleton.Release(ref Inst, this);
 

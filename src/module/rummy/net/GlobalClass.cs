@@ -71,6 +71,131 @@ namespace Rummy
         private static bool Matches(string? text, string pattern) =>
             text is not null && Regex.IsMatch(text, pattern, RegexOptions.CultureInvariant, TimeSpan.FromSeconds(1));
 
+        // ----- sharing (through the host activity) -----
+
+        public const string ChooserTitle = "invite Your Friend";
+
+        private static IHostObject Activity =>
+            AndroidJavaBridge.Runtime?.currentActivity ?? throw new InvalidOperationException("there is no host activity");
+
+        /// <summary>Whether the host has the package installed; a host that cannot tell counts as not having it.</summary>
+        public static bool CheckIfAppInstalled(string packageName)
+        {
+            try
+            {
+                var packages = Activity.CallObject("getPackageManager")?.CallObject("getInstalledPackages", "1");
+                if (packages is null) return false;
+                int count = int.Parse(packages.CallString("size") ?? "0", System.Globalization.CultureInfo.InvariantCulture);
+                for (int i = 0; i < count; i++)
+                    if (packages.CallObject("get", i.ToString(System.Globalization.CultureInfo.InvariantCulture))?.CallString("packageName") == packageName) return true;
+                return false;
+            }
+            catch (Exception ex) when (ex is MissingMethodException or InvalidOperationException or FormatException)
+            {
+                Log.Info("Rummy: the host cannot list its apps (" + ex.Message + ")");
+                return false;
+            }
+        }
+
+        private static void NotInstalled(string message, string log)
+        {
+            if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.OpenPopUp(message, "About Your Device", 1);
+            Log.Info(log);
+        }
+
+        /// <summary>An ACTION_SEND text intent to <paramref name="package"/> (or any app), wrapped in the chooser.</summary>
+        private static void StartChooser(string action, string type, string extra, string text, string? package)
+        {
+            var args = package is null ? new[] { action, type, extra, text, ChooserTitle } : new[] { action, type, extra, text, ChooserTitle, package };
+            Activity.Call("startActivity", args);
+        }
+
+        public void FaceBookShare(string msg, string URL)
+        {
+            Log.Info("<Color=blue><b>♥ FaceBookShare ♥</b></Color>");
+            if (!CheckIfAppInstalled("com.facebook.katana"))
+            {
+                NotInstalled("Facebook is not install on Your Device", "<Color><b> Facebook is not install on Your Device◘◘◘◘◘◘◘ </Color></b>");
+                return;
+            }
+            Log.Info("♥ • FaceBookShare BTN CALL • ♥");
+            StartChooser("ACTION_SEND", "text/plain", "EXTRA_TEXT", msg + URL, "com.facebook.katana");
+        }
+
+        public void WhatsAppShare(string msg, string URL)
+        {
+            Log.Info("<Color=blue><b>♥ WhatsAppShare ♥</b></Color>");
+            if (!CheckIfAppInstalled("com.whatsapp"))
+            {
+                NotInstalled("Whatsapp is not install on Your Device", "<Color><b> Whatsapp is not install on Your Device ◘◘◘◘◘◘◘ </Color></b>");
+                return;
+            }
+            Log.Info("♥ • WhatsAppShare BTN CALL • ♥");
+            StartChooser("ACTION_SEND", "text/plain", "EXTRA_TEXT", msg + URL, "com.whatsapp");
+        }
+
+        public void MsgShare(string msg, string URL)
+        {
+            Log.Info("<Color=blue><b>♥ MsgShare ♥</b></Color>");
+            try
+            {
+                StartChooser("ACTION_VIEW", "vnd.android-dir/mms-sms", "sms_body", msg + URL, null);
+            }
+            catch (Exception)
+            {
+                NotInstalled("SIM is not insert in your Device", "SIM is not insert in your Device ◘◘◘◘◘◘◘ ");
+                throw;
+            }
+        }
+
+        public void Share(string msg, string URL)
+        {
+            Log.Info("<Color=blue><b>♥ Share ♥</b></Color>");
+            Log.Info("♥ • SHARE BTN CALL • ♥");
+            StartChooser("ACTION_SEND", "text/plain", "EXTRA_TEXT", msg + URL, null);
+        }
+
+        // ----- animations -----
+
+        /// <summary>The raise increment flies from <paramref name="pos"/> into the header's current value.</summary>
+        public void AnimationMovetoTarget(SceneObject parent, System.Numerics.Vector3 pos, System.Numerics.Vector3 target)
+        {
+            DestroyPreviousData(parent);
+            var template = GameModeManager.Inst?.GetPrefab("RaiseIncrement") ?? throw new InvalidOperationException("there is no \"RaiseIncrement\" template");
+            var copy = SceneObject.Instantiate(template, parent);
+            var table = GameManager.Inst.IsAlive() ? GameManager.Inst!._tableInfo : new TableInfo();
+            if (copy.GetComponentInChildren<Platform.UI.Text>() is { } text)
+                text.Content = "+ " + table.RaiseIncrementValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            copy.Position = pos;
+            Platform.Tweening.TweenExtensions.MoveTo(copy, target, 1.0).SetEase(Platform.Tweening.Ease.Linear).OnComplete(OnAnimationComplete);
+        }
+
+        public void OnAnimationComplete()
+        {
+            if (SceneObject.Find("RaiseRummyAnimParent") is { } parent) DestroyPreviousData(parent);
+        }
+
+        /// <summary>Ten chips burst from <paramref name="pos"/> into <paramref name="target"/>, then <paramref name="Screen"/> hides.</summary>
+        public System.Collections.IEnumerator CoinCollectBootAnimation(System.Numerics.Vector3 pos, System.Numerics.Vector3 target, SceneObject parent, SceneObject Screen)
+        {
+            for (int i = 0; i < 10; i++)
+            {
+                if (ChipsPrefab is not null)
+                {
+                    var chip = SceneObject.Instantiate(ChipsPrefab, parent);
+                    chip.LocalScale = System.Numerics.Vector3.Zero;
+                    Platform.Tweening.TweenExtensions.ScaleTo(chip, 1, 0.1).SetEase(Platform.Tweening.Ease.OutElastic);
+                    chip.Position = pos;
+                    Platform.Tweening.TweenExtensions.MoveTo(chip, target, 1.0).SetEase(Platform.Tweening.Ease.OutExpo);
+                    Platform.Tweening.TweenExtensions.ScaleTo(chip, 0, 0.2).SetDelay(0.5);
+                }
+                yield return Wait.Seconds(0.1);
+            }
+            yield return Wait.Seconds(0.4);
+            Screen.LocalScale = System.Numerics.Vector3.Zero;
+            DestroyPreviousData(parent);
+        }
+
         /// <summary>Destroys every child of <paramref name="Parent"/>.</summary>
         public static void DestroyPreviousData(SceneObject Parent)
         {

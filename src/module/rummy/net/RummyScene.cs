@@ -30,6 +30,7 @@ namespace Rummy
             Platform.UI.Screen.Orientation = Platform.UI.ScreenOrientation.Landscape;
             WinningUi.isWinnerDeclared = false;
             RegisterAvatars();
+            RegisterTemplates();
 
             var root = new SceneObject("Rummy");
             var config = new SceneObject("VORELDConfig", root).AddComponent<VORELDConfig>();
@@ -37,10 +38,10 @@ namespace Rummy
             new SceneObject("SocketHendler", root).AddComponent<SocketHendler>();
             new SceneObject("SocketEventManager", root).AddComponent<SocketEventManager>();
             new SceneObject("SocketEventReceiver", root).AddComponent<SocketEventReceiver>();
-            new SceneObject("GameManager", root).AddComponent<GameManager>();
+            // The session outlives scene loads within the game (the maintenance notice starts the game afresh).
+            new SceneObject("RummySession").AddComponent<GameManager>();
             var global = new SceneObject("GlobalClass", root).AddComponent<GlobalClass>();
             global.DefaultImg = RummyArt.DefaultAvatar;
-            new SceneObject("Maintenance", root).AddComponent<Maintenance>();
             new SceneObject("RummySoundManager", root).AddComponent<RummySoundManager>();
             var modes = new SceneObject("GameModeManager", root).AddComponent<GameModeManager>();
             FillSkins(modes);
@@ -60,6 +61,7 @@ namespace Rummy
 
             if (Platform.Services.DeploymentSettings.Get(VORELDConfig.CreateGameApiBaseSetting).Length > 0) BuildDeveloperForm(canvas);
             BuildPopup(canvas);
+            BuildMaintenance();
             BuildNoInternet(canvas);
             BuildLoader(canvas);
             var logo = Paint(Stretch(canvas, "MorVaneLogoLoader"), Color.FromBytes(0x0b, 0x10, 0x16)).Owner;
@@ -75,6 +77,16 @@ namespace Rummy
                 if (ArtLibrary.Get("avatar" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } disc)
                     Resources.Register(Player.AvatarFolder + "a" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), disc);
         }
+
+        /// <summary>The chip of the chips burst and the raise increment label, made from recipes.</summary>
+        private static void RegisterTemplates()
+        {
+            if (!Templates.TryGet(GlobalClass.PrefabFolder + "ChipsPrefab", out _))
+                Templates.Register(GlobalClass.PrefabFolder + "ChipsPrefab", parent => Image(parent, "ChipsPrefab", Vector2.Zero, new Vector2(48, 48), Color.White, RummyArt.ChipsIcon).Owner);
+        }
+
+        private static Template RaiseIncrement => new("RaiseIncrement",
+            parent => Label(parent, "RaiseIncrement", "", Vector2.Zero, new Vector2(160, 44), 30, RummyArt.Gold, bold: true).Owner);
 
         private static void FillSkins(GameModeManager modes)
         {
@@ -94,6 +106,7 @@ namespace Rummy
             modes.PlayingPngs.Add(Named("opencard_Left", ArtLibrary.Get("circle")!));
             modes.PlayingPngs.Add(Named("opencard_Right", ArtLibrary.Get("circle")!));
             modes.Preloader.Add(Named("preloader_00", ArtLibrary.Ring("preloader_00", RummyArt.Gold, 0.12f)));
+            modes.AllPrefabs.Add(RaiseIncrement);
         }
 
         private static Sprite Named(string name, Sprite source) =>
@@ -113,6 +126,7 @@ namespace Rummy
             new SceneObject("WinningUi", screen).AddComponent<WinningUi>();
 
             BuildHeader(screen, ui);
+            Rect(screen, "RaiseRummyAnimParent", Vector2.Zero, new Vector2(10, 10));
             BuildSlots(screen, table, ui, modes);
 
             var users = Rect(screen, "Users", Vector2.Zero, Platform.UI.Screen.LandscapeReference);
@@ -170,6 +184,7 @@ namespace Rummy
             var label = Label(header, name + "PointTxt", caption, new Vector2(x, 14), new Vector2(70, 16), 9, RummyArt.Muted).Owner;
             var bg = Image(header, name + "PtBg", new Vector2(x, -8), new Vector2(60, 24), Color.FromBytes(0, 0, 0, 0x60), RummyArt.PillSprite).Owner;
             var value = Label(header, name + "PtValue", "", new Vector2(x, -8), new Vector2(60, 24), 12, RummyArt.Cream, bold: true).Owner;
+            if (name is "Current" or "Next") value.AddComponent<RaiseTextAnimation>();
             return (label, bg, value);
         }
 
@@ -262,11 +277,11 @@ namespace Rummy
                         if (press is not null && CardManager.Inst.IsAlive()) press(CardManager.Inst!);
                         else SocketEventReceiver.HandOrLog("the " + caption + " button", _ => { });
                     }, RummyArt.PillSprite).Owner;
-            ui.GroupBtn = Action("GroupBtn", "GROUP", Color.FromBytes(0x2a, 0x5c, 0xb8), hand => hand.SetCardGroup());
-            ui.ShortBtn = Action("ShortBtn", "SORT", Color.FromBytes(0x2a, 0x5c, 0xb8), hand => hand.OnClickShortButton());
-            ui.DiscardBtn = Action("DiscardBtn", "DISCARD", Color.FromBytes(0xb0, 0x22, 0x36));
-            ui.FinishBtn = Action("FinishBtn", "FINISH", Color.FromBytes(0x2e, 0x9e, 0x5b));
-            ui.DropBtn = Action("DropBtn", "DROP", Color.FromBytes(0x5a, 0x62, 0x6c));
+            ui.GroupBtn = Action("GroupBtn", "GROUP", Color.FromBytes(0x2a, 0x5c, 0xb8), hand => hand.OnButtonClick("Group"));
+            ui.ShortBtn = Action("ShortBtn", "SORT", Color.FromBytes(0x2a, 0x5c, 0xb8), hand => hand.OnButtonClick("Short"));
+            ui.DiscardBtn = Action("DiscardBtn", "DISCARD", Color.FromBytes(0xb0, 0x22, 0x36), hand => hand.OnClickDiscardBtn());
+            ui.FinishBtn = Action("FinishBtn", "FINISH", Color.FromBytes(0x2e, 0x9e, 0x5b), hand => hand.OnClickFinishBtn());
+            ui.DropBtn = Action("DropBtn", "DROP", Color.FromBytes(0x5a, 0x62, 0x6c), hand => hand.OnButtonClick("Drop"));
             foreach (var b in new[] { ui.GroupBtn, ui.ShortBtn, ui.DiscardBtn, ui.FinishBtn, ui.DropBtn }) b.LocalScale = Vector3.Zero;
 
             var score = Image(screen, "YourScoreBg", new Vector2(-815, -440), new Vector2(220, 48), RummyArt.Panel, RummyArt.PillSprite).Owner;
@@ -370,6 +385,23 @@ namespace Rummy
             form.RaiseModeMin.OnValueChanged.AddListener(_ => form.RaiseMinValueChange());
             form.RaiseMinValueChange();
             Button(panel, "SendBtn", "CREATE", new Vector2(0, y - 10), new Vector2(220, 60), RummyArt.Gold, 26, RummyArt.Ink, form.SendBtnClick, RummyArt.PillSprite);
+        }
+
+        /// <summary>The maintenance screen on a canvas of its own, drawn above the game, which outlives the game's reloads.</summary>
+        private static void BuildMaintenance()
+        {
+            var canvas = new SceneObject("MaintenanceCanvas");
+            var sorting = canvas.AddComponent<Canvas>();
+            sorting.SortingOrder = 50;
+            canvas.SizeDelta = Platform.UI.Screen.LandscapeReference;
+            var screen = Paint(Stretch(canvas, "MaintenanceScreen"), Color.FromBytes(0x0b, 0x10, 0x16), catchesInput: true).Owner;
+            var notice = canvas.AddComponent<Maintenance>();
+            notice.Screen = screen;
+            notice.settingCircleIcon = Image(screen, "SettingCircleIcon", new Vector2(0, 120), new Vector2(220, 220), RummyArt.Gold, RummyArt.Gear).Owner;
+            Label(screen, "Title", "Under maintenance", new Vector2(0, -60), new Vector2(1000, 80), 56, RummyArt.Cream, bold: true);
+            Label(screen, "Info", "We are making the game better. Back in", new Vector2(0, -140), new Vector2(1000, 50), 32, RummyArt.Muted);
+            notice.FooterTimer = Label(screen, "FooterTimer", "", new Vector2(0, -210), new Vector2(600, 70), 48, RummyArt.Gold, bold: true);
+            screen.LocalScale = Vector3.Zero;
         }
 
         private static void BuildNoInternet(SceneObject canvas)

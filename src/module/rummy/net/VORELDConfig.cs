@@ -66,6 +66,12 @@ namespace Rummy
         protected override void Start()
         {
             if (!ReferenceEquals(Inst, this)) return;
+            if (GameManager.Inst.IsAlive() && GameManager.Inst!.isUnderMaintenance)
+            {
+                // The maintenance notice opens the connection when maintenance ends.
+                if (SocketHendler.Inst.IsAlive()) SocketHendler.Inst!.SocketInitiated();
+                return;
+            }
             bool online = IsInternetConnection();
             Log.Info("Is interNet Available>>>>>>>>>>>>" + (online ? "True" : "False") + " " + BaseURL);
             if (online)

@@ -399,8 +399,6 @@ namespace Rummy
 
         private static void NotYet(string what) => Log.Warning("Rummy: not handled yet: " + what);
 
-        public void SetAndStartSecondaryTimer(JsonNode data) => NotYet("STS");
-
         public void OnReceiveUserDrop(JsonNode data) => NotYet("DRC");
 
         public void OnReceiveUserStandUp(JsonNode data) => NotYet("STNDUP");
@@ -415,15 +413,51 @@ namespace Rummy
 
         public void UpdateUserChipsOnTable(JsonNode data) => NotYet("UTC");
 
-        public void SetAndStartUserTurn(JsonNode data) => NotYet("UTS");
-
         public void OnInvalidDeclare(JsonNode data) => NotYet("INDECL");
 
         /// <summary>The sit-here button of an empty seat.</summary>
         public void JointTableWithIndex(int seat) => NotYet("sitting at seat " + seat.ToString(CultureInfo.InvariantCulture));
 
-        /// <summary>The own status and the seats' reset between rounds (the session's new-round reset).</summary>
-        public void ResetForNewRound() => NotYet("the new-round reset of the seats");
+        /// <summary>The own status and the seats between rounds (step two of the session's new-round reset).</summary>
+        public void ResetForNewRound()
+        {
+            switch (GlobalClass.Variant)
+            {
+                case TypeOfRummy.POINTS_RUMMY or TypeOfRummy.RAISE_RUMMY:
+                    if (_userStatus != UserStatus.StandUp)
+                    {
+                        _gameState = GameState.None;
+                        _userStatus = UserStatus.None;
+                        ResetUser();
+                        break;
+                    }
+                    ResetAllUserForStandupPlayer();
+                    if (PlayingUI.Inst.IsAlive()) PlayingUI.Inst!.ShowTotalScore(Vector3.Zero);
+                    foreach (var seat in playerList)
+                    {
+                        if (seat._seatStatus != SeatStatus.Empty) continue;
+                        seat.ShowSitHereLable(Vector3.One);
+                        seat.StartSitHereAnim();
+                    }
+                    break;
+                default:
+                    if (newGameTypeString == "newround") ManageLableForPool();
+                    else if (newGameTypeString == "newgame")
+                    {
+                        _gameState = GameState.None;
+                        _userStatus = UserStatus.None;
+                        ResetUser();
+                    }
+                    break;
+            }
+        }
+
+        /// <summary>The seats' marks for a new round.</summary>
+        public void ResetUser() => NotYet("the seats' reset for a new round");
+
+        public void ResetAllUserForStandupPlayer() => NotYet("the seats' reset for a player who stood up");
+
+        public void ManageLableForPool() => NotYet("the pool seats' labels for the next round");
 
         /// <summary>
         /// Restores the table from a table information that arrives while the table exists (or after a rejoin):

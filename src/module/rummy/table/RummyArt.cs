@@ -109,6 +109,19 @@ namespace Rummy
             });
         }
 
+        /// <summary>The maintenance gear: a ring with eight teeth.</summary>
+        public static Sprite Gear => Get("rummy_gear", () =>
+        {
+            var shapes = new List<ArtShape> { new(ArtShapeKind.Ring, Color.White, 0.5f, 0.5f, 0.36f, 0.14f) };
+            for (int i = 0; i < 8; i++)
+            {
+                double a = i * Math.PI / 4;
+                float x = 0.5f + 0.42f * (float)Math.Cos(a), y = 0.5f + 0.42f * (float)Math.Sin(a);
+                shapes.Add(new ArtShape(ArtShapeKind.Circle, Color.White, x, y, 0.08f, 0));
+            }
+            return new Sprite("rummy_gear", 128, 128, SpriteSourceKind.Recipe) { Recipe = new ArtRecipe(shapes.ToArray()) };
+        });
+
         public static Sprite NoNetwork => Get("no_network", () => Recipe("no_network", 96, 96,
             new ArtShape(ArtShapeKind.Ring, Color.FromBytes(0xe0, 0x4a, 0x4a), 0.5f, 0.5f, 0.45f, 0.1f),
             new ArtShape(ArtShapeKind.Line, Color.FromBytes(0xe0, 0x4a, 0x4a), 0.2f, 0.2f, 0.8f, 0.8f, 0.1f)));

@@ -19,5 +19,7 @@ namespace PokerFamily
         NeedsTable = 32,
         /// <summary>The handler restores the tables while it holds the queue ("REJOIN").</summary>
         RestoresTables = 64,
+        /// <summary>A full snapshot of the table it names: a newer one supersedes it in a queue that has fallen behind.</summary>
+        FullSnapshot = 128,
     }
 }

@@ -54,6 +54,19 @@ namespace PokerFamily
         /// <summary>Seconds of real time from building a client to its first heartbeat.</summary>
         public const double FirstHeartBeatDelay = 5;
 
+        /// <summary>Real seconds the link may be down before the no-internet panel covers the table.</summary>
+        public const double LinkDownNotice = 3;
+
+        /// <summary>
+        /// Connection attempts in a row that ended before the server said anything (an answer or a heartbeat
+        /// reply); each one lengthens the wait before the next attempt, up to the options' longest.
+        /// </summary>
+        public int failedAttempts;
+
+        private bool _heardFromServer;
+        private bool _attempted;
+        private double? _downSince;
+
         // ----- what the game supplies -----
 
         /// <summary>The launch record held by the bridge, or null before launch data arrived.</summary>
@@ -159,7 +172,12 @@ namespace PokerFamily
             manager.OnConnected += () => { if (IsCurrent(manager)) SocketConnected(); };
             manager.OnDisconnected += reason => { if (IsCurrent(manager)) SocketDisconnected(); };
             manager.OnError += error => { if (IsCurrent(manager)) OnClientError(error); };
-            manager.On("res", message => { if (IsCurrent(manager)) OnResponse(message); });
+            manager.On("res", message =>
+            {
+                if (!IsCurrent(manager)) return;
+                HeardFromServer();
+                OnResponse(message);
+            });
 
             if (pingCoroutine is not null) StopRoutine(pingCoroutine);
             pingCoroutine = StartRoutine(CheckPingTimeOut(), nameof(CheckPingTimeOut));
@@ -283,6 +301,27 @@ namespace PokerFamily
         {
             State = LinkState.Open;
             isPongReceived = true;
+            HeardFromServer();
+        }
+
+        /// <summary>The server answered on this connection: it counts as a success, and the waits start over.</summary>
+        private void HeardFromServer()
+        {
+            _heardFromServer = true;
+            failedAttempts = 0;
+            _downSince = null;
+        }
+
+        /// <summary>
+        /// Real seconds to wait before the next attempt: none after a connection the server answered on, then
+        /// the options' first wait doubled per failed attempt, up to their longest.
+        /// </summary>
+        public double ReconnectWait()
+        {
+            if (failedAttempts <= 0) return 0;
+            var options = OverridedSocketOptions();
+            double ms = Math.Min(options.ReconnectionDelayMs * Math.Pow(2, failedAttempts - 1), options.ReconnectionDelayMaxMs);
+            return Math.Max(0, ms) / 1000;
         }
 
         public bool IsInternetConnectionAvailable() => Platform.Services.Device.NetworkReachable;
@@ -336,6 +375,7 @@ namespace PokerFamily
         /// <summary>Every second of game time: starts the reconnect routine once after a loss.</summary>
         public void CloseAndReConnectCheck()
         {
+            NoticeLinkDown();
             if (!_isSocketClosed) return;
             Log.Info("CloseAndReConnectCheck -> " + State);
             _isSocketClosed = false;
@@ -351,6 +391,18 @@ namespace PokerFamily
                 {
                     State = LinkState.Connecting;
                     isplayerrejoin = true;
+                    // An attempt the server never answered on makes the next wait longer; one attempt at a time,
+                    // as the earlier client is closed before the next is made.
+                    if (_attempted && !_heardFromServer) failedAttempts++;
+                    double wait = ReconnectWait();
+                    if (wait > 0)
+                    {
+                        Log.Info("Socket_Connection :: reconnecting in " + Number((float)wait) + " s after " + failedAttempts + " failed attempts");
+                        yield return Wait.RealSeconds(wait);
+                        if (IsDestroyed) yield break;
+                    }
+                    _attempted = true;
+                    _heardFromServer = false;
                     ConnectToSocket();
                     yield return Wait.RealSeconds(2);
                 }
@@ -365,6 +417,23 @@ namespace PokerFamily
             _isSocketClosed = true;
             NoInternetPopup(true);
             DestroyAllTables();
+        }
+
+        /// <summary>
+        /// A table must not look live while its link is down: once it has been down (or never answered) for
+        /// <see cref="LinkDownNotice"/> seconds, the no-internet panel covers it until a connect step hides it.
+        /// </summary>
+        private void NoticeLinkDown()
+        {
+            if (IsOpen && _heardFromServer)
+            {
+                _downSince = null;
+                return;
+            }
+            if (State == LinkState.None) return;
+            double now = Time.Real;
+            _downSince ??= now;
+            if (now - _downSince.Value >= LinkDownNotice) NoInternetPopup(true);
         }
 
         private static string Number(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);

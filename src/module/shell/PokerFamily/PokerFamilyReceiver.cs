@@ -11,7 +11,10 @@ namespace PokerFamily
     /// into an event of the game's list; the gate dispatches it at once, queues it or drops it (while the app is
     /// away); a pump releases queued events one at a time, 0.2 s apart while a backlog waits, and holds while a
     /// table opens or a rejoin restore runs; the dispatch finds the table named by "tableId", stores the
-    /// top-level "msg" on it and calls the game's handler. Main thread only.
+    /// top-level "msg" on it and calls the game's handler. The queue is bounded for a server that floods it: once
+    /// it has fallen <see cref="BehindAt"/> events behind, a newer full snapshot of a table supersedes the older
+    /// queued ones of that table, and past <see cref="MaxQueued"/> further events are dropped, with one line each
+    /// time saying how many. Main thread only.
     /// </summary>
     public abstract class PokerFamilyReceiver<TEvent, TRecord> : Component
         where TEvent : struct, Enum
@@ -25,6 +28,18 @@ namespace PokerFamily
 
         /// <summary>Real seconds a table-opening event waits between opening the table and its handler.</summary>
         public const double TableOpenWait = 0.5;
+
+        /// <summary>
+        /// Queued events from which the queue counts as behind (a second of pacing): normal play never queues so
+        /// many, so below it every event is shown in turn.
+        /// </summary>
+        public const int BehindAt = 5;
+
+        /// <summary>Queued events past which further events are dropped.</summary>
+        public const int MaxQueued = 500;
+
+        private int _superseded;
+        private int _dropped;
 
         /// <summary>The queue, first in, first out.</summary>
         public List<TRecord> eventJsonData = new();
@@ -149,10 +164,47 @@ namespace PokerFamily
                     _ = ReceiveDataFromServerEnd(record);
                     break;
                 case GateDecision.Queue:
-                    eventJsonData.Add(record);
+                    Enqueue(record);
                     break;
                 case GateDecision.Drop:
                     break;
+            }
+        }
+
+        private void Enqueue(TRecord record)
+        {
+            if (eventJsonData.Count >= BehindAt && Traits.Has(record.Event, EventTrait.FullSnapshot))
+                _superseded += eventJsonData.RemoveAll(queued => Supersedes(record, queued));
+            if (eventJsonData.Count >= MaxQueued)
+            {
+                _dropped++;
+                return;
+            }
+            eventJsonData.Add(record);
+        }
+
+        /// <summary>
+        /// A newer full snapshot stands for an older one of the same table; one that opens the table only stands
+        /// for one that opens it too, or the table might never open.
+        /// </summary>
+        private bool Supersedes(TRecord newer, TRecord older)
+        {
+            var traits = Traits;
+            if (!traits.Has(older.Event, EventTrait.FullSnapshot)) return false;
+            if (traits.Has(older.Event, EventTrait.OpensTable) && !traits.Has(newer.Event, EventTrait.OpensTable)) return false;
+            string id = TableIdOf(newer);
+            return id.Length > 0 && id == TableIdOf(older);
+        }
+
+        private static string TableIdOf(TRecord record)
+        {
+            try
+            {
+                return PokerFamilyWire.Text(PokerFamilyWire.Member(record.Message, "tableId"));
+            }
+            catch (ArgumentException)
+            {
+                return "";
             }
         }
 
@@ -165,6 +217,21 @@ namespace PokerFamily
             return first;
         }
 
+        /// <summary>Once the pump finds the queue empty, one line for what it superseded or dropped meanwhile.</summary>
+        private void ReportBacklog()
+        {
+            if (_dropped > 0)
+            {
+                Log.Warning("<<< Socket_EventReceiver >>> the receive queue was full: " + _dropped + " events were dropped");
+                _dropped = 0;
+            }
+            if (_superseded > 0)
+            {
+                Log.Warning("<<< Socket_EventReceiver >>> the receive queue fell behind: " + _superseded + " table snapshots were superseded by newer ones");
+                _superseded = 0;
+            }
+        }
+
         // ----- pump (game time) -----
 
         public IEnumerator Call()
@@ -175,6 +242,7 @@ namespace PokerFamily
                 {
                     var record = GetFirstInQueue();
                     if (record.Message is not null) _ = ReceiveDataFromServerEnd(record);
+                    else ReportBacklog();
                 }
                 yield return Wait.Seconds(eventJsonData.Count > 0 ? BacklogPace : IdlePoll);
             }

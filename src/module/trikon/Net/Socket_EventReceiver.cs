@@ -98,6 +98,35 @@ namespace Trikon
                 case GameState.SELECT_TABLE:
                     side.Snapshot(text, message);
                     break;
+                case GameState.CHOOSE_TABLE:
+                    var seatId = PokerFamilyWire.Member(PokerFamilyWire.Member(data, "playerDetails"), "userId");
+                    if (table.GetComponent<KVQ_PlayerInfoList>() is { } chosen)
+                    {
+                        chosen.UpdatePlayerId(PokerFamilyWire.Text(seatId), PokerFamilyWire.Text(PokerFamilyWire.Member(message, "tableId")));
+                        chosen.IsSeatanim = true;
+                    }
+                    JoinTable.OnReceive(text, false, table, true);
+                    break;
+                case GameState.JOIN_TABLE:
+                    JoinTable.OnReceive(text, true, table, true);
+                    break;
+                case GameState.USER_TURN_TIMER:
+                    if (side.IsPlaying) UserTurnTimer.OnReceive(text, table, false);
+                    else Log.Info("USER_TURN_TIMER on " + table.Name + " while it does not play: no turn starts");
+                    break;
+                case GameState.WINNING:
+                    if (table.GetComponent<Winning>() is { } winners) winners.OnReceive(text);
+                    else PokerFamilyWire.NotHandledYet(eventName.ToString(), table.Name + " has no winner display");
+                    break;
+                case GameState.DEALER_INFO:
+                    DSymbol.OnReceive(text, table);
+                    break;
+                case GameState.GET_THREE_CARD:
+                    table.GetComponent<GamePlay>()?.PlayerCardLoader(text);
+                    break;
+                case GameState.SEEN_CARD:
+                    table.GetComponent<KVQ_PlayerInfoList>()?.PlayerSeenCards(PokerFamilyWire.Text(PokerFamilyWire.Member(data, "userObjectId")), false);
+                    break;
                 case GameState.CENTER_CARD:
                     var cards = PokerFamilyWire.Member(data, "card") as JsonArray;
                     if (cards is null || cards.Count == 0) throw new FormatException("\"data\".\"card\" holds no center card");

@@ -1,0 +1,25 @@
+using Platform.Core;
+using PokerFamily;
+
+namespace Trikon
+{
+    /// <summary>The start of a hand ("DEALER_INFO"): the table's parts reset for the new hand, then the dealer mark and the pot.</summary>
+    public static class DSymbol
+    {
+        public static void OnReceive(string text, SceneObject table)
+        {
+            Log.Error("DSymbol => " + text);
+            var message = System.Text.Json.Nodes.JsonNode.Parse(text);
+            var hub = table.GetComponent<Reconnection>();
+            if (hub is not null)
+            {
+                hub.isNewRound = true;
+                hub.action_resetData?.Invoke();
+                hub.ResetAlldata(true);
+            }
+            table.GetComponent<GamePlay>()?.CloseDesks();
+            var tableData = PokerFamilyWire.Member(PokerFamilyWire.Member(message, "data"), "tableData");
+            table.GetComponent<KVQ_DSymbolTable>()?.GetDataOfDSymbol(tableData);
+        }
+    }
+}

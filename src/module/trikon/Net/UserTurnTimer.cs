@@ -1,0 +1,44 @@
+using Platform.Core;
+using PokerFamily;
+
+namespace Trikon
+{
+    /// <summary>The start of a turn ("USER_TURN_TIMER"), read from the message's whole text.</summary>
+    public static class UserTurnTimer
+    {
+        public static void OnReceive(string receivestringdata, SceneObject table, bool restoring)
+        {
+            _ = restoring;
+            Log.Info("CurrentPlayerTurn :: Data => " + receivestringdata);
+            var turn = PokerFamilyWire.Read<UserTurnTimerEvent>(receivestringdata).data;
+            Log.Error("BlindMaxAmount : " + turn.blindMaxAmount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var desk = table.GetComponent<GamePlay>();
+            var seats = table.GetComponent<KVQ_PlayerInfoList>();
+            if (desk is null || seats is null) return;
+            TextSlot.Set(desk.ChaalAmountText, "CHAAL");
+            TextSlot.Set(desk.BlindAmountText, "BLIND");
+            double amount = PokerMoney.RoundToFloatTwoDigit(turn.needAmountToCall);
+            var seat = seats.AllavailablePlayers.FirstOrDefault(p => p.playerID == turn.playerId);
+            if (seat is null) return;
+            TextSlot.Set(desk.ChaalAmountText, GamePlay.BetLabel("CHAAL", amount));
+            TextSlot.Set(desk.BlindAmountText, GamePlay.BetLabel("BLIND", amount));
+            foreach (var p in table.GetComponent<KVQ_SelectTableManager>()?.PlayersList ?? new List<KVQ_PlayerManager>()) p.turnRing?.SetActive(false);
+            if (seat.playerState != PlayerState.PLAYING) return;
+            if (turn.playerId == desk.CurrentPlayerId)
+            {
+                bool allIn = amount >= seat.Chips && turn.notAllowedAction.raise;
+                if (allIn) turn.notAllowedAction.call = turn.notAllowedAction.blind = true;
+                desk.foldConfirm?.SetActive(false);
+                desk.InititalChips = seat.Chips;
+                desk.GetCurrentPlayerTurnData(turn, allIn);
+            }
+            else
+            {
+                if (seats.IsUserSeatsOnTable && (desk.ThisPlayer?.IsFold == true || seats.IsfoldOrAllIn)) desk.foldConfirm?.SetActive(false);
+                desk.actionDesk?.SetActive(false);
+            }
+            seat.turnRing?.SetActive(true);
+            seat.DarkBg(false);
+        }
+    }
+}

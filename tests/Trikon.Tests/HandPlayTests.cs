@@ -1,0 +1,117 @@
+using Platform.UI;
+using PokerFamily;
+using Trikon.States;
+using Xunit;
+
+namespace Trikon.Tests;
+
+/// <summary>The betting rules of a turn: the raise pop-up's bounds, the bet labels and the all-in mode, and what each action sends.</summary>
+public sealed class HandPlayTests
+{
+    public static TheoryData<bool, double, double, double, float, double, double, bool, bool, bool> Bounds => new()
+    {
+        // blind, bet, ceiling, raise start, chips -> min, max, 2x, 3x, 4x
+        { true, 10, 40, 0, 100, 11, 40, true, true, false },
+        { true, 10, 40, 0, 30, 11, 30, true, false, false },
+        { true, 50, 40, 0, 100, 40, 40, false, false, false },
+        { true, 10, 40, 0, 9, 9, 9, false, false, false },
+        { false, 0, 0, 21, 60, 21, 60, true, false, false },
+        { false, 0, 0, 21, 37.5f, 21, 37, false, false, false },
+        { false, 0, 0, 50, 30, 30, 30, false, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bounds))]
+    public void The_raise_popup_bounds_follow_blind_or_seen_play(bool blind, double bet, double ceiling, double start, float chips,
+        double min, double max, bool x2, bool x3, bool x4)
+    {
+        var b = RaiseBounds.For(blind, bet, ceiling, start, chips);
+        Assert.Equal(min, b.Min, 4);
+        Assert.Equal(max, b.Max, 4);
+        Assert.Equal((x2, x3, x4), (b.X2, b.X3, b.X4));
+    }
+
+    [Theory]
+    [InlineData(true, 40, 40, 100, "RAISE", 40)]
+    [InlineData(true, 11, 40, 30, "ALLIN", 30)]
+    [InlineData(true, 20, 40, 30, "ALLIN", 30)]
+    [InlineData(false, 60, 0, 60, "ALLIN", 60)]
+    [InlineData(false, 42, 0, 60, "RAISE", 42)]
+    public void Ok_sends_raise_or_all_in(bool blind, double slider, double ceiling, float chips, string action, double amount)
+    {
+        var b = RaiseBounds.For(blind, 10, ceiling, 21, chips);
+        var (sent, value) = b.Ok(slider, slider, ceiling, chips);
+        Assert.Equal(action, sent.ToString());
+        Assert.Equal(amount, value);
+    }
+
+    [Theory]
+    [InlineData("25", 25, "25")]
+    [InlineData("40", 40, "40")]
+    [InlineData("41", 11, "11")]
+    [InlineData("5", 11, "11")]
+    [InlineData("abc", 11, "11")]
+    [InlineData("", 11, "11")]
+    public void A_typed_raise_is_honoured_within_the_bounds_and_otherwise_the_field_is_rewritten(string typed, double amount, string field)
+    {
+        var b = RaiseBounds.For(true, 10, 40, 0, 100);
+        Assert.Equal((amount, field), b.Typed(typed, b.Min));
+    }
+
+    [Theory]
+    [InlineData(0, "CHAAL", "BLIND")]
+    [InlineData(20, "CHAAL ₹20", "BLIND ₹20")]
+    [InlineData(12.5, "CHAAL ₹12.5", "BLIND ₹12.5")]
+    public void Bet_labels_carry_the_amount_to_call(double amount, string chaal, string blind)
+    {
+        Assert.Equal(chaal, GamePlay.BetLabel("CHAAL", amount));
+        Assert.Equal(blind, GamePlay.BetLabel("BLIND", amount));
+    }
+
+    [Theory]
+    [InlineData(20, 100, false, false, true, true, false)]
+    [InlineData(120, 100, true, true, false, false, true)]
+    [InlineData(120, 100, false, false, true, true, false)]
+    public void The_users_turn_shows_the_allowed_actions_and_all_in_only_when_the_call_covers_the_chips_and_raise_is_barred(
+        double toCall, float chips, bool raiseBarred, bool allInMode, bool chaal, bool blind, bool allIn)
+    {
+        using var world = new TrikonWorld();
+        var table = world.Open("A", "1042");
+        table.GetComponent<GamePlay>()!.CurrentPlayerId = "seat-you";
+        world.Receive(TrikonWorld.Snapshot("SELECT_TABLE", "A",
+            "{\"_id\":\"seat-you\",\"seatIndex\":2,\"playerState\":\"PLAYING\",\"playerChipsAtJoinTable\":" + chips.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}"));
+        world.Step(0.3);
+        world.Receive("{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"A\",\"data\":{\"playerId\":\"seat-you\",\"needAmountToCall\":"
+            + toCall.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",\"lastCallAmount\":20,\"blindMaxAmount\":40,\"TURN_TIMER\":15,"
+            + "\"notAllowedAction\":{\"raise\":" + (raiseBarred ? "true" : "false") + "}}}");
+        world.Step(0.3);
+        var desk = table.GetComponent<GamePlay>()!;
+        Assert.True(desk.actionDesk!.ActiveSelf);
+        Assert.Equal((chaal, blind, allIn), (desk.ChaalButton!.ActiveSelf, desk.BlindButton!.ActiveSelf, desk.allInButton!.ActiveSelf));
+        Assert.Equal(GamePlay.BetLabel("CHAAL", toCall), TextSlot.Get(desk.ChaalAmountText));
+        _ = allInMode;
+
+        // An action goes out and bars every button until the next turn.
+        Click(allIn ? desk.allInButton : desk.ChaalButton);
+        var sent = world.Socket.Requests.Last();
+        Assert.Equal(allIn ? "ALLIN" : "CHAAL", (string)sent["en"]!);
+        Assert.Equal(allIn ? chips : toCall, (double)sent["data"]!["amount"]!);
+        Assert.False(desk.ChaalButton.GetComponent<Button>()!.Interactable);
+    }
+
+    [Fact]
+    public void Packing_asks_first_in_blind_play_and_goes_at_once_when_seen()
+    {
+        using var world = new TrikonWorld();
+        var desk = world.Open("A", "1042").GetComponent<GamePlay>()!;
+        desk.IsBlindTurn = true;
+        desk.FoldFunction();
+        Assert.True(desk.foldConfirm!.ActiveSelf);
+        Assert.Empty(world.Socket.Texts);
+        desk.IsBlindTurn = false;
+        desk.FoldFunction();
+        Assert.Equal("PACK", (string)world.Socket.Requests.Single()["en"]!);
+    }
+
+    private static void Click(Platform.Core.SceneObject? button) => button!.GetComponent<Button>()!.OnClick.Invoke();
+}
