@@ -136,7 +136,7 @@ namespace Trikon
             TextSlot.Set(widget.playerNameText, seat.userName);
             TextSlot.Set(widget.chipsText, gm?.GetAmountText(seat.playerChipsAtJoinTable) ?? seat.playerChipsAtJoinTable.ToString(CultureInfo.InvariantCulture));
             widget.Owner.SetActive(true);
-            widget.ShowAvatar(seat.profileURL);
+            widget.ShowAvatar(seat.profileURL, seat.comp_id);
             widget.DarkBg(widget.playerState != PlayerState.PLAYING || seat.isFold);
             foreach (var c in widget.card) c.SetActive(widget.playerState == PlayerState.PLAYING);
         }
