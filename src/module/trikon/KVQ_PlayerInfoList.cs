@@ -100,6 +100,10 @@ namespace Trikon
                 }
             }
             ShowAction(receivedMsg);
+            if (tableState == TableState.PLAYING
+                && AllavailablePlayers.FirstOrDefault(p => p.playerID == table.currentUserTurn) is { } running
+                && running.turnRing?.GetComponent<KVQ_PlayerTurnRing>() is { } ring && !ring.isCounting)
+                ring.StartTimer(table.currentPlayerTimer, totalSecond);
         }
 
         /// <summary>The action of the snapshot's "msg" (action, a colon, the acting seat) on that seat's bubble; a pack darkens the seat.</summary>

@@ -144,7 +144,10 @@ namespace Trikon
             var seat = o.AddComponent<KVQ_PlayerManager>();
             seat.playerpic = PokerUi.Image(o, "Avatar", new Vector2(0, 25), new Vector2(150, 150), Color.White, skin.DefaultProfile).Owner;
             PokerUi.Clickable(seat.playerpic, seat.SetOpponentPlayerId);
-            seat.turnRing = PokerUi.Image(o, "TurnRing", new Vector2(0, 25), new Vector2(176, 176), PokerArt.Accent, PokerArt.EmptySeat).Owner;
+            var ringImage = PokerUi.Image(o, "TurnRing", new Vector2(0, 25), new Vector2(180, 180), KVQ_PlayerTurnRing.Normal, PokerArt.Disc);
+            ringImage.Type = ImageType.Filled;
+            seat.turnRing = ringImage.Owner;
+            seat.turnRing.AddComponent<KVQ_PlayerTurnRing>().ring = ringImage;
             var shade = PokerUi.Image(o, "Shade", new Vector2(0, 25), new Vector2(150, 150), Color.FromBytes(0, 0, 0, 0xa0), PokerArt.Disc).Owner;
             seat.darkImage.Add(shade);
 
