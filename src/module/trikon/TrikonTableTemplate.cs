@@ -80,7 +80,10 @@ namespace Trikon
             hub.kvqPlayerInfoList = seatList;
             table.AddComponent<KVQ_DSymbolTable>();
             table.AddComponent<TrikonTableEvents>();
-            table.AddComponent<Winning>();
+            var winning = table.AddComponent<Winning>();
+            winning.countdownPanel = PokerUi.Image(table, "Countdown", new Vector2(0, 40), new Vector2(420, 70), Color.FromBytes(0, 0, 0, 0xb0), PokerArt.Pill).Owner;
+            winning.countdownText = PokerUi.Label(winning.countdownPanel, "Text", "", Vector2.Zero, new Vector2(400, 60), 30, skin.Trim, bold: true).Owner;
+            winning.countdownPanel.SetActive(false);
             table.AddComponent<ReLogin>();
             table.AddComponent<KVQ_PlayerTurnManagement>();
             return table;
