@@ -78,7 +78,11 @@ namespace Poker
             PokerFamilyWire.NotHandledYet("DEALER_INFO", "blind chips, winner countdown: " + Owner.Name);
         }
 
-        public void OpenStrength(string rankName) => PokerFamilyWire.NotHandledYet("WINNING_PAIR", Owner.Name);
+        public void OpenStrength(string rankName)
+        {
+            if (Owner.GetComponent<GamePlay>() is { } desk) desk.OpenStrength(rankName);
+            else PokerFamilyWire.NotHandledYet("WINNING_PAIR", Owner.Name);
+        }
 
         public void WinningOnReceive(string text) => PokerFamilyWire.NotHandledYet("WINNING", Owner.Name);
 

@@ -55,6 +55,7 @@ namespace Poker
             table.AddComponent<PokerTableEvents>().seatList = seatList;
             var desk = table.AddComponent<GamePlay>();
             desk.CardLoder = loader;
+            BuildDesk(table, desk);
             seatList.gamePlay = desk;
             var layout = table.AddComponent<KVQ_SelectTableManager>();
             layout.playerPrefab = Seat;
@@ -167,6 +168,65 @@ namespace Poker
                 marker.SetActive(false);
             seat.IsRoundDataReferences(false, false, false);
             return o;
+        }
+
+        /// <summary>
+        /// The user's betting desk: the action bar at the bottom (fold, check, call, raise, all in), the raise popup
+        /// (slider, amount field, 2x 3x 4x, minus and plus, OK, close) and the fold confirmation. All hidden until a turn.
+        /// </summary>
+        private static void BuildDesk(SceneObject table, GamePlay desk)
+        {
+            var bar = PokerUi.Rect(table, "ActionDesk", new Vector2(0, -880), new Vector2(700, 96));
+            desk.actionDesk = bar;
+            // The desk binds the six action buttons itself when it starts.
+            Button Action(SceneObject parent, string name, string caption, Vector2 at, Vector2 size, Color face)
+            {
+                var o = PokerUi.Button(parent, name, caption, at, size, face, PokerArt.Pill, 28, Color.White, () => { });
+                var button = o.GetComponent<Button>()!;
+                button.OnClick.RemoveAllListeners();
+                return button;
+            }
+            var size = new Vector2(128, 84);
+            desk.FoldButton = Action(bar, "Fold", "FOLD", new Vector2(-280, 0), size, PokerArt.Danger);
+            desk.checkButton = Action(bar, "Check", "CHECK", new Vector2(-140, 0), size, PokerArt.Accent);
+            desk.CallButton = Action(bar, "Call", "", Vector2.Zero, size, PokerArt.Accent);
+            desk.CallAmountText = PokerUi.Label(desk.CallButton.Owner, "Label", "Call", Vector2.Zero, new Vector2(124, 60), 26, Color.White, bold: true).Owner;
+            desk.RaiseButton = Action(bar, "Raise", "RAISE", new Vector2(140, 0), size, Color.FromBytes(0xe0, 0x8a, 0x1e));
+            desk.allInButton = Action(bar, "AllIn", "ALL IN", new Vector2(280, 0), size, Color.FromBytes(0x8e, 0x2f, 0xa8));
+            bar.SetActive(false);
+
+            var popup = PokerUi.Image(table, "RaisePopup", new Vector2(0, -640), new Vector2(760, 420), PokerArt.PanelColor, PokerArt.Panel).Owner;
+            desk.raisePopup = popup;
+            PokerUi.Label(popup, "Title", "RAISE", new Vector2(0, 170), new Vector2(400, 50), 36, PokerArt.Gold, bold: true);
+            var fieldBox = PokerUi.Image(popup, "Amount", new Vector2(0, 100), new Vector2(300, 64), Color.FromBytes(0, 0, 0, 0x90), PokerArt.Pill).Owner;
+            var fieldText = PokerUi.Label(fieldBox, "Text", "", Vector2.Zero, new Vector2(280, 56), 32, PokerArt.Cream, bold: true);
+            desk.RaiseAmountText = fieldBox.AddComponent<InputField>();
+            desk.RaiseAmountText.TextComponent = fieldText;
+            desk.RaiseAmountText.ContentType = InputContentType.IntegerNumber;
+            var sliderObject = PokerUi.Image(popup, "Slider", new Vector2(0, 20), new Vector2(600, 24), Color.FromBytes(0, 0, 0, 0x90), PokerArt.Pill).Owner;
+            desk.RaiseSlider = sliderObject.AddComponent<Slider>();
+            var fill = PokerUi.Stretch(sliderObject, "Fill");
+            PokerUi.Paint(fill, PokerArt.Gold, PokerArt.Pill);
+            desk.RaiseSlider.FillRect = fill;
+            desk.RaiseSlider.Handle = PokerUi.Image(sliderObject, "Handle", Vector2.Zero, new Vector2(48, 48), PokerArt.Cream, PokerArt.Disc).Owner;
+            void Small(string name, string caption, float x, float y, Action click) =>
+                PokerUi.Button(popup, name, caption, new Vector2(x, y), new Vector2(110, 64), Color.FromBytes(0x26, 0x30, 0x3c), PokerArt.Pill, 28, Color.White, click);
+            Small("Minus", "-", -300, 100, desk.MinusValue);
+            Small("Plus", "+", 300, 100, desk.PluseValue);
+            Small("2X", "2X", -240, -70, desk.RaiseVaue2X);
+            Small("3X", "3X", -120, -70, desk.RaiseVaue3X);
+            Small("4X", "4X", 0, -70, desk.RaiseVaue4X);
+            desk.RaiseOKButton = Action(popup, "OK", "OK", new Vector2(200, -70), new Vector2(160, 64), PokerArt.Accent);
+            Small("Close", "X", 0, -160, desk.RaisePopupClose);
+            popup.SetActive(false);
+
+            var fold = PokerUi.Image(table, "FoldMsgScreen", new Vector2(0, -640), new Vector2(700, 300), PokerArt.PanelColor, PokerArt.Panel).Owner;
+            desk.FoldMsgScreen = fold;
+            PokerUi.Label(fold, "Text", "You could check for free. Fold anyway?", new Vector2(0, 60), new Vector2(660, 50), 30, PokerArt.Cream);
+            PokerUi.Button(fold, "Confirm", "FOLD", new Vector2(-140, -70), new Vector2(220, 80), PokerArt.Danger, PokerArt.Pill, 30, Color.White, desk.FoldEventSend);
+            PokerUi.Button(fold, "Cancel", "CANCEL", new Vector2(140, -70), new Vector2(220, 80), Color.FromBytes(0x26, 0x30, 0x3c), PokerArt.Pill, 30,
+                Color.White, desk.FoldCancel);
+            fold.SetActive(false);
         }
 
         /// <summary>A turn ring round an avatar: glow, radially filled ring, a dot that follows its end, the seconds left in a badge.</summary>

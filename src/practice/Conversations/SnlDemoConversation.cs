@@ -49,28 +49,19 @@ public sealed class SnlDemoConversation : Conversation
         get { lock (_gate) return _games.Count; }
     }
 
+    /// <summary>The path of the wallet balance service this server stands in for.</summary>
+    public const string BalancePath = "/balance";
+
+    /// <summary>The balance service answers for the whole visit with this wallet.</summary>
+    public const string BalanceAnswer = "{\"status\":true,\"data\":{\"user_id\":\"\",\"comp_id\":\"1\",\"totalBal\":55.5}}";
+
+    public override IReadOnlyDictionary<string, string> SettingsFor(string serverUrl) =>
+        new Dictionary<string, string> { ["BalanceCheckURL"] = serverUrl + BalancePath };
+
     public override async Task RunAsync(PracticeServer server, CancellationToken cancel)
     {
-        while (!cancel.IsCancellationRequested)
-        {
-            PracticeEvent request;
-            try
-            {
-                request = await server.Next("req", null, Timeout.InfiniteTimeSpan, cancel).ConfigureAwait(false);
-            }
-            catch (OperationCanceledException)
-            {
-                return;
-            }
-            try
-            {
-                await Answer(server, request, cancel).ConfigureAwait(false);
-            }
-            catch (Exception ex) when (ex is InvalidOperationException or PracticeTimeoutException)
-            {
-                // The client left before its answer went out; the next request is answered as usual.
-            }
-        }
+        await server.StubHttp(BalancePath, 200, BalanceAnswer).ConfigureAwait(false);
+        await AnswerEachRequest(server, cancel, request => Answer(server, request, cancel)).ConfigureAwait(false);
     }
 
     private async Task Answer(PracticeServer server, PracticeEvent request, CancellationToken cancel)

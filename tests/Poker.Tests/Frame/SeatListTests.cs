@@ -363,7 +363,7 @@ public sealed class SeatListTests : IDisposable
         Assert.False(Widget("me").playerTurnRingData!.IsShown);
         Assert.True(Widget("s1").playerTurnRingData!.startCountDown);
         Assert.True(desk.preSelectDesk.ActiveSelf);
-        Assert.Null(desk.CurrentTurn);
+        Assert.False(desk.IsDeskShown);
     }
 
     [Fact]
@@ -373,10 +373,13 @@ public sealed class SeatListTests : IDisposable
         var desk = _table.GetComponent<GamePlay>()!;
         desk.InititalChips = 500;
         Receive(GameState.USER_TURN_TIMER, Turn("me", 15, need: 500, raiseBarred: true));
-        Assert.NotNull(desk.CurrentTurn);
-        Assert.True(desk.IsAllInTurn);
-        Assert.True(desk.CurrentTurn!.notAllowedAction.call);
-        Assert.True(desk.CurrentTurn.notAllowedAction.check);
+        Assert.True(desk.IsDeskShown);
+        Assert.True(desk.Allin);
+        Assert.True(desk.userTurnTimerEventdata.notAllowedAction.call);
+        Assert.True(desk.userTurnTimerEventdata.notAllowedAction.check);
+        Assert.True(desk.allInButton!.Owner.ActiveSelf);
+        Assert.False(desk.CallButton!.Owner.ActiveSelf);
+        Assert.False(desk.checkButton!.Owner.ActiveSelf);
         Assert.True(_table.GetComponent<KVQ_SelectTableManager>()!.joinTableCards!.playerTurnRing!.startCountDown);
         Assert.True(Widget("me").playerTurnRingData!.startCountDown);
     }

@@ -109,6 +109,22 @@ public sealed class PracticeServerTests : IDisposable
     }
 
     [Fact]
+    public void Maintenance_under_way_holds_the_connection_until_it_ends_then_the_game_starts_afresh_and_signs_up()
+    {
+        var first = Connect();
+        _pump.Wait(Send(first.Id, Envelope("MMN", new JsonObject { ["MM"] = "true", ["RemoveAfter"] = 3 })));
+        _pump.Until(() => Maintenance.Inst.IsAlive() && Maintenance.Inst!.FooterTimer!.Content == "0:0:3", 2, "the footer");
+        _pump.Wait(_server.WaitForDisconnect(first.Id, _pump.Bound(3)));
+        _pump.For(2);
+        Assert.Single(_server.Connections);
+        var again = _pump.Wait(_server.WaitForConnection(_pump.Bound(6)));
+        Assert.False(GameManager.Inst!.isUnderMaintenance);
+        _pump.Until(() => _rig.Handler.IsConnected(), 3, "the fresh connection");
+        _pump.Wait(Send(again.Id, Envelope("DONE", new JsonObject())));
+        Assert.Equal(again.Id, Next("SP").ClientId);
+    }
+
+    [Fact]
     public void The_developer_form_signs_up_with_the_created_token_and_a_refusal_lets_the_overlay_go()
     {
         Connect();

@@ -65,7 +65,8 @@ namespace Rummy
             skin.AllPrefabs.Add(new Template("CardBack", FlyingBack));
             skin.AllPrefabs.Add(new Template("DicardedCard", DiscardEntry));
 
-            new SceneObject("PrefabGenerateParent", table);
+            // Cards in flight are hand-sized.
+            new SceneObject("PrefabGenerateParent", table).LocalScale = new Vector3(HandScale, HandScale, 1);
 
             var managers = new SceneObject("HandManagers", table);
             var layout = managers.AddComponent<RummyGS>();

@@ -317,8 +317,7 @@ namespace Rummy
             {
                 if (value is not JsonValue v || !v.TryGetValue(out string? cipher))
                     throw new FormatException("it is not a text");
-                string plain = AESDecrypt(cipher, ENCKEY, ENCIV).Trim(VORELDConfig.trim_char_arry);
-                envelope = JsonNode.Parse(plain);
+                envelope = PayloadCipher.DecryptJson(cipher, ENCKEY, ENCIV);
             }
             catch (Exception ex) when (ex is FormatException or ArgumentException or JsonException)
             {
