@@ -86,7 +86,18 @@ namespace Poker
                 Color.FromBytes(0x26, 0x30, 0x3c), PokerArt.Disc, 0, Color.White, () => MenuPopup.Instance?.OpenAddCashPopup());
             layout.addCashImage = PokerUi.Image(layout.addCashBGButton, "Chip", Vector2.Zero, new Vector2(64, 64), Color.White, PokerArt.Chip).Owner;
             PokerUi.Label(layout.addCashBGButton, "Caption", "ADD CASH", new Vector2(0, -78), new Vector2(160, 36), 24, PokerArt.Muted, bold: true);
+            var addCashMsg = PokerUi.Image(table, "AddCashMessage", new Vector2(180, -700), new Vector2(560, 64), PokerArt.PanelColor, PokerArt.Pill).Owner;
+            var addCashBubble = addCashMsg.AddComponent<UserMessagePopup>();
+            addCashBubble.msgImage = addCashMsg;
+            addCashBubble.msgText = PokerUi.Label(addCashMsg, "Text", "", Vector2.Zero, new Vector2(540, 56), 26, PokerArt.Cream).Owner;
+            addCashBubble.preferredHight = 64;
+            addCashBubble.IsClose = true;
+            addCashMsg.SetActive(false);
+            layout.addCashMsgObject = addCashMsg;
             players.SetAsLastSibling();
+            // The user's desk and the table's messages draw over the seats.
+            foreach (var over in new[] { desk.actionDesk, desk.raisePopup, desk.FoldMsgScreen, layout.addCashMsgObject })
+                over?.SetAsLastSibling();
             var hub = table.AddComponent<Reconnection>();
             hub.kvqPlayerInfoList = seatList;
             var rings = table.AddComponent<KVQ_PlayerTurnManagement>();
