@@ -21,7 +21,7 @@ public sealed class HandEndToEndTests : IDisposable
     private readonly RummyDemoConversation _demo;
     private readonly CancellationTokenSource _stop = new();
     private readonly RummyRig _rig;
-    private readonly LivePump _pump;
+    private readonly TestSupport.LiveClock _pump;
 
     public HandEndToEndTests()
     {
@@ -29,7 +29,7 @@ public sealed class HandEndToEndTests : IDisposable
         _demo = new RummyDemoConversation(RummyRig.Key, 200) { DealsRound = false };
         _ = _server.Run(_demo, _stop.Token);
         _rig = new RummyRig(fakeSockets: false, socketUrl: _server.Url);
-        _pump = new LivePump(_rig.Engine, Speed);
+        _pump = new TestSupport.LiveClock(_rig.Engine, Speed);
     }
 
     public void Dispose()
