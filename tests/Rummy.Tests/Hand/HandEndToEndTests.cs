@@ -70,6 +70,25 @@ public sealed class HandEndToEndTests : IDisposable
         Assert.Equal(new[] { "New Game begins in 3 seconds", "New Game begins in 2 seconds", "New Game begins in 1 seconds" }, shown);
         Assert.Equal(0f, Ui.timerStartText!.Owner.Parent!.LocalScale.X);
 
+        // A second countdown while one runs replaces it: still one step a second.
+        var steps = new List<(string Text, double At)>();
+        bool restarted = false;
+        Server(RummyDemoConversation.RoundTimer(3));
+        _pump.Until(() =>
+        {
+            string now = Ui.timerStartText!.Content;
+            if (now.Length > 0 && (steps.Count == 0 || steps[^1].Text != now)) steps.Add((now, _rig.Engine.GameTime));
+            if (!restarted && now.EndsWith(" 2 seconds", StringComparison.Ordinal))
+            {
+                restarted = true;
+                Server(RummyDemoConversation.RoundTimer(3));
+            }
+            return restarted && steps.Count > 2 && now.Length == 0;
+        }, 10, "the second countdown");
+        var afterRestart = steps.SkipWhile(x => !x.Text.EndsWith(" 2 seconds", StringComparison.Ordinal)).Skip(1).ToList();
+        Assert.Equal(new[] { " 3 seconds", " 2 seconds", " 1 seconds" }, afterRestart.Select(x => x.Text[^10..]));
+        for (int i = 1; i < afterRestart.Count; i++) Assert.InRange(afterRestart[i].At - afterRestart[i - 1].At, 0.8, 1.3);
+
         Server(RummyDemoConversation.Toss());
         _pump.Until(() => Ui.AlertText == "You won the toss and will play first.", 3, "the toss alert");
         Assert.True(Table.playerList[0].TossCard!.LocalScale.X > 0);
