@@ -423,33 +423,131 @@ namespace LudoClassic
             }
         }
 
-        /// <summary>Seats and restores a table the server says this client may rejoin.</summary>
+        /// <summary>Seats and restores a table the server says this client may rejoin, in whatever state it reports.</summary>
         public void Rejoin(SignUpResponce answer)
         {
             var handler = ludoNumbersAcknowledgementHandler;
-            if (handler is null) return;
+            var r = socketNumberEvnetReceiver;
+            if (handler is null || r is null) return;
             var d = answer.data;
+            var turn = d.userTurnDetails ?? new UserTurnDetails();
             if (Manager is { } gm) gm.AutoTurn = false;
-            if (socketNumberEvnetReceiver is not null) socketNumberEvnetReceiver.diceValue = d.userTurnDetails.diceValue;
+            ludoNumberUiManager?.ShowAuto(false);
+            r.diceValue = turn.diceValue;
             handler.StopMovement();
             handler.tableId = d.tableState;
-            var list = d.playerInfo.FindAll(p => p is not null).ConvertAll(p => new PlayerInfoData { playerSeatIndex = p.seatIndex, userId = p.userId, username = p.username, userProfile = p.avatar });
-            handler.Arrange(list, (seat, slot) => handler.Seat(seat, slot, list.FindAll(e => e.playerSeatIndex == seat), d.tableState));
-            if (d.tableState == "PLAYING")
+            bool solo = LudoLaunch.Data.game_type_name == "Solo";
+            if (d.tableState != "WAITING_FOR_PLAYERS")
             {
-                MoveTokenRejoin(answer);
-                UserTurnStartReJoin(answer);
-                if (socketNumberEvnetReceiver is { } r)
-                {
-                    r.userStartIndex = d.userTurnDetails.currentTurnSeatIndex;
-                    if (d.userTurnDetails.isDiceAnimated && d.userTurnDetails.currentTurnSeatIndex == d.thisPlayerSeatIndex)
+                ludoNumberUiManager?.SetLeaveText(solo ? LudoNumbersAcknowledgementHandler.PlainExit : LudoNumbersAcknowledgementHandler.ForfeitExit);
+                if (!IsClassic) ludoNumberUiManager?.timerGameObject?.SetActive(true);
+                ludoNumberUiManager?.HideToast();
+            }
+            var list = d.playerInfo.FindAll(p => p is not null).ConvertAll(p => new PlayerInfoData { playerSeatIndex = p.seatIndex, userId = p.userId, username = p.username, userProfile = p.avatar });
+            handler.Arrange(list, (seat, slot) => handler.Seat(seat, slot, list.FindAll(e => e.playerSeatIndex == seat), d.tableState), fallbackSeat: 0);
+            switch (d.tableState)
+            {
+                case "WAITING_FOR_PLAYERS":
+                    ludoNumberUiManager?.ShowToast("WAITFORPLAYER");
+                    ludoNumberUiManager?.SetLeaveText(LudoNumbersAcknowledgementHandler.PlainExit);
+                    return;
+                case "GAME_TIMER_STARTED":
+                    ludoNumberUiManager?.timerCountScreen?.SetActive(true);
+                    ludoNumberUiManager?.CountDownStart(d.gameTimer);
+                    if (settingBtn is not null) settingBtn.Interactable = false;
+                    return;
+                case "WINNER_DECLARED":
+                    ludoNumberUiManager?.SetLeaveText(LudoNumbersAcknowledgementHandler.PlainExit);
+                    return;
+                case "PLAYING":
+                    break;
+                default:
+                    return;
+            }
+            Log.Info("Playing");
+            MainTimer(d.mainGameTimer);
+            ludoNumberUiManager?.timerCountScreen?.SetActive(false);
+            ludoNumberUiManager?.StopReconntionAnimation();
+            MoveTokenRejoin(answer);
+            r.userStartIndex = turn.currentTurnSeatIndex;
+            UserTurnStartReJoin(answer);
+            TurnMissReJoin(answer);
+            if (solo)
+                for (int slot = 1; slot < ludoNumberPlayerControl.Length; slot++)
+                    if (ludoNumberPlayerControl[slot] is { } w) BlankSeat(w);
+            if (turn.isDiceAnimated)
+            {
+                foreach (var (_, widget) in Seats())
+                    if (widget.playerInfoData.playerSeatIndex == turn.currentTurnSeatIndex && turn.currentTurnSeatIndex != -1)
                     {
-                        r.isDiceAnimated = true;
-                        if (Manager is { } m) m.gamePlaystep = GamePlay.PlayerMovement;
-                        CookieRingAnimationStart(d.userTurnDetails.diceValue, d.userTurnDetails.currentTurnSeatIndex);
+                        widget.ludoNumbersUserData.dice?.SetActive(true);
+                        widget.ludoNumbersUserData.diceAnimation?.DiceAnimationStart(true);
                     }
+                CookieRingAnimationStart(turn.diceValue, turn.currentTurnSeatIndex);
+                if (d.thisPlayerSeatIndex == turn.currentTurnSeatIndex && Manager is { } m) m.gamePlaystep = GamePlay.PlayerMovement;
+                r.isDiceAnimated = true;
+            }
+            if (turn.isExtraTime) ExtraTimerReJoin(answer);
+            if (d.thisPlayerSeatIndex == turn.currentTurnSeatIndex) r.isDiceAnimated = turn.isDiceAnimated;
+            if (d.numberOfPlayers == 4)
+                foreach (var (_, widget) in Seats())
+                {
+                    if (d.playerInfo.Exists(p => p is not null && p.seatIndex == widget.playerInfoData.playerSeatIndex)) continue;
+                    var u = widget.ludoNumbersUserData;
+                    u.leaveTableImage?.SetActive(true);
+                    u.smallRoundImage?.SetActive(false);
+                    foreach (var t in u.playerCoockie)
+                    {
+                        if (tokenKill is not null) t.SetParent(tokenKill);
+                        t.SetActive(false);
+                    }
+                    u.turnProfileBlink?.SetActive(false);
+                    u.scoreBox?.SetActive(false);
+                    widget.Owner.SetActive(false);
                 }
-                MainTimer(d.mainGameTimer);
+        }
+
+        private static void BlankSeat(LudoNumberPlayerControl widget)
+        {
+            var u = widget.ludoNumbersUserData;
+            if (u.userNameText is not null) u.userNameText.Content = "";
+            if (u.scoreText is not null) u.scoreText.Content = "";
+            if (u.scoreBox is { ChildCount: > 1 } box && box.GetChild(1).GetComponent<Text>() is { } caption) caption.Content = "";
+        }
+
+        /// <summary>Lost lives after a rejoin: marks for 1, 2 or 3 missed turns; any other count leaves a seat's marks.</summary>
+        public void TurnMissReJoin(SignUpResponce signUpResponce)
+        {
+            foreach (var p in signUpResponce.data.playerInfo)
+            {
+                if (p is null || p.missedTurnCount is < 1 or > 3) continue;
+                foreach (var (_, widget) in Seats())
+                {
+                    if (widget.playerInfoData.playerSeatIndex != p.seatIndex) continue;
+                    var marks = widget.ludoNumbersUserData.lives;
+                    for (int j = 0; j < marks.Count; j++)
+                        if (marks[j].ChildCount > 0) marks[j].GetChild(0).SetActive(j < p.missedTurnCount);
+                }
+            }
+        }
+
+        public void ExtraTimerReJoin(SignUpResponce signUpResponce)
+        {
+            var d = signUpResponce.data;
+            IsStopGloberTimer = true;
+            foreach (var (slot, widget) in Seats())
+            {
+                var timer = userTimer[slot];
+                if (timer is null) continue;
+                timer.TurnDataReset(true);
+                if (timer.AllPlayerTimerImage is { } ring) ring.FillAmount = 1;
+                int seat = widget.playerInfoData.playerSeatIndex;
+                if (seat != -1 && seat == d.userTurnDetails.currentTurnSeatIndex) timer.Reapet(d.userTurnDetails.remainingTimer, d.extraTimer, true);
+            }
+            if (d.userTurnDetails.currentTurnSeatIndex == d.thisPlayerSeatIndex && socketNumberEvnetReceiver is { } r)
+            {
+                r.isTimeOver = false;
+                if (r.isDiceAnimated && Manager is { } gm) gm.gamePlaystep = GamePlay.PlayerMovement;
             }
         }
 
