@@ -500,8 +500,11 @@ namespace SNL
             if (settingReferences.settingPanel.IsAlive()) CloseScreen(settingReferences.settingPanel, -700, 0);
             isPopupShown = false;
             if (!exitPanel.IsAlive()) return;
-            exitPanel!.LocalScale = Vector3.Zero;
-            exitPanel.ScaleTo(1, 0.3f).SetEase(Ease.OutBack);
+            // A shrink still under way would hide the confirmation just opened again.
+            var panel = exitPanel!;
+            panel.KillTweens();
+            panel.LocalScale = Vector3.Zero;
+            panel.ScaleTo(1, 0.3f).SetEase(Ease.OutBack);
         }
 
         public void OnExitYesButtonClick()
