@@ -25,6 +25,22 @@ public class MenuTests
         Assert.Equal(0, PokerPrefs.GetInt(PokerPrefs.Sound));
     }
 
+    [Fact]
+    public void A_huge_pop_up_message_is_clipped_to_its_box_and_a_short_one_shown_whole()
+    {
+        using var world = new PokerWorld();
+        var gm = world.Game;
+        gm.PopupScreenOpen(true, new string('x', 5_000_000));
+        var text = TextSlot.Of(gm.msgText)!;
+        Assert.InRange(text.Content.Length, 50, 2000);
+        Assert.EndsWith("…", text.Content, StringComparison.Ordinal);
+        world.Step(0.1);
+        Assert.InRange(text.PreferredHeight, 1, gm.msgText!.RectSize.Y * 1.5f);
+
+        gm.PopupScreenOpen(true, "Table closed by the server.");
+        Assert.Equal("Table closed by the server.", text.Content);
+    }
+
     [Theory]
     [InlineData(null, 3)]
     [InlineData(1, 1)]

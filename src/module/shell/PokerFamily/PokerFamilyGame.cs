@@ -77,12 +77,15 @@ namespace PokerFamily
 
         public void NoInternetPopup(bool show) => Nointernetpopup?.SetActive(show);
 
+        /// <summary>Smallest size the pop-up's message shrinks to before it is cut.</summary>
+        public const float PopupMinFontSize = 22;
+
         public void PopupScreenOpen(bool show) => PopupScreenOpen(show, "");
 
         public void PopupScreenOpen(bool show, string message)
         {
             PopupScreen?.SetActive(show);
-            TextSlot.Set(msgText, message);
+            TextSlot.SetClipped(msgText, message ?? "", PopupMinFontSize);
         }
 
         public void MenuPopupOpen() => SideScreen.Open(MenuScreen);

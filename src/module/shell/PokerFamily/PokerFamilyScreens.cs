@@ -50,6 +50,8 @@ namespace PokerFamily
             var popup = PokerUi.Stretch(canvas, "MessagePopup");
             PokerUi.Paint(popup, Color.FromBytes(0, 0, 0, 0xa0), catchesInput: true);
             var panel = PokerUi.Image(popup, "Panel", Vector2.Zero, new Vector2(800, 420), PokerArt.PanelColor, PokerArt.Panel).Owner;
+            // A server's message never draws past the panel, however long its words.
+            panel.AddComponent<Platform.UI.RectMask>();
             gm.msgText = PokerUi.Label(panel, "Text", "", new Vector2(0, 50), new Vector2(720, 200), 34, PokerArt.Cream).Owner;
             TextSlot.Of(gm.msgText)!.Wrap = true;
             PokerUi.Button(panel, "Ok", "OK", new Vector2(0, -130), new Vector2(240, 86), PokerArt.Accent, PokerArt.Pill, 34, Color.White,

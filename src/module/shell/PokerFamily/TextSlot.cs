@@ -16,5 +16,23 @@ namespace PokerFamily
         }
 
         public static string Get(SceneObject? holder) => Of(holder)?.Content ?? "";
+
+        /// <summary>
+        /// Sets a server's text clipped to what the text's box can show: shrunk to fit down to
+        /// <paramref name="minFontSize"/>, and cut (with "…") to the characters the box holds at that size, so a
+        /// huge text is never laid out whole nor drawn past its box.
+        /// </summary>
+        public static void SetClipped(SceneObject? holder, string text, float minFontSize)
+        {
+            var t = Of(holder);
+            if (t is null) return;
+            t.MaxFontSize = Math.Max(t.MaxFontSize, t.FontSize);
+            t.MinFontSize = Math.Min(minFontSize, t.MaxFontSize);
+            t.BestFit = true;
+            var box = t.Owner.RectSize;
+            // A character is at least about half its size wide, a line about its size high.
+            int fits = (int)(Math.Max(1, box.X / (0.5f * t.MinFontSize)) * Math.Max(1, box.Y / (1.2f * t.MinFontSize)));
+            t.Content = text.Length <= fits ? text : text[..Math.Max(0, fits - 1)] + "…";
+        }
     }
 }
