@@ -95,6 +95,9 @@ namespace Poker
             addCashMsg.SetActive(false);
             layout.addCashMsgObject = addCashMsg;
             players.SetAsLastSibling();
+            // The user's desk and the table's messages draw over the seats.
+            foreach (var over in new[] { desk.actionDesk, desk.raisePopup, desk.FoldMsgScreen, layout.addCashMsgObject })
+                over?.SetAsLastSibling();
             var hub = table.AddComponent<Reconnection>();
             hub.kvqPlayerInfoList = seatList;
             var rings = table.AddComponent<KVQ_PlayerTurnManagement>();

@@ -357,4 +357,33 @@ public sealed class TurnTests
         Assert.Empty(RummyGS.Inst!.SelectedCard);
         Assert.Equal(sent + 1, rig.Table.Sent.Count);
     }
+
+    [Fact]
+    public void A_drop_on_the_finish_slot_asks_for_the_finish_in_the_discard_state_and_otherwise_returns()
+    {
+        using var rig = Seated();
+        rig.Dealt(Tutorial);
+        var lines = new List<string>();
+        Log.LineLogged += l => lines.Add(l.Text);
+        var card = rig.Card("l-13-0");
+        var home = card.Owner.Position;
+        rig.Controller._gameState = GameState.CardPick;
+        card.dragging = true;
+        card.Owner.Position = rig.Controller.finishCard!.Position;
+        card.OnPointerUp();
+        rig.Runner.StepSeconds(0.4);
+        Assert.Equal(home.X, card.Owner.Position.X, 2);
+        Assert.DoesNotContain(lines, l => l.Contains("finish confirmation", StringComparison.Ordinal));
+        Assert.Equal("SCD", rig.Table.SentCodes.Single());
+        rig.Table.Sent.Clear();
+
+        rig.Controller._gameState = GameState.CardDiscard;
+        card.dragging = true;
+        card.Owner.Position = rig.Controller.finishCard.Position;
+        card.OnPointerUp();
+        rig.Runner.Step();
+        Assert.Equal("l-13-0", rig.Manager.FinishcardName);
+        Assert.Contains(lines, l => l.Contains("finish confirmation", StringComparison.Ordinal));
+        Assert.Empty(rig.Table.Sent);
+    }
 }

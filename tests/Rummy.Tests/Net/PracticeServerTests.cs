@@ -125,6 +125,23 @@ public sealed class PracticeServerTests : IDisposable
     }
 
     [Fact]
+    public void A_server_restart_shows_Reconnecting_within_half_a_second_and_the_client_comes_back()
+    {
+        var first = Connect();
+        PreLoader.Inst!.stopPreLoader();
+        var restart = _server.Restart();
+        _pump.Until(() => _rig.Handler.socketState is SocketState.Close or SocketState.Error, 5, "the client to see the loss");
+        double lost = _rig.Engine.RealTime;
+        _pump.Until(() => PreLoader.Inst.IsShowing, 2, "the overlay");
+        Assert.InRange(_rig.Engine.RealTime - lost, 0, 0.6);
+        Assert.Equal(SocketHendler.ReconnectingText, PreLoader.Inst.PreLoader_Text!.Content);
+        _pump.Wait(restart);
+        var again = _pump.Wait(_server.WaitForConnection(_pump.Bound(8)));
+        Assert.NotEqual(first.Id, again.Id);
+        _pump.Until(() => _rig.Handler.IsConnected(), 4, "the new connection");
+    }
+
+    [Fact]
     public void The_developer_form_signs_up_with_the_created_token_and_a_refusal_lets_the_overlay_go()
     {
         Connect();
