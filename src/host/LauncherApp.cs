@@ -121,7 +121,7 @@ internal sealed class LauncherApp : IDisposable
             string json = DemoLaunch(game, server.Url);
             LaunchFilePath = WritePrivate(game.SampleName + ".json", json);
             Log.Info("host: launch data written to " + LaunchFilePath);
-            _session = new ModuleSession(json, _options.Platform, OnCommand, _options.SettingsFile, conversation.ModuleSettings);
+            _session = new ModuleSession(json, _options.Platform, OnCommand, _options.SettingsFile, conversation.SettingsFor(server.Url));
             _session.Start();
         }
         catch (Exception ex)

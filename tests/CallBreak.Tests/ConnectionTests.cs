@@ -100,6 +100,27 @@ public sealed class ConnectionTests : IDisposable
     }
 
     [Fact]
+    public void Without_network_the_first_silent_window_closes_and_the_check_waits_for_the_network()
+    {
+        _world.AnswerHeartbeats = false;
+        Connect();
+        Platform.Services.Device.OverrideReachability(false);
+        _world.Run(5 + 2 + 0.2);
+        Assert.False(_world.Links[0].IsConnected);
+        _world.Run(3);
+        Assert.Single(_world.Links);
+        Assert.True(_world.Connection.NoInternetPopup!.ActiveSelf);
+        Assert.True(CallbreakLoading.Instance!.IsShown);
+        Assert.True(Log.Contains("No Internet available"));
+
+        Platform.Services.Device.OverrideReachability(true);
+        _world.Run(1.2);
+        Assert.Equal(2, _world.Links.Count);
+        _world.Step();
+        Assert.True((bool)_world.Link.Named("SIGNUP").Single()["data"]!["reconnection"]!);
+    }
+
+    [Fact]
     public void Background_closes_the_link_and_coming_back_reconnects_at_once()
     {
         Connect();

@@ -122,4 +122,25 @@ public sealed class ServicesTests : IDisposable
         _world.Receive("SHOW_MY_CARDS", new JsonObject { ["cards"] = TableWorld.Cards("Club 2") });
         Assert.False(_world.Messages.LockedTableBG!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_second_scene_copy_leaves_the_first_managers_in_charge_but_the_newest_signal_indicator()
+    {
+        _world.SitDown(2);
+        var table = GameController.Instance;
+        var receiver = Socket.SocketEventReceiver.Instance;
+        var dealer = CardManager.Instance;
+        var firstSignal = SignalManager.Instance;
+        CallbreakScene.Build();
+        _world.Step();
+        Assert.Same(table, GameController.Instance);
+        Assert.Same(receiver, Socket.SocketEventReceiver.Instance);
+        Assert.Same(dealer, CardManager.Instance);
+        Assert.NotSame(firstSignal, SignalManager.Instance);
+        Assert.NotNull(GameController.HideTimer);
+        _world.Receive("USER_BID_TURN_STARTED", new JsonObject { ["seatIndex"] = 1, ["time"] = 5 });
+        Assert.True(table!.ReturnPlayerwithSI(1)!.TimerTurnImage!.Owner.ActiveSelf);
+        table.HidePlayerTurntimer();
+        Assert.False(table.ReturnPlayerwithSI(1)!.TimerTurnImage!.Owner.ActiveSelf);
+    }
 }

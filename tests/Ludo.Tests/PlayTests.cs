@@ -74,6 +74,21 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void A_player_rolls_with_the_big_dice_and_moves_by_pressing_a_ringed_token_through_the_real_input_path()
+    {
+        using var rig = Seated();
+        Turn(rig, 0, new[] { 10, 0, 0, 0 }, new[] { 0, 0, 0, 0 });
+        Platform.UI.HeadlessUi.ClickAt(rig.Runner.Engine, Platform.UI.HeadlessUi.CanvasCenter(rig.Core.currentDice!.Owner));
+        rig.Run(0.1);
+        Assert.Single(rig.Game.Emits, e => e.Event == "DICE_ANIMATION_STARTED");
+        Roll(rig, 0, 3);
+        var token = rig.Slot(0).ludoNumbersUserData.playerCoockie[0];
+        Platform.UI.HeadlessUi.ClickAt(rig.Runner.Engine, Platform.UI.HeadlessUi.CanvasCenter(token));
+        rig.Run(0.1);
+        Assert.Equal(0, (int)rig.Game.Body("MOVE_TOKEN")["data"]!["tokenMove"]!);
+    }
+
+    [Fact]
     public void A_move_of_three_from_step_ten_walks_each_square_adds_the_numbers_then_shows_the_servers_total()
     {
         using var rig = Seated();
@@ -191,6 +206,30 @@ public sealed class PlayTests
         Assert.Equal(new[] { 3, 0, 0, 0 }, tokens);
         Assert.True(Log.Contains("token squares, not 4"));
         Assert.True(Log.Contains("cannot stand on step 80"));
+    }
+
+    [Fact]
+    public void A_reconnection_into_a_running_game_puts_the_tokens_back_and_restores_the_turn()
+    {
+        using var rig = Seated();
+        rig.Game.ServerDrops();
+        rig.Run(4.2);
+        rig.Game.Event("CONNECTION_SUCCESS", "{}");
+        rig.Step();
+        Assert.Contains("RECONNECTION", rig.Game.Names);
+        rig.Game.Ack("RECONNECTION", "{\"userId\":\"u1\",\"tableId\":\"T1\",\"data\":{\"isAbleToReconnect\":true,\"tableState\":\"PLAYING\",\"thisPlayerSeatIndex\":0,"
+            + "\"turnTimer\":10,\"mainGameTimer\":120,\"playerInfo\":[{\"seatIndex\":0,\"userId\":\"u1\",\"username\":\"Me\",\"tokenDetails\":[5,0,12,90],\"score\":14},"
+            + "{\"seatIndex\":2,\"userId\":\"u2\",\"username\":\"Bo\",\"tokenDetails\":[3,0,0,0],\"score\":2}],"
+            + "\"userTurnDetails\":{\"currentTurnSeatIndex\":0,\"remainingTimer\":6,\"diceValue\":4,\"isDiceAnimated\":true}}}");
+        rig.Run(1);
+        var mine = rig.Slot(0).ludoNumbersUserData.playerCoockie.Select(t => t.GetComponent<CoockieMovement>()!.myLastBoxIndex).ToArray();
+        Assert.Equal(new[] { 5, 0, 12, 0 }, mine); // a square past home is dropped with a line
+        Assert.True(Log.Contains("is off the path"));
+        Assert.Equal("14", rig.Slot(0).ludoNumbersUserData.scoreText!.Content);
+        Assert.True(rig.Core.userTimer[0].AllPlayerTimerImage!.Owner.ActiveSelf);
+        Assert.Equal(GamePlay.PlayerMovement, rig.Manager.gamePlaystep);
+        Assert.True(rig.Slot(0).ludoNumbersUserData.ring[0].Owner.ActiveSelf);
+        Assert.Equal("01:59", rig.Core.timerText!.Content);
     }
 
     [Theory]

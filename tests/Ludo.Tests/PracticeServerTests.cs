@@ -108,19 +108,27 @@ public sealed class PracticeServerTests : IDisposable
         Wait(_server.HoldHandshakes());
         Wait(_server.DropClient(first.Id));
         Until(() => _rig.Connection.socketState == SocketState.Disconnect, 5, "the drop");
-        long until = Environment.TickCount64 + 9000;
-        while (Environment.TickCount64 < until) Pump(); // the reconnect check tries twice, both handshakes held
+        // The reconnect check opens fresh managers twice while both handshakes hang.
+        int opened = Log.Lines.Count(l => l.Text == "Open Socket Manually");
+        Until(() => Log.Lines.Count(l => l.Text == "Open Socket Manually") >= opened + 2, 30, "two reconnect attempts");
         Wait(_server.HoldHandshakes(false));
         Wait(_server.ReleaseHandshakes());
         var greeted = new HashSet<string> { first.Id };
         Task<PracticeEvent> reconnection = _server.Next("RECONNECTION", timeout: TimeSpan.FromSeconds(20));
-        long stop = Environment.TickCount64 + 8000;
-        while (Environment.TickCount64 < stop)
+        // Every game handshake that gets through is greeted, the late ones included; only the live one may answer.
+        while (!reconnection.IsCompleted)
         {
             foreach (var c in _server.Connections.Where(c => c.Revision == 4 && greeted.Add(c.Id))) Wait(Event("CONNECTION_SUCCESS", "{}", c.Id));
             Pump();
         }
         var again = Wait(reconnection);
+        // Whatever of the held handshakes gets through later is greeted too; none of them may open a second session.
+        long settle = Environment.TickCount64 + 3000;
+        while (Environment.TickCount64 < settle)
+        {
+            foreach (var c in _server.Connections.Where(c => c.Revision == 4 && greeted.Add(c.Id))) Wait(Event("CONNECTION_SUCCESS", "{}", c.Id));
+            Pump();
+        }
         Assert.Single(_server.Events, e => e.Name == "RECONNECTION");
         Assert.DoesNotContain(_server.Events, e => e.Name == "SIGNUP" && e != signUp);
         Assert.Equal("", (string)again.Data!["roomName"]!); // not able to reconnect: the answer's empty table id

@@ -72,6 +72,23 @@ public sealed class TurnTests : IDisposable
         Assert.False(_w.Own.turnSlider!.Owner.ActiveSelf);
     }
 
+    [Fact]
+    public void A_dice_press_outside_the_own_turn_shows_the_hint_once_and_it_goes_again()
+    {
+        Turn(2, 5);
+        _w.Engine.Click("GamePlayCanvas/TwoPlayerProfiles/SeatBottom/Dice/DiceBg");
+        Assert.DoesNotContain("DICE_ANIMATION_STARTED", _w.Socket.Names);
+        _w.Step(0.25);
+        Assert.Equal(1, _w.Hub.diceInfoPopup!.LocalScale.X, 3);
+        _w.Hub.DicePopupOpen();
+        _w.Step(2.6);
+        Assert.Equal(0, _w.Hub.diceInfoPopup.LocalScale.X, 3);
+        Turn(1, 5);
+        _w.Hub.DicePopupOpen();
+        _w.Step(0.25);
+        Assert.Equal(0, _w.Hub.diceInfoPopup.LocalScale.X, 3);
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, false)]

@@ -199,6 +199,34 @@ public sealed class EndToEndTests : IDisposable
         Assert.Equal("closeUnity", _host.Commands.Single());
     }
 
+    [Fact]
+    public void The_demo_server_deals_a_whole_hand_to_the_seated_user()
+    {
+        var world = Launch(companyName.Tressil);
+        using var stop = new CancellationTokenSource();
+        _ = _server.Run(new Practice.Conversations.TrikonDemoConversation(updateEveryMs: 400), stop.Token);
+        SocketConnection.instance!.ConnectToSocket();
+        _clock!.Until(() => world.Tables.GetTable("A") is { } t && t.GetComponent<KVQ_PlayerInfoList>()!.AllavailablePlayers.Count == 3, 20, "the demo table");
+        var table = world.Tables.GetTable("A")!;
+        var desk = table.GetComponent<GamePlay>()!;
+
+        Click(table.GetComponent<KVQ_SelectTableManager>()!.pluseBtns[0]!);
+        Click(world.Header.addChipsCanvas!.GetChild(0).Children.Single(c => c.Name == "Sit"));
+        _clock.Until(() => desk.actionDesk!.ActiveSelf && desk.BlindButton!.ActiveSelf, 30, "the user's blind turn");
+        Assert.False(desk.ChaalButton!.ActiveSelf);
+        Click(desk.BlindButton);
+        Click(desk.ThisPlayer!.seenBtn!);
+        _clock.Until(() => desk.ThisPlayer.IsOpenCards, 20, "the user's cards to open");
+        _clock.Until(() => desk.actionDesk!.ActiveSelf && desk.ChaalButton.ActiveSelf && desk.ChaalButton.GetComponent<Button>()!.Interactable, 30, "the user's seen turn");
+        Click(desk.ChaalButton);
+        _clock.Until(() => desk.actionDesk!.ActiveSelf && desk.ShowButton!.ActiveSelf && desk.ShowButton.GetComponent<Button>()!.Interactable, 30, "the show");
+        Click(desk.ShowButton);
+        _clock.Until(() => desk.ThisPlayer.playerWinnerHighlight!.ActiveSelf, 20, "the user's win");
+        Assert.Equal("SEQUENCE", TextSlot.Get(desk.ThisPlayer.Strength));
+        Assert.Equal("QH", desk.CardsPlaced.Single().GetChild(0).Name);
+        stop.Cancel();
+    }
+
     private static string Turn(string seat, double toCall, string barred) =>
         "{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"A\",\"data\":{\"playerId\":\"" + seat + "\",\"needAmountToCall\":"
         + toCall.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",\"lastCallAmount\":10,\"blindMaxAmount\":40,\"TURN_TIMER\":15,"

@@ -62,6 +62,10 @@ namespace LudoClassic
         /// <summary>A token tap's move request.</summary>
         public void MoveToken(int cookieStaticIndex) => Send("MOVE_TOKEN", b => b.MoveTokenCoockie(cookieStaticIndex), h => h.TokenMove);
 
+        /// <summary>A power request of the HUD, acknowledged to a handler that only logs.</summary>
+        public void SendPower(string eventName, Func<LudoNumberEventManager, string> build, Func<LudoNumbersAcknowledgementHandler, Action<string>> callback) =>
+            Send(eventName, build, callback);
+
         private void Send(string eventName, Func<LudoNumberEventManager, string> build, Func<LudoNumbersAcknowledgementHandler, Action<string>> callback)
         {
             if (socketConnection is null || ludoNumberEventManager is null || ludoNumbersAcknowledgementHandler is null)

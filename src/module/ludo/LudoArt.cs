@@ -5,8 +5,8 @@ using Platform.Rendering;
 namespace LudoClassic
 {
     /// <summary>
-    /// The Ludo table's pictures, drawn from recipes: a neutral board (the yards and home stretches take each
-    /// seat's colour as separate pieces, so the board never contradicts who sits where), tokens, rings, dice.
+    /// The Ludo table's pictures, drawn from recipes: the board (<see cref="LudoBoardArt"/>), yards, tokens, rings,
+    /// dice and dialog shapes.
     /// </summary>
     public static class LudoArt
     {
@@ -32,33 +32,10 @@ namespace LudoClassic
             }
         }
 
-        private static Sprite Recipe(string name, int w, int h, IReadOnlyList<ArtShape> shapes) =>
-            new(name, w, h, SpriteSourceKind.Recipe) { Recipe = new ArtRecipe(shapes) };
+        private static Sprite Recipe(string name, int w, int h, IReadOnlyList<ArtShape> shapes) => ArtLibrary.Recipe(name, w, h, shapes.ToArray());
 
-        /// <summary>The board: white track cells on a light ground, pale yards, stars on the safe squares, a gold centre.</summary>
-        public static Sprite Board => Cached("ludo.board", () =>
-        {
-            const float u = 1f / LudoBoardGeometry.Cells;
-            var grid = Color.FromBytes(150, 150, 160);
-            var s = new List<ArtShape> { new(ArtShapeKind.RoundedRect, Color.FromBytes(236, 232, 222), 0, 0, 1, 1, 0.015f) };
-            for (int slot = 0; slot < 4; slot++)
-                for (int step = 0; step < LudoBoardGeometry.PathLength - 1; step++)
-                {
-                    var (c, r) = LudoBoardGeometry.Cell(slot, step);
-                    float x = c * u, y = (LudoBoardGeometry.Cells - 1 - r) * u;
-                    s.Add(new ArtShape(ArtShapeKind.RoundedRect, grid, x, y, u, u, 0.08f));
-                    s.Add(new ArtShape(ArtShapeKind.RoundedRect, Color.White, x + 0.06f * u, y + 0.06f * u, 0.88f * u, 0.88f * u, 0.12f));
-                }
-            for (int slot = 0; slot < 4; slot++)
-                foreach (int step in LudoBoardGeometry.StarSteps)
-                {
-                    var (c, r) = LudoBoardGeometry.Cell(slot, step);
-                    s.Add(new ArtShape(ArtShapeKind.Text, Color.FromBytes(190, 160, 60), (c + 0.5f) * u, (LudoBoardGeometry.Cells - 0.5f - r) * u, 0, 0.8f * u, Text: "★"));
-                }
-            s.Add(new ArtShape(ArtShapeKind.RoundedRect, Gold, 6 * u, 6 * u, 3 * u, 3 * u, 0.1f));
-            s.Add(new ArtShape(ArtShapeKind.Text, Color.White, 7.5f * u, 7.5f * u, 0, 1.2f * u, Text: "★", Bold: true));
-            return Recipe("ludo.board", 900, 900, s);
-        });
+        /// <summary>The board, the bundle's "ludo_board" (its recipe is <see cref="LudoBoardArt"/>).</summary>
+        public static Sprite Board => ArtLibrary.Get(LudoBoardArt.Name) ?? LudoBoardArt.LudoBoard(LudoBoardArt.Name);
 
         /// <summary>A yard: a rounded square with a white inner field and four token places.</summary>
         public static Sprite Yard => Cached("ludo.yard", () => Recipe("ludo.yard", 360, 360, new[]

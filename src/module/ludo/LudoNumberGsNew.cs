@@ -478,7 +478,7 @@ namespace LudoClassic
             text.LocalScale = Vector3.Zero;
             var grow = classicStack
                 ? text.ScaleTo(Vector3.One, 0.5f).SetEase(Ease.Linear)
-                : text.ScaleTo(new Vector3(1.3f, 1.3f, 0), 0.2f).SetEase(Ease.InBounce);
+                : text.ScaleTo(new Vector3(1.3f, 1.3f, 1), 0.2f).SetEase(Ease.InBounce);
             grow.OnComplete(() => text.ScaleTo(Vector3.Zero, 0.2f).SetDelay(1));
         }
 

@@ -270,7 +270,25 @@ namespace LudoClassic
 
         public void StopDecreaseCounter() => CancelInvoke(nameof(DecreaseCounter));
 
-        public void BombInitialize(int index) => Log.Info("not handled yet: the bomb placement on square " + index.ToString(CultureInfo.InvariantCulture));
+        public void BombInitialize(int indexNo)
+        {
+            isSpawnBomb = false;
+            gameManager?.SendPower("BOMB_INITIALIZE", b => b.BombInitialize(indexNo), h => h.BombInitialize);
+        }
+
+        public void SpawnBomb() => isSpawnBomb = true;
+
+        public void ProtectionShield() => isProtectionShield = true;
+
+        public void ShieldInitialize(int indexNo)
+        {
+            isProtectionShield = false;
+            gameManager?.SendPower("SHEILD_POWER_ACTIVATE", b => b.ShieldInitialize(indexNo), h => h.ShieldInitialize);
+        }
+
+        public void RerollDiceBtn(int no) => gameManager?.SendPower("REROLL_DICE", b => b.ReRollData(no), h => h.RerollDice);
+
+        public void GetExtraTurn() => gameManager?.SendPower("EXTRA_TURN_GET", b => b.GetExtraTurn(), h => h.GetExtraTurn);
 
         // ----- result -----
 

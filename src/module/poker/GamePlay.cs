@@ -1,13 +1,51 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Platform.Core;
+using Platform.UI;
+using PokerFamily;
 
 namespace Poker
 {
     /// <summary>
-    /// The betting desk of one table. The frame sets its table and user ids and clears its community cards;
-    /// betting itself belongs to the hand-play work.
+    /// The betting desk of the user at one table: on the user's turn the action bar shows exactly the actions the
+    /// server allows and sends the chosen one ("CALL", "RAISE", "CHECK", "FOLD", "ALLIN"); the raise popup picks the
+    /// amount (slider, typed amount, quick multiples, plus and minus); a fold that could have been a free check asks
+    /// first. The desk decides nothing: a request only disables the buttons, and the next snapshot shows the action.
     /// </summary>
     public class GamePlay : Component
     {
+        /// <summary>The call request record: {"en", "data": {"amount", "tableId", "userId", "userObjectId"}}.</summary>
+        public sealed class EventCallData
+        {
+            public string en = "";
+            public CallData data = new();
+        }
+
+        public sealed class CallData
+        {
+            public double amount;
+            public string tableId = "";
+            public string userId = "";
+            public string userObjectId = "";
+        }
+
+        /// <summary>The check, fold, raise-less all-in request record: {"en", "data": {"tableId", "userId", "userObjectId"}}.</summary>
+        public sealed class EventCheckFoldRaiseData
+        {
+            public string en = "";
+            public CheckFoldRaiseData data = new();
+        }
+
+        public sealed class CheckFoldRaiseData
+        {
+            public string tableId = "";
+            public string userId = "";
+            public string userObjectId = "";
+        }
+
+        private static readonly JsonSerializerOptions RecordWriter = new() { IncludeFields = true };
+
         public string TableId = "";
         public string PlayerId = "";
         /// <summary>The user's seat id at this table, empty while the user has none.</summary>
@@ -22,16 +60,336 @@ namespace Poker
         public int CardsCount;
         public int cardNeedToGenerateCounter;
 
+        // ----- turn state -----
+
+        /// <summary>The user's current turn as the server gave it (an empty record until the first turn).</summary>
+        public UserTurnTimerEventdata userTurnTimerEventdata = new();
+        /// <summary>This turn is in all-in mode.</summary>
+        public bool Allin;
+        /// <summary>The amount to call, as received.</summary>
+        public float BetInititalAmount;
+        /// <summary>The smallest raise: the last call plus 1, to a whole number (half to even).</summary>
+        public float RaiseInititalAmount;
+        /// <summary>The raise the OK control sends.</summary>
+        public double RaiseAmount;
+        /// <summary>The amount field is being edited.</summary>
+        public bool IsSelect;
+        public EventCallData? eventCallData;
+        public EventCheckFoldRaiseData? eventCheckFoldRaiseData;
+
+        // ----- widgets (the table template sets them) -----
+
         public SceneObject? raisePopup;
+        /// <summary>The action bar.</summary>
         public SceneObject? actionDesk;
+        /// <summary>The pre-select desk.</summary>
         public SceneObject? preSelectDesk;
+        /// <summary>The fold confirmation.</summary>
+        public SceneObject? FoldMsgScreen;
+        /// <summary>The call button's label: "Call" or "Call " and the amount.</summary>
+        public SceneObject? CallAmountText;
+        public Slider? RaiseSlider;
+        public InputField? RaiseAmountText;
+        public Button? RaiseButton;
+        public Button? RaiseOKButton;
+        public Button? CallButton;
+        public Button? checkButton;
+        public Button? FoldButton;
+        public Button? allInButton;
+
+        // A turn of the user's runs from its start until an action is sent or a snapshot or another event ends it;
+        // while it runs, closing the fold confirmation or the raise popup brings the action bar back.
+        private bool _turnOpen;
+
+        private IEnumerable<Button> Buttons =>
+            new[] { RaiseButton, RaiseOKButton, CallButton, checkButton, FoldButton, allInButton }.Where(b => b is not null)!;
+
+        protected override void Start()
+        {
+            RaiseButton?.OnClick.AddListener(RaisePopupOpen);
+            RaiseOKButton?.OnClick.AddListener(RaiseOKFunction);
+            CallButton?.OnClick.AddListener(CallFunction);
+            checkButton?.OnClick.AddListener(checkFunction);
+            FoldButton?.OnClick.AddListener(FoldFunction);
+            allInButton?.OnClick.AddListener(ALLINFunction);
+            RaiseSlider?.OnValueChanged.AddListener(_ => OnRaiseSelection());
+            RaiseAmountText?.OnValueChanged.AddListener(_ => OnValueChnaged());
+            RaiseAmountText?.OnSelect.AddListener(_ => OnSelectInputfield(true));
+            RaiseAmountText?.OnDeselect.AddListener(_ => OnSelectInputfield(false));
+        }
+
+        // ----- turn -----
+
+        /// <summary>The user's turn starts: the allowed actions' buttons, the all-in button in all-in mode, the amounts, the bar.</summary>
+        public void GetCurrentPlayerTurnData(UserTurnTimerEventdata data, bool IsAllIn)
+        {
+            userTurnTimerEventdata = data;
+            Allin = IsAllIn;
+            var barred = data.notAllowedAction;
+            CallButton?.Owner.SetActive(!barred.call);
+            RaiseButton?.Owner.SetActive(!barred.raise);
+            FoldButton?.Owner.SetActive(!barred.fold);
+            checkButton?.Owner.SetActive(!barred.check);
+            allInButton?.Owner.SetActive(IsAllIn);
+            CurrentPlayerTurnAndResetData(data.needAmountToCall, data.lastCallAmount);
+        }
+
+        private void CurrentPlayerTurnAndResetData(float needAmountToCall, float lastCallAmount)
+        {
+            AllButtonEnableDisable(true);
+            BetInititalAmount = needAmountToCall;
+            RaiseInititalAmount = MinimumRaise(lastCallAmount);
+            RaiseAmount = 0;
+            _turnOpen = true;
+            FoldMsgScreen?.SetActive(false);
+            OpenDeskPopup();
+            raisePopup?.SetActive(false);
+        }
+
+        /// <summary>The smallest raise: the last call plus 1, rounded to a whole number with ties to even (1.5 → 2, 2.5 → 4).</summary>
+        public static float MinimumRaise(float lastCallAmount) => MathF.Round(lastCallAmount + 1f, MidpointRounding.ToEven);
+
+        /// <summary>Shows the action bar; the pre-select desk goes.</summary>
+        public void OpenDeskPopup()
+        {
+            actionDesk?.SetActive(true);
+            preSelectDesk?.SetActive(false);
+        }
+
+        /// <summary>The user's turn is over (a snapshot named an action, the seat was left, a winner): popup and bar close.</summary>
+        public void CurrentPlayerTurnOver()
+        {
+            _turnOpen = false;
+            HideDesk();
+        }
+
+        private void HideDesk()
+        {
+            raisePopup?.SetActive(false);
+            actionDesk?.SetActive(false);
+        }
+
+        public bool IsDeskShown => actionDesk.IsAlive() && actionDesk!.ActiveSelf;
+
+        public void AllButtonEnableDisable(bool enable)
+        {
+            foreach (var b in Buttons) b.Interactable = enable;
+        }
+
+        public void OpenAiDeskPopup() => preSelectDesk?.SetActive(true);
+
+        public void CloseAiDeskPopup() => preSelectDesk?.SetActive(false);
+
+        public bool IsAiDeskOpen => preSelectDesk.IsAlive() && preSelectDesk!.ActiveSelf;
+
+        public void FoldMsgPopupOpen() => FoldMsgScreen?.SetActive(true);
+
+        public void FoldMsgPopupClose() => FoldMsgScreen?.SetActive(false);
 
         /// <summary>Closes the raise pop-up, the action desk and the pre-select desk.</summary>
         public void CloseDesks()
         {
+            _turnOpen = false;
             raisePopup?.SetActive(false);
             actionDesk?.SetActive(false);
             preSelectDesk?.SetActive(false);
+        }
+
+        // ----- requests -----
+
+        /// <summary>
+        /// Builds and sends one action request, then disables the buttons until the next turn. The amount is the
+        /// decimal the player saw ("amount": 12.1, not the single-precision value widened).
+        /// </summary>
+        public void EventCall(double amount, string EventName, bool AmountNeed)
+        {
+            string text;
+            if (AmountNeed)
+            {
+                eventCallData = new EventCallData
+                {
+                    en = EventName,
+                    data = new CallData { amount = amount, tableId = TableId, userId = PlayerId, userObjectId = CurrentPlayerId },
+                };
+                text = JsonSerializer.Serialize(eventCallData, RecordWriter);
+            }
+            else
+            {
+                eventCheckFoldRaiseData = new EventCheckFoldRaiseData
+                {
+                    en = EventName,
+                    data = new CheckFoldRaiseData { tableId = TableId, userId = PlayerId, userObjectId = CurrentPlayerId },
+                };
+                text = JsonSerializer.Serialize(eventCheckFoldRaiseData, RecordWriter);
+            }
+            PokerRequestSender.Send(JsonNode.Parse(text)!, EventName);
+            _turnOpen = false;
+            AllButtonEnableDisable(false);
+        }
+
+        /// <summary>A single-precision amount as the decimal it reads as (12.1f sends 12.1).</summary>
+        public static double Decimal(float amount) =>
+            double.Parse(amount.ToString(CultureInfo.InvariantCulture), NumberStyles.Float, CultureInfo.InvariantCulture);
+
+        public void CallFunction() => EventCall(Decimal(BetInititalAmount), "CALL", true);
+
+        public void checkFunction() => EventCall(0, "CHECK", false);
+
+        public void ALLINFunction() => EventCall(0, "ALLIN", false);
+
+        /// <summary>Fold at once where check is barred; where a free check was possible, ask first.</summary>
+        public void FoldFunction()
+        {
+            if (userTurnTimerEventdata.notAllowedAction.check)
+            {
+                FoldEventSend();
+                return;
+            }
+            FoldMsgPopupOpen();
+            HideDesk();
+        }
+
+        public void FoldEventSend()
+        {
+            FoldMsgPopupClose();
+            EventCall(0, "FOLD", false);
+        }
+
+        /// <summary>The fold confirmation's cancel: it closes, and the action bar comes back while the turn runs.</summary>
+        public void FoldCancel()
+        {
+            FoldMsgPopupClose();
+            if (_turnOpen) OpenDeskPopup();
+        }
+
+        // ----- raise popup -----
+
+        private float SliderMax => RaiseSlider?.MaxValue ?? 0;
+
+        private static float Half(float value) => MathF.Round(value, MidpointRounding.ToEven);
+
+        public void RaisePopupOpen()
+        {
+            raisePopup?.SetActive(true);
+            actionDesk?.SetActive(false);
+            if (RaiseSlider is { } slider)
+            {
+                slider.SetValueWithoutNotify(RaiseInititalAmount);
+                slider.MaxValue = (float)Math.Truncate(InititalChips);
+                slider.MinValue = RaiseInititalAmount;
+                slider.SetValueWithoutNotify(slider.MinValue);
+            }
+            RaiseAmount = RaiseInititalAmount;
+            SetField(RaiseInititalAmount.ToString(CultureInfo.InvariantCulture), InputContentType.IntegerNumber, 5);
+        }
+
+        /// <summary>The raise popup's close control: it closes, and the action bar comes back while the turn runs.</summary>
+        public void RaisePopupClose()
+        {
+            raisePopup?.SetActive(false);
+            if (_turnOpen) OpenDeskPopup();
+        }
+
+        /// <summary>The slider moved: at its maximum the field reads "All in", otherwise the whole amount.</summary>
+        public void OnRaiseSelection()
+        {
+            GameManager.instance?.PlayRaiseClickSound();
+            if (RaiseSlider is not { } slider) return;
+            if (slider.Value >= slider.MaxValue)
+            {
+                SetField("All in", InputContentType.Standard, 7);
+                RaiseAmount = InititalChips;
+                return;
+            }
+            float whole = Half(slider.Value);
+            SetField(whole.ToString(CultureInfo.InvariantCulture), InputContentType.IntegerNumber, 5);
+            RaiseAmount = whole;
+        }
+
+        public void OnSelectInputfield(bool selected) => IsSelect = selected;
+
+        /// <summary>A typed amount between the smallest raise and the chips moves the slider; anything else is put back.</summary>
+        public void OnValueChnaged()
+        {
+            if (!IsSelect || RaiseSlider is not { } slider) return;
+            float r = Half(slider.Value);
+            if (!TryField(out float t)) return;
+            if (RaiseInititalAmount < t && t < InititalChips)
+            {
+                slider.SetValueWithoutNotify(t);
+                RaiseAmount = Half(slider.Value);
+            }
+            else
+            {
+                RaiseAmountText?.SetTextWithoutNotify(r.ToString(CultureInfo.InvariantCulture));
+                RaiseAmount = r;
+            }
+        }
+
+        public void RaiseVaue2X() => Multiple(2);
+
+        public void RaiseVaue3X() => Multiple(3);
+
+        public void RaiseVaue4X() => Multiple(4);
+
+        private void Multiple(int k)
+        {
+            float m = k * RaiseInititalAmount;
+            if (InititalChips < m) return;
+            SetSliderAndField(m);
+        }
+
+        public void PluseValue()
+        {
+            if (FieldIsAllIn || !TryField(out float t)) return;
+            SetSliderAndField(t + 1);
+        }
+
+        /// <summary>Minus stops where the field reaches the last call plus 1; the slider keeps its own lower bound.</summary>
+        public void MinusValue()
+        {
+            if (FieldIsAllIn || !TryField(out float t)) return;
+            if (t <= userTurnTimerEventdata.lastCallAmount + 1) return;
+            SetSliderAndField(t - 1);
+        }
+
+        private void SetSliderAndField(float value)
+        {
+            RaiseAmountText?.SetTextWithoutNotify(value.ToString(CultureInfo.InvariantCulture));
+            if (RaiseSlider is { } slider)
+            {
+                slider.SetValueWithoutNotify(value);
+                RaiseAmount = Half(slider.Value);
+            }
+        }
+
+        /// <summary>OK: at the slider's maximum the raise is all in (no amount); otherwise "RAISE" with the amount.</summary>
+        public void RaiseOKFunction()
+        {
+            if (RaiseSlider is { } slider && slider.Value >= SliderMax) ALLINFunction();
+            else EventCall(RaiseAmount, "RAISE", true);
+            raisePopup?.SetActive(false);
+            AllButtonEnableDisable(false);
+        }
+
+        private bool FieldIsAllIn => RaiseAmountText?.Text == "All in";
+
+        private bool TryField(out float value) =>
+            float.TryParse(RaiseAmountText?.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+
+        private void SetField(string text, InputContentType type, int limit)
+        {
+            if (RaiseAmountText is not { } field) return;
+            field.ContentType = type;
+            field.CharacterLimit = limit;
+            field.SetTextWithoutNotify(text);
+        }
+
+        /// <summary>"WINNING_PAIR": the best hand's name is kept for the table; the meter belongs to the winner work.</summary>
+        public void OpenStrength(string winningPair)
+        {
+            Platform.Services.Prefs.SetString("WinningPair" + TableId, winningPair);
+            PokerFamilyWire.NotHandledYet("WINNING_PAIR", "hand-strength meter: " + winningPair);
         }
     }
 }

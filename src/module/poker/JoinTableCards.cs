@@ -15,6 +15,11 @@ namespace Poker
         public SceneObject? label;
         /// <summary>The tab's tap area.</summary>
         public SceneObject? joinTableButton_Text;
+        /// <summary>The tab's turn ring: it runs while the user's own turn runs at that table.</summary>
+        public KVQ_PlayerTurnRing? playerTurnRing;
+
+        /// <summary>The tab's bet text: the user's bet at that table.</summary>
+        public void SetAmount(string amount) => PokerFamily.TextSlot.Set(amountText, amount);
 
         public void OpenCloseCards(bool open)
         {

@@ -35,6 +35,12 @@ namespace Poker
             tab.index = joinTableCards.Count - 1;
             TextSlot.Set(tab.label, "TABLE " + (tab.index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
             tabObject.SetActive(true);
+            // The tab's ring follows its table's turn rings (the table is open by now).
+            if (tab.playerTurnRing is { } ring && TableManager.instance?.GetTable(tableId)?.GetComponent<KVQ_PlayerTurnManagement>() is { } rings)
+            {
+                ring.kVQ_PlayerTurnManagement = rings;
+                ring.SubscribeEvent();
+            }
         }
 
         /// <summary>The tab of the table, or the first tab when none matches.</summary>

@@ -1,13 +1,31 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Platform.Core;
+using Platform.Services;
+using Platform.Tweening;
+using Platform.UI;
+using Poker.States;
+using PokerFamily;
 
 namespace Poker
 {
     /// <summary>
-    /// The seat list of one table: the seated players and the user's seating flags. The snapshot handling
-    /// that fills it belongs to the seat-list work; the frame reads and resets only what is declared here.
+    /// The seat list of one table: turns the server's snapshots and join records into the six seat widgets, keeps
+    /// the seated players (<see cref="AllavailablePlayers"/>) that the rest of the table reads, applies the action
+    /// another player just took (the snapshot's top-level "msg", "ACTION:seatId"), turns the seats round the user's
+    /// own seat when the user sits down, and resets the seats at each new hand. Main thread.
     /// </summary>
     public class KVQ_PlayerInfoList : Component
     {
+        /// <summary>Seconds of one step of the seat rotation; the last step takes <see cref="LastStepExtra"/> longer.</summary>
+        public const float BaseStepTime = 0.3f;
+
+        public const float LastStepExtra = 0.2f;
+
+        /// <summary>Seconds between placing the seats for the rotation and taking the loading screen down.</summary>
+        public const double RotationStartWait = 0.5;
+
         public static KVQ_PlayerInfoList? instance;
 
         public GamePlay? gamePlay;
@@ -17,15 +35,67 @@ namespace Poker
         public bool IsfoldOrAllIn;
         public bool IsLeaveSeat;
         public TableState tableState;
+        public KVQ_SelectTableManager? kvqSelectTableManager;
+        public Reconnection? reconnection;
 
         /// <summary>The top-level "msg" of the table event being handled (action, a colon, the acting seat); "" when it has none.</summary>
         public string receivedMsg = "";
 
+        /// <summary>The pot of the last snapshot.</summary>
+        public double collectedAmount;
+        public double stakes_amount;
+        public KVQ_SelectTable_ModelData? playerDataReceivedServer;
+        public string TableId = "";
+        public string clientId = "";
+        public string nativeId = "";
+        public string TableTimeStamp = "";
+
         /// <summary>The name of the last event handed to this table (an information line).</summary>
         public string Eventname = "";
 
+        /// <summary>The snapshot's "deckCard" as raw JSON text.</summary>
+        public string deckCard = "";
+        public JoinTableEvent? playerDataReceived;
+        public bool IsJoinTable;
+
+        /// <summary>Seconds per step of the running seat rotation; each rotation starts again from <see cref="BaseStepTime"/>.</summary>
+        public float timeDuration = BaseStepTime;
+        public bool isloader = true;
+
         /// <summary>Set when a seat choice is answered; cleared when the seats have turned round the user's seat.</summary>
         public bool IsSeatanim;
+
+        protected override void Awake()
+        {
+            Singleton.TakeOver(ref instance, this);
+            gamePlay ??= Owner.GetComponent<GamePlay>();
+            playerDataReceived = null;
+        }
+
+        protected override void Start()
+        {
+            IsUserSeatsOnTable = IsAnimation = IsfoldOrAllIn = IsLeaveSeat = IsSeatanim = false;
+            receivedMsg = "";
+            nativeId = "Native: " + (CallbackTarget.Instance?.signUpData?.poker_temporary_object?.user_Id ?? "");
+            kvqSelectTableManager ??= Owner.GetComponent<KVQ_SelectTableManager>();
+            reconnection ??= Owner.GetComponent<Reconnection>();
+            if (reconnection is not null) reconnection.action_resetData += ResetData;
+        }
+
+        protected override void OnDestroy()
+        {
+            if (reconnection is not null) reconnection.action_resetData -= ResetData;
+        }
+
+        private KVQ_SelectTableManager? Layout => kvqSelectTableManager ??= Owner.GetComponent<KVQ_SelectTableManager>();
+
+        private static PokerTemporaryObject? Launch => CallbackTarget.Instance?.signUpData?.poker_temporary_object;
+
+        private static float Round(double value) => PokerMoney.RoundToFloatTwoDigit(value);
+
+        private static string Money(double value) => PokerMoney.RoundedText(value);
+
+        // ----- identity -----
 
         /// <summary>The user's seat id at this table: the betting desk's and the table entry's.</summary>
         public void UpdatePlayerId(string _id, string tableId)
@@ -37,10 +107,466 @@ namespace Poker
             if (index != -1) tables.tables[index].player_Id = _id;
         }
 
-        protected override void Awake()
+        public void UpdateTableState(string state) => tableState = ParseTableState(state);
+
+        private static TableState ParseTableState(string state) =>
+            Enum.TryParse(state, ignoreCase: false, out TableState parsed) && Enum.IsDefined(parsed)
+                ? parsed
+                : throw new FormatException("\"tableState\" \"" + state + "\" is not a table state");
+
+        private static PlayerState ParsePlayerState(string state) =>
+            Enum.TryParse(state, ignoreCase: false, out PlayerState parsed) && Enum.IsDefined(parsed)
+                ? parsed
+                : throw new FormatException("\"playerState\" \"" + state + "\" is not a player state");
+
+        public KVQ_PlayerManager? GetPlayer(string _id) => AllavailablePlayers.FirstOrDefault(p => p.playerID == _id);
+
+        public bool IsUserExist(string _id) => GetPlayer(_id) is not null;
+
+        public int GetSeatIndex(string _id) => playerDataReceived?.data.tableData.seats.FirstOrDefault(s => s._id == _id)?.seatIndex ?? -1;
+
+        public double GetPlayerLastCallAmount(string _id)
         {
-            Singleton.TakeOver(ref instance, this);
-            gamePlay ??= Owner.GetComponent<GamePlay>();
+            foreach (var p in AllavailablePlayers)
+            {
+                if (p.playerID != _id) continue;
+                string bet = TextSlot.Of(p.amountText)?.Content ?? "";
+                if (bet.Length == 0) continue;
+                return double.TryParse(bet, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) ? v : 0;
+            }
+            return 0;
+        }
+
+        private string UserSeatId => gamePlay?.CurrentPlayerId ?? "";
+
+        // ----- snapshot -----
+
+        /// <summary>A table snapshot: the whole table, or, when the event carries "ACTION:seatId", that action alone.</summary>
+        public void LoadPlayerList(KVQ_SelectTable_ModelData data)
+        {
+            playerDataReceivedServer = data;
+            var table = data.selectTable;
+            TableTimeStamp = table.currentTableTimeStamp.ToString(CultureInfo.InvariantCulture);
+            TableId = table._id;
+            if (gamePlay is not null) gamePlay.TableId = table._id;
+            collectedAmount = table.collectedChips;
+            tableState = ParseTableState(table.tableState);
+            Log.Info("ResivedMsg => " + receivedMsg);
+            Log.Info("playerDataReceivedServer.playerList.Count =>  " + table.seats.Count.ToString(CultureInfo.InvariantCulture));
+            Log.Info("receivedMsg.Length =>  " + receivedMsg.Length.ToString(CultureInfo.InvariantCulture));
+
+            // A "msg" that does not name an action and a seat ("ACTION:seatId") counts as no action.
+            var pieces = receivedMsg.Split(':');
+            if (receivedMsg.Length == 0 || pieces.Length < 2 || pieces[0].Length == 0 || pieces[1].Length == 0)
+            {
+                if (receivedMsg.Length > 0) Log.Warning("A table \"msg\" that names no action and seat is laid out as a snapshot: " + receivedMsg);
+                receivedMsg = "";
+                SetPlayerDataWithoutCurrentUser();
+                return;
+            }
+            Log.Info(" receivedMsg and get ID");
+            foreach (var piece in pieces) Log.Info("<color=red> Item: " + piece + "</color>");
+            string action = pieces[0], id = pieces[1];
+            Log.Info("GetIdAndMsg ==>  " + action + "   ******   " + id);
+            try
+            {
+                ApplyAction(action, id, table);
+            }
+            finally
+            {
+                receivedMsg = "";
+            }
+        }
+
+        /// <summary>Another player's (or the user's) action from the next snapshot: sound, bubble, chips, bet, pot, flags.</summary>
+        private void ApplyAction(string action, string id, TableData table)
+        {
+            gamePlay?.CurrentPlayerTurnOver();
+            foreach (var widget in AllavailablePlayers)
+            {
+                if (widget.playerID != id)
+                {
+                    if (widget.IsFold) OpenUserMessagePopup(widget, "FOLD");
+                    continue;
+                }
+                if (action != "CHECK" && table.seats.FirstOrDefault(s => s._id == id) is { } seat)
+                {
+                    if (action == "FOLD")
+                    {
+                        Log.Error("Fold : " + seat.isFold + " ," + seat.userName);
+                        widget.DarkBg(true);
+                        if (id == UserSeatId) IsfoldOrAllIn = true;
+                        widget.IsFold = seat.isFold;
+                    }
+                    else
+                    {
+                        TextSlot.Set(widget.chipsText, Money(seat.playerChipsAtJoinTable));
+                        widget.playerChipsAtLastUsed = widget.playerChipsAtCurentUsed;
+                        widget.playerChipsAtCurentUsed = seat.playerChipsAtJoinTable;
+                        widget.chipsImgAnim?.SetActive(false);
+                        widget.chipsImgAnim?.SetActive(true);
+                        widget.anim?.SetBool("IsAnimationPlay", true);
+                        TextSlot.Set(widget.amountText, Money(seat.lastAmountAdd));
+                        Layout?.SetPlayerChipsAmount(Money(collectedAmount));
+                        if (id == UserSeatId && gamePlay is not null)
+                        {
+                            gamePlay.InititalChips = Round(seat.playerChipsAtJoinTable);
+                            gamePlay.CloseAiDeskPopup();
+                            if (action == "ALLIN") IsfoldOrAllIn = true;
+                        }
+                    }
+                }
+                var sound = action switch
+                {
+                    "FOLD" => SoundType.SoundState.fold,
+                    "CHECK" => SoundType.SoundState.check,
+                    "CALL" => SoundType.SoundState.call,
+                    _ => (SoundType.SoundState?)null,
+                };
+                if (sound is { } s) GameManager.instance?.SoundManager?.PlayAudioClip(s);
+                OpenUserMessagePopup(widget, action);
+                break;
+            }
+        }
+
+        /// <summary>The action bubble of a seat; all-in shows the all-in marker in place of a bubble.</summary>
+        public void OpenUserMessagePopup(KVQ_PlayerManager player, string msg)
+        {
+            if (msg == nameof(GameState.ALLIN))
+            {
+                player.PlayerDataDealBlindList.deal?.SetActive(false);
+                player.AllIn?.SetActive(true);
+                return;
+            }
+            if (!player.messagePopup.IsAlive()) return;
+            player.messagePopup!.SetActive(true);
+            player.messagePopup.GetComponent<UserMessagePopup>()?.OpenUserMessagePopup(msg);
+        }
+
+        /// <summary>The whole table laid out from the last snapshot (unless a winner is on screen).</summary>
+        private void SetPlayerDataWithoutCurrentUser()
+        {
+            if (playerDataReceivedServer is not { } data) return;
+            var table = data.selectTable;
+            AllavailablePlayers.Clear();
+            foreach (var seat in table.seats)
+            {
+                var widget = Layout?.GetPlayer(seat.seatIndex);
+                if (widget is null) continue;
+                AllavailablePlayers.Add(widget);
+                widget.playerID = seat._id;
+                TextSlot.Set(widget.chipsText, Money(seat.playerChipsAtJoinTable));
+                TextSlot.Set(widget.playerNameText, seat.userName);
+                widget.Name = seat.userName;
+                widget.playerChipsAtLastUsed = widget.playerChipsAtCurentUsed;
+                widget.playerChipsAtCurentUsed = seat.playerChipsAtJoinTable;
+                widget.playerState = ParsePlayerState(seat.playerState);
+                widget.PlayerIndex = widget.animationIndex = seat.seatIndex;
+                widget.userId = seat.userId;
+                widget.IsFold = seat.isFold;
+                ShowSeat(widget, seat._id, seat.comp_id, seat.profileURL);
+                if (seat._id == UserSeatId && gamePlay is not null) gamePlay.InititalChips = Round(seat.playerChipsAtJoinTable);
+                if (tableState == TableState.PLAYING && widget.playerState == PlayerState.PLAYING)
+                {
+                    ShowBet(widget, seat.lastCallAmount);
+                    foreach (var c in widget.card) c.SetActive(true);
+                    if (seat._id == table.currentUserTurn) widget.playerTurnRingData?.StartTimer(table.gameStartTimer);
+                    widget.DarkBg(seat.isFold);
+                }
+                else if (tableState == TableState.WINNER_DECLARED)
+                {
+                    RevealCards(widget, seat.isFold, seat.userCards);
+                    widget.DarkBg(seat.isFold);
+                }
+            }
+            Layout?.SetPlayerChipsAmount(Money(collectedAmount));
+            reconnection?.DestroyCenterCards();
+            ShowDealerAndBlinds(table.dSymbolPlayerId, table.smallBlindPlayerId, table.bigBlindPlayerId);
+
+            int launchUser = int.TryParse(Launch?.userId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int u) ? u : int.MinValue;
+            if (AllavailablePlayers.Any(p => p.userId == launchUser)) return;
+            IsUserSeatsOnTable = false;
+            if (gamePlay is not null)
+            {
+                gamePlay.ThisPlayer = null;
+                gamePlay.CloseDesks();
+                gamePlay.FoldMsgPopupClose();
+            }
+            Layout?.PluseSignAndEmptySeatOption(true);
+            var tab = Layout?.joinTableCards;
+            if (tab.IsAlive())
+            {
+                tab!.OpenCloseCards(false);
+                TextSlot.Set(tab.amountText, "");
+                tab.playerTurnRing?.ResetPlayerTurnTimer();
+            }
+            if (tableState != TableState.PLAYING) Layout?.SetPlayerChipsAmount("0");
+        }
+
+        /// <summary>Shows a filled seat: the widget, its avatar group, its avatar, the darkening of a watcher; the ring joins the table's reset.</summary>
+        private void ShowSeat(KVQ_PlayerManager widget, string seatId, string compId, string profileURL)
+        {
+            widget.Owner.SetActive(true);
+            widget.chipsImgAnim?.SetActive(false);
+            widget.playerTurnRingData?.SubscribeEvent();
+            SetAvatar(widget, compId, profileURL);
+            widget.profileAlphaOnFold?.SetActive(true);
+            if (widget.playerState == PlayerState.WATCHING && seatId != UserSeatId) widget.DarkBg(true);
+            else widget.DarkBg(false);
+        }
+
+        /// <summary>
+        /// The seat's avatar: a player of the user's company shows the server's avatar name; anyone else gets a random
+        /// built-in avatar kept per seat id, so the same player keeps the same face through later snapshots.
+        /// </summary>
+        private static void SetAvatar(KVQ_PlayerManager widget, string compId, string profileURL)
+        {
+            string name;
+            if (Launch is { } launch && compId == launch.comp_id)
+            {
+                name = profileURL;
+            }
+            else
+            {
+                widget.SetProfileURL(KVQ_StandloneManager.GetrandomProfileURL());
+                name = widget.GetProfileURL();
+            }
+            widget.ProfilePic = name;
+            if (widget.playerProfile is not null) widget.playerProfile.SetprofileImg(name);
+        }
+
+        private static void ShowBet(KVQ_PlayerManager widget, double lastCallAmount)
+        {
+            if (lastCallAmount == 0) return;
+            widget.chipsImgAnim?.SetActive(true);
+            widget.anim?.SetBool("IsAnimationPlay", true);
+            TextSlot.Set(widget.amountText, lastCallAmount.ToString(CultureInfo.InvariantCulture));
+        }
+
+        private void RevealCards(KVQ_PlayerManager widget, bool isFold, List<string> userCards)
+        {
+            if (isFold) return;
+            for (int i = 0; i < widget.card.Count; i++)
+            {
+                var c = widget.card[i];
+                if (!c.IsAlive()) continue;
+                if (userCards.Count > i && c.GetComponent<Image>() is { } face && GameManager.instance is { } gm) gm.CardShowFunction(userCards[i], face, false);
+                c.LocalScale = new Vector3(2, 2, 1);
+                c.LocalPosition = new Vector3(i == 0 ? 0 : 50, 15, 0);
+                c.LocalEulerAngles = Vector3.Zero;
+                c.SetActive(true);
+            }
+        }
+
+        /// <summary>The dealer, small-blind and big-blind markers on the seats the record names.</summary>
+        private void ShowDealerAndBlinds(string dealer, string smallBlind, string bigBlind)
+        {
+            foreach (var p in AllavailablePlayers)
+                p.IsRoundDataReferences(p.playerID == dealer, p.playerID == smallBlind, p.playerID == bigBlind);
+        }
+
+        // ----- join records -----
+
+        /// <summary>A seat choice ("CHOOSE_TABLE", <paramref name="IsJoinTable"/> false) or newcomers ("JOIN_TABLE").</summary>
+        public void PlayerInfoLoader(JoinTableEvent data, bool IsJoinTable, bool IsLoader)
+        {
+            playerDataReceived = data;
+            this.IsJoinTable = IsJoinTable;
+            tableState = ParseTableState(data.data.tableData.tableState);
+            TableTimeStamp = data.data.tableData.currentTableTimeStamp.ToString(CultureInfo.InvariantCulture);
+            PlayerInfoLoader(IsLoader);
+        }
+
+        public void PlayerInfoLoader(bool IsLoader)
+        {
+            isloader = IsLoader;
+            if (playerDataReceived is not { } record) return;
+            var seats = record.data.tableData.seats;
+            if (IsJoinTable)
+            {
+                for (int i = 0; i < seats.Count; i++)
+                {
+                    bool exists = IsUserExist(seats[i]._id);
+                    Log.Info("JOIN_TABLE seat " + seats[i]._id + " exists: " + exists);
+                    if (!exists) SetPlayerData(i, seats[i].seatIndex);
+                }
+                ResetdealerInfoParent();
+                return;
+            }
+            if (IsLoader) KVQ_TimerManager.Instance?.ShowLoadingScreen(0.7f);
+            foreach (var p in AllavailablePlayers) p.profileAlphaOnFold?.SetActive(false);
+            (reconnection ?? Owner.GetComponent<Reconnection>())?.ResetPlayerData(false);
+            AllavailablePlayers.Clear();
+            Layout?.PluseSignAndEmptySeatOption(false);
+            string own = UserSeatId;
+            clientId = "Client: " + own;
+            int ownSeat = GetSeatIndex(own);
+            Layout?.SetPlayerSeatIndex(Math.Max(0, ownSeat));
+            for (int i = 0; i < seats.Count; i++) SetPlayerData(i, seats[i].seatIndex);
+            if (gamePlay is not null) gamePlay.ThisPlayer = GetPlayer(own);
+            ResetdealerInfoParent();
+            if ((seats.Count == 1 && seats[0]._id == own) || !IsLoader)
+            {
+                KVQ_TimerManager.Instance?.HideLoadingScreen();
+                IsSeatanim = false;
+                return;
+            }
+            StopRoutine(nameof(ReversePlayerseatAnim));
+            StartRoutine(ReversePlayerseatAnim(), nameof(ReversePlayerseatAnim));
+        }
+
+        /// <summary>Fills the widget that shows server seat <paramref name="seatIndex"/> from join seat <paramref name="i"/>.</summary>
+        private void SetPlayerData(int i, int seatIndex)
+        {
+            if (playerDataReceived is not { } record) return;
+            var tableData = record.data.tableData;
+            var seat = tableData.seats[i];
+            var widget = Layout?.GetPlayer(seatIndex);
+            if (widget is null) return;
+            widget.playerID = seat._id;
+            TextSlot.Set(widget.chipsText, Money(seat.playerChipsAtJoinTable));
+            TextSlot.Set(widget.playerNameText, seat.userName);
+            widget.Name = seat.userName;
+            widget.playerChipsAtLastUsed = widget.playerChipsAtCurentUsed;
+            widget.playerChipsAtCurentUsed = Round(seat.playerChipsAtJoinTable);
+            widget.playerState = ParsePlayerState(seat.playerState);
+            widget.userId = seat.userId;
+            widget.IsFold = seat.isFold;
+            ShowSeat(widget, seat._id, seat.comp_id, seat.profileURL);
+            if (seat._id == UserSeatId)
+            {
+                if (gamePlay is not null) gamePlay.InititalChips = Round(seat.playerChipsAtJoinTable);
+                IsUserSeatsOnTable = true;
+                MenuPopup.Instance?.leaveSeat?.SetActive(true);
+                MenuPopup.Instance?.addCashMenu?.SetActive(true);
+            }
+            if (tableState == TableState.PLAYING && widget.playerState == PlayerState.PLAYING)
+            {
+                foreach (var c in widget.card) c.SetActive(true);
+                if (seat._id == tableData.currentUserTurn) widget.playerTurnRingData?.StartTimer(tableData.userTurnTimer);
+            }
+            else if (tableState == TableState.WINNER_DECLARED && widget.playerState == PlayerState.PLAYING)
+            {
+                RevealCards(widget, seat.isFold, seat.userCards);
+                widget.DarkBg(seat.isFold);
+            }
+            AllavailablePlayers.Add(widget);
+        }
+
+        /// <summary>
+        /// The dealer and blind markers and, on a playing table, each seated player's bet from the join record. The
+        /// bets are paired by seat id; a listed widget the record does not name keeps its bet as it is.
+        /// </summary>
+        public void ResetdealerInfoParent()
+        {
+            if (playerDataReceived is not { } record) return;
+            var tableData = record.data.tableData;
+            Log.Info("ResetdealerInfoParent " + tableData.dSymbolPlayerId);
+            ShowDealerAndBlinds(tableData.dSymbolPlayerId, tableData.smallBlindPlayerId, tableData.bigBlindPlayerId);
+            collectedAmount = tableData.collectedChips;
+            Layout?.SetPlayerChipsAmount(Money(collectedAmount));
+            if (tableState != TableState.PLAYING) return;
+            foreach (var widget in AllavailablePlayers)
+            {
+                var seat = tableData.seats.FirstOrDefault(s => s._id == widget.playerID);
+                if (seat is null || seat.lastCallAmount == 0) continue;
+                ShowBet(widget, seat.lastCallAmount);
+            }
+        }
+
+        // ----- seat rotation -----
+
+        /// <summary>
+        /// After a seat choice the seats turn, one place a step, from where the server's seat numbers put them to
+        /// their places round the user (the user at the bottom); the loading screen goes half a second in.
+        /// </summary>
+        public IEnumerator ReversePlayerseatAnim()
+        {
+            var listed = AllavailablePlayers.ToList();
+            if (GameManager.instance?.IsReconnection == true)
+            {
+                foreach (var p in listed) PlaceAvatar(p, p.originalIndex, 0);
+                IsSeatanim = false;
+                yield break;
+            }
+            foreach (var p in listed)
+            {
+                p.animationIndex = p.PlayerIndex;
+                PlaceAvatar(p, p.PlayerIndex, 0);
+            }
+            yield return Wait.Seconds(RotationStartWait);
+            KVQ_TimerManager.Instance?.HideLoadingScreen();
+            int steps = Math.Max(0, GetSeatIndex(UserSeatId));
+            timeDuration = BaseStepTime;
+            for (int i = 0; i < steps; i++)
+            {
+                if (i == steps - 1) timeDuration += LastStepExtra;
+                foreach (var p in listed)
+                {
+                    if (!p.IsAlive()) continue;
+                    p.animationIndex = p.animationIndex == 0 ? SeatRotation.SeatCount - 1 : p.animationIndex - 1;
+                    PlaceAvatar(p, p.animationIndex, timeDuration);
+                }
+                yield return Wait.Seconds(timeDuration);
+            }
+            foreach (var p in listed) if (p.IsAlive()) PlaceAvatar(p, p.originalIndex, 0);
+            IsSeatanim = false;
+        }
+
+        /// <summary>Moves a seat's avatar group to seat place <paramref name="place"/> (relative to the widget's own place).</summary>
+        private static void PlaceAvatar(KVQ_PlayerManager p, int place, float duration)
+        {
+            if (p.profileAlphaOnFold is not { } group || !group.IsAlive() || GameManager.instance is not { } gm) return;
+            var target = gm.GetAnchorMinMax(place) - gm.GetAnchorMinMax(p.originalIndex) + KVQ_PlayerManager.AvatarRest;
+            if (duration <= 0)
+            {
+                group.KillTweens();
+                group.AnchoredPosition = target;
+                return;
+            }
+            group.AnchorMoveTo(target, duration).SetEase(Ease.Linear);
+        }
+
+        // ----- new hand and emojis -----
+
+        /// <summary>A new hand: winner highlights off, seats undarkened, cards back and hidden; the user's cards larger.</summary>
+        public void ResetData()
+        {
+            foreach (var p in AllavailablePlayers)
+            {
+                p.playerWinnerHighlight?.SetActive(false);
+                var group = p.profileAlphaOnFold?.GetComponent<CanvasGroup>();
+                if (group is not null) group.Alpha = 1;
+                p.DarkBg(false);
+                foreach (var c in p.card)
+                {
+                    if (!c.IsAlive()) continue;
+                    c.LocalScale = new Vector3(1, 1, 0);
+                    if (c.GetComponent<Image>() is { } face && GameManager.instance?.cardBackSide is { } back) face.Sprite = back;
+                    c.SetActive(false);
+                }
+            }
+            if (gamePlay?.ThisPlayer is { } own && own.IsAlive())
+                foreach (var c in own.card)
+                    if (c.IsAlive())
+                    {
+                        c.LocalScale = new Vector3(2, 2, 1);
+                        c.LocalEulerAngles = Vector3.Zero;
+                    }
+            Prefs.SetString("WinningPair" + TableId, "NONE");
+        }
+
+        /// <summary>An emoji flies from one seat to another over 0.5 s; nothing happens for an unknown seat or emoji.</summary>
+        public void EmojieMotion(string playerid, string opponentid, int no)
+        {
+            var from = GetPlayer(playerid);
+            var to = GetPlayer(opponentid);
+            if (from is null || to is null) return;
+            var emoji = Layout?.GetPooledObject(no);
+            if (emoji is null) return;
+            emoji.AnchoredPosition = from.playerPos;
+            emoji.SetActive(true);
+            emoji.AnchorMoveTo(to.playerPos, 0.5);
         }
     }
 }

@@ -5,11 +5,14 @@ using Platform.Tweening;
 namespace Poker
 {
     /// <summary>
-    /// One seat of a table as the user sees it. The frame builds the six seats, places their markers and
-    /// resets them; filling them from the server's records belongs to the seat-list work.
+    /// One seat of a table as the user sees it: the seated player's name, chips, avatar, cards, bet, bubble and
+    /// markers, and the player's identity and chip values that the rest of the table reads. The seat list fills it.
     /// </summary>
     public class KVQ_PlayerManager : Component
     {
+        /// <summary>Where the avatar group rests inside the seat.</summary>
+        public static readonly Vector2 AvatarRest = new(0, 20);
+
         public SceneObject? profileAlphaOnFold;
         public SceneObject? playerNameText;
         public SceneObject? chipsText;
@@ -28,6 +31,12 @@ namespace Poker
         public List<SceneObject> card = new();
         public List<SceneObject> darkImage = new();
         public RoundDataReferences PlayerDataDealBlindList = new();
+        /// <summary>The avatar image component.</summary>
+        public KVQ_PlayerProfileLoader? playerProfile;
+        /// <summary>The seat's turn ring.</summary>
+        public KVQ_PlayerTurnRing? playerTurnRingData;
+        /// <summary>The bet animation; "IsAnimationPlay" is set when a bet shows.</summary>
+        public Platform.UI.Animator? anim;
 
         public int PlayerIndex;
         public int originalIndex;
@@ -43,9 +52,29 @@ namespace Poker
         public PlayerState playerState;
         public bool IsFold;
 
+        /// <summary>
+        /// The preference key of a seat's kept avatar: prefixed and escaped, so a server's seat id can never name,
+        /// overwrite or delete another setting.
+        /// </summary>
+        public static string AvatarKey(string seatId) => "avatar/poker/" + Uri.EscapeDataString(seatId ?? "");
+
+        /// <summary>Keeps <paramref name="URL"/> as this seat's avatar unless one is kept already.</summary>
+        public void SetProfileURL(string URL)
+        {
+            string kept = GetProfileURL();
+            Log.Error("GetProfileURL " + kept);
+            if (playerID.Length == 0) return;
+            if (!Platform.Services.Prefs.HasKey(AvatarKey(playerID))) Platform.Services.Prefs.SetString(AvatarKey(playerID), URL);
+            else Log.Error("Have a already profile URL " + ProfilePic);
+        }
+
+        /// <summary>The avatar kept for this seat, "" when none.</summary>
+        public string GetProfileURL() => playerID.Length == 0 ? "" : Platform.Services.Prefs.GetString(AvatarKey(playerID), "");
+
         /// <summary>Clears the seat when its player leaves.</summary>
         public void ResetData()
         {
+            if (playerID.Length > 0) Platform.Services.Prefs.DeleteKey(AvatarKey(playerID));
             PokerFamily.TextSlot.Set(playerNameText, "");
             PokerFamily.TextSlot.Set(chipsText, "");
             PokerFamily.TextSlot.Set(amountText, "");
@@ -63,7 +92,11 @@ namespace Poker
             }
             DarkBg(false);
             IsRoundDataReferences(false, false, false);
+            playerTurnRingData?.ResetPlayerTurnTimer();
+            WinningPopupAnim(false, 0);
             playerState = PlayerState.WATCHING;
+            var group = profileAlphaOnFold?.GetComponent<Platform.UI.CanvasGroup>();
+            if (group is not null) group.Alpha = 1;
         }
 
         /// <summary>Opens or closes the winner popup over the duration (hidden once a close ends).</summary>

@@ -80,6 +80,7 @@ namespace Poker
                     Place(seat.AllIn, tm.allInImgPos, i);
                 }
                 seat.Strength?.SetActive(false);
+                if (seat.playerTurnRingData is not null) seat.playerTurnRingData.kVQ_PlayerTurnManagement = Owner.GetComponent<KVQ_PlayerTurnManagement>();
                 seat.PlayerIndex = seat.originalIndex = i;
                 seatObject.Name = "Player " + (i + 1).ToString(CultureInfo.InvariantCulture);
                 seatObject.SetActive(false);

@@ -63,5 +63,22 @@ namespace Poker
             PlayClick();
         }
 
+        /// <summary>"avatar" followed by a whole number from 1 to 23: a built-in avatar for a player without a picture.</summary>
+        public static string GetrandomProfileURL() =>
+            "avatar" + Platform.Services.GameRandom.Range(1, 24).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        /// <summary>The buy-in confirmation: "CHOOSE_TABLE" for the table on screen, then the buy-in leaves the balance.</summary>
+        public void ChooseTable()
+        {
+            var tables = TableManager.instance;
+            int board = TouchScrollMenu.instance?.boardnumber ?? 0;
+            if (tables is null || board < 0 || board >= tables.tables.Count)
+            {
+                Log.Warning("CHOOSE_TABLE is not sent: no table is on screen.");
+                return;
+            }
+            PokerRequestSender.SendChooseTable(tables.tables[board].table_Id);
+            UpdateuserBalance();
+        }
     }
 }

@@ -6,8 +6,8 @@ namespace Poker
 {
     /// <summary>
     /// The table side of the dispatcher on one table object: each event goes to the table part that handles it
-    /// (the seat list for the message, the state and the seat choice); an event whose part is not built yet
-    /// logs one "not handled yet" line. The seat, hand and winner work replaces those lines with their parts.
+    /// (the seat list for the message, the state, the snapshots, the join records, the turns and the emojis); an
+    /// event whose part is not built yet logs one "not handled yet" line, until the hand and winner work builds it.
     /// </summary>
     public class PokerTableEvents : Component, IPokerTableEvents
     {
@@ -33,17 +33,56 @@ namespace Poker
             seats.IsSeatanim = true;
         }
 
-        public void LoadPlayerList(KVQ_SelectTable_ModelData data, string? deckCard) =>
-            PokerFamilyWire.NotHandledYet("table snapshot", Owner.Name);
+        public void LoadPlayerList(KVQ_SelectTable_ModelData data, string? deckCard)
+        {
+            if (Seats is not { } seats)
+            {
+                PokerFamilyWire.NotHandledYet("table snapshot", Owner.Name + " has no seat list");
+                return;
+            }
+            if (deckCard is not null) seats.deckCard = deckCard;
+            seats.LoadPlayerList(data);
+        }
 
-        public void PlayerInfoLoader(JoinTableEvent join, bool isJoinTable, bool isLoader) =>
-            PokerFamilyWire.NotHandledYet(isJoinTable ? "JOIN_TABLE" : "CHOOSE_TABLE", Owner.Name);
+        public void PlayerInfoLoader(JoinTableEvent join, bool isJoinTable, bool isLoader)
+        {
+            if (Seats is not { } seats)
+            {
+                PokerFamilyWire.NotHandledYet(isJoinTable ? "JOIN_TABLE" : "CHOOSE_TABLE", Owner.Name + " has no seat list");
+                return;
+            }
+            seats.PlayerInfoLoader(join, isJoinTable, isLoader);
+        }
 
-        public void StartTurn(UserTurnTimerEventdata turn) => PokerFamilyWire.NotHandledYet("USER_TURN_TIMER", Owner.Name);
+        public void StartTurn(UserTurnTimerEventdata turn) => TurnStart.Apply(Owner, turn);
 
-        public void StartHand(DSymbolTable hand) => PokerFamilyWire.NotHandledYet("DEALER_INFO", Owner.Name);
+        /// <summary>
+        /// A hand starts: the reset hub marks the new round and tells every part of the table (the seat list resets
+        /// its seats); the markers and seat states of the hand come from the dealer record.
+        /// </summary>
+        public void StartHand(DSymbolTable hand)
+        {
+            var hub = Owner.GetComponent<Reconnection>();
+            if (hub is not null)
+            {
+                hub.isNewRound = true;
+                hub.action_resetData?.Invoke();
+            }
+            var data = hand.data.tableData;
+            if (Seats is { } seats)
+            {
+                if (data.tableState.Length > 0) seats.UpdateTableState(data.tableState);
+                foreach (var p in seats.AllavailablePlayers)
+                    p.IsRoundDataReferences(p.playerID == data.dSymbolPlayerId, p.playerID == data.smallBlindPlayerId, p.playerID == data.bigBlindPlayerId);
+            }
+            PokerFamilyWire.NotHandledYet("DEALER_INFO", "blind chips, winner countdown: " + Owner.Name);
+        }
 
-        public void OpenStrength(string rankName) => PokerFamilyWire.NotHandledYet("WINNING_PAIR", Owner.Name);
+        public void OpenStrength(string rankName)
+        {
+            if (Owner.GetComponent<GamePlay>() is { } desk) desk.OpenStrength(rankName);
+            else PokerFamilyWire.NotHandledYet("WINNING_PAIR", Owner.Name);
+        }
 
         public void WinningOnReceive(string text) => PokerFamilyWire.NotHandledYet("WINNING", Owner.Name);
 
@@ -51,11 +90,39 @@ namespace Poker
 
         public void DeskCardLoader(JsonNode? data, bool animate) => PokerFamilyWire.NotHandledYet("DECK_CARD", Owner.Name);
 
-        public void AddCash(string seatId, string playerState) => PokerFamilyWire.NotHandledYet("ADD_CASH", Owner.Name);
+        /// <summary>"ADD_CASH": the seat sits out in the server's state; on the user's own seat the rebuy canvas opens.</summary>
+        public void AddCash(string seatId, string playerState)
+        {
+            if (Seats?.GetPlayer(seatId) is { } seat)
+            {
+                seat.sittingOut?.SetActive(true);
+                if (Enum.TryParse(playerState, ignoreCase: false, out PlayerState state) && Enum.IsDefined(state)) seat.playerState = state;
+                else Log.Warning("ADD_CASH: \"playerState\" \"" + playerState + "\" is not a player state");
+            }
+            if (seatId.Length == 0 || seatId != Owner.GetComponent<GamePlay>()?.CurrentPlayerId) return;
+            if (GameManager.instance is { } gm) gm.isAddChips = true;
+            KVQ_StandloneManager.instance?.rebuyCanvas?.SetActive(true);
+        }
 
-        public void TopUp(AddChipsEvent answer) => PokerFamilyWire.NotHandledYet("TOP_UP", Owner.Name);
+        /// <summary>The "TOP_UP" answer: the seat's chips, its message and the end of its sitting out.</summary>
+        public void TopUp(AddChipsEvent answer)
+        {
+            if (Seats?.GetPlayer(answer.data._id) is not { } seat) return;
+            float chips = PokerMoney.RoundToFloatTwoDigit(answer.data.playerChipsAtJoinTable);
+            seat.playerChipsAtCurentUsed = chips;
+            TextSlot.Set(seat.chipsText, PokerMoney.ToText(chips));
+            if (seat.messageBG.IsAlive())
+            {
+                seat.messageBG!.SetActive(true);
+                seat.messageBG.GetComponent<UserMessagePopup>()?.OpenUserMessagePopup(answer.msg);
+            }
+            seat.sittingOut?.SetActive(false);
+            if (seat.playerID != Owner.GetComponent<GamePlay>()?.CurrentPlayerId) return;
+            if (Owner.GetComponent<GamePlay>() is { } desk) desk.InititalChips = chips;
+            if (GameManager.instance is { } gm) gm.isAddChips = false;
+        }
 
-        public void ShowEmoji(string fromSeatId, string toSeatId, int index) => PokerFamilyWire.NotHandledYet("EMOJI", Owner.Name);
+        public void ShowEmoji(string fromSeatId, string toSeatId, int index) => Seats?.EmojieMotion(fromSeatId, toSeatId, index);
 
         public void RejoinTable(JsonNode item) => PokerFamilyWire.NotHandledYet("REJOIN table rebuild", Owner.Name);
     }

@@ -55,6 +55,7 @@ namespace Poker
             table.AddComponent<PokerTableEvents>().seatList = seatList;
             var desk = table.AddComponent<GamePlay>();
             desk.CardLoder = loader;
+            BuildDesk(table, desk);
             seatList.gamePlay = desk;
             var layout = table.AddComponent<KVQ_SelectTableManager>();
             layout.playerPrefab = Seat;
@@ -85,10 +86,23 @@ namespace Poker
                 Color.FromBytes(0x26, 0x30, 0x3c), PokerArt.Disc, 0, Color.White, () => MenuPopup.Instance?.OpenAddCashPopup());
             layout.addCashImage = PokerUi.Image(layout.addCashBGButton, "Chip", Vector2.Zero, new Vector2(64, 64), Color.White, PokerArt.Chip).Owner;
             PokerUi.Label(layout.addCashBGButton, "Caption", "ADD CASH", new Vector2(0, -78), new Vector2(160, 36), 24, PokerArt.Muted, bold: true);
+            var addCashMsg = PokerUi.Image(table, "AddCashMessage", new Vector2(180, -700), new Vector2(560, 64), PokerArt.PanelColor, PokerArt.Pill).Owner;
+            var addCashBubble = addCashMsg.AddComponent<UserMessagePopup>();
+            addCashBubble.msgImage = addCashMsg;
+            addCashBubble.msgText = PokerUi.Label(addCashMsg, "Text", "", Vector2.Zero, new Vector2(540, 56), 26, PokerArt.Cream).Owner;
+            addCashBubble.preferredHight = 64;
+            addCashBubble.IsClose = true;
+            addCashMsg.SetActive(false);
+            layout.addCashMsgObject = addCashMsg;
             players.SetAsLastSibling();
+            // The user's desk and the table's messages draw over the seats.
+            foreach (var over in new[] { desk.actionDesk, desk.raisePopup, desk.FoldMsgScreen, layout.addCashMsgObject })
+                over?.SetAsLastSibling();
             var hub = table.AddComponent<Reconnection>();
             hub.kvqPlayerInfoList = seatList;
-            table.AddComponent<KVQ_PlayerTurnManagement>();
+            var rings = table.AddComponent<KVQ_PlayerTurnManagement>();
+            rings.sprite_DefaultTimer = PokerArt.TurnRingDefault;
+            rings.sprite_TimerAleart = PokerArt.TurnRingWarning;
             return table;
         }
 
@@ -108,8 +122,11 @@ namespace Poker
                 seat.SetOpponentPlayerId();
                 GameManager.instance?.EmojiPopupOpen();
             });
+            seat.playerProfile = seat.playerpic.AddComponent<KVQ_PlayerProfileLoader>();
+            seat.playerProfile.profileImage = seat.playerpic.GetComponent<Image>();
             seat.foldShade = PokerUi.Image(avatarGroup, "FoldShade", Vector2.Zero, new Vector2(150, 150), Color.FromBytes(0, 0, 0, 0xa0), PokerArt.Disc).Owner;
             seat.darkImage.Add(seat.foldShade);
+            seat.playerTurnRingData = BuildRing(avatarGroup, 184, new Vector2(66, 66), 40, 30);
 
             // The hole cards sit over the avatar's right side; the reset lays them out (bigger on the user's own seat).
             var cards = PokerUi.Rect(o, "Cards", new Vector2(0, 20), new Vector2(160, 120));
@@ -164,6 +181,89 @@ namespace Poker
             return o;
         }
 
+        /// <summary>
+        /// The user's betting desk: the action bar at the bottom (fold, check, call, raise, all in), the raise popup
+        /// (slider, amount field, 2x 3x 4x, minus and plus, OK, close) and the fold confirmation. All hidden until a turn.
+        /// </summary>
+        private static void BuildDesk(SceneObject table, GamePlay desk)
+        {
+            var bar = PokerUi.Rect(table, "ActionDesk", new Vector2(0, -880), new Vector2(700, 96));
+            desk.actionDesk = bar;
+            // The desk binds the six action buttons itself when it starts.
+            Button Action(SceneObject parent, string name, string caption, Vector2 at, Vector2 size, Color face)
+            {
+                var o = PokerUi.Button(parent, name, caption, at, size, face, PokerArt.Pill, 28, Color.White, () => { });
+                var button = o.GetComponent<Button>()!;
+                button.OnClick.RemoveAllListeners();
+                return button;
+            }
+            var size = new Vector2(128, 84);
+            desk.FoldButton = Action(bar, "Fold", "FOLD", new Vector2(-280, 0), size, PokerArt.Danger);
+            desk.checkButton = Action(bar, "Check", "CHECK", new Vector2(-140, 0), size, PokerArt.Accent);
+            desk.CallButton = Action(bar, "Call", "", Vector2.Zero, size, PokerArt.Accent);
+            desk.CallAmountText = PokerUi.Label(desk.CallButton.Owner, "Label", "Call", Vector2.Zero, new Vector2(124, 60), 26, Color.White, bold: true).Owner;
+            desk.RaiseButton = Action(bar, "Raise", "RAISE", new Vector2(140, 0), size, Color.FromBytes(0xe0, 0x8a, 0x1e));
+            desk.allInButton = Action(bar, "AllIn", "ALL IN", new Vector2(280, 0), size, Color.FromBytes(0x8e, 0x2f, 0xa8));
+            bar.SetActive(false);
+
+            var popup = PokerUi.Image(table, "RaisePopup", new Vector2(0, -640), new Vector2(760, 420), PokerArt.PanelColor, PokerArt.Panel).Owner;
+            desk.raisePopup = popup;
+            PokerUi.Label(popup, "Title", "RAISE", new Vector2(0, 170), new Vector2(400, 50), 36, PokerArt.Gold, bold: true);
+            var fieldBox = PokerUi.Image(popup, "Amount", new Vector2(0, 100), new Vector2(300, 64), Color.FromBytes(0, 0, 0, 0x90), PokerArt.Pill).Owner;
+            var fieldText = PokerUi.Label(fieldBox, "Text", "", Vector2.Zero, new Vector2(280, 56), 32, PokerArt.Cream, bold: true);
+            desk.RaiseAmountText = fieldBox.AddComponent<InputField>();
+            desk.RaiseAmountText.TextComponent = fieldText;
+            desk.RaiseAmountText.ContentType = InputContentType.IntegerNumber;
+            var sliderObject = PokerUi.Image(popup, "Slider", new Vector2(0, 20), new Vector2(600, 24), Color.FromBytes(0, 0, 0, 0x90), PokerArt.Pill).Owner;
+            desk.RaiseSlider = sliderObject.AddComponent<Slider>();
+            var fill = PokerUi.Stretch(sliderObject, "Fill");
+            PokerUi.Paint(fill, PokerArt.Gold, PokerArt.Pill);
+            desk.RaiseSlider.FillRect = fill;
+            desk.RaiseSlider.Handle = PokerUi.Image(sliderObject, "Handle", Vector2.Zero, new Vector2(48, 48), PokerArt.Cream, PokerArt.Disc).Owner;
+            void Small(string name, string caption, float x, float y, Action click) =>
+                PokerUi.Button(popup, name, caption, new Vector2(x, y), new Vector2(110, 64), Color.FromBytes(0x26, 0x30, 0x3c), PokerArt.Pill, 28, Color.White, click);
+            Small("Minus", "-", -300, 100, desk.MinusValue);
+            Small("Plus", "+", 300, 100, desk.PluseValue);
+            Small("2X", "2X", -240, -70, desk.RaiseVaue2X);
+            Small("3X", "3X", -120, -70, desk.RaiseVaue3X);
+            Small("4X", "4X", 0, -70, desk.RaiseVaue4X);
+            desk.RaiseOKButton = Action(popup, "OK", "OK", new Vector2(200, -70), new Vector2(160, 64), PokerArt.Accent);
+            Small("Close", "X", 0, -160, desk.RaisePopupClose);
+            popup.SetActive(false);
+
+            var fold = PokerUi.Image(table, "FoldMsgScreen", new Vector2(0, -640), new Vector2(700, 300), PokerArt.PanelColor, PokerArt.Panel).Owner;
+            desk.FoldMsgScreen = fold;
+            PokerUi.Label(fold, "Text", "You could check for free. Fold anyway?", new Vector2(0, 60), new Vector2(660, 50), 30, PokerArt.Cream);
+            PokerUi.Button(fold, "Confirm", "FOLD", new Vector2(-140, -70), new Vector2(220, 80), PokerArt.Danger, PokerArt.Pill, 30, Color.White, desk.FoldEventSend);
+            PokerUi.Button(fold, "Cancel", "CANCEL", new Vector2(140, -70), new Vector2(220, 80), Color.FromBytes(0x26, 0x30, 0x3c), PokerArt.Pill, 30,
+                Color.White, desk.FoldCancel);
+            fold.SetActive(false);
+        }
+
+        /// <summary>A turn ring round an avatar: glow, radially filled ring, a dot that follows its end, the seconds left in a badge.</summary>
+        public static KVQ_PlayerTurnRing BuildRing(SceneObject parent, float size, Vector2 countAt, float countSize, float countFont)
+        {
+            var o = PokerUi.Rect(parent, "TurnRing", Vector2.Zero, new Vector2(size, size));
+            var ring = o.AddComponent<KVQ_PlayerTurnRing>();
+            ring.outerGlowIndex = 0;
+            ring.ringIndex = 1;
+            ring.image_OuterGlow = PokerUi.Image(o, "Glow", Vector2.Zero, new Vector2(size + 18, size + 18), Color.White, PokerArt.TurnRingDefault[0]);
+            ring.image_UserTurnRing = PokerUi.Image(o, "Ring", Vector2.Zero, new Vector2(size, size), Color.White, PokerArt.TurnRingDefault[1]);
+            ring.image_UserTurnRing.Type = ImageType.Filled;
+            ring.image_UserTurnRing.FillMethod = FillKind.Radial360;
+            ring.image_UserTurnRing.FillClockwise = false;
+            ring.glowBlinkRotater = PokerUi.Rect(o, "BlinkRotater", Vector2.Zero, new Vector2(size, size));
+            ring.image_BlinkGlow = PokerUi.Image(ring.glowBlinkRotater, "Blink", new Vector2(0, size / 2 - 4), new Vector2(18, 18), Color.White,
+                PokerArt.TurnRingDefault[2]);
+            if (countSize > 0)
+            {
+                var badge = PokerUi.Image(o, "CountBadge", countAt, new Vector2(countSize, countSize), PokerArt.Ink, PokerArt.Disc).Owner;
+                ring.timerCountTxt = PokerUi.Label(badge, "Count", "", Vector2.Zero, new Vector2(countSize, countSize), countFont, Color.White, bold: true).Owner;
+            }
+            o.LocalScale = Vector3.Zero;
+            return ring;
+        }
+
         private static SceneObject Marker(SceneObject parent, string name, string caption, Color color)
         {
             var m = PokerUi.Image(parent, name, Vector2.Zero, new Vector2(52, 52), color, PokerArt.Disc).Owner;
@@ -186,6 +286,8 @@ namespace Poker
                 tab.cards.Add(c);
             }
             tab.amountText = PokerUi.Label(o, "Amount", "", new Vector2(60, -22), new Vector2(100, 28), 20, PokerArt.Gold).Owner;
+            tab.playerTurnRing = BuildRing(o, 64, Vector2.Zero, 0, 0);
+            tab.playerTurnRing.Owner.LocalPosition = new Vector3(-80, 0, 0);
             tab.joinTableButton_Text = o;
             PokerUi.Clickable(o, tab.SwipeBoard);
             return o;

@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using Platform.Core;
 using Platform.Json;
 using Platform.Net;
+using Platform.Services;
 using Platform.UI;
 
 namespace SNL
@@ -41,7 +42,15 @@ namespace SNL
             public double totalBal;
         }
 
+        /// <summary>The deployment setting that names the balance service when the scene names none.</summary>
+        public const string BalanceUrlSetting = "BalanceCheckURL";
+
         protected override void Awake() => Singleton.TakeOver(ref Instance, this);
+
+        protected override void Start()
+        {
+            if (BalanceCheckURL.Length == 0) BalanceCheckURL = DeploymentSettings.Get(BalanceUrlSetting);
+        }
 
         protected override void OnDestroy() => Singleton.Release(ref Instance, this);
 
@@ -57,7 +66,7 @@ namespace SNL
                 u_token = launch?.utoken ?? "",
                 header = launch?.header ?? new LudoHeader(),
             };
-            var post = Http.PostJson(BalanceCheckURL, JsonRecord.ToJson(checkBalanceData));
+            var post = Http.PostJson(BalanceCheckURL, AsciiJson(JsonRecord.ToJson(checkBalanceData)));
             yield return Wait.Until(() => post.IsCompleted);
             var result = post.Result;
             if (result.IsError)
@@ -80,6 +89,18 @@ namespace SNL
             }
             else yield break;
             if (selfBalance is not null) selfBalance.Content = current_balance.ToString(CultureInfo.InvariantCulture);
+        }
+
+        /// <summary>JSON text in ASCII: every other character as its \u escape, so a name reaches the service whole.</summary>
+        public static string AsciiJson(string json)
+        {
+            var text = new System.Text.StringBuilder(json.Length);
+            foreach (char c in json)
+            {
+                if (c < 128) text.Append(c);
+                else text.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+            }
+            return text.ToString();
         }
     }
 }

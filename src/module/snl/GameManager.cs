@@ -119,8 +119,8 @@ namespace SNL
         public Sounds sounds = new();
         public List<SceneObject> boards = new();
         public Image? killEffectBackground;
-        public Color greenColor = Color.FromBytes(40, 200, 90, 150);
-        public Color redColor = Color.FromBytes(230, 40, 40, 150);
+        public Color greenColor = Color.FromBytes(40, 200, 90, 90);
+        public Color redColor = Color.FromBytes(230, 40, 40, 100);
         public Alert alertPopup = new();
         public NetWorkImages netWorkImages = new();
         public Sprite? defaultProfilePic;

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Platform.Core;
 using Platform.Rendering;
+using Platform.Services;
 using Platform.Tweening;
 using Platform.UI;
 
@@ -94,6 +95,8 @@ namespace SNL
                 hub?.allTokensOnBoard.Add(token);
                 if (hub is not null && hub.thisPlayerSeatIndex == seatIndex) token.IsMyToken = true;
             }
+            if (tokenCount != 0 && TableThemeManager.Instance.IsAlive())
+                TableThemeManager.Instance!.SetTokenTheme(Prefs.GetInt(TableThemeManager.ThemeKey, 0));
         }
 
         public void SetPlayerInfo(string userName, string profilePic)

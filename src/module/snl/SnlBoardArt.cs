@@ -12,8 +12,15 @@ namespace SNL
     {
         public const string Name = "snl_board";
 
-        /// <summary>Makes "snl_board" a recipe of the current engine's art library.</summary>
-        public static void Register() => ArtLibrary.AddRecipe(Name, SnakesBoard);
+        /// <summary>The board's numbers, ladders and snakes on clear squares, drawn over squares a theme colours.</summary>
+        public const string OverlayName = "snl_board_overlay";
+
+        /// <summary>Makes "snl_board" and its overlay recipes of the current engine's art library.</summary>
+        public static void Register()
+        {
+            ArtLibrary.AddRecipe(Name, SnakesBoard);
+            ArtLibrary.AddRecipe(OverlayName, Overlay);
+        }
 
         /// <summary>The board sprite of the current engine, registering the recipe first where the module's scenes did not.</summary>
         public static Sprite Board
@@ -30,7 +37,23 @@ namespace SNL
         /// A 10x10 snakes-and-ladders board numbered 1..100 from the bottom left, boustrophedon, with the ladders of
         /// <see cref="Ladders"/> and the snakes of <see cref="Snakes"/> drawn over it.
         /// </summary>
-        public static Sprite SnakesBoard(string name)
+        public static Sprite SnakesBoard(string name) => Draw(name, cells: true);
+
+        /// <summary>The board without its squares' colours: numbers, ladders and snakes on a clear ground.</summary>
+        public static Sprite Overlay(string name) => Draw(name, cells: false);
+
+        /// <summary>The overlay sprite of the current engine, registering the recipes first where needed.</summary>
+        public static Sprite BoardOverlay
+        {
+            get
+            {
+                if (ArtLibrary.Get(OverlayName) is { } overlay) return overlay;
+                Register();
+                return ArtLibrary.Get(OverlayName)!;
+            }
+        }
+
+        private static Sprite Draw(string name, bool cells)
         {
             var s = new List<ArtShape>();
             const float u = 0.1f;
@@ -38,7 +61,7 @@ namespace SNL
             for (int cell = 1; cell <= 100; cell++)
             {
                 var (x, y) = CellOrigin(cell);
-                s.Add(new ArtShape(ArtShapeKind.RoundedRect, cell % 2 == 0 ? a : b, x, y, u, u));
+                if (cells) s.Add(new ArtShape(ArtShapeKind.RoundedRect, cell % 2 == 0 ? a : b, x, y, u, u));
                 s.Add(new ArtShape(ArtShapeKind.Text, Color.FromBytes(60, 60, 60), x + 0.025f, y + 0.02f, 0, 0.03f, Text: cell.ToString(CultureInfo.InvariantCulture)));
             }
             foreach (var (from, to) in Ladders)

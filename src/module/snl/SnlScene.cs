@@ -44,6 +44,8 @@ namespace SNL
             gm.rejoinController = managers.AddComponent<RejoinController>();
             gm.toastMessageManager = managers.AddComponent<ToastMessageManager>();
             managers.AddComponent<CheckBalance>();
+            var themes = managers.AddComponent<TableThemeManager>();
+            themes.uiImages.Themes = SnlThemes.Build();
             gm.tokenPrefab = TokenTemplate;
             gm.reLoadDiceImage = SnlArt.Dice(6);
             for (int face = 1; face <= 6; face++) gm.diceList.Add(SnlArt.Dice(face));
@@ -68,6 +70,8 @@ namespace SNL
                 () => GameManager.instance?.OnLeaveGameYesButtonClick(), SnlArt.Button);
             UiFactory.Label(canvas, "Hint", "Tap the dice, then a glowing pawn", new Vector2(120, -890), new Vector2(700, 60), 28, SnlArt.Muted);
 
+            BuildThemeDressing(canvas, themes);
+
             var overlay = new SceneObject("OverlayCanvas");
             overlay.AddComponent<Canvas>().SortingOrder = 10;
             overlay.SizeDelta = Full;
@@ -76,6 +80,7 @@ namespace SNL
             BuildResult(overlay, gm);
             BuildSettings(overlay, gm);
             BuildPopups(overlay, gm);
+            BuildThemePanel(overlay, gm, themes);
             BuildLoading(overlay, gm);
         }
 
@@ -112,24 +117,27 @@ namespace SNL
         private static void BuildBoard(SceneObject canvas, GameManager gm)
         {
             var board = UiFactory.Rect(canvas, "Board", new Vector2(0, 0), new Vector2(SnlBoard.Size, SnlBoard.Size));
-            for (int b = 0; b < SnlBoard.BoardCount; b++)
-            {
-                var picture = UiFactory.Image(board, "Board " + b.ToString(CultureInfo.InvariantCulture), Vector2.Zero,
-                    new Vector2(SnlBoard.Size, SnlBoard.Size), Color.White, SnlArt.Board).Owner;
-                picture.SetActive(b == 0);
-                gm.boards.Add(picture);
-            }
+            UiFactory.Image(board, "Frame", Vector2.Zero, new Vector2(SnlBoard.Size + 16, SnlBoard.Size + 16), SnlArt.PanelDark, SnlArt.Panel);
+            // The squares carry the theme's light and dark pictures; each board's numbers, ladders and snakes lie over them.
             var squares = UiFactory.Stretch(board, "Squares");
             var boxes = new List<BoxProperty>();
             for (int n = 1; n <= 100; n++)
             {
                 var square = UiFactory.Rect(squares, "Box " + n.ToString(CultureInfo.InvariantCulture), SnlBoard.SquareCentre(n),
                     new Vector2(SnlBoard.SquareSize, SnlBoard.SquareSize));
+                UiFactory.Paint(square, n % 2 == 0 ? Color.FromBytes(250, 236, 200) : Color.FromBytes(140, 200, 160));
                 var box = square.AddComponent<BoxProperty>();
-                box.blink = UiFactory.Paint(square, new Color(1, 1, 1, 0));
+                box.blink = UiFactory.Paint(UiFactory.Stretch(square, "Blink"), new Color(1, 1, 1, 0));
                 box.tokenRotateSide = SnlBoard.SideOf(n);
                 boxes.Add(box);
                 gm.wayPoints.Add(square);
+            }
+            for (int b = 0; b < SnlBoard.BoardCount; b++)
+            {
+                var picture = UiFactory.Image(board, "Board " + b.ToString(CultureInfo.InvariantCulture), Vector2.Zero,
+                    new Vector2(SnlBoard.Size, SnlBoard.Size), Color.White, SnlBoardArt.BoardOverlay).Owner;
+                picture.SetActive(b == 0);
+                gm.boards.Add(picture);
             }
             var snakes = UiFactory.Stretch(board, "Snakes");
             for (int b = 0; b < SnlBoard.BoardCount; b++)
@@ -199,6 +207,8 @@ namespace SNL
                 seat.tokenHomePositions.Add(slot);
             }
 
+            // Behind the dice, not on it: a press outside the own turn falls through the dice to this hint.
+            if (isMe) UiFactory.Clickable(UiFactory.Rect(o, "DiceHint", new Vector2(375, 0), new Vector2(170, 170)), () => GameManager.instance?.DicePopupOpen());
             var diceHolder = UiFactory.Rect(o, "Dice", new Vector2(375, 0), new Vector2(170, 170));
             var dice = diceHolder.AddComponent<DiceAnimation>();
             seat.diceAnimation = dice;
@@ -415,6 +425,11 @@ namespace SNL
             Toggle(box, "Music", 330, gm.settingReferences.musicButtonReference, () => GameManager.instance?.OnMusicButtonClick());
             Toggle(box, "Sound", 200, gm.settingReferences.soundButtonReference, () => GameManager.instance?.OnSoundButtonClick());
             Toggle(box, "Vibrate", 70, gm.settingReferences.vibrateButtonReference, () => GameManager.instance?.OnVibrateButtonClick());
+            UiFactory.Button(box, "Themes", "TABLE THEMES", new Vector2(0, -60), new Vector2(420, 110), SnlArt.Accent, 36, Color.White, () =>
+            {
+                GameManager.instance?.OnSettingCloseButtonClick();
+                TableThemeManager.Instance?.TableThemePopupOpen();
+            }, SnlArt.Button);
             gm.settingReferences.leaveYesButton = UiFactory.Button(box, "Leave", "LEAVE TABLE", new Vector2(0, -200), new Vector2(420, 110), SnlArt.Danger, 38, Color.White,
                 () => GameManager.instance?.OnLeaveGameYesButtonClick(), SnlArt.Button);
         }
@@ -480,8 +495,87 @@ namespace SNL
             UiFactory.Paint(loading, SnlArt.Background, catchesInput: true);
             UiFactory.Image(loading, "Board", new Vector2(0, 120), new Vector2(500, 500), Color.White, SnlArt.Board);
             UiFactory.Label(loading, "Title", "SNAKES & LADDERS", new Vector2(0, -230), new Vector2(900, 100), 70, SnlArt.Gold, bold: true);
-            UiFactory.Label(loading, "Status", "Connecting...", new Vector2(0, -330), new Vector2(900, 60), 36, SnlArt.Muted);
+            loading.AddComponent<LoadingController>().statusText =
+                UiFactory.Label(loading, "Status", "Connecting...", new Vector2(0, -330), new Vector2(900, 60), 36, SnlArt.Muted);
             gm.loadingPanel = loading;
+        }
+
+        // ----- themes -----
+
+        /// <summary>The table's images a theme dresses.</summary>
+        private static void BuildThemeDressing(SceneObject canvas, TableThemeManager themes)
+        {
+            Image? At(string path) => canvas.FindChild(path)?.GetComponent<Image>();
+            themes.Background = At("Background");
+            themes.timerPlaceBG = At("Header/GameTimer");
+            themes.dicePlaceholder = At("TwoPlayerProfiles/" + BottomSeatName + "/Dice/DiceBg");
+            foreach (var seat in new[] { BottomSeatName, TopSeatName })
+                themes.Players.Add(new TableThemeManager.Player { name = seat, mainBG = At("TwoPlayerProfiles/" + seat + "/Inner"), border = At("TwoPlayerProfiles/" + seat + "/Boarder") });
+        }
+
+        private static void BuildThemePanel(SceneObject overlay, GameManager gm, TableThemeManager themes)
+        {
+            Image? At(string path) => overlay.FindChild(path)?.GetComponent<Image>();
+            themes.exitPopup = At("ExitConfirmation/Box");
+            themes.alretPopup = At("AlertPopup/Box");
+            themes.serverPopup = At("ServerPopupHolder/Box");
+            themes.noInternetPopup = At("NoInternetPanel/Box");
+            themes.mainmenuPopup = At("SettingScreen/Dimmer/Box/Panel");
+            themes.waitingForPlayerPopup = At("WaitForPlayer");
+            themes.gameStartCountDownPopup = At("GameStartCountDown");
+            themes.extraMovePopup = At("ExtraMove");
+            themes.plus50Popup = At("Plus50Points");
+            themes.plus79Popup = At("Plus79Points");
+
+            var screen = UiFactory.Stretch(overlay, "TableThemesScreen");
+            var dimmer = UiFactory.Stretch(screen, "Dimmer");
+            UiFactory.Paint(dimmer, new Color(0, 0, 0, 0));
+            var box = UiFactory.Image(dimmer, "Box", new Vector2(0, -2000), new Vector2(960, 1100), SnlArt.PanelDark, SnlArt.Panel).Owner;
+            box.GetComponent<Image>()!.RaycastTarget = true;
+            themes.TableThemesScreen = screen;
+            themes.tableThemePopup = box.GetComponent<Image>();
+            UiFactory.Label(box, "Title", "TABLE THEMES", new Vector2(0, 470), new Vector2(700, 80), 52, SnlArt.Gold, bold: true);
+            UiFactory.Button(box, "Close", "✕", new Vector2(410, 470), new Vector2(80, 80), SnlArt.PanelColor, 40, Color.White,
+                () => TableThemeManager.Instance?.TableThemePopupClose(), SnlArt.Disc);
+            UiFactory.Button(box, "ThemesTab", "BOARDS", new Vector2(-170, 340), new Vector2(300, 90), SnlArt.PanelColor, 34, Color.White,
+                () => TableThemeManager.Instance?.OpenTheme("Themes"), SnlArt.Button);
+            UiFactory.Button(box, "TokenTab", "PAWNS", new Vector2(170, 340), new Vector2(300, 90), SnlArt.PanelColor, 34, Color.White,
+                () => TableThemeManager.Instance?.OpenTheme("Token"), SnlArt.Button);
+            themes.themeBorderObject = UiFactory.Image(box, "ThemesTabBorder", new Vector2(-170, 290), new Vector2(260, 8), SnlArt.Gold).Owner;
+            themes.tokenBorderObject = UiFactory.Image(box, "TokenTabBorder", new Vector2(170, 290), new Vector2(260, 8), SnlArt.Gold).Owner;
+            themes.tokenBorderObject.SetActive(false);
+            themes.themeObject = UiFactory.Rect(box, "ThemesPage", new Vector2(0, 40), new Vector2(900, 400));
+            themes.tokenObject = UiFactory.Rect(box, "TokenPage", new Vector2(0, 40), new Vector2(900, 400));
+            themes.tokenObject.SetActive(false);
+            var all = themes.uiImages.Themes;
+            for (int i = 0; i < all.Count; i++)
+            {
+                int n = i;
+                float x = (i - (all.Count - 1) / 2f) * 290;
+                var thumb = UiFactory.Button(themes.themeObject, "Theme " + i.ToString(CultureInfo.InvariantCulture), "", new Vector2(x, 20), new Vector2(240, 240),
+                    Color.White, 0, Color.White, () => TableThemeManager.Instance?.UpdateTableSprite(n), all[i].backgrounds).Owner;
+                for (int c = 0; c < 4; c++)
+                    UiFactory.Image(thumb, "Cell " + c.ToString(CultureInfo.InvariantCulture), new Vector2(c % 2 == 0 ? -50 : 50, c < 2 ? 50 : -50), new Vector2(96, 96),
+                        Color.White, (c == 0 || c == 3) ? all[i].lightBoxes : all[i].darkBoxes);
+                UiFactory.Label(themes.themeObject, "Name " + i.ToString(CultureInfo.InvariantCulture), all[i].name, new Vector2(x, -150), new Vector2(260, 50), 32, SnlArt.Cream, bold: true);
+                themes.tablesBorder.Add(UiFactory.Image(thumb, "Border", Vector2.Zero, new Vector2(270, 270), SnlArt.Gold, SnlArt.Ring).Owner);
+                var pawns = UiFactory.Button(themes.tokenObject, "Token " + i.ToString(CultureInfo.InvariantCulture), "", new Vector2(x, 20), new Vector2(240, 240),
+                    SnlArt.PanelColor, 0, Color.White, () => TableThemeManager.Instance?.UpdateTokenTheme(n), SnlArt.Panel).Owner;
+                for (int seat = 0; seat < all[i].PlayerUis.Count; seat++)
+                    UiFactory.Image(pawns, "Pawn " + seat.ToString(CultureInfo.InvariantCulture), new Vector2(seat == 0 ? -50 : 50, 0), new Vector2(90, 90), Color.White, all[i].PlayerUis[seat].tokenImage);
+                themes.tokenBorder.Add(UiFactory.Image(pawns, "Border", Vector2.Zero, new Vector2(270, 270), SnlArt.Gold, SnlArt.Ring).Owner);
+            }
+            UiFactory.Button(box, "Cancel", "CANCEL", new Vector2(-200, -420), new Vector2(320, 110), SnlArt.Danger, 38, Color.White, () =>
+            {
+                TableThemeManager.Instance?.CancelButton();
+                TableThemeManager.Instance?.TableThemePopupClose();
+            }, SnlArt.Button);
+            UiFactory.Button(box, "Apply", "APPLY", new Vector2(200, -420), new Vector2(320, 110), SnlArt.Accent, 38, Color.White, () =>
+            {
+                TableThemeManager.Instance?.ApplyButton();
+                TableThemeManager.Instance?.TableThemePopupClose();
+            }, SnlArt.Button);
+            gm.TableThemePanel = screen;
         }
 
         // ----- sounds -----

@@ -100,6 +100,10 @@ namespace Trikon
                 }
             }
             ShowAction(receivedMsg);
+            if (tableState == TableState.PLAYING
+                && AllavailablePlayers.FirstOrDefault(p => p.playerID == table.currentUserTurn) is { } running
+                && running.turnRing?.GetComponent<KVQ_PlayerTurnRing>() is { } ring && !ring.isCounting)
+                ring.StartTimer(table.currentPlayerTimer, totalSecond);
         }
 
         /// <summary>The action of the snapshot's "msg" (action, a colon, the acting seat) on that seat's bubble; a pack darkens the seat.</summary>
@@ -136,7 +140,7 @@ namespace Trikon
             TextSlot.Set(widget.playerNameText, seat.userName);
             TextSlot.Set(widget.chipsText, gm?.GetAmountText(seat.playerChipsAtJoinTable) ?? seat.playerChipsAtJoinTable.ToString(CultureInfo.InvariantCulture));
             widget.Owner.SetActive(true);
-            widget.ShowAvatar(seat.profileURL);
+            widget.ShowAvatar(seat.profileURL, seat.comp_id);
             widget.DarkBg(widget.playerState != PlayerState.PLAYING || seat.isFold);
             foreach (var c in widget.card) c.SetActive(widget.playerState == PlayerState.PLAYING);
         }

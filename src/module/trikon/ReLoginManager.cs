@@ -50,8 +50,8 @@ namespace Trikon
 
         void IRejoinTables.RestoreTable(JsonNode item, SceneObject table)
         {
-            // The table rebuild (seats, center card, turn, the user's cards) comes with the hand-play work.
-            Log.Info("not handled yet: " + GameState.REJOIN + " table rebuild of " + table.Name);
+            if (table.GetComponent<ReLogin>() is { } rebuild) rebuild.Reconnection(item, table);
+            else PokerFamilyWire.NotHandledYet(GameState.REJOIN.ToString(), table.Name + " has no rebuild");
         }
 
         void IRejoinTables.OnItemCount(int count) => Log.Info("Count => " + count);

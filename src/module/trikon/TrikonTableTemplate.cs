@@ -80,7 +80,11 @@ namespace Trikon
             hub.kvqPlayerInfoList = seatList;
             table.AddComponent<KVQ_DSymbolTable>();
             table.AddComponent<TrikonTableEvents>();
-            table.AddComponent<Winning>();
+            var winning = table.AddComponent<Winning>();
+            winning.countdownPanel = PokerUi.Image(table, "Countdown", new Vector2(0, 40), new Vector2(420, 70), Color.FromBytes(0, 0, 0, 0xb0), PokerArt.Pill).Owner;
+            winning.countdownText = PokerUi.Label(winning.countdownPanel, "Text", "", Vector2.Zero, new Vector2(400, 60), 30, skin.Trim, bold: true).Owner;
+            winning.countdownPanel.SetActive(false);
+            table.AddComponent<ReLogin>();
             table.AddComponent<KVQ_PlayerTurnManagement>();
             return table;
         }
@@ -143,7 +147,10 @@ namespace Trikon
             var seat = o.AddComponent<KVQ_PlayerManager>();
             seat.playerpic = PokerUi.Image(o, "Avatar", new Vector2(0, 25), new Vector2(150, 150), Color.White, skin.DefaultProfile).Owner;
             PokerUi.Clickable(seat.playerpic, seat.SetOpponentPlayerId);
-            seat.turnRing = PokerUi.Image(o, "TurnRing", new Vector2(0, 25), new Vector2(176, 176), PokerArt.Accent, PokerArt.EmptySeat).Owner;
+            var ringImage = PokerUi.Image(o, "TurnRing", new Vector2(0, 25), new Vector2(180, 180), KVQ_PlayerTurnRing.Normal, PokerArt.Disc);
+            ringImage.Type = ImageType.Filled;
+            seat.turnRing = ringImage.Owner;
+            seat.turnRing.AddComponent<KVQ_PlayerTurnRing>().ring = ringImage;
             var shade = PokerUi.Image(o, "Shade", new Vector2(0, 25), new Vector2(150, 150), Color.FromBytes(0, 0, 0, 0xa0), PokerArt.Disc).Owner;
             seat.darkImage.Add(shade);
 

@@ -66,9 +66,10 @@ public abstract class AnsweringConversation : Conversation
 
     /// <summary>
     /// Sends <paramref name="next"/>'s message to the client every <paramref name="everyMs"/> real milliseconds
-    /// until the demo ends or the client leaves; one run per client and key, so a second ask starts nothing.
+    /// (none when it gives null) until the demo ends or the client leaves; one run per client and key, so a
+    /// second ask starts nothing.
     /// </summary>
-    protected void Repeat(PracticeServer server, string client, string key, int everyMs, Func<JsonObject> next, CancellationToken cancel)
+    protected void Repeat(PracticeServer server, string client, string key, int everyMs, Func<JsonObject?> next, CancellationToken cancel)
     {
         string run = client + "/" + key;
         lock (_updatesGate)
@@ -83,7 +84,7 @@ public abstract class AnsweringConversation : Conversation
                 {
                     await Task.Delay(everyMs, cancel).ConfigureAwait(false);
                     if (server.Disconnects.Any(d => d.Id == client)) return;
-                    await server.Send("res", next(), client).ConfigureAwait(false);
+                    if (next() is { } message) await server.Send("res", message, client).ConfigureAwait(false);
                 }
             }
             catch (Exception ex) when (ex is OperationCanceledException or InvalidOperationException)
@@ -96,6 +97,21 @@ public abstract class AnsweringConversation : Conversation
             }
         }, CancellationToken.None);
     }
+
+    /// <summary>Runs <paramref name="step"/> after <paramref name="ms"/> real milliseconds, off the answering loop; a client gone meanwhile is skipped.</summary>
+    protected static void After(int ms, Func<Task> step, CancellationToken cancel) =>
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                await Task.Delay(ms, cancel).ConfigureAwait(false);
+                await step().ConfigureAwait(false);
+            }
+            catch (Exception ex) when (ex is OperationCanceledException or InvalidOperationException or PracticeTimeoutException)
+            {
+                // The demo ends, or the client left before the step's message went out.
+            }
+        }, CancellationToken.None);
 
     /// <summary>Answers one request.</summary>
     protected abstract Task Answer(PracticeServer server, PracticeEvent request, CancellationToken cancel);

@@ -19,6 +19,12 @@ public abstract class Conversation
     /// </summary>
     public virtual IReadOnlyDictionary<string, string> ModuleSettings => new Dictionary<string, string>();
 
+    /// <summary>
+    /// The deployment settings for a client of this conversation on the server at <paramref name="serverUrl"/>
+    /// (for example the address of a service the server stands in for); <see cref="ModuleSettings"/> by default.
+    /// </summary>
+    public virtual IReadOnlyDictionary<string, string> SettingsFor(string serverUrl) => ModuleSettings;
+
     /// <summary>Plays the server's side until the script ends or <paramref name="cancel"/> fires. Runs on the driver's threads.</summary>
     public abstract Task RunAsync(PracticeServer server, CancellationToken cancel);
 

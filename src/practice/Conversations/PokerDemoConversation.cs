@@ -5,8 +5,9 @@ namespace Practice.Conversations;
 
 /// <summary>
 /// The poker server of the host's demo: answers the client's opening requests (balance, launch table, sign-up
-/// after a reconnect with its rejoin data, join similar, seat choice) with one plausible table of three seated
-/// players, plays a few table updates a few seconds apart, and answers every heartbeat. The server keeps its own
+/// after a reconnect with its rejoin data, join similar, seat choice) with one plausible table of five seated
+/// players and the bottom seat free for the user, moves the turn round and plays each player's action a few
+/// seconds apart, and answers every heartbeat. The server keeps its own
 /// state and speaks only JSON over the socket.
 /// </summary>
 public sealed class PokerDemoConversation : AnsweringConversation
@@ -28,7 +29,7 @@ public sealed class PokerDemoConversation : AnsweringConversation
 
     public override string? GameTypeName => "Poker";
 
-    public override string Title => "Poker: one table, three players, heartbeats answered";
+    public override string Title => "Poker: one table, five players and a free seat, heartbeats answered";
 
     protected override async Task Answer(PracticeServer server, PracticeEvent request, CancellationToken cancel)
     {
@@ -115,6 +116,17 @@ public sealed class PokerDemoConversation : AnsweringConversation
                     ["data"] = new JsonObject { ["historyData"] = new JsonArray() },
                 }, client).ConfigureAwait(false);
                 break;
+            case "CALL":
+            case "CHECK":
+            case "FOLD":
+            case "RAISE":
+            case "ALLIN":
+            {
+                var table = TableFor(Text(data, "tableId"));
+                double amount = NumberOr(data["amount"]?.ToJsonString() ?? "0", 0);
+                if (table.UserActs(request.En, amount) is { } snapshot) await server.Send("res", snapshot, client).ConfigureAwait(false);
+                break;
+            }
             case "TOP_UP":
             {
                 var table = TableFor(Text(data, "tableId"));
@@ -141,7 +153,7 @@ public sealed class PokerDemoConversation : AnsweringConversation
 
     /// <summary>The table updates of the demo: each names the action just taken in its top-level "msg".</summary>
     private void StartUpdates(PracticeServer server, string client, DemoTable table, CancellationToken cancel) =>
-        Repeat(server, client, table.Id, _updateEveryMs, () => table.Snapshot("SELECT_TABLE", table.NextAction()), cancel);
+        Repeat(server, client, table.Id, _updateEveryMs, () => table.NextUpdate(2 * _updateEveryMs / 1000.0), cancel);
 
     private JsonObject Rejoin(string userId)
     {
@@ -182,17 +194,25 @@ public sealed class PokerDemoConversation : AnsweringConversation
         }
     }
 
-    /// <summary>One demo table: three players at places 1, 3 and 4, the user's seat once chosen, and the pot.</summary>
+    /// <summary>One demo table: five players at seats 1 to 5 (one watching), the user's seat 0 once chosen, and the pot.</summary>
     private sealed class DemoTable
     {
         public const string UserSeatId = "seat-you";
         private readonly object _gate = new();
         private readonly List<Seat> _seats = new()
         {
-            new Seat("seat-mira", 2001, 1, "Mira", "avatar3", 1200, "PLAYING"),
-            new Seat("seat-ravi", 2002, 3, "Ravi", "avatar7", 860.5, "PLAYING"),
+            new Seat("seat-mira", 2001, 1, "Mira", "avatar3", 1190, "PLAYING") { LastAmount = 10 },
+            new Seat("seat-lena", 2004, 2, "Lena", "avatar5", 980, "PLAYING"),
+            new Seat("seat-ravi", 2002, 3, "Ravi", "avatar7", 855.5, "PLAYING") { LastAmount = 5 },
             new Seat("seat-kai", 2003, 4, "Kai", "avatar12", 430, "WATCHING"),
+            new Seat("seat-omar", 2005, 5, "Omar", "avatar9", 1500, "PLAYING"),
         };
+        private bool _turnGiven;
+        private bool _waitingForUser;
+        private int _waited;
+
+        /// <summary>Updates the server waits on the user's turn before it checks for the user.</summary>
+        private const int UserTurnUpdates = 4;
         private readonly string[] _script = { "CALL", "RAISE", "CHECK", "FOLD" };
         private double _pot = 15;
         private int _step;
@@ -211,7 +231,7 @@ public sealed class PokerDemoConversation : AnsweringConversation
             lock (_gate)
             {
                 _seats.RemoveAll(s => s.Id == UserSeatId);
-                _seats.Add(new Seat(UserSeatId, 1001, 0, name, avatar, buyIn, "WATCHING"));
+                _seats.Add(new Seat(UserSeatId, 1001, 0, name, avatar, buyIn, "PLAYING"));
             }
         }
 
@@ -236,12 +256,35 @@ public sealed class PokerDemoConversation : AnsweringConversation
             }
         }
 
+        /// <summary>The playing seats in turn order (the user's too, once seated).</summary>
+        private List<Seat> Players() => _seats.Where(s => s.State == "PLAYING").OrderBy(s => s.SeatIndex).ToList();
+
+        /// <summary>The user's action on the user's turn: chips to the pot, the snapshot naming it; null off turn.</summary>
+        public JsonObject? UserActs(string action, double amount)
+        {
+            lock (_gate)
+            {
+                if (!_waitingForUser) return null;
+                var seat = _seats.Find(s => s.Id == UserSeatId);
+                if (seat is null) return null;
+                if (action == "ALLIN") amount = seat.Chips;
+                amount = Math.Clamp(amount, 0, seat.Chips);
+                seat.Chips -= amount;
+                seat.LastAmount = amount;
+                _pot += amount;
+                _waitingForUser = false;
+                _turnGiven = false;
+                _step++;
+                return Snapshot("SELECT_TABLE", action + ":" + UserSeatId);
+            }
+        }
+
         /// <summary>The next scripted action of a playing seat: chips move to the pot; "ACTION:seatId".</summary>
         public string NextAction()
         {
             lock (_gate)
             {
-                var players = _seats.Where(s => s.State == "PLAYING" && s.Id != UserSeatId).ToList();
+                var players = Players();
                 var seat = players[_step % players.Count];
                 string action = _script[_step % _script.Length];
                 _step++;
@@ -250,6 +293,59 @@ public sealed class PokerDemoConversation : AnsweringConversation
                 seat.LastAmount = amount;
                 _pot += amount;
                 return action + ":" + seat.Id;
+            }
+        }
+
+        /// <summary>
+        /// Turn and action by turns: the next player's "USER_TURN_TIMER", then that player's action in a snapshot. On the
+        /// user's turn the server waits for the user's request (a few updates) and then checks for them.
+        /// </summary>
+        public JsonObject NextUpdate(double turnSeconds)
+        {
+            lock (_gate)
+            {
+                if (_waitingForUser)
+                {
+                    if (++_waited < UserTurnUpdates) return Envelope("GAME_DATA", new JsonObject());
+                    _waitingForUser = false;
+                    _turnGiven = false;
+                    _step++;
+                    return Snapshot("SELECT_TABLE", "CHECK:" + UserSeatId);
+                }
+                _turnGiven = !_turnGiven;
+                if (!_turnGiven) return Snapshot("SELECT_TABLE", NextAction());
+                var next = Players()[_step % Players().Count];
+                if (next.Id == UserSeatId)
+                {
+                    _waitingForUser = true;
+                    _waited = 0;
+                    return NextTurn(turnSeconds * UserTurnUpdates / 2);
+                }
+            }
+            return NextTurn(turnSeconds);
+        }
+
+        /// <summary>"USER_TURN_TIMER" for the playing seat whose action comes next (the user may check or raise).</summary>
+        public JsonObject NextTurn(double seconds)
+        {
+            lock (_gate)
+            {
+                var players = Players();
+                var seat = players[_step % players.Count];
+                bool user = seat.Id == UserSeatId;
+                return new JsonObject
+                {
+                    ["en"] = "USER_TURN_TIMER",
+                    ["tableId"] = Id,
+                    ["data"] = new JsonObject
+                    {
+                        ["playerId"] = seat.Id,
+                        ["TURN_TIMER"] = seconds,
+                        ["lastCallAmount"] = 10,
+                        ["needAmountToCall"] = user ? 0 : 10,
+                        ["notAllowedAction"] = new JsonObject { ["call"] = user, ["raise"] = false, ["fold"] = false, ["check"] = !user },
+                    },
+                };
             }
         }
 

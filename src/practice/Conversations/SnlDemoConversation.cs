@@ -49,28 +49,19 @@ public sealed class SnlDemoConversation : Conversation
         get { lock (_gate) return _games.Count; }
     }
 
+    /// <summary>The path of the wallet balance service this server stands in for.</summary>
+    public const string BalancePath = "/balance";
+
+    /// <summary>The balance service answers for the whole visit with this wallet.</summary>
+    public const string BalanceAnswer = "{\"status\":true,\"data\":{\"user_id\":\"\",\"comp_id\":\"1\",\"totalBal\":55.5}}";
+
+    public override IReadOnlyDictionary<string, string> SettingsFor(string serverUrl) =>
+        new Dictionary<string, string> { ["BalanceCheckURL"] = serverUrl + BalancePath };
+
     public override async Task RunAsync(PracticeServer server, CancellationToken cancel)
     {
-        while (!cancel.IsCancellationRequested)
-        {
-            PracticeEvent request;
-            try
-            {
-                request = await server.Next("req", null, Timeout.InfiniteTimeSpan, cancel).ConfigureAwait(false);
-            }
-            catch (OperationCanceledException)
-            {
-                return;
-            }
-            try
-            {
-                await Answer(server, request, cancel).ConfigureAwait(false);
-            }
-            catch (Exception ex) when (ex is InvalidOperationException or PracticeTimeoutException)
-            {
-                // The client left before its answer went out; the next request is answered as usual.
-            }
-        }
+        await server.StubHttp(BalancePath, 200, BalanceAnswer).ConfigureAwait(false);
+        await AnswerEachRequest(server, cancel, request => Answer(server, request, cancel)).ConfigureAwait(false);
     }
 
     private async Task Answer(PracticeServer server, PracticeEvent request, CancellationToken cancel)
@@ -401,9 +392,14 @@ public sealed class SnlDemoConversation : Conversation
         try
         {
             await Task.Delay(animationMs, cancel).ConfigureAwait(false);
-            bool timeUp;
-            lock (game.Gate) timeUp = DateTime.UtcNow >= game.EndsAt;
-            if (home || timeUp) await Declare(server, game, home ? seat : 0, home ? "A pawn reached square 100" : "Time is up").ConfigureAwait(false);
+            bool timeUp, movesUp;
+            lock (game.Gate)
+            {
+                timeUp = DateTime.UtcNow >= game.EndsAt;
+                movesUp = _options.MoveLimit > 0 && ++game.Moves >= _options.MoveLimit;
+            }
+            if (home || timeUp || movesUp)
+                await Declare(server, game, home ? seat : 0, home ? "A pawn reached square 100" : timeUp ? "Time is up" : "The moves are played").ConfigureAwait(false);
             else await NextTurn(server, game, seat, extra, cancel).ConfigureAwait(false);
         }
         catch (OperationCanceledException)
@@ -553,6 +549,7 @@ public sealed class SnlDemoConversation : Conversation
         public int TurnSeat { get; set; }
         public int Dice { get; set; }
         public int TurnId { get; set; }
+        public int Moves { get; set; }
         public TurnPhase Phase { get; set; }
 
         public SeatState Seat(int number) => _seats[number - 1];

@@ -5,9 +5,11 @@ namespace Practice.Conversations;
 
 /// <summary>
 /// The three-card server of the host's demo: answers the launch table ("GET_TABLE") with a table of three
-/// seated players in the middle of a hand, names an action of theirs in a table update every few seconds,
-/// answers a sign-up after a reconnect with its rejoin data, a leave with "the table is gone", the hand
-/// history with an empty list, and every heartbeat. The server keeps its own state and speaks only JSON.
+/// seated players in the middle of a hand and names an action of theirs every few seconds; once the user
+/// takes a seat it deals hands between the user and Meera (dealer, cards, blind and seen turns, the center
+/// card, show or pack, the winner, the next hand); it answers a sign-up after a reconnect with its rejoin
+/// data, a leave with "the table is gone", the hand history with an empty list, and every heartbeat. The
+/// server keeps its own state and speaks only JSON.
 /// </summary>
 public sealed class TrikonDemoConversation : AnsweringConversation
 {
@@ -70,6 +72,49 @@ public sealed class TrikonDemoConversation : AnsweringConversation
                     },
                 }, client).ConfigureAwait(false);
                 break;
+            case "CHOOSE_TABLE":
+            {
+                string id = Text(data, "tableId");
+                lock (_gate) SeatUser(id, Text(data, "userName"), NumberOr(data["playerChipsAtJoinTable"]?.ToJsonString() ?? "500", 500));
+                await server.Send("res", Join(id), client).ConfigureAwait(false);
+                After(1500, () => StartHand(server, client, id, cancel), cancel);
+                break;
+            }
+            case "BLIND":
+            case "CHAAL":
+            case "RAISE":
+            case "ALLIN":
+            {
+                // The round plays out off the answering loop, so heartbeats are answered meanwhile.
+                string action = request.En!, id = Text(data, "tableId");
+                double amount = NumberOr(data["amount"]?.ToJsonString() ?? "0", 0);
+                lock (_gate) _hand.Busy = true;
+                After(0, () => UserBets(server, client, action, id, amount, cancel), cancel);
+                break;
+            }
+            case "SEEN_CARD":
+            {
+                string id = Text(data, "tableId");
+                bool busy;
+                lock (_gate)
+                {
+                    _hand.Seen = true;
+                    busy = _hand.Busy;
+                }
+                await server.Send("res", new JsonObject { ["en"] = "SEEN_CARD", ["tableId"] = id, ["data"] = new JsonObject { ["userObjectId"] = UserSeatId } }, client).ConfigureAwait(false);
+                // During Meera's reply the user's next turn comes at its end, already as seen play.
+                if (!busy) await server.Send("res", UserTurn(id), client).ConfigureAwait(false);
+                break;
+            }
+            case "SHOW":
+            case "PACK":
+            {
+                string id = Text(data, "tableId");
+                if (request.En == "PACK") await server.Send("res", Snapshot("SELECT_TABLE", id, "PACK:" + UserSeatId), client).ConfigureAwait(false);
+                await server.Send("res", Winner(id, request.En == "SHOW"), client).ConfigureAwait(false);
+                After(6000, () => StartHand(server, client, id, cancel), cancel);
+                break;
+            }
             case "GAME_HISTORY":
                 await server.Send("res", new JsonObject
                 {
@@ -83,7 +128,177 @@ public sealed class TrikonDemoConversation : AnsweringConversation
 
     /// <summary>The table's updates: each names one player's action in its top-level "msg" and moves chips to the pot.</summary>
     private void KeepPlaying(PracticeServer server, string client, string tableId, CancellationToken cancel) =>
-        Repeat(server, client, tableId, _updateEveryMs, () => Snapshot("SELECT_TABLE", tableId, NextAction(tableId)), cancel);
+        Repeat(server, client, tableId, _updateEveryMs, () => Seated(tableId) ? null : Snapshot("SELECT_TABLE", tableId, NextAction(tableId)), cancel);
+
+    /// <summary>The hand the seated user plays against Meera: the stage reached and whether the user has seen.</summary>
+    private sealed class Hand
+    {
+        public int Round;
+        public bool Seen;
+        /// <summary>Meera's reply to a bet is under way.</summary>
+        public bool Busy;
+    }
+
+    private static readonly string[] UserCards = { "QS", "KD", "AC" };
+    private static readonly string[] RobotCards = { "9H", "9S", "2D" };
+    private const string Robot = "seat-meera";
+    private readonly Hand _hand = new();
+
+    private bool Seated(string tableId)
+    {
+        lock (_gate) return ((JsonArray)TableFor(tableId)["seats"]!).OfType<JsonObject>().Any(s => (string?)s["_id"] == UserSeatId);
+    }
+
+    private void SeatUser(string tableId, string name, double chips)
+    {
+        var seats = (JsonArray)TableFor(tableId)["seats"]!;
+        if (seats.OfType<JsonObject>().Any(s => (string?)s["_id"] == UserSeatId)) return;
+        seats.Add(new JsonObject
+        {
+            ["_id"] = UserSeatId, ["userId"] = 1001, ["seatIndex"] = 0, ["playerChipsAtJoinTable"] = chips, ["lastCallAmount"] = 0,
+            ["lastAmountAdd"] = 0, ["userName"] = name, ["profileURL"] = "avatar5", ["playerState"] = "WATCHING", ["userCards"] = new JsonArray(),
+            ["lastAmount"] = 0.0, ["isFold"] = false, ["comp_id"] = "1",
+        });
+    }
+
+    private JsonObject Join(string tableId)
+    {
+        lock (_gate)
+        {
+            return new JsonObject
+            {
+                ["en"] = "CHOOSE_TABLE",
+                ["tableId"] = tableId,
+                ["data"] = new JsonObject { ["tableData"] = TableFor(tableId).DeepClone(), ["playerDetails"] = new JsonObject { ["userId"] = UserSeatId } },
+            };
+        }
+    }
+
+    /// <summary>A new hand: the user and Meera play, the others watch; the dealer, the user's cards, then the user's blind turn.</summary>
+    private async Task StartHand(PracticeServer server, string client, string tableId, CancellationToken cancel)
+    {
+        JsonObject dealer;
+        lock (_gate)
+        {
+            _hand.Round = 0;
+            _hand.Seen = false;
+            var table = TableFor(tableId);
+            foreach (var seat in ((JsonArray)table["seats"]!).OfType<JsonObject>())
+            {
+                string id = (string?)seat["_id"] ?? "";
+                seat["playerState"] = id is UserSeatId or Robot ? "PLAYING" : "WATCHING";
+                seat["isFold"] = false;
+                bool plays = id is UserSeatId or Robot;
+                seat["lastAmountAdd"] = plays ? 10 : 0;
+                seat["lastAmount"] = plays ? 10.0 : 0.0;
+                if (plays) seat["playerChipsAtJoinTable"] = (double)seat["playerChipsAtJoinTable"]! - 10;
+            }
+            table["collectedChips"] = 20.0;
+            table["tableState"] = "PLAYING";
+            table["dSymbolPlayerId"] = Robot;
+            table["deckCard"] = new JsonObject { ["card"] = new JsonArray() };
+            dealer = new JsonObject { ["en"] = "DEALER_INFO", ["tableId"] = tableId, ["data"] = new JsonObject { ["tableData"] = table.DeepClone() } };
+        }
+        await server.Send("res", dealer, client).ConfigureAwait(false);
+        await Task.Delay(600, cancel).ConfigureAwait(false);
+        await server.Send("res", new JsonObject
+        {
+            ["en"] = "GET_THREE_CARD", ["tableId"] = tableId,
+            ["data"] = new JsonObject { ["card"] = new JsonArray(UserCards.Select(c => (JsonNode)c).ToArray()) },
+        }, client).ConfigureAwait(false);
+        await Task.Delay(1500, cancel).ConfigureAwait(false);
+        await server.Send("res", UserTurn(tableId), client).ConfigureAwait(false);
+    }
+
+    /// <summary>The user's turn: blind while unseen, seen play (show allowed from the second round) once seen.</summary>
+    private JsonObject UserTurn(string tableId)
+    {
+        lock (_gate)
+        {
+            double toCall = _hand.Seen ? 20 : 10;
+            return TurnOf(tableId, UserSeatId, toCall, new JsonObject { ["call"] = !_hand.Seen, ["blind"] = _hand.Seen, ["show"] = _hand.Round == 0 });
+        }
+    }
+
+    private static JsonObject TurnOf(string tableId, string seat, double toCall, JsonObject barred) => new()
+    {
+        ["en"] = "USER_TURN_TIMER",
+        ["tableId"] = tableId,
+        ["data"] = new JsonObject
+        {
+            ["playerId"] = seat, ["needAmountToCall"] = toCall, ["lastCallAmount"] = toCall, ["blindMaxAmount"] = 40, ["TURN_TIMER"] = 15,
+            ["notAllowedAction"] = barred,
+        },
+    };
+
+    /// <summary>The user bet: the table shows it, Meera answers with a chaal, the center card comes after the first round, then the user's turn.</summary>
+    private async Task UserBets(PracticeServer server, string client, string action, string tableId, double amount, CancellationToken cancel)
+    {
+        lock (_gate) Bet(tableId, UserSeatId, amount);
+        await server.Send("res", Snapshot("SELECT_TABLE", tableId, action + ":" + UserSeatId), client).ConfigureAwait(false);
+        await Task.Delay(800, cancel).ConfigureAwait(false);
+        await server.Send("res", TurnOf(tableId, Robot, 20, new JsonObject { ["blind"] = true }), client).ConfigureAwait(false);
+        await Task.Delay(1500, cancel).ConfigureAwait(false);
+        lock (_gate) Bet(tableId, Robot, 20);
+        await server.Send("res", Snapshot("SELECT_TABLE", tableId, "CHAAL:" + Robot), client).ConfigureAwait(false);
+        bool firstRound;
+        lock (_gate)
+        {
+            firstRound = _hand.Round == 0;
+            _hand.Round++;
+        }
+        if (firstRound)
+        {
+            await Task.Delay(600, cancel).ConfigureAwait(false);
+            await server.Send("res", new JsonObject
+            {
+                ["en"] = "CENTER_CARD", ["tableId"] = tableId, ["data"] = new JsonObject { ["card"] = new JsonArray("QH") },
+            }, client).ConfigureAwait(false);
+        }
+        await Task.Delay(1200, cancel).ConfigureAwait(false);
+        lock (_gate) _hand.Busy = false;
+        await server.Send("res", UserTurn(tableId), client).ConfigureAwait(false);
+    }
+
+    private void Bet(string tableId, string seatId, double amount)
+    {
+        var table = TableFor(tableId);
+        var seat = ((JsonArray)table["seats"]!).OfType<JsonObject>().FirstOrDefault(s => (string?)s["_id"] == seatId);
+        if (seat is null) return;
+        seat["playerChipsAtJoinTable"] = (double)seat["playerChipsAtJoinTable"]! - amount;
+        seat["lastAmount"] = amount;
+        seat["lastAmountAdd"] = amount;
+        table["collectedChips"] = (double)table["collectedChips"]! + amount;
+    }
+
+    /// <summary>The hand's end: the user's sequence wins a show against Meera's pair; Meera wins when the user packs.</summary>
+    private JsonObject Winner(string tableId, bool userShowed)
+    {
+        lock (_gate)
+        {
+            var table = TableFor(tableId);
+            double pot = (double)table["collectedChips"]!;
+            string winner = userShowed ? UserSeatId : Robot;
+            var seat = ((JsonArray)table["seats"]!).OfType<JsonObject>().First(s => (string?)s["_id"] == winner);
+            seat["playerChipsAtJoinTable"] = (double)seat["playerChipsAtJoinTable"]! + pot;
+            table["collectedChips"] = 0.0;
+            table["tableState"] = "WINNER_DECLARED";
+            var cards = userShowed ? UserCards : RobotCards;
+            return new JsonObject
+            {
+                ["en"] = "WINNING",
+                ["tableId"] = tableId,
+                ["data"] = new JsonObject
+                {
+                    ["winner"] = new JsonArray(new JsonObject
+                    {
+                        ["playerId"] = winner, ["winingAmount"] = pot, ["type"] = userShowed ? "SEQUENCE" : "DOUBLE",
+                        ["playerCard"] = new JsonArray(cards.Select(c => (JsonNode)c).ToArray()), ["totalPot"] = pot,
+                    }),
+                },
+            };
+        }
+    }
 
     private string NextAction(string tableId)
     {

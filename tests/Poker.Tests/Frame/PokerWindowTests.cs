@@ -9,7 +9,7 @@ namespace Poker.Tests.Frame;
 public sealed class PokerWindowTests
 {
     [WindowFact]
-    public async Task The_host_window_shows_the_launch_table_with_its_six_seat_places_and_the_header()
+    public async Task The_host_window_shows_the_launch_table_with_its_seated_players_the_empty_places_and_the_header()
     {
         using var server = PracticeServer.Start();
         using var stop = new CancellationTokenSource();
@@ -33,11 +33,14 @@ public sealed class PokerWindowTests
             Assert.Equal((540, 960), (image.Width, image.Height));
             var felt = image.At(110, 460);
             Assert.Equal((0x16, 0x6b, 0x6b), felt);
-            // Six plus buttons (their rim) at the seat places, anchors in canvas units halved for the window.
-            foreach (var (x, y) in new[] { (0, -610), (-430, -180), (-400, 250), (0, 680), (400, 250), (430, -180) })
+            // The demo seats five players at places 1 to 5 (their name plates) and leaves the plus button at the
+            // bottom place for the user; anchors in canvas units halved for the window.
+            var plus = image.At(270, 480 + 305);
+            Assert.True(plus.G > 150 && plus.R < 200, $"the plus button at the bottom seat place, found {plus}");
+            foreach (var (x, y) in new[] { (-430, -180), (-400, 250), (0, 680), (400, 250), (430, -180) })
             {
-                var plus = image.At(270 + x / 2, 480 - y / 2);
-                Assert.True(plus.G > 150 && plus.R < 200, $"a plus button at seat place ({x}, {y}), found {plus}");
+                var plate = image.At(270 + x / 2 - 42, 480 - y / 2 + 40);
+                Assert.True(plate.R < 50 && plate.G < 60 && plate.B < 70, $"a player's name plate at seat place ({x}, {y}), found {plate}");
             }
             var header = image.At(300, 10);
             Assert.True(header.R < 40 && header.G < 40 && header.B < 40, "the header strip");

@@ -64,7 +64,7 @@ public sealed class PumpPacingTests : IDisposable
         _rig.Socket.ServerSends("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
         double sent = _rig.Engine.RealTime;
         _rig.Run(0.3);
-        Assert.Contains(_rig.Opened, o => o.Id == "t-9" && o.UserId == "");
+        Assert.Contains(_rig.Opened, o => o.Id == "t-9" && o.UserId == "1042");
         Assert.True(_rig.Manager.IsNewTableGenerate);
         Assert.Empty(_rig.Snapshots);
 

@@ -185,6 +185,8 @@ public sealed class HandEndToEndTests : IDisposable
         Sent("SCD", 4);
         Assert.Equal(14, Held);
         Assert.Contains(Table.card_group_list.SelectMany(g => g), c => c.name == "l-1-1");
+        _pump.Until(() => !RummyGS.Inst!.CardArranging, 2, "the pick settled");
+        _pump.For(0.2);
 
         // A time-out throw takes the server's card out of the hand.
         Server(RummyDemoConversation.Envelope("TUT", new JsonObject { ["si"] = 0, ["uid"] = "u1", ["ctth"] = "l-1-1" }));
@@ -206,5 +208,46 @@ public sealed class HandEndToEndTests : IDisposable
         Server(RummyDemoConversation.Envelope("STS", new JsonObject { ["uid"] = "u1", ["t"] = 20, ["time"] = 30 }));
         _pump.Until(() => Table.playerList[0]._timerState == TimerState.SecondryTimerRunning, 3, "the extra time");
         Assert.Equal(1f, Table.playerList[0].Timer!.GetComponent<Image>()!.Color.R);
+    }
+
+    /// <summary>
+    /// The own turn in the real window: the round is played headless up to the own pick from the closed deck, then
+    /// the window opens on the same engine, one card is raised, and the frame is kept (RUMMY_TURN_SHOT names a file).
+    /// </summary>
+    [WindowFact]
+    public void The_own_turn_with_fourteen_cards_one_raised_and_the_ring_running_shows_in_the_window()
+    {
+        DealRound();
+        Server(RummyDemoConversation.Turn("u1"));
+        _pump.Until(() => Table._gameState == GameState.CardPick, 3, "the pick state");
+        _rig.Engine.Click(Table.closeCard!.Path);
+        Sent("SCD", 2);
+        _pump.Until(() => !RummyGS.Inst!.CardArranging, 2, "the hand unlocked");
+        Table.ShowOpenGlow(true);
+        Table.ShowCloseGlow(true);
+        var raised = Table.card_group_list.SelectMany(g => g).First(c => c.name == "l-10-0");
+        raised.CardSelect();
+
+        using var folder = new TestSupport.TempFolder("rummy-turn-window");
+        string shot = folder.File("turn.png");
+        using var app = new Desktop.DesktopApp(_rig.Engine, new Desktop.DesktopOptions { Title = "rummy turn", Landscape = true, PortraitWindowSize = new System.Numerics.Vector2(720, 1280), Audio = false });
+        app.Open();
+        for (int i = 0; i < 8; i++)
+        {
+            if (i == 7) app.CaptureAtEndOfFrame(shot);
+            Assert.True(app.RunFrame());
+        }
+        if (Environment.GetEnvironmentVariable("RUMMY_TURN_SHOT") is { Length: > 0 } keep) File.Copy(shot, keep, overwrite: true);
+        Assert.Equal(14, Held);
+        Assert.True(raised.select);
+        using var image = new TestSupport.Screenshot(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        // The raised card stands above its neighbours: a white face 15 hand units higher.
+        float k = RummyHandScene.HandScale * 1280 / 1920f;
+        var centre = raised.Owner.Position;
+        var canvas = Platform.UI.Screen.WorldToCanvas(centre);
+        int x = (int)(canvas.X * 1280 / 1920f), top = (int)((canvas.Y - 56 * RummyHandScene.HandScale) * 1280 / 1920f);
+        var face = image.At(x, top + (int)(4 * k));
+        Assert.True(face.R > 200 && face.G > 200 && face.B > 200, "the raised card's top edge, found " + face);
     }
 }

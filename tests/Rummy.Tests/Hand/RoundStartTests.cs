@@ -264,6 +264,34 @@ public sealed class RoundStartTests
         Assert.Same(rig.Skin.Open_And_Finish_SlotBG, rig.Controller.openCard!.GetComponent<Image>()!.Sprite);
     }
 
+    [Theory]
+    [InlineData("SDS", """{"toss":true,"tcards":[{"uid":"u1","si":0,"tcard":"k-12-0"},{"uid":"u2","si":1,"tcard":"c-3"}],"dealer":0}""")]
+    [InlineData("SDC", """{"dealer":0,"wildCard":"c-9-0","tCard":"k-12"}""")]
+    [InlineData("SMC", """{"cards":["k-8-1","k-9-1","l-7"]}""")]
+    [InlineData("DC", """{"dscd":["k-9-1","c-9"]}""")]
+    public void A_card_name_without_three_parts_ends_its_event_and_leaves_the_table_as_it_was(string code, string payload)
+    {
+        using var rig = new TableRig();
+        rig.Sit(0, 0, "u1", "Me");
+        rig.Sit(3, 1, "u2", "Bot");
+        rig.Manager.ShowDealerAndWildCard(J("""{"dealer":1,"wildCard":"f-4-0","tCard":"l-5-0"}"""));
+        rig.Manager.OnReceiveDicardedCard(J("""{"dscd":["l-5-0"]}"""));
+        Action handle = code switch
+        {
+            "SDS" => () => rig.Controller.ShowTossCards(J(payload)),
+            "SDC" => () => rig.Manager.ShowDealerAndWildCard(J(payload)),
+            "SMC" => () => rig.Controller.SetCardAndStartGame(J(payload)),
+            _ => () => rig.Manager.OnReceiveDicardedCard(J(payload)),
+        };
+        Assert.Throws<FormatException>(handle);
+        rig.Runner.StepSeconds(0.2);
+        Assert.Equal(("f-4-0", "l-5-0"), (rig.Controller.WildSlot!.name, PlayerController.SlotCard(rig.Controller.openCard)!.name));
+        Assert.All(rig.Seats, s => Assert.Equal(0f, s.TossCard!.LocalScale.X));
+        Assert.False(RummyGS.Inst!.StartCarddealanim);
+        Assert.Single(rig.Manager.discardedList, e => !e.IsDestroyed);
+        Assert.True(rig.Seats[3].Dealer!.LocalScale.X > 0);
+    }
+
     private static List<SceneObject> Backs(TableRig rig) =>
         rig.Controller.closeCard!.Children.Where(c => c.Name == CardAnimationController.BackName && !c.IsDestroyed).ToList();
 }

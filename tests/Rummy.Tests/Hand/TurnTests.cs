@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Platform.Core;
+using Platform.UI;
 using Rummy;
 using Xunit;
 
@@ -328,5 +329,61 @@ public sealed class TurnTests
         Assert.Equal(TimerState.Stop, rig.Seats[0]._timerState);
         rig.Controller.SetAndStartSecondaryTimer(J("""{"uid":"u9","t":20,"time":30}"""));
         Assert.Equal(TimerState.Stop, rig.Seats[3]._timerState);
+    }
+
+    [Fact]
+    public void Through_the_pointer_a_card_dragged_along_the_row_lands_beside_the_last_card_and_one_dragged_off_comes_home()
+    {
+        using var rig = Seated();
+        rig.Dealt(Tutorial);
+        var first = rig.Card("k-8-1");
+        float step = 720 * RummyHandScene.HandScale;
+        rig.Runner.Engine.Drag(first.Owner.Path, new Vector2(step + 10, 0), steps: 12);
+        rig.Runner.StepSeconds(0.3);
+        var row = rig.GroupNames.Single();
+        Assert.Equal(13, row.Count);
+        Assert.Contains(row.IndexOf("k-8-1"), new[] { 11, 12 });
+        Assert.Equal("SCD", rig.Table.SentCodes.Last());
+        Assert.False(first.select);
+
+        int sent = rig.Table.Sent.Count;
+        var card = rig.Card("l-7-0");
+        var home = card.Owner.Position;
+        rig.Runner.Engine.Drag(card.Owner.Path, new Vector2(0, -400), steps: 6);
+        rig.Runner.StepSeconds(0.5);
+        Assert.Equal(home.X, card.Owner.Position.X, 2);
+        Assert.Equal(home.Y, card.Owner.Position.Y, 2);
+        Assert.False(card.select);
+        Assert.Empty(RummyGS.Inst!.SelectedCard);
+        Assert.Equal(sent + 1, rig.Table.Sent.Count);
+    }
+
+    [Fact]
+    public void A_drop_on_the_finish_slot_asks_for_the_finish_in_the_discard_state_and_otherwise_returns()
+    {
+        using var rig = Seated();
+        rig.Dealt(Tutorial);
+        var lines = new List<string>();
+        Log.LineLogged += l => lines.Add(l.Text);
+        var card = rig.Card("l-13-0");
+        var home = card.Owner.Position;
+        rig.Controller._gameState = GameState.CardPick;
+        card.dragging = true;
+        card.Owner.Position = rig.Controller.finishCard!.Position;
+        card.OnPointerUp();
+        rig.Runner.StepSeconds(0.4);
+        Assert.Equal(home.X, card.Owner.Position.X, 2);
+        Assert.DoesNotContain(lines, l => l.Contains("finish confirmation", StringComparison.Ordinal));
+        Assert.Equal("SCD", rig.Table.SentCodes.Single());
+        rig.Table.Sent.Clear();
+
+        rig.Controller._gameState = GameState.CardDiscard;
+        card.dragging = true;
+        card.Owner.Position = rig.Controller.finishCard.Position;
+        card.OnPointerUp();
+        rig.Runner.Step();
+        Assert.Equal("l-13-0", rig.Manager.FinishcardName);
+        Assert.Contains(lines, l => l.Contains("finish confirmation", StringComparison.Ordinal));
+        Assert.Empty(rig.Table.Sent);
     }
 }

@@ -109,6 +109,39 @@ public sealed class PracticeServerTests : IDisposable
     }
 
     [Fact]
+    public void Maintenance_under_way_holds_the_connection_until_it_ends_then_the_game_starts_afresh_and_signs_up()
+    {
+        var first = Connect();
+        _pump.Wait(Send(first.Id, Envelope("MMN", new JsonObject { ["MM"] = "true", ["RemoveAfter"] = 3 })));
+        _pump.Until(() => Maintenance.Inst.IsAlive() && Maintenance.Inst!.FooterTimer!.Content == "0:0:3", 2, "the footer");
+        _pump.Wait(_server.WaitForDisconnect(first.Id, _pump.Bound(3)));
+        _pump.For(2);
+        Assert.Single(_server.Connections);
+        var again = _pump.Wait(_server.WaitForConnection(_pump.Bound(6)));
+        Assert.False(GameManager.Inst!.isUnderMaintenance);
+        _pump.Until(() => _rig.Handler.IsConnected(), 3, "the fresh connection");
+        _pump.Wait(Send(again.Id, Envelope("DONE", new JsonObject())));
+        Assert.Equal(again.Id, Next("SP").ClientId);
+    }
+
+    [Fact]
+    public void A_server_restart_shows_Reconnecting_within_half_a_second_and_the_client_comes_back()
+    {
+        var first = Connect();
+        PreLoader.Inst!.stopPreLoader();
+        var restart = _server.Restart();
+        _pump.Until(() => _rig.Handler.socketState is SocketState.Close or SocketState.Error, 5, "the client to see the loss");
+        double lost = _rig.Engine.RealTime;
+        _pump.Until(() => PreLoader.Inst.IsShowing, 2, "the overlay");
+        Assert.InRange(_rig.Engine.RealTime - lost, 0, 0.6);
+        Assert.Equal(SocketHendler.ReconnectingText, PreLoader.Inst.PreLoader_Text!.Content);
+        _pump.Wait(restart);
+        var again = _pump.Wait(_server.WaitForConnection(_pump.Bound(8)));
+        Assert.NotEqual(first.Id, again.Id);
+        _pump.Until(() => _rig.Handler.IsConnected(), 4, "the new connection");
+    }
+
+    [Fact]
     public void The_developer_form_signs_up_with_the_created_token_and_a_refusal_lets_the_overlay_go()
     {
         Connect();

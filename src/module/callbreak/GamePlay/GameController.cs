@@ -94,6 +94,8 @@ namespace CallBreak.GamePlay
 
         protected override void OnDestroy()
         {
+            // A second controller that removed itself must not clear the live table's broadcasts.
+            if (Instance != this) return;
             Singleton.Release(ref Instance, this);
             HideTimer = null;
             HideCrown = null;

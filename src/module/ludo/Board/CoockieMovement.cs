@@ -72,6 +72,11 @@ namespace LudoClassic
 
         public void OnPointerDown(PointerEventData data)
         {
+            if (ludoNumberGsNew?.ludoNumberUiManager is { isProtectionShield: true } hud && IsMyToken)
+            {
+                ShieldInitialize();
+                return;
+            }
             if (!IsMyToken) { Log.Info("Token tap: not the local player's token"); return; }
             if (!Tappable) { Log.Info("Token tap: this token may not move"); return; }
             if (gameManager is null || gameManager.runningSecond <= 0.03f) { Log.Info("Token tap: the turn's time is up"); return; }
@@ -80,6 +85,15 @@ namespace LudoClassic
             if (gameManager.gamePlaystep != GamePlay.PlayerMovement) { Log.Info("Token tap: a move was already sent"); return; }
             gameManager.gamePlaystep = GamePlay.PassTurn;
             gameManager.MoveToken(cookieStaticIndex);
+        }
+
+        /// <summary>The tap that puts a shield on this token, while one is being placed.</summary>
+        public void ShieldInitialize()
+        {
+            var hud = ludoNumberGsNew?.ludoNumberUiManager;
+            if (hud is null || !hud.isProtectionShield) return;
+            hud.isProtectionShield = false;
+            hud.ShieldInitialize(cookieStaticIndex);
         }
 
         // ----- a move -----
@@ -268,7 +282,7 @@ namespace LudoClassic
             myLastBoxIndex = positionValue;
             Owner.SetParent(holder);
             Owner.SetAsLastSibling();
-            Owner.LocalScale = new Vector3(0.75f, 0.75f, 0);
+            Owner.LocalScale = LudoNumbersBoxProperty.Flat(0.75f);
             Tappable = false;
             CoockieManage();
         }

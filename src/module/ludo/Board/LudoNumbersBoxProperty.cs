@@ -23,6 +23,12 @@ namespace LudoClassic
             new[] { (new Vector2(-8, -11), 3), (new Vector2(8, -11), 2), (new Vector2(-8, 11), 1), (new Vector2(8, 11), 0) },
         };
 
+        /// <summary>
+        /// A scale of <paramref name="xy"/> in the plane. Depth keeps 1: a zero depth makes the object's transform
+        /// singular, and then no press finds it.
+        /// </summary>
+        public static Vector3 Flat(float xy) => new(xy, xy, 1);
+
         public int CanvasOrder = 10;
         public int index;
         public Image? trail;
@@ -89,7 +95,7 @@ namespace LudoClassic
                     token.tokenCountObject?.SetActive(true);
                     if (token.tokenCountText is not null) token.tokenCountText.Content = counts[colours.IndexOf(token.Color)].ToString(CultureInfo.InvariantCulture);
                 }
-                token.Owner.LocalScale = new Vector3(0.75f, 0.75f, 0);
+                token.Owner.LocalScale = Flat(0.75f);
                 if (token.clickArea is { } area)
                 {
                     area.SizeDelta = coockieClickSize;

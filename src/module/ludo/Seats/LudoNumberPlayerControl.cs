@@ -86,7 +86,7 @@ namespace LudoClassic
         public void DiceHighlightAnimation()
         {
             var dice = ludoNumbersUserData.dice;
-            dice?.ScaleTo(new Vector3(1.2f, 1.2f, 0), 0.5f).OnComplete(() => dice.ScaleTo(new Vector3(1, 1, 0), 0.3f));
+            dice?.ScaleTo(LudoNumbersBoxProperty.Flat(1.2f), 0.5f).OnComplete(() => dice.ScaleTo(LudoNumbersBoxProperty.Flat(1), 0.3f));
         }
 
         // ----- avatar address -----

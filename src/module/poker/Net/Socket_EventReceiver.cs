@@ -35,7 +35,11 @@ namespace Poker
 
         private IPokerSceneEvents Scene => scene ?? throw new InvalidOperationException("the poker scene side was not handed to the receive queue");
 
-        protected override void OpenTable(string tableId) => Scene.GenerateTable(tableId, "", "");
+        /// <summary>
+        /// Opens the table an answer names. It is opened with the launch user's id, so that a table from join-similar
+        /// ("MULTI_TABLE_SELECT") sends its requests (leave, bets) with the user's id, not an empty one.
+        /// </summary>
+        protected override void OpenTable(string tableId) => Scene.GenerateTable(tableId, "", PokerLaunch.Table.userId);
 
         protected override SceneObject? GetTable(string tableId) => Scene.GetTable(tableId);
 

@@ -74,9 +74,11 @@ namespace Rummy
         /// <summary>"DC": the strip shows every discarded card in order, wild cards marked.</summary>
         public void OnReceiveDicardedCard(JsonNode data)
         {
+            var cards = RummyJson.Array(data, "dscd");
+            // Every name is read before the strip changes, so a bad one leaves the strip as it was.
+            foreach (var card in cards) RummyCardName.Parse(RummyJson.Trimmed(card));
             foreach (var entry in discardedList) SceneObject.Destroy(entry);
             discardedList = new List<SceneObject>();
-            var cards = RummyJson.Array(data, "dscd");
             var template = Prefab("DicardedCard");
             var wild = Controller?.WildSlot;
             foreach (var card in cards)

@@ -98,6 +98,8 @@ namespace Rummy
             if (!RummyJson.Bool(data, "toss")) return;
             var tcards = RummyJson.Array(data, "tcards");
             int dealer = RummyJson.Int(data, "dealer");
+            // A bad card name ends the toss before any seat shows a card.
+            foreach (var entry in tcards) RummyCardName.Parse(RummyJson.Text(entry, "tcard"));
             string own = GameManager.Inst.IsAlive() ? GameManager.Inst!._userProfile.UserId : string.Empty;
             string winner = string.Empty;
             foreach (var seat in playerList)
@@ -119,8 +121,12 @@ namespace Rummy
         {
             var wild = SlotCard(wildCard) ?? throw new InvalidOperationException("the table has no wild-card slot");
             var open = SlotCard(openCard) ?? throw new InvalidOperationException("the table has no open-card slot");
-            PutOnSlot(wild, RummyJson.Text(data, "wildCard"), CardType.Wild);
-            PutOnSlot(open, RummyJson.Text(data, "tCard"), CardType.Open);
+            string wildName = RummyJson.Text(data, "wildCard"), openName = RummyJson.Text(data, "tCard");
+            // Both names are read before either slot changes, so a bad one leaves the table as it was.
+            RummyCardName.Parse(wildName);
+            RummyCardName.Parse(openName);
+            PutOnSlot(wild, wildName, CardType.Wild);
+            PutOnSlot(open, openName, CardType.Open);
             bool openWild = open.number == wild.number && wild.type != RummyCardName.PrintedJoker && open.type != RummyCardName.PrintedJoker;
             open.ShowWildMarker(openWild);
             open.wildorNot = openWild;
@@ -138,7 +144,13 @@ namespace Rummy
         }
 
         /// <summary>"SMC": the own cards are dealt; the deal routine brings them into one arranged group.</summary>
-        public void SetCardAndStartGame(JsonNode data) => StartRoutine(SetCardAndStartPlaying(data), "SetCardAndStartPlaying");
+        public void SetCardAndStartGame(JsonNode data)
+        {
+            // A bad card name ends the event here, before the hand is spread out for a deal it would never get.
+            if (data["cards"] is JsonArray cards)
+                foreach (var card in cards) RummyCardName.Parse(RummyCardName.Trim(card?.ToJsonString() ?? string.Empty));
+            StartRoutine(SetCardAndStartPlaying(data), "SetCardAndStartPlaying");
+        }
 
         public IEnumerator SetCardAndStartPlaying(JsonNode data)
         {

@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json.Nodes;
 
 namespace Rummy
 {
@@ -19,6 +21,35 @@ namespace Rummy
             if (key is null || key.Length == 0) throw new ArgumentException("There is no key.", nameof(key));
             if (iv is null || iv.Length == 0) throw new ArgumentException("There is no initialisation vector.", nameof(iv));
             return Encoding.UTF8.GetString(For(key).DecryptCbc(bytes, iv, PaddingMode.PKCS7));
+        }
+
+        /// <summary>
+        /// Deciphers one answer member straight into its JSON node: the plain text's UTF-8 bytes, with double quotes
+        /// removed from both ends, are parsed where they were deciphered (no text in between, pooled buffers).
+        /// </summary>
+        public static JsonNode? DecryptJson(string? cipherText, byte[]? key, byte[]? iv)
+        {
+            if (string.IsNullOrEmpty(cipherText)) throw new ArgumentException("The cipher text is empty.", nameof(cipherText));
+            if (key is null || key.Length == 0) throw new ArgumentException("There is no key.", nameof(key));
+            if (iv is null || iv.Length == 0) throw new ArgumentException("There is no initialisation vector.", nameof(iv));
+            int most = cipherText.Length / 4 * 3 + 3;
+            byte[] raw = ArrayPool<byte>.Shared.Rent(most);
+            byte[] plain = ArrayPool<byte>.Shared.Rent(most);
+            try
+            {
+                if (!Convert.TryFromBase64String(cipherText, raw, out int length)) throw new FormatException("The member is not Base64.");
+                int plainLength = For(key).DecryptCbc(raw.AsSpan(0, length), iv, plain, PaddingMode.PKCS7);
+                var text = plain.AsSpan(0, plainLength);
+                int start = 0, end = text.Length;
+                while (start < end && text[start] == (byte)'"') start++;
+                while (end > start && text[end - 1] == (byte)'"') end--;
+                return JsonNode.Parse(text[start..end]);
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(raw);
+                ArrayPool<byte>.Shared.Return(plain, clearArray: true);
+            }
         }
 
         public static string Encrypt(string? plainText, byte[]? key, byte[]? iv)

@@ -56,6 +56,12 @@ namespace PokerFamily
         public static Sprite Disc => Get("disc")!;
         public static Sprite History => Get("history")!;
 
+        /// <summary>The turn ring's normal look: outer glow, ring, blinking glow.</summary>
+        public static Sprite[] TurnRingDefault => new[] { Get("turn_glow")!, Get("turn_ring")!, Get("turn_blink")! };
+
+        /// <summary>The turn ring's warning look, in the same order.</summary>
+        public static Sprite[] TurnRingWarning => new[] { Get("turn_glow_alert")!, Get("turn_ring_alert")!, Get("turn_blink_alert")! };
+
         private static Sprite? Draw(string name)
         {
             if (name.StartsWith("felt_", StringComparison.Ordinal)
@@ -113,6 +119,12 @@ namespace PokerFamily
                     new ArtShape(ArtShapeKind.Line, Cream, 0.5f, 0.5f, 0.7f, 0.6f, 0.08f)),
                 "disc" => Make(name, 128, 128,
                     Shape(ArtShapeKind.Circle, Color.White, 0.5f, 0.5f, 0.5f)),
+                "turn_ring" => Make(name, 160, 160, Shape(ArtShapeKind.Ring, Color.FromBytes(0x4c, 0xe0, 0x8a), 0.5f, 0.5f, 0.5f, 0.09f)),
+                "turn_ring_alert" => Make(name, 160, 160, Shape(ArtShapeKind.Ring, Color.FromBytes(0xf0, 0x44, 0x3a), 0.5f, 0.5f, 0.5f, 0.09f)),
+                "turn_glow" => Make(name, 160, 160, Shape(ArtShapeKind.Ring, Color.FromBytes(0x4c, 0xe0, 0x8a, 0x50), 0.5f, 0.5f, 0.5f, 0.16f)),
+                "turn_glow_alert" => Make(name, 160, 160, Shape(ArtShapeKind.Ring, Color.FromBytes(0xf0, 0x44, 0x3a, 0x60), 0.5f, 0.5f, 0.5f, 0.16f)),
+                "turn_blink" => Make(name, 32, 32, Shape(ArtShapeKind.Circle, Color.FromBytes(0xc8, 0xff, 0xdc), 0.5f, 0.5f, 0.5f)),
+                "turn_blink_alert" => Make(name, 32, 32, Shape(ArtShapeKind.Circle, Color.FromBytes(0xff, 0xd0, 0xc8), 0.5f, 0.5f, 0.5f)),
                 _ => null,
             };
         }

@@ -1,0 +1,273 @@
+using System.Globalization;
+using Platform.Core;
+using Platform.Rendering;
+using Platform.Services;
+using Platform.UI;
+
+namespace SNL
+{
+    /// <summary>
+    /// Dresses the table in one of the themes the player picks: background, board squares (square 100 its home
+    /// picture), icons, pop-up and toast backgrounds, the seat panels, the pawns and the score colours. The applied
+    /// theme is kept under "ThemeNumber"; the panel's pawn page only records a choice under "TokenNumber". Both keys
+    /// are shared with the other games, so a stored number that is no theme of this game falls back and is logged.
+    /// </summary>
+    public class TableThemeManager : Component
+    {
+        public const string ThemeKey = "ThemeNumber";
+        public const string TokenKey = "TokenNumber";
+
+        public static TableThemeManager? Instance;
+
+        public SceneObject? TableThemesScreen;
+        public int tableNo;
+        public int tokenNo;
+        public SceneObject? themeObject;
+        public SceneObject? themeBorderObject;
+        public SceneObject? tokenObject;
+        public SceneObject? tokenBorderObject;
+        public Image? Background, tableImage, settingIcon, timeIcon, rupeeIcon, timerPlaceBG, timerPlaceSepration, dicePlaceholder;
+        public Image? exitPopup, alretPopup, mainmenuPopup, tableThemePopup, serverPopup, winningPopup, noInternetPopup;
+        public Image? waitingForPlayerPopup, gameStartCountDownPopup, extraMovePopup, plus50Popup, plus79Popup;
+        public List<Image> BoardBoxes = new();
+        public List<Player> Players = new();
+        public List<SceneObject> tablesBorder = new();
+        public List<SceneObject> tokenBorder = new();
+        public UI uiImages = new();
+
+        /// <summary>The themes by number.</summary>
+        public sealed class UI
+        {
+            public List<Theme> Themes = new();
+        }
+
+        public sealed class Theme
+        {
+            public string name = "";
+            public Sprite? backgroundwithgameplay, backgrounds, dicePlaceholder, Home, darkBoxes, lightBoxes, settingIcon, timerIcon,
+                timerPlaceBG, timerPlaceSepration, ruppeIcon, popupImage, toastMsgImage;
+            public List<playerUI> PlayerUis = new();
+        }
+
+        /// <summary>One seat's look in a theme, in seat-panel order.</summary>
+        public sealed class playerUI
+        {
+            public string name = "";
+            public Sprite? mainBG, border, tokenBG, childBG, scoreTextBG, playerNameBG, timerBG, timerFillScrollBG, LeftBG, tokenImage;
+            public TokenColor Color;
+            public Color topColor = Platform.Rendering.Color.White;
+            public Color bottomColor = Platform.Rendering.Color.White;
+        }
+
+        /// <summary>One seat panel's images a theme dresses.</summary>
+        public sealed class Player
+        {
+            public string name = "";
+            public Image? mainBG, border, tokenBG, childBG, scoreTextBG, playerNameBG, timerBG, timerFillScrollBG, LeftBG;
+        }
+
+        private static GameManager? Hub => GameManager.instance.IsAlive() ? GameManager.instance : null;
+
+        protected override void Awake() => Singleton.TakeOver(ref Instance, this);
+
+        protected override void OnDestroy() => Singleton.Release(ref Instance, this);
+
+        protected override void Start()
+        {
+            if (tokenObject is not null && tokenBorderObject is not null) tokenObject.SetActive(tokenBorderObject.ActiveSelf);
+            BoardBoxes.Clear();
+            var hub = Hub;
+            if (hub is not null)
+                foreach (var w in hub.wayPoints)
+                    if (w.GetComponent<Image>() is { } image) BoardBoxes.Add(image);
+            SetTableTheme(StoredTheme(1));
+        }
+
+        /// <summary>The stored theme number when it names a theme of this game, else <paramref name="fallback"/> (logged).</summary>
+        public int StoredTheme(int fallback) => Checked(ThemeKey, Prefs.GetInt(ThemeKey, fallback), fallback);
+
+        private int Checked(string key, int stored, int fallback)
+        {
+            if (stored >= 0 && stored < uiImages.Themes.Count) return stored;
+            Log.Warning("TableThemeManager: the stored \"" + key + "\" " + stored.ToString(CultureInfo.InvariantCulture)
+                + " is no theme of this game; theme " + fallback.ToString(CultureInfo.InvariantCulture) + " is used.");
+            return fallback;
+        }
+
+        private static void Dress(Image? image, Sprite? sprite)
+        {
+            if (image is null || sprite is null) return;
+            image.Sprite = sprite;
+            image.Color = Platform.Rendering.Color.White;
+        }
+
+        public void SetTableTheme(int index)
+        {
+            Log.Info("SetTableTheme " + index.ToString(CultureInfo.InvariantCulture));
+            if (index < 0 || index >= uiImages.Themes.Count)
+            {
+                Log.Warning("SetTableTheme: there is no theme " + index.ToString(CultureInfo.InvariantCulture) + "; the table keeps its look.");
+                return;
+            }
+            var t = uiImages.Themes[index];
+            Dress(tableImage, t.backgroundwithgameplay);
+            Dress(Background, t.backgrounds);
+            Dress(settingIcon, t.settingIcon);
+            Dress(timeIcon, t.timerIcon);
+            Dress(rupeeIcon, t.ruppeIcon);
+            Dress(timerPlaceBG, t.timerPlaceBG);
+            Dress(timerPlaceSepration, t.timerPlaceSepration);
+            Dress(dicePlaceholder, t.dicePlaceholder);
+            foreach (var popup in new[] { exitPopup, alretPopup, mainmenuPopup, tableThemePopup, serverPopup, winningPopup, noInternetPopup })
+                Dress(popup, t.popupImage);
+            foreach (var toast in new[] { waitingForPlayerPopup, gameStartCountDownPopup, extraMovePopup, plus50Popup, plus79Popup })
+                Dress(toast, t.toastMsgImage);
+            var seats = Hub?.players.twoPlayer.players ?? new List<PlayerController>();
+            for (int i = 0; i < t.PlayerUis.Count && i < seats.Count; i++)
+            {
+                var u = t.PlayerUis[i];
+                var s = seats[i];
+                if (i < Players.Count)
+                {
+                    var p = Players[i];
+                    Dress(p.mainBG, u.mainBG);
+                    Dress(p.border, u.border);
+                    Dress(p.tokenBG, u.tokenBG);
+                    Dress(p.childBG, u.childBG);
+                    Dress(p.scoreTextBG, u.scoreTextBG);
+                    Dress(p.playerNameBG, u.playerNameBG);
+                    Dress(p.timerFillScrollBG, u.timerFillScrollBG);
+                    Dress(p.LeftBG, u.LeftBG);
+                    Dress(p.timerBG, u.timerBG);
+                }
+                DressPawns(s, u);
+                foreach (var slot in s.tokenHomePositions)
+                    if (slot.GetComponent<Image>() is { } ring) ring.Color = u.bottomColor with { A = 0.45f };
+                s.normalTimerImage = u.timerFillScrollBG;
+                if (s.scoreText is not null)
+                {
+                    s.scoreText.Color = u.topColor;
+                    s.scoreText.GradientBottom = u.bottomColor;
+                }
+                s.ChangeColorProfileEffect(u.topColor, u.bottomColor);
+            }
+            for (int k = 0; k < BoardBoxes.Count; k++)
+            {
+                var picture = k % 2 == 0 ? t.lightBoxes : t.darkBoxes;
+                Dress(BoardBoxes[k], picture);
+                var blink = BoardBoxes[k].Owner.GetComponent<BoxProperty>()?.blink;
+                if (blink is not null && picture is not null) blink.Sprite = picture;
+                if (k == BoardBoxes.Count - 1)
+                {
+                    Dress(BoardBoxes[k], t.Home);
+                    Log.Info("SetTableTheme home square " + k.ToString(CultureInfo.InvariantCulture));
+                }
+            }
+            OpenTableThemeBorder(index);
+        }
+
+        private static void DressPawns(PlayerController seat, playerUI u)
+        {
+            foreach (var token in seat.allTokensForThisPlayer)
+            {
+                if (!token.IsAlive()) continue;
+                Dress(token.tokenImage, u.tokenImage);
+                var ring = token.border?.GetComponent<Image>();
+                if (ring is not null) ring.Color = u.topColor;
+            }
+        }
+
+        /// <summary>Only the pawns and the seat effects; new pawns ask for it with the stored theme.</summary>
+        public void SetTokenTheme(int index)
+        {
+            var seats = Hub?.players.twoPlayer.players;
+            if (seats is null || seats.Count == 0) return;
+            if (index < 0 || index >= uiImages.Themes.Count) index = Checked(ThemeKey, index, 0);
+            if (index >= uiImages.Themes.Count) return;
+            var t = uiImages.Themes[index];
+            for (int i = 0; i < seats.Count && i < t.PlayerUis.Count; i++)
+            {
+                DressPawns(seats[i], t.PlayerUis[i]);
+                seats[i].ChangeColorProfileEffect(t.PlayerUis[i].topColor, t.PlayerUis[i].bottomColor);
+            }
+        }
+
+        public void TableThemePopupOpen()
+        {
+            var hub = Hub;
+            if (hub is not null) hub.isPopupShown = true;
+            if (themeObject is not null && themeBorderObject is not null) themeObject.SetActive(themeBorderObject.ActiveSelf);
+            hub?.OpenScreen(TableThemesScreen, 0, 0);
+        }
+
+        public void TableThemePopupClose()
+        {
+            var hub = Hub;
+            hub?.CloseScreen(TableThemesScreen, 0, -2000);
+            if (hub is not null) hub.isPopupShown = false;
+        }
+
+        public void OpenTheme(string themeName)
+        {
+            themeObject.TrySetActive(false);
+            tokenObject.TrySetActive(false);
+            themeBorderObject.TrySetActive(false);
+            tokenBorderObject.TrySetActive(false);
+            if (themeName == "Themes")
+            {
+                themeObject.TrySetActive(true);
+                themeBorderObject.TrySetActive(true);
+            }
+            else if (themeName == "Token")
+            {
+                tokenObject.TrySetActive(true);
+                tokenBorderObject.TrySetActive(true);
+            }
+        }
+
+        public void UpdateTableSprite(int no)
+        {
+            tableNo = no;
+            OpenTableThemeBorder(no);
+        }
+
+        public void UpdateTokenTheme(int no)
+        {
+            tokenNo = no;
+            OpenTokenThemeBorder(no);
+        }
+
+        public void ApplyButton()
+        {
+            UpdateTableTheme(tableNo);
+            Prefs.SetInt(TokenKey, tokenNo);
+        }
+
+        public void UpdateTableTheme(int no)
+        {
+            tableNo = no;
+            Prefs.SetInt(ThemeKey, no);
+            SetTableTheme(no);
+        }
+
+        public void CancelButton()
+        {
+            UpdateTableTheme(StoredTheme(0));
+            tokenNo = Prefs.GetInt(TokenKey, 0);
+            OpenTokenThemeBorder(tokenNo);
+        }
+
+        public void OpenTableThemeBorder(int no) => Highlight(tablesBorder, no);
+
+        public void OpenTokenThemeBorder(int no) => Highlight(tokenBorder, no);
+
+        private static void Highlight(List<SceneObject> borders, int no)
+        {
+            for (int i = 0; i < borders.Count; i++) borders[i].TrySetActive(i == no);
+        }
+
+        /// <summary>A square picture of one colour with a slight rounding, for cells and backgrounds.</summary>
+        internal static Sprite Block(string name, Color color, float radius = 0.12f) =>
+            Platform.Content.ArtLibrary.Recipe(name, 64, 64, new ArtShape(ArtShapeKind.RoundedRect, color, 0.02f, 0.02f, 0.96f, 0.96f, radius));
+    }
+}

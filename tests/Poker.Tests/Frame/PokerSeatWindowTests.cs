@@ -1,0 +1,102 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Desktop;
+using Platform.Core;
+using Poker.States;
+using PokerFamily;
+using TestSupport;
+using Xunit;
+
+namespace Poker.Tests.Frame;
+
+/// <summary>A full table in the real window: six seated players with names, chips and bets, one turn ring running.</summary>
+public sealed class PokerSeatWindowTests
+{
+    private static readonly (string Id, int UserId, int Seat, string Name, double Chips, double Bet)[] Players =
+    {
+        ("me", 1042, 0, "Asha", 500, 0), ("s1", 2001, 1, "Mira", 1190, 10), ("s2", 2004, 2, "Lena", 980, 0),
+        ("s3", 2002, 3, "Ravi", 855.5, 5), ("s4", 2003, 4, "Kai", 430, 0), ("s5", 2005, 5, "Omar", 1500, 10),
+    };
+
+    private static JsonArray Seats() => new(Players.Select(p => (JsonNode)new JsonObject
+    {
+        ["_id"] = p.Id, ["userId"] = p.UserId, ["seatIndex"] = p.Seat, ["userName"] = p.Name, ["playerChipsAtJoinTable"] = p.Chips,
+        ["lastCallAmount"] = p.Bet, ["lastAmountAdd"] = p.Bet, ["playerState"] = "PLAYING", ["comp_id"] = "comp-2",
+        ["profileURL"] = "avatar" + (p.Seat + 1), ["userCards"] = new JsonArray(), ["isFold"] = false,
+    }).ToArray());
+
+    private static void Receive(GameState en, JsonObject message)
+    {
+        string json = message.ToJsonString();
+        GameManager.instance!.socket_EventReceiver!.AddJsondata(en, JsonNode.Parse(json)!, json);
+    }
+
+    [WindowFact]
+    public void A_full_table_shows_six_players_their_bets_and_the_running_turn_ring()
+    {
+        using var folder = new TempFolder("poker-seats-window");
+        var engine = new Engine();
+        using var app = new DesktopApp(engine, new DesktopOptions { Title = "poker seats", PortraitWindowSize = new Vector2(540, 960), Audio = false });
+        app.Open();
+        var bridge = new SceneObject("CallbackTarget").AddComponent<CallbackTarget>();
+        bridge.signUpData = Net.PokerNetRig.Launch();
+        PokerScene.Build();
+        app.RunFrame();
+        KVQ_StandloneManager.instance!.GenerateTable("t-1", "", "1042");
+        app.RunFrame();
+        var table = TableManager.instance!.GetTable("t-1")!;
+        var seatList = table.GetComponent<KVQ_PlayerInfoList>()!;
+        seatList.UpdatePlayerId("me", "t-1");
+
+        Receive(GameState.GET_TABLE, new JsonObject
+        {
+            ["en"] = "GET_TABLE", ["tableId"] = "t-1",
+            ["data"] = new JsonObject { ["selectTable"] = new JsonObject
+            {
+                ["_id"] = "t-1", ["collectedChips"] = 25, ["seats"] = Seats(), ["tableState"] = "PLAYING", ["dSymbolPlayerId"] = "s1",
+                ["smallBlindPlayerId"] = "s3", ["bigBlindPlayerId"] = "s1", ["currentUserTurn"] = "", ["gameStartTimer"] = 0,
+            } },
+        });
+        Receive(GameState.CHOOSE_TABLE, new JsonObject
+        {
+            ["en"] = "CHOOSE_TABLE", ["tableId"] = "t-1",
+            ["data"] = new JsonObject
+            {
+                ["playerDetails"] = new JsonObject { ["userId"] = "me" },
+                ["tableData"] = new JsonObject { ["seats"] = Seats(), ["tableState"] = "PLAYING", ["collectedChips"] = 25, ["dSymbolPlayerId"] = "s1",
+                    ["smallBlindPlayerId"] = "s3", ["bigBlindPlayerId"] = "s1", ["userTurnTimer"] = 20 },
+            },
+        });
+        Receive(GameState.USER_TURN_TIMER, new JsonObject
+        {
+            ["en"] = "USER_TURN_TIMER", ["tableId"] = "t-1",
+            ["data"] = new JsonObject { ["playerId"] = "s3", ["TURN_TIMER"] = 20, ["needAmountToCall"] = 10 },
+        });
+        string shot = folder.File("seats.png");
+        double until = engine.RealTime + 3;
+        while (engine.RealTime < until && (seatList.AllavailablePlayers.Count < 6 || KVQ_TimerManager.Instance!.IsShown
+            || !seatList.GetPlayer("s3")!.playerTurnRingData!.startCountDown))
+            app.RunFrame();
+        for (int i = 0; i < 10; i++) app.RunFrame();
+        app.CaptureAtEndOfFrame(shot);
+        app.RunFrame();
+        // POKER_SEATS_SCREENSHOT=FILE.png keeps a copy of the frame to look at.
+        string? keep = Environment.GetEnvironmentVariable("POKER_SEATS_SCREENSHOT");
+        if (!string.IsNullOrEmpty(keep)) File.Copy(shot, keep, overwrite: true);
+
+        Assert.Equal(6, seatList.AllavailablePlayers.Count);
+        Assert.Equal("Pot: 25", TextSlot.Get(table.GetComponent<KVQ_SelectTableManager>()!.TotalTableCashText));
+        using var image = new Screenshot(shot);
+        // Each place shows a player's dark name plate (window = canvas / 2, places from the game manager's anchors).
+        for (int place = 0; place < 6; place++)
+        {
+            var at = GameManager.instance!.GetAnchorMinMax(place);
+            var plate = image.At(270 + (int)(at.X / 2) - 42, 480 - (int)(at.Y / 2) + 40);
+            Assert.True(plate.R < 50 && plate.G < 60 && plate.B < 70, $"a name plate at place {place}, found {plate}");
+        }
+        // Ravi (seat 3, the top place) has his ring running: its green arc left of the avatar.
+        var ravi = GameManager.instance!.GetAnchorMinMax(3);
+        var ring = image.At(270 + (int)(ravi.X / 2) - 45, 480 - (int)((ravi.Y + 20) / 2));
+        Assert.True(ring.G > 150 && ring.R < 150, "Ravi's turn ring, found " + ring);
+    }
+}
