@@ -52,7 +52,7 @@ public sealed class LauncherTests
         var stdout = new StringWriter();
         HostOptions.TryParse(Array.Empty<string>(), out var options, out _);
         using var launcher = new LauncherApp(options, stdout, type => type == "Rummy" ? new IdleConversation() : null);
-        var rummy = LauncherGame.All.Single(g => g.GameTypeName == "Rummy");
+        var rummy = LauncherGame.All.Single(g => g.SampleName == "rummy");
         // The module must start on the thread that steps the engine, not where the server's start completed.
         int mainThread = Environment.CurrentManagedThreadId;
         int startedOn = -1;
