@@ -137,7 +137,7 @@ public sealed class LauncherTests
         HostOptions.TryParse(Array.Empty<string>(), out var options, out _);
         var demo = new RummyDemoConversation(null, 200);
         using var launcher = new LauncherApp(options, TextWriter.Null, type => type == "Rummy" ? demo : null);
-        var rummy = LauncherGame.All.Single(g => g.GameTypeName == "Rummy");
+        var rummy = LauncherGame.All.Single(g => g.SampleName == "rummy");
         bool Seated() => Rummy.PlayerController.Inst is { } table && !table.IsDestroyed && table.playerList.Count == 2
             && table.playerList.TrueForAll(p => p._seatStatus == Rummy.SeatStatus.Allowed);
         // Frames a couple of real milliseconds apart, so the heartbeats' virtual seconds stay near the server's real ones.
