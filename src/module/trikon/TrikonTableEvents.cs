@@ -38,6 +38,10 @@ namespace Trikon
 
         public void PlayerSeenCards(string seatId) => Seats?.PlayerSeenCards(seatId, false);
 
+        public void AddCash(JsonNode? data) => AddChips.OnAddCash(data, Owner);
+
+        public void TopUp(string text) => AddChips.OnReceive(text, Owner);
+
         public void WinningOnReceive(string text)
         {
             if (Owner.GetComponent<Winning>() is { } winners) winners.OnReceive(text);

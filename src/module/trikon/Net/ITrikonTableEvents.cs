@@ -39,5 +39,11 @@ namespace Trikon
 
         /// <summary>"WINNING": the whole text.</summary>
         void WinningOnReceive(string text);
+
+        /// <summary>"ADD_CASH": the event's "data".</summary>
+        void AddCash(System.Text.Json.Nodes.JsonNode? data);
+
+        /// <summary>"TOP_UP" answer: the whole text.</summary>
+        void TopUp(string text);
     }
 }

@@ -122,6 +122,12 @@ namespace Trikon
                 case GameState.SEEN_CARD:
                     side.PlayerSeenCards(PokerFamilyWire.Text(PokerFamilyWire.Member(data, "userObjectId")));
                     break;
+                case GameState.ADD_CASH:
+                    side.AddCash(data);
+                    break;
+                case GameState.TOP_UP:
+                    side.TopUp(text);
+                    break;
                 case GameState.CENTER_CARD:
                     var cards = PokerFamilyWire.Member(data, "card") as JsonArray;
                     if (cards is null || cards.Count == 0) throw new FormatException("\"data\".\"card\" holds no center card");
