@@ -159,11 +159,21 @@ public sealed class EndToEndTests : IDisposable
     }
 
     [Fact]
-    public void Leaving_through_the_exit_confirmation_waits_for_the_server_and_then_returns_to_the_host()
+    public void The_settings_show_the_demo_wallet_and_leaving_waits_for_the_server_before_returning_to_the_host()
     {
-        Play(Scripted(gameSeconds: 60));
+        var demo = new SnlDemoConversation(Scripted(gameSeconds: 60));
+        _ = _server.Run(demo, _stop.Token);
+        CheckBalance.Instance!.BalanceCheckURL = demo.SettingsFor(_server.Url)[CheckBalance.BalanceUrlSetting];
         Start();
-        Until(() => _world.Hub.currentTurnSeatIndex == 1, 10, "the first own turn");
+        Until(() => _world.Hub.currentTurnSeatIndex == 1 && _world.Hub.settingReferences.settingBtn!.Interactable, 10, "the first own turn");
+        _world.Engine.Click("GamePlayCanvas/Header/SettingButton");
+        Assert.True(_world.Hub.isPopupShown);
+        Until(() => CheckBalance.Instance.selfBalance!.Content == "55.5", 10, "the wallet balance");
+        _world.Step(0.3);
+        _world.Engine.Click("OverlayCanvas/SettingScreen/Dimmer/Box/Panel/Close");
+        _world.Step(0.3);
+        Assert.False(_world.Hub.isPopupShown);
+        Assert.False(_world.Hub.settingReferences.settingPanel!.GetChild(0).GetComponent<Platform.UI.Image>()!.RaycastTarget);
         _world.Engine.Click("GamePlayCanvas/LeaveButton");
         _world.Step(0.4);
         _world.Engine.Click("OverlayCanvas/ExitConfirmation/Box/Yes");
