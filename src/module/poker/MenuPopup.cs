@@ -15,19 +15,10 @@ namespace Poker
         public SceneObject? addCash;
         public SceneObject? topUp;
         public SceneObject? TableThemes;
-        public SceneObject? Soundbtn;
-        public SceneObject? Onbtn;
-        public SceneObject? OffBtn;
 
         protected override void Awake() => Singleton.TakeOver(ref Instance, this);
 
         protected override PokerFamilyGame? Game => GameManager.instance;
-
-        protected override void Start()
-        {
-            ShowSound(PokerPrefs.SoundOn());
-            base.Start();
-        }
 
         public void OpenTableThemesPopup()
         {
@@ -35,21 +26,57 @@ namespace Poker
             GameManager.instance?.MenuPopupClose();
         }
 
-        /// <summary>The sound switch: a stored value other than 0 turns it off, 0 turns it on.</summary>
-        public void SoundManage()
+        public const string PlayingMessage = "You can't add balance while you playing.";
+        public const string LimitMessage = "You have reached maximum topup limit.";
+
+        /// <summary>
+        /// The add-cash entry for the table on screen: not while the user plays a hand; the top-up canvas while there
+        /// is room above the minimum buy-in and the balance exceeds it; the add-cash view when the balance does not;
+        /// the limit message otherwise.
+        /// </summary>
+        public void OpenAddCashPopup()
         {
-            bool turnOn = PokerPrefs.GetInt(PokerPrefs.Sound) == 0;
-            PokerPrefs.SetInt(PokerPrefs.Sound, turnOn ? 1 : 0);
-            ShowSound(turnOn);
+            var gm = GameManager.instance;
+            var entry = gm?.Table;
+            var table = entry?.table;
+            var launch = CallbackTarget.Instance?.signUpData?.poker_temporary_object;
+            if (gm is null || table is null || launch is null) return;
+            var seats = table.GetComponent<KVQ_PlayerInfoList>();
+            var desk = table.GetComponent<GamePlay>();
+            var layout = table.GetComponent<KVQ_SelectTableManager>();
+            if (seats?.tableState == TableState.PLAYING && desk?.ThisPlayer is { } own && own.IsAlive() && own.playerState == PlayerState.PLAYING)
+            {
+                Bubble(layout, PlayingMessage);
+                return;
+            }
+            double chips = Math.Truncate(desk?.InititalChips ?? 0);
+            int limit = KVQ_AddChipsManager.TableLimitFactor * launch.minBuyIn;
+            double room = limit - chips;
+            if (chips < limit && room > launch.minBuyIn)
+            {
+                if (launch.current_balance > launch.minBuyIn)
+                {
+                    topUp?.SetActive(true);
+                    gm.openAddCash = true;
+                }
+                else
+                {
+                    ShowAddCashView();
+                }
+                return;
+            }
+            Bubble(layout, LimitMessage);
         }
 
-        private void ShowSound(bool on)
-        {
-            Onbtn?.SetActive(on);
-            OffBtn?.SetActive(!on);
-            if (GameManager.instance is not null) GameManager.instance.IsSoundEnabled = on;
-        }
+        /// <summary>Shows the add-cash view.</summary>
+        public void ShowAddCashView() => addCash?.SetActive(true);
 
-        public void OpenAddCashPopup() => addCash?.SetActive(true);
+        private static void Bubble(KVQ_SelectTableManager? layout, string text)
+        {
+            var bubble = layout?.addCashMsgObject;
+            if (!bubble.IsAlive()) return;
+            bubble!.SetActive(true);
+            bubble.GetComponent<UserMessagePopup>()?.OpenUserMessagePopup(text);
+        }
     }
 }

@@ -28,6 +28,7 @@ namespace Poker
             gm.defaultProfileSprite = PokerArt.Avatar;
             gm.cardBackSide = PokerArt.CardBack;
             gm.cardFrontSide = PokerArt.CardFace;
+            gm.cardInformation.datas.AddRange(PokerCardTable.Faces());
             gm.SoundManager = managers.AddComponent<SoundManager>();
             gm.reLoginManager = managers.AddComponent<ReLoginManager>();
             BuildSoundPlayers(gm.SoundManager, managers);
@@ -77,23 +78,78 @@ namespace Poker
             gm.standloneManager = standalone;
             PokerFamilyScreens.BuildHeader(standalone, gm.MenuPopupOpen, PokerArt.Avatar, PokerArt.Gold, "0");
 
-            var buyIn = PokerUi.Stretch(canvas, "AddChipsCanvas");
-            PokerUi.Paint(buyIn, Color.FromBytes(0, 0, 0, 0xa0), catchesInput: true);
-            var buyInPanel = PokerUi.Image(buyIn, "Panel", Vector2.Zero, new Vector2(760, 460), PokerArt.PanelColor, PokerArt.Panel).Owner;
-            PokerUi.Label(buyInPanel, "Title", "BUY-IN", new Vector2(0, 150), new Vector2(600, 60), 44, PokerArt.Gold, bold: true);
-            var launch = CallbackTarget.Instance?.signUpData?.poker_temporary_object;
-            string amount = PokerMoney.WholeChipsText(launch?.joinTable_amount ?? 0);
-            PokerUi.Label(buyInPanel, "Text", "Take this seat with " + amount + " chips.", new Vector2(0, 40), new Vector2(680, 50), 30, PokerArt.Cream);
-            PokerUi.Button(buyInPanel, "Confirm", "SIT " + amount, new Vector2(-150, -140), new Vector2(260, 86), PokerArt.Accent, PokerArt.Pill, 32,
-                Color.White, () =>
-                {
-                    buyIn.SetActive(false);
-                    standalone.ChooseTable();
-                });
-            PokerUi.Button(buyInPanel, "Close", "CLOSE", new Vector2(150, -140), new Vector2(260, 86), PokerArt.Danger, PokerArt.Pill, 32,
-                Color.White, () => buyIn.SetActive(false));
-            buyIn.SetActive(false);
-            standalone.addChipsCanvas = buyIn;
+            standalone.addChipsCanvas = BuildChipCanvas(canvas, "AddChipsCanvas", "BUY-IN", "SIT", ChipsData.AddChip);
+            standalone.rebuyCanvas = standalone.addChipsCanvas;
+        }
+
+        /// <summary>
+        /// A chip canvas (buy-in or top-up): balance, the amount slider between its bounds and the amount field, the
+        /// blinds and the table limit, a 20-second ring, confirm and close. Hidden until opened.
+        /// </summary>
+        public static SceneObject BuildChipCanvas(SceneObject canvas, string name, string title, string confirm, ChipsData kind)
+        {
+            var root = PokerUi.Stretch(canvas, name);
+            PokerUi.Paint(root, Color.FromBytes(0, 0, 0, 0xa0), catchesInput: true);
+            var panel = PokerUi.Image(root, "Panel", Vector2.Zero, new Vector2(820, 620), PokerArt.PanelColor, PokerArt.Panel).Owner;
+            var chips = root.AddComponent<KVQ_AddChipsManager>();
+            chips.ChipsData = kind;
+            chips.addChipsCanvas = root;
+            PokerUi.Label(panel, "Title", title, new Vector2(0, 250), new Vector2(600, 60), 44, PokerArt.Gold, bold: true);
+            chips.holdemText = PokerUi.Label(panel, "Blinds", "", new Vector2(0, 190), new Vector2(600, 44), 28, PokerArt.Muted).Owner;
+            chips.currentBalanceText = PokerUi.Label(panel, "Balance", "", new Vector2(0, 130), new Vector2(600, 44), 30, PokerArt.Cream).Owner;
+            var fieldBox = PokerUi.Image(panel, "Amount", new Vector2(0, 60), new Vector2(300, 70), Color.FromBytes(0, 0, 0, 0x90), PokerArt.Pill).Owner;
+            chips.CoinText = fieldBox.AddComponent<InputField>();
+            chips.CoinText.TextComponent = PokerUi.Label(fieldBox, "Text", "", Vector2.Zero, new Vector2(280, 60), 36, PokerArt.Gold, bold: true);
+            chips.CoinText.ContentType = InputContentType.IntegerNumber;
+            var sliderObject = PokerUi.Image(panel, "Slider", new Vector2(0, -30), new Vector2(620, 24), Color.FromBytes(0, 0, 0, 0x90), PokerArt.Pill).Owner;
+            chips.chipsSlider = sliderObject.AddComponent<Slider>();
+            chips.chipsSlider.WholeNumbers = true;
+            var fill = PokerUi.Stretch(sliderObject, "Fill");
+            PokerUi.Paint(fill, PokerArt.Gold, PokerArt.Pill);
+            chips.chipsSlider.FillRect = fill;
+            chips.chipsSlider.Handle = PokerUi.Image(sliderObject, "Handle", Vector2.Zero, new Vector2(52, 52), PokerArt.Cream, PokerArt.Disc).Owner;
+            chips.minValueText = PokerUi.Label(panel, "Min", "", new Vector2(-310, -80), new Vector2(200, 40), 26, PokerArt.Muted, align: TextAlign.MiddleLeft).Owner;
+            chips.maxValueText = PokerUi.Label(panel, "Max", "", new Vector2(310, -80), new Vector2(200, 40), 26, PokerArt.Muted, align: TextAlign.MiddleRight).Owner;
+            chips.MsgText = PokerUi.Label(panel, "Limit", "", new Vector2(0, -140), new Vector2(760, 40), 24, PokerArt.Muted).Owner;
+            var confirmButton = PokerUi.Button(panel, "Confirm", confirm, new Vector2(-150, -230), new Vector2(260, 86), PokerArt.Accent, PokerArt.Pill, 32,
+                Color.White, () => { });
+            chips.confirmButton = confirmButton.GetComponent<Button>();
+            chips.confirmButton!.OnClick.RemoveAllListeners();
+            PokerUi.Button(panel, "Close", "CLOSE", new Vector2(150, -230), new Vector2(260, 86), PokerArt.Danger, PokerArt.Pill, 32,
+                Color.White, chips.CloseAddChipsCanvas);
+            chips.playerTurnRing = PokerTableTemplate.BuildRing(panel, 90, new Vector2(0, 0), 0, 0);
+            chips.playerTurnRing.Owner.LocalPosition = new System.Numerics.Vector3(340, 250, 0);
+            chips.playerTurnRing.kVQ_PlayerTurnManagement = root.AddComponent<KVQ_PlayerTurnManagement>();
+            chips.playerTurnRing.kVQ_PlayerTurnManagement.sprite_DefaultTimer = PokerArt.TurnRingDefault;
+            chips.playerTurnRing.kVQ_PlayerTurnManagement.sprite_TimerAleart = PokerArt.TurnRingWarning;
+            root.SetActive(false);
+            return root;
+        }
+
+        /// <summary>The add-cash view: the balance and the blinds, and the way to the host's add-cash page.</summary>
+        private static SceneObject BuildAddCashView(SceneObject canvas, GameManager gm)
+        {
+            var root = PokerUi.Stretch(canvas, "AddCashView");
+            PokerUi.Paint(root, Color.FromBytes(0, 0, 0, 0xa0), catchesInput: true);
+            var view = root.AddComponent<AddChipsManager>();
+            SceneObject Variant(string name, string title, string text)
+            {
+                var panel = PokerUi.Image(root, name, Vector2.Zero, new Vector2(780, 480), PokerArt.PanelColor, PokerArt.Panel).Owner;
+                PokerUi.Label(panel, "Title", title, new Vector2(0, 170), new Vector2(700, 60), 40, PokerArt.Gold, bold: true);
+                PokerUi.Label(panel, "Text", text, new Vector2(0, 100), new Vector2(720, 44), 28, PokerArt.Cream);
+                PokerUi.Button(panel, "AddCash", "ADD CASH", new Vector2(-150, -160), new Vector2(260, 86), PokerArt.Accent, PokerArt.Pill, 32,
+                    Color.White, gm.OnClickExitToLobby);
+                PokerUi.Button(panel, "Close", "CLOSE", new Vector2(150, -160), new Vector2(260, 86), PokerArt.Danger, PokerArt.Pill, 32,
+                    Color.White, () => root.SetActive(false));
+                return panel;
+            }
+            view.AddCashBG = Variant("AddCashBG", "ADD CASH", "Add cash to your wallet to top up at this table.");
+            view.InsufficientFundsBG = Variant("InsufficientFundsBG", "INSUFFICIENT FUNDS", "Your balance is too low for chips at this table.");
+            view.currentBalanceTxt = PokerUi.Label(root, "Balance", "", new Vector2(0, 30), new Vector2(700, 44), 30, PokerArt.Cream).Owner;
+            view.holdemText0 = PokerUi.Label(view.AddCashBG, "Blinds", "", new Vector2(0, -40), new Vector2(700, 40), 26, PokerArt.Muted).Owner;
+            view.holdemText1 = PokerUi.Label(view.InsufficientFundsBG, "Blinds", "", new Vector2(0, -40), new Vector2(700, 40), 26, PokerArt.Muted).Owner;
+            root.SetActive(false);
+            return root;
         }
 
         private static void BuildTabStrip(SceneObject canvas, GameManager gm)
@@ -136,7 +192,8 @@ namespace Poker
             menu.leaveTable = Item("LeaveTable", "LEAVE TABLE", () => { gm.MenuPopupClose(); gm.OnClickLeaveSeat(true); });
             menu.addCashMenu = Item("AddCash", "ADD CASH", () => { gm.MenuPopupClose(); menu.OpenAddCashPopup(); });
             Item("Lobby", "LOBBY", () => menu.BackToLobbyPopup("closeUnity"));
-            menu.addCash = menu.addCashMenu;
+            menu.addCash = BuildAddCashView(canvas, gm);
+            menu.topUp = BuildChipCanvas(canvas, "TopUpCanvas", "TOP UP", "ADD", ChipsData.TopupChip);
             return menu;
         }
 

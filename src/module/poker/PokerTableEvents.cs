@@ -86,13 +86,49 @@ namespace Poker
 
         public void WinningOnReceive(string text) => PokerFamilyWire.NotHandledYet("WINNING", Owner.Name);
 
-        public void PlayerCardLoader(string text) => PokerFamilyWire.NotHandledYet("GET_TWO_CARD", Owner.Name);
+        public void PlayerCardLoader(string text)
+        {
+            if (Owner.GetComponent<GamePlay>() is { } desk) desk.PlayerCardLoader(text);
+            else PokerFamilyWire.NotHandledYet("GET_TWO_CARD", Owner.Name);
+        }
 
-        public void DeskCardLoader(JsonNode? data, bool animate) => PokerFamilyWire.NotHandledYet("DECK_CARD", Owner.Name);
+        public void DeskCardLoader(JsonNode? data, bool animate)
+        {
+            if (Owner.GetComponent<GamePlay>() is { } desk) desk.DeskCardLoader(data, animate);
+            else PokerFamilyWire.NotHandledYet("DECK_CARD", Owner.Name);
+        }
 
-        public void AddCash(string seatId, string playerState) => PokerFamilyWire.NotHandledYet("ADD_CASH", Owner.Name);
+        /// <summary>"ADD_CASH": the seat sits out in the server's state; on the user's own seat the rebuy canvas opens.</summary>
+        public void AddCash(string seatId, string playerState)
+        {
+            if (Seats?.GetPlayer(seatId) is { } seat)
+            {
+                seat.sittingOut?.SetActive(true);
+                if (Enum.TryParse(playerState, ignoreCase: false, out PlayerState state) && Enum.IsDefined(state)) seat.playerState = state;
+                else Log.Warning("ADD_CASH: \"playerState\" \"" + playerState + "\" is not a player state");
+            }
+            if (seatId.Length == 0 || seatId != Owner.GetComponent<GamePlay>()?.CurrentPlayerId) return;
+            if (GameManager.instance is { } gm) gm.isAddChips = true;
+            KVQ_StandloneManager.instance?.rebuyCanvas?.SetActive(true);
+        }
 
-        public void TopUp(AddChipsEvent answer) => PokerFamilyWire.NotHandledYet("TOP_UP", Owner.Name);
+        /// <summary>The "TOP_UP" answer: the seat's chips, its message and the end of its sitting out.</summary>
+        public void TopUp(AddChipsEvent answer)
+        {
+            if (Seats?.GetPlayer(answer.data._id) is not { } seat) return;
+            float chips = PokerMoney.RoundToFloatTwoDigit(answer.data.playerChipsAtJoinTable);
+            seat.playerChipsAtCurentUsed = chips;
+            TextSlot.Set(seat.chipsText, PokerMoney.ToText(chips));
+            if (seat.messageBG.IsAlive())
+            {
+                seat.messageBG!.SetActive(true);
+                seat.messageBG.GetComponent<UserMessagePopup>()?.OpenUserMessagePopup(answer.msg);
+            }
+            seat.sittingOut?.SetActive(false);
+            if (seat.playerID != Owner.GetComponent<GamePlay>()?.CurrentPlayerId) return;
+            if (Owner.GetComponent<GamePlay>() is { } desk) desk.InititalChips = chips;
+            if (GameManager.instance is { } gm) gm.isAddChips = false;
+        }
 
         public void ShowEmoji(string fromSeatId, string toSeatId, int index) => Seats?.EmojieMotion(fromSeatId, toSeatId, index);
 

@@ -116,6 +116,17 @@ public sealed class PokerDemoConversation : AnsweringConversation
                     ["data"] = new JsonObject { ["historyData"] = new JsonArray() },
                 }, client).ConfigureAwait(false);
                 break;
+            case "CALL":
+            case "CHECK":
+            case "FOLD":
+            case "RAISE":
+            case "ALLIN":
+            {
+                var table = TableFor(Text(data, "tableId"));
+                double amount = NumberOr(data["amount"]?.ToJsonString() ?? "0", 0);
+                if (table.UserActs(request.En, amount) is { } snapshot) await server.Send("res", snapshot, client).ConfigureAwait(false);
+                break;
+            }
             case "TOP_UP":
             {
                 var table = TableFor(Text(data, "tableId"));
@@ -197,6 +208,11 @@ public sealed class PokerDemoConversation : AnsweringConversation
             new Seat("seat-omar", 2005, 5, "Omar", "avatar9", 1500, "PLAYING"),
         };
         private bool _turnGiven;
+        private bool _waitingForUser;
+        private int _waited;
+
+        /// <summary>Updates the server waits on the user's turn before it checks for the user.</summary>
+        private const int UserTurnUpdates = 4;
         private readonly string[] _script = { "CALL", "RAISE", "CHECK", "FOLD" };
         private double _pot = 15;
         private int _step;
@@ -215,7 +231,7 @@ public sealed class PokerDemoConversation : AnsweringConversation
             lock (_gate)
             {
                 _seats.RemoveAll(s => s.Id == UserSeatId);
-                _seats.Add(new Seat(UserSeatId, 1001, 0, name, avatar, buyIn, "WATCHING"));
+                _seats.Add(new Seat(UserSeatId, 1001, 0, name, avatar, buyIn, "PLAYING"));
             }
         }
 
@@ -240,12 +256,35 @@ public sealed class PokerDemoConversation : AnsweringConversation
             }
         }
 
+        /// <summary>The playing seats in turn order (the user's too, once seated).</summary>
+        private List<Seat> Players() => _seats.Where(s => s.State == "PLAYING").OrderBy(s => s.SeatIndex).ToList();
+
+        /// <summary>The user's action on the user's turn: chips to the pot, the snapshot naming it; null off turn.</summary>
+        public JsonObject? UserActs(string action, double amount)
+        {
+            lock (_gate)
+            {
+                if (!_waitingForUser) return null;
+                var seat = _seats.Find(s => s.Id == UserSeatId);
+                if (seat is null) return null;
+                if (action == "ALLIN") amount = seat.Chips;
+                amount = Math.Clamp(amount, 0, seat.Chips);
+                seat.Chips -= amount;
+                seat.LastAmount = amount;
+                _pot += amount;
+                _waitingForUser = false;
+                _turnGiven = false;
+                _step++;
+                return Snapshot("SELECT_TABLE", action + ":" + UserSeatId);
+            }
+        }
+
         /// <summary>The next scripted action of a playing seat: chips move to the pot; "ACTION:seatId".</summary>
         public string NextAction()
         {
             lock (_gate)
             {
-                var players = _seats.Where(s => s.State == "PLAYING" && s.Id != UserSeatId).ToList();
+                var players = Players();
                 var seat = players[_step % players.Count];
                 string action = _script[_step % _script.Length];
                 _step++;
@@ -257,24 +296,43 @@ public sealed class PokerDemoConversation : AnsweringConversation
             }
         }
 
-        /// <summary>Turn and action by turns: the next player's "USER_TURN_TIMER", then that player's action in a snapshot.</summary>
+        /// <summary>
+        /// Turn and action by turns: the next player's "USER_TURN_TIMER", then that player's action in a snapshot. On the
+        /// user's turn the server waits for the user's request (a few updates) and then checks for them.
+        /// </summary>
         public JsonObject NextUpdate(double turnSeconds)
         {
             lock (_gate)
             {
+                if (_waitingForUser)
+                {
+                    if (++_waited < UserTurnUpdates) return Envelope("GAME_DATA", new JsonObject());
+                    _waitingForUser = false;
+                    _turnGiven = false;
+                    _step++;
+                    return Snapshot("SELECT_TABLE", "CHECK:" + UserSeatId);
+                }
                 _turnGiven = !_turnGiven;
                 if (!_turnGiven) return Snapshot("SELECT_TABLE", NextAction());
+                var next = Players()[_step % Players().Count];
+                if (next.Id == UserSeatId)
+                {
+                    _waitingForUser = true;
+                    _waited = 0;
+                    return NextTurn(turnSeconds * UserTurnUpdates / 2);
+                }
             }
             return NextTurn(turnSeconds);
         }
 
-        /// <summary>"USER_TURN_TIMER" for the playing seat whose action comes next.</summary>
+        /// <summary>"USER_TURN_TIMER" for the playing seat whose action comes next (the user may check or raise).</summary>
         public JsonObject NextTurn(double seconds)
         {
             lock (_gate)
             {
-                var players = _seats.Where(s => s.State == "PLAYING" && s.Id != UserSeatId).ToList();
+                var players = Players();
                 var seat = players[_step % players.Count];
+                bool user = seat.Id == UserSeatId;
                 return new JsonObject
                 {
                     ["en"] = "USER_TURN_TIMER",
@@ -284,8 +342,8 @@ public sealed class PokerDemoConversation : AnsweringConversation
                         ["playerId"] = seat.Id,
                         ["TURN_TIMER"] = seconds,
                         ["lastCallAmount"] = 10,
-                        ["needAmountToCall"] = 10,
-                        ["notAllowedAction"] = new JsonObject { ["call"] = false, ["raise"] = false, ["fold"] = false, ["check"] = true },
+                        ["needAmountToCall"] = user ? 0 : 10,
+                        ["notAllowedAction"] = new JsonObject { ["call"] = user, ["raise"] = false, ["fold"] = false, ["check"] = !user },
                     },
                 };
             }

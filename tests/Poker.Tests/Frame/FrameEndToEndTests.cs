@@ -33,7 +33,7 @@ public sealed class FrameEndToEndTests : IDisposable
             poker_temporary_object = new PokerTemporaryObject
             {
                 con_id = "c-7", comp_id = "comp-2", stakes_amount = "10", user_team_name = "Asha", userId = "1042",
-                tableId = "A", user_Id = "U-1042", joinTable_amount = 500, current_balance = 2000, small_blind = 5, big_blind = 10,
+                tableId = "A", user_Id = "U-1042", joinTable_amount = 500, current_balance = 2000, small_blind = 5, big_blind = 10, minBuyIn = 100,
             },
         };
         _lastTick = Environment.TickCount64;
@@ -128,9 +128,13 @@ public sealed class FrameEndToEndTests : IDisposable
         Assert.Equal(new[] { "Mira", "Ravi" }, seats.AllavailablePlayers.Select(p => p.Name));
         Assert.True(layout.pluseBtns[0]!.ActiveInHierarchy);
 
-        // The plus button, then the buy-in confirm: "CHOOSE_TABLE" with the launch amount.
+        // The plus button, then the buy-in: the slider from the minimum buy-in, 500 chosen, confirm: "CHOOSE_TABLE".
         Click(layout.pluseBtns[0]!);
         Until(() => _world.Header.addChipsCanvas!.ActiveInHierarchy, "the buy-in canvas");
+        var buyIn = _world.Header.addChipsCanvas!.GetComponent<KVQ_AddChipsManager>()!;
+        Assert.Equal((100f, 1000f), (buyIn.chipsSlider!.MinValue, buyIn.chipsSlider.MaxValue));
+        buyIn.chipsSlider.Value = 500;
+        Assert.Equal("500", buyIn.CoinText!.Text);
         Click(_world.Header.addChipsCanvas!.FindChild("Panel/Confirm")!);
         var choose = Next("CHOOSE_TABLE");
         Assert.Equal(("A", 500), ((string)choose.Data!["tableId"]!, (int)choose.Data!["playerChipsAtJoinTable"]!));
@@ -167,6 +171,50 @@ public sealed class FrameEndToEndTests : IDisposable
         Assert.Equal("1190", TextSlot.Get(mira.chipsText));
         Assert.Equal("10", TextSlot.Get(mira.amountText));
         Assert.Equal("Pot: 25", TextSlot.Get(layout.TotalTableCashText));
+    }
+
+    [Fact]
+    public void The_users_own_turns_call_and_raise_through_the_action_bar()
+    {
+        SocketConnection.instance!.ConnectToSocket();
+        Wait(_server.WaitForConnection());
+        Next("CHECK_BALACE");
+        Next("GET_TABLE");
+        Wait(_server.Send("res", SeatedSnapshot("GET_TABLE", null, 15, ("s1", 2001, 1, "Mira", 1200.0))));
+        Until(() => !_world.Loader.IsShown, "the launch table's snapshot");
+        var table = _world.Tables.GetTable("A")!;
+        var seats = table.GetComponent<KVQ_PlayerInfoList>()!;
+        var desk = table.GetComponent<GamePlay>()!;
+        Wait(_server.Send("res", JoinRecord("CHOOSE_TABLE", ("s1", 2001, 1, "Mira", 1200.0), ("me", 1042, 0, "Asha", 500.0))));
+        Until(() => seats.IsUserSeatsOnTable && !seats.IsSeatanim && !_world.Loader.IsShown, "the user's seat");
+        Wait(_server.Send("res", "{\"en\":\"DEALER_INFO\",\"tableId\":\"A\",\"data\":{\"tableData\":{\"tableState\":\"PLAYING\"}}}"));
+
+        // The user's turn: to call 10, check barred. The call goes out through the pointer and the bar locks.
+        Wait(_server.Send("res", "{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"A\",\"data\":{\"playerId\":\"me\",\"TURN_TIMER\":20,"
+            + "\"needAmountToCall\":10,\"lastCallAmount\":10,\"notAllowedAction\":{\"check\":true}}}"));
+        Until(() => desk.IsDeskShown, "the action bar");
+        Assert.False(desk.checkButton!.Owner.ActiveSelf);
+        Assert.Equal("Call 10", TextSlot.Get(desk.CallAmountText));
+        Click(desk.CallButton!.Owner);
+        var call = Next("CALL");
+        Assert.Equal("{\"amount\":10,\"tableId\":\"A\",\"userId\":\"1042\",\"userObjectId\":\"me\"}", call.Data!.ToJsonString());
+        Assert.False(desk.CallButton.Interactable);
+
+        // The next snapshot names the call: the bar goes, the user's chips and bet show.
+        Wait(_server.Send("res", SeatedSnapshot("SELECT_TABLE", "CALL:me", 25, ("s1", 2001, 1, "Mira", 1200.0), ("me", 1042, 0, "Asha", 490.0))));
+        Until(() => !desk.IsDeskShown, "the snapshot to end the turn");
+        Assert.Equal("490", TextSlot.Get(seats.GetPlayer("me")!.chipsText));
+
+        // The next own turn: raise, 2x the smallest raise (11), OK.
+        Wait(_server.Send("res", "{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"A\",\"data\":{\"playerId\":\"me\",\"TURN_TIMER\":20,"
+            + "\"needAmountToCall\":0,\"lastCallAmount\":10,\"notAllowedAction\":{}}}"));
+        Until(() => desk.IsDeskShown && desk.RaiseButton!.Interactable, "the second turn");
+        Click(desk.RaiseButton!.Owner);
+        Until(() => desk.raisePopup!.ActiveSelf, "the raise popup");
+        Click(desk.raisePopup!.FindChild("2X")!);
+        Click(desk.RaiseOKButton!.Owner);
+        var raise = Next("RAISE");
+        Assert.Equal(22, (double)raise.Data!["amount"]!);
     }
 
     private static string SeatJson((string Id, int UserId, int Seat, string Name, double Chips) s, double lastAmountAdd) =>

@@ -1,6 +1,7 @@
 using Platform.Core;
 using Platform.Headless;
 using Platform.Net;
+using PokerFamily;
 using Practice;
 using Practice.Conversations;
 using Xunit;
@@ -68,5 +69,26 @@ public sealed class PokerSceneLinkTests : IDisposable
         Assert.True(seats.IsSeatanim);
         Assert.Equal("seat-me", TableManager.instance.tables[0].player_Id);
         Assert.Equal("seat-me", seats.gamePlay!.CurrentPlayerId);
+    }
+
+    [Fact]
+    public void In_the_demo_a_person_takes_the_free_seat_and_checks_on_their_turn()
+    {
+        _ = _server.Run(new PokerDemoConversation(updateEveryMs: 150), _stop.Token);
+        SocketConnection.instance!.ConnectToSocket();
+        _clock.Until(() => TableManager.instance!.GetTable("t-1") is not null && !KVQ_TimerManager.Instance!.IsShown, 5, "the launch table");
+        var table = TableManager.instance!.GetTable("t-1")!;
+        var seats = table.GetComponent<KVQ_PlayerInfoList>()!;
+        var desk = table.GetComponent<GamePlay>()!;
+
+        KVQ_StandloneManager.instance!.ChooseTable();
+        _clock.Until(() => seats.IsUserSeatsOnTable && !seats.IsSeatanim, 5, "the user's seat");
+        Assert.Equal(6, seats.AllavailablePlayers.Count);
+        _clock.Until(() => desk.IsDeskShown && desk.checkButton!.Owner.ActiveSelf && desk.checkButton.Interactable, 10, "the user's turn");
+        desk.checkButton!.OnClick.Invoke();
+        var own = seats.GetPlayer(desk.CurrentPlayerId)!;
+        _clock.Until(() => own.messagePopup!.ActiveSelf, 5, "the check in the next snapshot");
+        Assert.Equal("CHECK", TextSlot.Get(own.messagePopup!.GetComponent<UserMessagePopup>()!.msgText));
+        Assert.False(desk.IsDeskShown);
     }
 }
