@@ -3,7 +3,7 @@ namespace Host;
 /// <summary>One game on the launcher: its title, the launch record's game type and its sample launch file.</summary>
 internal sealed record LauncherGame(string Title, string GameTypeName, string SampleName)
 {
-    /// <summary>The six games in the order the launcher lists them.</summary>
+    /// <summary>The six games in the order the launcher lists them (Ludo twice: its number game and its classic game with powers).</summary>
     public static readonly IReadOnlyList<LauncherGame> All = new[]
     {
         new LauncherGame("Poker", "Poker", "poker"),
@@ -11,6 +11,7 @@ internal sealed record LauncherGame(string Title, string GameTypeName, string Sa
         new LauncherGame("Call Break", "Callbreak", "callbreak"),
         new LauncherGame("Rummy", "Rummy", "rummy"),
         new LauncherGame("Ludo", "Speed", "ludo"),
+        new LauncherGame("Ludo with powers", "Classic", "ludopower"),
         new LauncherGame("Snakes and ladders", "snakeladder", "snl"),
     };
 
