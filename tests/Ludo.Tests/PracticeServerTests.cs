@@ -108,19 +108,27 @@ public sealed class PracticeServerTests : IDisposable
         Wait(_server.HoldHandshakes());
         Wait(_server.DropClient(first.Id));
         Until(() => _rig.Connection.socketState == SocketState.Disconnect, 5, "the drop");
-        long until = Environment.TickCount64 + 9000;
-        while (Environment.TickCount64 < until) Pump(); // the reconnect check tries twice, both handshakes held
+        // The reconnect check opens fresh managers twice while both handshakes hang.
+        int opened = Log.Lines.Count(l => l.Text == "Open Socket Manually");
+        Until(() => Log.Lines.Count(l => l.Text == "Open Socket Manually") >= opened + 2, 30, "two reconnect attempts");
         Wait(_server.HoldHandshakes(false));
         Wait(_server.ReleaseHandshakes());
         var greeted = new HashSet<string> { first.Id };
         Task<PracticeEvent> reconnection = _server.Next("RECONNECTION", timeout: TimeSpan.FromSeconds(20));
-        long stop = Environment.TickCount64 + 8000;
-        while (Environment.TickCount64 < stop)
+        // Every game handshake that gets through is greeted, the late ones included; only the live one may answer.
+        while (!reconnection.IsCompleted)
         {
             foreach (var c in _server.Connections.Where(c => c.Revision == 4 && greeted.Add(c.Id))) Wait(Event("CONNECTION_SUCCESS", "{}", c.Id));
             Pump();
         }
         var again = Wait(reconnection);
+        // Whatever of the held handshakes gets through later is greeted too; none of them may open a second session.
+        long settle = Environment.TickCount64 + 3000;
+        while (Environment.TickCount64 < settle)
+        {
+            foreach (var c in _server.Connections.Where(c => c.Revision == 4 && greeted.Add(c.Id))) Wait(Event("CONNECTION_SUCCESS", "{}", c.Id));
+            Pump();
+        }
         Assert.Single(_server.Events, e => e.Name == "RECONNECTION");
         Assert.DoesNotContain(_server.Events, e => e.Name == "SIGNUP" && e != signUp);
         Assert.Equal("", (string)again.Data!["roomName"]!); // not able to reconnect: the answer's empty table id
@@ -171,6 +179,50 @@ public sealed class PracticeServerTests : IDisposable
         _rig.Core.PlayAgainBtnClick();
         for (int i = 0; i < 30; i++) Pump();
         Assert.Equal(2, _server.Events.Count(e => e.Name == "SIGNUP"));
+    }
+
+    [Fact]
+    public void A_silent_server_is_given_up_and_the_reconnection_rebuilds_the_turn_so_a_tap_moves()
+    {
+        _rig.Connection.heartBeatManager!.NetworkPingTime = 1;
+        _rig.Connection.heartBeatManager.MaxPingCounter = 1;
+        _rig.Connection.OnClickConnect();
+        var game = GameConnection();
+        Wait(Event("CONNECTION_SUCCESS", "{}", game.Id));
+        var signUp = Wait(_server.Next("SIGNUP"));
+        Wait(_server.AckJson(signUp, "{\"userId\":\"u1\",\"tableId\":\"\",\"data\":{\"roomName\":\"R9\",\"thisPlayerSeatIndex\":0,\"turnTimer\":10,"
+            + "\"header\":{\"app_ver\":\"1.0\",\"user_id\":\"7\"}}}"));
+        Wait(Event("JOIN_TABLE", "{\"playerInfo\":[{\"playerSeatIndex\":0,\"userId\":\"u1\",\"username\":\"Me\"},{\"playerSeatIndex\":2,\"userId\":\"u2\",\"username\":\"Bo\"}],"
+            + "\"maxPlayerCount\":2,\"tableId\":\"T1\",\"tableState\":\"GAME_TIMER_STARTED\"}", game.Id));
+        Until(() => _rig.Ack.tableId == "T1", 5, "the seating");
+
+        // Heartbeats are acknowledged {"data": {"Nid": n}}, then the server falls silent.
+        var beat = Wait(_server.Next("HEART_BEAT"));
+        Assert.Equal(1, (int)beat.Data!["Nid"]!);
+        Wait(_server.AckJson(beat, "{\"data\":{\"Nid\":1}}"));
+        Until(() => _rig.Connection.heartBeatManager.pingMissedCounter == 0 && _rig.Connection.heartBeatManager.latency >= 0, 5, "the answer");
+        Wait(_server.StopAnswering());
+        Wait(_server.WaitForDisconnect(game.Id, TimeSpan.FromSeconds(15)));
+        Assert.True(Log.Contains("CLIENT CLOSING SOCKET FORCEFULLY"));
+        Wait(_server.ResumeAnswering());
+
+        var again = GameConnection();
+        Wait(Event("CONNECTION_SUCCESS", "{}", again.Id));
+        var reconnection = Wait(_server.Next("RECONNECTION", timeout: TimeSpan.FromSeconds(15)));
+        var data = reconnection.Data!;
+        Assert.Equal("", (string)data["utoken"]!);
+        Assert.False((bool)data["superLudo"]!);
+        Assert.Equal("u1", (string)data["userId"]!);
+        Assert.Equal("7", (string)data["header"]!["user_id"]!);
+        Wait(_server.AckJson(reconnection, "{\"userId\":\"u1\",\"tableId\":\"T1\",\"data\":{\"isAbleToReconnect\":true,\"tableState\":\"PLAYING\",\"thisPlayerSeatIndex\":0,"
+            + "\"turnTimer\":10,\"mainGameTimer\":100,\"playerInfo\":[{\"seatIndex\":0,\"userId\":\"u1\",\"username\":\"Me\",\"tokenDetails\":[6,0,0,0]},"
+            + "{\"seatIndex\":2,\"userId\":\"u2\",\"username\":\"Bo\",\"tokenDetails\":[3,0,0,0]}],"
+            + "\"userTurnDetails\":{\"currentTurnSeatIndex\":0,\"remainingTimer\":8,\"diceValue\":4,\"isDiceAnimated\":true}}}"));
+        var ring = _rig.Slot(0).ludoNumbersUserData.ring[0];
+        Until(() => ring.Owner.ActiveSelf && _rig.Manager.runningSecond > 0.03f, 5, "the rebuilt turn");
+        _rig.Slot(0).ludoNumbersUserData.playerCoockie[0].GetComponent<CoockieMovement>()!.OnPointerDown(null!);
+        var move = Wait(_server.Next("MOVE_TOKEN"));
+        Assert.Equal(0, (int)move.Data!["tokenMove"]!);
     }
 
     [Fact]

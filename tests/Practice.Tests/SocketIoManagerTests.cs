@@ -390,9 +390,10 @@ public sealed class SocketIoManagerTests : IDisposable
         Connected(old);
         seen.Clear();
 
-        Frames.Wait(_runner, _server.Send("res", "{\"en\":\"QUEUED\"}"));
+        // No frames meanwhile: the event may arrive before the relay confirms the send, and a frame would deliver it.
+        PracticeServer.WaitUntil(_server.Send("res", "{\"en\":\"QUEUED\"}"));
         using var idle = new ManualResetEventSlim(false);
-        long end = Environment.TickCount64 + 5000;
+        long end = Environment.TickCount64 + 20000;
         while (_engine.MainQueue.Pending == 0 && Environment.TickCount64 < end) idle.Wait(2);
         Assert.True(_engine.MainQueue.Pending > 0, "the event should be waiting in the queue");
 

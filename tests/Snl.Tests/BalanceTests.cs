@@ -84,6 +84,21 @@ public sealed class BalanceTests : IDisposable
     }
 
     [Fact]
+    public void A_new_picture_is_downloaded_once_and_then_served_from_the_visit_cache()
+    {
+        var png = Convert.FromBase64String("iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mNk+M9QDwADhgGAWjR9awAAAABJRU5ErkJggg==");
+        PracticeServer.WaitUntil(_server.StubHttpBytes("/p.png", png, "image/png"));
+        string url = _server.Url + "/p.png";
+        var own = _w.Own.userProfilePic!;
+        own.Owner.GetComponent<ProfileDownLoader>()!.GetDisplayImage(url);
+        Assert.True(_w.Runner.RunUntilLive(() => own.Sprite?.Name == url, 15));
+        var other = _w.Other.userProfilePic!;
+        other.Owner.GetComponent<ProfileDownLoader>()!.GetDisplayImage(url);
+        Assert.Same(own.Sprite, other.Sprite);
+        Assert.Single(_server.HttpRequests, r => r.Path == "/p.png");
+    }
+
+    [Fact]
     public void A_picture_comes_from_the_visit_cache_or_is_the_default_and_nothing_is_cached_for_none()
     {
         var avatar = _w.Own.userProfilePic!;

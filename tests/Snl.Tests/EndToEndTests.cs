@@ -72,8 +72,9 @@ public sealed class EndToEndTests : IDisposable
     }
 
     /// <summary>The own pawns: 4 climbs the ladder to 25, the robot's 4 climbs it too and sends the own pawn home.</summary>
-    private static SnlDemoOptions Scripted(int gameSeconds = 6, int robotDice = 4) => new()
+    private static SnlDemoOptions Scripted(int gameSeconds = 120, int robotDice = 4, int moveLimit = 0) => new()
     {
+        MoveLimit = moveLimit,
         PlayerName = "Asha",
         GameSeconds = gameSeconds,
         TurnSeconds = 12,
@@ -85,7 +86,7 @@ public sealed class EndToEndTests : IDisposable
     [Fact]
     public void A_whole_game_against_the_robot_from_the_countdown_to_the_next_sign_up()
     {
-        Play(Scripted());
+        Play(Scripted(moveLimit: 2));
         Start();
         var signUp = Next("SIGNUP");
         Assert.Equal(SnlWorld.Token, (string)signUp.Data!["acessToken"]!);
@@ -100,7 +101,7 @@ public sealed class EndToEndTests : IDisposable
         // The countdown unlocks the controls; the first turn is the player's, with a 4.
         Until(() => _world.Hub.currentTurnSeatIndex == 1 && _world.Own.diceAnimation!.IsTappable, 10, "the first own turn");
         Until(() => _world.Hub.settingReferences.settingBtn!.Interactable, 3, "the countdown to unlock the settings");
-        Until(() => _world.Hub.globalTimerText!.Content is "00:05" or "00:04", 2, "the game clock");
+        Until(() => _world.Hub.globalTimerText!.Content is "01:59" or "01:58", 2, "the game clock");
         _world.Engine.Click(Bottom + "/Dice/DiceBg");
         var roll = Next("DICE_ANIMATION_STARTED");
         Assert.Equal("t1", (string)roll.Data!["tableId"]!);
@@ -121,7 +122,7 @@ public sealed class EndToEndTests : IDisposable
         Until(() => pawn.Owner.Parent == _world.Own.tokenHomePositions[0], 3, "the captured pawn back home");
         Assert.Equal("-25 POINTS", _world.Hub.toastMessageManager!.plus50PointsText!.Content);
 
-        // Time is up: the winner, the confirmation, the banner, the result and the leave.
+        // The moves are played: the winner, the confirmation, the banner, the result and the leave.
         Next("WIN_CONFIRMATION", 15);
         Assert.Equal(GameProgressStatus.WINNINGSCREEN, _world.Hub.gameProgressStatus);
         Until(() => _world.Hub.winAnimation.result!.ActiveSelf, 3, "the banner");
@@ -158,11 +159,21 @@ public sealed class EndToEndTests : IDisposable
     }
 
     [Fact]
-    public void Leaving_through_the_exit_confirmation_waits_for_the_server_and_then_returns_to_the_host()
+    public void The_settings_show_the_demo_wallet_and_leaving_waits_for_the_server_before_returning_to_the_host()
     {
-        Play(Scripted(gameSeconds: 60));
+        var demo = new SnlDemoConversation(Scripted(gameSeconds: 60));
+        _ = _server.Run(demo, _stop.Token);
+        CheckBalance.Instance!.BalanceCheckURL = demo.SettingsFor(_server.Url)[CheckBalance.BalanceUrlSetting];
         Start();
-        Until(() => _world.Hub.currentTurnSeatIndex == 1, 10, "the first own turn");
+        Until(() => _world.Hub.currentTurnSeatIndex == 1 && _world.Hub.settingReferences.settingBtn!.Interactable, 10, "the first own turn");
+        _world.Engine.Click("GamePlayCanvas/Header/SettingButton");
+        Assert.True(_world.Hub.isPopupShown);
+        Until(() => CheckBalance.Instance.selfBalance!.Content == "55.5", 10, "the wallet balance");
+        _world.Step(0.3);
+        _world.Engine.Click("OverlayCanvas/SettingScreen/Dimmer/Box/Panel/Close");
+        _world.Step(0.3);
+        Assert.False(_world.Hub.isPopupShown);
+        Assert.False(_world.Hub.settingReferences.settingPanel!.GetChild(0).GetComponent<Platform.UI.Image>()!.RaycastTarget);
         _world.Engine.Click("GamePlayCanvas/LeaveButton");
         _world.Step(0.4);
         _world.Engine.Click("OverlayCanvas/ExitConfirmation/Box/Yes");

@@ -73,6 +73,21 @@ public sealed class HubTests : IDisposable
     }
 
     [Fact]
+    public void Settings_closed_before_they_finish_opening_leave_nothing_that_swallows_presses()
+    {
+        _w.Connect();
+        _w.Hub.OnSettingButtonClick();
+        _w.Step(0.05);
+        _w.Hub.OnSettingCloseButtonClick();
+        _w.Step(0.4);
+        var dimmer = _w.Hub.settingReferences.settingPanel!.GetChild(0);
+        Assert.False(dimmer.GetComponent<Image>()!.RaycastTarget);
+        Assert.Equal(-700, dimmer.GetChild(0).AnchoredPosition.X);
+        _w.Engine.Click("GamePlayCanvas/LeaveButton");
+        Assert.True(_w.Hub.exit!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_exit_confirmation_sends_one_leave_after_its_shrink_and_leaves_only_on_the_answer()
     {
         _w.Connect();

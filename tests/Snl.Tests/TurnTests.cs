@@ -72,6 +72,49 @@ public sealed class TurnTests : IDisposable
         Assert.False(_w.Own.turnSlider!.Owner.ActiveSelf);
     }
 
+    [Fact]
+    public void An_extra_turn_shows_its_toast_and_extra_time_shows_its_sign_and_picture()
+    {
+        _w.Receive("TURN_INFO", "{\"currentTurn\":1,\"totalTime\":10,\"remainingTime\":10,\"diseNumber\":6,\"isExtraTurn\":true}");
+        _w.Step(0.9);
+        Assert.False(ToastMessageManager.IsHidden(_w.Hub.toastMessageManager!.extraMove));
+        _w.Receive("EXTRA_TIME", "{\"currentTurn\":1,\"totalTime\":5,\"diseNumber\":6,\"remainingTime\":5}");
+        Assert.True(_w.Own.extraTime!.ActiveSelf);
+        Assert.Same(_w.Hub.extraTimerImage, _w.Own.timerImage!.Sprite);
+        Assert.Equal(GamePlayStatus.PlayerMovement, _w.Hub.gamePlayStatus);
+        Assert.Equal(5, _w.Own.turnSlider!.MaxValue);
+        Turn(2, 3);
+        Assert.False(_w.Own.extraTime.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_alert_removes_the_player_through_its_ok_button()
+    {
+        _w.Receive("ALERT", "{\"Message\":\"You were removed\"}");
+        Assert.Equal(GameProgressStatus.KICKOUT, _w.Hub.gameProgressStatus);
+        Assert.Contains("WIN_CONFIRMATION", _w.Socket.Names);
+        _w.Step(0.4);
+        _w.Engine.Click("OverlayCanvas/AlertPopup/Box/Ok");
+        Assert.True(Log.Contains("Exit => 123"));
+    }
+
+    [Fact]
+    public void A_dice_press_outside_the_own_turn_shows_the_hint_once_and_it_goes_again()
+    {
+        Turn(2, 5);
+        _w.Engine.Click("GamePlayCanvas/TwoPlayerProfiles/SeatBottom/Dice/DiceBg");
+        Assert.DoesNotContain("DICE_ANIMATION_STARTED", _w.Socket.Names);
+        _w.Step(0.25);
+        Assert.Equal(1, _w.Hub.diceInfoPopup!.LocalScale.X, 3);
+        _w.Hub.DicePopupOpen();
+        _w.Step(2.6);
+        Assert.Equal(0, _w.Hub.diceInfoPopup.LocalScale.X, 3);
+        Turn(1, 5);
+        _w.Hub.DicePopupOpen();
+        _w.Step(0.25);
+        Assert.Equal(0, _w.Hub.diceInfoPopup.LocalScale.X, 3);
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, false)]

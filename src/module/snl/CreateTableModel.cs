@@ -17,18 +17,9 @@ namespace SNL
         public int gameBoardNo;
         public List<Player> playersArray = new();
 
-        /// <summary>One seated player; only the length of pawnsArray is read.</summary>
-        public sealed class Player
+        /// <summary>One seated player, the fields of a "NEW_USER"; only the length of pawnsArray is read.</summary>
+        public sealed class Player : NewUserModel
         {
-            public string userId = "";
-            public string userName = "";
-            public int seatIndex;
-            public int timeOut;
-            public int score;
-            public int extraTimer;
-            public bool isLeave;
-            public string userProfile = "";
-            public List<Pawns> pawnsArray = new();
         }
 
         public sealed class Pawns

@@ -364,19 +364,32 @@ namespace SNL
         {
             if (!screen.IsAlive() || screen!.ChildCount == 0) return;
             screen.SetActive(true);
-            var dimmer = screen.GetChild(0);
+            Slide(screen.GetChild(0), new Color(0, 0, 0, 0.5f), true, x, y);
+        }
+
+        /// <summary>
+        /// Dims (or clears) and slides, replacing a slide still under way: an open's late end step would otherwise
+        /// leave a clear dimmer that swallows every press after a quick close.
+        /// </summary>
+        private static void Slide(SceneObject dimmer, Color to, bool catchesInput, float x, float y)
+        {
             var image = dimmer.GetComponent<Image>();
-            if (image is not null) image.ColorTo(new Color(0, 0, 0, 0.5f), 0.2f).OnComplete(() => image.RaycastTarget = true);
-            if (dimmer.ChildCount > 0) dimmer.GetChild(0).AnchorMoveTo(new Vector2(x, y), 0.2f);
+            if (image is not null)
+            {
+                Tween.KillTarget(image);
+                if (!catchesInput) image.RaycastTarget = false;
+                image.ColorTo(to, 0.2f).OnComplete(() => image.RaycastTarget = catchesInput);
+            }
+            if (dimmer.ChildCount == 0) return;
+            var box = dimmer.GetChild(0);
+            box.KillTweens();
+            box.AnchorMoveTo(new Vector2(x, y), 0.2f);
         }
 
         public void CloseScreen(SceneObject? screen, float x, float y)
         {
             if (!screen.IsAlive() || screen!.ChildCount == 0) return;
-            var dimmer = screen.GetChild(0);
-            var image = dimmer.GetComponent<Image>();
-            if (image is not null) image.ColorTo(new Color(0, 0, 0, 0), 0.2f).OnComplete(() => image.RaycastTarget = false);
-            if (dimmer.ChildCount > 0) dimmer.GetChild(0).AnchorMoveTo(new Vector2(x, y), 0.2f);
+            Slide(screen.GetChild(0), new Color(0, 0, 0, 0), false, x, y);
         }
 
         // ----- sounds -----
@@ -487,8 +500,11 @@ namespace SNL
             if (settingReferences.settingPanel.IsAlive()) CloseScreen(settingReferences.settingPanel, -700, 0);
             isPopupShown = false;
             if (!exitPanel.IsAlive()) return;
-            exitPanel!.LocalScale = Vector3.Zero;
-            exitPanel.ScaleTo(1, 0.3f).SetEase(Ease.OutBack);
+            // A shrink still under way would hide the confirmation just opened again.
+            var panel = exitPanel!;
+            panel.KillTweens();
+            panel.LocalScale = Vector3.Zero;
+            panel.ScaleTo(1, 0.3f).SetEase(Ease.OutBack);
         }
 
         public void OnExitYesButtonClick()

@@ -3,7 +3,7 @@ using System.Collections.Generic;
 namespace SNL
 {
     /// <summary>"NEW_USER": an opponent sat down.</summary>
-    public sealed class NewUserModel
+    public class NewUserModel
     {
         public string userId = "";
         public string userName = "";

@@ -207,6 +207,8 @@ namespace SNL
                 seat.tokenHomePositions.Add(slot);
             }
 
+            // Behind the dice, not on it: a press outside the own turn falls through the dice to this hint.
+            if (isMe) UiFactory.Clickable(UiFactory.Rect(o, "DiceHint", new Vector2(375, 0), new Vector2(170, 170)), () => GameManager.instance?.DicePopupOpen());
             var diceHolder = UiFactory.Rect(o, "Dice", new Vector2(375, 0), new Vector2(170, 170));
             var dice = diceHolder.AddComponent<DiceAnimation>();
             seat.diceAnimation = dice;

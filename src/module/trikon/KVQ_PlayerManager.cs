@@ -97,18 +97,56 @@ namespace Trikon
             Invoke(nameof(ShowMessage), () => { if (messagePopup.IsAlive()) messagePopup.SetActive(false); }, BubbleTime);
         }
 
-        /// <summary>Shows the player's avatar: the skin's built-in one by name, else the skin's default.</summary>
-        public void ShowAvatar(string text)
+        /// <summary>
+        /// Shows the player's avatar. A player of the launch company shows their own avatar text; another
+        /// company's player gets a random built-in avatar, drawn once and kept for the seat. The stored text is
+        /// shown through the header's avatar loader over the skin's default.
+        /// </summary>
+        public void ShowAvatar(string text, string seatCompany)
         {
-            ProfilePic = text;
+            string company = PokerFamily.PokerFamilyLaunch.Table.comp_id ?? "";
+            string shown;
+            if (seatCompany == company)
+            {
+                shown = text;
+                SetProfileURL(text, company);
+            }
+            else
+            {
+                shown = Platform.Services.Prefs.GetString(AvatarKey(playerID, company), "");
+                if (shown.Length == 0)
+                {
+                    shown = "avatar" + Platform.Services.GameRandom.Range(1, 24).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                    SetProfileURL(shown, company);
+                }
+            }
+            ProfilePic = shown;
             var image = playerpic?.GetComponent<Image>();
             if (image is null) return;
             image.Sprite = GameManager.instance?.GetDefaultProfileSprite() ?? image.Sprite;
-            KVQ_StandloneManager.instance?.SpriteLoder(image, text);
+            KVQ_StandloneManager.instance?.SpriteLoder(image, shown);
+        }
+
+        /// <summary>
+        /// The preference key of a seat's avatar: a fixed prefix, then the seat id and the company id, each
+        /// escaped, so server texts never collide with the module's own keys or with each other.
+        /// </summary>
+        public static string AvatarKey(string seatId, string companyId) =>
+            "TrikonAvatar:" + Uri.EscapeDataString(seatId) + ":" + Uri.EscapeDataString(companyId);
+
+        /// <summary>Stores the avatar text of this seat under the launch company.</summary>
+        public void SetProfileURL(string avatar, string companyId)
+        {
+            if (playerID.Length == 0) return;
+            Platform.Services.Prefs.SetString(AvatarKey(playerID, companyId), avatar);
         }
 
         /// <summary>Forgets the avatar stored for this seat (its player left).</summary>
-        public void DeleteProfileURL() => ProfilePic = "";
+        public void DeleteProfileURL()
+        {
+            if (playerID.Length > 0) Platform.Services.Prefs.DeleteKey(AvatarKey(playerID, PokerFamily.PokerFamilyLaunch.Table.comp_id ?? ""));
+            ProfilePic = "";
+        }
 
         public void SetOpponentPlayerId()
         {

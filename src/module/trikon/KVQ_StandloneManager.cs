@@ -78,20 +78,22 @@ namespace Trikon
             GameManager.instance?._companyName == companyName.Tressil ? tqprofilePicSpriteList : profilePicSpriteList;
 
         /// <summary>
-        /// Puts the avatar a text names on the image: a built-in avatar of the skin by its exact name; an empty
-        /// text changes nothing. Pictures by URL come with the seat work; until then the image is left as it is.
+        /// Puts the avatar a text names on the image: a built-in avatar of the skin by its exact name, else the
+        /// picture at the text as a URL (cached for both skins; https only); an empty text changes nothing.
         /// </summary>
         public void SpriteLoder(Image image, string? text)
         {
-            string name = text?.Trim() ?? "";
-            if (name.Length == 0) return;
-            var sprite = SkinAvatars.FirstOrDefault(s => s is not null && s.Name == (text ?? ""));
+            if ((text?.Trim() ?? "").Length == 0) return;
+            var sprite = SkinAvatars.FirstOrDefault(s => s is not null && s.Name == text);
             if (sprite is not null)
             {
                 image.Sprite = sprite;
                 return;
             }
-            Log.Info("not handled yet: avatar picture " + name);
+            GetTexture(image, text!);
         }
+
+        /// <summary>The download of an avatar picture into the image, through the shared avatar cache.</summary>
+        public void GetTexture(Image image, string url) => AvatarCache.Load(image, url);
     }
 }

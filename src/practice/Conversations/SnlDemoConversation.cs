@@ -392,9 +392,14 @@ public sealed class SnlDemoConversation : Conversation
         try
         {
             await Task.Delay(animationMs, cancel).ConfigureAwait(false);
-            bool timeUp;
-            lock (game.Gate) timeUp = DateTime.UtcNow >= game.EndsAt;
-            if (home || timeUp) await Declare(server, game, home ? seat : 0, home ? "A pawn reached square 100" : "Time is up").ConfigureAwait(false);
+            bool timeUp, movesUp;
+            lock (game.Gate)
+            {
+                timeUp = DateTime.UtcNow >= game.EndsAt;
+                movesUp = _options.MoveLimit > 0 && ++game.Moves >= _options.MoveLimit;
+            }
+            if (home || timeUp || movesUp)
+                await Declare(server, game, home ? seat : 0, home ? "A pawn reached square 100" : timeUp ? "Time is up" : "The moves are played").ConfigureAwait(false);
             else await NextTurn(server, game, seat, extra, cancel).ConfigureAwait(false);
         }
         catch (OperationCanceledException)
@@ -544,6 +549,7 @@ public sealed class SnlDemoConversation : Conversation
         public int TurnSeat { get; set; }
         public int Dice { get; set; }
         public int TurnId { get; set; }
+        public int Moves { get; set; }
         public TurnPhase Phase { get; set; }
 
         public SeatState Seat(int number) => _seats[number - 1];

@@ -14,6 +14,9 @@ public sealed class SnlDemoOptions
     public int HomeBonus { get; init; } = 50;
     public bool AutoGameStart { get; init; }
 
+    /// <summary>The game ends after this many moves (0: only a pawn home or the clock ends it); tests keep games short.</summary>
+    public int MoveLimit { get; init; }
+
     /// <summary>The dice of each turn, by seat (tests script it); null rolls the seeded dice.</summary>
     public Func<int, int>? NextDice { get; init; }
 }

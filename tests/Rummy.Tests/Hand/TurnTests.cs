@@ -357,4 +357,58 @@ public sealed class TurnTests
         Assert.Empty(RummyGS.Inst!.SelectedCard);
         Assert.Equal(sent + 1, rig.Table.Sent.Count);
     }
+
+    [Fact]
+    public void A_drop_on_the_finish_slot_asks_for_the_finish_in_the_discard_state_and_otherwise_returns()
+    {
+        using var rig = Seated();
+        rig.Dealt(Tutorial);
+        var lines = new List<string>();
+        Log.LineLogged += l => lines.Add(l.Text);
+        var card = rig.Card("l-13-0");
+        var home = card.Owner.Position;
+        rig.Controller._gameState = GameState.CardPick;
+        card.dragging = true;
+        card.Owner.Position = rig.Controller.finishCard!.Position;
+        card.OnPointerUp();
+        rig.Runner.StepSeconds(0.4);
+        Assert.Equal(home.X, card.Owner.Position.X, 2);
+        Assert.DoesNotContain(lines, l => l.Contains("finish confirmation", StringComparison.Ordinal));
+        Assert.Equal("SCD", rig.Table.SentCodes.Single());
+        rig.Table.Sent.Clear();
+
+        rig.Controller._gameState = GameState.CardDiscard;
+        card.dragging = true;
+        card.Owner.Position = rig.Controller.finishCard.Position;
+        card.OnPointerUp();
+        rig.Runner.Step();
+        Assert.Equal("l-13-0", rig.Manager.FinishcardName);
+        Assert.Contains(lines, l => l.Contains("finish confirmation", StringComparison.Ordinal));
+        Assert.Empty(rig.Table.Sent);
+    }
+
+    [Theory]
+    [InlineData("PFCD", """{"si":"x","uid":"u1","card":"f-7-0"}""")]
+    [InlineData("PFOD", """{"si":1,"uid":"u2","card":"f-7"}""")]
+    [InlineData("DSCRD", """{"si":1,"uid":"u2","card":"l-1","finish":false,"cdd":false}""")]
+    [InlineData("DSCRD", """{"si":1,"uid":"u2","card":"l-1-1","cdd":false}""")]
+    [InlineData("TUT", """{"si":0,"uid":"u1","ctth":"l-13"}""")]
+    public void A_malformed_turn_event_ends_before_anything_moves(string code, string payload)
+    {
+        using var rig = Seated();
+        rig.Dealt(Tutorial);
+        Action handle = code switch
+        {
+            "PFCD" => () => rig.Manager.OnReceivePickCardFromCloseDeck(J(payload)),
+            "PFOD" => () => rig.Manager.OnReceivePickCardFromOpenDeck(J(payload)),
+            "DSCRD" => () => rig.Manager.OnReceiveDiscardCard(J(payload)),
+            _ => () => rig.Manager.OnReceiveUserTimeOut(J(payload)),
+        };
+        Assert.Throws<FormatException>(handle);
+        rig.Runner.StepSeconds(1);
+        Assert.Equal(13, rig.Controller.ReturnCardCount(rig.Controller.card_group_list));
+        Assert.Equal(new[] { "k-12-1" }, rig.Manager.DiscardedCardList);
+        Assert.Equal("k-12-1", PlayerController.SlotCard(rig.Controller.openCard)!.name);
+        Assert.Empty(rig.Table.Sent);
+    }
 }

@@ -25,13 +25,15 @@ public sealed class ConnectionTests
         Assert.True(rig.Handler.IsRummyOpen);
     }
 
-    [Fact]
-    public void A_drop_shows_Reconnecting_within_half_a_second_and_a_new_connection_follows_as_a_rejoin()
+    [Theory]
+    [InlineData(1.3)]
+    [InlineData(2.99)] // just before the reconnect check takes the close up, on the same tick as the overlay check
+    public void A_drop_shows_Reconnecting_within_half_a_second_and_a_new_connection_follows_as_a_rejoin(double dropAt)
     {
         using var rig = new RummyRig();
         rig.Connected();
         PreLoader.Inst!.stopPreLoader();
-        rig.Run(1.3); // the checks run at odd seconds: drop just after one
+        rig.Run(dropAt - rig.Engine.RealTime);
         var first = rig.Socket;
         first.Drop();
         Assert.Equal(SocketState.Close, rig.Handler.socketState);

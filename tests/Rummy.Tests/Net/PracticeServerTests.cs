@@ -14,13 +14,13 @@ public sealed class PracticeServerTests : IDisposable
 
     private readonly PracticeServer _server;
     private readonly RummyRig _rig;
-    private readonly LivePump _pump;
+    private readonly TestSupport.LiveClock _pump;
 
     public PracticeServerTests()
     {
         _server = PracticeServer.Start();
         _rig = new RummyRig(fakeSockets: false, socketUrl: _server.Url, settings: new() { ["CreateGameApiBase"] = _server.Url });
-        _pump = new LivePump(_rig.Engine, Speed);
+        _pump = new TestSupport.LiveClock(_rig.Engine, Speed);
     }
 
     private static JsonObject Envelope(string en, JsonNode? data) => RummyDemoConversation.Envelope(en, data);
@@ -125,6 +125,23 @@ public sealed class PracticeServerTests : IDisposable
     }
 
     [Fact]
+    public void A_server_restart_shows_Reconnecting_within_half_a_second_and_the_client_comes_back()
+    {
+        var first = Connect();
+        PreLoader.Inst!.stopPreLoader();
+        var restart = _server.Restart();
+        _pump.Until(() => _rig.Handler.socketState is SocketState.Close or SocketState.Error, 5, "the client to see the loss");
+        double lost = _rig.Engine.RealTime;
+        _pump.Until(() => PreLoader.Inst.IsShowing, 2, "the overlay");
+        Assert.InRange(_rig.Engine.RealTime - lost, 0, 0.6);
+        Assert.Equal(SocketHendler.ReconnectingText, PreLoader.Inst.PreLoader_Text!.Content);
+        _pump.Wait(restart);
+        var again = _pump.Wait(_server.WaitForConnection(_pump.Bound(8)));
+        Assert.NotEqual(first.Id, again.Id);
+        _pump.Until(() => _rig.Handler.IsConnected(), 4, "the new connection");
+    }
+
+    [Fact]
     public void The_developer_form_signs_up_with_the_created_token_and_a_refusal_lets_the_overlay_go()
     {
         Connect();
@@ -150,6 +167,7 @@ public sealed class PracticeServerTests : IDisposable
     {
         _rig.Dispose();
         _server.Dispose();
+        _pump.Dispose();
     }
 
     private PracticeEvent Next(string en, double virtualSeconds = 4) => _pump.Wait(_server.Next("req", en, _pump.Bound(virtualSeconds)));

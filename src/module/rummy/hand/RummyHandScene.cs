@@ -119,6 +119,13 @@ namespace Rummy
             }
             foreach (var slot in new[] { controller.wildCard, controller.closeCard, controller.openCard, controller.finishCard })
                 if (slot is not null) Equip(slot);
+            // A highlight drawn over its card would tint the card: it goes just behind it instead.
+            foreach (var (glow, slot) in new[] { (controller.openCardGlow, controller.openCard), (controller.closeCardGlow, controller.closeCard), (controller.finishCardGlow, controller.finishCard) })
+                if (glow is not null && slot?.Parent is { } parent && glow.Parent == slot)
+                {
+                    glow.SetParent(parent, worldPositionStays: true);
+                    glow.SetSiblingIndex(slot.SiblingIndex);
+                }
             foreach (var slot in new[] { controller.openCard, controller.finishCard })
                 if (slot?.GetComponent<Image>() is { } picture)
                 {

@@ -161,8 +161,8 @@ namespace Rummy
             }
             socket = manager;
             manager.OnConnected += () => { if (IsCurrent(manager)) OnConnected(); };
-            manager.OnDisconnected += _ => { if (IsCurrent(manager)) ForcefullyCloseSocket(); };
-            manager.OnError += error => { if (IsCurrent(manager)) OnClientError(error); };
+            manager.OnDisconnected += _ => { if (IsCurrent(manager)) Lost(ForcefullyCloseSocket); };
+            manager.OnError += error => { if (IsCurrent(manager)) Lost(() => OnClientError(error)); };
             manager.On("res", message => { if (IsCurrent(manager)) OnRes(message); });
             manager.On("HB", message => { if (IsCurrent(manager)) OnHB(message); });
             RestartPing();
@@ -201,6 +201,16 @@ namespace Rummy
             }
         }
 
+        /// <summary>A loss the client reported: handled, then the overlay check runs at once (not on its next half second).</summary>
+        private void Lost(Action handle)
+        {
+            handle();
+            if (_checksArmed) ShowPreloader();
+        }
+
+        /// <summary>The three checks are armed (a connection start armed them and nothing stopped them since).</summary>
+        private bool _checksArmed;
+
         private void OnConnected()
         {
             Log.Info(":: On Socket Connected");
@@ -238,6 +248,7 @@ namespace Rummy
             CancelInvoke(nameof(CloseAndReConnectCheck));
             CancelInvoke(nameof(CheckInternetAndCloseSocket));
             CancelInvoke(nameof(ShowPreloader));
+            _checksArmed = false;
             if (ReconnectRoutine is not null) StopRoutine(ReconnectRoutine);
             ReconnectRoutine = null;
         }
@@ -443,6 +454,7 @@ namespace Rummy
             InvokeRepeating(nameof(CheckInternetAndCloseSocket), 1, 2);
             InvokeRepeating(nameof(CloseAndReConnectCheck), 1, 2);
             InvokeRepeating(nameof(ShowPreloader), 1, 0.5);
+            _checksArmed = true;
         }
 
         /// <summary>Every 2 s: offline, the signal shows "offline" (not on the sign-in screen) and the socket is closed.</summary>
@@ -459,8 +471,10 @@ namespace Rummy
             if (isSocketClosed)
             {
                 isSocketClosed = false;
+                // Armed afresh from the next frame: this check may have just taken the close from under the overlay's
+                // own check, which must still show "Reconnecting.." within half a second of the loss.
                 CancelInvoke(nameof(ShowPreloader));
-                InvokeRepeating(nameof(ShowPreloader), 1, 0.5);
+                InvokeRepeating(nameof(ShowPreloader), 0, 0.5);
                 RestartReconnect();
             }
             else if (socketState is SocketState.Error or SocketState.None)
@@ -512,7 +526,14 @@ namespace Rummy
         /// <summary>Every 0.5 s while armed: after a close, shows "Reconnecting.." unless the overlay is up, then stops itself.</summary>
         public void ShowPreloader()
         {
-            if (!isSocketClosed) return;
+            // The reconnect check may take the close up first (both run on the second): a link still down counts too.
+            if (!isSocketClosed && socketState is not (SocketState.Close or SocketState.Error or SocketState.Connecting)) return;
+            // The maintenance notice closed the link on purpose: its countdown popup stays in sight.
+            if (GameManager.Inst.IsAlive() && GameManager.Inst!.isGoingUnderMaintenance)
+            {
+                CancelInvoke(nameof(ShowPreloader));
+                return;
+            }
             var loader = PreLoader.Inst;
             if (loader.IsAlive() && !loader!.IsShowing)
             {

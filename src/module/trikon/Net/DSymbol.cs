@@ -10,6 +10,7 @@ namespace Trikon
         {
             Log.Error("DSymbol => " + text);
             var message = System.Text.Json.Nodes.JsonNode.Parse(text);
+            table.GetComponent<Winning>()?.WinnerTimerOver();
             var hub = table.GetComponent<Reconnection>();
             if (hub is not null)
             {

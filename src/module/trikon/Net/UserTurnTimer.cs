@@ -22,7 +22,9 @@ namespace Trikon
             if (seat is null) return;
             TextSlot.Set(desk.ChaalAmountText, GamePlay.BetLabel("CHAAL", amount));
             TextSlot.Set(desk.BlindAmountText, GamePlay.BetLabel("BLIND", amount));
-            foreach (var p in table.GetComponent<KVQ_SelectTableManager>()?.PlayersList ?? new List<KVQ_PlayerManager>()) p.turnRing?.SetActive(false);
+            foreach (var p in table.GetComponent<KVQ_SelectTableManager>()?.PlayersList ?? new List<KVQ_PlayerManager>())
+                if (p.turnRing?.GetComponent<KVQ_PlayerTurnRing>() is { } r) r.ResetAllThings();
+                else p.turnRing?.SetActive(false);
             if (seat.playerState != PlayerState.PLAYING) return;
             if (turn.playerId == desk.CurrentPlayerId)
             {
@@ -37,7 +39,8 @@ namespace Trikon
                 if (seats.IsUserSeatsOnTable && (desk.ThisPlayer?.IsFold == true || seats.IsfoldOrAllIn)) desk.foldConfirm?.SetActive(false);
                 desk.actionDesk?.SetActive(false);
             }
-            seat.turnRing?.SetActive(true);
+            if (seat.turnRing?.GetComponent<KVQ_PlayerTurnRing>() is { } ring) ring.StartTimer(turn.TURN_TIMER, seats.totalSecond);
+            else seat.turnRing?.SetActive(true);
             seat.DarkBg(false);
         }
     }
