@@ -62,7 +62,7 @@ internal sealed class LauncherApp : IDisposable
     public void Choose(LauncherGame game)
     {
         if (_starting || _session is not null || _ended) return;
-        var conversation = _conversations(game.GameTypeName);
+        var conversation = _conversations(game.DemoName);
         if (conversation is null)
         {
             Log.Warning("host: " + game.Title + " has no demo yet.");

@@ -52,7 +52,7 @@ public sealed class LauncherTests
         var stdout = new StringWriter();
         HostOptions.TryParse(Array.Empty<string>(), out var options, out _);
         using var launcher = new LauncherApp(options, stdout, type => type == "Rummy" ? new IdleConversation() : null);
-        var rummy = LauncherGame.All.Single(g => g.GameTypeName == "Rummy");
+        var rummy = LauncherGame.All.Single(g => g.SampleName == "rummy");
         // The module must start on the thread that steps the engine, not where the server's start completed.
         int mainThread = Environment.CurrentManagedThreadId;
         int startedOn = -1;
@@ -125,5 +125,35 @@ public sealed class LauncherTests
         Assert.Equal("The Poker demo cannot start: The practice relay's npm packages are missing", Status());
         Assert.False(launcher.ModuleRunning);
         Assert.True(Log.Contains("host: The Poker demo cannot start"));
+    }
+
+    [Fact]
+    public void Choosing_Rummy_hands_the_demos_answer_key_to_the_module_which_signs_up_and_shows_the_table()
+    {
+        Log.ConsoleEnabled = false;
+        Log.ClearCaptured();
+        var engine = new Engine();
+        SocketIoManager.Register();
+        HostOptions.TryParse(Array.Empty<string>(), out var options, out _);
+        var demo = new RummyDemoConversation(null, 200);
+        using var launcher = new LauncherApp(options, TextWriter.Null, type => type == "Rummy" ? demo : null);
+        var rummy = LauncherGame.All.Single(g => g.SampleName == "rummy");
+        bool Seated() => Rummy.PlayerController.Inst is { } table && !table.IsDestroyed && table.playerList.Count == 2
+            && table.playerList.TrueForAll(p => p._seatStatus == Rummy.SeatStatus.Allowed);
+        // Frames a couple of real milliseconds apart, so the heartbeats' virtual seconds stay near the server's real ones.
+        bool SeatedSoon()
+        {
+            Thread.Sleep(2);
+            return Seated();
+        }
+        var loop = new StepsLoop(
+            (() => SceneManager.ActiveSceneName == LauncherScene.SceneName, () => launcher.Choose(rummy)),
+            (SeatedSoon, () => CallbackTarget.Instance!.OnClickExit()),
+            (() => !launcher.ModuleRunning, () => { }));
+        launcher.Run(engine, loop);
+
+        Assert.Equal(3, loop.Done);
+        Assert.DoesNotContain(Log.Lines, l => l.Text.Contains(demo.Key, StringComparison.Ordinal));
+        Assert.DoesNotContain(Log.Lines, l => l.Text.Contains("cannot be read", StringComparison.Ordinal));
     }
 }

@@ -10,7 +10,7 @@ public sealed class WindowTests
     {
         using var folder = new TempFolder("host-window");
         string shot = folder.File("launcher.png");
-        var run = await HostProcess.RunAsync(new[] { "--quit-after", "1", "--screenshot", shot });
+        var run = await HostProcess.RunUntilDrawnAsync(Array.Empty<string>(), shot, i => i.At(20, 900) == (18, 32, 47), 1, 5, 15);
         Assert.True(run.ExitCode == 0, run.ToString());
 
         using var image = new Screenshot(shot);

@@ -182,6 +182,50 @@ public sealed class PracticeServerTests : IDisposable
     }
 
     [Fact]
+    public void A_silent_server_is_given_up_and_the_reconnection_rebuilds_the_turn_so_a_tap_moves()
+    {
+        _rig.Connection.heartBeatManager!.NetworkPingTime = 1;
+        _rig.Connection.heartBeatManager.MaxPingCounter = 1;
+        _rig.Connection.OnClickConnect();
+        var game = GameConnection();
+        Wait(Event("CONNECTION_SUCCESS", "{}", game.Id));
+        var signUp = Wait(_server.Next("SIGNUP"));
+        Wait(_server.AckJson(signUp, "{\"userId\":\"u1\",\"tableId\":\"\",\"data\":{\"roomName\":\"R9\",\"thisPlayerSeatIndex\":0,\"turnTimer\":10,"
+            + "\"header\":{\"app_ver\":\"1.0\",\"user_id\":\"7\"}}}"));
+        Wait(Event("JOIN_TABLE", "{\"playerInfo\":[{\"playerSeatIndex\":0,\"userId\":\"u1\",\"username\":\"Me\"},{\"playerSeatIndex\":2,\"userId\":\"u2\",\"username\":\"Bo\"}],"
+            + "\"maxPlayerCount\":2,\"tableId\":\"T1\",\"tableState\":\"GAME_TIMER_STARTED\"}", game.Id));
+        Until(() => _rig.Ack.tableId == "T1", 5, "the seating");
+
+        // Heartbeats are acknowledged {"data": {"Nid": n}}, then the server falls silent.
+        var beat = Wait(_server.Next("HEART_BEAT"));
+        Assert.Equal(1, (int)beat.Data!["Nid"]!);
+        Wait(_server.AckJson(beat, "{\"data\":{\"Nid\":1}}"));
+        Until(() => _rig.Connection.heartBeatManager.pingMissedCounter == 0 && _rig.Connection.heartBeatManager.latency >= 0, 5, "the answer");
+        Wait(_server.StopAnswering());
+        Wait(_server.WaitForDisconnect(game.Id, TimeSpan.FromSeconds(15)));
+        Assert.True(Log.Contains("CLIENT CLOSING SOCKET FORCEFULLY"));
+        Wait(_server.ResumeAnswering());
+
+        var again = GameConnection();
+        Wait(Event("CONNECTION_SUCCESS", "{}", again.Id));
+        var reconnection = Wait(_server.Next("RECONNECTION", timeout: TimeSpan.FromSeconds(15)));
+        var data = reconnection.Data!;
+        Assert.Equal("", (string)data["utoken"]!);
+        Assert.False((bool)data["superLudo"]!);
+        Assert.Equal("u1", (string)data["userId"]!);
+        Assert.Equal("7", (string)data["header"]!["user_id"]!);
+        Wait(_server.AckJson(reconnection, "{\"userId\":\"u1\",\"tableId\":\"T1\",\"data\":{\"isAbleToReconnect\":true,\"tableState\":\"PLAYING\",\"thisPlayerSeatIndex\":0,"
+            + "\"turnTimer\":10,\"mainGameTimer\":100,\"playerInfo\":[{\"seatIndex\":0,\"userId\":\"u1\",\"username\":\"Me\",\"tokenDetails\":[6,0,0,0]},"
+            + "{\"seatIndex\":2,\"userId\":\"u2\",\"username\":\"Bo\",\"tokenDetails\":[3,0,0,0]}],"
+            + "\"userTurnDetails\":{\"currentTurnSeatIndex\":0,\"remainingTimer\":8,\"diceValue\":4,\"isDiceAnimated\":true}}}"));
+        var ring = _rig.Slot(0).ludoNumbersUserData.ring[0];
+        Until(() => ring.Owner.ActiveSelf && _rig.Manager.runningSecond > 0.03f, 5, "the rebuilt turn");
+        _rig.Slot(0).ludoNumbersUserData.playerCoockie[0].GetComponent<CoockieMovement>()!.OnPointerDown(null!);
+        var move = Wait(_server.Next("MOVE_TOKEN"));
+        Assert.Equal(0, (int)move.Data!["tokenMove"]!);
+    }
+
+    [Fact]
     public void A_number_game_against_the_seeded_robot_runs_from_the_sign_up_to_the_result()
     {
         Platform.Services.Prefs.SetString("isAuto", "On");

@@ -31,6 +31,27 @@ public sealed record HostProcess(int ExitCode, string Stdout, string Stderr)
         return new HostProcess(process.ExitCode, await stdout.ConfigureAwait(false), await stderr.ConfigureAwait(false));
     }
 
+    /// <summary>
+    /// Runs the host with a screenshot at its quit time, first after <paramref name="quitAfters"/>[0] seconds and,
+    /// while <paramref name="drawn"/> does not hold for the picture (a busy machine may not have drawn the frame yet),
+    /// again with each longer time. Returns the last run; the screenshot stays at <paramref name="shot"/>.
+    /// </summary>
+    public static async Task<HostProcess> RunUntilDrawnAsync(IReadOnlyList<string> args, string shot, Func<Screenshot, bool> drawn,
+        params double[] quitAfters)
+    {
+        HostProcess? run = null;
+        foreach (double quit in quitAfters.Length > 0 ? quitAfters : new[] { 3.0, 8.0, 20.0 })
+        {
+            if (File.Exists(shot)) File.Delete(shot);
+            var all = args.Concat(new[] { "--quit-after", quit.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot });
+            run = await RunAsync(all, TimeSpan.FromSeconds(60 + quit)).ConfigureAwait(false);
+            if (run.ExitCode != 0 || !File.Exists(shot)) return run;
+            using var image = new Screenshot(shot);
+            if (drawn(image)) return run;
+        }
+        return run!;
+    }
+
     /// <summary>Everything the host printed, for an assertion's message.</summary>
     public override string ToString() => "exit " + ExitCode + "\n" + Stdout + Stderr;
 }

@@ -227,6 +227,26 @@ public sealed class EndToEndTests : IDisposable
         stop.Cancel();
     }
 
+    [Fact]
+    public void A_drop_mid_hand_signs_up_again_and_the_rejoin_brings_the_hand_back()
+    {
+        var world = Launch(companyName.Morvane);
+        SocketConnection.instance!.ConnectToSocket();
+        var first = Wait(_server.WaitForConnection());
+        Next("GET_TABLE");
+        Send(TrikonWorld.Snapshot("GET_TABLE", "A"));
+        _clock!.Until(() => !world.Loader.IsShown, 5, "the table");
+
+        Wait(_server.DropClient(first.Id));
+        var signUp = Next("SIGNUP", 15);
+        Assert.Equal(1042, (int)signUp.Data!["userId"]!);
+        Send(RejoinTests.Rejoin(9, blind: false, "CHAAL"));
+        var desk = world.Tables.GetTable("A")!.GetComponent<GamePlay>()!;
+        _clock.Until(() => desk.ThisPlayer is { IsOpenCards: true } && !world.Loader.IsShown, 10, "the hand to be restored");
+        Assert.Equal(new[] { "AS", "KD", "7C" }, desk.ThisPlayer!.card.Select(c => c.GetComponent<Image>()!.Sprite!.Name));
+        Assert.False(world.Game.IsNewTableGenerate || world.Game.IsBackground);
+    }
+
     private static string Turn(string seat, double toCall, string barred) =>
         "{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"A\",\"data\":{\"playerId\":\"" + seat + "\",\"needAmountToCall\":"
         + toCall.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",\"lastCallAmount\":10,\"blindMaxAmount\":40,\"TURN_TIMER\":15,"

@@ -6,7 +6,7 @@ namespace Trikon.Tests;
 /// <summary>The rebuild of the table from a "REJOIN" answer: the user's cards as blind, seen or packed play left them, and the new-hand cut-off.</summary>
 public sealed class RejoinTests
 {
-    private static string Rejoin(double waiting, bool blind, string lastAction, string tableState = "PLAYING") =>
+    public static string Rejoin(double waiting, bool blind, string lastAction, string tableState = "PLAYING") =>
         "{\"en\":\"REJOIN\",\"data\":{\"rejoinData\":[{\"tableId\":\"A\",\"playingData\":{"
         + "\"playerGamePlay\":{\"userId\":\"1042\",\"userObjectId\":\"seat-you\",\"card\":[\"AS\",\"KD\",\"7C\"],\"isBlindPlay\":" + (blind ? "true" : "false")
         + ",\"playerLastAction\":\"" + lastAction + "\"},"

@@ -93,6 +93,20 @@ namespace LudoClassic
             new ArtShape(ArtShapeKind.RoundedRect, Color.White, 0, 0, 1, 1, 0.06f),
         }));
 
+        /// <summary>A bomb: a dark ball with a spark.</summary>
+        public static Sprite Bomb => Cached("ludo.bomb", () => Recipe("ludo.bomb", 96, 96, new[]
+        {
+            new ArtShape(ArtShapeKind.Circle, Color.FromBytes(30, 30, 36), 0.48f, 0.56f, 0.36f, 0),
+            new ArtShape(ArtShapeKind.Line, Color.FromBytes(120, 90, 60), 0.62f, 0.26f, 0.74f, 0.12f, 0.05f),
+            new ArtShape(ArtShapeKind.Circle, Color.FromBytes(255, 170, 40), 0.76f, 0.1f, 0.08f, 0),
+        }));
+
+        /// <summary>A protection shield: a bright ring around a token.</summary>
+        public static Sprite Shield => Cached("ludo.shield", () => Recipe("ludo.shield", 128, 128, new[]
+        {
+            new ArtShape(ArtShapeKind.Ring, Color.FromBytes(90, 200, 255), 0.5f, 0.5f, 0.5f, 0.1f),
+        }));
+
         /// <summary>A dice face 1..6 (the shared recipe).</summary>
         public static Sprite? Dice(int face) => ArtLibrary.Get("dice" + face);
 

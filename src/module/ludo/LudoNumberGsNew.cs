@@ -210,6 +210,7 @@ namespace LudoClassic
                 ShowIdleDice(u);
                 u.turnProfileBlink?.SetActive(true);
                 if (seat != OwnSeat) continue;
+                ludoNumberUiManager?.ControlPowerButton(true, -1, 0, ludoNumbersAcknowledgementHandler?.playerOwnId ?? "");
                 ludoNumberUiManager?.SetBigDiceLit(true);
                 r.isTimeOver = false;
                 PlaySound("turnAudio");
@@ -277,6 +278,7 @@ namespace LudoClassic
                 if (u.diceAnimation?.dice is { } face) face.RaycastTarget = true;
                 if (socketNumberEvnetReceiver is not null) socketNumberEvnetReceiver.isTimeOver = false;
                 ludoNumberUiManager?.SetBigDiceLit(true);
+                ludoNumberUiManager?.ControlPowerButton(true, -1, 0, ludoNumbersAcknowledgementHandler?.playerOwnId ?? "");
             }
         }
 
@@ -314,7 +316,7 @@ namespace LudoClassic
 
         /// <summary>A token may move: from the base (-1) on a current dice of 6, else when the roll does not overshoot home.</summary>
         public static bool IsMovable(int square, int diceValue, int currentDice) =>
-            square == -1 ? currentDice == 6 : square + diceValue <= LudoNumbersPlayerHome.HomeStep;
+            square == -1 ? currentDice == 6 : square + diceValue <= LudoClassic.LudoNumbersPlayerHome.HomeStep;
 
         public void DiceAnimationStart()
         {
@@ -370,7 +372,13 @@ namespace LudoClassic
                     o.GetComponent<CoockieMovement>()?.CoockieManage();
             if (r is null) return;
             var d = r.moveToken.data;
-            if (!d.isCapturedToken) return;
+            if (d.isCapturedToken) CaptureWalkBack(d);
+            if (d.isBombBlast) BombBlast(d.isSheildBlast);
+            if (d.isSheildBlast) SheildBlast();
+        }
+
+        private void CaptureWalkBack(TokenMoveData d)
+        {
             LudoNumberPlayerControl? victim = null;
             foreach (var (_, widget) in Seats())
                 if (widget.playerInfoData.playerSeatIndex == d.capturedSeatIndex && d.capturedSeatIndex != -1) victim = widget;
@@ -411,7 +419,7 @@ namespace LudoClassic
                     for (int k = 0; k < tokens.Count && k < p.tokenDetails.Count; k++)
                     {
                         int step = p.tokenDetails[k];
-                        if (step < -1 || step > LudoNumbersPlayerHome.HomeStep)
+                        if (step < -1 || step > LudoClassic.LudoNumbersPlayerHome.HomeStep)
                         {
                             Log.Warning("LudoNumberGsNew: a rejoin square " + step.ToString(CultureInfo.InvariantCulture) + " is off the path; that token stays");
                             continue;
@@ -423,33 +431,131 @@ namespace LudoClassic
             }
         }
 
-        /// <summary>Seats and restores a table the server says this client may rejoin.</summary>
+        /// <summary>Seats and restores a table the server says this client may rejoin, in whatever state it reports.</summary>
         public void Rejoin(SignUpResponce answer)
         {
             var handler = ludoNumbersAcknowledgementHandler;
-            if (handler is null) return;
+            var r = socketNumberEvnetReceiver;
+            if (handler is null || r is null) return;
             var d = answer.data;
+            var turn = d.userTurnDetails ?? new UserTurnDetails();
             if (Manager is { } gm) gm.AutoTurn = false;
-            if (socketNumberEvnetReceiver is not null) socketNumberEvnetReceiver.diceValue = d.userTurnDetails.diceValue;
+            ludoNumberUiManager?.ShowAuto(false);
+            r.diceValue = turn.diceValue;
             handler.StopMovement();
             handler.tableId = d.tableState;
-            var list = d.playerInfo.FindAll(p => p is not null).ConvertAll(p => new PlayerInfoData { playerSeatIndex = p.seatIndex, userId = p.userId, username = p.username, userProfile = p.avatar });
-            handler.Arrange(list, (seat, slot) => handler.Seat(seat, slot, list.FindAll(e => e.playerSeatIndex == seat), d.tableState));
-            if (d.tableState == "PLAYING")
+            bool solo = LudoLaunch.Data.game_type_name == "Solo";
+            if (d.tableState != "WAITING_FOR_PLAYERS")
             {
-                MoveTokenRejoin(answer);
-                UserTurnStartReJoin(answer);
-                if (socketNumberEvnetReceiver is { } r)
-                {
-                    r.userStartIndex = d.userTurnDetails.currentTurnSeatIndex;
-                    if (d.userTurnDetails.isDiceAnimated && d.userTurnDetails.currentTurnSeatIndex == d.thisPlayerSeatIndex)
+                ludoNumberUiManager?.SetLeaveText(solo ? LudoNumbersAcknowledgementHandler.PlainExit : LudoNumbersAcknowledgementHandler.ForfeitExit);
+                if (!IsClassic) ludoNumberUiManager?.timerGameObject?.SetActive(true);
+                ludoNumberUiManager?.HideToast();
+            }
+            var list = d.playerInfo.FindAll(p => p is not null).ConvertAll(p => new PlayerInfoData { playerSeatIndex = p.seatIndex, userId = p.userId, username = p.username, userProfile = p.avatar });
+            handler.Arrange(list, (seat, slot) => handler.Seat(seat, slot, list.FindAll(e => e.playerSeatIndex == seat), d.tableState), fallbackSeat: 0);
+            switch (d.tableState)
+            {
+                case "WAITING_FOR_PLAYERS":
+                    ludoNumberUiManager?.ShowToast("WAITFORPLAYER");
+                    ludoNumberUiManager?.SetLeaveText(LudoNumbersAcknowledgementHandler.PlainExit);
+                    return;
+                case "GAME_TIMER_STARTED":
+                    ludoNumberUiManager?.timerCountScreen?.SetActive(true);
+                    ludoNumberUiManager?.CountDownStart(d.gameTimer);
+                    if (settingBtn is not null) settingBtn.Interactable = false;
+                    return;
+                case "WINNER_DECLARED":
+                    ludoNumberUiManager?.SetLeaveText(LudoNumbersAcknowledgementHandler.PlainExit);
+                    return;
+                case "PLAYING":
+                    break;
+                default:
+                    return;
+            }
+            Log.Info("Playing");
+            MainTimer(d.mainGameTimer);
+            ludoNumberUiManager?.timerCountScreen?.SetActive(false);
+            ludoNumberUiManager?.StopReconntionAnimation();
+            MoveTokenRejoin(answer);
+            r.userStartIndex = turn.currentTurnSeatIndex;
+            UserTurnStartReJoin(answer);
+            TurnMissReJoin(answer);
+            if (solo)
+                for (int slot = 1; slot < ludoNumberPlayerControl.Length; slot++)
+                    if (ludoNumberPlayerControl[slot] is { } w) BlankSeat(w);
+            if (turn.isDiceAnimated)
+            {
+                foreach (var (_, widget) in Seats())
+                    if (widget.playerInfoData.playerSeatIndex == turn.currentTurnSeatIndex && turn.currentTurnSeatIndex != -1)
                     {
-                        r.isDiceAnimated = true;
-                        if (Manager is { } m) m.gamePlaystep = GamePlay.PlayerMovement;
-                        CookieRingAnimationStart(d.userTurnDetails.diceValue, d.userTurnDetails.currentTurnSeatIndex);
+                        widget.ludoNumbersUserData.dice?.SetActive(true);
+                        widget.ludoNumbersUserData.diceAnimation?.DiceAnimationStart(true);
                     }
+                CookieRingAnimationStart(turn.diceValue, turn.currentTurnSeatIndex);
+                if (d.thisPlayerSeatIndex == turn.currentTurnSeatIndex && Manager is { } m) m.gamePlaystep = GamePlay.PlayerMovement;
+                r.isDiceAnimated = true;
+            }
+            if (turn.isExtraTime) ExtraTimerReJoin(answer);
+            if (d.thisPlayerSeatIndex == turn.currentTurnSeatIndex) r.isDiceAnimated = turn.isDiceAnimated;
+            if (d.numberOfPlayers == 4)
+                foreach (var (_, widget) in Seats())
+                {
+                    if (d.playerInfo.Exists(p => p is not null && p.seatIndex == widget.playerInfoData.playerSeatIndex)) continue;
+                    var u = widget.ludoNumbersUserData;
+                    u.leaveTableImage?.SetActive(true);
+                    u.smallRoundImage?.SetActive(false);
+                    foreach (var t in u.playerCoockie)
+                    {
+                        if (tokenKill is not null) t.SetParent(tokenKill);
+                        t.SetActive(false);
+                    }
+                    u.turnProfileBlink?.SetActive(false);
+                    u.scoreBox?.SetActive(false);
+                    widget.Owner.SetActive(false);
                 }
-                MainTimer(d.mainGameTimer);
+        }
+
+        private static void BlankSeat(LudoNumberPlayerControl widget)
+        {
+            var u = widget.ludoNumbersUserData;
+            if (u.userNameText is not null) u.userNameText.Content = "";
+            if (u.scoreText is not null) u.scoreText.Content = "";
+            if (u.scoreBox is { ChildCount: > 1 } box && box.GetChild(1).GetComponent<Text>() is { } caption) caption.Content = "";
+        }
+
+        /// <summary>Lost lives after a rejoin: marks for 1, 2 or 3 missed turns; any other count leaves a seat's marks.</summary>
+        public void TurnMissReJoin(SignUpResponce signUpResponce)
+        {
+            foreach (var p in signUpResponce.data.playerInfo)
+            {
+                if (p is null || p.missedTurnCount is < 1 or > 3) continue;
+                foreach (var (_, widget) in Seats())
+                {
+                    if (widget.playerInfoData.playerSeatIndex != p.seatIndex) continue;
+                    var marks = widget.ludoNumbersUserData.lives;
+                    for (int j = 0; j < marks.Count; j++)
+                        if (marks[j].ChildCount > 0) marks[j].GetChild(0).SetActive(j < p.missedTurnCount);
+                }
+            }
+        }
+
+        public void ExtraTimerReJoin(SignUpResponce signUpResponce)
+        {
+            var d = signUpResponce.data;
+            IsStopGloberTimer = true;
+            foreach (var (slot, widget) in Seats())
+            {
+                var timer = userTimer[slot];
+                if (timer is null) continue;
+                timer.TurnDataReset(true);
+                if (timer.AllPlayerTimerImage is { } ring) ring.FillAmount = 1;
+                int seat = widget.playerInfoData.playerSeatIndex;
+                if (seat != -1 && seat == d.userTurnDetails.currentTurnSeatIndex) timer.Reapet(d.userTurnDetails.remainingTimer, d.extraTimer, true);
+            }
+            if (d.userTurnDetails.currentTurnSeatIndex == d.thisPlayerSeatIndex && socketNumberEvnetReceiver is { } r)
+            {
+                r.isTimeOver = false;
+                if (r.isDiceAnimated && Manager is { } gm) gm.gamePlaystep = GamePlay.PlayerMovement;
             }
         }
 
@@ -851,9 +957,12 @@ namespace LudoClassic
                 userTimer[slot]?.TurnDataReset(false);
                 foreach (var life in u.lives)
                     if (life.ChildCount > 0) life.GetChild(0).SetActive(false);
+                if (IsClassic) BombDestroyer(widget);
                 foreach (var o in u.playerCoockieForClassicMode)
                     if (o.GetComponent<CoockieMovement>() is { } t)
                     {
+                        ShiledDestroyer(t.ShieldObj);
+                        t.ShieldObj = null;
                         t.GoToBase();
                         t.Tappable = false;
                         t.tokenCountObject?.SetActive(false);
@@ -885,6 +994,243 @@ namespace LudoClassic
             Manager?.Signup();
         }
 
-        public void RemoveBombsAndShields() => Log.Info("not handled yet: bombs and shields");
+        // ----- powers -----
+
+        /// <summary>Squares for bombs past the paths: the local home stretch (steps 51 to 56) and then the local square 25.</summary>
+        public List<LudoNumbersBoxProperty> LudoNumbersPlayerHome = new();
+
+        public SceneObject? powerMsgObj;
+        public Text? powerMsgText;
+        public bool isShowBombShield = true;
+        public SceneObject? TinyExplosion;
+        public SceneObject? TinyFlames;
+
+        private string OwnId => socketNumberEvnetReceiver?.signUpResponce.userId ?? "";
+
+        /// <summary>The opposite seat of a planter: seat 2 for seat 0, seat 0 for any other.</summary>
+        public static int OppositeSeat(int seat) => seat == 0 ? 2 : 0;
+
+        /// <summary>An opponent's bomb index as the local player places it: 57 gives 25, anything above 57 drops by 7.</summary>
+        public static int CalculateBombInitIndex(int bombInitIndex)
+        {
+            int index = bombInitIndex == 57 ? 25 : bombInitIndex > 57 ? bombInitIndex - 7 : bombInitIndex;
+            Log.Info("Opponent User index : " + index.ToString(CultureInfo.InvariantCulture));
+            return index;
+        }
+
+        private PowerButton? Power(int entry) =>
+            ludoNumberUiManager is { } hud && entry < hud.PowerBtns.Count ? hud.PowerBtns[entry].Owner.GetComponent<PowerButton>() : null;
+
+        private void SetPowerCount(int entry, int count)
+        {
+            var power = Power(entry);
+            if (power is null) return;
+            power.SetCount(count);
+            if (count == 0 && ludoNumberUiManager!.PowerBtns[entry] is { } button) button.Interactable = false;
+        }
+
+        public void BombInitialize(BombInitializeResponseData data)
+        {
+            if (data.success && data.userId == OwnId)
+            {
+                PlaceBomb(data.bombInitIndex, 0, data.seatIndex, true, false);
+                SetPowerCount(3, data.bompPlantPower);
+                Log.Info("bompPlantPower " + data.bompPlantPower.ToString(CultureInfo.InvariantCulture));
+            }
+            else if (data.success && isShowBombShield)
+                PlaceBomb(CalculateBombInitIndex(data.bombInitIndex), 0, data.bombInitIndex < 58 ? data.seatIndex : OppositeSeat(data.seatIndex), false, false);
+            if (data.success || data.userId == OwnId) ShowMessage(data.message);
+        }
+
+        public void BombInitializeRejoin(string userId, int bombInitIndex, int seatIndex, int bompPlantPower)
+        {
+            if (userId == OwnId)
+            {
+                PlaceBomb(bombInitIndex, 0, seatIndex, true, true);
+                SetPowerCount(3, bompPlantPower);
+            }
+            else if (isShowBombShield)
+                PlaceBomb(CalculateBombInitIndex(bombInitIndex), 0, bombInitIndex < 58 ? seatIndex : OppositeSeat(seatIndex), false, true);
+        }
+
+        /// <summary>Places one bomb; an index or seat that names no square places nothing (logged).</summary>
+        public SceneObject? PlaceBomb(int index, int colorInx, int seatIndex, bool Isme, bool IsRejoin)
+        {
+            LudoNumbersBoxProperty? square = null;
+            int owner = playerList.Count > 0 ? playerList[0].playerInfoData.playerSeatIndex : -1;
+            if (index >= 58)
+            {
+                int entry = Isme ? index - 58 : index - 51;
+                square = entry >= 0 && entry < LudoNumbersPlayerHome.Count ? LudoNumbersPlayerHome[entry] : null;
+            }
+            else if (playerList.Find(w => w.ludoNumbersUserData.ludoNumbersPlayerHome?.playerIndex == seatIndex && seatIndex != -1) is { } widget)
+            {
+                owner = seatIndex;
+                square = index == 57 ? (LudoNumbersPlayerHome.Count > 5 ? LudoNumbersPlayerHome[5] : null) : widget.ludoNumbersUserData.ludoNumbersPlayerHome!.Square(index);
+            }
+            if (square is null)
+            {
+                Log.Warning("LudoNumberGsNew: bomb " + index.ToString(CultureInfo.InvariantCulture) + " of seat " + seatIndex.ToString(CultureInfo.InvariantCulture) + " names no square on the table; none is placed");
+                return null;
+            }
+            var bomb = UiFactory.Image(square.Owner, "Bomb " + index.ToString(CultureInfo.InvariantCulture), Vector2.Zero, new Vector2(44, 44), Color.White, LudoArt.Bomb).Owner;
+            bomb.AddComponent<ExplosiveCheck>().BombId = owner;
+            square.BombObj.Add(bomb);
+            if (!IsRejoin) PlaySound("bombPlantAudio");
+            return bomb;
+        }
+
+        public void GetExtraTurn(GetExtraTurnResponseData data)
+        {
+            bool mine = data.userId == ludoNumbersAcknowledgementHandler?.playerOwnId;
+            if (data.success && mine)
+            {
+                ludoNumberUiManager?.ControlPowerButton(false, -1, 0, data.userId);
+                SetPowerCount(6, data.extraTurnPower);
+                ShowMessage(data.message);
+            }
+            else if (!data.success && mine) ShowMessage(data.message);
+        }
+
+        public void ReRollDice(ReRollDiceResponseData data)
+        {
+            bool mine = data.userId == ludoNumbersAcknowledgementHandler?.playerOwnId;
+            if (data.success)
+            {
+                ludoNumberUiManager?.ControlPowerButton(false, data.ReRollDice, data.leftCount, data.userId);
+                ShowMessage(data.message);
+            }
+            else if (mine) ShowMessage(data.message);
+        }
+
+        public void ProtectionShield(ProtectionShieldResponseData data)
+        {
+            bool mine = data.seatIndex == OwnSeat;
+            if (data.success)
+            {
+                PlaceProtectionShield(data.tokenIndex, data.seatIndex);
+                if (mine) SetPowerCount(2, data.sheildPower);
+                ShowMessage(data.message);
+            }
+            else if (mine) ShowMessage(data.message);
+        }
+
+        public SceneObject? PlaceProtectionShield(int index, int seatIndex)
+        {
+            var widget = playerList.Find(w => w.playerInfoData.playerSeatIndex == seatIndex && seatIndex != -1);
+            var token = widget?.PlayerHome?.AllTokensForThisHomeForClassicMode.Find(t => t.cookieStaticIndex == index);
+            if (token is null)
+            {
+                Log.Warning("LudoNumberGsNew: a shield for seat " + seatIndex.ToString(CultureInfo.InvariantCulture) + " token " + index.ToString(CultureInfo.InvariantCulture) + " names no token on the table");
+                return null;
+            }
+            var shield = UiFactory.Image(token.Owner, "Shield " + index.ToString(CultureInfo.InvariantCulture), Vector2.Zero, new Vector2(58, 58), Color.White, LudoArt.Shield).Owner;
+            token.ShieldObj = shield;
+            return shield;
+        }
+
+        public void ShowMessage(string msg)
+        {
+            if (powerMsgObj is null) return;
+            powerMsgObj.SetActive(true);
+            if (powerMsgText is not null) powerMsgText.Content = msg ?? "";
+            // A second message does not move the first one's close.
+            if (!IsInvoking(nameof(ClosePowerMessagePopup))) Invoke(nameof(ClosePowerMessagePopup), 2);
+            Log.Info("<color=red> Place Bomb : " + msg + "</color>");
+        }
+
+        public void ClosePowerMessagePopup() => powerMsgObj?.SetActive(false);
+
+        /// <summary>A bomb went off under a token: it walks back unless a shield took it, and the square loses its bomb(s).</summary>
+        public void BombBlast(bool isSheildBlast)
+        {
+            var d = socketNumberEvnetReceiver?.moveToken.data;
+            if (d is null) return;
+            var widget = playerList.Find(w => w.playerInfoData.playerSeatIndex == d.blastData.blastSeatIndex && d.blastData.blastSeatIndex != -1);
+            var token = widget is null ? null : Tokens(widget).Find(t => t.cookieStaticIndex == d.blastData.blastTokenIndex);
+            if (token is null)
+            {
+                Log.Warning("LudoNumberGsNew: a blast names seat " + d.blastData.blastSeatIndex.ToString(CultureInfo.InvariantCulture) + " token "
+                    + d.blastData.blastTokenIndex.ToString(CultureInfo.InvariantCulture) + ", which is not on the table");
+                return;
+            }
+            var square = token.ludoNumbersPlayerHome?.Square(token.myLastBoxIndex);
+            if (!d.isSheildBlast) token.KillMove(d.updatedScore);
+            if (square is not null)
+            {
+                if (square.BombObj.Count == 1)
+                {
+                    SceneObject.Destroy(square.BombObj[0]);
+                    square.BombObj.Clear();
+                }
+                else
+                {
+                    int opposite = OppositeSeat(d.blastData.blastSeatIndex);
+                    foreach (var bomb in square.BombObj.FindAll(b => b.GetComponent<ExplosiveCheck>()?.BombId == opposite)) SceneObject.Destroy(bomb);
+                    square.BombObj.RemoveAll(b => b.GetComponent<ExplosiveCheck>()?.BombId == opposite);
+                }
+                foreach (var effect in new[] { TinyExplosion, TinyFlames })
+                    if (effect is not null && square.Centre is { } centre)
+                    {
+                        effect.Position = centre.Position;
+                        effect.SetActive(true);
+                    }
+                Invoke("HideBlast", () => { TinyExplosion?.SetActive(false); TinyFlames?.SetActive(false); }, 0.8);
+            }
+            StopGeneralSound();
+            PlaySound("explosionAudio");
+            foreach (var t in Tokens(widget!)) t.Owner.LocalScale = new Vector3(0.75f, 0.75f, 0.75f);
+        }
+
+        public void SheildBlast()
+        {
+            var d = socketNumberEvnetReceiver?.moveToken.data.sheildBlastData;
+            if (d is null) return;
+            var widget = playerList.Find(w => w.playerInfoData.playerSeatIndex == d.seatIndex && d.seatIndex != -1);
+            var token = widget?.PlayerHome?.AllTokensForThisHomeForClassicMode.Find(t => t.cookieStaticIndex == d.tokenIndex);
+            if (token is null)
+            {
+                Log.Warning("LudoNumberGsNew: a shield blast names a token that is not on the table");
+                return;
+            }
+            ShiledDestroyer(token.ShieldObj);
+            token.ShieldObj = null;
+        }
+
+        public void BombDestroyer(LudoNumberPlayerControl player)
+        {
+            var path = player.ludoNumbersUserData.ludoNumbersPlayerHome;
+            if (path is null) return;
+            foreach (var square in path.way_Point)
+            {
+                if (square.BombObj.Count == 0) continue;
+                Log.Info("Bomb Count : " + square.BombObj.Count.ToString(CultureInfo.InvariantCulture));
+                foreach (var bomb in square.BombObj)
+                    if (bomb.IsAlive())
+                    {
+                        Log.Info("Bomb Id : " + bomb.Name);
+                        SceneObject.Destroy(bomb);
+                    }
+                square.BombObj.Clear();
+            }
+        }
+
+        public void ShiledDestroyer(SceneObject? Shield)
+        {
+            if (Shield.IsAlive()) SceneObject.Destroy(Shield!);
+        }
+
+        public void RemoveBombsAndShields()
+        {
+            foreach (var widget in playerList)
+            {
+                BombDestroyer(widget);
+                foreach (var t in widget.PlayerHome?.AllTokensForThisHomeForClassicMode ?? new List<CoockieMovement>())
+                {
+                    ShiledDestroyer(t.ShieldObj);
+                    t.ShieldObj = null;
+                }
+            }
+        }
     }
 }

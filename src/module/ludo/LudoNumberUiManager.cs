@@ -49,6 +49,8 @@ namespace LudoClassic
         public SocketNumberEvnetReceiver? socketNumberEvnetReceiver;
         public Text? DateAndTimeText;
         public Text? messageText;
+        /// <summary>The power buttons: 0 high, 1 low, 2 shield, 3 bomb, 4 odd, 5 even, 6 extra turn, 7 rocket.</summary>
+        public List<Button> PowerBtns = new();
         public bool isSpawnBomb;
         public bool isProtectionShield;
 
@@ -148,8 +150,30 @@ namespace LudoClassic
 
         public Sprite? Face(int value) => value >= 1 && value <= diceList.Count ? diceList[value - 1] : null;
 
-        public void PowerCounter(int high, int low, int odd, int even, int shield, int bomb, int extra, int rocket) =>
+        public void PowerCounter(int high, int low, int odd, int even, int shield, int bomb, int extra, int rocket)
+        {
             PowerCounts = new[] { high, low, odd, even, shield, bomb, extra, rocket };
+            int[] byButton = { high, low, shield, bomb, odd, even, extra, rocket };
+            for (int i = 0; i < PowerBtns.Count && i < byButton.Length; i++) PowerBtns[i].Owner.GetComponent<PowerButton>()?.SetCount(byButton[i]);
+        }
+
+        /// <summary>Enables or disables the local player's power buttons; a re-roll reply updates its own counter. Another player's id changes nothing.</summary>
+        public void ControlPowerButton(bool isTrue, int btnNo, int leftCount, string userId)
+        {
+            if (userId != ludoNumbersAcknowledgementHandler?.playerOwnId)
+            {
+                Log.Info("<color=yellow> Opponent User Id : </color>" + userId);
+                return;
+            }
+            Log.Info("<color=red>My User Id : </color>" + userId);
+            foreach (var button in PowerBtns)
+            {
+                button.Interactable = isTrue;
+                if (button.Owner.GetComponent<PowerButton>() is not { } power) continue;
+                if (btnNo != -1 && btnNo == power.RerollDiceNumber) power.SetCount(leftCount);
+                if (power._remainingPowerCount == 0) button.Interactable = false;
+            }
+        }
 
         public void SetForGameType(bool classic)
         {

@@ -166,18 +166,22 @@ namespace LudoClassic
 
         public void ArrangePlayer(JoinTableResponceData data) => Arrange(data.playerInfo, (seat, slot) => PlayerDataSet(seat, slot));
 
-        /// <summary>The own entry goes to slot 0, the seats after it around the table; without one, the last own seat stands in.</summary>
-        public void Arrange(List<PlayerInfoData> players, Action<int, int> fill)
+        /// <summary>
+        /// The own entry goes to slot 0, the seats after it around the table; without one, the last own seat stands
+        /// in (a rejoin gives its own <paramref name="fallbackSeat"/> and keeps the last own seat as it is).
+        /// </summary>
+        public void Arrange(List<PlayerInfoData> players, Action<int, int> fill, int? fallbackSeat = null)
         {
             ludoNumberPlayer = new List<LudoNumberPlayerControl>();
             string own = playerOwnId;
             var mine = players.Find(p => p is not null && p.userId == own);
+            int s = fallbackSeat ?? mySeatIndex;
             if (mine is not null)
             {
                 fill(mine.playerSeatIndex, 0);
-                mySeatIndex = mine.playerSeatIndex;
+                s = mine.playerSeatIndex;
+                if (fallbackSeat is null) mySeatIndex = s;
             }
-            int s = mySeatIndex;
             if (s is >= 0 and <= 3)
                 for (int p = 1; p < 4; p++) fill((s + p) % 4, p);
             if (GameType == "SOLO") ArrangeCoockieForSolo();

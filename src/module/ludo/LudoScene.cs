@@ -95,6 +95,10 @@ namespace LudoClassic
             var paths = BuildBoard(board, hud, core, ack, manager, receiver);
             for (int slot = 0; slot < 4; slot++) BuildSeat(canvas, slot, paths[slot], core, ack, hud, manager, receiver);
             BuildBigDice(canvas, core, hud);
+            BuildPowers(canvas, core, hud);
+            var local = paths[0];
+            for (int step = 51; step <= 56; step++) core.LudoNumbersPlayerHome.Add(local.Square(step)!);
+            core.LudoNumbersPlayerHome.Add(local.Square(25)!);
             BuildEffects(board, core);
             BuildPanels(canvas, hud, core);
         }
@@ -387,6 +391,42 @@ namespace LudoClassic
                 () => hud.ExitYesBtn(), LudoArt.Panel);
         }
 
+        /// <summary>The power row of the classic "power" game, above the big dice; hidden in every other game.</summary>
+        private static void BuildPowers(SceneObject canvas, LudoNumberGsNew core, LudoNumberUiManager hud)
+        {
+            var row = UiFactory.Rect(canvas, "PowerBtnObject", new Vector2(0, -692), new Vector2(1040, 100));
+            var start = UiFactory.Button(row, "Start", "", Vector2.Zero, Vector2.Zero, Color.Clear, 1, Color.Clear, () => { });
+            start.Interactable = false;
+            (string Caption, int Reroll, Action Click)[] powers =
+            {
+                ("High", 1, () => hud.RerollDiceBtn(1)), ("Low", 2, () => hud.RerollDiceBtn(2)), ("Shield", -1, hud.ProtectionShield),
+                ("Bomb", -1, hud.SpawnBomb), ("Odd", 3, () => hud.RerollDiceBtn(3)), ("Even", 4, () => hud.RerollDiceBtn(4)),
+                ("Extra", -1, hud.GetExtraTurn), ("Rocket", -1, () => Log.Info("not handled yet: the rocket power")),
+            };
+            for (int i = 0; i < powers.Length; i++)
+            {
+                var (caption, reroll, click) = powers[i];
+                var button = UiFactory.Button(row, caption, "", new Vector2(-455 + i * 130, 0), new Vector2(120, 92), Color.FromBytes(60, 72, 104), 1, Color.White, click, LudoArt.Panel);
+                UiFactory.Label(button.Owner, "Caption", caption, new Vector2(0, 18), new Vector2(116, 36), 24, Color.White, bold: true);
+                var count = UiFactory.Label(button.Owner, "Count", "0", new Vector2(0, -20), new Vector2(116, 36), 28, LudoArt.Gold, bold: true);
+                var power = button.Owner.AddComponent<PowerButton>();
+                power.RerollDiceNumber = reroll;
+                power._text = count;
+                hud.PowerBtns.Add(button);
+            }
+            row.SetActive(false);
+            hud.PowerBtnObject = row;
+
+            var message = UiFactory.Rect(canvas, "PowerMessage", new Vector2(0, 640), new Vector2(900, 80));
+            var layer = message.AddComponent<Canvas>();
+            layer.OverrideSorting = true;
+            layer.SortingOrder = 55;
+            UiFactory.Paint(message, Color.FromBytes(90, 40, 120, 230), LudoArt.Panel);
+            core.powerMsgText = UiFactory.Write(UiFactory.Stretch(message, "Text"), "", 30, Color.White);
+            message.SetActive(false);
+            core.powerMsgObj = message;
+        }
+
         private static void BuildEffects(SceneObject board, LudoNumberGsNew core)
         {
             var safe = UiFactory.Label(board, "SafeZoneText", "SAFE", Vector2.Zero, new Vector2(120, 44), 30, Color.White, bold: true).Owner;
@@ -396,6 +436,8 @@ namespace LudoClassic
             core.killPratical = Effect(board, "KillEffect", 120);
             core.homePartical = Effect(board, "HomeEffect", 140);
             core.GlowPartical = Effect(board, "GlowEffect", 90);
+            core.TinyExplosion = Effect(board, "TinyExplosion", 130);
+            core.TinyFlames = Effect(board, "TinyFlames", 90);
         }
 
         private static SceneObject Effect(SceneObject parent, string name, float size)

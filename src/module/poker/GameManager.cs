@@ -34,7 +34,6 @@ namespace Poker
         public Color allin = Color.FromBytes(0x2f, 0xa8, 0x6a);
         public ReLoginManager? reLoginManager;
 
-        public bool IsSoundEnabled;
 
         public SceneObject? EmojiScreen;
         public SceneObject? HandHistoryScreen;

@@ -77,6 +77,13 @@ namespace Poker
                 {
                     Place(seat.chipsImgAnim, tm.chipsAnimImgPos, i);
                     Place(seat.PlayerDataDealBlindList.deal, tm.dealImgPos, i);
+                    // The blind markers sit beside the dealer's place, a marker's width nearer the table's middle.
+                    if (i < tm.dealImgPos.Count)
+                    {
+                        var blind = new Vector3(tm.dealImgPos[i] + new Vector2(p.X > 0 ? -58 : 58, 0), 0);
+                        if (seat.PlayerDataDealBlindList.smallBlind.IsAlive()) seat.PlayerDataDealBlindList.smallBlind!.LocalPosition = blind;
+                        if (seat.PlayerDataDealBlindList.bigBlind.IsAlive()) seat.PlayerDataDealBlindList.bigBlind!.LocalPosition = blind;
+                    }
                     Place(seat.AllIn, tm.allInImgPos, i);
                 }
                 seat.Strength?.SetActive(false);

@@ -55,6 +55,8 @@ namespace Poker
             table.AddComponent<PokerTableEvents>().seatList = seatList;
             var desk = table.AddComponent<GamePlay>();
             desk.CardLoder = loader;
+            for (int i = 0; i < 5; i++) desk.CardsPosition.Add(new Vector2(-240 + i * 120, 0));
+            desk.StartPosition = new Vector2(0, 320);
             BuildDesk(table, desk);
             seatList.gamePlay = desk;
             var layout = table.AddComponent<KVQ_SelectTableManager>();
@@ -126,7 +128,8 @@ namespace Poker
             seat.playerProfile.profileImage = seat.playerpic.GetComponent<Image>();
             seat.foldShade = PokerUi.Image(avatarGroup, "FoldShade", Vector2.Zero, new Vector2(150, 150), Color.FromBytes(0, 0, 0, 0xa0), PokerArt.Disc).Owner;
             seat.darkImage.Add(seat.foldShade);
-            seat.playerTurnRingData = BuildRing(avatarGroup, 184, new Vector2(66, 66), 40, 30);
+            // The seconds left sit in the ring's middle, over the avatar, so they crowd none of the seat's markers.
+            seat.playerTurnRingData = BuildRing(avatarGroup, 184, Vector2.Zero, 64, 40);
 
             // The hole cards sit over the avatar's right side; the reset lays them out (bigger on the user's own seat).
             var cards = PokerUi.Rect(o, "Cards", new Vector2(0, 20), new Vector2(160, 120));
@@ -257,7 +260,7 @@ namespace Poker
                 PokerArt.TurnRingDefault[2]);
             if (countSize > 0)
             {
-                var badge = PokerUi.Image(o, "CountBadge", countAt, new Vector2(countSize, countSize), PokerArt.Ink, PokerArt.Disc).Owner;
+                var badge = PokerUi.Image(o, "CountBadge", countAt, new Vector2(countSize, countSize), Color.FromBytes(0x12, 0x16, 0x1c, 0xb0), PokerArt.Disc).Owner;
                 ring.timerCountTxt = PokerUi.Label(badge, "Count", "", Vector2.Zero, new Vector2(countSize, countSize), countFont, Color.White, bold: true).Owner;
             }
             o.LocalScale = Vector3.Zero;

@@ -71,7 +71,6 @@ namespace Trikon
             var layout = Owner.GetComponent<KVQ_SelectTableManager>();
             if (layout is null) return;
             var gm = GameManager.instance;
-            layout.SetPlayerChipsAmount(gm?.GetAmountText(table.collectedChips) ?? PokerMoney.RoundedText(table.collectedChips));
             string own = gamePlay?.CurrentPlayerId ?? "";
             var mine = table.seats.FirstOrDefault(s => s._id.Length > 0 && s._id == own);
             IsUserSeatsOnTable = mine is not null;
@@ -99,34 +98,48 @@ namespace Trikon
                     gamePlay.InititalChips = seat.playerChipsAtJoinTable;
                 }
             }
-            ShowAction(receivedMsg);
+            // A bet named by the snapshot flies to the pot, which shows the new amount when the chip lands.
+            if (!ShowAction(receivedMsg, table))
+                layout.SetPlayerChipsAmount(gm?.GetAmountText(table.collectedChips) ?? PokerMoney.RoundedText(table.collectedChips));
             if (tableState == TableState.PLAYING
                 && AllavailablePlayers.FirstOrDefault(p => p.playerID == table.currentUserTurn) is { } running
                 && running.turnRing?.GetComponent<KVQ_PlayerTurnRing>() is { } ring && !ring.isCounting)
                 ring.StartTimer(table.currentPlayerTimer, totalSecond);
         }
 
-        /// <summary>The action of the snapshot's "msg" (action, a colon, the acting seat) on that seat's bubble; a pack darkens the seat.</summary>
-        private void ShowAction(string msg)
+        /// <summary>
+        /// The action of the snapshot's "msg" (action, a colon, the acting seat) on that seat's bubble; a pack
+        /// darkens the seat; any other action flies the seat's last bet to the pot. True when a chip flies.
+        /// </summary>
+        private bool ShowAction(string msg, TableData table)
         {
             int colon = msg.IndexOf(':', StringComparison.Ordinal);
-            if (colon <= 0) return;
+            if (colon <= 0) return false;
             string action = msg[..colon];
-            var seat = AllavailablePlayers.FirstOrDefault(p => p.playerID == msg[(colon + 1)..]);
-            if (seat is null) return;
+            string seatId = msg[(colon + 1)..];
+            var seat = AllavailablePlayers.FirstOrDefault(p => p.playerID == seatId);
+            if (seat is null) return false;
             if (action == "PACK")
             {
                 seat.DarkBg(true);
                 seat.seenBtn?.SetActive(false);
                 if (gamePlay is not null && seat.playerID == gamePlay.CurrentPlayerId) IsfoldOrAllIn = true;
+                seat.ShowMessage(action);
+                return false;
             }
             if (action == "ALLIN")
             {
                 seat.deal?.SetActive(false);
                 seat.AllIn?.SetActive(true);
-                return;
+                if (gamePlay is not null && seat.playerID == gamePlay.CurrentPlayerId) IsfoldOrAllIn = true;
             }
-            seat.ShowMessage(action);
+            else seat.ShowMessage(action);
+            var bet = table.seats.FirstOrDefault(s => s._id == seatId);
+            var chips = Owner.GetComponent<KVQ_ChipsManager>();
+            if (bet is null || chips is null) return false;
+            chips.ChipsCollectAnimation(new System.Numerics.Vector3(seat.playerPos, 0), chips.PotPosition,
+                PokerMoney.RoundToFloatTwoDigit(bet.lastAmount), table.collectedChips);
+            return true;
         }
 
         private static void Seat(KVQ_PlayerManager widget, SelectTable_Seat seat, GameManager? gm)

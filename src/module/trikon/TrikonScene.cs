@@ -77,12 +77,19 @@ namespace Trikon
 
             var buyIn = PokerUi.Stretch(canvas, "AddChipsCanvas");
             PokerUi.Paint(buyIn, Color.FromBytes(0, 0, 0, 0xa0), catchesInput: true);
-            var panel = PokerUi.Image(buyIn, "Panel", Vector2.Zero, new Vector2(760, 420), PokerArt.PanelColor, PokerArt.Panel).Owner;
-            PokerUi.Label(panel, "Title", "BUY-IN", new Vector2(0, 130), new Vector2(600, 60), 44, skin.Trim, bold: true);
-            PokerUi.Label(panel, "Text", "Take this seat with your buy-in?", new Vector2(0, 40), new Vector2(680, 50), 30, PokerArt.Cream);
-            PokerUi.Button(panel, "Sit", "SIT", new Vector2(150, -120), new Vector2(240, 86), PokerArt.Accent, PokerArt.Pill, 32,
-                Color.White, () => { buyIn.SetActive(false); TrikonRequests.SendChooseTable(gm.tableId); });
-            PokerUi.Button(panel, "Close", "CLOSE", new Vector2(-150, -120), new Vector2(240, 86), PokerArt.Danger, PokerArt.Pill, 32,
+            var chips = buyIn.AddComponent<KVQ_AddChipsManager>();
+            var panel = PokerUi.Image(buyIn, "Panel", Vector2.Zero, new Vector2(800, 560), PokerArt.PanelColor, PokerArt.Panel).Owner;
+            PokerUi.Label(panel, "Title", "BUY-IN", new Vector2(0, 220), new Vector2(600, 60), 44, skin.Trim, bold: true);
+            chips.currentBalanceText = PokerUi.Label(panel, "Balance", "", new Vector2(0, 160), new Vector2(600, 44), 30, PokerArt.Cream).Owner;
+            chips.minValueText = PokerUi.Label(panel, "Min", "", new Vector2(-300, 40), new Vector2(160, 90), 28, PokerArt.Muted).Owner;
+            chips.maxValueText = PokerUi.Label(panel, "Max", "", new Vector2(300, 40), new Vector2(160, 90), 28, PokerArt.Muted).Owner;
+            PokerUi.Button(panel, "Minus", "-", new Vector2(-150, 40), new Vector2(90, 90), Color.FromBytes(0x2a, 0x34, 0x42), PokerArt.Disc, 48, PokerArt.Cream, chips.Minus);
+            chips.CoinText = PokerUi.Label(panel, "Chips", "", new Vector2(0, 40), new Vector2(200, 80), 48, skin.Trim, bold: true).Owner;
+            PokerUi.Button(panel, "Plus", "+", new Vector2(150, 40), new Vector2(90, 90), Color.FromBytes(0x2a, 0x34, 0x42), PokerArt.Disc, 48, PokerArt.Cream, chips.Plus);
+            chips.MsgText = PokerUi.Label(panel, "Message", "", new Vector2(0, -70), new Vector2(700, 40), 24, PokerArt.Muted).Owner;
+            PokerUi.Button(panel, "Sit", "SIT", new Vector2(150, -190), new Vector2(240, 86), PokerArt.Accent, PokerArt.Pill, 32,
+                Color.White, chips.ChooseTable);
+            PokerUi.Button(panel, "Close", "CLOSE", new Vector2(-150, -190), new Vector2(240, 86), PokerArt.Danger, PokerArt.Pill, 32,
                 Color.White, () => buyIn.SetActive(false));
             buyIn.SetActive(false);
             standalone.addChipsCanvas = buyIn;
@@ -94,13 +101,17 @@ namespace Trikon
             var menu = menuObject.AddComponent<MenuPopup>();
             gm.MenuScreen = SideScreen.Build(menuObject, "MenuScreen", SideScreen.MenuClosed, SideScreenEdge.Left, new Vector2(640, 0),
                 "MENU", gm.MenuPopupClose);
-            var items = PokerUi.Rect(SideScreen.Panel(gm.MenuScreen)!, "Items", new Vector2(0, 315), new Vector2(540, 4 * 100 + 3 * 30));
+            var items = PokerUi.Rect(SideScreen.Panel(gm.MenuScreen)!, "Items", new Vector2(0, 315), new Vector2(540, 5 * 100 + 4 * 30));
             var column = items.AddComponent<VerticalLayoutGroup>();
             column.Spacing = 30;
             column.ChildAlignment = TextAlign.UpperCenter;
             SceneObject Item(string name, string caption, Action click) =>
                 PokerUi.Button(items, name, caption, Vector2.Zero, new Vector2(540, 100), Color.FromBytes(0x2a, 0x34, 0x42),
                     PokerArt.Pill, 34, PokerArt.Cream, click);
+            var sound = Item("Sound", "SOUND", menu.SoundManage);
+            menu.Soundbtn = sound;
+            menu.Onbtn = PokerUi.Label(sound, "On", "ON", new Vector2(200, 0), new Vector2(100, 60), 30, PokerArt.Accent, bold: true).Owner;
+            menu.OffBtn = PokerUi.Label(sound, "Off", "OFF", new Vector2(200, 0), new Vector2(100, 60), 30, PokerArt.Danger, bold: true).Owner;
             menu.leaveSeat = Item("LeaveSeat", "LEAVE SEAT", () => { gm.MenuPopupClose(); gm.OnClickLeaveSeat(false); });
             menu.leaveTable = Item("LeaveTable", "LEAVE TABLE", () => { gm.MenuPopupClose(); gm.OnClickLeaveSeat(true); });
             menu.addCashMenu = Item("AddCash", "ADD CASH", () => { gm.MenuPopupClose(); KVQ_StandloneManager.instance?.addChipsCanvas?.SetActive(true); });

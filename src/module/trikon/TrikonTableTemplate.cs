@@ -19,6 +19,7 @@ namespace Trikon
         public static readonly Template Table = new("TrikonTable", Build);
         public static readonly Template Seat = new("TrikonSeat", BuildSeat);
         public static readonly Template CenterCard = new("TrikonCenterCard", BuildCenterCard);
+        public static readonly Template Chip = new("TrikonChip", BuildChip);
 
         private static TrikonSkin Skin => TrikonSkin.For(GameManager.instance?._companyName ?? companyName.Morvane);
 
@@ -80,6 +81,7 @@ namespace Trikon
             hub.kvqPlayerInfoList = seatList;
             table.AddComponent<KVQ_DSymbolTable>();
             table.AddComponent<TrikonTableEvents>();
+            table.AddComponent<KVQ_ChipsManager>().chipPrefab = Chip;
             var winning = table.AddComponent<Winning>();
             winning.countdownPanel = PokerUi.Image(table, "Countdown", new Vector2(0, 40), new Vector2(420, 70), Color.FromBytes(0, 0, 0, 0xb0), PokerArt.Pill).Owner;
             winning.countdownText = PokerUi.Label(winning.countdownPanel, "Text", "", Vector2.Zero, new Vector2(400, 60), 30, skin.Trim, bold: true).Owner;
@@ -188,6 +190,15 @@ namespace Trikon
             foreach (var mark in new[] { seat.turnRing, shade, seat.playerWinnerHighlight, seat.WinnerPopupTxt, seat.messagePopup, seat.messageBG, seat.AllIn,
                          seat.Strength, seat.sittingOut, seat.deal, seat.seenBtn, seat.leaveSeatMsgPopup })
                 mark.SetActive(false);
+            return o;
+        }
+
+        /// <summary>A flying chip with its amount under it.</summary>
+        public static SceneObject BuildChip(SceneObject? parent)
+        {
+            var o = PokerUi.Rect(parent!, "Chip", Vector2.Zero, new Vector2(56, 56));
+            PokerUi.Image(o, "Face", Vector2.Zero, new Vector2(56, 56), Color.White, PokerArt.Chip);
+            PokerUi.Label(o, "Amount", "", new Vector2(0, -44), new Vector2(140, 32), 24, PokerArt.Cream, bold: true);
             return o;
         }
 

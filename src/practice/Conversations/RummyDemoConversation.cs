@@ -39,6 +39,9 @@ public sealed class RummyDemoConversation : Conversation
     /// <summary>After the robot joins, the round begins: the countdown, the toss, the wild and open cards and the deal.</summary>
     public bool DealsRound { get; init; } = true;
 
+    /// <summary>Answers tried before this conversation's own: true when the request was answered there.</summary>
+    public Func<PracticeServer, PracticeEvent, CancellationToken, Task<bool>>? AnswersFirst { get; init; }
+
     /// <summary>After each own discard the robot takes the open card, throws one of its own and passes the turn back.</summary>
     public bool PlaysRobot { get; init; } = true;
 
@@ -224,6 +227,7 @@ public sealed class RummyDemoConversation : Conversation
 
     private async Task Answer(PracticeServer server, PracticeEvent request, CancellationToken cancel)
     {
+        if (AnswersFirst is not null && await AnswersFirst(server, request, cancel).ConfigureAwait(false)) return;
         string client = request.ClientId;
         var data = request.Data as JsonObject;
         switch (request.En)

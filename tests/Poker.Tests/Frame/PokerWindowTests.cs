@@ -26,7 +26,10 @@ public sealed class PokerWindowTests
             File.WriteAllText(launchFile, launch.ToJsonString());
             string shot = folder.File("poker.png");
 
-            var run = await HostProcess.RunAsync(new[] { "--launch", launchFile, "--quit-after", "3", "--screenshot", shot });
+            // Under load the first frames and the snapshot may come late: the run is repeated with more time until the
+            // felt and the top seat's name plate show.
+            static bool Seated(Screenshot i) => i.At(110, 460) == (0x16, 0x6b, 0x6b) && i.At(228, 180) is { R: < 50, G: < 60, B: < 70 };
+            var run = await HostProcess.RunUntilDrawnAsync(new[] { "--launch", launchFile }, shot, Seated);
             Assert.True(run.ExitCode == 0, run.ToString());
 
             using var image = new Screenshot(shot);

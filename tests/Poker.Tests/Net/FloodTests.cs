@@ -1,6 +1,7 @@
 using Platform.Net;
 using Practice;
 using Xunit;
+using Xunit.Abstractions;
 
 namespace Poker.Tests.Net;
 
@@ -9,7 +10,7 @@ namespace Poker.Tests.Net;
 /// and the newest snapshot reaches the table within a second of reaching the client. The clocks track the wall
 /// clock (speed 1), so the flood's pace and the pump's are the real ones.
 /// </summary>
-public sealed class FloodTests : IDisposable
+public sealed class FloodTests(ITestOutputHelper output) : IDisposable
 {
     private const int PerSecond = 10_000;
     private const double Seconds = 10;
@@ -38,8 +39,12 @@ public sealed class FloodTests : IDisposable
         var flood = Server.Flood("res", update, PerSecond, Seconds);
         int longest = 0;
         double? lastArrived = null;
+        long peakBytes = 0;
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
         Clock.Until(() =>
         {
+            self.Refresh();
+            peakBytes = Math.Max(peakBytes, self.WorkingSet64);
             var queue = Rig.Receiver.eventJsonData;
             longest = Math.Max(longest, queue.Count);
             if (lastArrived is null && (queue.Exists(r => (r._receivestringdata ?? "").Contains(last, StringComparison.Ordinal)) || stored.Contains(last)))
@@ -49,6 +54,8 @@ public sealed class FloodTests : IDisposable
         Clock.Wait(flood);
 
         Clock.Until(() => stored.Count > 0 && stored[^1] == last, 1.0, "the newest snapshot on the table");
+        // Memory is a benchmark's business, not an assertion: the figure is only reported.
+        output.WriteLine($"working set during the flood: at most {peakBytes / (1024 * 1024)} MiB; longest queue {longest}");
         Assert.InRange(Rig.Engine.GameTime - lastArrived!.Value, 0, 1.0);
         Assert.InRange(longest, 1, Socket_EventReceiver.BehindAt + 1);
         Assert.Equal(PokerFamily.LinkState.Open, Rig.Connection.State);

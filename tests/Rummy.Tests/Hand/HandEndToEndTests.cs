@@ -21,7 +21,7 @@ public sealed class HandEndToEndTests : IDisposable
     private readonly RummyDemoConversation _demo;
     private readonly CancellationTokenSource _stop = new();
     private readonly RummyRig _rig;
-    private readonly LivePump _pump;
+    private readonly TestSupport.LiveClock _pump;
 
     public HandEndToEndTests()
     {
@@ -29,7 +29,7 @@ public sealed class HandEndToEndTests : IDisposable
         _demo = new RummyDemoConversation(RummyRig.Key, 200) { DealsRound = false };
         _ = _server.Run(_demo, _stop.Token);
         _rig = new RummyRig(fakeSockets: false, socketUrl: _server.Url);
-        _pump = new LivePump(_rig.Engine, Speed);
+        _pump = new TestSupport.LiveClock(_rig.Engine, Speed);
     }
 
     public void Dispose()
@@ -69,6 +69,25 @@ public sealed class HandEndToEndTests : IDisposable
         }, 6, "the countdown");
         Assert.Equal(new[] { "New Game begins in 3 seconds", "New Game begins in 2 seconds", "New Game begins in 1 seconds" }, shown);
         Assert.Equal(0f, Ui.timerStartText!.Owner.Parent!.LocalScale.X);
+
+        // A second countdown while one runs replaces it: still one step a second.
+        var steps = new List<(string Text, double At)>();
+        bool restarted = false;
+        Server(RummyDemoConversation.RoundTimer(3));
+        _pump.Until(() =>
+        {
+            string now = Ui.timerStartText!.Content;
+            if (now.Length > 0 && (steps.Count == 0 || steps[^1].Text != now)) steps.Add((now, _rig.Engine.GameTime));
+            if (!restarted && now.EndsWith(" 2 seconds", StringComparison.Ordinal))
+            {
+                restarted = true;
+                Server(RummyDemoConversation.RoundTimer(3));
+            }
+            return restarted && steps.Count > 2 && now.Length == 0;
+        }, 10, "the second countdown");
+        var afterRestart = steps.SkipWhile(x => !x.Text.EndsWith(" 2 seconds", StringComparison.Ordinal)).Skip(1).ToList();
+        Assert.Equal(new[] { " 3 seconds", " 2 seconds", " 1 seconds" }, afterRestart.Select(x => x.Text[^10..]));
+        for (int i = 1; i < afterRestart.Count; i++) Assert.InRange(afterRestart[i].At - afterRestart[i - 1].At, 0.8, 1.3);
 
         Server(RummyDemoConversation.Toss());
         _pump.Until(() => Ui.AlertText == "You won the toss and will play first.", 3, "the toss alert");

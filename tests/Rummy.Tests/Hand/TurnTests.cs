@@ -386,4 +386,29 @@ public sealed class TurnTests
         Assert.Contains(lines, l => l.Contains("finish confirmation", StringComparison.Ordinal));
         Assert.Empty(rig.Table.Sent);
     }
+
+    [Theory]
+    [InlineData("PFCD", """{"si":"x","uid":"u1","card":"f-7-0"}""")]
+    [InlineData("PFOD", """{"si":1,"uid":"u2","card":"f-7"}""")]
+    [InlineData("DSCRD", """{"si":1,"uid":"u2","card":"l-1","finish":false,"cdd":false}""")]
+    [InlineData("DSCRD", """{"si":1,"uid":"u2","card":"l-1-1","cdd":false}""")]
+    [InlineData("TUT", """{"si":0,"uid":"u1","ctth":"l-13"}""")]
+    public void A_malformed_turn_event_ends_before_anything_moves(string code, string payload)
+    {
+        using var rig = Seated();
+        rig.Dealt(Tutorial);
+        Action handle = code switch
+        {
+            "PFCD" => () => rig.Manager.OnReceivePickCardFromCloseDeck(J(payload)),
+            "PFOD" => () => rig.Manager.OnReceivePickCardFromOpenDeck(J(payload)),
+            "DSCRD" => () => rig.Manager.OnReceiveDiscardCard(J(payload)),
+            _ => () => rig.Manager.OnReceiveUserTimeOut(J(payload)),
+        };
+        Assert.Throws<FormatException>(handle);
+        rig.Runner.StepSeconds(1);
+        Assert.Equal(13, rig.Controller.ReturnCardCount(rig.Controller.card_group_list));
+        Assert.Equal(new[] { "k-12-1" }, rig.Manager.DiscardedCardList);
+        Assert.Equal("k-12-1", PlayerController.SlotCard(rig.Controller.openCard)!.name);
+        Assert.Empty(rig.Table.Sent);
+    }
 }

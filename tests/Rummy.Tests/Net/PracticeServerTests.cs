@@ -14,13 +14,13 @@ public sealed class PracticeServerTests : IDisposable
 
     private readonly PracticeServer _server;
     private readonly RummyRig _rig;
-    private readonly LivePump _pump;
+    private readonly TestSupport.LiveClock _pump;
 
     public PracticeServerTests()
     {
         _server = PracticeServer.Start();
         _rig = new RummyRig(fakeSockets: false, socketUrl: _server.Url, settings: new() { ["CreateGameApiBase"] = _server.Url });
-        _pump = new LivePump(_rig.Engine, Speed);
+        _pump = new TestSupport.LiveClock(_rig.Engine, Speed);
     }
 
     private static JsonObject Envelope(string en, JsonNode? data) => RummyDemoConversation.Envelope(en, data);
@@ -167,6 +167,7 @@ public sealed class PracticeServerTests : IDisposable
     {
         _rig.Dispose();
         _server.Dispose();
+        _pump.Dispose();
     }
 
     private PracticeEvent Next(string en, double virtualSeconds = 4) => _pump.Wait(_server.Next("req", en, _pump.Bound(virtualSeconds)));

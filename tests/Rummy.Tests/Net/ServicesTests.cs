@@ -196,6 +196,10 @@ public sealed class ServicesTests : IDisposable
         _rig.Run(2.05);
         Assert.Equal(3, Maintenance.Inst!.startTimerAfter);
         Assert.False(_rig.Sockets[0].IsConnected);
+        // The link reopens meanwhile, and the reconnect overlay never covers the countdown.
+        Assert.True(_rig.Sockets.Count > 1);
+        Assert.Equal(Vector3.One, Popup.Owner.LocalScale);
+        Assert.Equal("0:0:4", Popup.ErrorMdgTxt!.Content);
     }
 
     [Fact]

@@ -12,14 +12,14 @@ public sealed class TablePracticeTests : IDisposable
 {
     private readonly PracticeServer _server;
     private readonly RummyRig _rig;
-    private readonly LivePump _pump;
+    private readonly TestSupport.LiveClock _pump;
     private readonly string _client;
 
     public TablePracticeTests()
     {
         _server = PracticeServer.Start();
         _rig = new RummyRig(fakeSockets: false, socketUrl: _server.Url);
-        _pump = new LivePump(_rig.Engine, 4);
+        _pump = new TestSupport.LiveClock(_rig.Engine, 4);
         _client = _pump.Wait(_server.WaitForConnection(_pump.Bound(5))).Id;
         _pump.Until(() => _rig.Handler.IsConnected(), 3, "the connect event");
         Send(Envelope("SP", RummyDemoConversation.SignUpAnswer(0)));
@@ -30,6 +30,7 @@ public sealed class TablePracticeTests : IDisposable
     {
         _rig.Dispose();
         _server.Dispose();
+        _pump.Dispose();
     }
 
     private static JsonObject Envelope(string en, JsonNode? data) => RummyDemoConversation.Envelope(en, data);

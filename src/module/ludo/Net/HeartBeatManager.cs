@@ -1,8 +1,10 @@
 using System.Collections;
+using System.Collections.Generic;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Platform.Core;
 using Platform.Json;
+using Platform.Rendering;
 using Platform.Services;
 using Platform.UI;
 
@@ -30,6 +32,18 @@ namespace LudoClassic
         public bool IsGameEnded;
         public bool internetPopupFlowEnabled;
         public Button? CloseBtn;
+        public Image? networkIndicatorImage;
+        public Sprite? noNetworkSprite;
+        public Sprite? networkSprite;
+
+        /// <summary>Indicator colours by band, as HTML colour texts.</summary>
+        public List<string> NetworkIndicatorColors = new() { "#2ECC40", "#FFDC00", "#FF851B", "#FF4136" };
+
+        /// <summary>Band limits PT0..PT4 in milliseconds, rising.</summary>
+        public int[] PongTimer = { 0, 300, 700, 1500, 5000 };
+
+        /// <summary>The band of the last answer: 0 to 3, or -1 for the no-network picture.</summary>
+        public int Band { get; private set; } = -1;
 
         public void SetCloseButton(bool interactable)
         {
@@ -108,8 +122,41 @@ namespace LudoClassic
             pongTime = WallClock.UnixMilliseconds();
             latency = pongTime - pingTime;
             if (networkLatency is not null) networkLatency.Content = (pongTime - pingTime).ToString(CultureInfo.InvariantCulture);
+            // An answer to an older beat counts as a slow one for the indicator, but still clears the misses.
+            long d = nid == Network_id ? pongTime - pingTime : 5000;
+            Band = BandOf(d, PongTimer);
+            if (Band < 0) ShowNoNetworkImage();
+            else SetNetworkIndicatorColor(Band);
+            if (Band == 1) ludoNumberGsNew?.ludoNumberUiManager?.ShowBackOnline("Internet connection is moderate. You may experience some delays.");
+            if (Band == 2) ludoNumberGsNew?.ludoNumberUiManager?.ShowBackOnline("Internet connection is slow. Please wait or try to improve your connection speed.");
             pingMissedCounter = 0;
             CancelInvoke(nameof(CheckPingPongCount));
+        }
+
+        /// <summary>The band of a round trip: PT0 &lt;= d &lt; PT1 is 0, then strictly between the limits 1 to 3; anything else (a limit itself, past PT4) -1.</summary>
+        public static int BandOf(long d, int[] pt)
+        {
+            if (pt.Length < 5) return -1;
+            if (pt[0] <= d && d < pt[1]) return 0;
+            if (pt[1] < d && d < pt[2]) return 1;
+            if (pt[2] < d && d < pt[3]) return 2;
+            if (pt[3] < d && d < pt[4]) return 3;
+            return -1;
+        }
+
+        public void ShowNoNetworkImage()
+        {
+            if (networkIndicatorImage is null) return;
+            networkIndicatorImage.Sprite = noNetworkSprite ?? networkIndicatorImage.Sprite;
+            networkIndicatorImage.Color = Color.White;
+        }
+
+        public void SetNetworkIndicatorColor(int colorIndex)
+        {
+            if (networkIndicatorImage is null) return;
+            string html = colorIndex >= 0 && colorIndex < NetworkIndicatorColors.Count ? NetworkIndicatorColors[colorIndex] : "";
+            networkIndicatorImage.Color = Color.TryParse(html, out var c) ? c : new Color(0, 0, 0, 0);
+            networkIndicatorImage.Sprite = networkSprite ?? networkIndicatorImage.Sprite;
         }
 
         public void OnReceiveHBClient(JsonNode? data)
@@ -122,7 +169,11 @@ namespace LudoClassic
             Log.Info("NetworkPingTime \t" + NetworkPingTime + " \t MaxPingCounter \t" + MaxPingCounter);
             Log.Info("missPingNetwork \t" + pingMissedCounter + " \t PingCounter \t" + pingMissedCounter);
             pingMissedCounter++;
-            if (!Device.NetworkReachable) Log.Info("showing no network indicator");
+            if (!Device.NetworkReachable)
+            {
+                Log.Info("showing no network indicator");
+                ShowNoNetworkImage();
+            }
             if (pingMissedCounter > MaxPingCounter)
             {
                 Log.Info("CheckPingPongCount() : pingMissedCounter " + pingMissedCounter + "\t>=\tMaxPingCounter " + MaxPingCounter);
@@ -132,11 +183,12 @@ namespace LudoClassic
             }
         }
 
+        /// <summary>Gives the link up: both managers are closed whatever their state, so none opens a session later.</summary>
         public void CloseSocketForceFully()
         {
             Log.Info("CLIENT CLOSING SOCKET FORCEFULLY");
-            if (socketConnection?.socketManagerIo3 is { IsConnected: true } game) game.Disconnect();
-            if (socketConnection?.socketManager is { IsConnected: true } contest) contest.Disconnect();
+            socketConnection?.socketManagerIo3?.Close();
+            socketConnection?.socketManager?.Close();
         }
 
         public void ShowNoInternetConnectionPanel(string message)

@@ -173,22 +173,22 @@ namespace LudoClassic
                 case "REROLL_DICE":
                     if (!Read(message, en, out ReRollDiceResponse reroll)) return false;
                     ReRollDiceResponse = reroll;
-                    Log.Info("not handled yet: REROLL_DICE");
+                    Call(en, core, c => c.ReRollDice(reroll.data));
                     break;
                 case "EXTRA_TURN_GET":
                     if (!Read(message, en, out GetExtraTurnResponse extra)) return false;
                     GetExtraTurnResponse = extra;
-                    Log.Info("not handled yet: EXTRA_TURN_GET");
+                    Call(en, core, c => c.GetExtraTurn(extra.data));
                     break;
                 case "BOMB_INITIALIZE":
                     if (!Read(message, en, out BombInitializeResponse bomb)) return false;
                     BombInitializeResponse = bomb;
-                    Log.Info("not handled yet: BOMB_INITIALIZE");
+                    Call(en, core, c => c.BombInitialize(bomb.data));
                     break;
                 case "SHEILD_POWER_ACTIVATE":
                     if (!Read(message, en, out ProtectionShieldResponse shield)) return false;
                     ProtectionShieldResponse = shield;
-                    Log.Info("not handled yet: SHEILD_POWER_ACTIVATE");
+                    Call(en, core, c => c.ProtectionShield(shield.data));
                     break;
                 case "HEART_BEAT":
                     core?.heartBeatManager?.OnReceiveHB(message);

@@ -103,9 +103,28 @@ namespace Rummy
 
         // ----- picks -----
 
-        public void OnReceivePickCardFromOpenDeck(JsonNode data) => StartRoutine(OnPickFromCloseDeck(data, false), nameof(OnPickFromCloseDeck));
+        public void OnReceivePickCardFromOpenDeck(JsonNode data)
+        {
+            ReadCardEvent(data, "card");
+            StartRoutine(OnPickFromCloseDeck(data, false), nameof(OnPickFromCloseDeck));
+        }
 
-        public void OnReceivePickCardFromCloseDeck(JsonNode data) => StartRoutine(OnPickFromCloseDeck(data, true), nameof(OnPickFromCloseDeck));
+        public void OnReceivePickCardFromCloseDeck(JsonNode data)
+        {
+            ReadCardEvent(data, "card");
+            StartRoutine(OnPickFromCloseDeck(data, true), nameof(OnPickFromCloseDeck));
+        }
+
+        /// <summary>
+        /// Reads a card event's seat, user and card before anything moves, so a malformed one ends in the
+        /// dispatcher's one line and leaves the table as it was.
+        /// </summary>
+        private static void ReadCardEvent(JsonNode data, string cardKey)
+        {
+            RummyJson.Int(data, "si");
+            RummyJson.Text(data, "uid");
+            RummyCardName.Parse(RummyJson.Text(data, cardKey));
+        }
 
         /// <summary>A pick by any seat: the card flies from its deck to the seat, or into the own hand and turns face up.</summary>
         public IEnumerator OnPickFromCloseDeck(JsonNode data, bool isFromCloseDeck)
@@ -227,7 +246,9 @@ namespace Rummy
             Controller?.ShowOpenGlow(false);
             Controller?.ShowCloseGlow(false);
             State = GameState.TurnPass;
-            if (RummyJson.TextOr(data, "ctth", string.Empty).Length > 0) StartRoutine(OnTimeOutThrowCard(data), nameof(OnTimeOutThrowCard));
+            if (RummyJson.TextOr(data, "ctth", string.Empty).Length == 0) return;
+            ReadCardEvent(data, "ctth");
+            StartRoutine(OnTimeOutThrowCard(data), nameof(OnTimeOutThrowCard));
         }
 
         public IEnumerator OnTimeOutThrowCard(JsonNode data)
@@ -253,6 +274,7 @@ namespace Rummy
             int si = RummyJson.Int(data, "si");
             string uid = RummyJson.Text(data, "uid");
             string card = RummyJson.Text(data, "card");
+            RummyCardName.Parse(card);
             bool finish = RummyJson.Bool(data, "finish");
             bool direct = RummyJson.Bool(data, "cdd");
             Log.Error("iSDirectShoeCard>>>>>>>>>>>>>>>>" + (direct ? "True" : "False"));

@@ -1,8 +1,9 @@
 using Platform.Core;
+using Platform.UI;
 
 namespace Rummy
 {
-    /// <summary>The lobby's main dashboard; its how-to-play action starts the offline tutorial.</summary>
+    /// <summary>The lobby's simple dashboard: three player-count buttons and the entry into the offline tutorial.</summary>
     public class MainDashBoard : Component
     {
         public static MainDashBoard? Inst;
@@ -10,9 +11,22 @@ namespace Rummy
         /// <summary>The scene the tutorial and the table run in.</summary>
         public const string RummySceneName = RummyScene.SceneName;
 
+        public SceneObject? TwoPlayer, FourPlayer, SixPlayer;
+
         protected override void Awake() => Singleton.TakeOver(ref Inst, this);
 
         protected override void OnDestroy() => Singleton.Release(ref Inst, this);
+
+        protected override void Start() => EnableAllBtn(true);
+
+        public void EnableAllBtn(bool isEnable)
+        {
+            foreach (var o in new[] { TwoPlayer, FourPlayer, SixPlayer })
+                if (o?.GetComponent<Button>() is { } button) button.Interactable = isEnable;
+        }
+
+        /// <summary>A count was picked: the buttons lock; nothing is sent.</summary>
+        public void PlayButton(int Player) => EnableAllBtn(false);
 
         public void OnClickHowToPlay() => StartTutorial();
 

@@ -203,6 +203,21 @@ namespace Rummy
             popup.OpenPopUp(text, title, buttons);
         }
 
+        /// <summary>The lobby's table chooser gets the categories too, so its slider walks them; its failure stays its own.</summary>
+        private static JsonNode ChooserCategories(JsonNode data)
+        {
+            if (!SelectGame.Inst.IsAlive()) return data;
+            try
+            {
+                SelectGame.Inst!.SelectGameDataHere(data);
+            }
+            catch (Exception ex)
+            {
+                Log.Error("Rummy: the table chooser could not take the categories: " + ex.Message);
+            }
+            return data;
+        }
+
         // ----- the table -----
 
         private static Dictionary<string, Route> BuildTable()
@@ -264,11 +279,15 @@ namespace Rummy
             });
             Data("HB", d => Need(SignalManager.Inst, "signal indicator").OnReceiveHB(d));
             At("DONE", (r, _, _) => SignUpFlow.OnDone());
-            Data("SP", d => SignUpFlow.OnSignUpAnswer(d, Inst!));
+            Data("SP", d =>
+            {
+                SignUpFlow.OnSignUpAnswer(d, Inst!);
+                LobbyScene.Open();
+            });
             Data("GGC", SignUpFlow.OnConfiguration);
             Data("GDTC", d => SignUpFlow.OnCategories("GDTC", d, Inst!));
-            Data("GPTC", d => SignUpFlow.OnCategories("GPTC", d, Inst!));
-            Data("GPTCL", d => SignUpFlow.OnCategories("GPTCL", d, Inst!));
+            Data("GPTC", d => SignUpFlow.OnCategories("GPTC", ChooserCategories(d), Inst!));
+            Data("GPTCL", d => SignUpFlow.OnCategories("GPTCL", ChooserCategories(d), Inst!));
             Data("GRTC", d => SignUpFlow.OnCategories("GRTC", d, Inst!));
             Data("MP", d => Need(ProfileController.Inst, "profile screen").OpenProfileScreen(d));
             Data("SINV", d =>

@@ -528,6 +528,12 @@ namespace Rummy
         {
             // The reconnect check may take the close up first (both run on the second): a link still down counts too.
             if (!isSocketClosed && socketState is not (SocketState.Close or SocketState.Error or SocketState.Connecting)) return;
+            // The maintenance notice closed the link on purpose: its countdown popup stays in sight.
+            if (GameManager.Inst.IsAlive() && GameManager.Inst!.isGoingUnderMaintenance)
+            {
+                CancelInvoke(nameof(ShowPreloader));
+                return;
+            }
             var loader = PreLoader.Inst;
             if (loader.IsAlive() && !loader!.IsShowing)
             {

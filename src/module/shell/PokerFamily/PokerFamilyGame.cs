@@ -24,6 +24,8 @@ namespace PokerFamily
         public bool isAddChips;
         /// <summary>The add-cash screen is open; table swiping is off.</summary>
         public bool openAddCash;
+        /// <summary>The menu's sound switch is on.</summary>
+        public bool IsSoundEnabled;
 
         public SceneObject? MenuScreen;
         public SceneObject? Nointernetpopup;

@@ -4,14 +4,18 @@ using Platform.Input;
 namespace PokerFamily
 {
     /// <summary>
-    /// What the poker-family menus share: the leave-seat, leave-table and add-cash items (hidden until they
-    /// apply), back to the host with the loader at full opacity, and the back key, which leaves the game once.
+    /// What the poker-family menus share: the sound switch, the leave-seat, leave-table and add-cash items
+    /// (hidden until they apply), back to the host with the loader at full opacity, and the back key, which
+    /// leaves the game once.
     /// </summary>
     public abstract class PokerFamilyMenu : Component
     {
         public SceneObject? leaveSeat;
         public SceneObject? leaveTable;
         public SceneObject? addCashMenu;
+        public SceneObject? Soundbtn;
+        public SceneObject? Onbtn;
+        public SceneObject? OffBtn;
         /// <summary>The back key is still armed.</summary>
         public bool BackToLobby;
 
@@ -19,6 +23,7 @@ namespace PokerFamily
 
         protected override void Start()
         {
+            ShowSound(PokerPrefs.SoundOn());
             leaveSeat?.SetActive(false);
             addCashMenu?.SetActive(false);
             leaveTable?.SetActive(false);
@@ -36,6 +41,21 @@ namespace PokerFamily
             if (!BackToLobby) return;
             BackToLobby = false;
             BackToLobbyPopup("closeUnity");
+        }
+
+        /// <summary>The sound switch ("SOUND", shared by both games): a stored value other than 0 turns it off, 0 turns it on.</summary>
+        public void SoundManage()
+        {
+            bool turnOn = PokerPrefs.GetInt(PokerPrefs.Sound) == 0;
+            PokerPrefs.SetInt(PokerPrefs.Sound, turnOn ? 1 : 0);
+            ShowSound(turnOn);
+        }
+
+        private void ShowSound(bool on)
+        {
+            Onbtn?.SetActive(on);
+            OffBtn?.SetActive(!on);
+            if (Game is not null) Game.IsSoundEnabled = on;
         }
 
         /// <summary>Shows the loader and leaves through the bridge's exit with the given command.</summary>

@@ -15,7 +15,7 @@ namespace Trikon
             var seats = table.GetComponent<KVQ_PlayerInfoList>();
             if (seats is null) return;
             seats.LoadPlayerList(record);
-            if (!IsNewPlayer && seats.IsUserSeatsOnTable) KVQ_StandloneManager.instance?.UpdateuserBalance();
+            _ = IsNewPlayer;
         }
     }
 }

@@ -100,32 +100,33 @@ namespace Trikon
                     break;
                 case GameState.CHOOSE_TABLE:
                     var seatId = PokerFamilyWire.Member(PokerFamilyWire.Member(data, "playerDetails"), "userId");
-                    if (table.GetComponent<KVQ_PlayerInfoList>() is { } chosen)
-                    {
-                        chosen.UpdatePlayerId(PokerFamilyWire.Text(seatId), PokerFamilyWire.Text(PokerFamilyWire.Member(message, "tableId")));
-                        chosen.IsSeatanim = true;
-                    }
-                    JoinTable.OnReceive(text, false, table, true);
+                    side.SeatChosen(PokerFamilyWire.Text(seatId), PokerFamilyWire.Text(PokerFamilyWire.Member(message, "tableId")));
+                    side.JoinTable(text, false);
                     break;
                 case GameState.JOIN_TABLE:
-                    JoinTable.OnReceive(text, true, table, true);
+                    side.JoinTable(text, true);
                     break;
                 case GameState.USER_TURN_TIMER:
-                    if (side.IsPlaying) UserTurnTimer.OnReceive(text, table, false);
+                    if (side.IsPlaying) side.StartTurn(text);
                     else Log.Info("USER_TURN_TIMER on " + table.Name + " while it does not play: no turn starts");
                     break;
                 case GameState.WINNING:
-                    if (table.GetComponent<Winning>() is { } winners) winners.OnReceive(text);
-                    else PokerFamilyWire.NotHandledYet(eventName.ToString(), table.Name + " has no winner display");
+                    side.WinningOnReceive(text);
                     break;
                 case GameState.DEALER_INFO:
-                    DSymbol.OnReceive(text, table);
+                    side.StartHand(text);
                     break;
                 case GameState.GET_THREE_CARD:
-                    table.GetComponent<GamePlay>()?.PlayerCardLoader(text);
+                    side.PlayerCardLoader(text);
                     break;
                 case GameState.SEEN_CARD:
-                    table.GetComponent<KVQ_PlayerInfoList>()?.PlayerSeenCards(PokerFamilyWire.Text(PokerFamilyWire.Member(data, "userObjectId")), false);
+                    side.PlayerSeenCards(PokerFamilyWire.Text(PokerFamilyWire.Member(data, "userObjectId")));
+                    break;
+                case GameState.ADD_CASH:
+                    side.AddCash(data);
+                    break;
+                case GameState.TOP_UP:
+                    side.TopUp(text);
                     break;
                 case GameState.CENTER_CARD:
                     var cards = PokerFamilyWire.Member(data, "card") as JsonArray;

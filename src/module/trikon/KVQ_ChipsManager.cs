@@ -1,0 +1,44 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Tweening;
+using PokerFamily;
+
+namespace Trikon
+{
+    /// <summary>
+    /// The chips of one three-card table: a bet's chip flies from the acting seat to the pot text (or the pot's
+    /// chip to a winner) in the table's flight time, labelled with the amount; when it lands the pot text shows
+    /// the pot it carries, unless that is 0. A flight of 0 s lands at the next frame.
+    /// </summary>
+    public class KVQ_ChipsManager : Component
+    {
+        /// <summary>Template of a flying chip (an image with a label under it).</summary>
+        public Template? chipPrefab;
+
+        private KVQ_SelectTableManager? Layout => Owner.GetComponent<KVQ_SelectTableManager>();
+
+        private float FlightTime => Owner.GetComponent<KVQ_DSymbolTable>()?.chipAnimationTime ?? KVQ_DSymbolTable.LiveChipTime;
+
+        /// <summary>The pot text's place on the table.</summary>
+        public Vector3 PotPosition => Layout?.TotalTableCashText?.LocalPosition ?? Vector3.Zero;
+
+        /// <summary>One chip from <paramref name="from"/> to <paramref name="to"/>, labelled with the money text; landing sets the pot to <paramref name="collectedAmount"/> unless it is 0.</summary>
+        public SceneObject ChipsCollectAnimation(Vector3 from, Vector3 to, double amount, double collectedAmount)
+        {
+            var chip = chipPrefab is not null ? GameManager.SpawnUnder(chipPrefab, Owner) : new SceneObject("Chip", Owner);
+            chip.LocalPosition = from;
+            TextSlot.Set(chip, GameManager.instance?.GetAmountText(amount) ?? PokerMoney.RoundedText(amount));
+            chip.SetAsLastSibling();
+            chip.SetActive(true);
+            float seconds = FlightTime;
+            void Land()
+            {
+                if (chip.IsAlive()) SceneObject.Destroy(chip);
+                if (collectedAmount != 0) Layout?.SetPlayerChipsAmount(GameManager.instance?.GetAmountText(collectedAmount) ?? PokerMoney.RoundedText(collectedAmount));
+            }
+            if (seconds <= 0) Invoke("ChipLanded", Land, 0);
+            else chip.LocalMoveTo(to, seconds).SetEase(Ease.OutQuad).OnComplete(Land);
+            return chip;
+        }
+    }
+}

@@ -1,0 +1,92 @@
+using System.Text.Json.Nodes;
+
+namespace Practice.Conversations;
+
+/// <summary>
+/// The rummy server of the lobby demo and the lobby's end-to-end tests: the rummy conversation with the lobby's
+/// answers first. The sign-up answer carries 1500 chips and opens play with friends; a category request is answered
+/// with its category list; the automatic join that follows a category list is left unanswered, since the player
+/// still picks a value; a join naming a category seats the player at the rummy conversation's table; practice and
+/// friends' tables answer with a server popup; a bonus claim with a chips update.
+/// </summary>
+public sealed class RummyLobbyConversation : Conversation
+{
+    private readonly RummyDemoConversation _rummy;
+
+    public RummyLobbyConversation()
+        : this(null, 4000)
+    {
+    }
+
+    /// <param name="key">The 32-character answer key; null takes the environment's or a random one.</param>
+    /// <param name="joinDelayMs">Real milliseconds between the table information and the robot's join.</param>
+    public RummyLobbyConversation(string? key, int joinDelayMs)
+    {
+        _rummy = new RummyDemoConversation(key, joinDelayMs) { AnswersFirst = Answer };
+    }
+
+    public override string? GameTypeName => "RummyLobby";
+
+    public override string Title => "Rummy lobby: sign-up, the lobby's category lists, a join from the table chooser to the rummy table";
+
+    public RummyDemoConversation Rummy => _rummy;
+
+    public override IReadOnlyDictionary<string, string> ModuleSettings => _rummy.ModuleSettings;
+
+    public const string PracticeFullText = "All practice tables are busy right now. Try a cash table.";
+
+    /// <summary>The lobby's sign-up answer: the rummy one with 1500 chips, 25 players online and play with friends open.</summary>
+    public static JsonObject SignUpAnswer(int rejoin)
+    {
+        var answer = RummyDemoConversation.SignUpAnswer(rejoin);
+        answer["Chips"] = 1500;
+        answer["op"] = 25;
+        answer["club"] = "Silver";
+        answer["unlock"] = new JsonObject { ["tournament"] = 0, ["playwithfriend"] = 1 };
+        answer["game_mode"] = "";
+        return answer;
+    }
+
+    /// <summary>Points categories: "cpp" the point value.</summary>
+    public static JsonArray PointCategories() => new(
+        Category("cpp", 0.1, "pc1"), Category("cpp", 0.5, "pc2"), Category("cpp", 1, "pc3"), Category("cpp", 5, "pc4"));
+
+    /// <summary>Pool categories: "fee" the entry fee.</summary>
+    public static JsonArray PoolCategories() => new(Category("fee", 10, "lc1"), Category("fee", 50, "lc2"), Category("fee", 100, "lc3"));
+
+    private static JsonObject Category(string key, double value, string id) => new() { [key] = value, ["_id"] = id };
+
+    private static JsonObject Envelope(string en, JsonNode? data) => RummyDemoConversation.Envelope(en, data);
+
+    public override Task RunAsync(PracticeServer server, CancellationToken cancel) => _rummy.RunAsync(server, cancel);
+
+    private async Task<bool> Answer(PracticeServer server, PracticeEvent request, CancellationToken cancel)
+    {
+        string client = request.ClientId;
+        var data = request.Data as JsonObject;
+        switch (request.En)
+        {
+            case "SP":
+                int rejoin = data?["rejoin"] is JsonValue r && r.TryGetValue(out int n) ? n : 0;
+                await _rummy.Send(server, client, Envelope("SP", SignUpAnswer(rejoin))).ConfigureAwait(false);
+                return true;
+            case "GPTC":
+                await _rummy.Send(server, client, Envelope("GPTC", PointCategories())).ConfigureAwait(false);
+                return true;
+            case "GPTCL":
+                await _rummy.Send(server, client, Envelope("GPTCL", PoolCategories())).ConfigureAwait(false);
+                return true;
+            case "FTAJC":
+                // Only a join that names the chosen category seats the player.
+                return data?["catid"] is null;
+            case "FTAJ" or "FTAJPM" or "CPT" or "FTAJPMC":
+                await _rummy.Send(server, client, Envelope("PUP", new JsonObject { ["errorCode"] = 0, ["title"] = "Tables", ["msg"] = PracticeFullText })).ConfigureAwait(false);
+                return true;
+            case "CDB":
+                await _rummy.Send(server, client, Envelope("UC", new JsonObject { ["Chips"] = 2000 })).ConfigureAwait(false);
+                return true;
+            default:
+                return false;
+        }
+    }
+}

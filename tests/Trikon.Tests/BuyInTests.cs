@@ -1,0 +1,48 @@
+using PokerFamily;
+using Xunit;
+
+namespace Trikon.Tests;
+
+/// <summary>The buy-in canvas: its bounds from the minimum buy-in and the balance, its texts, and the seat request with the chosen chips.</summary>
+public sealed class BuyInTests
+{
+    [Theory]
+    [InlineData(50, 2500.9, 50, 500)]
+    [InlineData(50, 300.99, 50, 300)]
+    [InlineData(50, 20, 50, 20)]
+    public void Bounds_run_from_the_minimum_to_ten_times_it_within_the_whole_chip_balance(int minBuyIn, double balance, int min, int max) =>
+        Assert.Equal((min, max), KVQ_AddChipsManager.Bounds(minBuyIn, balance));
+
+    [Fact]
+    public void A_maximum_of_500_shows_the_amount_on_one_line_and_Max_on_the_next() =>
+        Assert.Equal("₹500\nMax", KVQ_AddChipsManager.BoundText(500, "Max"));
+
+    [Fact]
+    public void Sitting_sends_the_chosen_chips_and_lowers_the_balance_and_the_canvas_never_closes_by_itself()
+    {
+        using var world = new TrikonWorld();
+        var launch = world.Bridge.signUpData!.poker_temporary_object;
+        launch.minBuyIn = 50;
+        launch.current_balance = 2500;
+        world.Open("A", "1042");
+        var canvas = world.Header.addChipsCanvas!;
+        canvas.SetActive(true);
+        world.Step(TrikonWorld.Frame);
+        var chips = canvas.GetComponent<KVQ_AddChipsManager>()!;
+        Assert.Equal("₹ 2500", TextSlot.Get(chips.currentBalanceText));
+        Assert.Equal("*You can seat upto ₹500 on this table", TextSlot.Get(chips.MsgText));
+        Assert.Equal(500, chips.chips);
+        chips.Minus();
+        chips.Minus();
+        Assert.Equal("400", TextSlot.Get(chips.CoinText));
+        world.Step(30);
+        Assert.True(canvas.ActiveSelf);
+
+        chips.ChooseTable();
+        var sent = world.Socket.Requests.Last();
+        Assert.Equal("CHOOSE_TABLE", (string)sent["en"]!);
+        Assert.Equal(400, (int)sent["data"]!["playerChipsAtJoinTable"]!);
+        Assert.Equal(2100, launch.current_balance);
+        Assert.False(canvas.ActiveSelf);
+    }
+}
