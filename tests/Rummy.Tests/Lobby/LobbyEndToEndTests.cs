@@ -19,7 +19,7 @@ public sealed class LobbyEndToEndTests : IDisposable
     private readonly RummyLobbyConversation _demo;
     private readonly CancellationTokenSource _stop = new();
     private readonly RummyRig _rig;
-    private readonly LivePump _pump;
+    private readonly TestSupport.LiveClock _pump;
 
     public LobbyEndToEndTests()
     {
@@ -35,7 +35,7 @@ public sealed class LobbyEndToEndTests : IDisposable
         };
         _ = _server.Run(_demo, _stop.Token);
         _rig = new RummyRig(fakeSockets: false, socketUrl: _server.Url, gameMode: "", buildScene: LobbyScene.Build);
-        _pump = new LivePump(_rig.Engine, 4);
+        _pump = new TestSupport.LiveClock(_rig.Engine, 4);
         _pump.Until(() => DashBoard.Inst.IsAlive() && GameManager.Inst!._userProfile.UserId == "u1", 8, "the lobby after the sign-up");
         _pump.For(0.1);
     }
