@@ -28,6 +28,7 @@ namespace Poker
             gm.defaultProfileSprite = PokerArt.Avatar;
             gm.cardBackSide = PokerArt.CardBack;
             gm.cardFrontSide = PokerArt.CardFace;
+            gm.cardInformation.datas.AddRange(PokerCardTable.Faces());
             gm.SoundManager = managers.AddComponent<SoundManager>();
             gm.reLoginManager = managers.AddComponent<ReLoginManager>();
             BuildSoundPlayers(gm.SoundManager, managers);

@@ -55,6 +55,8 @@ namespace Poker
             table.AddComponent<PokerTableEvents>().seatList = seatList;
             var desk = table.AddComponent<GamePlay>();
             desk.CardLoder = loader;
+            for (int i = 0; i < 5; i++) desk.CardsPosition.Add(new Vector2(-240 + i * 120, 0));
+            desk.StartPosition = new Vector2(0, 320);
             BuildDesk(table, desk);
             seatList.gamePlay = desk;
             var layout = table.AddComponent<KVQ_SelectTableManager>();
