@@ -97,6 +97,11 @@ namespace Trikon
                 case GameState.SEEN_CARD:
                     side.PlayerSeenCards(PokerFamilyWire.Text(PokerFamilyWire.Member(data, "userObjectId")));
                     break;
+                case GameState.WINNING_PAIR:
+                    var first = PokerFamilyWire.Member(data, "firstwinner") as JsonArray;
+                    if (first is null || first.Count == 0) throw new FormatException("\"data\".\"firstwinner\" holds no winner");
+                    side.OpenStrength(PokerFamilyWire.Text(PokerFamilyWire.Member(first[0], "type")));
+                    break;
                 case GameState.ADD_CASH:
                     side.AddCash(data);
                     break;
