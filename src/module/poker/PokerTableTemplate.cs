@@ -92,8 +92,8 @@ namespace Poker
                 over?.SetAsLastSibling();
             var hub = table.AddComponent<Reconnection>();
             hub.kvqPlayerInfoList = seatList;
-            var stack = PokerUi.Rect(table, "PotStack", new Vector2(0, 170), new Vector2(160, 56));
-            PokerUi.Image(stack, "Chip", new Vector2(-50, 0), new Vector2(48, 48), Color.White, PokerArt.Chip);
+            var stack = PokerUi.Rect(table, "PotStack", new Vector2(0, 178), new Vector2(160, 50));
+            PokerUi.Image(stack, "Chip", new Vector2(-50, 0), new Vector2(44, 44), Color.White, PokerArt.Chip);
             PokerUi.Label(stack, "Amount", "0", new Vector2(25, 0), new Vector2(110, 48), 28, PokerArt.Gold, bold: true, align: TextAlign.MiddleLeft);
             stack.SetActive(false);
             var money = table.AddComponent<KVQ_ChipsManager>();
@@ -102,7 +102,7 @@ namespace Poker
             for (int i = 0; i < 8; i++) money.chips.Add(ChipFor(table));
             var dealer = table.AddComponent<KVQ_DSymbolTable>();
             dealer.script_playerInfoList = seatList;
-            dealer.chipsEndPosition = PokerUi.Rect(table, "ChipsEnd", new Vector2(0, 170), Vector2.Zero);
+            dealer.chipsEndPosition = PokerUi.Rect(table, "ChipsEnd", new Vector2(0, 178), Vector2.Zero);
             var rings = table.AddComponent<KVQ_PlayerTurnManagement>();
             rings.sprite_DefaultTimer = PokerArt.TurnRingDefault;
             rings.sprite_TimerAleart = PokerArt.TurnRingWarning;
