@@ -13,7 +13,7 @@ namespace Poker
     /// amount (slider, typed amount, quick multiples, plus and minus); a fold that could have been a free check asks
     /// first. The desk decides nothing: a request only disables the buttons, and the next snapshot shows the action.
     /// </summary>
-    public class GamePlay : Component
+    public partial class GamePlay : Component
     {
         /// <summary>The call request record: {"en", "data": {"amount", "tableId", "userId", "userObjectId"}}.</summary>
         public sealed class EventCallData

@@ -21,6 +21,14 @@ namespace Poker
         /// <summary>The tab's bet text: the user's bet at that table.</summary>
         public void SetAmount(string amount) => PokerFamily.TextSlot.Set(amountText, amount);
 
+        /// <summary>The tab shows the user's hole cards (a string the card table lacks shows the plain face) and opens.</summary>
+        public void SetCards(IReadOnlyList<string> list)
+        {
+            for (int k = 0; k < cards.Count && k < list.Count; k++)
+                if (cards[k].GetComponent<Platform.UI.Image>() is { } image && GameManager.instance is { } gm) gm.CardShowFunction(list[k], image, false);
+            OpenCloseCards(true);
+        }
+
         public void OpenCloseCards(bool open)
         {
             foreach (var c in cards)

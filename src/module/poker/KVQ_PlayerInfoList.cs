@@ -281,6 +281,7 @@ namespace Poker
             }
             Layout?.SetPlayerChipsAmount(Money(collectedAmount));
             reconnection?.DestroyCenterCards();
+            RestoreCommunityCards();
             ShowDealerAndBlinds(table.dSymbolPlayerId, table.smallBlindPlayerId, table.bigBlindPlayerId);
 
             int launchUser = int.TryParse(Launch?.userId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int u) ? u : int.MinValue;
@@ -301,6 +302,23 @@ namespace Poker
                 tab.playerTurnRing?.ResetPlayerTurnTimer();
             }
             if (tableState != TableState.PLAYING) Layout?.SetPlayerChipsAmount("0");
+        }
+
+        /// <summary>The snapshot's community cards, laid again at once from the stored "deckCard".</summary>
+        private void RestoreCommunityCards()
+        {
+            if (gamePlay is null || deckCard.Length == 0) return;
+            System.Text.Json.Nodes.JsonNode? cards;
+            try
+            {
+                cards = System.Text.Json.Nodes.JsonNode.Parse(deckCard);
+            }
+            catch (System.Text.Json.JsonException ex)
+            {
+                Log.Warning("The snapshot's \"deckCard\" is not JSON; no community cards are laid: " + ex.Message);
+                return;
+            }
+            if (cards is System.Text.Json.Nodes.JsonObject) gamePlay.DeskCardLoader(cards, false);
         }
 
         /// <summary>Shows a filled seat: the widget, its avatar group, its avatar, the darkening of a watcher; the ring joins the table's reset.</summary>

@@ -86,9 +86,17 @@ namespace Poker
 
         public void WinningOnReceive(string text) => PokerFamilyWire.NotHandledYet("WINNING", Owner.Name);
 
-        public void PlayerCardLoader(string text) => PokerFamilyWire.NotHandledYet("GET_TWO_CARD", Owner.Name);
+        public void PlayerCardLoader(string text)
+        {
+            if (Owner.GetComponent<GamePlay>() is { } desk) desk.PlayerCardLoader(text);
+            else PokerFamilyWire.NotHandledYet("GET_TWO_CARD", Owner.Name);
+        }
 
-        public void DeskCardLoader(JsonNode? data, bool animate) => PokerFamilyWire.NotHandledYet("DECK_CARD", Owner.Name);
+        public void DeskCardLoader(JsonNode? data, bool animate)
+        {
+            if (Owner.GetComponent<GamePlay>() is { } desk) desk.DeskCardLoader(data, animate);
+            else PokerFamilyWire.NotHandledYet("DECK_CARD", Owner.Name);
+        }
 
         /// <summary>"ADD_CASH": the seat sits out in the server's state; on the user's own seat the rebuy canvas opens.</summary>
         public void AddCash(string seatId, string playerState)

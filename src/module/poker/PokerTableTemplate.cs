@@ -55,6 +55,8 @@ namespace Poker
             table.AddComponent<PokerTableEvents>().seatList = seatList;
             var desk = table.AddComponent<GamePlay>();
             desk.CardLoder = loader;
+            for (int i = 0; i < 5; i++) desk.CardsPosition.Add(new Vector2(-240 + i * 120, 0));
+            desk.StartPosition = new Vector2(0, 320);
             BuildDesk(table, desk);
             seatList.gamePlay = desk;
             var layout = table.AddComponent<KVQ_SelectTableManager>();
@@ -67,17 +69,7 @@ namespace Poker
             layout.emojiPrefab.AddRange(Emojis);
             press.Down = layout.PointerDown;
             press.Up = layout.PointerUp;
-            for (int i = 0; i < SeatRotation.SeatCount; i++)
-            {
-                var plus = PokerUi.Button(table, "Plus " + (i + 1), "", Vector2.Zero, new Vector2(128, 128), Color.White, PokerArt.Plus, 0,
-                    Color.White, layout.OpenAddChipsCanvas);
-                PokerUi.Label(plus, "Sit", "SIT", new Vector2(0, -92), new Vector2(120, 40), 28, PokerArt.Cream, bold: true);
-                layout.pluseBtns[i] = plus;
-                var empty = PokerUi.Image(table, "EmptySeat " + (i + 1), Vector2.Zero, new Vector2(128, 128), Color.White, PokerArt.EmptySeat).Owner;
-                PokerUi.Label(empty, "Text", "EMPTY", Vector2.Zero, new Vector2(120, 40), 24, PokerArt.Muted, bold: true);
-                empty.SetActive(false);
-                layout.emptySeatBtns[i] = empty;
-            }
+            SeatButtons.Build(table, layout.OpenAddChipsCanvas, layout.pluseBtns, layout.emptySeatBtns);
             layout.handHistoryBtn = PokerUi.Button(table, "HandHistory", "", new Vector2(-440, -790), new Vector2(110, 110),
                 Color.FromBytes(0x26, 0x30, 0x3c), PokerArt.Disc, 0, Color.White, layout.HandHistoryEvent);
             PokerUi.Image(layout.handHistoryBtn, "Clock", Vector2.Zero, new Vector2(64, 64), Color.White, PokerArt.History);

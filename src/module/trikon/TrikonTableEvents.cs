@@ -20,5 +20,32 @@ namespace Trikon
         public void Snapshot(string text, JsonNode message) => SelectTableData.OnReceive(text, message, Owner);
 
         public void ShowCenterCard(string card) => Owner.GetComponent<GamePlay>()?.ShowCenterCard(card);
+
+        public void SeatChosen(string seatId, string tableId)
+        {
+            if (Seats is not { } seats) return;
+            seats.UpdatePlayerId(seatId, tableId);
+            seats.IsSeatanim = true;
+        }
+
+        public void JoinTable(string text, bool isNewPlayer) => Trikon.JoinTable.OnReceive(text, isNewPlayer, Owner, true);
+
+        public void StartTurn(string text) => UserTurnTimer.OnReceive(text, Owner, false);
+
+        public void StartHand(string text) => DSymbol.OnReceive(text, Owner);
+
+        public void PlayerCardLoader(string text) => Owner.GetComponent<GamePlay>()?.PlayerCardLoader(text);
+
+        public void PlayerSeenCards(string seatId) => Seats?.PlayerSeenCards(seatId, false);
+
+        public void AddCash(JsonNode? data) => AddChips.OnAddCash(data, Owner);
+
+        public void TopUp(string text) => AddChips.OnReceive(text, Owner);
+
+        public void WinningOnReceive(string text)
+        {
+            if (Owner.GetComponent<Winning>() is { } winners) winners.OnReceive(text);
+            else PokerFamily.PokerFamilyWire.NotHandledYet("WINNING", Owner.Name + " has no winner display");
+        }
     }
 }

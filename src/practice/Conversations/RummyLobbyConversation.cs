@@ -33,6 +33,9 @@ public sealed class RummyLobbyConversation : Conversation
 
     public override IReadOnlyDictionary<string, string> ModuleSettings => _rummy.ModuleSettings;
 
+    /// <summary>Envelopes sent in the sign-up answer's message ahead of it: events that reach the client before its lobby.</summary>
+    public JsonNode[] BeforeSignUp { get; init; } = Array.Empty<JsonNode>();
+
     public const string PracticeFullText = "All practice tables are busy right now. Try a cash table.";
 
     /// <summary>The lobby's sign-up answer: the rummy one with 1500 chips, 25 players online and play with friends open.</summary>
@@ -56,6 +59,9 @@ public sealed class RummyLobbyConversation : Conversation
 
     private static JsonObject Category(string key, double value, string id) => new() { [key] = value, ["_id"] = id };
 
+    /// <summary>A server popup: its fields sit beside "en", not in "data".</summary>
+    public static JsonObject Popup(string msg) => new() { ["en"] = "PUP", ["errorCode"] = 0, ["title"] = "Tables", ["msg"] = msg };
+
     private static JsonObject Envelope(string en, JsonNode? data) => RummyDemoConversation.Envelope(en, data);
 
     public override Task RunAsync(PracticeServer server, CancellationToken cancel) => _rummy.RunAsync(server, cancel);
@@ -68,7 +74,8 @@ public sealed class RummyLobbyConversation : Conversation
         {
             case "SP":
                 int rejoin = data?["rejoin"] is JsonValue r && r.TryGetValue(out int n) ? n : 0;
-                await _rummy.Send(server, client, Envelope("SP", SignUpAnswer(rejoin))).ConfigureAwait(false);
+                var envelopes = BeforeSignUp.Select(e => e.DeepClone()).Append(Envelope("SP", SignUpAnswer(rejoin))).ToArray();
+                await _rummy.Send(server, client, envelopes).ConfigureAwait(false);
                 return true;
             case "GPTC":
                 await _rummy.Send(server, client, Envelope("GPTC", PointCategories())).ConfigureAwait(false);
@@ -80,7 +87,7 @@ public sealed class RummyLobbyConversation : Conversation
                 // Only a join that names the chosen category seats the player.
                 return data?["catid"] is null;
             case "FTAJ" or "FTAJPM" or "CPT" or "FTAJPMC":
-                await _rummy.Send(server, client, Envelope("PUP", new JsonObject { ["errorCode"] = 0, ["title"] = "Tables", ["msg"] = PracticeFullText })).ConfigureAwait(false);
+                await _rummy.Send(server, client, Popup(PracticeFullText)).ConfigureAwait(false);
                 return true;
             case "CDB":
                 await _rummy.Send(server, client, Envelope("UC", new JsonObject { ["Chips"] = 2000 })).ConfigureAwait(false);

@@ -18,5 +18,32 @@ namespace Trikon
 
         /// <summary>"CENTER_CARD": the card text without quotes.</summary>
         void ShowCenterCard(string card);
+
+        /// <summary>"CHOOSE_TABLE": the user's seat id at this table, before the join record is laid out.</summary>
+        void SeatChosen(string seatId, string tableId);
+
+        /// <summary>"CHOOSE_TABLE" and "JOIN_TABLE": the join record as its whole text.</summary>
+        void JoinTable(string text, bool isNewPlayer);
+
+        /// <summary>"USER_TURN_TIMER": the whole text.</summary>
+        void StartTurn(string text);
+
+        /// <summary>"DEALER_INFO": the whole text.</summary>
+        void StartHand(string text);
+
+        /// <summary>"GET_THREE_CARD": the whole text.</summary>
+        void PlayerCardLoader(string text);
+
+        /// <summary>"SEEN_CARD": the seat that looked at its cards.</summary>
+        void PlayerSeenCards(string seatId);
+
+        /// <summary>"WINNING": the whole text.</summary>
+        void WinningOnReceive(string text);
+
+        /// <summary>"ADD_CASH": the event's "data".</summary>
+        void AddCash(System.Text.Json.Nodes.JsonNode? data);
+
+        /// <summary>"TOP_UP" answer: the whole text.</summary>
+        void TopUp(string text);
     }
 }

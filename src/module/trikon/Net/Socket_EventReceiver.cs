@@ -41,41 +41,20 @@ namespace Trikon
 
         private ITrikonSceneEvents Scene => scene ?? throw new InvalidOperationException("the three-card scene side was not handed to the receive queue");
 
-        protected override void OpenTable(string tableId) => Scene.GenerateTable(tableId, "", "");
-
-        protected override SceneObject? GetTable(string tableId) => Scene.GetTable(tableId);
+        protected override IPokerFamilyScene SceneSide => Scene;
 
         protected override void StoreOnTable(SceneObject table, string receivedMsg, string eventName) =>
             table.GetComponent<ITrikonTableEvents>()?.StoreEvent(receivedMsg, eventName);
 
-        protected override Task? Handle(EventJsonData record, SceneObject? table)
+        protected override Task? Handle(GameState eventName, JsonNode message, string text, JsonNode? data, SceneObject? table)
         {
-            var message = record._receivedata!;
-            string text = record._receivestringdata ?? "";
-            var data = PokerFamilyWire.Member(message, "data");
-            var eventName = record._eventNameEnum;
             switch (eventName)
             {
                 case GameState.SIGNUP:
                     SignUp.OnReceive(text, Scene);
                     return null;
-                case GameState.POP_UP:
-                    Scene.PopupScreenOpen(true, PokerFamilyWire.Text(PokerFamilyWire.Member(data, "msg")));
-                    return null;
-                case GameState.LEAVE_LOBBY:
-                    // Back to the host with the exit command as it stands.
-                    if (CallbackTarget.Instance.IsAlive()) BridgeExit.Leave(this, CallbackTarget.Instance!.callToNative);
-                    return null;
-                case GameState.REJOIN:
-                    return Scene.OnReLoginAcknowledgements(message);
                 case GameState.CHECK_BALACE:
                     CheckBalance.OnReceive(data, Scene);
-                    return null;
-                case GameState.LEAVE_SEAT:
-                    Scene.ResetPlayerData(message, table!);
-                    return null;
-                case GameState.CONTAST_PLAYER_COUNT:
-                case GameState.GAME_DATA:
                     return null;
                 case GameState.CHECK_WINNER:
                     PokerFamilyWire.NotHandledYet(eventName.ToString());
@@ -100,32 +79,33 @@ namespace Trikon
                     break;
                 case GameState.CHOOSE_TABLE:
                     var seatId = PokerFamilyWire.Member(PokerFamilyWire.Member(data, "playerDetails"), "userId");
-                    if (table.GetComponent<KVQ_PlayerInfoList>() is { } chosen)
-                    {
-                        chosen.UpdatePlayerId(PokerFamilyWire.Text(seatId), PokerFamilyWire.Text(PokerFamilyWire.Member(message, "tableId")));
-                        chosen.IsSeatanim = true;
-                    }
-                    JoinTable.OnReceive(text, false, table, true);
+                    side.SeatChosen(PokerFamilyWire.Text(seatId), PokerFamilyWire.Text(PokerFamilyWire.Member(message, "tableId")));
+                    side.JoinTable(text, false);
                     break;
                 case GameState.JOIN_TABLE:
-                    JoinTable.OnReceive(text, true, table, true);
+                    side.JoinTable(text, true);
                     break;
                 case GameState.USER_TURN_TIMER:
-                    if (side.IsPlaying) UserTurnTimer.OnReceive(text, table, false);
+                    if (side.IsPlaying) side.StartTurn(text);
                     else Log.Info("USER_TURN_TIMER on " + table.Name + " while it does not play: no turn starts");
                     break;
                 case GameState.WINNING:
-                    if (table.GetComponent<Winning>() is { } winners) winners.OnReceive(text);
-                    else PokerFamilyWire.NotHandledYet(eventName.ToString(), table.Name + " has no winner display");
+                    side.WinningOnReceive(text);
                     break;
                 case GameState.DEALER_INFO:
-                    DSymbol.OnReceive(text, table);
+                    side.StartHand(text);
                     break;
                 case GameState.GET_THREE_CARD:
-                    table.GetComponent<GamePlay>()?.PlayerCardLoader(text);
+                    side.PlayerCardLoader(text);
                     break;
                 case GameState.SEEN_CARD:
-                    table.GetComponent<KVQ_PlayerInfoList>()?.PlayerSeenCards(PokerFamilyWire.Text(PokerFamilyWire.Member(data, "userObjectId")), false);
+                    side.PlayerSeenCards(PokerFamilyWire.Text(PokerFamilyWire.Member(data, "userObjectId")));
+                    break;
+                case GameState.ADD_CASH:
+                    side.AddCash(data);
+                    break;
+                case GameState.TOP_UP:
+                    side.TopUp(text);
                     break;
                 case GameState.CENTER_CARD:
                     var cards = PokerFamilyWire.Member(data, "card") as JsonArray;

@@ -1,0 +1,243 @@
+using System.Collections;
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Platform.Core;
+using Platform.Tweening;
+using Platform.UI;
+using PokerFamily;
+
+namespace Poker
+{
+    /// <summary>
+    /// The cards of the desk's table: the user's two hole cards ("GET_TWO_CARD", revealed 0.4 s in) and the community
+    /// cards ("DECK_CARD"), placed stage by stage (flop, turn, river), all at once when restored, and one stage after
+    /// another after an all-in. The moves ease out; the engine's flash ease blinks between its ends, which cards must not.
+    /// </summary>
+    public partial class GamePlay
+    {
+        /// <summary>"GET_TWO_CARD": {"data": {"card": [the user's two cards], ...}}.</summary>
+        public sealed class GetTwoCard
+        {
+            public GetTwoCardData data = new();
+        }
+
+        public sealed class GetTwoCardData
+        {
+            public string userName = "";
+            public string _id = "";
+            public string userObjectId = "";
+            public int userId;
+            public int seatIndex;
+            public int totalRoundPlayed;
+            public List<string> card = new();
+            public bool allIn;
+            public bool ifFold;
+            public string playerLastAction = "";
+            public string playerState = "";
+        }
+
+        /// <summary>Seconds from "GET_TWO_CARD" to the reveal of the user's cards.</summary>
+        public const double RevealDelay = 0.4;
+
+        /// <summary>Seconds of a flop card's flight and of the pause before the fan-out.</summary>
+        public const float FlopFlight = 0.3f, FlopPause = 0.5f, StageStep = 0.2f;
+
+        public GetTwoCard recievedData = new();
+        public DeskCard_Model deskCards_Model = new();
+        /// <summary>The five community slots in the row, slot 0 first.</summary>
+        public List<Vector2> CardsPosition = new();
+        /// <summary>Where a community card starts its flight (the deck).</summary>
+        public Vector2 StartPosition;
+        public float cardScale = 1f;
+
+        private Routine? _placing;
+
+        // ----- hole cards -----
+
+        public void PlayerCardLoader(string text)
+        {
+            recievedData = PokerFamilyWire.Read<GetTwoCard>(text);
+            GameManager.instance?.SoundManager?.PlayAudioClip(SoundType.SoundState.card);
+            CancelInvoke(nameof(PlayerCardShow));
+            Invoke(nameof(PlayerCardShow), RevealDelay);
+        }
+
+        /// <summary>The user's two cards turn face up (only on a playing seat); the tab repeats them; the pre-select desk opens.</summary>
+        public void PlayerCardShow()
+        {
+            if (ThisPlayer is not { } own || !own.IsAlive() || own.playerState != PlayerState.PLAYING) return;
+            var cards = recievedData.data.card;
+            for (int i = 0; i < own.card.Count && i < cards.Count; i++)
+            {
+                var image = own.card[i];
+                if (!image.IsAlive() || image.GetComponent<Image>() is not { } face) continue;
+                string card = cards[i];
+                image.SetActive(true);
+                image.ScaleTo(2.5f, StageStep).SetEase(Ease.OutQuad);
+                var rest = image.LocalEulerAngles;
+                image.RotateTo(rest with { Y = rest.Y + 90 }, StageStep).SetEase(Ease.OutQuad).OnComplete(() =>
+                {
+                    if (!image.IsAlive()) return;
+                    GameManager.instance?.CardShowFunction(card, face, false);
+                    image.RotateTo(rest, StageStep).SetEase(Ease.OutQuad);
+                });
+            }
+            Owner.GetComponent<KVQ_SelectTableManager>()?.joinTableCards?.SetCards(cards);
+            OpenAiDeskPopup();
+        }
+
+        // ----- community cards -----
+
+        /// <summary>"DECK_CARD" (animated) or a restore (not): the cards of the model the row does not show yet.</summary>
+        public void DeskCardLoader(JsonNode? data, bool IsAnimation)
+        {
+            Log.Info("DeskCardLoader " + data?.ToJsonString());
+            deskCards_Model = PokerFamilyWire.Read<DeskCard_Model>(data?.ToJsonString() ?? "{}");
+            int missing = deskCards_Model.card.Count - CardsPlaced.Count;
+            Log.Info("totalCardNeedToGenerate = " + missing + " cardNeedToGenerateCounter = " + cardNeedToGenerateCounter);
+            if (IsAnimation)
+            {
+                GameManager.instance?.SoundManager?.PlayAudioClip(SoundType.SoundState.card);
+                StopRoutine(_placing);
+                _placing = deskCards_Model.isRemainingAllType
+                    ? StartRoutine(DeckCardsAnim(), nameof(DeckCardsAnim))
+                    : StartRoutine(CardsPlacedFunction(deskCards_Model.card, true), nameof(CardsPlacedFunction));
+                return;
+            }
+            CardsCount = 0;
+            for (int k = 0; k < missing; k++)
+            {
+                int index = cardNeedToGenerateCounter;
+                if (index >= deskCards_Model.card.Count) break;
+                CardsCount = index;
+                CardDealing(deskCards_Model.card[index], 0, 5, true);
+            }
+        }
+
+        /// <summary>
+        /// One stage of the row: the flop (three cards, or whatever the list holds on an empty row), the turn (a fourth
+        /// card on a row of one to three) or the river (a fifth card; on a row of three the turn comes first, at once).
+        /// A list no longer than the row places nothing.
+        /// </summary>
+        public IEnumerator CardsPlacedFunction(List<string> list, bool animate)
+        {
+            if (list.Count <= CardsPlaced.Count) yield break;
+            if (list.Count == 3 || CardsPlaced.Count == 0)
+            {
+                if (list.Count != 3) animate = false;
+                CardsPlaced.Clear();
+                CardsCount = 0;
+                cardNeedToGenerateCounter = 0;
+                for (int k = 0; k < 3 && k < list.Count; k++) CardDealing(list[k], animate ? FlopFlight : 0, 3, false);
+                if (animate) yield return Wait.Seconds(FlopPause);
+                FanOut(animate ? StageStep : 0);
+                if (animate) yield return Wait.Seconds(StageStep * 2);
+                if (list.Count > 3) PlaceStage(list, 3, false);
+                if (list.Count > 4) PlaceStage(list, 4, false);
+                yield break;
+            }
+            if (list.Count == 4 && CardsPlaced.Count is >= 1 and <= 3)
+            {
+                PlaceStage(list, 3, animate);
+                yield break;
+            }
+            if (list.Count == 5 && CardsPlaced.Count is >= 1 and <= 4)
+            {
+                if (CardsPlaced.Count == 3)
+                {
+                    animate = false;
+                    PlaceStage(list, 3, false);
+                }
+                PlaceStage(list, 4, animate);
+            }
+        }
+
+        /// <summary>
+        /// The run-out after an all-in: each stage starts on its own while this routine waits, so the flop starts at
+        /// once, the turn a second later and the river half a second after that (fewer stages when some are placed).
+        /// </summary>
+        public IEnumerator DeckCardsAnim()
+        {
+            var model = deskCards_Model.card;
+            if (cardNeedToGenerateCounter == 0 && model.Count >= 3)
+            {
+                StartRoutine(CardsPlacedFunction(model.Take(3).ToList(), true), nameof(CardsPlacedFunction));
+                yield return Wait.Seconds(1);
+            }
+            if (cardNeedToGenerateCounter == 3 && model.Count >= 4)
+            {
+                StartRoutine(CardsPlacedFunction(model.Take(4).ToList(), true), nameof(CardsPlacedFunction));
+                yield return Wait.Seconds(0.5);
+            }
+            if (cardNeedToGenerateCounter == 4 && model.Count >= 5)
+                StartRoutine(CardsPlacedFunction(model.Take(5).ToList(), true), nameof(CardsPlacedFunction));
+        }
+
+        /// <summary>A turn or river card: created face down, flown to the next slot, then turned face up.</summary>
+        private void PlaceStage(List<string> list, int no, bool animate)
+        {
+            float time = animate ? StageStep : 0;
+            var card = CardDealing(list[no], time, no + 1, false);
+            CardsCount += 1;
+            MoveTo(card, CardsCount, time);
+            var face = card.ChildCount > 0 ? card.GetChild(0).GetComponent<Image>() : null;
+            if (time <= 0)
+            {
+                if (face is not null) GameManager.instance?.CardShowFunction(list[no], face, false);
+                card.Name = list[no];
+                return;
+            }
+            card.RotateTo(new Vector3(0, -90, 0), time).SetDelay(time * 2).SetEase(Ease.OutQuad).OnComplete(() =>
+            {
+                if (!card.IsAlive()) return;
+                if (face is not null) GameManager.instance?.CardShowFunction(list[no], face, false);
+                card.Name = list[no];
+                card.RotateTo(Vector3.Zero, time).SetEase(Ease.OutQuad);
+            });
+        }
+
+        /// <summary>Creates one community card under the row at the deck and sends it to slot <see cref="CardsCount"/>.</summary>
+        private SceneObject CardDealing(string card, float time, int no, bool faceUp)
+        {
+            var parent = CardLoder ?? Owner;
+            var o = PokerUi.Rect(parent, card, StartPosition, PokerTableTemplate.CardSize);
+            var face = PokerUi.Image(o, "Face", Vector2.Zero, PokerTableTemplate.CardSize, Platform.Rendering.Color.White, PokerArt.CardBack);
+            CardsPlaced.Add(o);
+            if (no <= 3 || faceUp)
+            {
+                o.LocalEulerAngles = Vector3.Zero;
+                GameManager.instance?.CardShowFunction(card, face, false);
+                o.Name = card;
+            }
+            if (time > 0) o.LocalScale = Vector3.Zero;
+            MoveTo(o, CardsCount, time);
+            cardNeedToGenerateCounter += 1;
+            return o;
+        }
+
+        private void MoveTo(SceneObject card, int slot, float time)
+        {
+            var at = slot >= 0 && slot < CardsPosition.Count ? CardsPosition[slot] : Vector2.Zero;
+            if (time <= 0)
+            {
+                card.KillTweens();
+                card.AnchoredPosition = at;
+                card.LocalScale = new Vector3(cardScale, cardScale, 1);
+                return;
+            }
+            card.AnchorMoveTo(at, time).SetEase(Ease.OutQuad);
+            card.ScaleTo(cardScale, time);
+        }
+
+        /// <summary>The flop's fan-out: card 0 stays in slot 0, cards 1 and 2 slide to slots 1 and 2.</summary>
+        private void FanOut(float time)
+        {
+            int first = CardsPlaced.Count - Math.Min(3, CardsPlaced.Count);
+            for (int k = 0; k < 3 && first + k < CardsPlaced.Count; k++) MoveTo(CardsPlaced[first + k], k, time * Math.Max(1, k));
+            CardsCount = Math.Min(2, CardsPlaced.Count - 1);
+        }
+
+        /// <summary>The community cards' names in board order (the card strings they show).</summary>
+        public IEnumerable<string> PlacedCards => CardsPlaced.Where(c => c.IsAlive()).Select(c => c.Name);
+    }
+}
