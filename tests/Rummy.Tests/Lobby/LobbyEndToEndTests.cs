@@ -45,6 +45,7 @@ public sealed class LobbyEndToEndTests : IDisposable
         _stop.Cancel();
         _rig.Dispose();
         _server.Dispose();
+        _pump.Dispose();
     }
 
     private string Client => _server.Connections[^1].Id;
