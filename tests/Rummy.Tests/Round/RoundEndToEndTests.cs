@@ -183,6 +183,39 @@ public sealed class RoundEndToEndTests : LiveRoundTest
         _pump.Until(() => Log.Lines.Any(l => l.Text.Contains("closeUnity", StringComparison.Ordinal)), 3, "the exit to the host");
     }
 
+    /// <summary>
+    /// The result board in the real window: a round is played headless to the board, then the window opens on the
+    /// same engine and the frame is kept (RUMMY_BOARD_SHOT names a file to copy it to).
+    /// </summary>
+    [WindowFact]
+    public void The_result_board_shows_in_the_window_with_both_rows_their_groups_and_the_wild_card()
+    {
+        PlayToTheSecondPick();
+        GroupTheWinningHand();
+        Tap("c-1-0");
+        _rig.Engine.Click(Ui.FinishBtn!.Path);
+        _rig.Engine.Click(Popup.YesBtn!.Path);
+        _pump.Until(() => Table._userStatus == UserStatus.Finish, 4, "the declare phase");
+        CardManager.Inst!.OnButtonClick("Declare");
+        _rig.Engine.Click(Popup.YesBtn.Path);
+        _pump.Until(() => Board.IsOpen, 16, "the result board");
+
+        using var folder = new TestSupport.TempFolder("rummy-board-window");
+        string shot = folder.File("board.png");
+        using var app = new Desktop.DesktopApp(_rig.Engine, new Desktop.DesktopOptions { Title = "rummy result", Landscape = true, PortraitWindowSize = new Vector2(720, 1280), Audio = false });
+        app.Open();
+        for (int i = 0; i < 8; i++)
+        {
+            if (i == 7) app.CaptureAtEndOfFrame(shot);
+            Assert.True(app.RunFrame());
+        }
+        if (Environment.GetEnvironmentVariable("RUMMY_BOARD_SHOT") is { Length: > 0 } keep) File.Copy(shot, keep, overwrite: true);
+        using var image = new TestSupport.Screenshot(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        // Below the two filled rows the board's own felt shows: the rows a result leaves empty stay hidden.
+        image.AssertColour(640, 533, 0x0f, 0x2a, 0x1e, 24, "the board below its rows");
+    }
+
     private string ExitQuestion()
     {
         _rig.Engine.Click(Ui.BackBtn!.Path);

@@ -49,8 +49,8 @@ namespace Rummy
             var board = Image(parent, WinningUi.WinningDataName, new Vector2(0, 10), new Vector2(1760, 980), Felt, RummyArt.PanelSprite).Owner;
             board.LocalScale = Vector3.Zero;
             Label(board, "BoardTitle", "RESULT", new Vector2(0, 440), new Vector2(600, 60), 44, RummyArt.Gold, bold: true);
-            Label(board, "WildCaption", "WILD CARD", new Vector2(700, 440), new Vector2(200, 40), 22, RummyArt.Muted);
-            var jocker = Image(board, "LastGameJocker", new Vector2(800, 440), new Vector2(50, 70), Color.White).Owner;
+            Label(board, "WildCaption", "WILD CARD", new Vector2(-700, 440), new Vector2(200, 40), 22, RummyArt.Muted, bold: true);
+            var jocker = Image(board, "LastGameJocker", new Vector2(-570, 430), new Vector2(56, 78), Color.White).Owner;
             jocker.LocalEulerAngles = new Vector3(0, 0, 10);
 
             var titles = Rect(board, "Titles", new Vector2(0, 370), new Vector2(1700, 40));
