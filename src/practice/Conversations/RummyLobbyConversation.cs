@@ -66,6 +66,14 @@ public sealed class RummyLobbyConversation : Conversation
         ["Email"] = "me@example.com", ["MobileNumber"] = "9876543210",
     };
 
+    /// <summary>The bonus wheel's data: eight slots, the sixth wins, 5 % streak and 2.5 % invite bonus.</summary>
+    public static JsonObject Wheel() => new()
+    {
+        ["spinnerData"] = new JsonArray(new[] { 10, 20, 50, 100, 200, 500, 1000, 5 }.Select(v => (JsonNode)new JsonObject { ["extras"] = v }).ToArray()),
+        ["result"] = 5, ["dsBonus"] = 5, ["invBonus"] = 2.5,
+        ["dayArray"] = new JsonArray(1, 2, 5, 7.5, 10, 15), ["invArray"] = new JsonArray(0.5, 1, 2.5, 5, 7.5, 10),
+    };
+
     /// <summary>Points categories: "cpp" the point value.</summary>
     public static JsonArray PointCategories() => new(
         Category("cpp", 0.1, "pc1"), Category("cpp", 0.5, "pc2"), Category("cpp", 1, "pc3"), Category("cpp", 5, "pc4"));
@@ -125,8 +133,11 @@ public sealed class RummyLobbyConversation : Conversation
             case "CFDB":
                 await _rummy.Send(server, client, Envelope("CFDB", DailyBonus())).ConfigureAwait(false);
                 return true;
+            case "GSR":
+                return true;
             case "CDB":
-                await _rummy.Send(server, client, Envelope("UC", new JsonObject { ["Chips"] = 2000 })).ConfigureAwait(false);
+                // The claim brings the chips and then the bonus wheel.
+                await _rummy.Send(server, client, Envelope("UC", new JsonObject { ["Chips"] = 2000 }), Envelope("GSD", Wheel())).ConfigureAwait(false);
                 return true;
             default:
                 return false;

@@ -60,8 +60,73 @@ namespace Rummy
             }
             Action(screen, "CloseDailyBonus", "X", new Vector2(770, 260), new Vector2(64, 64), RummyArt.Ink, bonus.CloseDailyBonusScreen, 30);
             Rect(root, "DailyBonusChipsParent", Vector2.Zero, new Vector2(1, 1));
+            BuildWheel(root);
             var modes = root.FindChild("dashboardMainSlider")!;
             Action(modes, "DailyBonusBtn", "DAILY BONUS", new Vector2(-550, -330), new Vector2(300, 70), Color.FromBytes(0xb0, 0x8a, 0x22), bonus.CFDBSend, 28);
+        }
+
+        private static void BuildWheel(SceneObject root)
+        {
+            Register(GlobalClass.SpriteFolder + "box_green", ArtLibrary.Panel("box_green", Accent, null, 200, 60));
+            Register(GlobalClass.SpriteFolder + "box_gray", ArtLibrary.Panel("box_gray", Color.FromBytes(0x4a, 0x50, 0x58), null, 200, 60));
+            var screen = Sheet_(root, "DailySpinnerScreen", new Vector2(0, -40), new Vector2(1500, 880), "BONUS WHEEL");
+            var bg = Rect(screen, "DailySpinnerBG", Vector2.Zero, new Vector2(1500, 880));
+            // The slot of index r sits under the pointer (at the top) once the wheel has turned 32 r degrees.
+            // The disc stays still; what turns is the holder of the slot labels and their spokes.
+            Image(bg, "WheelDisc", new Vector2(-300, -40), new Vector2(600, 600), Color.FromBytes(0x5a, 0x2a, 0x80), ArtLibrary.Circle("bonus_wheel", Color.White));
+            Image(bg, "WheelRim", new Vector2(-300, -40), new Vector2(600, 600), RummyArt.Gold, ArtLibrary.Ring("bonus_wheel_rim", Color.White, 0.04f));
+            var wheel = Rect(bg, "Spinner", new Vector2(-300, -40), new Vector2(600, 600));
+            var labels = Rect(wheel, "Text", Vector2.Zero, new Vector2(600, 600));
+            for (int i = 0; i < 11; i++)
+            {
+                float angle = (90 - 32 * i) * MathF.PI / 180;
+                var spoke = Image(wheel, "Spoke" + i.ToString(CultureInfo.InvariantCulture), new Vector2(MathF.Cos(angle + 0.279f), MathF.Sin(angle + 0.279f)) * 200, new Vector2(170, 4), Color.FromBytes(0xff, 0xff, 0xff, 0x50));
+                spoke.Owner.LocalEulerAngles = new Vector3(0, 0, 90 - 32 * i + 16);
+                var label = Caption(labels, "Slot" + i.ToString(CultureInfo.InvariantCulture), "", new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 205, new Vector2(130, 44), 30, RummyArt.Cream, bold: true);
+                label.Owner.LocalEulerAngles = new Vector3(0, 0, 90 - 32 * i - 90);
+            }
+            Image(bg, "Pointer", new Vector2(-300, 280), new Vector2(40, 60), RummyArt.Gold, ArtLibrary.Circle("wheel_pointer", Color.White, 32));
+            var shadow = Image(bg, "Shadow", new Vector2(-300, -40), new Vector2(600, 600), Color.FromBytes(0, 0, 0, 0x60), RummyArt.Disc).Owner;
+            shadow.LocalScale = Vector3.Zero;
+            var spinner = screen.AddComponent<DailyBonusSpinner>();
+            var spin = Action(bg, "Spinner_Button", "SPIN", new Vector2(-300, -40), new Vector2(150, 150), RummyArt.Gold, spinner.SpinnerBtu, 36);
+            spin.Interactable = false;
+            var hint = Caption(bg, "ClickHear", "Tap to spin!", new Vector2(-300, -400), new Vector2(400, 50), 30, RummyArt.Gold, bold: true).Owner;
+            hint.LocalScale = Vector3.Zero;
+            (string Holder, string Value, string Caption, float Y)[] rows =
+            {
+                ("Daily_Streak_Bonus", "Daily_Streak_Bonus_Value", "Daily streak bonus", 200), ("Invite_bonus", "Invite_bonus_value", "Invite bonus", 110),
+                ("Total_Winnings", "Total_Winnings_value", "Total winnings", 20),
+            };
+            foreach (var r in rows)
+            {
+                var holder = Rect(bg, r.Holder, new Vector2(380, r.Y), new Vector2(600, 70));
+                Caption(holder, "Label", r.Caption, new Vector2(-120, 0), new Vector2(340, 60), 30, RummyArt.Muted, align: TextAlign.MiddleLeft);
+                Caption(holder, r.Value, "", new Vector2(200, 0), new Vector2(200, 60), 34, RummyArt.Gold, bold: true);
+            }
+            var rs = Rect(bg, "DailySpinnerRsObject", new Vector2(380, -100), new Vector2(300, 60));
+            Image(rs, "RsIcon", new Vector2(-100, 0), new Vector2(56, 56), Color.White, RummyArt.ChipsIcon);
+            Caption(rs, "DailySpinnerRsObjecttxt", "", new Vector2(40, 0), new Vector2(200, 56), 34, RummyArt.Cream, bold: true, TextAlign.MiddleLeft);
+            Rect(root, "DailySpinnerChipsParent", Vector2.Zero, new Vector2(1, 1));
+
+            var tablesScreen = Sheet_(root, "HowToGetMoreBonusScreen", new Vector2(0, -40), new Vector2(1200, 800), "GET MORE BONUS");
+            var tables = tablesScreen.AddComponent<HowToGetMoreBonus>();
+            foreach (var (name, caption, x) in new[] { ("DailyStreakBg", "Daily streak", -280f), ("InvitedBonusBg", "Invited friends", 280f) })
+            {
+                Caption(tablesScreen, name + "Title", caption, new Vector2(x, 250), new Vector2(400, 50), 30, RummyArt.Muted);
+                var table = Rect(tablesScreen, name, new Vector2(x, -20), new Vector2(300, 440));
+                for (int i = 0; i < 6; i++)
+                {
+                    var row = Image(table, "Row" + i.ToString(CultureInfo.InvariantCulture), new Vector2(0, 180 - i * 72), new Vector2(260, 60), Color.White,
+                        Resources.Load<Sprite>(GlobalClass.SpriteFolder + "box_gray")).Owner;
+                    Caption(row, "PercentageValue", "", Vector2.Zero, new Vector2(240, 52), 28, RummyArt.Cream, bold: true);
+                }
+            }
+            Action(tablesScreen, "CloseMoreBonus", "CLOSE", new Vector2(0, -330), new Vector2(240, 72), Card, tables.CloseHowToGetMoreBonusScreen, 28);
+            Action(bg, "Win_more_bonus", "GET MORE BONUS", new Vector2(380, -220), new Vector2(360, 72), Accent, tables.OpenHowToGetMoreBonusScreen, 28);
+            Action(bg, "Close_Button", "CLOSE", new Vector2(380, -320), new Vector2(240, 72), Card, spinner.CloseDailySpinnerBonus, 28);
+            // The table screen draws over the wheel.
+            tablesScreen.SetAsLastSibling();
         }
 
         private static Color UpcomingColourOf() => DailyBouns.UpcomingColour;
