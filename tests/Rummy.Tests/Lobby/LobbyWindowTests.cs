@@ -128,6 +128,13 @@ public sealed class LobbyWindowTests
         Shot("rummy-lobby-wheel-spinning", 2);
         float turned = DailyBonusSpinner.Inst.Spinner!.LocalEulerAngles.Z;
         Assert.InRange(turned, 1, 2679);
+        DailyBonusSpinner.Inst.CloseDailySpinnerBonus();
+        lobby.Rig.Server(RummyRig.Envelope("LB", RummyLobbyConversation.Board()));
+        Shot("rummy-lobby-leader-board", 0.3);
+        LeaderBoard.Inst!.CloseLeaderBoardScreen();
+        lobby.Rig.Server(RummyRig.Envelope("GBL", RummyLobbyConversation.Friends()));
+        Shot("rummy-lobby-invite", 0.3);
+        Assert.Equal(2, InviteFriend.Inst!.InviteFrndsListContent!.ChildCount);
         Assert.Equal("VERIFIED", LobbyRig.Text("noStatusText"));
     }
 }
