@@ -130,4 +130,47 @@ public sealed class LobbyEndToEndTests : IDisposable
         Assert.Equal("{\"catid\":\"pc1\",\"theme\":\"red\"}", Data(Requests("FTAJ")[0])!.ToJsonString());
         _pump.Until(() => ErrorMessage.Inst!.ErrorMdgTxt!.Content == RummyLobbyConversation.PracticeFullText, 3, "the server popup");
     }
+    [Fact]
+    public void Settings_feedback_profile_rename_and_logout_talk_to_the_server()
+    {
+        Press("SettingsBtn");
+        _pump.Until(() => Requests("DGS").Count == 1 && !Setting.ShowsOn(Setting.Inst!.SoundToggel), 3, "the settings answer");
+        Assert.Equal("{\"uid\":\"u1\"}", Data(Requests("DGS")[0])!.ToJsonString());
+        Assert.True(Setting.ShowsOn(Setting.Inst!.VibrateToggel));
+        Press("SoundToggel");
+        _pump.Until(() => Requests("CGS").Count == 1, 3, "the switch change");
+        Assert.Equal("{\"flag\":\"Sound\",\"sts\":1}", Data(Requests("CGS")[0])!.ToJsonString());
+
+        Press("FeedbackBtn");
+        FeedBack.Inst!.DescriptionField!.Text = "hi";
+        Press("SubmitFeedback");
+        _pump.Until(() => ErrorMessage.Inst!.ErrorHeaderTxt!.Content == "Feedback", 3, "the feedback answer");
+        Assert.Equal("{\"text\":\"hi\"}", Data(Requests("FM")[0])!.ToJsonString());
+        Assert.Equal(RummyLobbyConversation.FeedbackThanks, ErrorMessage.Inst!.ErrorMdgTxt!.Content);
+        ErrorMessage.Inst!.ErrorCloseBtn();
+
+        Press("SettingsBtn");
+        Press("MyAccountBtn");
+        _pump.Until(() => ProfileController.Inst!.Owner.LocalScale.X > 0, 3, "the profile");
+        Assert.Equal("{\"uid\":\"u1\"}", Data(Requests("MP")[0])!.ToJsonString());
+        Assert.Equal(("VERIFIED", "PENDING"), (LobbyRig.Text("noStatusText"), LobbyRig.Text("mailStatusText")));
+
+        Press("editBtn");
+        ProfileController.Inst!.editName!.Text = "Z";
+        Press("submitBtn");
+        Assert.Equal("Z", LobbyRig.Text("profileName"));
+        _pump.Until(() => GameManager.Inst!._userProfile.UserName == "Z", 3, "the rename answer");
+        Assert.Equal("{\"un\":\"Z\",\"pp\":\"\"}", Data(Requests("UUN")[0])!.ToJsonString());
+
+        Platform.Services.Prefs.SetString("PlayingSounds", "ON");
+        Press("CloseProfile");
+        Press("SettingsBtn");
+        var before = DashBoard.Inst!;
+        Press("LogoutBtn");
+        Assert.False(Platform.Services.Prefs.HasKey("PlayingSounds"));
+        _pump.Until(() => Requests("LOGOUT").Count == 1, 3, "the logout");
+        Assert.Equal("{}", Data(Requests("LOGOUT")[0])!.ToJsonString());
+        // The splash scene is the lobby afresh: a new connection signs up again.
+        _pump.Until(() => !before.IsAlive() && _server.Connections.Count == 2, 6, "the splash scene");
+    }
 }

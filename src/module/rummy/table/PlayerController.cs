@@ -403,8 +403,6 @@ namespace Rummy
 
         public void OnReceiveUserStandUp(JsonNode data) => NotYet("STNDUP");
 
-        public void CollectBootValue(JsonNode data) => NotYet("CBV");
-
         public void OnReceiveJoinBack(JsonNode data) => NotYet("JNBK");
 
         public void OnReceiveLeaveTable(JsonNode data) => NotYet("LT");
