@@ -62,6 +62,7 @@ namespace Rummy
             Rect(root, "DailyBonusChipsParent", Vector2.Zero, new Vector2(1, 1));
             BuildWheel(root);
             BuildFriends(root);
+            BuildWallet(root);
             var modes = root.FindChild("dashboardMainSlider")!;
             Action(modes, "DailyBonusBtn", "DAILY BONUS", new Vector2(-550, -330), new Vector2(300, 70), Color.FromBytes(0xb0, 0x8a, 0x22), bonus.CFDBSend, 28);
         }
@@ -226,6 +227,76 @@ namespace Rummy
             data.ClubIconTxt = Caption(row, "ClubIconTxt", "", new Vector2(230, 0), new Vector2(160, 50), 26, RummyArt.Muted, align: TextAlign.MiddleLeft);
             data.UserRstxt = Caption(row, "UserRstxt", "", new Vector2(400, 0), new Vector2(140, 50), 28, RummyArt.Gold, bold: true);
             return row;
+        }
+
+        private static void BuildWallet(SceneObject root)
+        {
+            var screen = Sheet_(root, "WalletScreen", new Vector2(0, -40), new Vector2(1300, 860), "MY WALLET");
+            var wallet = screen.AddComponent<WalletScreen>();
+            var view = Rect(screen, "WalletData", new Vector2(-200, 0), new Vector2(780, 600));
+            wallet.WalletData = view.AddComponent<ScrollRect>();
+            var content = Rect(view, "WalletContent", Vector2.Zero, new Vector2(780, 600));
+            wallet.WalletData.Content = content;
+            wallet.WalletContent = content;
+            Caption(content, "TotalLabel", "Total cash", new Vector2(-180, 230), new Vector2(360, 50), 30, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            wallet.WalletDataTotalCash = Caption(content, "WalletDataTotalCash", "", new Vector2(200, 230), new Vector2(340, 60), 44, RummyArt.Gold, bold: true, TextAlign.MiddleLeft);
+            (string Name, string Caption)[] lines =
+            {
+                ("WinningswalletRs", "Winnings"), ("unUtilizedRs", "Unutilized deposit"), ("CashBonusRs", "Cash bonus"), ("SurpriseBonusRs", "Surprise bonus"), ("SignupBonusRs", "Sign-up bonus"),
+            };
+            var texts = new Text[lines.Length];
+            for (int i = 0; i < lines.Length; i++)
+            {
+                var row = Image(content, lines[i].Name + "Row", new Vector2(0, 130 - i * 80), new Vector2(760, 66), Card, RummyArt.PanelSprite).Owner;
+                Caption(row, "Label", lines[i].Caption, new Vector2(-180, 0), new Vector2(360, 50), 28, RummyArt.Cream, align: TextAlign.MiddleLeft);
+                texts[i] = Caption(row, lines[i].Name, "", new Vector2(220, 0), new Vector2(300, 50), 30, RummyArt.Gold, bold: true, TextAlign.MiddleLeft);
+            }
+            (wallet.WinningswalletRs, wallet.unUtilizedRs, wallet.CashBonusRs, wallet.SurpriseBonusRs, wallet.SignupBonusRs) = (texts[0], texts[1], texts[2], texts[3], texts[4]);
+
+            var withdrawal = Sheet_(root, "MyWalletWithdrawal", Vector2.Zero, new Vector2(900, 700), "WITHDRAW");
+            var draw = withdrawal.AddComponent<MyWalletWithdrawal>();
+            Caption(withdrawal, "CashLabel", "Cash", new Vector2(-300, 220), new Vector2(200, 50), 28, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            draw.MyWalletWithdrawalCashbgtxt = Caption(withdrawal, "MyWalletWithdrawalCashbgtxt", "", new Vector2(50, 220), new Vector2(400, 50), 32, RummyArt.Gold, bold: true, TextAlign.MiddleLeft);
+            draw.inputFieldToWithdrawal = Field(withdrawal, "inputFieldToWithdrawal", new Vector2(0, 140), new Vector2(600, 70), "Amount");
+            draw.inputFieldToWithdrawal.OnValueChanged.AddListener(_ => draw.OnEnterAmount());
+            foreach (var (i, amount) in new[] { (0, "100"), (1, "500"), (2, "1000") })
+                Action(withdrawal, "Preset" + amount, "₹" + amount, new Vector2(-200 + i * 200, 60), new Vector2(170, 56), Card, () => draw.EnterValueOnBtn(amount), 26);
+            draw.TotalWithdrawalAmountValue = Caption(withdrawal, "TotalWithdrawalAmountValue", "", new Vector2(0, -10), new Vector2(800, 50), 30, RummyArt.Cream, bold: true);
+            Toggle Condition(string name, string caption, float y)
+            {
+                var box = Image(withdrawal, name, new Vector2(-340, y), new Vector2(44, 44), RummyArt.Cream, RummyArt.PanelSprite).Owner;
+                var tick = Caption(box, "Tick", "✓", Vector2.Zero, new Vector2(44, 44), 32, Accent, bold: true);
+                var toggle = box.AddComponent<Toggle>();
+                toggle.CheckGraphic = tick;
+                toggle.IsOn = false;
+                Caption(withdrawal, name + "Label", caption, new Vector2(60, y), new Vector2(720, 44), 24, RummyArt.Cream, align: TextAlign.MiddleLeft);
+                return toggle;
+            }
+            draw.WithdrawalMoneyToggle = Condition("WithdrawalMoneyToggle", "I withdraw only my winnings", -80);
+            draw.InstantPaytmWithdrawalToggle = Condition("InstantPaytmWithdrawalToggle", "The money goes to my verified account", -140);
+            draw.instantWithdrawalToggle = Condition("instantWithdrawalToggle", "I accept the withdrawal terms", -200);
+            Action(withdrawal, "btn_withdrawal_Btn", "WITHDRAW", new Vector2(-150, -290), new Vector2(240, 72), Accent, draw.btn_withdrawal_Btn, 28);
+            Action(withdrawal, "CloseWithdrawal", "CLOSE", new Vector2(150, -290), new Vector2(240, 72), Card, draw.CloseMyWalletWithdrawal, 28);
+
+            var coupon = Sheet_(root, "RedeemCouponPopup", Vector2.Zero, new Vector2(800, 400), "REDEEM COUPON");
+            wallet.RedeemCouponPopup = coupon;
+            wallet.RedeemCouponPopupInput = Field(coupon, "RedeemCouponInputField", new Vector2(0, 40), new Vector2(560, 70), "Coupon code");
+            Action(coupon, "RedeemBtn", "REDEEM", new Vector2(-150, -100), new Vector2(240, 72), Accent, wallet.RedeemCouponBtn, 28);
+            Action(coupon, "CloseCoupon", "CLOSE", new Vector2(150, -100), new Vector2(240, 72), Card, wallet.CloseRedeemCoupn, 28);
+
+            var desk = Sheet_(root, "My_Wallet_Help_Desk", Vector2.Zero, new Vector2(800, 400), "HELP DESK");
+            var help = desk.AddComponent<MyWalletHelpDesk>();
+            wallet.My_Wallet_Help_Desk = desk;
+            Action(desk, "EmailUs", "E-MAIL US", new Vector2(-150, 40), new Vector2(240, 72), Card, help.EmailUs, 28);
+            Action(desk, "CallNow", "CALL NOW", new Vector2(150, 40), new Vector2(240, 72), Card, help.CallNow, 28);
+            Action(desk, "CloseHelpDesk", "CLOSE", new Vector2(0, -100), new Vector2(240, 72), Card, wallet.CloseHelpDesk, 28);
+
+            Action(screen, "WithdrawBtn", "WITHDRAW", new Vector2(430, 160), new Vector2(300, 72), Accent, draw.OpenMyWalletWithdrawal, 28);
+            Action(screen, "CouponBtn", "REDEEM COUPON", new Vector2(430, 60), new Vector2(300, 72), Card, wallet.OpenRedeemCoupn, 26);
+            Action(screen, "HelpDeskBtn", "HELP DESK", new Vector2(430, -40), new Vector2(300, 72), Card, wallet.OpenHelpDesk, 26);
+            Action(screen, "CloseWallet", "CLOSE", new Vector2(430, -300), new Vector2(240, 72), Card, wallet.CloseWalletScreen, 28);
+            foreach (var popup in new[] { withdrawal, coupon, desk }) popup.SetAsLastSibling();
+            if (root.FindChild("dashboardMainSlider/MyWalletBtn")?.GetComponent<Button>() is { } open) open.OnClick.AddListener(WalletScreen.OpneWalletScreen);
         }
 
         private static Color UpcomingColourOf() => DailyBouns.UpcomingColour;
