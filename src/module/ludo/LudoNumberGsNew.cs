@@ -118,6 +118,7 @@ namespace LudoClassic
         public void GameTimerStart(string data)
         {
             if (Manager is { } gm) gm.gameState = GameState.playing;
+            ContestListManager.Instance?.DestroyAllContestBox();
             if (!IsClassic) ludoNumberUiManager?.timerGameObject?.SetActive(true);
             ludoNumberUiManager?.SetLeaveText(LudoLaunch.Data.game_type_name == "Solo"
                 ? LudoNumbersAcknowledgementHandler.PlainExit : LudoNumbersAcknowledgementHandler.ForfeitExit);
@@ -127,6 +128,7 @@ namespace LudoClassic
             ludoNumberUiManager?.HideToast();
             PlaySound("gameStartAudio");
             ludoNumberUiManager?.CountDownStart(start.data.waitingTimer);
+            if (start.data.waitingTimer > 0) LudoNumberTostMessage.Instance?.GameTimeStartAnimation(true);
         }
 
         public void MainTimer(double configMainTime)
@@ -928,7 +930,7 @@ namespace LudoClassic
         {
             ludoNumberUiManager?.ReconntionAnimation();
             ludoNumberUiManager?.ShowToast("WAITFORPLAYER");
-            Log.Info("not handled yet: the balance check of a new game");
+            CheckBalance.Instance?.Check();
             ResetGamePlay();
         }
 
