@@ -567,6 +567,7 @@ namespace LudoClassic
         {
             SoundsPlayed.Add(name);
             if (SoundsPlayed.Count > 64) SoundsPlayed.RemoveAt(0);
+            SoundManager.instance?.PlayNamed(name);
         }
 
         public void StopGeneralSound() { }

@@ -17,6 +17,10 @@ internal static class SideRig
         return rig;
     }
 
+    /// <summary>The scene's one component of a kind, active or not.</summary>
+    public static T Find<T>(this LudoRig rig) where T : class =>
+        rig.Runner.Engine.Roots.Select(r => r.GetComponentInChildren<T>(includeInactive: true)).First(c => c is not null)!;
+
     /// <summary>A contest broadcast; users are (userId, seatIndex, comp_id).</summary>
     public static JsonObject Contest(string lobby, int players, int joined, int fee = 5, string gameId = "102", string type = "Speed",
         bool super = false, params (string Id, int Seat, string Company)[] users)
