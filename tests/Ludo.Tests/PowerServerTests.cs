@@ -13,7 +13,7 @@ public sealed class PowerServerTests : IDisposable
 {
     private readonly PracticeServer _server;
     private readonly LudoRig _rig;
-    private long _last = Environment.TickCount64;
+    private readonly TestSupport.LiveClock _clock;
 
     public PowerServerTests()
     {
@@ -21,6 +21,7 @@ public sealed class PowerServerTests : IDisposable
         _rig = new LudoRig("Classic", "power", fakeSockets: false, socketUrl: _server.Url);
         SocketIoManager.Register();
         _rig.Connection.signupRetryStartInterval = 0.2f;
+        _clock = new TestSupport.LiveClock(_rig.Runner.Engine, 1);
     }
 
     public void Dispose()
@@ -29,30 +30,14 @@ public sealed class PowerServerTests : IDisposable
         _rig.Connection.socketManager?.Dispose();
         _server.Dispose();
         _rig.Dispose();
+        _clock.Dispose();
     }
 
-    private void Pump()
-    {
-        long now = Environment.TickCount64;
-        double dt = Math.Clamp((now - _last) / 1000.0, 0.001, 0.1);
-        _last = now;
-        _rig.Runner.Engine.Step(dt, dt);
-        Thread.Sleep(2);
-    }
+    private T Wait<T>(Task<T> task) => _clock.Wait(task);
 
-    private T Wait<T>(Task<T> task) => PracticeServer.WaitUntil(task, Pump);
+    private void Wait(Task task) => _clock.Wait(task);
 
-    private void Wait(Task task) => PracticeServer.WaitUntil(task, Pump);
-
-    private void Until(Func<bool> condition, double seconds, string what)
-    {
-        long end = Environment.TickCount64 + (long)(seconds * 1000);
-        while (!condition())
-        {
-            if (Environment.TickCount64 > end) throw new Xunit.Sdk.XunitException("Gave up waiting for " + what);
-            Pump();
-        }
-    }
+    private void Until(Func<bool> condition, double seconds, string what) => _clock.Until(condition, seconds, what);
 
     private Task Event(string en, string data, string client) =>
         _server.Send(en, LudoDemoConversation.Envelope(en, JsonNode.Parse(data)!.AsObject()), client);

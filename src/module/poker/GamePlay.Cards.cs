@@ -57,6 +57,7 @@ namespace Poker
         public void PlayerCardLoader(string text)
         {
             recievedData = PokerFamilyWire.Read<GetTwoCard>(text);
+            Owner.GetComponent<KVQ_DistributeCard>()?.DistributeCards();
             GameManager.instance?.SoundManager?.PlayAudioClip(SoundType.SoundState.card);
             CancelInvoke(nameof(PlayerCardShow));
             Invoke(nameof(PlayerCardShow), RevealDelay);
@@ -95,6 +96,12 @@ namespace Poker
             deskCards_Model = PokerFamilyWire.Read<DeskCard_Model>(data?.ToJsonString() ?? "{}");
             int missing = deskCards_Model.card.Count - CardsPlaced.Count;
             Log.Info("totalCardNeedToGenerate = " + missing + " cardNeedToGenerateCounter = " + cardNeedToGenerateCounter);
+            if (IsAnimation && Owner.GetComponent<KVQ_PlayerInfoList>()?.tableState == TableState.PLAYING)
+            {
+                // The round's bets fly into the pot as the next cards come.
+                if (Owner.GetComponent<KVQ_DSymbolTable>() is { } dealer) dealer.chipAnimationTime = KVQ_DSymbolTable.LiveChipTime;
+                Owner.GetComponent<KVQ_ChipsManager>()?.CoinCollectionAnimation();
+            }
             if (IsAnimation)
             {
                 GameManager.instance?.SoundManager?.PlayAudioClip(SoundType.SoundState.card);

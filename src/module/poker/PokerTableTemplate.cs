@@ -19,6 +19,8 @@ namespace Poker
 
         public static readonly Template Table = new("PokerTable", Build);
         public static readonly Template Seat = new("PokerSeat", BuildSeat);
+        public static readonly Template CardBackTemplate = new("PokerCardBack", p =>
+            PokerUi.Image(p!, "CardBack", Vector2.Zero, CardSize * 0.6f, Color.White, PokerArt.CardBack).Owner);
         public static readonly Template Tab = new("PokerTableTab", BuildTab);
         public static readonly Template LeaveSeatMarker = new("PokerLeaveSeat", p => BuildLeaveSeatMarker(p!));
         public static readonly Template[] Emojis = Enumerable.Range(0, EmojiCount)
@@ -92,6 +94,21 @@ namespace Poker
                 over?.SetAsLastSibling();
             var hub = table.AddComponent<Reconnection>();
             hub.kvqPlayerInfoList = seatList;
+            var stack = PokerUi.Rect(table, "PotStack", new Vector2(0, 178), new Vector2(160, 50));
+            PokerUi.Image(stack, "Chip", new Vector2(-50, 0), new Vector2(44, 44), Color.White, PokerArt.Chip);
+            PokerUi.Label(stack, "Amount", "0", new Vector2(25, 0), new Vector2(110, 48), 28, PokerArt.Gold, bold: true, align: TextAlign.MiddleLeft);
+            stack.SetActive(false);
+            var money = table.AddComponent<KVQ_ChipsManager>();
+            money.chipsImgText = stack;
+            money.makeChip = ChipFor;
+            for (int i = 0; i < 8; i++) money.chips.Add(ChipFor(table));
+            var pile = table.AddComponent<KVQ_Deck>();
+            pile.cardBack = CardBackTemplate;
+            pile.deckPosition = deck;
+            table.AddComponent<KVQ_DistributeCard>().kVQ_PlayerInfoList = seatList;
+            var dealer = table.AddComponent<KVQ_DSymbolTable>();
+            dealer.script_playerInfoList = seatList;
+            dealer.chipsEndPosition = PokerUi.Rect(table, "ChipsEnd", new Vector2(0, 178), Vector2.Zero);
             var rings = table.AddComponent<KVQ_PlayerTurnManagement>();
             rings.sprite_DefaultTimer = PokerArt.TurnRingDefault;
             rings.sprite_TimerAleart = PokerArt.TurnRingWarning;
@@ -255,6 +272,15 @@ namespace Poker
             }
             o.LocalScale = Vector3.Zero;
             return ring;
+        }
+
+        /// <summary>A flying chip of the table's pool, hidden until a flight takes it.</summary>
+        private static SceneObject ChipFor(SceneObject table)
+        {
+            var chip = PokerUi.Image(table, "FlyingChip", Vector2.Zero, new Vector2(44, 44), Color.White, PokerArt.Chip).Owner;
+            PokerUi.Label(chip, "Amount", "", new Vector2(0, -34), new Vector2(120, 30), 22, PokerArt.Cream, bold: true);
+            chip.SetActive(false);
+            return chip;
         }
 
         private static SceneObject Marker(SceneObject parent, string name, string caption, Color color)

@@ -31,6 +31,11 @@ public class LudoDemoConversation : Conversation
     private readonly HashSet<int> _shields = new();
 
     private int _bombsLeft;
+    private bool _robotBombed;
+    private bool _robotShielded;
+
+    /// <summary>Shielded tokens of the robot.</summary>
+    private readonly HashSet<int> _robotShields = new();
     private int _shieldsLeft;
     private int _extraLeft;
     private bool _extraTurn;
@@ -132,6 +137,9 @@ public class LudoDemoConversation : Conversation
         _turnSeat = PlayerSeat;
         _bombs.Clear();
         _shields.Clear();
+        _robotShields.Clear();
+        _robotBombed = false;
+        _robotShielded = false;
         _bombsLeft = 2;
         _shieldsLeft = 2;
         _extraLeft = 1;
@@ -355,6 +363,38 @@ public class LudoDemoConversation : Conversation
         }
     }
 
+    /// <summary>
+    /// In the classic game the robot uses its powers too: a bomb on the square ten ahead of its start at its first
+    /// turn, and a shield on its first token out of the base.
+    /// </summary>
+    private async Task RobotPowers(PracticeServer server)
+    {
+        if (!_classic) return;
+        JsonObject? bomb = null, shield = null;
+        lock (_gate)
+        {
+            if (!_robotBombed && Ring(RobotSeat, 10) is int ring && !SafeRing.Contains(ring))
+            {
+                _robotBombed = true;
+                _bombs[ring] = RobotSeat;
+                bomb = new JsonObject
+                {
+                    ["userId"] = RobotId, ["bompPlantPower"] = 1, ["bombInitIndex"] = 10, ["seatIndex"] = RobotSeat, ["success"] = true,
+                    ["message"] = "Robot planted a bomb!",
+                };
+            }
+            int k = Array.FindIndex(_tokens[RobotSeat], t => t >= 0);
+            if (!_robotShielded && k >= 0)
+            {
+                _robotShielded = true;
+                _robotShields.Add(k);
+                shield = new JsonObject { ["seatIndex"] = RobotSeat, ["tokenIndex"] = k, ["sheildPower"] = 0, ["success"] = true, ["message"] = "Robot shielded a token!" };
+            }
+        }
+        if (bomb is not null) await Emit(server, "BOMB_INITIALIZE", bomb).ConfigureAwait(false);
+        if (shield is not null) await Emit(server, "SHEILD_POWER_ACTIVATE", shield).ConfigureAwait(false);
+    }
+
     private JsonObject SignUpAnswer(bool reconnect) => new()
     {
         ["userId"] = PlayerId,
@@ -471,6 +511,7 @@ public class LudoDemoConversation : Conversation
         if (seat == RobotSeat)
         {
             await Pause(1.0, cancel).ConfigureAwait(false);
+            await RobotPowers(server).ConfigureAwait(false);
             await Roll(server, RobotSeat, cancel).ConfigureAwait(false);
             return;
         }
@@ -595,7 +636,7 @@ public class LudoDemoConversation : Conversation
             {
                 _bombs.Remove(ring);
                 blast = true;
-                shieldBlast = seat == PlayerSeat && _shields.Remove(token);
+                shieldBlast = seat == PlayerSeat ? _shields.Remove(token) : _robotShields.Remove(token);
                 if (!shieldBlast) _tokens[seat][token] = BaseSquare;
             }
             _movesLeft[seat]--;

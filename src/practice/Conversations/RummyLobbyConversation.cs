@@ -7,7 +7,8 @@ namespace Practice.Conversations;
 /// answers first. The sign-up answer carries 1500 chips and opens play with friends; a category request is answered
 /// with its category list; the automatic join that follows a category list is left unanswered, since the player
 /// still picks a value; a join naming a category seats the player at the rummy conversation's table; practice and
-/// friends' tables answer with a server popup; a bonus claim with a chips update.
+/// friends' tables answer with a server popup; a bonus claim with a chips update; the settings, profile, feedback
+/// and rename requests with their answers.
 /// </summary>
 public sealed class RummyLobbyConversation : Conversation
 {
@@ -50,6 +51,21 @@ public sealed class RummyLobbyConversation : Conversation
         return answer;
     }
 
+    public const string FeedbackThanks = "thanks";
+
+    /// <summary>The daily bonus answer: seven days of chips, a bonus due, today the third day.</summary>
+    public static JsonObject DailyBonus() => new()
+    {
+        ["chips_array"] = new JsonArray(100, 200, 300, 400, 500, 750, 1000), ["daily_bonus"] = true, ["dbc"] = 2,
+    };
+
+    /// <summary>The profile answer: mobile verified, e-mail pending, and the game counts.</summary>
+    public static JsonObject Profile() => new()
+    {
+        ["MobileVerify"] = true, ["EmailVerify"] = false, ["un"] = "Server name", ["tWon"] = 12, ["tloss"] = 7, ["tGames"] = 19,
+        ["Email"] = "me@example.com", ["MobileNumber"] = "9876543210",
+    };
+
     /// <summary>Points categories: "cpp" the point value.</summary>
     public static JsonArray PointCategories() => new(
         Category("cpp", 0.1, "pc1"), Category("cpp", 0.5, "pc2"), Category("cpp", 1, "pc3"), Category("cpp", 5, "pc4"));
@@ -88,6 +104,26 @@ public sealed class RummyLobbyConversation : Conversation
                 return data?["catid"] is null;
             case "FTAJ" or "FTAJPM" or "CPT" or "FTAJPMC":
                 await _rummy.Send(server, client, Popup(PracticeFullText)).ConfigureAwait(false);
+                return true;
+            case "DGS":
+                await _rummy.Send(server, client, Envelope("DGS", new JsonObject { ["snd"] = 0, ["vib"] = 1 })).ConfigureAwait(false);
+                return true;
+            case "CGS" or "LOGOUT":
+                return true;
+            case "MP":
+                await _rummy.Send(server, client, Envelope("MP", Profile())).ConfigureAwait(false);
+                return true;
+            case "FM":
+                // The client reads the thanks beside "en", as with the server popup.
+                var thanks = Envelope("FM", new JsonObject { ["msg"] = FeedbackThanks });
+                thanks["msg"] = FeedbackThanks;
+                await _rummy.Send(server, client, thanks).ConfigureAwait(false);
+                return true;
+            case "UUN":
+                await _rummy.Send(server, client, Envelope("UUN", new JsonObject { ["un"] = data?["un"]?.DeepClone() ?? "" })).ConfigureAwait(false);
+                return true;
+            case "CFDB":
+                await _rummy.Send(server, client, Envelope("CFDB", DailyBonus())).ConfigureAwait(false);
                 return true;
             case "CDB":
                 await _rummy.Send(server, client, Envelope("UC", new JsonObject { ["Chips"] = 2000 })).ConfigureAwait(false);

@@ -13,36 +13,54 @@ namespace Rummy.Tests.Lobby;
 /// <summary>The lobby drawn in the real window: the dashboard, then the points table chooser with its categories and the confirmation.</summary>
 public sealed class LobbyWindowTests
 {
-    /// <summary>Keeps a copy of the window's picture where RUMMY_SHOTS names a folder (for a person to look at).</summary>
-    private static void Keep(string shot)
+    /// <summary>The lobby rig drawn in a landscape window; each shot runs frames and keeps the last one.</summary>
+    private sealed class LobbyWindow : IDisposable
     {
-        string? keep = Environment.GetEnvironmentVariable("RUMMY_SHOTS");
-        if (!string.IsNullOrEmpty(keep) && Directory.Exists(keep)) File.Copy(shot, Path.Combine(keep, Path.GetFileName(shot)), overwrite: true);
+        private readonly TempFolder _folder;
+        private readonly DesktopApp _app;
+
+        public LobbyWindow(TempFolder folder, string title)
+        {
+            _folder = folder;
+            Log.ConsoleEnabled = false;
+            Lobby = new LobbyRig();
+            Platform.UI.Screen.Orientation = Platform.UI.ScreenOrientation.Landscape;
+            _app = new DesktopApp(Lobby.Rig.Engine, new DesktopOptions { Title = title, Landscape = true, PortraitWindowSize = new Vector2(720, 1280), Audio = false });
+            _app.Open();
+            AudioSystem.Backend = Lobby.Audio;
+        }
+
+        public LobbyRig Lobby { get; }
+
+        public string Shot(string name, double seconds)
+        {
+            string path = _folder.File(name + ".png");
+            int frames = Math.Max(2, (int)(seconds * 60));
+            for (int i = 0; i < frames; i++)
+            {
+                if (i == frames - 1) _app.CaptureAtEndOfFrame(path);
+                Assert.True(_app.RunFrame());
+            }
+            // A copy where RUMMY_SHOTS names a folder, for a person to look at.
+            string? keep = Environment.GetEnvironmentVariable("RUMMY_SHOTS");
+            if (!string.IsNullOrEmpty(keep) && Directory.Exists(keep)) File.Copy(path, Path.Combine(keep, Path.GetFileName(path)), overwrite: true);
+            return path;
+        }
+
+        public void Dispose()
+        {
+            _app.Dispose();
+            Lobby.Dispose();
+        }
     }
 
     [TestSupport.WindowFact]
     public void The_dashboard_then_the_points_chooser_and_its_confirmation_show_in_the_landscape_window()
     {
         using var folder = new TempFolder("rummy-lobby-window");
-        Log.ConsoleEnabled = false;
-        using var lobby = new LobbyRig();
-        Platform.UI.Screen.Orientation = Platform.UI.ScreenOrientation.Landscape;
-        using var app = new DesktopApp(lobby.Rig.Engine, new DesktopOptions { Title = "rummy lobby", Landscape = true, PortraitWindowSize = new Vector2(720, 1280), Audio = false });
-        app.Open();
-        AudioSystem.Backend = lobby.Audio;
-
-        string Shot(string name, double seconds)
-        {
-            string path = folder.File(name + ".png");
-            int frames = Math.Max(2, (int)(seconds * 60));
-            for (int i = 0; i < frames; i++)
-            {
-                if (i == frames - 1) app.CaptureAtEndOfFrame(path);
-                Assert.True(app.RunFrame());
-            }
-            Keep(path);
-            return path;
-        }
+        using var window = new LobbyWindow(folder, "rummy lobby");
+        var lobby = window.Lobby;
+        string Shot(string name, double seconds) => window.Shot(name, seconds);
 
         string board = Shot("rummy-lobby-dashboard", 0.5);
         LobbyRig.Board.onClickButtons("CashGames");
@@ -69,5 +87,40 @@ public sealed class LobbyWindowTests
         }
         Assert.Equal("0.1", LobbyRig.Chooser.PointValue!.Content);
         Assert.True(File.Exists(confirm));
+    }
+    [TestSupport.WindowFact]
+    public void The_settings_panel_the_profile_and_the_daily_bonus_show_in_the_landscape_window()
+    {
+        using var folder = new TempFolder("rummy-account-window");
+        using var window = new LobbyWindow(folder, "rummy account");
+        var lobby = window.Lobby;
+        string Shot(string name, double seconds) => window.Shot(name, seconds);
+
+        Setting.Inst!.OpenSettingScreen();
+        lobby.Rig.Server(RummyRig.Envelope("DGS", new JsonObject { ["snd"] = 0, ["vib"] = 1 }));
+        string settings = Shot("rummy-lobby-settings", 0.6);
+        Setting.Inst.MyAccount();
+        lobby.Rig.Server(RummyRig.Envelope("MP", RummyLobbyConversation.Profile()));
+        string profile = Shot("rummy-lobby-profile", 0.6);
+
+        using (var image = new Screenshot(settings))
+        {
+            float s = image.Width / 1920f;
+            // The logout entry, red, low in the settings panel at the centre.
+            var logout = image.At((int)((960 - 180) * s), (int)((540 + 70 - (100 - 6 * 80)) * s));
+            Assert.True(logout.R > 140 && logout.G < 80, "the logout button, found " + logout);
+        }
+        Assert.True(File.Exists(profile));
+        ProfileController.Inst!.CloseBtn();
+        lobby.Rig.Server(RummyRig.Envelope("CFDB", RummyLobbyConversation.DailyBonus()));
+        string calendar = Shot("rummy-lobby-daily-bonus", 0.4);
+        using (var image = new Screenshot(calendar))
+        {
+            float s = image.Width / 1920f;
+            // Today's claim button (the third day), green.
+            var claim = image.At((int)((960 - 660 + 2 * 220 - 50) * s), (int)((540 + 40 + 10 + 110) * s));
+            Assert.True(claim.G > 120 && claim.R < 90, "today's claim button, found " + claim);
+        }
+        Assert.Equal("VERIFIED", LobbyRig.Text("noStatusText"));
     }
 }

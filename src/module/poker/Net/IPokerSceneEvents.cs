@@ -24,9 +24,6 @@ namespace Poker
         /// <summary>Refreshes the user header from the launch record.</summary>
         void UpdateUserDetails();
 
-        /// <summary>The balance answer: header and launch balance, truncated to whole chips.</summary>
-        void UpdateBalance(double balance);
-
         /// <summary>"GAME_HISTORY": the hand history's "data".</summary>
         void HandHistory(JsonNode? data);
 

@@ -44,12 +44,6 @@ namespace Poker
         {
             switch (eventName)
             {
-                case GameState.SIGNUP:
-                    SignUp.OnReceive(text, Scene);
-                    return null;
-                case GameState.CHECK_BALACE:
-                    CheckBalance.OnReceive(data, Scene);
-                    return null;
                 case GameState.CHECK_WINNER:
                     Scene.WinnerDeclaration(data);
                     return null;

@@ -127,6 +127,7 @@ namespace Rummy
             ResetWildOpenCloseCards();
             ResetSelectedCard();
             OnResetTossCard(Vector3.Zero);
+            ShowDeclareButton(false);
         }
 
         public void ResetUserCard() => Controller?.ResetThirteenCardForNewRound();
@@ -183,13 +184,5 @@ namespace Rummy
                 Log.Error("ResetWildOpenCloseCards, " + what + ": " + ex.Message);
             }
         }
-
-        // ----- the finish and the declaration, built with the round's end -----
-
-        public void OnReceiveDeclare(JsonNode data) => NotYet("DECL");
-
-        public void OnReceiveFinishCard(JsonNode data) => NotYet("FNS");
-
-        private static void NotYet(string code) => Log.Warning("Rummy: not handled yet: " + code);
     }
 }

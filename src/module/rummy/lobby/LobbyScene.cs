@@ -14,7 +14,7 @@ namespace Rummy
     /// stays inactive until the sign-up answer has filled the player record, so the dashboard's wake shows the
     /// player and its start replays what waited; it goes when the joined table shows.
     /// </summary>
-    public static class LobbyScene
+    public static partial class LobbyScene
     {
         public const string SceneName = "RummyLobby";
         public const string LobbyName = "RummyLobby";
@@ -29,6 +29,8 @@ namespace Rummy
         public static void Build()
         {
             RummyScene.Build();
+            // The logout and the maintenance notice start the lobby afresh.
+            SceneManager.Register(Setting.SplashSceneName, Build);
             using var hold = Engine.Current.DeferActivation();
             var canvas = SceneObject.Find("RummyCanvas") ?? throw new InvalidOperationException("the rummy scene has no canvas");
             if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Equip(RummySoundManager.Inst!);
@@ -55,6 +57,8 @@ namespace Rummy
             var chooser = BuildChooser(root, board);
             BuildHeader(root, board);
             BuildConfirmation(root, chooser);
+            BuildAccount(root, board);
+            BuildRewards(root);
             return root;
         }
 

@@ -144,7 +144,11 @@ namespace Rummy
             ShowGroupBtn(Vector3.Zero);
         }
 
-        public void ShowFinishConfirmPopup() => Log.Warning("Rummy: not handled yet: the finish confirmation");
+        public void ShowFinishConfirmPopup()
+        {
+            if (PlayingPopUp.Inst.IsAlive()) PlayingPopUp.Inst!.SetFinishConfermPopUp();
+            else Log.Error("Rummy: the table has no confirmation popup; the finish is not asked.");
+        }
 
         // ----- covers, banner, score -----
 
@@ -353,7 +357,8 @@ namespace Rummy
                 return;
             }
             // The exit confirmation: leave (LT) or stay.
-            if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.OpenPopUp(StayText, "MORVANE", 2);
+            if (PlayingPopUp.Inst.IsAlive()) PlayingPopUp.Inst!.SetExitPopUp();
+            else if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.OpenPopUp(StayText, "MORVANE", 2);
         }
 
         public void OnClickBtn(string btnName)

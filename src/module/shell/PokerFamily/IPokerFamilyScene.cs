@@ -22,6 +22,9 @@ namespace PokerFamily
         /// <summary>"LEAVE_SEAT": the server's leave-seat reply for an open table.</summary>
         void ResetPlayerData(JsonNode reply, SceneObject table);
 
+        /// <summary>The balance answer: header and launch balance, truncated to whole chips.</summary>
+        void UpdateBalance(double balance);
+
         /// <summary>A fresh sign-up answer: its table becomes the launch table, is opened and asked for.</summary>
         void SetPlayerData(SignUpEvent answer);
 

@@ -109,12 +109,16 @@ namespace PokerFamily
         }
 
         /// <summary>
-        /// Runs the handler of an event the shared dispatch leaves to the game (it handles "POP_UP",
-        /// "LEAVE_LOBBY", "REJOIN", "LEAVE_SEAT", "CONTAST_PLAYER_COUNT" and "GAME_DATA" alike for both games);
+        /// Runs the handler of an event the shared dispatch leaves to the game (it handles "SIGNUP",
+        /// "CHECK_BALACE", "POP_UP", "LEAVE_LOBBY", "REJOIN", "LEAVE_SEAT", "CONTAST_PLAYER_COUNT" and "GAME_DATA"
+        /// alike for both games);
         /// a returned task is awaited, so a failure in it is caught here too. An event that needs a table comes
         /// here only with one.
         /// </summary>
         protected abstract Task? Handle(TEvent eventName, JsonNode message, string text, JsonNode? data, SceneObject? table);
+
+        /// <summary>Runs before the balance answer reaches the header (the three-card client logs it).</summary>
+        protected virtual void OnBalanceAnswer(JsonNode? data) { }
 
         /// <summary>The shared events, then the game's handler.</summary>
         private Task? Dispatch(TRecord record, SceneObject? table)
@@ -123,6 +127,13 @@ namespace PokerFamily
             var data = PokerFamilyWire.Member(message, "data");
             switch (record.Event.ToString())
             {
+                case "SIGNUP":
+                    PokerFamilyRequests.OnSignUpAnswer(record.Text, SceneSide);
+                    return null;
+                case "CHECK_BALACE":
+                    OnBalanceAnswer(data);
+                    SceneSide.UpdateBalance(PokerFamilyWire.Read<CheckBalanceData>(data).balance);
+                    return null;
                 case "POP_UP":
                     SceneSide.PopupScreenOpen(true, PokerFamilyWire.Text(PokerFamilyWire.Member(data, "msg")));
                     return null;

@@ -18,9 +18,6 @@ namespace Trikon
 
         void UpdateUserDetails();
 
-        /// <summary>The balance answer: header and launch balance in whole chips.</summary>
-        void UpdateBalance(double balance);
-
         void NoInternetPopup(bool show);
 
         /// <summary>The connection was given up: every table goes and the socket is force-closed.</summary>

@@ -39,6 +39,8 @@ namespace Trikon
             if (record._eventNameEnum != GameState.HEART_BEAT) Log.Info(record._receivestringdata ?? "");
         }
 
+        protected override void OnBalanceAnswer(JsonNode? data) => Log.Info("MY BALANCE : " + data?.ToJsonString());
+
         private ITrikonSceneEvents Scene => scene ?? throw new InvalidOperationException("the three-card scene side was not handed to the receive queue");
 
         protected override IPokerFamilyScene SceneSide => Scene;
@@ -50,12 +52,6 @@ namespace Trikon
         {
             switch (eventName)
             {
-                case GameState.SIGNUP:
-                    SignUp.OnReceive(text, Scene);
-                    return null;
-                case GameState.CHECK_BALACE:
-                    CheckBalance.OnReceive(data, Scene);
-                    return null;
                 case GameState.CHECK_WINNER:
                     PokerFamilyWire.NotHandledYet(eventName.ToString());
                     return null;
@@ -100,6 +96,11 @@ namespace Trikon
                     break;
                 case GameState.SEEN_CARD:
                     side.PlayerSeenCards(PokerFamilyWire.Text(PokerFamilyWire.Member(data, "userObjectId")));
+                    break;
+                case GameState.WINNING_PAIR:
+                    var first = PokerFamilyWire.Member(data, "firstwinner") as JsonArray;
+                    if (first is null || first.Count == 0) throw new FormatException("\"data\".\"firstwinner\" holds no winner");
+                    side.OpenStrength(PokerFamilyWire.Text(PokerFamilyWire.Member(first[0], "type")));
                     break;
                 case GameState.ADD_CASH:
                     side.AddCash(data);
