@@ -31,6 +31,7 @@ namespace LudoClassic
 
             var toasts = BuildSearch(canvas, hud, ack, receiver);
             BuildToast(canvas, toasts);
+            BuildInfo(canvas, toasts);
             BuildContestList(canvas, side, receiver, toasts);
             BuildSound(side);
             var themes = BuildThemes(canvas, side, hud, ack);
@@ -304,6 +305,29 @@ namespace LudoClassic
             text.Wrap = true;
             toast.LocalScale = Vector3.Zero;
             toasts.backOnlineMsg = toast;
+        }
+
+        private static SceneObject InfoPopup(SceneObject canvas, string name, Vector2 at, string text)
+        {
+            var popup = UiFactory.Rect(canvas, name, at, new Vector2(760, 170));
+            var layer = popup.AddComponent<Canvas>();
+            layer.OverrideSorting = true;
+            layer.SortingOrder = 84;
+            UiFactory.Paint(popup, Color.FromBytes(14, 20, 34, 240), LudoArt.Panel);
+            var label = UiFactory.Write(UiFactory.Stretch(popup, "Text"), text, 28, Color.White);
+            label.Wrap = true;
+            popup.LocalScale = Vector3.Zero;
+            return popup;
+        }
+
+        private static void BuildInfo(SceneObject canvas, LudoNumberTostMessage toasts)
+        {
+            toasts.diceInfoPopup = InfoPopup(canvas, "DiceInfoPopup", new Vector2(0, -620),
+                "Roll on your turn: the number you roll moves one token, and every square it lands on adds its number to your score.");
+            toasts.powerInfoPopup = InfoPopup(canvas, "PowerInfoPopup", new Vector2(0, -560),
+                "Powers: re-roll high, low, odd or even, shield a token, plant a bomb or take an extra turn. Each counts down as you use it.");
+            UiFactory.Button(canvas, "DiceInfoBtn", "i", new Vector2(150, -818), new Vector2(70, 70), Color.FromBytes(52, 66, 100), 40, Color.White,
+                toasts.DicePopupOpen, LudoArt.Disc);
         }
 
         private static void BuildContestList(SceneObject canvas, SceneObject side, SocketNumberEvnetReceiver receiver, LudoNumberTostMessage toasts)
