@@ -23,6 +23,12 @@ namespace Trikon
         private const int FirstRandomFace = 15;
         private const int ShuffleFaces = 13;
 
+        /// <summary>
+        /// The ease of the card moves and turns: even (a flash with one flash), since the engine's default flash
+        /// goes there and back.
+        /// </summary>
+        public const Ease CardEase = Ease.Linear;
+
         /// <summary>A random order of the numbers 0 to 51: which faces the center card's shuffle shows.</summary>
         public List<int> nonRepeatingRandomNumbers = new();
 
@@ -55,7 +61,7 @@ namespace Trikon
                 if (k == 2 && k < recievedData.data.card.Count)
                 {
                     string card = recievedData.data.card[k];
-                    CardFlip.Turn(c, SeatCardLayout.At(k, true).Scale, FlipStep, Ease.Flash, () => ShowFace(card, image));
+                    CardFlip.Turn(c, SeatCardLayout.At(k, true).Scale, FlipStep, CardEase, () => ShowFace(card, image));
                 }
                 else ShowFace("", image);
             }
@@ -74,7 +80,7 @@ namespace Trikon
                 string card = recievedData.data.card[k];
                 c.SetActive(true);
                 if (c.GetComponent<Image>() is { } image)
-                    CardFlip.Turn(c, SeatCardLayout.At(k, true).Scale, FlipStep, Ease.Flash, () => ShowFace(card, image));
+                    CardFlip.Turn(c, SeatCardLayout.At(k, true).Scale, FlipStep, CardEase, () => ShowFace(card, image));
             }
             own.IsOpenCards = true;
             own.seenBtn?.SetActive(false);
@@ -157,8 +163,8 @@ namespace Trikon
             }
             placed.LocalPosition = CenterStart;
             placed.LocalScale = Vector3.Zero;
-            placed.LocalMoveTo(Vector3.Zero, flight).SetEase(Ease.Flash);
-            placed.ScaleTo(1f, flight).SetEase(Ease.Flash);
+            placed.LocalMoveTo(Vector3.Zero, flight).SetEase(CardEase);
+            placed.ScaleTo(1f, flight).SetEase(CardEase);
             return placed;
         }
 
@@ -200,7 +206,7 @@ namespace Trikon
             if (IsDestroyed || !placed.IsAlive() || FaceOf(placed) is not { } face) return;
             if (nonRepeatingRandomNumbers.Count < 52) GenerateNonRepeatingRandomNumbers(0, 51);
             Log.Info("CardsPlaced Count : " + CardsPlaced.Count);
-            CardFlip.Turn(placed, 1.5f, FlipStep, Ease.Flash, () => ShowRandomFace(face, FirstRandomFace), () => placed.ScaleTo(1f, 2 * FlipStep));
+            CardFlip.Turn(placed, 1.5f, FlipStep, CardEase, () => ShowRandomFace(face, FirstRandomFace), () => placed.ScaleTo(1f, 2 * FlipStep));
             await Async.DelaySeconds(0.45);
             if (card.Length == 0)
                 for (int i = 0; i < ShuffleFaces; i++)
@@ -215,7 +221,7 @@ namespace Trikon
                 ShowFace(card, face);
                 return;
             }
-            CardFlip.Turn(placed, 1.5f, FlipStep, Ease.Flash, () => ShowFace("", face), () => placed.ScaleTo(1f, 2 * FlipStep));
+            CardFlip.Turn(placed, 1.5f, FlipStep, CardEase, () => ShowFace("", face), () => placed.ScaleTo(1f, 2 * FlipStep));
             await Async.DelaySeconds(4 * FlipStep);
         }
 

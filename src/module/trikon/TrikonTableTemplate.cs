@@ -68,6 +68,8 @@ namespace Trikon
             BuildDesk(table, desk, skin);
             layout.addCashImage = layout.addCashBGButton.GetChild(0);
             players.SetAsLastSibling();
+            // The desk's bar and pop-ups draw over the seats (the user's seat sits under the raise pop-up).
+            foreach (var over in new[] { desk.actionDesk, desk.raisePopup, desk.foldConfirm }) over?.SetAsLastSibling();
             var hub = table.AddComponent<Reconnection>();
             hub.kvqPlayerInfoList = seatList;
             table.AddComponent<KVQ_DSymbolTable>();
@@ -179,15 +181,15 @@ namespace Trikon
             seat.chipsText = PokerUi.Label(plate, "Chips", "", new Vector2(0, -20), new Vector2(200, 34), 26, skin.Trim).Owner;
             seat.amountText = PokerUi.Label(o, "Bet", "", new Vector2(0, 150), new Vector2(160, 40), 26, PokerArt.Cream, bold: true).Owner;
 
-            seat.winningText = PokerUi.Label(o, "Winning", "", new Vector2(0, 80), new Vector2(210, 44), 30, skin.Trim, bold: true).Owner;
+            seat.winningText = PokerUi.Label(o, "Winning", "", new Vector2(0, 150), new Vector2(210, 44), 30, skin.Trim, bold: true).Owner;
             seat.playerWinnerHighlight = PokerUi.Image(o, "WinnerHighlight", new Vector2(0, 25), new Vector2(180, 180), skin.Trim, PokerArt.EmptySeat).Owner;
-            seat.WinnerPopupTxt = PokerUi.Label(o, "WinnerPopup", "WINNER", new Vector2(0, -130), new Vector2(210, 44), 30, skin.Trim, bold: true).Owner;
+            seat.WinnerPopupTxt = PokerUi.Label(o, "WinnerPopup", "WINNER", new Vector2(0, -136), new Vector2(210, 40), 30, skin.Trim, bold: true).Owner;
             seat.messagePopup = PokerUi.Image(o, "Message", new Vector2(0, 125), new Vector2(170, 56), Color.Black, PokerArt.Pill).Owner;
             PokerUi.Label(seat.messagePopup, "Text", "", Vector2.Zero, new Vector2(160, 50), 26, Color.White, bold: true);
             seat.messageBG = PokerUi.Image(o, "TopUpMessage", new Vector2(0, 125), new Vector2(210, 56), PokerArt.PanelColor, PokerArt.Pill).Owner;
             seat.AllIn = PokerUi.Image(o, "AllIn", Vector2.Zero, new Vector2(140, 50), PokerArt.Danger, PokerArt.Pill).Owner;
             PokerUi.Label(seat.AllIn, "Text", "ALL IN", Vector2.Zero, new Vector2(130, 44), 26, Color.White, bold: true);
-            seat.Strength = PokerUi.Image(o, "Strength", new Vector2(0, -155), new Vector2(230, 44), Color.FromBytes(0, 0, 0, 0xb0), PokerArt.Pill).Owner;
+            seat.Strength = PokerUi.Image(o, "Strength", new Vector2(0, -180), new Vector2(230, 44), Color.FromBytes(0, 0, 0, 0xb0), PokerArt.Pill).Owner;
             PokerUi.Label(seat.Strength, "Text", "", Vector2.Zero, new Vector2(220, 40), 24, skin.Trim, bold: true);
             seat.sittingOut = PokerUi.Label(o, "SittingOut", "SITTING OUT", new Vector2(0, 25), new Vector2(200, 40), 24, PokerArt.Muted, bold: true).Owner;
             seat.deal = PokerUi.Image(o, "Dealer", Vector2.Zero, new Vector2(52, 52), Color.White, PokerArt.Dealer).Owner;

@@ -28,8 +28,8 @@ namespace Trikon
         /// <summary>The scale of a winner's cards.</summary>
         public const float WinnerCardScale = 2f;
 
-        /// <summary>Where a winner's card <paramref name="k"/> rests: spread as on the user's seat, so each face reads.</summary>
-        public static Vector3 GlidePosition(int k) => SeatCardLayout.At(k, true).Position;
+        /// <summary>Where a winner's card <paramref name="k"/> rests: spread over the avatar, so each face reads and none leaves the screen at an edge seat.</summary>
+        public static Vector3 GlidePosition(int k) => new(-60 + 60 * k, 15, 0);
 
         public void OnReceive(string text)
         {
@@ -57,7 +57,7 @@ namespace Trikon
                 // Every seat's cards glide back into their row, shown or not.
                 for (int k = 0; k < seat.card.Count; k++)
                     if (seat.card[k].IsAlive())
-                        seat.card[k].LocalMoveTo(SeatCardLayout.At(k, ReferenceEquals(seat, desk?.ThisPlayer)).Position, RowGlide).SetEase(Ease.Flash);
+                        seat.card[k].LocalMoveTo(SeatCardLayout.At(k, ReferenceEquals(seat, desk?.ThisPlayer)).Position, RowGlide).SetEase(GamePlay.CardEase);
                 seat.deal?.SetActive(false);
                 seat.AllIn?.SetActive(false);
             }
@@ -88,8 +88,9 @@ namespace Trikon
                         card.SetActive(true);
                         GamePlay.ShowFace(winner.playerCard[k], face);
                         card.SetAsLastSibling();
+                        card.Parent?.SetAsLastSibling();
                         card.LocalScale = new Vector3(WinnerCardScale, WinnerCardScale, 1);
-                        card.LocalMoveTo(GlidePosition(k), CardGlide).SetEase(Ease.Flash);
+                        card.LocalMoveTo(GlidePosition(k), CardGlide).SetEase(GamePlay.CardEase);
                     }
                 // The pot's chip flies to the winner with the winnings.
                 if (chips is not null) chips.ChipsCollectAnimation(chips.PotPosition, new Vector3(seat.playerPos, 0), winner.winingAmount, winner.totalPot);
