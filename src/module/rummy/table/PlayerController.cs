@@ -451,7 +451,30 @@ namespace Rummy
         }
 
         /// <summary>The seats' marks for a new round.</summary>
-        public void ResetUser() => NotYet("the seats' reset for a new round");
+        public void ResetUser()
+        {
+            try
+            {
+                _gameState = GameState.None;
+                _userStatus = UserStatus.None;
+                DisableAllGlow();
+                foreach (var seat in playerList)
+                {
+                    seat.ResetTimer();
+                    seat.ShowDropViewLable(Vector3.Zero, "");
+                    seat.ShowDealer(Vector3.Zero);
+                    seat.ResetSitHere();
+                    seat.RemoveWinningAnim();
+                    seat.StopAndHideSecondaryTimer(seat._playerDetails.userId);
+                }
+                DestroyTotalChips();
+                DestroyTempChips();
+            }
+            catch (Exception ex)
+            {
+                Log.Error("ResetUser: " + ex.Message);
+            }
+        }
 
         public void ResetAllUserForStandupPlayer() => NotYet("the seats' reset for a player who stood up");
 
