@@ -63,6 +63,7 @@ namespace Rummy
             BuildWheel(root);
             BuildFriends(root);
             BuildWallet(root);
+            BuildDatePicker(root);
             var modes = root.FindChild("dashboardMainSlider")!;
             Action(modes, "DailyBonusBtn", "DAILY BONUS", new Vector2(-550, -330), new Vector2(300, 70), Color.FromBytes(0xb0, 0x8a, 0x22), bonus.CFDBSend, 28);
         }
@@ -297,6 +298,40 @@ namespace Rummy
             Action(screen, "CloseWallet", "CLOSE", new Vector2(430, -300), new Vector2(240, 72), Card, wallet.CloseWalletScreen, 28);
             foreach (var popup in new[] { withdrawal, coupon, desk }) popup.SetAsLastSibling();
             if (root.FindChild("dashboardMainSlider/MyWalletBtn")?.GetComponent<Button>() is { } open) open.OnClick.AddListener(WalletScreen.OpneWalletScreen);
+        }
+
+        /// <summary>The date picker: 42 day cells, 31 by 25 units apart in the picker's own units, scaled up to be legible.</summary>
+        private static void BuildDatePicker(SceneObject root)
+        {
+            var holder = Rect(root, "DatePicker", Vector2.Zero, new Vector2(1, 1));
+            var calendar = holder.AddComponent<CalendarController>();
+            var panel = Image(holder, "CalendarPanel", Vector2.Zero, new Vector2(330, 260), Sheet, RummyArt.PanelSprite).Owner;
+            Paint(panel, Sheet, RummyArt.PanelSprite, catchesInput: true);
+            panel.LocalScale = new Vector3(2.5f, 2.5f, 1);
+            calendar._calendarPanel = panel;
+            calendar._yearNumText = Caption(panel, "YearNum", "", new Vector2(0, 110), new Vector2(100, 20), 14, RummyArt.Gold, bold: true);
+            calendar._monthNumText = Caption(panel, "MonthNum", "", new Vector2(0, 90), new Vector2(120, 20), 12, RummyArt.Cream);
+            calendar._target = Caption(holder, "DateOfBirthText", "", new Vector2(0, -360), new Vector2(400, 40), 30, RummyArt.Cream);
+            Action(panel, "YearPrev", "<<", new Vector2(-140, 110), new Vector2(36, 20), Card, calendar.YearPrev, 12);
+            Action(panel, "YearNext", ">>", new Vector2(140, 110), new Vector2(36, 20), Card, calendar.YearNext, 12);
+            Action(panel, "MonthPrev", "<", new Vector2(-100, 90), new Vector2(30, 18), Card, calendar.MonthPrev, 12);
+            Action(panel, "MonthNext", ">", new Vector2(100, 90), new Vector2(30, 18), Card, calendar.MonthNext, 12);
+            string[] week = { "S", "M", "T", "W", "T", "F", "S" };
+            for (int i = 0; i < 7; i++) Caption(panel, "Week" + i.ToString(CultureInfo.InvariantCulture), week[i], new Vector2(-93 + 31 * i, 68), new Vector2(28, 18), 11, RummyArt.Muted);
+            var cells = Rect(panel, "Days", Vector2.Zero, new Vector2(330, 260));
+            calendar._itemTemplate = new Template("CalendarDay", parent =>
+            {
+                var cell = Image(parent, "Item", Vector2.Zero, new Vector2(28, 22), Card, RummyArt.PanelSprite).Owner;
+                Caption(cell, "Day", "", Vector2.Zero, new Vector2(28, 22), 12, RummyArt.Cream, bold: true);
+                var item = cell.AddComponent<CalendarDateItem>();
+                Clickable(cell, item.OnDateItemClick);
+                return cell;
+            });
+            var first = SceneObject.Instantiate(calendar._itemTemplate, cells);
+            first.Name = "Item1";
+            first.AnchoredPosition = new Vector2(-93, 45);
+            calendar._item = first;
+            panel.SetActive(false);
         }
 
         private static Color UpcomingColourOf() => DailyBouns.UpcomingColour;
