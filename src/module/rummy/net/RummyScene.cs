@@ -137,6 +137,7 @@ namespace Rummy
             for (int i = 0; i < hand.MyCards.ChildCount; i++) hand.MyCards.GetChild(i).LocalScale = Vector3.Zero;
             BuildActionBar(screen, ui);
             BuildCovers(screen, ui);
+            RummyMenuScene.Build(screen);
             return screen;
         }
 
