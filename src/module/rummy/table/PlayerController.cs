@@ -435,15 +435,5 @@ namespace Rummy
                     break;
             }
         }
-
-        /// <summary>
-        /// Restores the table from a table information that arrives while the table exists (or after a rejoin):
-        /// until the full restore lands, empty seats are filled from its player list.
-        /// </summary>
-        public void SitUserOnExistingTable(JsonNode envelope)
-        {
-            Log.Warning("Rummy: the table is restored only as far as its seats");
-            SetOtherPlayerSitPositionBasedOnMySeatIndex();
-        }
     }
 }
