@@ -15,6 +15,7 @@ internal sealed record LauncherGame(string Title, string GameTypeName, string Sa
         new LauncherGame("Rummy", "Rummy", "rummy"),
         new LauncherGame("Rummy lobby", "Rummy", "rummy-lobby", "RummyLobby"),
         new LauncherGame("Ludo", "Speed", "ludo"),
+        new LauncherGame("Ludo with powers", "Classic", "ludopower"),
         new LauncherGame("Snakes and ladders", "snakeladder", "snl"),
     };
 

@@ -31,12 +31,16 @@ internal static class LauncherScene
         Label(canvas, "Title", "Game module", new Vector2(0, 760), 84, bold: true);
         Label(canvas, "Subtitle", "Choose a game; it plays against the local practice server.", new Vector2(0, 640), 36, bold: false);
 
-        float y = 420;
+        // The buttons share the space between the subtitle and the status line, however many games there are.
+        int count = LauncherGame.All.Count;
+        float step = Math.Min(190f, 1240f / Math.Max(1, count));
+        float height = step - 30;
+        float y = 480 - step / 2;
         foreach (var game in LauncherGame.All)
         {
             bool playable = game.Playable;
             var chosen = game;
-            var button = UiFactory.Button(canvas, game.SampleName, "", new Vector2(0, y), new Vector2(820, 150),
+            var button = UiFactory.Button(canvas, game.SampleName, "", new Vector2(0, y), new Vector2(820, height),
                 playable ? ButtonColor : DisabledColor, 44, Color.White, () => choose(chosen));
             button.Interactable = playable;
             if (playable)
@@ -49,7 +53,7 @@ internal static class LauncherScene
                 Label(button.Owner, "Label", game.Title, new Vector2(0, 22), 44, bold: false);
                 UiFactory.Label(button.Owner, "Note", "not playable yet", new Vector2(0, -36), new Vector2(760, 44), 28, NoteColor);
             }
-            y -= 190;
+            y -= step;
         }
         var status = UiFactory.Label(canvas, "Status", "", new Vector2(0, y - 20), new Vector2(1000, 180), 32, ProblemColor);
         status.Wrap = true;

@@ -113,6 +113,22 @@ public sealed class PowerTests
     }
 
     [Fact]
+    public void A_rejoin_of_a_power_game_puts_the_bombs_and_shields_back()
+    {
+        using var rig = PowerGame();
+        rig.Ack.ReconnectAcknowledgement("{\"userId\":\"u1\",\"tableId\":\"T1\",\"data\":{\"isAbleToReconnect\":true,\"tableState\":\"PLAYING\",\"thisPlayerSeatIndex\":0,\"turnTimer\":10,\"bomb\":1,"
+            + "\"playerInfo\":[{\"seatIndex\":0,\"userId\":\"u1\",\"tokenDetails\":[4,-1,-1,-1]},{\"seatIndex\":2,\"userId\":\"u2\",\"tokenDetails\":[-1,-1,-1,-1]}],"
+            + "\"userTurnDetails\":{\"currentTurnSeatIndex\":2,\"remainingTimer\":5},"
+            + "\"bombDataInfo\":[{\"userId\":\"u1\",\"bombIndex\":[12]},{\"userId\":\"u2\",\"bombIndex\":[30]}],"
+            + "\"shieldTokenData\":[{\"userId\":\"u1\",\"tokenIndex\":[0]}]}}");
+        rig.Run(0.5);
+        Assert.Single(PathOf(rig, 0).Square(12)!.BombObj);
+        Assert.Single(PathOf(rig, 2).Square(30)!.BombObj);
+        Assert.NotNull(rig.Slot(0).ludoNumbersUserData.playerCoockieForClassicMode[0].GetComponent<CoockieMovement>()!.ShieldObj);
+        Assert.Equal("1", rig.Hud.PowerBtns[3].Owner.GetComponent<PowerButton>()!._text!.Content);
+    }
+
+    [Fact]
     public void Power_buttons_answer_only_to_the_own_id_and_a_re_roll_updates_its_counter()
     {
         using var rig = PowerGame();

@@ -16,7 +16,7 @@ public sealed class PracticeServerTests : IDisposable
 {
     private readonly PracticeServer _server;
     private readonly LudoRig _rig;
-    private long _last = Environment.TickCount64;
+    private readonly TestSupport.LiveClock _clock;
 
     public PracticeServerTests()
     {
@@ -24,6 +24,7 @@ public sealed class PracticeServerTests : IDisposable
         _rig = new LudoRig("Speed", fakeSockets: false, socketUrl: _server.Url);
         SocketIoManager.Register();
         _rig.Connection.signupRetryStartInterval = 0.2f;
+        _clock = new TestSupport.LiveClock(_rig.Runner.Engine, 1);
     }
 
     public void Dispose()
@@ -32,30 +33,16 @@ public sealed class PracticeServerTests : IDisposable
         _rig.Connection.socketManager?.Dispose();
         _server.Dispose();
         _rig.Dispose();
+        _clock.Dispose();
     }
 
-    private void Pump()
-    {
-        long now = Environment.TickCount64;
-        double dt = Math.Clamp((now - _last) / 1000.0, 0.001, 0.1);
-        _last = now;
-        _rig.Runner.Engine.Step(dt, dt);
-        Thread.Sleep(2);
-    }
+    private void Pump() => _clock.Pump();
 
-    private T Wait<T>(Task<T> task) => PracticeServer.WaitUntil(task, Pump);
+    private T Wait<T>(Task<T> task) => _clock.Wait(task);
 
-    private void Wait(Task task) => PracticeServer.WaitUntil(task, Pump);
+    private void Wait(Task task) => _clock.Wait(task);
 
-    private void Until(Func<bool> condition, double seconds, string what)
-    {
-        long end = Environment.TickCount64 + (long)(seconds * 1000);
-        while (!condition())
-        {
-            if (Environment.TickCount64 > end) throw new Xunit.Sdk.XunitException("Gave up waiting for " + what);
-            Pump();
-        }
-    }
+    private void Until(Func<bool> condition, double seconds, string what) => _clock.Until(condition, seconds, what);
 
     private PracticeConnection GameConnection()
     {
@@ -123,8 +110,8 @@ public sealed class PracticeServerTests : IDisposable
         }
         var again = Wait(reconnection);
         // Whatever of the held handshakes gets through later is greeted too; none of them may open a second session.
-        long settle = Environment.TickCount64 + 3000;
-        while (Environment.TickCount64 < settle)
+        double settle = _rig.Runner.Engine.RealTime + 3;
+        while (_rig.Runner.Engine.RealTime < settle)
         {
             foreach (var c in _server.Connections.Where(c => c.Revision == 4 && greeted.Add(c.Id))) Wait(Event("CONNECTION_SUCCESS", "{}", c.Id));
             Pump();

@@ -38,4 +38,22 @@ public sealed class WinnerTests
         Assert.False(c.playerWinnerHighlight!.ActiveSelf);
         Assert.Equal("Pot: 0", TextSlot.Get(layout.TotalTableCashText));
     }
+
+    [Theory]
+    [InlineData("PURE_SEQUENCE", "PURE SEQUENCE")]
+    [InlineData("oneWin", "ONE WIN")]
+    [InlineData("ROYAL", "ROYAL")]
+    public void The_hand_strength_shows_on_the_users_seat_in_its_display_form(string rank, string shown)
+    {
+        using var world = new TrikonWorld();
+        var table = world.Open("A", "1042");
+        table.GetComponent<GamePlay>()!.CurrentPlayerId = "seat-you";
+        world.Receive(TrikonWorld.Snapshot("SELECT_TABLE", "A", "{\"_id\":\"seat-you\",\"seatIndex\":0,\"playerState\":\"PLAYING\"}"));
+        world.Receive("{\"en\":\"WINNING_PAIR\",\"tableId\":\"A\",\"data\":{\"firstwinner\":[{\"type\":\"" + rank + "\"}]}}");
+        world.Step(0.6);
+        var own = table.GetComponent<GamePlay>()!.ThisPlayer!;
+        Assert.True(own.Strength!.ActiveSelf);
+        Assert.Equal(shown, TextSlot.Get(own.Strength));
+        Assert.Equal(rank, Platform.Services.Prefs.GetString("WinningPairA"));
+    }
 }

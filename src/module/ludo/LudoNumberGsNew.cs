@@ -480,6 +480,7 @@ namespace LudoClassic
             r.userStartIndex = turn.currentTurnSeatIndex;
             UserTurnStartReJoin(answer);
             TurnMissReJoin(answer);
+            if (LudoLaunch.IsPowerMode) RestorePowers(d);
             if (solo)
                 for (int slot = 1; slot < ludoNumberPlayerControl.Length; slot++)
                     if (ludoNumberPlayerControl[slot] is { } w) BlankSeat(w);
@@ -513,6 +514,33 @@ namespace LudoClassic
                     u.scoreBox?.SetActive(false);
                     widget.Owner.SetActive(false);
                 }
+        }
+
+        /// <summary>The shields and bombs a rejoin reports, seat by seat; one that names nothing on the table is logged and skipped.</summary>
+        private void RestorePowers(SignUpResponceData d)
+        {
+            foreach (var (_, widget) in Seats())
+            {
+                string id = widget.playerInfoData.userId;
+                int seat = widget.playerInfoData.playerSeatIndex;
+                if (string.IsNullOrEmpty(id) || seat == -1) continue;
+                foreach (var entry in d.shieldTokenData)
+                {
+                    if (entry is null || entry.userId != id) continue;
+                    foreach (var t in widget.PlayerHome?.AllTokensForThisHomeForClassicMode ?? new List<CoockieMovement>())
+                        if (entry.tokenIndex.Contains(t.cookieStaticIndex)) PlaceProtectionShield(t.cookieStaticIndex, seat);
+                }
+                foreach (var entry in d.bombDataInfo)
+                {
+                    if (entry is null || entry.userId != id) continue;
+                    Log.Info("Count " + entry.bombIndex.Count.ToString(CultureInfo.InvariantCulture));
+                    foreach (int n in entry.bombIndex)
+                    {
+                        Log.Error("Bomb Index " + n.ToString(CultureInfo.InvariantCulture));
+                        BombInitializeRejoin(entry.userId, n, seat, d.bomb);
+                    }
+                }
+            }
         }
 
         private static void BlankSeat(LudoNumberPlayerControl widget)

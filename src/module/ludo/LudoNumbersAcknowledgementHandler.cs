@@ -288,6 +288,8 @@ namespace LudoClassic
                 if (u.scoreText is not null) u.scoreText.Content = "0";
                 if (ScoreCaption(u) is { } caption) caption.Content = "Points";
             }
+            // The classic game keeps no score: its seats show the small round mark instead.
+            if (IsClassic) u.scoreBox?.SetActive(false);
         }
 
         private static Text? ScoreCaption(LudoNumbersUserData u) =>

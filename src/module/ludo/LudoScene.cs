@@ -374,27 +374,27 @@ namespace LudoClassic
 
         private static void BuildBigDice(SceneObject canvas, LudoNumberGsNew core, LudoNumberUiManager hud)
         {
-            var area = UiFactory.Rect(canvas, "BigDice", new Vector2(0, -800), new Vector2(200, 200));
-            var glow = UiFactory.Image(area, "Glow", Vector2.Zero, new Vector2(200, 200), LudoArt.Gold with { A = 0.55f }, LudoArt.Disc).Owner;
+            var area = UiFactory.Rect(canvas, "BigDice", new Vector2(0, -818), new Vector2(180, 180));
+            var glow = UiFactory.Image(area, "Glow", Vector2.Zero, new Vector2(180, 180), LudoArt.Gold with { A = 0.55f }, LudoArt.Disc).Owner;
             glow.SetActive(false);
             hud.gradientImage = glow;
-            var face = UiFactory.Image(area, "Face", Vector2.Zero, new Vector2(150, 150), Color.White, LudoArt.IdleDice);
+            var face = UiFactory.Image(area, "Face", Vector2.Zero, new Vector2(136, 136), Color.White, LudoArt.IdleDice);
             core.currentDice = face;
-            var dark = UiFactory.Image(area, "Dark", Vector2.Zero, new Vector2(150, 150), Color.FromBytes(10, 14, 24, 150), LudoArt.Panel).Owner;
+            var dark = UiFactory.Image(area, "Dark", Vector2.Zero, new Vector2(136, 136), Color.FromBytes(10, 14, 24, 150), LudoArt.Panel).Owner;
             hud.darkDiceImage = dark;
             UiFactory.Clickable(area, () => core.ludoNumberPlayerControl[0]?.ludoNumbersUserData.diceAnimation?.TapToRoll());
-            UiFactory.Label(canvas, "RollHint", "Tap the dice to roll", new Vector2(0, -920), new Vector2(600, 44), 28, Color.FromBytes(170, 180, 200));
-            var auto = UiFactory.Button(canvas, "AutoBtn", "AUTO", new Vector2(330, -800), new Vector2(180, 90), Color.FromBytes(90, 90, 100), 32, Color.White,
+            UiFactory.Label(canvas, "RollHint", "Tap the dice to roll", new Vector2(0, -930), new Vector2(600, 40), 26, Color.FromBytes(170, 180, 200));
+            var auto = UiFactory.Button(canvas, "AutoBtn", "AUTO", new Vector2(330, -818), new Vector2(180, 90), Color.FromBytes(90, 90, 100), 32, Color.White,
                 () => hud.SetAutoBtn(), LudoArt.Panel);
             hud.AutoBtn = auto.TargetGraphic as Image;
-            UiFactory.Button(canvas, "ExitBtn", "EXIT", new Vector2(-330, -800), new Vector2(180, 90), Color.FromBytes(150, 50, 50), 32, Color.White,
+            UiFactory.Button(canvas, "ExitBtn", "EXIT", new Vector2(-330, -818), new Vector2(180, 90), Color.FromBytes(150, 50, 50), 32, Color.White,
                 () => hud.ExitYesBtn(), LudoArt.Panel);
         }
 
         /// <summary>The power row of the classic "power" game, above the big dice; hidden in every other game.</summary>
         private static void BuildPowers(SceneObject canvas, LudoNumberGsNew core, LudoNumberUiManager hud)
         {
-            var row = UiFactory.Rect(canvas, "PowerBtnObject", new Vector2(0, -692), new Vector2(1040, 100));
+            var row = UiFactory.Rect(canvas, "PowerBtnObject", new Vector2(0, -676), new Vector2(1040, 76));
             var start = UiFactory.Button(row, "Start", "", Vector2.Zero, Vector2.Zero, Color.Clear, 1, Color.Clear, () => { });
             start.Interactable = false;
             (string Caption, int Reroll, Action Click)[] powers =
@@ -406,9 +406,9 @@ namespace LudoClassic
             for (int i = 0; i < powers.Length; i++)
             {
                 var (caption, reroll, click) = powers[i];
-                var button = UiFactory.Button(row, caption, "", new Vector2(-455 + i * 130, 0), new Vector2(120, 92), Color.FromBytes(60, 72, 104), 1, Color.White, click, LudoArt.Panel);
-                UiFactory.Label(button.Owner, "Caption", caption, new Vector2(0, 18), new Vector2(116, 36), 24, Color.White, bold: true);
-                var count = UiFactory.Label(button.Owner, "Count", "0", new Vector2(0, -20), new Vector2(116, 36), 28, LudoArt.Gold, bold: true);
+                var button = UiFactory.Button(row, caption, "", new Vector2(-455 + i * 130, 0), new Vector2(120, 72), Color.FromBytes(60, 72, 104), 1, Color.White, click, LudoArt.Panel);
+                UiFactory.Label(button.Owner, "Caption", caption, new Vector2(0, 14), new Vector2(116, 30), 22, Color.White, bold: true);
+                var count = UiFactory.Label(button.Owner, "Count", "0", new Vector2(0, -16), new Vector2(116, 30), 24, LudoArt.Gold, bold: true);
                 var power = button.Owner.AddComponent<PowerButton>();
                 power.RerollDiceNumber = reroll;
                 power._text = count;

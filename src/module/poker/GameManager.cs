@@ -284,7 +284,7 @@ namespace Poker
             else PokerRequestSender.UpdateBalance(balance);
         }
 
-        void IPokerSceneEvents.PopupScreenOpen(bool show, string text) => PopupScreenOpen(show, text);
+        void IPokerFamilyScene.PopupScreenOpen(bool show, string text) => PopupScreenOpen(show, text);
 
         public void HandHistory(JsonNode? data) => PokerFamilyWire.NotHandledYet("GAME_HISTORY");
 

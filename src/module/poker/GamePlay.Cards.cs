@@ -95,6 +95,12 @@ namespace Poker
             deskCards_Model = PokerFamilyWire.Read<DeskCard_Model>(data?.ToJsonString() ?? "{}");
             int missing = deskCards_Model.card.Count - CardsPlaced.Count;
             Log.Info("totalCardNeedToGenerate = " + missing + " cardNeedToGenerateCounter = " + cardNeedToGenerateCounter);
+            if (IsAnimation && Owner.GetComponent<KVQ_PlayerInfoList>()?.tableState == TableState.PLAYING)
+            {
+                // The round's bets fly into the pot as the next cards come.
+                if (Owner.GetComponent<KVQ_DSymbolTable>() is { } dealer) dealer.chipAnimationTime = KVQ_DSymbolTable.LiveChipTime;
+                Owner.GetComponent<KVQ_ChipsManager>()?.CoinCollectionAnimation();
+            }
             if (IsAnimation)
             {
                 GameManager.instance?.SoundManager?.PlayAudioClip(SoundType.SoundState.card);

@@ -282,7 +282,8 @@ namespace Poker
             Layout?.SetPlayerChipsAmount(Money(collectedAmount));
             reconnection?.DestroyCenterCards();
             RestoreCommunityCards();
-            ShowDealerAndBlinds(table.dSymbolPlayerId, table.smallBlindPlayerId, table.bigBlindPlayerId);
+            ResetDealerInfo(table.dSymbolPlayerId, table.smallBlindPlayerId, table.bigBlindPlayerId, table.collectedChips, table.stakes_amount,
+                GetPlayerLastCallAmount(table.smallBlindPlayerId), GetPlayerLastCallAmount(table.bigBlindPlayerId));
 
             int launchUser = int.TryParse(Launch?.userId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int u) ? u : int.MinValue;
             if (AllavailablePlayers.Any(p => p.userId == launchUser)) return;
@@ -376,11 +377,23 @@ namespace Poker
             }
         }
 
-        /// <summary>The dealer, small-blind and big-blind markers on the seats the record names.</summary>
-        private void ShowDealerAndBlinds(string dealer, string smallBlind, string bigBlind)
+        /// <summary>
+        /// The dealer and blinds of a snapshot or join record: placed by the table's dealer component with flights of
+        /// no length (the blind chips land at the next frame), and only while the table plays.
+        /// </summary>
+        private void ResetDealerInfo(string dealer, string smallBlind, string bigBlind, double collectedChips, double stakes, double smallBlindAmount,
+            double bigBlindAmount)
         {
-            foreach (var p in AllavailablePlayers)
-                p.IsRoundDataReferences(p.playerID == dealer, p.playerID == smallBlind, p.playerID == bigBlind);
+            if (Owner.GetComponent<KVQ_DSymbolTable>() is not { } d)
+            {
+                foreach (var p in AllavailablePlayers)
+                    p.IsRoundDataReferences(p.playerID == dealer, p.playerID == smallBlind, p.playerID == bigBlind);
+                return;
+            }
+            d.ResetData();
+            d.SetData(dealer, smallBlind, bigBlind, collectedChips, stakes, smallBlindAmount, bigBlindAmount);
+            d.chipAnimationTime = 0;
+            if (tableState == TableState.PLAYING) d.StartRoutine(d.InitializeDsymbol(smallBlind != bigBlind, 0), nameof(KVQ_DSymbolTable.InitializeDsymbol));
         }
 
         // ----- join records -----
@@ -480,7 +493,8 @@ namespace Poker
             if (playerDataReceived is not { } record) return;
             var tableData = record.data.tableData;
             Log.Info("ResetdealerInfoParent " + tableData.dSymbolPlayerId);
-            ShowDealerAndBlinds(tableData.dSymbolPlayerId, tableData.smallBlindPlayerId, tableData.bigBlindPlayerId);
+            ResetDealerInfo(tableData.dSymbolPlayerId, tableData.smallBlindPlayerId, tableData.bigBlindPlayerId, tableData.collectedChips,
+                tableData.stakes_amount, GetPlayerLastCallAmount(tableData.smallBlindPlayerId), GetPlayerLastCallAmount(tableData.bigBlindPlayerId));
             collectedAmount = tableData.collectedChips;
             Layout?.SetPlayerChipsAmount(Money(collectedAmount));
             if (tableState != TableState.PLAYING) return;

@@ -174,18 +174,7 @@ namespace Poker
             gm.MenuScreen = SideScreen.Build(menuObject, "MenuScreen", GameManager.MenuClosed, SideScreenEdge.Left, new Vector2(640, 0),
                 "MENU", gm.MenuPopupClose);
             var panel = SideScreen.Panel(gm.MenuScreen)!;
-            // The items stack from the top: one that does not apply (hidden) leaves no gap in the list.
-            var items = PokerUi.Rect(panel, "Items", new Vector2(0, 315), new Vector2(540, 6 * 100 + 5 * 30));
-            var column = items.AddComponent<VerticalLayoutGroup>();
-            column.Spacing = 30;
-            column.ChildAlignment = TextAlign.UpperCenter;
-            SceneObject Item(string name, string caption, Action click) =>
-                PokerUi.Button(items, name, caption, Vector2.Zero, new Vector2(540, 100), Color.FromBytes(0x2a, 0x34, 0x42),
-                    PokerArt.Pill, 34, PokerArt.Cream, click);
-            var sound = Item("Sound", "SOUND", menu.SoundManage);
-            menu.Soundbtn = sound;
-            menu.Onbtn = PokerUi.Label(sound, "On", "ON", new Vector2(200, 0), new Vector2(100, 60), 30, PokerArt.Accent, bold: true).Owner;
-            menu.OffBtn = PokerUi.Label(sound, "Off", "OFF", new Vector2(200, 0), new Vector2(100, 60), 30, PokerArt.Danger, bold: true).Owner;
+            var Item = PokerFamilyScreens.BuildMenuItems(panel, menu, 6);
             // The themes screen slides in like the other side screens; showing its object alone leaves it off screen.
             Item("TableThemes", "TABLE THEMES", () => { menu.OpenTableThemesPopup(); gm.TableThemesPopupOpen(); });
             menu.leaveSeat = Item("LeaveSeat", "LEAVE SEAT", () => { gm.MenuPopupClose(); gm.OnClickLeaveSeat(false); });

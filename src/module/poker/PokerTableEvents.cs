@@ -57,8 +57,8 @@ namespace Poker
         public void StartTurn(UserTurnTimerEventdata turn) => TurnStart.Apply(Owner, turn);
 
         /// <summary>
-        /// A hand starts: the reset hub marks the new round and tells every part of the table (the seat list resets
-        /// its seats); the markers and seat states of the hand come from the dealer record.
+        /// A hand starts: the reset hub marks the new round and tells every part of the table (seats, markers, pot
+        /// stack); the dealer record then gives the seats' chips and states, the markers and the blind chips.
         /// </summary>
         public void StartHand(DSymbolTable hand)
         {
@@ -68,14 +68,9 @@ namespace Poker
                 hub.isNewRound = true;
                 hub.action_resetData?.Invoke();
             }
-            var data = hand.data.tableData;
-            if (Seats is { } seats)
-            {
-                if (data.tableState.Length > 0) seats.UpdateTableState(data.tableState);
-                foreach (var p in seats.AllavailablePlayers)
-                    p.IsRoundDataReferences(p.playerID == data.dSymbolPlayerId, p.playerID == data.smallBlindPlayerId, p.playerID == data.bigBlindPlayerId);
-            }
-            PokerFamilyWire.NotHandledYet("DEALER_INFO", "blind chips, winner countdown: " + Owner.Name);
+            if (Owner.GetComponent<KVQ_DSymbolTable>() is { } dealer) dealer.GetDataOfDSymbol(hand.data);
+            else PokerFamilyWire.NotHandledYet("DEALER_INFO", "dealer and blinds: " + Owner.Name);
+            PokerFamilyWire.NotHandledYet("DEALER_INFO", "winner countdown: " + Owner.Name);
         }
 
         public void OpenStrength(string rankName)

@@ -69,17 +69,7 @@ namespace Poker
             layout.emojiPrefab.AddRange(Emojis);
             press.Down = layout.PointerDown;
             press.Up = layout.PointerUp;
-            for (int i = 0; i < SeatRotation.SeatCount; i++)
-            {
-                var plus = PokerUi.Button(table, "Plus " + (i + 1), "", Vector2.Zero, new Vector2(128, 128), Color.White, PokerArt.Plus, 0,
-                    Color.White, layout.OpenAddChipsCanvas);
-                PokerUi.Label(plus, "Sit", "SIT", new Vector2(0, -92), new Vector2(120, 40), 28, PokerArt.Cream, bold: true);
-                layout.pluseBtns[i] = plus;
-                var empty = PokerUi.Image(table, "EmptySeat " + (i + 1), Vector2.Zero, new Vector2(128, 128), Color.White, PokerArt.EmptySeat).Owner;
-                PokerUi.Label(empty, "Text", "EMPTY", Vector2.Zero, new Vector2(120, 40), 24, PokerArt.Muted, bold: true);
-                empty.SetActive(false);
-                layout.emptySeatBtns[i] = empty;
-            }
+            SeatButtons.Build(table, layout.OpenAddChipsCanvas, layout.pluseBtns, layout.emptySeatBtns);
             layout.handHistoryBtn = PokerUi.Button(table, "HandHistory", "", new Vector2(-440, -790), new Vector2(110, 110),
                 Color.FromBytes(0x26, 0x30, 0x3c), PokerArt.Disc, 0, Color.White, layout.HandHistoryEvent);
             PokerUi.Image(layout.handHistoryBtn, "Clock", Vector2.Zero, new Vector2(64, 64), Color.White, PokerArt.History);
@@ -102,6 +92,17 @@ namespace Poker
                 over?.SetAsLastSibling();
             var hub = table.AddComponent<Reconnection>();
             hub.kvqPlayerInfoList = seatList;
+            var stack = PokerUi.Rect(table, "PotStack", new Vector2(0, 178), new Vector2(160, 50));
+            PokerUi.Image(stack, "Chip", new Vector2(-50, 0), new Vector2(44, 44), Color.White, PokerArt.Chip);
+            PokerUi.Label(stack, "Amount", "0", new Vector2(25, 0), new Vector2(110, 48), 28, PokerArt.Gold, bold: true, align: TextAlign.MiddleLeft);
+            stack.SetActive(false);
+            var money = table.AddComponent<KVQ_ChipsManager>();
+            money.chipsImgText = stack;
+            money.makeChip = ChipFor;
+            for (int i = 0; i < 8; i++) money.chips.Add(ChipFor(table));
+            var dealer = table.AddComponent<KVQ_DSymbolTable>();
+            dealer.script_playerInfoList = seatList;
+            dealer.chipsEndPosition = PokerUi.Rect(table, "ChipsEnd", new Vector2(0, 178), Vector2.Zero);
             var rings = table.AddComponent<KVQ_PlayerTurnManagement>();
             rings.sprite_DefaultTimer = PokerArt.TurnRingDefault;
             rings.sprite_TimerAleart = PokerArt.TurnRingWarning;
@@ -265,6 +266,15 @@ namespace Poker
             }
             o.LocalScale = Vector3.Zero;
             return ring;
+        }
+
+        /// <summary>A flying chip of the table's pool, hidden until a flight takes it.</summary>
+        private static SceneObject ChipFor(SceneObject table)
+        {
+            var chip = PokerUi.Image(table, "FlyingChip", Vector2.Zero, new Vector2(44, 44), Color.White, PokerArt.Chip).Owner;
+            PokerUi.Label(chip, "Amount", "", new Vector2(0, -34), new Vector2(120, 30), 22, PokerArt.Cream, bold: true);
+            chip.SetActive(false);
+            return chip;
         }
 
         private static SceneObject Marker(SceneObject parent, string name, string caption, Color color)

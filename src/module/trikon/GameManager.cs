@@ -168,6 +168,13 @@ namespace Trikon
             else TrikonRequests.SendGetTable();
         }
 
+        public void SetPlayerData(SignUpEvent answer)
+        {
+            PokerFamilyLaunch.Table.tableId = answer.tableId;
+            GenerateTable(answer.tableId, "", answer.data.userData.userId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            PlayClick();
+        }
+
         public void UpdateUserDetails() => KVQ_StandloneManager.instance?.UpdateUserDetails();
 
         public void UpdateBalance(double balance) => KVQ_StandloneManager.instance?.UpdateBalance(balance);

@@ -84,6 +84,19 @@ namespace Trikon
             return placed;
         }
 
+        /// <summary>
+        /// "WINNING_PAIR": the strength of the user's hand on the user's seat, in its display form; the rank is
+        /// kept under "WinningPair" and the table id. A name outside the rank list shows as it is.
+        /// </summary>
+        public void OpenStrength(string rank)
+        {
+            Platform.Services.Prefs.SetString("WinningPair" + TableId, rank);
+            var own = ThisPlayer;
+            if (own?.Strength is not { } strength || !strength.IsAlive()) return;
+            TextSlot.Set(strength, GameManager.instance?.GetWinningName(rank) ?? rank);
+            strength.SetActive(true);
+        }
+
         /// <summary>"CENTER_CARD": the center card's face; half a second later every playing seat counts as seen.</summary>
         public void ShowCenterCard(string card)
         {

@@ -101,17 +101,7 @@ namespace Trikon
             var menu = menuObject.AddComponent<MenuPopup>();
             gm.MenuScreen = SideScreen.Build(menuObject, "MenuScreen", SideScreen.MenuClosed, SideScreenEdge.Left, new Vector2(640, 0),
                 "MENU", gm.MenuPopupClose);
-            var items = PokerUi.Rect(SideScreen.Panel(gm.MenuScreen)!, "Items", new Vector2(0, 315), new Vector2(540, 5 * 100 + 4 * 30));
-            var column = items.AddComponent<VerticalLayoutGroup>();
-            column.Spacing = 30;
-            column.ChildAlignment = TextAlign.UpperCenter;
-            SceneObject Item(string name, string caption, Action click) =>
-                PokerUi.Button(items, name, caption, Vector2.Zero, new Vector2(540, 100), Color.FromBytes(0x2a, 0x34, 0x42),
-                    PokerArt.Pill, 34, PokerArt.Cream, click);
-            var sound = Item("Sound", "SOUND", menu.SoundManage);
-            menu.Soundbtn = sound;
-            menu.Onbtn = PokerUi.Label(sound, "On", "ON", new Vector2(200, 0), new Vector2(100, 60), 30, PokerArt.Accent, bold: true).Owner;
-            menu.OffBtn = PokerUi.Label(sound, "Off", "OFF", new Vector2(200, 0), new Vector2(100, 60), 30, PokerArt.Danger, bold: true).Owner;
+            var Item = PokerFamilyScreens.BuildMenuItems(SideScreen.Panel(gm.MenuScreen)!, menu, 5);
             menu.leaveSeat = Item("LeaveSeat", "LEAVE SEAT", () => { gm.MenuPopupClose(); gm.OnClickLeaveSeat(false); });
             menu.leaveTable = Item("LeaveTable", "LEAVE TABLE", () => { gm.MenuPopupClose(); gm.OnClickLeaveSeat(true); });
             menu.addCashMenu = Item("AddCash", "ADD CASH", () => { gm.MenuPopupClose(); KVQ_StandloneManager.instance?.addChipsCanvas?.SetActive(true); });

@@ -38,6 +38,8 @@ namespace Trikon
 
         public void PlayerSeenCards(string seatId) => Seats?.PlayerSeenCards(seatId, false);
 
+        public void OpenStrength(string rank) => Owner.GetComponent<GamePlay>()?.OpenStrength(rank);
+
         public void AddCash(JsonNode? data) => AddChips.OnAddCash(data, Owner);
 
         public void TopUp(string text) => AddChips.OnReceive(text, Owner);

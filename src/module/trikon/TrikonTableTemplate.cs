@@ -61,17 +61,7 @@ namespace Trikon
             layout.TotalTableCashText = pot;
             press.Down = layout.PointerDown;
             press.Up = layout.PointerUp;
-            for (int i = 0; i < SeatRotation.SeatCount; i++)
-            {
-                var plus = PokerUi.Button(table, "Plus " + (i + 1), "", Vector2.Zero, new Vector2(128, 128), Color.White, PokerArt.Plus, 0,
-                    Color.White, layout.OpenAddChipsCanvas);
-                PokerUi.Label(plus, "Sit", "SIT", new Vector2(0, -92), new Vector2(120, 40), 28, PokerArt.Cream, bold: true);
-                layout.pluseBtns[i] = plus;
-                var empty = PokerUi.Image(table, "EmptySeat " + (i + 1), Vector2.Zero, new Vector2(128, 128), Color.White, PokerArt.EmptySeat).Owner;
-                PokerUi.Label(empty, "Text", "EMPTY", Vector2.Zero, new Vector2(120, 40), 24, PokerArt.Muted, bold: true);
-                empty.SetActive(false);
-                layout.emptySeatBtns[i] = empty;
-            }
+            SeatButtons.Build(table, layout.OpenAddChipsCanvas, layout.pluseBtns, layout.emptySeatBtns);
             layout.handHistoryBtn = CornerButton(table, "HandHistory", "HISTORY", -440, PokerArt.History);
             layout.addCashBGButton = CornerButton(table, "AddCash", "ADD CASH", 440, PokerArt.Chip);
             BuildDesk(table, desk, skin);

@@ -402,14 +402,17 @@ public sealed class SocketIoManager : ISocketManager
         bool accepted = _connectedSignal?.Task.IsCompleted ?? false;
         _connectAttempt = Task.CompletedTask;
         _connectedSignal = null;
-        // A handshake the server has not accepted (still pending, timed out or failed) is cut off at once: the
-        // client's own dispose leaves its WebSocket open, so a server that never accepts would collect one open
-        // connection per attempt. An accepted one says goodbye after the sends already asked for.
-        if (!accepted) sockets?.Abort();
+        // A handshake the server has not accepted (pending, timed out or failed) is cut off without waiting for
+        // the acceptance: the client's own dispose leaves its WebSocket open, so a server that never accepts would
+        // collect one open connection per attempt. A transport still opening is let finish first (cut off half
+        // way, its connection could outlive the client), which the client's connect task reports. An accepted
+        // one says goodbye after the sends already asked for.
+        if (!accepted && attempt.IsCompleted) sockets?.Abort();
         _goodbye = Task.WhenAll(sends, attempt).ContinueWith(async _ =>
         {
             try
             {
+                if (!accepted) sockets?.Abort();
                 if (accepted && client.Connected) await client.DisconnectAsync().WaitAsync(GoodbyeLimit).ConfigureAwait(false);
             }
             catch (Exception)

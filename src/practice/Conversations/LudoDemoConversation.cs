@@ -10,7 +10,7 @@ namespace Practice.Conversations;
 /// turn passed when no token may move, and the result once each side has made its moves. Events go out as
 /// {"data": {"en", "data"}} under their own names; requests are acknowledged.
 /// </summary>
-public sealed class LudoDemoConversation : Conversation
+public class LudoDemoConversation : Conversation
 {
     public const string PlayerId = "u1";
     public const string RobotId = "robot";
@@ -22,6 +22,26 @@ public sealed class LudoDemoConversation : Conversation
     private static readonly HashSet<int> SafeRing = new() { 0, 8, 13, 21, 26, 34, 39, 47 };
 
     private readonly object _gate = new();
+    private readonly bool _classic;
+
+    /// <summary>Bombs by ring position (from seat 0's start): the seat that planted each.</summary>
+    private readonly Dictionary<int, int> _bombs = new();
+
+    /// <summary>Shielded tokens of the player.</summary>
+    private readonly HashSet<int> _shields = new();
+
+    private int _bombsLeft;
+    private bool _robotBombed;
+    private bool _robotShielded;
+
+    /// <summary>Shielded tokens of the robot.</summary>
+    private readonly HashSet<int> _robotShields = new();
+    private int _shieldsLeft;
+    private int _extraLeft;
+    private bool _extraTurn;
+
+    /// <summary>The square a token waits on before it may move: the base (-1) in the classic game, else the start.</summary>
+    private int BaseSquare => _classic ? -1 : 0;
     private readonly Random _random;
     private readonly int _movesEach;
     private readonly int _turnTimer;
@@ -52,7 +72,14 @@ public sealed class LudoDemoConversation : Conversation
     /// <param name="turnTimer">The turn's seconds, after which the server plays the player's turn itself.</param>
     /// <param name="pace">Real time per second of the script's pauses (tests run it faster).</param>
     public LudoDemoConversation(int seed, int movesEach, int turnTimer, double pace)
+        : this(seed, movesEach, turnTimer, pace, classic: false)
     {
+    }
+
+    /// <param name="classic">The classic game with powers: tokens leave the base on a six, bombs and shields.</param>
+    protected LudoDemoConversation(int seed, int movesEach, int turnTimer, double pace, bool classic)
+    {
+        _classic = classic;
         _random = new Random(seed);
         _movesEach = movesEach;
         _turnTimer = turnTimer;
@@ -60,25 +87,38 @@ public sealed class LudoDemoConversation : Conversation
         Reset();
     }
 
-    public override string? GameTypeName => "Speed";
+    public override string? GameTypeName => _classic ? "Classic" : "Speed";
 
-    public override string Title => "Ludo: a number game against a robot";
+    public override string Title => _classic ? "Ludo: a classic game with powers against a robot" : "Ludo: a number game against a robot";
+
+    /// <summary>Where a roll takes a token, or none when it may not move.</summary>
+    private int? Target(int from, int dice) =>
+        from == -1 ? (dice == 6 ? 0 : null) : from + dice <= HomeStep ? from + dice : null;
 
     /// <summary>The number written on a square of a path (what a step adds to the score).</summary>
     public static int SquareNumber(int step) => 1 + step % 5;
 
     /// <summary>A step's place on the shared ring, counted from seat 0's start; none on the home stretch.</summary>
-    public static int? Ring(int seat, int step) => step <= 50 ? (13 * seat + step) % 52 : null;
+    public static int? Ring(int seat, int step) => step is >= 0 and <= 50 ? (13 * seat + step) % 52 : null;
 
     private void Reset()
     {
         foreach (int seat in new[] { PlayerSeat, RobotSeat })
         {
-            _tokens[seat] = new int[4];
+            _tokens[seat] = Enumerable.Repeat(BaseSquare, 4).ToArray();
             _scores[seat] = 0;
             _movesLeft[seat] = _movesEach;
         }
         _turnSeat = PlayerSeat;
+        _bombs.Clear();
+        _shields.Clear();
+        _robotShields.Clear();
+        _robotBombed = false;
+        _robotShielded = false;
+        _bombsLeft = 2;
+        _shieldsLeft = 2;
+        _extraLeft = 1;
+        _extraTurn = false;
         _rolled = false;
         _started = false;
         _finished = false;
@@ -96,6 +136,10 @@ public sealed class LudoDemoConversation : Conversation
             Loop(server, "HEART_BEAT", cancel),
             Loop(server, "LEAVE_TABLE", cancel),
             Loop(server, "EMOJI", cancel),
+            Loop(server, "BOMB_INITIALIZE", cancel),
+            Loop(server, "SHEILD_POWER_ACTIVATE", cancel),
+            Loop(server, "EXTRA_TURN_GET", cancel),
+            Loop(server, "REROLL_DICE", cancel),
         };
         await Task.WhenAll(loops).ConfigureAwait(false);
     }
@@ -173,6 +217,13 @@ public sealed class LudoDemoConversation : Conversation
                     },
                 }).ConfigureAwait(false);
                 break;
+            case "BOMB_INITIALIZE":
+            case "SHEILD_POWER_ACTIVATE":
+            case "EXTRA_TURN_GET":
+            case "REROLL_DICE":
+                if (request.AckId is not null) await server.Ack(request, new JsonObject { ["success"] = true }).ConfigureAwait(false);
+                await Power(server, request, cancel).ConfigureAwait(false);
+                break;
             case "EMOJI":
                 if (request.AckId is not null) await server.Ack(request, new JsonObject { ["success"] = true }).ConfigureAwait(false);
                 break;
@@ -188,6 +239,97 @@ public sealed class LudoDemoConversation : Conversation
         }
     }
 
+    /// <summary>The player's powers: a bomb on a square of the player's path, a shield on a token, an extra turn, a re-roll.</summary>
+    private async Task Power(PracticeServer server, PracticeEvent request, CancellationToken cancel)
+    {
+        var data = request.Data as JsonObject ?? new JsonObject();
+        int Int(string key) => data[key] is JsonValue v && v.TryGetValue(out int n) ? n : -1;
+        JsonObject answer;
+        string en = request.Name;
+        lock (_gate)
+        {
+            bool playing = _started && !_finished;
+            switch (en)
+            {
+                case "BOMB_INITIALIZE":
+                {
+                    int index = Int("bombInitIndex");
+                    bool ok = playing && _bombsLeft > 0 && index is >= 1 and <= 50 && Ring(PlayerSeat, index) is int ring && !SafeRing.Contains(ring);
+                    if (ok)
+                    {
+                        _bombsLeft--;
+                        _bombs[Ring(PlayerSeat, index)!.Value] = PlayerSeat;
+                    }
+                    answer = new JsonObject
+                    {
+                        ["userId"] = PlayerId, ["bompPlantPower"] = _bombsLeft, ["bombInitIndex"] = index, ["seatIndex"] = PlayerSeat, ["success"] = ok,
+                        ["message"] = ok ? "Bomb planted!" : "A bomb cannot go there.",
+                    };
+                    break;
+                }
+                case "SHEILD_POWER_ACTIVATE":
+                {
+                    int token = Int("tokenIndex");
+                    bool ok = playing && _shieldsLeft > 0 && token is >= 0 and <= 3 && _shields.Add(token);
+                    if (ok) _shieldsLeft--;
+                    answer = new JsonObject
+                    {
+                        ["seatIndex"] = PlayerSeat, ["tokenIndex"] = token, ["sheildPower"] = _shieldsLeft, ["success"] = ok,
+                        ["message"] = ok ? "Shield on!" : "No shield for that token.",
+                    };
+                    break;
+                }
+                case "EXTRA_TURN_GET":
+                {
+                    bool ok = playing && _extraLeft > 0 && _turnSeat == PlayerSeat;
+                    if (ok)
+                    {
+                        _extraLeft--;
+                        _extraTurn = true;
+                    }
+                    answer = new JsonObject { ["userId"] = PlayerId, ["extraTurnPower"] = _extraLeft, ["success"] = ok, ["message"] = ok ? "One more turn after this move!" : "No extra turn now." };
+                    break;
+                }
+                default:
+                    answer = new JsonObject { ["userId"] = PlayerId, ["success"] = false, ["leftCount"] = 0, ["ReRollDice"] = Int("ReRollDice"), ["message"] = "No re-rolls in this demo." };
+                    break;
+            }
+        }
+        await Emit(server, en, answer).ConfigureAwait(false);
+    }
+
+    /// <summary>
+    /// In the classic game the robot uses its powers too: a bomb on the square ten ahead of its start at its first
+    /// turn, and a shield on its first token out of the base.
+    /// </summary>
+    private async Task RobotPowers(PracticeServer server)
+    {
+        if (!_classic) return;
+        JsonObject? bomb = null, shield = null;
+        lock (_gate)
+        {
+            if (!_robotBombed && Ring(RobotSeat, 10) is int ring && !SafeRing.Contains(ring))
+            {
+                _robotBombed = true;
+                _bombs[ring] = RobotSeat;
+                bomb = new JsonObject
+                {
+                    ["userId"] = RobotId, ["bompPlantPower"] = 1, ["bombInitIndex"] = 10, ["seatIndex"] = RobotSeat, ["success"] = true,
+                    ["message"] = "Robot planted a bomb!",
+                };
+            }
+            int k = Array.FindIndex(_tokens[RobotSeat], t => t >= 0);
+            if (!_robotShielded && k >= 0)
+            {
+                _robotShielded = true;
+                _robotShields.Add(k);
+                shield = new JsonObject { ["seatIndex"] = RobotSeat, ["tokenIndex"] = k, ["sheildPower"] = 0, ["success"] = true, ["message"] = "Robot shielded a token!" };
+            }
+        }
+        if (bomb is not null) await Emit(server, "BOMB_INITIALIZE", bomb).ConfigureAwait(false);
+        if (shield is not null) await Emit(server, "SHEILD_POWER_ACTIVATE", shield).ConfigureAwait(false);
+    }
+
     private JsonObject SignUpAnswer(bool reconnect) => new()
     {
         ["userId"] = PlayerId,
@@ -199,6 +341,9 @@ public sealed class LudoDemoConversation : Conversation
             ["thisPlayerSeatIndex"] = PlayerSeat,
             ["turnTimer"] = _turnTimer,
             ["extraTimer"] = 10,
+            ["bomb"] = _classic ? 2 : 0,
+            ["shieldCounter"] = _classic ? 2 : 0,
+            ["extraTurnPower"] = _classic ? 1 : 0,
             ["tableState"] = "WAITING_FOR_PLAYERS",
             ["header"] = new JsonObject { ["app_ver"] = "1.0.0", ["phone_uid"] = "demo" },
         },
@@ -284,6 +429,7 @@ public sealed class LudoDemoConversation : Conversation
         if (seat == RobotSeat)
         {
             await Pause(1.0, cancel).ConfigureAwait(false);
+            await RobotPowers(server).ConfigureAwait(false);
             await Roll(server, RobotSeat, cancel).ConfigureAwait(false);
             return;
         }
@@ -321,11 +467,13 @@ public sealed class LudoDemoConversation : Conversation
             if (_turnSeat != seat || _rolled || _finished) return;
             _rolled = true;
             _dice = dice = _random.Next(1, 7);
-            anyMove = _tokens[seat].Any(t => t + dice <= HomeStep);
+            anyMove = _tokens[seat].Any(t => Target(t, dice) is not null);
         }
         await Emit(server, "DICE_ANIMATION_STARTED", new JsonObject { ["startTurnSeatIndex"] = seat, ["diceValue"] = dice }).ConfigureAwait(false);
         if (!anyMove)
         {
+            // In the classic game a turn without a six at the start counts too, so the game still ends.
+            if (_classic) lock (_gate) _movesLeft[seat]--;
             await Pause(1.5, cancel).ConfigureAwait(false);
             await NextTurn(server, seat, extra: false, cancel).ConfigureAwait(false);
             return;
@@ -345,8 +493,7 @@ public sealed class LudoDemoConversation : Conversation
             int best = -1, bestValue = int.MinValue;
             for (int k = 0; k < 4; k++)
             {
-                int to = _tokens[seat][k] + _dice;
-                if (to > HomeStep) continue;
+                if (Target(_tokens[seat][k], _dice) is not int to) continue;
                 int value = to + (Victim(seat, to) is not null ? 100 : 0);
                 if (value > bestValue) { best = k; bestValue = value; }
             }
@@ -376,14 +523,13 @@ public sealed class LudoDemoConversation : Conversation
         {
             if (_turnSeat != seat || !_rolled || _finished || token is < 0 or > 3) return;
             int from = _tokens[seat][token];
-            int to = from + _dice;
-            if (to > HomeStep) return;
+            if (Target(from, _dice) is not int to) return;
             _rolled = false;
             _turnSeat = -1;
             steps = _dice;
             var numbers = new JsonArray();
             int added = 0;
-            for (int s = from + 1; s <= to; s++)
+            for (int s = Math.Max(from, 0) + (from == -1 ? 0 : 1); s <= to && !_classic; s++)
             {
                 numbers.Add(SquareNumber(s));
                 added += SquareNumber(s);
@@ -394,21 +540,32 @@ public sealed class LudoDemoConversation : Conversation
             if (victim is { } v)
             {
                 // A capture sends the token back to its start and costs its owner what it had walked.
-                int lost = Enumerable.Range(1, _tokens[v.Seat][v.Token]).Sum(SquareNumber);
-                _tokens[v.Seat][v.Token] = 0;
+                int lost = _classic ? 0 : Enumerable.Range(1, _tokens[v.Seat][v.Token]).Sum(SquareNumber);
+                _tokens[v.Seat][v.Token] = BaseSquare;
                 added += 10;
                 _scores[v.Seat] = Math.Max(0, _scores[v.Seat] - lost);
                 scores.Add(new JsonObject { ["seatIndex"] = v.Seat, ["score"] = _scores[v.Seat], ["scoreAdded"] = 0 });
             }
             _scores[seat] += added;
             scores.Add(new JsonObject { ["seatIndex"] = seat, ["score"] = _scores[seat], ["scoreAdded"] = added });
+            // A bomb of another seat under the arrival square goes off: the token goes back to its base, unless a shield takes it.
+            bool blast = false, shieldBlast = false;
+            if (Ring(seat, to) is int ring && _bombs.TryGetValue(ring, out int planter) && planter != seat)
+            {
+                _bombs.Remove(ring);
+                blast = true;
+                shieldBlast = seat == PlayerSeat ? _shields.Remove(token) : _robotShields.Remove(token);
+                if (!shieldBlast) _tokens[seat][token] = BaseSquare;
+            }
             _movesLeft[seat]--;
-            extra = _dice == 6 && _movesLeft[seat] > 0;
+            extra = (_dice == 6 || (_extraTurn && seat == PlayerSeat)) && _movesLeft[seat] > 0;
+            if (seat == PlayerSeat) _extraTurn = false;
             data = new JsonObject
             {
                 ["tokenMove"] = token, ["movementValue"] = _dice, ["numbers"] = numbers, ["updatedScore"] = scores,
                 ["isCapturedToken"] = victim is not null, ["capturedSeatIndex"] = victim?.Seat ?? -1, ["capturedTokenIndex"] = victim?.Token ?? -1,
-                ["isBombBlast"] = false, ["isSheildBlast"] = false,
+                ["isBombBlast"] = blast, ["blastData"] = new JsonObject { ["blastSeatIndex"] = seat, ["blastTokenIndex"] = token },
+                ["isSheildBlast"] = shieldBlast, ["sheildBlastData"] = new JsonObject { ["seatIndex"] = seat, ["tokenIndex"] = token },
             };
         }
         await Emit(server, "MOVE_TOKEN", data).ConfigureAwait(false);

@@ -80,6 +80,7 @@ public sealed class PokerDemoConversation : AnsweringConversation
                 table.SeatUser(Text(data, "userName"), Text(data, "profileURL"), buyIn);
                 lock (_gate) _balance -= buyIn;
                 await server.Send("res", table.Join("CHOOSE_TABLE"), client).ConfigureAwait(false);
+                await server.Send("res", table.HoleCards(), client).ConfigureAwait(false);
                 break;
             }
             case "LEAVE_SEAT":
@@ -208,6 +209,11 @@ public sealed class PokerDemoConversation : AnsweringConversation
             new Seat("seat-omar", 2005, 5, "Omar", "avatar9", 1500, "PLAYING"),
         };
         private bool _turnGiven;
+        private int _boardShown;
+        private int _actions;
+
+        /// <summary>The board of the demo's hand; the flop comes after a round of actions, then the turn and the river.</summary>
+        private static readonly string[] Board = { "QH", "7S", "2D", "KC", "9H" };
         private bool _waitingForUser;
         private int _waited;
 
@@ -313,7 +319,24 @@ public sealed class PokerDemoConversation : AnsweringConversation
                     return Snapshot("SELECT_TABLE", "CHECK:" + UserSeatId);
                 }
                 _turnGiven = !_turnGiven;
-                if (!_turnGiven) return Snapshot("SELECT_TABLE", NextAction());
+                if (!_turnGiven)
+                {
+                    _actions++;
+                    return Snapshot("SELECT_TABLE", NextAction());
+                }
+                // After every four actions the board grows by a stage: the flop, the turn, the river.
+                if (_actions >= 4 && _boardShown < Board.Length)
+                {
+                    _actions = 0;
+                    _turnGiven = false;
+                    _boardShown = _boardShown == 0 ? 3 : _boardShown + 1;
+                    return new JsonObject
+                    {
+                        ["en"] = "DECK_CARD",
+                        ["tableId"] = Id,
+                        ["data"] = new JsonObject { ["card"] = new JsonArray(Board.Take(_boardShown).Select(c => (JsonNode)c).ToArray()), ["isRemainingAllType"] = false },
+                    };
+                }
                 var next = Players()[_step % Players().Count];
                 if (next.Id == UserSeatId)
                 {
@@ -324,6 +347,18 @@ public sealed class PokerDemoConversation : AnsweringConversation
             }
             return NextTurn(turnSeconds);
         }
+
+        /// <summary>"GET_TWO_CARD": the user's two hole cards.</summary>
+        public JsonObject HoleCards() => new()
+        {
+            ["en"] = "GET_TWO_CARD",
+            ["tableId"] = Id,
+            ["data"] = new JsonObject
+            {
+                ["_id"] = UserSeatId, ["userObjectId"] = UserSeatId, ["seatIndex"] = 0, ["playerState"] = "PLAYING",
+                ["card"] = new JsonArray("AS", "KD"),
+            },
+        };
 
         /// <summary>"USER_TURN_TIMER" for the playing seat whose action comes next (the user may check or raise).</summary>
         public JsonObject NextTurn(double seconds)
@@ -362,7 +397,7 @@ public sealed class PokerDemoConversation : AnsweringConversation
                         ["_id"] = Id,
                         ["collectedChips"] = _pot,
                         ["seats"] = new JsonArray(_seats.Select(s => (JsonNode)s.ToSnapshotSeat()).ToArray()),
-                        ["deckCard"] = new JsonObject { ["card"] = new JsonArray() },
+                        ["deckCard"] = new JsonObject { ["card"] = new JsonArray(Board.Take(_boardShown).Select(c => (JsonNode)c).ToArray()) },
                         ["tableState"] = "PLAYING",
                         ["dSymbolPlayerId"] = "seat-mira",
                         ["smallBlindPlayerId"] = "seat-ravi",

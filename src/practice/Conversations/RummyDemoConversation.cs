@@ -71,11 +71,58 @@ public sealed class RummyDemoConversation : Conversation
     private sealed class Round
     {
         public readonly List<string> Pile = new() { "k-12-1" };
-        public readonly List<string> Hand = new();
+        public readonly List<string> Hand = new(DealtHand);
         public int Drawn;
         public int Thrown;
+        public bool Finished;
         public bool Dealt;
         public string TurnUser = "";
+        public JsonNode? Declared;
+    }
+
+    /// <summary>The wild card's rank of the round's deal ("c-9-0").</summary>
+    public const int WildRank = 9;
+
+    /// <summary>The robot's points at the round's end, and its declared cards (two pure sequences and loose cards worth 40).</summary>
+    public const int RobotPoints = 40;
+
+    public static JsonObject RobotCards() => new()
+    {
+        ["pure"] = new JsonArray(new JsonArray("f-2-0", "f-3-0", "f-4-0"), new JsonArray("k-3-1", "k-4-1", "k-5-0")),
+        ["seq"] = new JsonArray(),
+        ["set"] = new JsonArray(),
+        ["dwd"] = new JsonArray("k-11-0", "l-5-1", "c-13-0", "f-8-1", "l-2-1", "c-3-0", "k-2-1"),
+    };
+
+    /// <summary>The finish answer: the card on the finish slot and both seats to declare within 30 s.</summary>
+    public static JsonObject Finish(string card) =>
+        Envelope("FNS", new JsonObject { ["card"] = card, ["si"] = 0, ["uid"] = "u1", ["t"] = 30, ["asi"] = new JsonArray(0, 1) });
+
+    public static JsonObject Declared(int si, int points) =>
+        Envelope("DECL", new JsonObject { ["si"] = si, ["cutch"] = points, ["ps"] = points, ["bv"] = 1 });
+
+    /// <summary>
+    /// The round's result: the winner takes the loser's points less a 5 % share as chips; a wrong declaration
+    /// loses with 80 and the robot wins.
+    /// </summary>
+    public static JsonObject Result(JsonNode? ownCards, bool ownValid)
+    {
+        int ownPoints = ownValid ? 0 : RummyJudge.WrongDeclarationPoints;
+        int loserPoints = ownValid ? RobotPoints : ownPoints;
+        int won = loserPoints * 95 / 100;
+        JsonObject Row(string uid, string un, int si, string ppi, int ps, int wc, JsonNode? cards) => new()
+        {
+            ["re_match"] = true, ["uid"] = uid, ["un"] = un, ["s"] = "declare", ["ps"] = ps.ToString(CultureInfo.InvariantCulture),
+            ["wc"] = wc.ToString(CultureInfo.InvariantCulture), ["dps"] = 0, ["tdps"] = 0, ["tScore"] = 0, ["pts"] = 0, ["si"] = si, ["ppi"] = ppi,
+            ["dCards"] = cards?.DeepClone() ?? new JsonObject { ["pure"] = new JsonArray(), ["seq"] = new JsonArray(), ["set"] = new JsonArray(), ["dwd"] = new JsonArray() },
+        };
+        return Envelope("WD", new JsonObject
+        {
+            ["tst"] = "winnerDeclared", ["pv"] = won.ToString(CultureInfo.InvariantCulture), ["win"] = new JsonArray(ownValid ? "0" : "1"), ["wildCard"] = "c-9-0",
+            ["pi"] = new JsonArray(
+                Row("u1", "Me", 0, "a1", ownPoints, ownValid ? won : -ownPoints, ownCards),
+                Row("u2", "Bot", 1, "a2", RobotPoints, ownValid ? -RobotPoints : won, RobotCards())),
+        });
     }
 
     /// <summary>The round last played, which a rejoin (on a new connection) carries on.</summary>
@@ -164,7 +211,7 @@ public sealed class RummyDemoConversation : Conversation
 
     public override string? GameTypeName => "Rummy";
 
-    public override string Title => "Rummy: sign-up, a two-seat points table, a robot joins, the round is dealt and turns are played against the robot, heartbeats answered";
+    public override string Title => "Rummy: sign-up, a two-seat points table, a robot joins, a whole points round against the robot to the result board and the next countdown, heartbeats answered";
 
     /// <summary>The 32 ASCII characters every answer member is enciphered with.</summary>
     public string Key { get; }
@@ -325,6 +372,7 @@ public sealed class RummyDemoConversation : Conversation
                 lock (_gate)
                 {
                     var round = RoundOf(client);
+                    if (round.Hand.Count != 13 || round.Finished) break;
                     if (request.En == "PFCD") picked = ClosedDeck[round.Drawn++ % ClosedDeck.Length];
                     else if (round.Pile.Count > 0)
                     {
@@ -341,12 +389,34 @@ public sealed class RummyDemoConversation : Conversation
                 lock (_gate)
                 {
                     var round = RoundOf(client);
+                    if (!round.Hand.Remove(thrown)) break;
                     round.Pile.Add(thrown);
-                    round.Hand.Remove(thrown);
                     round.TurnUser = "u2";
                 }
                 await Send(server, client, Discard(0, "u1", thrown)).ConfigureAwait(false);
                 if (PlaysRobot) _ = Task.Run(() => RobotTurn(server, client, cancel), cancel);
+                break;
+            case "FNS":
+                if (data?["card"]?.GetValue<string>() is not { Length: > 0 } finished) break;
+                lock (_gate)
+                {
+                    var round = RoundOf(client);
+                    if (round.Hand.Count != 14 || round.Finished || !round.Hand.Remove(finished)) break;
+                    round.Finished = true;
+                }
+                await Send(server, client, Finish(finished)).ConfigureAwait(false);
+                break;
+            case "DECL":
+                bool valid;
+                JsonNode? declared;
+                lock (_gate)
+                {
+                    var round = RoundOf(client);
+                    if (!round.Finished || round.Declared is not null) break;
+                    declared = round.Declared = data?["dCards"]?.DeepClone() ?? new JsonObject();
+                    valid = RummyJudge.IsValid(declared, round.Hand, WildRank);
+                }
+                _ = Task.Run(() => EndRound(server, client, declared, valid, cancel), cancel);
                 break;
             case "RJT":
                 await Send(server, client, Envelope("GTI", RejoinTable(client))).ConfigureAwait(false);
@@ -412,6 +482,32 @@ public sealed class RummyDemoConversation : Conversation
         await Task.Delay(5000, cancel).ConfigureAwait(false);
         await Quietly(() => Send(server, client, Turn("u1"))).ConfigureAwait(false);
     }
+
+    /// <summary>
+    /// The round's end after the own declaration: both declarations, the result, and a 10 s countdown; the next
+    /// round is dealt when it ends.
+    /// </summary>
+    private async Task EndRound(PracticeServer server, string client, JsonNode? declared, bool valid, CancellationToken cancel)
+    {
+        await Quietly(() => Send(server, client, Declared(0, valid ? 0 : RummyJudge.WrongDeclarationPoints))).ConfigureAwait(false);
+        await Task.Delay(1000, cancel).ConfigureAwait(false);
+        await Quietly(() => Send(server, client, Declared(1, RobotPoints))).ConfigureAwait(false);
+        await Task.Delay(1000, cancel).ConfigureAwait(false);
+        await Quietly(() => Send(server, client, Result(declared, valid))).ConfigureAwait(false);
+        await Task.Delay(ResultToCountdownMs, cancel).ConfigureAwait(false);
+        await Quietly(() => Send(server, client, RoundTimer(10))).ConfigureAwait(false);
+        if (!DealsRound) return;
+        await Task.Delay(10500, cancel).ConfigureAwait(false);
+        lock (_gate) _rounds[client] = new Round();
+        await Quietly(() => Send(server, client, Toss())).ConfigureAwait(false);
+        await Task.Delay(1500, cancel).ConfigureAwait(false);
+        await Quietly(() => Send(server, client, TableCards(), Deal())).ConfigureAwait(false);
+        await Task.Delay(5000, cancel).ConfigureAwait(false);
+        await Quietly(() => Send(server, client, Turn("u1"))).ConfigureAwait(false);
+    }
+
+    /// <summary>Real milliseconds between the result and the next countdown: the board has opened by then.</summary>
+    public int ResultToCountdownMs { get; init; } = 7000;
 
     /// <summary>The robot's turn after the player's discard: it takes the open card, throws one of its own, and the player goes again.</summary>
     private async Task RobotTurn(PracticeServer server, string client, CancellationToken cancel)

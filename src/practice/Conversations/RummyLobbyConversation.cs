@@ -7,7 +7,8 @@ namespace Practice.Conversations;
 /// answers first. The sign-up answer carries 1500 chips and opens play with friends; a category request is answered
 /// with its category list; the automatic join that follows a category list is left unanswered, since the player
 /// still picks a value; a join naming a category seats the player at the rummy conversation's table; practice and
-/// friends' tables answer with a server popup; a bonus claim with a chips update.
+/// friends' tables answer with a server popup; a bonus claim with a chips update; the settings, profile, feedback
+/// and rename requests with their answers.
 /// </summary>
 public sealed class RummyLobbyConversation : Conversation
 {
@@ -33,6 +34,9 @@ public sealed class RummyLobbyConversation : Conversation
 
     public override IReadOnlyDictionary<string, string> ModuleSettings => _rummy.ModuleSettings;
 
+    /// <summary>Envelopes sent in the sign-up answer's message ahead of it: events that reach the client before its lobby.</summary>
+    public JsonNode[] BeforeSignUp { get; init; } = Array.Empty<JsonNode>();
+
     public const string PracticeFullText = "All practice tables are busy right now. Try a cash table.";
 
     /// <summary>The lobby's sign-up answer: the rummy one with 1500 chips, 25 players online and play with friends open.</summary>
@@ -47,6 +51,15 @@ public sealed class RummyLobbyConversation : Conversation
         return answer;
     }
 
+    public const string FeedbackThanks = "thanks";
+
+    /// <summary>The profile answer: mobile verified, e-mail pending, and the game counts.</summary>
+    public static JsonObject Profile() => new()
+    {
+        ["MobileVerify"] = true, ["EmailVerify"] = false, ["un"] = "Server name", ["tWon"] = 12, ["tloss"] = 7, ["tGames"] = 19,
+        ["Email"] = "me@example.com", ["MobileNumber"] = "9876543210",
+    };
+
     /// <summary>Points categories: "cpp" the point value.</summary>
     public static JsonArray PointCategories() => new(
         Category("cpp", 0.1, "pc1"), Category("cpp", 0.5, "pc2"), Category("cpp", 1, "pc3"), Category("cpp", 5, "pc4"));
@@ -55,6 +68,9 @@ public sealed class RummyLobbyConversation : Conversation
     public static JsonArray PoolCategories() => new(Category("fee", 10, "lc1"), Category("fee", 50, "lc2"), Category("fee", 100, "lc3"));
 
     private static JsonObject Category(string key, double value, string id) => new() { [key] = value, ["_id"] = id };
+
+    /// <summary>A server popup: its fields sit beside "en", not in "data".</summary>
+    public static JsonObject Popup(string msg) => new() { ["en"] = "PUP", ["errorCode"] = 0, ["title"] = "Tables", ["msg"] = msg };
 
     private static JsonObject Envelope(string en, JsonNode? data) => RummyDemoConversation.Envelope(en, data);
 
@@ -68,7 +84,8 @@ public sealed class RummyLobbyConversation : Conversation
         {
             case "SP":
                 int rejoin = data?["rejoin"] is JsonValue r && r.TryGetValue(out int n) ? n : 0;
-                await _rummy.Send(server, client, Envelope("SP", SignUpAnswer(rejoin))).ConfigureAwait(false);
+                var envelopes = BeforeSignUp.Select(e => e.DeepClone()).Append(Envelope("SP", SignUpAnswer(rejoin))).ToArray();
+                await _rummy.Send(server, client, envelopes).ConfigureAwait(false);
                 return true;
             case "GPTC":
                 await _rummy.Send(server, client, Envelope("GPTC", PointCategories())).ConfigureAwait(false);
@@ -80,7 +97,24 @@ public sealed class RummyLobbyConversation : Conversation
                 // Only a join that names the chosen category seats the player.
                 return data?["catid"] is null;
             case "FTAJ" or "FTAJPM" or "CPT" or "FTAJPMC":
-                await _rummy.Send(server, client, Envelope("PUP", new JsonObject { ["errorCode"] = 0, ["title"] = "Tables", ["msg"] = PracticeFullText })).ConfigureAwait(false);
+                await _rummy.Send(server, client, Popup(PracticeFullText)).ConfigureAwait(false);
+                return true;
+            case "DGS":
+                await _rummy.Send(server, client, Envelope("DGS", new JsonObject { ["snd"] = 0, ["vib"] = 1 })).ConfigureAwait(false);
+                return true;
+            case "CGS" or "LOGOUT":
+                return true;
+            case "MP":
+                await _rummy.Send(server, client, Envelope("MP", Profile())).ConfigureAwait(false);
+                return true;
+            case "FM":
+                // The client reads the thanks beside "en", as with the server popup.
+                var thanks = Envelope("FM", new JsonObject { ["msg"] = FeedbackThanks });
+                thanks["msg"] = FeedbackThanks;
+                await _rummy.Send(server, client, thanks).ConfigureAwait(false);
+                return true;
+            case "UUN":
+                await _rummy.Send(server, client, Envelope("UUN", new JsonObject { ["un"] = data?["un"]?.DeepClone() ?? "" })).ConfigureAwait(false);
                 return true;
             case "CDB":
                 await _rummy.Send(server, client, Envelope("UC", new JsonObject { ["Chips"] = 2000 })).ConfigureAwait(false);

@@ -102,7 +102,7 @@ public sealed class SeatListTests : IDisposable
     {
         // msg, bubble (null: none), chips of the acting seat, its bet, pot, the user's fold-or-all-in flag, the seat darkened, sound
         { "CALL:s1", "CALL", "1190", "10", "Pot: 25", false, false, SoundType.SoundState.call },
-        { "CHECK:s1", "CHECK", "1200", "", "Pot: 15", false, false, SoundType.SoundState.check },
+        { "CHECK:s1", "CHECK", "1200", "0", "Pot: 15", false, false, SoundType.SoundState.check }, // s1 deals: its bet reads 0
         { "FOLD:me", "FOLD", "500", "", "Pot: 15", true, true, SoundType.SoundState.fold },
         { "ALLIN:me", null, "490", "10", "Pot: 25", true, false, null },
         { "RAISE:s3", "RAISE", "840.5", "20", "Pot: 25", false, false, null },

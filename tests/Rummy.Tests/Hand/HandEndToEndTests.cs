@@ -13,45 +13,15 @@ namespace Rummy.Tests.Hand;
 /// real socket. The demo conversation seats the player and the robot; the test then plays the server's part of
 /// the round script (countdown, toss, table cards, deal) and reads the client's requests off the server.
 /// </summary>
-public sealed class HandEndToEndTests : IDisposable
+public sealed class HandEndToEndTests : LiveRoundTest
 {
-    private const double Speed = 4;
-
-    private readonly PracticeServer _server;
-    private readonly RummyDemoConversation _demo;
-    private readonly CancellationTokenSource _stop = new();
-    private readonly RummyRig _rig;
-    private readonly TestSupport.LiveClock _pump;
-
     public HandEndToEndTests()
+        : base(new RummyDemoConversation(RummyRig.Key, 200) { DealsRound = false })
     {
-        _server = PracticeServer.Start();
-        _demo = new RummyDemoConversation(RummyRig.Key, 200) { DealsRound = false };
-        _ = _server.Run(_demo, _stop.Token);
-        _rig = new RummyRig(fakeSockets: false, socketUrl: _server.Url);
-        _pump = new TestSupport.LiveClock(_rig.Engine, Speed);
-    }
-
-    public void Dispose()
-    {
-        _stop.Cancel();
-        _rig.Dispose();
-        _server.Dispose();
     }
 
     private static PlayerController Table => PlayerController.Inst!;
     private static PlayingUI Ui => PlayingUI.Inst!;
-
-    private void Server(params JsonNode[] envelopes) => _pump.Wait(_demo.Send(_server, _server.Connections[^1].Id, envelopes));
-
-    private List<PracticeEvent> Requests(string en) => _server.Events.Where(e => e.Name == "req" && e.En == en).ToList();
-
-    /// <summary>Pumps until the client has sent <paramref name="count"/> requests of that code; returns the last.</summary>
-    private PracticeEvent Sent(string en, int count, double virtualSeconds = 6)
-    {
-        _pump.Until(() => Requests(en).Count >= count, virtualSeconds, count + " " + en);
-        return Requests(en)[count - 1];
-    }
 
     [Fact]
     public void The_countdown_toss_table_cards_and_deal_bring_the_hand_up_arranged_and_sort_and_group_report_it()

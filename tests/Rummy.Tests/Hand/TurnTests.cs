@@ -383,7 +383,13 @@ public sealed class TurnTests
         card.OnPointerUp();
         rig.Runner.Step();
         Assert.Equal("l-13-0", rig.Manager.FinishcardName);
-        Assert.Contains(lines, l => l.Contains("finish confirmation", StringComparison.Ordinal));
+        Assert.True(rig.Manager.IsFinishMoving);
+        // The card reaches the slot and leaves the hand; that arrangement reports nothing.
+        rig.Runner.StepSeconds(0.5);
+        Assert.False(rig.Manager.IsFinishMoving);
+        Assert.Equal("l-13-0", PlayerController.SlotCard(rig.Controller.finishCard)!.name);
+        Assert.True(PlayerController.SlotCard(rig.Controller.finishCard)!.isFinishFill);
+        Assert.DoesNotContain(rig.Controller.card_group_list.SelectMany(g => g), c => c.name == "l-13-0");
         Assert.Empty(rig.Table.Sent);
     }
 

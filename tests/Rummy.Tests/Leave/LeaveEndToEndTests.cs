@@ -63,7 +63,7 @@ public sealed class LeaveEndToEndTests : IDisposable
     {
         Start(dealsRound: false);
         PlayingUI.Inst!.OnClickBtnFrom("BackBtn");
-        ErrorMessage.Inst!.YesBtn!.OnClick.Invoke();
+        PlayingPopUp.Inst!.OnClickPopUpBtn("Yes");
         var lt = Sent("LT");
         Assert.Equal("t1", (string)lt.Data!["tbid"]!);
         Assert.Equal(0, (int)lt.Data!["si"]!);
@@ -125,8 +125,8 @@ public sealed class LeaveEndToEndTests : IDisposable
         menu.OnClickButton("LastDeal");
         Sent("LASTDEAL");
         menu.OnClickButton("SwitchTable");
-        _pump.Until(() => ErrorMessage.Inst!.IsOpen && ErrorMessage.Inst.ErrorMdgTxt!.Content.Contains("250", StringComparison.Ordinal), 3, "the switch question");
-        ErrorMessage.Inst!.YesBtn!.OnClick.Invoke();
+        _pump.Until(() => PlayingPopUp.Inst!.IsOpen && PlayingPopUp.Inst.switchInstruction3!.GetComponent<Text>()!.Content.Contains("250", StringComparison.Ordinal), 3, "the switch question");
+        PlayingPopUp.Inst!.OnClickPopUpBtn("Yes");
         Assert.Equal("{}", Sent("SWTL").Data!.ToJsonString());
         _pump.For(0.5);
         Assert.Empty(_host.Commands);

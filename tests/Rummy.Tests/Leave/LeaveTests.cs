@@ -114,7 +114,7 @@ public sealed class LeaveTests : IDisposable
     {
         Open();
         PlayingUI.Inst!.OnClickBtnFrom("BackBtn");
-        ErrorMessage.Inst!.YesBtn!.OnClick.Invoke();
+        PlayingPopUp.Inst!.OnClickPopUpBtn("Yes");
         var lt = _rig.Socket.Requests.Single(r => (string)r["en"]! == "LT");
         Assert.Equal("t1", (string)lt["data"]!["tbid"]!);
         Assert.Equal(0, (int)lt["data"]!["si"]!);
@@ -122,13 +122,15 @@ public sealed class LeaveTests : IDisposable
     }
 
     [Fact]
-    public void A_server_popup_after_the_exit_question_does_not_send_LT()
+    public void A_message_that_replaces_a_question_drops_the_questions_step_before_the_exit()
     {
         Open();
-        PlayingUI.Inst!.OnClickBtnFrom("BackBtn");
-        ErrorMessage.Inst!.OpenPopUp("Something else", "Note", 2);
+        int ran = 0;
+        ErrorMessage.Inst!.AddYesAction(() => ran++);
+        ErrorMessage.Inst.OpenPopUp("Leave?", "MORVANE", 2);
+        ErrorMessage.Inst.OpenPopUp("Something else", "Note", 2);
         ErrorMessage.Inst.YesBtn!.OnClick.Invoke();
-        Assert.DoesNotContain("LT", _rig.Socket.RequestNames);
+        Assert.Equal(0, ran);
     }
 
     public static TheoryData<TypeOfRummy, string, string> CashCases => new()

@@ -100,8 +100,9 @@ public sealed class MenuTests : IDisposable
     {
         Open(seats: 6);
         Menu.OnClickButton("StandUp");
-        Assert.Equal(Settings.StandUpQuestion, ErrorMessage.Inst!.ErrorMdgTxt!.Content);
-        ErrorMessage.Inst.YesBtn!.OnClick.Invoke();
+        Assert.True(PlayingPopUp.Inst!.IsOpen);
+        Assert.Equal(PlayingPopUp.StandUpText, PlayingPopUp.Inst.Instruction);
+        PlayingPopUp.Inst.OnClickPopUpBtn("Yes");
         Assert.Equal("STNDUP", _rig.Socket.RequestNames.Last());
         Assert.False(GameModeManager.Inst!.MorVaneLogoLoader!.ActiveSelf);
     }
@@ -111,8 +112,9 @@ public sealed class MenuTests : IDisposable
     {
         Open();
         _rig.Server(Envelope("SWINF", new JsonObject { ["chips"] = 250 }));
-        Assert.Contains("250", ErrorMessage.Inst!.ErrorMdgTxt!.Content, StringComparison.Ordinal);
-        ErrorMessage.Inst.YesBtn!.OnClick.Invoke();
+        Assert.True(PlayingPopUp.Inst!.IsOpen);
+        Assert.Contains("250", PlayingPopUp.Inst.switchInstruction3!.GetComponent<Text>()!.Content, StringComparison.Ordinal);
+        PlayingPopUp.Inst.OnClickPopUpBtn("Yes");
         var swtl = LastRequest("SWTL");
         Assert.Equal("{}", swtl["data"]!.ToJsonString());
     }

@@ -17,7 +17,7 @@ internal sealed class RummyRig : IDisposable
     public const string Key = "0123456789abcdefghijklmnopqrstuv";
 
     public RummyRig(bool fakeSockets = true, bool online = true, string? key = Key, string socketUrl = "http://127.0.0.1:9", string gameMode = "Point",
-        string subType = "101", Dictionary<string, string>? settings = null)
+        string subType = "101", Dictionary<string, string>? settings = null, Action? buildScene = null)
     {
         Runner = new HeadlessRunner();
         Engine = Runner.Engine;
@@ -41,7 +41,7 @@ internal sealed class RummyRig : IDisposable
             game_type_name = "Rummy", socketURL = socketUrl, utoken = "tok-SECRET", game_mode = gameMode, game_mode_sub_type = subType,
         };
         Bridge = bridge;
-        RummyScene.Build();
+        (buildScene ?? RummyScene.Build)();
         Step();
     }
 

@@ -24,15 +24,6 @@ namespace Poker
             PokerFamilyRequests.Envelope("TEST_CARD", new JsonObject { ["userId"] = PokerLaunch.Table.user_Id });
 
         /// <summary>The sign-up answer: only a fresh sign-up changes anything (it opens and asks for its table).</summary>
-        public static void OnReceive(string data, IPokerSceneEvents scene)
-        {
-            Log.Info("SignUp Data => " + data);
-            var answer = PokerFamilyWire.Read<SignUpEvent>(data);
-            if (!answer.data.isFreshSignup) return;
-            // The table to open is the point of a fresh sign-up; without it the pool would open a nameless table.
-            if (answer.tableId.Length == 0) throw new FormatException("a fresh sign-up names no \"tableId\" to open");
-            PokerLaunch.Table.user_team_name = answer.data.userData.userName;
-            scene.SetPlayerData(answer);
-        }
+        public static void OnReceive(string data, IPokerSceneEvents scene) => PokerFamilyRequests.OnSignUpAnswer(data, scene);
     }
 }

@@ -35,47 +35,17 @@ namespace Poker
 
         private IPokerSceneEvents Scene => scene ?? throw new InvalidOperationException("the poker scene side was not handed to the receive queue");
 
-        /// <summary>
-        /// Opens the table an answer names. It is opened with the launch user's id, so that a table from join-similar
-        /// ("MULTI_TABLE_SELECT") sends its requests (leave, bets) with the user's id, not an empty one.
-        /// </summary>
-        protected override void OpenTable(string tableId) => Scene.GenerateTable(tableId, "", PokerLaunch.Table.userId);
-
-        protected override SceneObject? GetTable(string tableId) => Scene.GetTable(tableId);
+        protected override IPokerFamilyScene SceneSide => Scene;
 
         protected override void StoreOnTable(SceneObject table, string receivedMsg, string eventName) =>
             table.GetComponent<IPokerTableEvents>()?.StoreEvent(receivedMsg, eventName);
 
-        protected override Task? Handle(EventJsonData record, SceneObject? table)
+        protected override Task? Handle(GameState eventName, JsonNode message, string text, JsonNode? data, SceneObject? table)
         {
-            var message = record._receivedata!;
-            string text = record._receivestringdata ?? "";
-            var data = PokerFamilyWire.Member(message, "data");
-            var eventName = record._eventNameEnum;
             switch (eventName)
             {
-                case GameState.SIGNUP:
-                    SignUp.OnReceive(text, Scene);
-                    return null;
-                case GameState.POP_UP:
-                    Scene.PopupScreenOpen(true, PokerFamilyWire.Text(PokerFamilyWire.Member(data, "msg")));
-                    return null;
-                case GameState.LEAVE_LOBBY:
-                    LeaveGame();
-                    return null;
-                case GameState.REJOIN:
-                    return Scene.OnReLoginAcknowledgements(message);
-                case GameState.CHECK_BALACE:
-                    CheckBalance.OnReceive(data, Scene);
-                    return null;
                 case GameState.CHECK_WINNER:
                     Scene.WinnerDeclaration(data);
-                    return null;
-                case GameState.CONTAST_PLAYER_COUNT:
-                case GameState.GAME_DATA:
-                    return null;
-                case GameState.LEAVE_SEAT:
-                    Scene.ResetPlayerData(message, table!);
                     return null;
                 case GameState.GAME_HISTORY:
                     Scene.HandHistory(data);
@@ -138,16 +108,6 @@ namespace Poker
                     break;
             }
             return null;
-        }
-
-        /// <summary>"LEAVE_LOBBY": back to the host, 0.5 s later on an iPhone; the exit command is left as it is.</summary>
-        private void LeaveGame()
-        {
-            if (!CallbackTarget.Instance.IsAlive()) return;
-            if (Platform.Services.Device.IsIPhone)
-                Invoke("OnClickExit", () => { if (CallbackTarget.Instance.IsAlive()) CallbackTarget.Instance!.OnClickExit(); }, 0.5);
-            else
-                CallbackTarget.Instance!.OnClickExit();
         }
     }
 }

@@ -117,9 +117,7 @@ namespace Rummy
             {
                 if (State == GameState.CardDiscard)
                 {
-                    FinishcardName = card.name;
-                    Log.Warning("Rummy: not handled yet: moving " + FinishcardName + " onto the finish slot");
-                    Ui?.ShowFinishConfirmPopup();
+                    StartFinish(card.name, confirmAtOnce: false);
                     yield return Wait.Frame;
                     yield break;
                 }

@@ -183,13 +183,5 @@ namespace Rummy
                 Log.Error("ResetWildOpenCloseCards, " + what + ": " + ex.Message);
             }
         }
-
-        // ----- the finish and the declaration, built with the round's end -----
-
-        public void OnReceiveDeclare(JsonNode data) => NotYet("DECL");
-
-        public void OnReceiveFinishCard(JsonNode data) => NotYet("FNS");
-
-        private static void NotYet(string code) => Log.Warning("Rummy: not handled yet: " + code);
     }
 }

@@ -64,9 +64,7 @@ namespace Rummy
             ClickSound();
             var selected = RummyGS.Inst.IsAlive() ? RummyGS.Inst!.SelectedCard : new List<CardController>();
             if (selected.Count != 1 || State != GameState.CardDiscard) return;
-            FinishcardName = selected[0].name;
-            Log.Warning("Rummy: not handled yet: moving " + FinishcardName + " onto the finish slot");
-            Ui?.ShowFinishConfirmPopup();
+            StartFinish(selected[0].name, confirmAtOnce: true);
         }
 
         public void OnButtonClick(string name)
@@ -90,10 +88,10 @@ namespace Rummy
                     Table.SendData(Table.FNS(FinishcardName));
                     break;
                 case "Declare":
-                    Log.Warning("Rummy: not handled yet: the declare confirmation");
+                    if (PlayingPopUp.Inst.IsAlive()) PlayingPopUp.Inst!.SetDeclarePopUp();
                     break;
                 case "Drop":
-                    if (State == GameState.CardPick) Log.Warning("Rummy: not handled yet: the drop confirmation");
+                    if (State == GameState.CardPick && PlayingPopUp.Inst.IsAlive()) PlayingPopUp.Inst!.SetDropPopUp();
                     break;
                 case "Short":
                     OnClickShortButton();
@@ -254,7 +252,7 @@ namespace Rummy
         public IEnumerator OnTimeOutThrowCard(JsonNode data)
         {
             if (PlayerController.SlotCard(Controller?.finishCard) is { isFinishFill: true })
-                Log.Warning("Rummy: not handled yet: the card on the finish slot back into the hand");
+                yield return FinishCardReturnToMyCards();
             int si = RummyJson.Int(data, "si");
             string card = RummyJson.Text(data, "ctth");
             string uid = RummyJson.Text(data, "uid");

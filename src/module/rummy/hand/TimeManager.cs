@@ -31,6 +31,11 @@ namespace Rummy
             {
                 if (!PlayerController.Inst.IsAlive()) throw new InvalidOperationException("there is no table to clear");
                 PlayerController.Inst!.ClearPlayingForNewRound();
+                if (WinningUi.Inst.IsAlive())
+                {
+                    WinningUi.Inst!.ShowTempTimer(Vector3.Zero);
+                    WinningUi.Inst.ShowRoundTimer(Vector3.One);
+                }
                 InvokeRepeating(nameof(SetTimer), SetTimer, 0.1, 1);
                 Invoke(nameof(CloseWinningUI), CloseWinningUI, totalTime * 0.5);
             }
@@ -53,6 +58,7 @@ namespace Rummy
             Panel(ui, Vector3.One);
             string seconds = _totalTimer.ToString(CultureInfo.InvariantCulture);
             ui?.SetTimerText(ui.timerStartInstruction + " " + seconds + " seconds");
+            if (WinningUi.Inst.IsAlive()) WinningUi.Inst!.SetTimerText(seconds);
             _totalTimer -= 1;
             if (_totalTimer < 3) ui?.EnablePlayingBtn(false);
             if (_totalTimer < 0)
@@ -66,6 +72,8 @@ namespace Rummy
         public void CloseWinningUI()
         {
             Log.Info("Rummy: the round countdown is half way; the result board and popups close.");
+            if (PlayingPopUp.Inst.IsAlive()) PlayingPopUp.Inst!.ClosePopUp();
+            if (WinningUi.Inst.IsAlive()) WinningUi.Inst!.OpenUi(Vector3.Zero);
         }
 
         private static void HideCount()
@@ -73,6 +81,7 @@ namespace Rummy
             var ui = Ui;
             ui?.SetTimerText(string.Empty);
             Panel(ui, Vector3.Zero);
+            if (WinningUi.Inst.IsAlive()) WinningUi.Inst!.ResetTimerText();
         }
 
         /// <summary>The timer panel: the parent of the countdown text.</summary>

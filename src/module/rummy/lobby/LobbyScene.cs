@@ -14,7 +14,7 @@ namespace Rummy
     /// stays inactive until the sign-up answer has filled the player record, so the dashboard's wake shows the
     /// player and its start replays what waited; it goes when the joined table shows.
     /// </summary>
-    public static class LobbyScene
+    public static partial class LobbyScene
     {
         public const string SceneName = "RummyLobby";
         public const string LobbyName = "RummyLobby";
@@ -29,6 +29,8 @@ namespace Rummy
         public static void Build()
         {
             RummyScene.Build();
+            // The logout and the maintenance notice start the lobby afresh.
+            SceneManager.Register(Setting.SplashSceneName, Build);
             using var hold = Engine.Current.DeferActivation();
             var canvas = SceneObject.Find("RummyCanvas") ?? throw new InvalidOperationException("the rummy scene has no canvas");
             if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Equip(RummySoundManager.Inst!);
@@ -55,6 +57,7 @@ namespace Rummy
             var chooser = BuildChooser(root, board);
             BuildHeader(root, board);
             BuildConfirmation(root, chooser);
+            BuildAccount(root, board);
             return root;
         }
 
@@ -108,15 +111,15 @@ namespace Rummy
             Register(GlobalClass.SpriteFolder + "btn_VORELD_back", ArtLibrary.Panel("btn_VORELD_back", RummyArt.Gold, "BACK", 220, 64, RummyArt.Ink));
             var modes = GameModeManager.Inst;
             if (modes is null) return;
-            if (modes._Sprits.Find(s => s.Name == "RsValue") is null) modes._Sprits.Add(ArtLibrary.Panel("RsValue", Color.FromBytes(0x0c, 0x3d, 0x27), null, 200, 64));
+            if (modes._Sprits.Find(s => s.Name == "RsValue") is null) modes._Sprits.Add(ArtLibrary.Panel("RsValue", Color.FromBytes(0x1b, 0x7a, 0x4a), null, 200, 64));
             if (modes.GetPrefab(PointFinder.TemplateName) is null) modes.AllPrefabs.Add(new Template(PointFinder.TemplateName, MakeMarker));
         }
 
         private static SceneObject MakeMarker(SceneObject? parent)
         {
             var marker = Rect(parent, PointFinder.TemplateName, Vector2.Zero, new Vector2(90, 40));
-            Image(marker, "Tick", new Vector2(0, 26), new Vector2(6, 18), RummyArt.Gold);
-            marker.AddComponent<PointFinder>().ValueTxt = Label(marker, "ValueTxt", "", new Vector2(0, -6), new Vector2(110, 36), 24, RummyArt.Cream);
+            Image(marker, "Tick", new Vector2(0, 30), new Vector2(6, 18), RummyArt.Gold);
+            marker.AddComponent<PointFinder>().ValueTxt = Label(marker, "ValueTxt", "", new Vector2(0, -44), new Vector2(110, 36), 24, RummyArt.Cream);
             return marker;
         }
 
@@ -240,17 +243,20 @@ namespace Rummy
 
         private static SelectGame BuildChooser(SceneObject root, DashBoard board)
         {
+            var panel = Rect(root, "SelectGameSlider", board.Right!.AnchoredPosition, PanelSize);
+            board.SelectGameSlider = panel;
+            // The chooser covers the variant list, which stays where it is beneath.
+            Image(panel, "Cover", Vector2.Zero, new Vector2(1920, PanelSize.Y + 60), Color.FromBytes(0x0b, 0x10, 0x16));
+            var select = panel.AddComponent<SelectGame>();
+
             var holder = Rect(root, "VariantHeaderHolder", new Vector2(1180, 0), new Vector2(1, 1));
             var header = Image(holder, "typeOfRummyObject", new Vector2(70, -25), new Vector2(300, 680), Card, RummyArt.PanelSprite).Owner;
             board.typeOfRummyObject = header;
             Action(header, "rummyTypeBtn", "< VARIANTS", new Vector2(0, 280), new Vector2(240, 64), RummyArt.Ink, () => board.onClickButtons("rummyTypeBtn"), 24);
             board.rummyGameTypeIcon = Image(header, "rummyGameTypeIcon", new Vector2(0, 120), new Vector2(140, 140), Color.White);
             board.rummyGameTypeText = Caption(header, "rummyGameTypeText", "", new Vector2(0, -20), new Vector2(290, 60), 30, RummyArt.Gold, bold: true);
-            Caption(header, "ModeHint", "Pick the players, the value and a table", new Vector2(0, -120), new Vector2(280, 120), 22, RummyArt.Muted);
-
-            var panel = Rect(root, "SelectGameSlider", board.Right!.AnchoredPosition, PanelSize);
-            board.SelectGameSlider = panel;
-            var select = panel.AddComponent<SelectGame>();
+            var hint = Caption(header, "ModeHint", "Pick the players, the value and a table", new Vector2(0, -130), new Vector2(260, 120), 22, RummyArt.Muted);
+            hint.Wrap = true;
             var bg = Image(panel, "ChooseTableBg", new Vector2(180, 0), new Vector2(1320, 700), Card, RummyArt.PanelSprite).Owner;
             bg.LocalScale = Vector3.Zero;
             board.ChooseTableBg = bg;
@@ -273,6 +279,7 @@ namespace Rummy
             select.TypePoolRummyValuetxt = Caption(select.SelectGameTypePool, "TypePoolRummyValuetxt", "Entry Fee", new Vector2(-480, 160), new Vector2(260, 50), 30, RummyArt.Muted, align: TextAlign.MiddleLeft);
             select.EntryFeePoolValue = ValueBox(select.SelectGameTypePool, "EntryFeePoolRstxt", new Vector2(-60, 160));
             var limits = Rect(select.SelectGameTypePool, "SelectGameTypePoolBg", new Vector2(400, 160), new Vector2(360, 72));
+            select.SelectGameTypePoolBg = limits;
             foreach (var (i, caption) in new[] { (1, "101"), (2, "201") })
                 Action(limits, "Pool" + caption, caption, new Vector2(-90 + (i - 1) * 180, 0), new Vector2(160, 64), Color.White, () => select.PlayerSelectionOfPool(i), 28);
 
@@ -288,7 +295,7 @@ namespace Rummy
             // The value slider, its step markers and the minus and plus steps.
             var slider = Image(bg, "SliderPointValue", new Vector2(0, 30), new Vector2(900, 14), Color.FromBytes(0x4a, 0x50, 0x58), RummyArt.PillSprite).Owner;
             var s = slider.AddComponent<Slider>();
-            var handle = Image(slider, "Handle", Vector2.Zero, new Vector2(44, 44), RummyArt.Gold, RummyArt.Disc).Owner;
+            var handle = Image(slider, "Handle", Vector2.Zero, new Vector2(64, 44), Color.White, RummyArt.Disc).Owner;
             handle.AnchorMin = new Vector2(0, 0.5f);
             handle.AnchorMax = new Vector2(0, 0.5f);
             s.Handle = handle;
@@ -302,10 +309,12 @@ namespace Rummy
 
             Caption(bg, "ThemeLabel", "Table", new Vector2(-480, -130), new Vector2(200, 50), 30, RummyArt.Muted, align: TextAlign.MiddleLeft);
             var themes = Rect(bg, "ChooseTableContent", new Vector2(-60, -130), new Vector2(400, 90));
+            select.ChooseTableContent = themes;
             foreach (var (i, face) in new[] { (1, Red), (2, Cyan) })
             {
                 var theme = Image(themes, "Theme" + i, new Vector2(-100 + (i - 1) * 200, 0), new Vector2(170, 80), face, RummyArt.PanelSprite).Owner;
-                var mark = Image(theme, "Selected", new Vector2(60, 22), new Vector2(34, 34), RummyArt.Gold, RummyArt.Disc).Owner;
+                var mark = Image(theme, "Selected", new Vector2(62, 24), new Vector2(36, 36), RummyArt.Gold, RummyArt.Disc).Owner;
+                Caption(mark, "Tick", "✓", Vector2.Zero, new Vector2(36, 36), 26, RummyArt.Ink, bold: true);
                 mark.SetActive(false);
                 Clickable(theme, () => select.ChooseTable(i));
             }

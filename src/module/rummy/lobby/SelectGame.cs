@@ -213,8 +213,8 @@ namespace Rummy
                 if (i == 0) minval = value;
                 else if (i == entries.Count - 1) maxval = value;
             }
-            if (ServerList.Count == 0) return;
             SliderPart(ServerList.Count);
+            if (ServerList.Count == 0) return;
             Write(MaxPointValue, RummyJson.Member(entries[ServerList.Count - 1], key)?.ToJsonString() ?? "");
             SpawnCheckPointOnVector();
             if (SliderPointValue is not null) SliderPointValue.Value = 0;
@@ -228,9 +228,8 @@ namespace Rummy
         {
             value = 0;
             var node = RummyJson.Member(entry, key);
-            if (node is not JsonValue v) return false;
-            if (v.TryGetValue(out double d)) { value = d; return double.IsFinite(d); }
-            return v.TryGetValue(out string? s) && double.TryParse(s.Trim('"'), NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
+            if (node is not JsonValue) return false;
+            return double.TryParse(node.ToJsonString().Trim('"'), NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
         }
 
         private void LabelByMode()

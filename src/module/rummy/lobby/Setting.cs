@@ -1,28 +1,170 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
+using Platform.Content;
 using Platform.Core;
+using Platform.Rendering;
+using Platform.Services;
+using Platform.UI;
 
 namespace Rummy
 {
-    /// <summary>The lobby settings screen. Present from its wake to its destroy, reached through <see cref="Inst"/>.</summary>
+    /// <summary>
+    /// The lobby settings panel: the server's sound and vibration switches ("DGS" asks, its answer sets them, each
+    /// change goes back as "CGS"), my account, how to play, the privacy and terms pages, help, feedback and logout.
+    /// It slides between the dashboard's centre and right anchors. The newest instance takes <see cref="Inst"/> over.
+    /// </summary>
     public class Setting : Component
     {
         public static Setting? Inst;
+
+        /// <summary>The scene the logout returns to.</summary>
+        public const string SplashSceneName = "SplashScreen";
+
+        public SceneObject? SoundToggel, VibrateToggel;
 
         protected override void Awake() => Singleton.TakeOver(ref Inst, this);
 
         protected override void OnDestroy() => Singleton.Release(ref Inst, this);
 
+        protected override void Start()
+        {
+            SoundToggel ??= SceneObject.Find("SoundToggel");
+            VibrateToggel ??= SceneObject.Find("VibrateToggel");
+        }
+
+        private static GlobalClass? Global => GlobalClass.Inst.IsAlive() ? GlobalClass.Inst : null;
+
+        private static void Switch(SceneObject? toggle, bool on)
+        {
+            if (toggle?.GetComponent<Image>() is { } image)
+                image.Sprite = Resources.Load<Sprite>(GlobalClass.SettingFolder, on ? "switch_on" : "switch_off") ?? image.Sprite;
+        }
+
+        /// <summary>Whether the switch shows on (for tests and the scene dump).</summary>
+        public static bool ShowsOn(SceneObject? toggle) => toggle?.GetComponent<Image>()?.Sprite?.Name == "switch_on";
+
+        public void OpenSettingScreen()
+        {
+            LobbyUi.Click();
+            LobbyUi.Send(SocketEventManager.DGS());
+            LobbyUi.SlideTo(Owner, DashBoard.Inst?.Center);
+        }
+
+        public void CloseSettingScreen()
+        {
+            LobbyUi.Click();
+            LobbyUi.SlideTo(Owner, DashBoard.Inst?.Right);
+        }
+
+        /// <summary>"DGS": "snd" and "vib" 1 are on, any other integer off; a value that is not an integer changes nothing.</summary>
+        public void SetSoundAndVibration(JsonNode data)
+        {
+            if (!TryFlag(data, "snd", out int snd) || !TryFlag(data, "vib", out int vib))
+            {
+                Log.Error("DGS: \"snd\" or \"vib\" is not an integer; the switches stay as they were.");
+                return;
+            }
+            if (Global is { } g)
+            {
+                g.isMute = snd != 1;
+                g.isVibrate = vib != 1;
+            }
+            Switch(SoundToggel, snd == 1);
+            Switch(VibrateToggel, vib == 1);
+        }
+
+        private static bool TryFlag(JsonNode data, string key, out int value) =>
+            int.TryParse(RummyJson.Text(data, key), NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+
+        public void SoundOnOffBtn() => Sound(!(Global?.isMute ?? false));
+
+        public void Sound(bool isSoundOn)
+        {
+            Log.Info("Setting: sound " + (isSoundOn ? "off" : "on"));
+            if (Global is { } g) g.isMute = isSoundOn;
+            Switch(SoundToggel, !isSoundOn);
+            LobbyUi.Send(SocketEventManager.CGS("Sound", isSoundOn ? 0 : 1));
+        }
+
+        public void VibrateOnOffBtn() => Vibrate(!(Global?.isVibrate ?? false));
+
+        public void Vibrate(bool isVibrateOn)
+        {
+            Log.Info("Setting: vibration " + (isVibrateOn ? "off" : "on"));
+            if (Global is { } g) g.isVibrate = isVibrateOn;
+            Switch(VibrateToggel, !isVibrateOn);
+            LobbyUi.Send(SocketEventManager.CGS("vibrate", isVibrateOn ? 0 : 1));
+        }
+
+        public void MyAccount()
+        {
+            Log.Info("Setting: my account");
+            CloseSettingScreen();
+            LobbyUi.Send(SocketEventManager.MP());
+        }
+
         /// <summary>The settings' how-to-play action: the offline tutorial in the scene "Rummy".</summary>
         public void HowToPlay()
         {
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
+            Log.Info("Setting: how to play");
+            LobbyUi.Click();
             MainDashBoard.StartTutorial();
         }
 
-        /// <summary>Sets the sound and vibration switches.</summary>
-        public void SetSoundAndVibration(JsonNode data)
+        private void Page(string header, string path)
         {
-            Log.Warning("Rummy: not handled yet: Setting.SetSoundAndVibration (the lobby is not built)");
+            CloseSettingScreen();
+            LobbyUi.Click();
+            Log.Info("Setting: " + header);
+            if (WebViewLoad.Inst.IsAlive()) WebViewLoad.Inst!.OpenPage(header, path);
         }
+
+        public void PrivacyPolicies() => Page("Privacy Policy", "/privacy-policy.html");
+
+        public void TermsCondition() => Page("Terms & Conditions", "/terms-and-conditions.html");
+
+        public void Feedback()
+        {
+            CloseSettingScreen();
+            Log.Info("Setting: feedback");
+            if (FeedBack.Inst.IsAlive()) FeedBack.Inst!.OpenFeedback();
+        }
+
+        public void Help()
+        {
+            Log.Info("Setting: help");
+            if (HelpScreen.Inst.IsAlive())
+            {
+                HelpScreen.Inst!.OpenHelpScreen();
+                HelpScreen.Inst.RummyRuleBtn(0);
+            }
+            CloseSettingScreen();
+        }
+
+        public void HelpClose()
+        {
+            CloseSettingScreen();
+            if (HelpScreen.Inst.IsAlive()) HelpScreen.Inst!.CloseHelpScreen();
+        }
+
+        /// <summary>Tells the server, wipes every stored preference of the module, and goes to the splash scene after this frame.</summary>
+        public void Logout()
+        {
+            LobbyUi.Click();
+            CloseSettingScreen();
+            LobbyUi.Send(SocketEventManager.LOGOUT());
+            Prefs.DeleteAll();
+            SceneManager.LoadScene(SplashSceneName);
+            if (GameManager.Inst.IsAlive()) GameManager.Inst!._userProfile = new UserData();
+            Log.Info("Setting: logged out");
+        }
+    }
+
+    /// <summary>The notification panel: it only slides in and out.</summary>
+    public class Notification : Component
+    {
+        public void OpenNotificationScreen() => LobbyUi.SlideTo(Owner, DashBoard.Inst?.Center);
+
+        public void CloseNotificationScreen() => LobbyUi.SlideTo(Owner, DashBoard.Inst?.Right);
     }
 }

@@ -76,20 +76,6 @@ namespace Rummy
             ButtonPosition(buttons);
         }
 
-        /// <summary>A question with Yes and No; Yes runs the action given by <see cref="AddYesAction"/> and stays on the table.</summary>
-        public void OpenConfirmation(string msg, string title)
-        {
-            _confirming = true;
-            OpenErrorPopUp(msg, title);
-            _confirming = true;
-            ButtonPosition(2);
-            if (YesBtn?.Owner.FindChild("PopUpYesBtntxt")?.GetComponent<Text>() is { } yes) yes.Content = "Yes";
-            if (NoBtn?.Owner.FindChild("PopUpNoBtntxt")?.GetComponent<Text>() is { } no) no.Content = "No";
-        }
-
-        /// <summary>The message now showing is a question whose Yes stays on the table.</summary>
-        private bool _confirming;
-
         public void OpenErrorPopUp(string msg, string title)
         {
             if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnNotificationSound();
@@ -98,7 +84,6 @@ namespace Rummy
             _pendingOk = null;
             _yesAction = _pendingYes;
             _pendingYes = null;
-            _confirming = false;
             ShowBackdrop(true);
             if (ErrorMdgTxt is not null) ErrorMdgTxt.Content = (msg ?? "").Trim(VORELDConfig.trim_char_arry);
             if (ErrorHeaderTxt is not null) ErrorHeaderTxt.Content = title ?? "";
@@ -188,9 +173,7 @@ namespace Rummy
             if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
             Log.Error("On Error Popup yes Btn Click");
             var beforeExit = _yesAction;
-            bool stays = _confirming;
             _yesAction = null;
-            _confirming = false;
             try
             {
                 beforeExit?.Invoke();
@@ -198,11 +181,6 @@ namespace Rummy
             catch (Exception ex)
             {
                 Log.Error("Rummy: the step before the exit failed: " + ex.Message);
-            }
-            if (stays)
-            {
-                ErrorCloseBtn();
-                return;
             }
             ExitToHost();
         }

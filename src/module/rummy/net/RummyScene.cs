@@ -123,7 +123,6 @@ namespace Rummy
 
             var ui = screen.AddComponent<PlayingUI>();
             var table = screen.AddComponent<PlayerController>();
-            new SceneObject("WinningUi", screen).AddComponent<WinningUi>();
 
             BuildHeader(screen, ui);
             Rect(screen, "RaiseRummyAnimParent", Vector2.Zero, new Vector2(10, 10));
@@ -137,6 +136,7 @@ namespace Rummy
             for (int i = 0; i < hand.MyCards.ChildCount; i++) hand.MyCards.GetChild(i).LocalScale = Vector3.Zero;
             BuildActionBar(screen, ui);
             BuildCovers(screen, ui);
+            RummyRoundEndScene.Build(screen, ui, modes);
             RummyMenuScene.Build(screen);
             return screen;
         }

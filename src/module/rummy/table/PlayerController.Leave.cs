@@ -81,15 +81,12 @@ namespace Rummy
                     PlayingUI.Inst.ShowDropView(Vector3.One);
                 }
                 seat.ResetTimer();
-                ClosePopUpPart();
+                if (PlayingPopUp.Inst.IsAlive()) PlayingPopUp.Inst!.ClosePopUp();
                 seat.StopSecondaryTimer(seat._playerDetails.userId);
                 openCardGlow.TrySetActive(false);
                 closeCardGlow.TrySetActive(false);
             }
         }
-
-        /// <summary>Closes an open confirmation whose question has passed (the confirmation popups fill it in).</summary>
-        partial void ClosePopUpPart();
 
         // ----- leave -----
 
@@ -393,11 +390,6 @@ namespace Rummy
                 if (removeWinning) seat.RemoveWinningAnim();
                 seat.StopSecondaryTimer(seat._playerDetails.userId);
             }
-        }
-
-        public static void DestroyTotalChips()
-        {
-            if (SceneObject.Find("TotalChipsAnim") is { } chips) SceneObject.DestroyImmediate(chips);
         }
     }
 }

@@ -398,9 +398,6 @@ namespace Rummy
 
         // ----- later members: thin until the turn, deal, leaving and restore work lands -----
 
-        private static void NotYet(string what) => Log.Warning("Rummy: not handled yet: " + what);
-
-        public void CollectBootValue(JsonNode data) => NotYet("CBV");
 
         /// <summary>The own status and the seats between rounds (step two of the session's new-round reset).</summary>
         public void ResetForNewRound()

@@ -144,7 +144,11 @@ namespace Rummy
             ShowGroupBtn(Vector3.Zero);
         }
 
-        public void ShowFinishConfirmPopup() => Log.Warning("Rummy: not handled yet: the finish confirmation");
+        public void ShowFinishConfirmPopup()
+        {
+            if (PlayingPopUp.Inst.IsAlive()) PlayingPopUp.Inst!.SetFinishConfermPopUp();
+            else Log.Error("Rummy: the table has no confirmation popup; the finish is not asked.");
+        }
 
         // ----- covers, banner, score -----
 
@@ -353,6 +357,11 @@ namespace Rummy
                 return;
             }
             // The exit confirmation: Exit sends LT before the host takes over; Stay closes it.
+            if (PlayingPopUp.Inst.IsAlive())
+            {
+                PlayingPopUp.Inst!.SetExitPopUp();
+                return;
+            }
             if (!ErrorMessage.Inst.IsAlive()) return;
             ErrorMessage.Inst!.AddYesAction(() =>
             {

@@ -93,24 +93,10 @@ namespace Rummy
             }
         }
 
-        /// <summary>The stand-up question; until the table's confirmation popup exists, the message popup asks it.</summary>
-        public static Action? StandUpConfirmation;
-
-        /// <summary>The switch-table question with the chips it would cut; until the table's confirmation popup exists, the message popup asks it.</summary>
-        public static Action<int>? SwitchConfirmation;
-
-        public const string StandUpQuestion = "If you Stand Up from the table you will be dropped from the game and entering watching mode. Continue?";
-
         private static void OpenStandUpConfirmation()
         {
-            if (StandUpConfirmation is { } open)
-            {
-                open();
-                return;
-            }
-            if (!ErrorMessage.Inst.IsAlive()) return;
-            ErrorMessage.Inst!.AddYesAction(() => Send(SocketEventManager.STNDUP()));
-            ErrorMessage.Inst.OpenConfirmation(StandUpQuestion, "Stand Up");
+            if (PlayingPopUp.Inst.IsAlive()) PlayingPopUp.Inst!.SetStandUpPopUp();
+            else Log.Warning("Rummy: the table has no confirmation popup to ask about standing up.");
         }
 
         /// <summary>Hides the options the variant and the mode do not allow; run once when the table starts.</summary>
@@ -180,17 +166,8 @@ namespace Rummy
         public void OnReceiveSwitchTableInfo(JsonNode data)
         {
             int chips = RummyJson.Int(data, "chips");
-            if (SwitchConfirmation is { } open)
-            {
-                open(chips);
-                return;
-            }
-            if (!ErrorMessage.Inst.IsAlive()) return;
-            string question = chips <= 0
-                ? "Are you sure you want to switch table?"
-                : GameManager.GetFormatedValue(chips) + " chips will be cut. Do you still want to switch table?";
-            ErrorMessage.Inst!.AddYesAction(() => Send(SocketEventManager.SWTL()));
-            ErrorMessage.Inst.OpenConfirmation(question, "Switch Table");
+            if (PlayingPopUp.Inst.IsAlive()) PlayingPopUp.Inst!.SetSwitchConfirmPopUp(chips);
+            else Log.Warning("Rummy: the table has no confirmation popup to ask about switching.");
         }
 
         /// <summary>"REFRESH": the whole hand in one group, in its order, laid out and reported again.</summary>

@@ -86,11 +86,17 @@ namespace PokerFamily
             if (link.IsAlive()) link!.SocketPingPong();
         }
 
-        /// <summary>Opens a table for the id with two empty texts (nothing happens when it is open already).</summary>
-        protected abstract void OpenTable(string tableId);
+        /// <summary>The scene side, handed in when the scene is built.</summary>
+        protected abstract IPokerFamilyScene SceneSide { get; }
+
+        /// <summary>
+        /// Opens a table for the id (nothing happens when it is open already), with the launch user id, so that a
+        /// table opened by a server answer sends its requests (leave, bets) with the user's id, not an empty one.
+        /// </summary>
+        protected void OpenTable(string tableId) => SceneSide.GenerateTable(tableId, "", PokerFamilyLaunch.Table.userId);
 
         /// <summary>The open table with that id, or null.</summary>
-        protected abstract SceneObject? GetTable(string tableId);
+        protected SceneObject? GetTable(string tableId) => SceneSide.GetTable(tableId);
 
         /// <summary>Stores the event's "msg" ("" when it has none) and its name on the table's seat list.</summary>
         protected abstract void StoreOnTable(SceneObject table, string receivedMsg, string eventName);
@@ -103,10 +109,50 @@ namespace PokerFamily
         }
 
         /// <summary>
-        /// Runs the event's handler; a returned task is awaited, so a failure in it is caught here too. An event
-        /// that needs a table comes here only with one.
+        /// Runs the handler of an event the shared dispatch leaves to the game (it handles "SIGNUP",
+        /// "CHECK_BALACE", "POP_UP", "LEAVE_LOBBY", "REJOIN", "LEAVE_SEAT", "CONTAST_PLAYER_COUNT" and "GAME_DATA"
+        /// alike for both games);
+        /// a returned task is awaited, so a failure in it is caught here too. An event that needs a table comes
+        /// here only with one.
         /// </summary>
-        protected abstract Task? Handle(TRecord record, SceneObject? table);
+        protected abstract Task? Handle(TEvent eventName, JsonNode message, string text, JsonNode? data, SceneObject? table);
+
+        /// <summary>Runs before the balance answer reaches the header (the three-card client logs it).</summary>
+        protected virtual void OnBalanceAnswer(JsonNode? data) { }
+
+        /// <summary>The shared events, then the game's handler.</summary>
+        private Task? Dispatch(TRecord record, SceneObject? table)
+        {
+            var message = record.Message!;
+            var data = PokerFamilyWire.Member(message, "data");
+            switch (record.Event.ToString())
+            {
+                case "SIGNUP":
+                    PokerFamilyRequests.OnSignUpAnswer(record.Text, SceneSide);
+                    return null;
+                case "CHECK_BALACE":
+                    OnBalanceAnswer(data);
+                    SceneSide.UpdateBalance(PokerFamilyWire.Read<CheckBalanceData>(data).balance);
+                    return null;
+                case "POP_UP":
+                    SceneSide.PopupScreenOpen(true, PokerFamilyWire.Text(PokerFamilyWire.Member(data, "msg")));
+                    return null;
+                case "LEAVE_LOBBY":
+                    // Back to the host with the exit command as it stands, 0.5 s later on an iPhone.
+                    if (CallbackTarget.Instance.IsAlive()) BridgeExit.Leave(this, CallbackTarget.Instance!.callToNative);
+                    return null;
+                case "REJOIN":
+                    return SceneSide.OnReLoginAcknowledgements(message);
+                case "LEAVE_SEAT":
+                    SceneSide.ResetPlayerData(message, table!);
+                    return null;
+                case "CONTAST_PLAYER_COUNT":
+                case "GAME_DATA":
+                    return null;
+                default:
+                    return Handle(record.Event, message, record.Text, data, table);
+            }
+        }
 
         /// <summary>Runs after the name is parsed and before the gate (the three-card client logs the text here).</summary>
         protected virtual void OnParsed(TRecord record) { }
@@ -295,7 +341,7 @@ namespace PokerFamily
                         + PokerFamilyWire.Text(PokerFamilyWire.Member(message, "tableId")) + "\"); dropped");
                     return;
                 }
-                var running = Handle(record, table);
+                var running = Dispatch(record, table);
                 if (running is not null) await running;
             }
             catch (Exception ex)

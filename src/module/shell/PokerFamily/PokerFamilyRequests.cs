@@ -141,6 +141,21 @@ namespace PokerFamily
             return message;
         }
 
+        /// <summary>
+        /// The sign-up answer ("SIGNUP"): only a fresh sign-up changes anything: the launch name becomes the
+        /// answer's, and the answer's table is opened and asked for.
+        /// </summary>
+        public static void OnSignUpAnswer(string data, IPokerFamilyScene scene)
+        {
+            Log.Info("SignUp Data => " + data);
+            var answer = PokerFamilyWire.Read<SignUpEvent>(data);
+            if (!answer.data.isFreshSignup) return;
+            // The table to open is the point of a fresh sign-up; without it the pool would open a nameless table.
+            if (answer.tableId.Length == 0) throw new FormatException("a fresh sign-up names no \"tableId\" to open");
+            PokerFamilyLaunch.Table.user_team_name = answer.data.userData.userName;
+            scene.SetPlayerData(answer);
+        }
+
         /// <summary>"CHECK_BALACE": the launch user id as text and the launch header.</summary>
         public static JsonObject CheckBalanceData(string userid, LudoHeader? header) => new()
         {

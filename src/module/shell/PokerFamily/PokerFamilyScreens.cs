@@ -35,6 +35,27 @@ namespace PokerFamily
             return picture;
         }
 
+        /// <summary>
+        /// The menu's item column on its panel, for <paramref name="count"/> items stacked from the top (a hidden
+        /// item leaves no gap), starting with the sound switch and its ON and OFF marks; returns the builder of the
+        /// further items.
+        /// </summary>
+        public static Func<string, string, Action, SceneObject> BuildMenuItems(SceneObject panel, PokerFamilyMenu menu, int count)
+        {
+            var items = PokerUi.Rect(panel, "Items", new Vector2(0, 315), new Vector2(540, count * 100 + (count - 1) * 30));
+            var column = items.AddComponent<VerticalLayoutGroup>();
+            column.Spacing = 30;
+            column.ChildAlignment = TextAlign.UpperCenter;
+            SceneObject Item(string name, string caption, Action click) =>
+                PokerUi.Button(items, name, caption, Vector2.Zero, new Vector2(540, 100), Color.FromBytes(0x2a, 0x34, 0x42),
+                    PokerArt.Pill, 34, PokerArt.Cream, click);
+            var sound = Item("Sound", "SOUND", menu.SoundManage);
+            menu.Soundbtn = sound;
+            menu.Onbtn = PokerUi.Label(sound, "On", "ON", new Vector2(200, 0), new Vector2(100, 60), 30, PokerArt.Accent, bold: true).Owner;
+            menu.OffBtn = PokerUi.Label(sound, "Off", "OFF", new Vector2(200, 0), new Vector2(100, 60), 30, PokerArt.Danger, bold: true).Owner;
+            return Item;
+        }
+
         /// <summary>The header strip's object at the top of the canvas.</summary>
         public static SceneObject HeaderStrip(SceneObject canvas) =>
             PokerUi.Image(canvas, "Header", new Vector2(0, 885), new Vector2(PokerCanvas.Width, 150), Color.FromBytes(0x0a, 0x0e, 0x14, 0xf0)).Owner;

@@ -8,14 +8,8 @@ namespace Trikon
     /// the scene's screens. <see cref="GameManager"/> implements it; the scene hands it to
     /// <see cref="Socket_EventReceiver"/> and <see cref="SocketConnection"/> when it is built. Main thread only.
     /// </summary>
-    public interface ITrikonSceneEvents
+    public interface ITrikonSceneEvents : PokerFamily.IPokerFamilyScene
     {
-        /// <summary>The open table with that id, or null.</summary>
-        SceneObject? GetTable(string tableId);
-
-        /// <summary>Opens the table for the id in place of the open one (nothing happens when it is the open one).</summary>
-        void GenerateTable(string tableId, string seatId, string userId);
-
         /// <summary>"SIGNUP" from the launch record, then the header refreshed.</summary>
         void SignUpClick();
 
@@ -23,18 +17,6 @@ namespace Trikon
         void PlayClick();
 
         void UpdateUserDetails();
-
-        /// <summary>The balance answer: header and launch balance in whole chips.</summary>
-        void UpdateBalance(double balance);
-
-        /// <summary>"LEAVE_SEAT" for an open table.</summary>
-        void ResetPlayerData(JsonNode reply, SceneObject table);
-
-        /// <summary>"POP_UP" and the pop-up's OK.</summary>
-        void PopupScreenOpen(bool show, string text);
-
-        /// <summary>"REJOIN": the restore; the task ends when it has finished.</summary>
-        Task OnReLoginAcknowledgements(JsonNode message);
 
         void NoInternetPopup(bool show);
 

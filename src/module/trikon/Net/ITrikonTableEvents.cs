@@ -40,6 +40,9 @@ namespace Trikon
         /// <summary>"WINNING": the whole text.</summary>
         void WinningOnReceive(string text);
 
+        /// <summary>"WINNING_PAIR": the rank of the user's hand.</summary>
+        void OpenStrength(string rank);
+
         /// <summary>"ADD_CASH": the event's "data".</summary>
         void AddCash(System.Text.Json.Nodes.JsonNode? data);
 

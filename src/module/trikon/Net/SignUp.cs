@@ -12,17 +12,6 @@ namespace Trikon
         public static JsonNode FromLaunch(GameState @event) => PokerFamilyRequests.SignUpFromLaunch(@event.ToString());
 
         /// <summary>The sign-up answer: only a fresh sign-up changes anything (it opens and asks for its table).</summary>
-        public static void OnReceive(string data, ITrikonSceneEvents scene)
-        {
-            Log.Info("SignUp Data => " + data);
-            var answer = PokerFamilyWire.Read<SignUpEvent>(data);
-            if (!answer.data.isFreshSignup) return;
-            if (answer.tableId.Length == 0) throw new FormatException("a fresh sign-up names no \"tableId\" to open");
-            var launch = PokerFamilyLaunch.Table;
-            launch.user_team_name = answer.data.userData.userName;
-            launch.tableId = answer.tableId;
-            scene.GenerateTable(answer.tableId, "", answer.data.userData.userId.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            scene.PlayClick();
-        }
+        public static void OnReceive(string data, ITrikonSceneEvents scene) => PokerFamilyRequests.OnSignUpAnswer(data, scene);
     }
 }

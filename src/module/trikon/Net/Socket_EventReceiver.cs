@@ -39,44 +39,19 @@ namespace Trikon
             if (record._eventNameEnum != GameState.HEART_BEAT) Log.Info(record._receivestringdata ?? "");
         }
 
+        protected override void OnBalanceAnswer(JsonNode? data) => Log.Info("MY BALANCE : " + data?.ToJsonString());
+
         private ITrikonSceneEvents Scene => scene ?? throw new InvalidOperationException("the three-card scene side was not handed to the receive queue");
 
-        protected override void OpenTable(string tableId) => Scene.GenerateTable(tableId, "", "");
-
-        protected override SceneObject? GetTable(string tableId) => Scene.GetTable(tableId);
+        protected override IPokerFamilyScene SceneSide => Scene;
 
         protected override void StoreOnTable(SceneObject table, string receivedMsg, string eventName) =>
             table.GetComponent<ITrikonTableEvents>()?.StoreEvent(receivedMsg, eventName);
 
-        protected override Task? Handle(EventJsonData record, SceneObject? table)
+        protected override Task? Handle(GameState eventName, JsonNode message, string text, JsonNode? data, SceneObject? table)
         {
-            var message = record._receivedata!;
-            string text = record._receivestringdata ?? "";
-            var data = PokerFamilyWire.Member(message, "data");
-            var eventName = record._eventNameEnum;
             switch (eventName)
             {
-                case GameState.SIGNUP:
-                    SignUp.OnReceive(text, Scene);
-                    return null;
-                case GameState.POP_UP:
-                    Scene.PopupScreenOpen(true, PokerFamilyWire.Text(PokerFamilyWire.Member(data, "msg")));
-                    return null;
-                case GameState.LEAVE_LOBBY:
-                    // Back to the host with the exit command as it stands.
-                    if (CallbackTarget.Instance.IsAlive()) BridgeExit.Leave(this, CallbackTarget.Instance!.callToNative);
-                    return null;
-                case GameState.REJOIN:
-                    return Scene.OnReLoginAcknowledgements(message);
-                case GameState.CHECK_BALACE:
-                    CheckBalance.OnReceive(data, Scene);
-                    return null;
-                case GameState.LEAVE_SEAT:
-                    Scene.ResetPlayerData(message, table!);
-                    return null;
-                case GameState.CONTAST_PLAYER_COUNT:
-                case GameState.GAME_DATA:
-                    return null;
                 case GameState.CHECK_WINNER:
                     PokerFamilyWire.NotHandledYet(eventName.ToString());
                     return null;
@@ -121,6 +96,11 @@ namespace Trikon
                     break;
                 case GameState.SEEN_CARD:
                     side.PlayerSeenCards(PokerFamilyWire.Text(PokerFamilyWire.Member(data, "userObjectId")));
+                    break;
+                case GameState.WINNING_PAIR:
+                    var first = PokerFamilyWire.Member(data, "firstwinner") as JsonArray;
+                    if (first is null || first.Count == 0) throw new FormatException("\"data\".\"firstwinner\" holds no winner");
+                    side.OpenStrength(PokerFamilyWire.Text(PokerFamilyWire.Member(first[0], "type")));
                     break;
                 case GameState.ADD_CASH:
                     side.AddCash(data);

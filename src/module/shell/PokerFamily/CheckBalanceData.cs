@@ -1,4 +1,4 @@
-namespace Poker
+namespace PokerFamily
 {
     /// <summary>The "data" of the balance answer ("CHECK_BALACE"). Wire record: field names are the JSON keys.</summary>
     public sealed class CheckBalanceData

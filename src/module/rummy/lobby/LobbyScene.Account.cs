@@ -1,0 +1,197 @@
+using System.Numerics;
+using Platform.Content;
+using Platform.Core;
+using Platform.Rendering;
+using Platform.UI;
+using static Platform.UI.UiFactory;
+
+namespace Rummy
+{
+    /// <summary>The lobby's account screens: settings, feedback, rules, the web panel, refer and earn, profile and avatar.</summary>
+    public static partial class LobbyScene
+    {
+        private static readonly Color Sheet = Color.FromBytes(0x16, 0x1e, 0x2a);
+
+        private static void RegisterAccountArt()
+        {
+            Register(GlobalClass.SettingFolder + "switch_on", ArtLibrary.Panel("switch_on", Accent, "ON", 150, 64));
+            Register(GlobalClass.SettingFolder + "switch_off", ArtLibrary.Panel("switch_off", Color.FromBytes(0x4a, 0x50, 0x58), "OFF", 150, 64));
+            Register(GlobalClass.SpriteFolder + "lbl_verified", ArtLibrary.Panel("lbl_verified", Accent, null, 200, 56));
+            Register(GlobalClass.SpriteFolder + "lbl_pending", ArtLibrary.Panel("lbl_pending", Color.FromBytes(0xb0, 0x8a, 0x22), null, 200, 56));
+        }
+
+        private static SceneObject Sheet_(SceneObject root, string name, Vector2 at, Vector2 size, string title, bool hidden = true)
+        {
+            var o = Image(root, name, at, size, Sheet, RummyArt.PanelSprite).Owner;
+            Paint(o, Sheet, RummyArt.PanelSprite, catchesInput: true);
+            Caption(o, "Title", title, new Vector2(0, size.Y / 2 - 50), new Vector2(size.X - 200, 60), 38, RummyArt.Gold, bold: true);
+            if (hidden) o.LocalScale = Vector3.Zero;
+            return o;
+        }
+
+        private static InputField Field(SceneObject parent, string name, Vector2 at, Vector2 size, string placeholder)
+        {
+            var box = Image(parent, name, at, size, RummyArt.Cream, RummyArt.PanelSprite).Owner;
+            var text = Caption(box, "Text", "", Vector2.Zero, size - new Vector2(30, 10), 28, RummyArt.Ink, align: TextAlign.MiddleLeft);
+            var hint = Caption(box, "Placeholder", placeholder, Vector2.Zero, size - new Vector2(30, 10), 26, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            var field = box.AddComponent<InputField>();
+            field.TextComponent = text;
+            field.Placeholder = hint;
+            return field;
+        }
+
+        private static void BuildAccount(SceneObject root, DashBoard board)
+        {
+            RegisterAccountArt();
+            var header = root.FindChild("Header")!;
+
+            // Settings: a panel that slides in from the right anchor.
+            var settings = Image(root, "SettingScreen", board.Right!.AnchoredPosition, new Vector2(640, 860), Sheet, RummyArt.PanelSprite).Owner;
+            Paint(settings, Sheet, RummyArt.PanelSprite, catchesInput: true);
+            var setting = settings.AddComponent<Setting>();
+            Caption(settings, "Title", "SETTINGS", new Vector2(0, 370), new Vector2(500, 60), 38, RummyArt.Gold, bold: true);
+            Action(settings, "CloseSetting", "X", new Vector2(260, 370), new Vector2(64, 64), RummyArt.Ink, setting.CloseSettingScreen, 30);
+            Caption(settings, "SoundLabel", "Sound", new Vector2(-150, 280), new Vector2(260, 56), 30, RummyArt.Cream, align: TextAlign.MiddleLeft);
+            var sound = Image(settings, "SoundToggel", new Vector2(170, 280), new Vector2(150, 64), Color.White, Resources.Load<Sprite>(GlobalClass.SettingFolder + "switch_on")).Owner;
+            Clickable(sound, setting.SoundOnOffBtn);
+            Caption(settings, "VibrateLabel", "Vibration", new Vector2(-150, 200), new Vector2(260, 56), 30, RummyArt.Cream, align: TextAlign.MiddleLeft);
+            var vibrate = Image(settings, "VibrateToggel", new Vector2(170, 200), new Vector2(150, 64), Color.White, Resources.Load<Sprite>(GlobalClass.SettingFolder + "switch_on")).Owner;
+            Clickable(vibrate, setting.VibrateOnOffBtn);
+            setting.SoundToggel = sound;
+            setting.VibrateToggel = vibrate;
+            (string Name, string Caption, Action Do)[] entries =
+            {
+                ("MyAccountBtn", "MY ACCOUNT", setting.MyAccount), ("HowToPlayBtn", "HOW TO PLAY", setting.HowToPlay),
+                ("PrivacyBtn", "PRIVACY POLICY", setting.PrivacyPolicies), ("TermsBtn", "TERMS & CONDITIONS", setting.TermsCondition),
+                ("HelpBtn", "RULES & HELP", setting.Help), ("FeedbackBtn", "FEEDBACK", setting.Feedback), ("LogoutBtn", "LOGOUT", setting.Logout),
+            };
+            for (int i = 0; i < entries.Length; i++)
+                Action(settings, entries[i].Name, entries[i].Caption, new Vector2(0, 100 - i * 80), new Vector2(500, 64), i == entries.Length - 1 ? Red : Card, entries[i].Do, 26);
+            board.SettingScreen = settings;
+            Action(header, "SettingsBtn", "SETTINGS", new Vector2(-220, -8), new Vector2(170, 56), Card, setting.OpenSettingScreen, 22);
+            Clickable(header.FindChild("profilePICDashboard")!, setting.MyAccount);
+
+            var notice = Rect(root, "NotificationScreen", board.Right.AnchoredPosition, new Vector2(640, 860));
+            notice.AddComponent<Notification>();
+            board.NotificationScreen = notice;
+
+            // Feedback form.
+            var feedbackScreen = Sheet_(root, "FeedbackScreen", Vector2.Zero, new Vector2(900, 620), "FEEDBACK");
+            var feedback = feedbackScreen.AddComponent<FeedBack>();
+            Caption(feedbackScreen, "UserNameLabel", "Name", new Vector2(-300, 170), new Vector2(160, 44), 26, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            feedback.UserName = Caption(feedbackScreen, "UserNameValue", "", new Vector2(60, 170), new Vector2(520, 44), 28, RummyArt.Cream, align: TextAlign.MiddleLeft);
+            Caption(feedbackScreen, "EmailLabel", "E-mail", new Vector2(-300, 110), new Vector2(160, 44), 26, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            feedback.EmailId = Caption(feedbackScreen, "Email-IDValue", "", new Vector2(60, 110), new Vector2(520, 44), 28, RummyArt.Cream, align: TextAlign.MiddleLeft);
+            feedback.DescriptionField = Field(feedbackScreen, "DescriptionInputField", new Vector2(0, -20), new Vector2(760, 150), "Tell us what you think");
+            Action(feedbackScreen, "SubmitFeedback", "SUBMIT", new Vector2(-150, -220), new Vector2(240, 72), Accent, feedback.SubmitBtn, 28);
+            Action(feedbackScreen, "CloseFeedback", "CLOSE", new Vector2(150, -220), new Vector2(240, 72), Card, feedback.CloseFeedback, 28);
+
+            // Rules: one scroll view per variant.
+            var helpScreen = Sheet_(root, "HelpScreen", new Vector2(0, -40), new Vector2(1500, 900), "RULES");
+            var help = helpScreen.AddComponent<HelpScreen>();
+            help.RulesBg = Image(helpScreen, "RulesBg", new Vector2(0, -40), new Vector2(1400, 700), Color.FromBytes(0xff, 0xff, 0xff, 0x30));
+            help.RummyTypeRuleBtn = Rect(helpScreen, "RummyTypeRuleBtn", new Vector2(0, 330), new Vector2(1200, 64));
+            string[] names = { "Points", "Deals", "Pool", "Raise", "Classic" };
+            string[] rules =
+            {
+                "Points rummy: one deal. Make sequences and sets of all 13 cards; a pure sequence is a must. The loser pays the points left in hand times the point value.",
+                "Deals rummy: a fixed number of deals with chips given at the start. The winner of each deal takes the losers' points as chips; most chips at the end wins.",
+                "Pool rummy: points add up deal after deal. Reach 101 (or 201) and you are out; the last player standing takes the pool.",
+                "Raise rummy: the stakes rise round by round, up to the table's maximum entry.",
+                "Classic rummy: 13 cards, two decks with jokers, the first valid declaration wins.",
+            };
+            var views = new ScrollRect[5];
+            for (int i = 0; i < 5; i++)
+            {
+                int index = i;
+                var tab = Action(help.RummyTypeRuleBtn, names[i] + "Tab", names[i].ToUpperInvariant(), new Vector2(-480 + i * 240, 0), new Vector2(220, 60), Card, () => help.RummyRuleBtn(index), 24);
+                help.RummyTypeRuleBtnList.Add(tab.Owner);
+                string viewName = names[i] switch { "Points" => "PointRummyRulesScrollView", "Deals" => "DealRummyRulesScrollView", "Pool" => "PoolRummyRulesScrollView", "Raise" => "RaiseRummyRulesScrollView", _ => "ClassicRummyRulesScrollView" };
+                var view = Rect(helpScreen, viewName, new Vector2(0, -60), new Vector2(1300, 620));
+                var scroll = view.AddComponent<ScrollRect>();
+                var content = Rect(view, "Content", Vector2.Zero, new Vector2(1200, 600));
+                var text = Caption(content, "Rules", rules[i], Vector2.Zero, new Vector2(1200, 600), 32, RummyArt.Cream);
+                text.Wrap = true;
+                scroll.Content = content;
+                view.LocalScale = Vector3.Zero;
+                views[i] = scroll;
+            }
+            (help.PointRummyRulesScrollView, help.DealRummyRulesScrollView, help.PoolRummyRulesScrollView, help.RaiseRummyRulesScrollView, help.ClassicRummyRulesScrollView) =
+                (views[0], views[1], views[2], views[3], views[4]);
+            Action(helpScreen, "CloseHelp", "X", new Vector2(680, 400), new Vector2(64, 64), RummyArt.Ink, help.CloseHelpScreen, 30);
+
+            // The web panel: a header strip over the page the host lays on top.
+            var web = Stretch(root, "WebPanel");
+            Paint(web, Color.FromBytes(0xf5, 0xf5, 0xf5), catchesInput: true);
+            web.LocalScale = Vector3.Zero;
+            var strip = Image(web, "ButtonStrip", new Vector2(0, 500), new Vector2(1920, 80), RummyArt.Panel).Owner;
+            var webView = root.AddComponent<WebViewLoad>();
+            webView.webPanel = web;
+            webView.buttonStrip = strip;
+            webView.HeaderTxt = Caption(strip, "HeaderTxt", "", Vector2.Zero, new Vector2(1200, 60), 34, RummyArt.Gold, bold: true);
+            Action(strip, "CloseWebView", "CLOSE", new Vector2(830, 0), new Vector2(180, 56), Card, webView.CloseWebView, 24);
+            Caption(web, "NoPage", "The page opens in the app on a phone.", new Vector2(0, 0), new Vector2(1200, 60), 32, RummyArt.Ink);
+
+            // Refer and earn.
+            var referScreen = Sheet_(root, "ReferAndEarnScreen", Vector2.Zero, new Vector2(900, 560), "REFER & EARN");
+            var refer = referScreen.AddComponent<ReferAndEarn>();
+            Caption(referScreen, "Note", "Invite friends and earn a bonus when they play.", new Vector2(0, 130), new Vector2(800, 50), 28, RummyArt.Cream);
+            (string Name, string Caption, Action Do)[] shares = { ("WhatsAppBtn", "WHATSAPP", refer.WhatsAppShare), ("FacebookBtn", "FACEBOOK", refer.FaceBookShare), ("SmsBtn", "SMS", refer.MsgShare), ("ShareBtn", "SHARE", refer.Share) };
+            for (int i = 0; i < shares.Length; i++)
+                Action(referScreen, shares[i].Name, shares[i].Caption, new Vector2(-270 + i * 180, 20), new Vector2(170, 64), Card, shares[i].Do, 22);
+            Action(referScreen, "CloseRefer", "CLOSE", new Vector2(0, -180), new Vector2(240, 72), Card, refer.CloseReferAndEarn, 28);
+            board.ReferAndEarnPopup = referScreen;
+            if (board.referEarn?.GetComponent<Button>() is { } referButton) referButton.OnClick.AddListener(refer.OpenReferAndEarn);
+
+            BuildProfile(root);
+        }
+
+        private static void BuildProfile(SceneObject root)
+        {
+            var screen = Sheet_(root, "ProfileScreen", new Vector2(0, -40), new Vector2(1200, 860), "MY ACCOUNT");
+            var profile = screen.AddComponent<ProfileController>();
+            var pic = Image(screen, "profilePIC", new Vector2(-380, 180), new Vector2(220, 220), Color.White, RummyArt.DefaultAvatar);
+            pic.Owner.AddComponent<ProfilePictureLoader>().icon = pic;
+            profile.profilePIC = pic;
+            Clickable(pic.Owner, profile.OpenSelectAvatar);
+            profile.editName = Field(screen, "updatePlayerName", new Vector2(100, 250), new Vector2(520, 70), "Your name");
+            profile.editName.ReadOnly = true;
+            profile.editBtn = Action(screen, "editBtn", "EDIT", new Vector2(450, 250), new Vector2(900, 350), Card, profile.onClickEditBtnButton, 150).Owner;
+            profile.editBtn.LocalScale = new Vector3(ProfileController.ButtonScale, ProfileController.ButtonScale, ProfileController.ButtonScale);
+            profile.submitBtn = Action(screen, "submitBtn", "SAVE", new Vector2(450, 250), new Vector2(900, 350), Accent, profile.onClickSubmitBtnButton, 150).Owner;
+            profile.submitBtn.LocalScale = Vector3.Zero;
+
+            Caption(screen, "MailLabel", "E-mail", new Vector2(-120, 140), new Vector2(160, 44), 26, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            profile.editEmailId = Caption(screen, "updatePlayerMail", "", new Vector2(150, 140), new Vector2(380, 44), 28, RummyArt.Cream, align: TextAlign.MiddleLeft);
+            profile.mailStatus = Badge(screen, "mailStatus", "mailStatusText", new Vector2(450, 140));
+            Caption(screen, "NoLabel", "Mobile", new Vector2(-120, 70), new Vector2(160, 44), 26, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            profile.editNumber = Caption(screen, "updatePlayerNo", "", new Vector2(150, 70), new Vector2(380, 44), 28, RummyArt.Cream, align: TextAlign.MiddleLeft);
+            profile.noStatus = Badge(screen, "noStatus", "noStatusText", new Vector2(450, 70));
+
+            (string Name, string Caption)[] counts = { ("gamePlayNoText", "PLAYED"), ("gameWonNoText", "WON"), ("gameLostNoText", "LOST") };
+            var texts = new Text[3];
+            for (int i = 0; i < 3; i++)
+            {
+                var box = Image(screen, counts[i].Caption + "Box", new Vector2(-300 + i * 300, -130), new Vector2(260, 170), Card, RummyArt.PanelSprite).Owner;
+                texts[i] = Caption(box, counts[i].Name, "0", new Vector2(0, 20), new Vector2(240, 70), 52, RummyArt.Gold, bold: true);
+                Caption(box, "Label", counts[i].Caption, new Vector2(0, -50), new Vector2(240, 40), 24, RummyArt.Muted);
+            }
+            (profile.GamePlayed, profile.GameWon, profile.GameLost) = (texts[0], texts[1], texts[2]);
+            Action(screen, "CloseProfile", "CLOSE", new Vector2(0, -340), new Vector2(240, 72), Card, profile.CloseBtn, 28);
+
+            var avatarPopup = Sheet_(root, "SelectAvatarPopup", Vector2.Zero, new Vector2(800, 420), "CHANGE PICTURE");
+            var avatar = avatarPopup.AddComponent<SelectAvatar>();
+            Action(avatarPopup, "GalleryBtn", "GALLERY", new Vector2(-230, 20), new Vector2(210, 72), Card, avatar.OpenGallery, 26);
+            Action(avatarPopup, "CameraBtn", "CAMERA", new Vector2(0, 20), new Vector2(210, 72), Card, avatar.OpenCamera, 26);
+            Action(avatarPopup, "FbPhotoBtn", "FACEBOOK", new Vector2(230, 20), new Vector2(210, 72), Card, avatar.FbPhoto, 26);
+            Action(avatarPopup, "CloseAvatar", "CLOSE", new Vector2(0, -130), new Vector2(240, 72), Card, avatar.CloseAvatar, 28);
+        }
+
+        private static SceneObject Badge(SceneObject parent, string name, string textName, Vector2 at)
+        {
+            var badge = Image(parent, name, at, new Vector2(180, 50), Color.White, Resources.Load<Sprite>(GlobalClass.SpriteFolder + "lbl_pending")).Owner;
+            Caption(badge, textName, "", Vector2.Zero, new Vector2(170, 44), 22, RummyArt.Cream, bold: true);
+            return badge;
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Platform.Core;
+using Platform.Tweening;
+using Platform.UI;
+
+namespace Rummy
+{
+    /// <summary>What every lobby screen does the same way: the click sound, showing by scale, sending, short slides.</summary>
+    internal static class LobbyUi
+    {
+        public static void Click()
+        {
+            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
+        }
+
+        public static void Show(SceneObject? o, bool shown)
+        {
+            if (o is not null) o.LocalScale = shown ? Vector3.One : Vector3.Zero;
+        }
+
+        public static void Write(Text? text, string value)
+        {
+            if (text is not null) text.Content = value;
+        }
+
+        public static void Send(JsonNode envelope)
+        {
+            if (SocketHendler.Inst.IsAlive()) SocketHendler.Inst!.SendData(envelope);
+            else Log.Warning("Rummy lobby: no connection to send " + RummyJson.Text(envelope, "en"));
+        }
+
+        /// <summary>A 0.2 s exponential ease-out slide of a panel to the dashboard anchor's place, read when it starts.</summary>
+        public static void SlideTo(SceneObject? panel, SceneObject? anchor)
+        {
+            if (panel is null || anchor is null) return;
+            var end = anchor.AnchoredPosition;
+            Tween.To(() => panel.AnchoredPosition, p => panel.AnchoredPosition = p, end, 0.2).SetEase(Ease.OutExpo);
+        }
+    }
+}

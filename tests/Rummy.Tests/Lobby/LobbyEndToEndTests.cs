@@ -1,0 +1,176 @@
+using System.Text.Json.Nodes;
+using Platform.Core;
+using Platform.UI;
+using Practice;
+using Practice.Conversations;
+using Rummy.Tests.Net;
+using Xunit;
+
+namespace Rummy.Tests.Lobby;
+
+/// <summary>
+/// The lobby's main road end to end: the real client, headless, against the practice server's lobby conversation
+/// over a real socket: held events replayed, the chips update, the category request and the automatic join, the
+/// confirmation's join and the table it reaches, and the server popups.
+/// </summary>
+public sealed class LobbyEndToEndTests : IDisposable
+{
+    private readonly PracticeServer _server;
+    private readonly RummyLobbyConversation _demo;
+    private readonly CancellationTokenSource _stop = new();
+    private readonly RummyRig _rig;
+    private readonly TestSupport.LiveClock _pump;
+
+    public LobbyEndToEndTests()
+    {
+        _server = PracticeServer.Start();
+        // A daily bonus and a table event reach the client with the sign-up answer, before its lobby exists.
+        _demo = new RummyLobbyConversation(RummyRig.Key, 60_000)
+        {
+            BeforeSignUp = new JsonNode[]
+            {
+                RummyDemoConversation.Envelope("CFDB", new JsonObject { ["dbc"] = 2 }),
+                RummyDemoConversation.Envelope("STS", new JsonObject { ["si"] = 0, ["t"] = 10 }),
+            },
+        };
+        _ = _server.Run(_demo, _stop.Token);
+        _rig = new RummyRig(fakeSockets: false, socketUrl: _server.Url, gameMode: "", buildScene: LobbyScene.Build);
+        _pump = new TestSupport.LiveClock(_rig.Engine, 4);
+        _pump.Until(() => DashBoard.Inst.IsAlive() && GameManager.Inst!._userProfile.UserId == "u1", 8, "the lobby after the sign-up");
+        _pump.For(0.1);
+    }
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        _rig.Dispose();
+        _server.Dispose();
+        _pump.Dispose();
+    }
+
+    private string Client => _server.Connections[^1].Id;
+
+    private void Server(params JsonNode[] envelopes) => _pump.Wait(_demo.Rummy.Send(_server, Client, envelopes));
+
+    private List<PracticeEvent> Requests(string en) => _server.Events.Where(e => e.Name == "req" && e.En == en).ToList();
+
+    private static JsonNode? Data(PracticeEvent request) => (request.Payload as JsonObject)?["data"];
+
+    private void Press(string name)
+    {
+        var button = SceneObject.Find(name)?.GetComponent<Button>() ?? throw new Xunit.Sdk.XunitException("no button " + name);
+        Assert.True(button.IsInteractableNow, name + " cannot be pressed");
+        button.OnClick.Invoke();
+        _pump.For(0.05);
+    }
+
+    private void Slid() => _pump.For(1.2);
+
+    [Fact]
+    public void Held_events_wait_the_chips_update_shows_and_a_points_table_is_joined_from_the_chooser()
+    {
+        // Both held events were handed over once at arrival and once at the lobby's start, and still wait.
+        var pending = GameManager.Inst!.RemainingEventList.Select(e => (string)e!["en"]!).ToArray();
+        Assert.Equal(new[] { "CFDB", "STS" }, pending);
+        Assert.Equal("1.50K", LobbyRig.Text("chipsText"));
+
+        Server(RummyDemoConversation.Envelope("UC", new JsonObject { ["Chips"] = 2000 }));
+        _pump.Until(() => LobbyRig.Text("chipsText") == "2000", 3, "the chips update");
+
+        Press("CashGamesBtn");
+        Slid();
+        Press("PointsRummy");
+        _pump.Until(() => Requests("GPTC").Count == 1 && SelectGame.Inst!.ServerList.Count == 4, 4, "the category list");
+        Assert.Equal("{\"mode\":\"cash\",\"pCount\":2}", Data(Requests("GPTC")[0])!.ToJsonString());
+        _pump.Until(() => Requests("FTAJC").Count == 1, 3, "the automatic join");
+        Assert.Equal("{\"pCount\":2}", Data(Requests("FTAJC")[0])!.ToJsonString());
+        Slid();
+        Assert.Equal("0.1", SelectGame.Inst!.PointValue!.Content);
+        Assert.Equal(4, SceneObject.Find(SelectGame.SliderBackgroundName)!.ChildCount);
+
+        Press("PlusValue");
+        Press("PlayNow");
+        Assert.Equal("You have 10 second(s) to confirm", SelectGame.Inst.GameinfoTimertxt!.Content);
+        _pump.Until(() => Requests("FTAJC").Count == 2, 14, "the confirmed join");
+        Assert.Equal("{\"catid\":\"pc2\",\"theme\":\"red\"}", Data(Requests("FTAJC")[1])!.ToJsonString());
+
+        // The conversation seats the player: the table shows and the lobby goes.
+        _pump.Until(() => PlayerController.Inst.IsAlive() && PlayerController.Inst!.IsStartedUp, 4, "the table");
+        _pump.For(0.1);
+        Assert.Equal("u1", PlayerController.Inst!.playerList[0]._playerDetails.userId);
+        Assert.False(SceneObject.Find("RummyCanvas")!.FindChild(LobbyScene.LobbyName)!.ActiveSelf);
+        Assert.Equal(2, Requests("FTAJC").Count);
+    }
+
+    [Fact]
+    public void A_server_popup_closes_the_confirmation_and_a_practice_join_is_answered_with_one()
+    {
+        Press("CashGamesBtn");
+        Slid();
+        Press("PointsRummy");
+        _pump.Until(() => SelectGame.Inst!.ServerList.Count == 4, 4, "the category list");
+        Press("PlayNow");
+        _pump.For(2);
+        Server(RummyLobbyConversation.Popup("Seat taken"));
+        _pump.Until(() => SelectGame.Inst!.GameInformationPopUp!.LocalScale.X == 0, 3, "the confirmation closed");
+        _pump.For(10);
+        Assert.Single(Requests("FTAJC"));
+
+        Press("GameInfoCancelBtn");
+        Press("rummyTypeBtn");
+        Press("gameTypeBtn");
+        Slid();
+        Press("PracticeBtn");
+        Slid();
+        Press("PointsRummy");
+        _pump.Until(() => Requests("GPTC").Count == 2 && SelectGame.Inst!.ServerList.Count == 4, 4, "the practice categories");
+        Slid();
+        Press("PlayNow");
+        _pump.Until(() => Requests("FTAJ").Count == 1, 3, "the practice join");
+        Assert.Equal("{\"catid\":\"pc1\",\"theme\":\"red\"}", Data(Requests("FTAJ")[0])!.ToJsonString());
+        _pump.Until(() => ErrorMessage.Inst!.ErrorMdgTxt!.Content == RummyLobbyConversation.PracticeFullText, 3, "the server popup");
+    }
+    [Fact]
+    public void Settings_feedback_profile_rename_and_logout_talk_to_the_server()
+    {
+        Press("SettingsBtn");
+        _pump.Until(() => Requests("DGS").Count == 1 && !Setting.ShowsOn(Setting.Inst!.SoundToggel), 3, "the settings answer");
+        Assert.Equal("{\"uid\":\"u1\"}", Data(Requests("DGS")[0])!.ToJsonString());
+        Assert.True(Setting.ShowsOn(Setting.Inst!.VibrateToggel));
+        Press("SoundToggel");
+        _pump.Until(() => Requests("CGS").Count == 1, 3, "the switch change");
+        Assert.Equal("{\"flag\":\"Sound\",\"sts\":1}", Data(Requests("CGS")[0])!.ToJsonString());
+
+        Press("FeedbackBtn");
+        FeedBack.Inst!.DescriptionField!.Text = "hi";
+        Press("SubmitFeedback");
+        _pump.Until(() => ErrorMessage.Inst!.ErrorHeaderTxt!.Content == "Feedback", 3, "the feedback answer");
+        Assert.Equal("{\"text\":\"hi\"}", Data(Requests("FM")[0])!.ToJsonString());
+        Assert.Equal(RummyLobbyConversation.FeedbackThanks, ErrorMessage.Inst!.ErrorMdgTxt!.Content);
+        ErrorMessage.Inst!.ErrorCloseBtn();
+
+        Press("SettingsBtn");
+        Press("MyAccountBtn");
+        _pump.Until(() => ProfileController.Inst!.Owner.LocalScale.X > 0, 3, "the profile");
+        Assert.Equal("{\"uid\":\"u1\"}", Data(Requests("MP")[0])!.ToJsonString());
+        Assert.Equal(("VERIFIED", "PENDING"), (LobbyRig.Text("noStatusText"), LobbyRig.Text("mailStatusText")));
+
+        Press("editBtn");
+        ProfileController.Inst!.editName!.Text = "Z";
+        Press("submitBtn");
+        Assert.Equal("Z", LobbyRig.Text("profileName"));
+        _pump.Until(() => GameManager.Inst!._userProfile.UserName == "Z", 3, "the rename answer");
+        Assert.Equal("{\"un\":\"Z\",\"pp\":\"\"}", Data(Requests("UUN")[0])!.ToJsonString());
+
+        Platform.Services.Prefs.SetString("PlayingSounds", "ON");
+        Press("CloseProfile");
+        Press("SettingsBtn");
+        var before = DashBoard.Inst!;
+        Press("LogoutBtn");
+        Assert.False(Platform.Services.Prefs.HasKey("PlayingSounds"));
+        _pump.Until(() => Requests("LOGOUT").Count == 1, 3, "the logout");
+        Assert.Equal("{}", Data(Requests("LOGOUT")[0])!.ToJsonString());
+        // The splash scene is the lobby afresh: a new connection signs up again.
+        _pump.Until(() => !before.IsAlive() && _server.Connections.Count == 2, 6, "the splash scene");
+    }
+}

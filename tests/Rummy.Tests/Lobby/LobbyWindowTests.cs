@@ -1,0 +1,116 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Desktop;
+using Platform.Audio;
+using Platform.Core;
+using Practice.Conversations;
+using Rummy.Tests.Net;
+using TestSupport;
+using Xunit;
+
+namespace Rummy.Tests.Lobby;
+
+/// <summary>The lobby drawn in the real window: the dashboard, then the points table chooser with its categories and the confirmation.</summary>
+public sealed class LobbyWindowTests
+{
+    /// <summary>The lobby rig drawn in a landscape window; each shot runs frames and keeps the last one.</summary>
+    private sealed class LobbyWindow : IDisposable
+    {
+        private readonly TempFolder _folder;
+        private readonly DesktopApp _app;
+
+        public LobbyWindow(TempFolder folder, string title)
+        {
+            _folder = folder;
+            Log.ConsoleEnabled = false;
+            Lobby = new LobbyRig();
+            Platform.UI.Screen.Orientation = Platform.UI.ScreenOrientation.Landscape;
+            _app = new DesktopApp(Lobby.Rig.Engine, new DesktopOptions { Title = title, Landscape = true, PortraitWindowSize = new Vector2(720, 1280), Audio = false });
+            _app.Open();
+            AudioSystem.Backend = Lobby.Audio;
+        }
+
+        public LobbyRig Lobby { get; }
+
+        public string Shot(string name, double seconds)
+        {
+            string path = _folder.File(name + ".png");
+            int frames = Math.Max(2, (int)(seconds * 60));
+            for (int i = 0; i < frames; i++)
+            {
+                if (i == frames - 1) _app.CaptureAtEndOfFrame(path);
+                Assert.True(_app.RunFrame());
+            }
+            // A copy where RUMMY_SHOTS names a folder, for a person to look at.
+            string? keep = Environment.GetEnvironmentVariable("RUMMY_SHOTS");
+            if (!string.IsNullOrEmpty(keep) && Directory.Exists(keep)) File.Copy(path, Path.Combine(keep, Path.GetFileName(path)), overwrite: true);
+            return path;
+        }
+
+        public void Dispose()
+        {
+            _app.Dispose();
+            Lobby.Dispose();
+        }
+    }
+
+    [TestSupport.WindowFact]
+    public void The_dashboard_then_the_points_chooser_and_its_confirmation_show_in_the_landscape_window()
+    {
+        using var folder = new TempFolder("rummy-lobby-window");
+        using var window = new LobbyWindow(folder, "rummy lobby");
+        var lobby = window.Lobby;
+        string Shot(string name, double seconds) => window.Shot(name, seconds);
+
+        string board = Shot("rummy-lobby-dashboard", 0.5);
+        LobbyRig.Board.onClickButtons("CashGames");
+        Shot("rummy-lobby-variants", 1.5);
+        LobbyRig.Board.onClickButtons("PointsRummy");
+        lobby.Rig.Server(RummyRig.Envelope("GPTC", RummyLobbyConversation.PointCategories()));
+        string chooser = Shot("rummy-lobby-chooser", 1.5);
+        LobbyRig.Chooser.PlayNow();
+        string confirm = Shot("rummy-lobby-confirm", 0.5);
+
+        using (var image = new Screenshot(board))
+        {
+            float s = image.Width / 1920f;
+            // The cash games card's face, left of centre.
+            var face = image.At((int)((960 - 630) * s), (int)((540 + 70 - 60) * s));
+            Assert.True(face.R > 150 && face.G > 100 && face.B < 80, "the cash games card, found " + face);
+        }
+        using (var image = new Screenshot(chooser))
+        {
+            float s = image.Width / 1920f;
+            // The play-now button, green, low in the chooser.
+            var play = image.At((int)((960 + 180) * s), (int)((540 + 70 + 270) * s));
+            Assert.True(play.G > 120 && play.R < 90, "the play-now button, found " + play);
+        }
+        Assert.Equal("0.1", LobbyRig.Chooser.PointValue!.Content);
+        Assert.True(File.Exists(confirm));
+    }
+    [TestSupport.WindowFact]
+    public void The_settings_panel_and_the_profile_show_in_the_landscape_window()
+    {
+        using var folder = new TempFolder("rummy-account-window");
+        using var window = new LobbyWindow(folder, "rummy account");
+        var lobby = window.Lobby;
+        string Shot(string name, double seconds) => window.Shot(name, seconds);
+
+        Setting.Inst!.OpenSettingScreen();
+        lobby.Rig.Server(RummyRig.Envelope("DGS", new JsonObject { ["snd"] = 0, ["vib"] = 1 }));
+        string settings = Shot("rummy-lobby-settings", 0.6);
+        Setting.Inst.MyAccount();
+        lobby.Rig.Server(RummyRig.Envelope("MP", RummyLobbyConversation.Profile()));
+        string profile = Shot("rummy-lobby-profile", 0.6);
+
+        using (var image = new Screenshot(settings))
+        {
+            float s = image.Width / 1920f;
+            // The logout entry, red, low in the settings panel at the centre.
+            var logout = image.At((int)((960 - 180) * s), (int)((540 + 70 - (100 - 6 * 80)) * s));
+            Assert.True(logout.R > 140 && logout.G < 80, "the logout button, found " + logout);
+        }
+        Assert.True(File.Exists(profile));
+        Assert.Equal("VERIFIED", LobbyRig.Text("noStatusText"));
+    }
+}
