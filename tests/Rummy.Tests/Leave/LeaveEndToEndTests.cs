@@ -166,6 +166,59 @@ public sealed class LeaveEndToEndTests : IDisposable
         _pump.Until(() => Table.card_group_list.Sum(g => g.Count) == 14, 4, "the picked card");
     }
 
+    /// <summary>
+    /// The rebuilt table in the real window, then the same table watched after a stand-up with the menu open
+    /// (RUMMY_LEAVE_SHOT names a file to keep the shots beside, "-restored" and "-watching").
+    /// </summary>
+    [TestSupport.WindowFact]
+    public void The_rebuilt_table_and_the_watching_table_with_the_menu_open_show_in_the_window()
+    {
+        Start(dealsRound: true);
+        _pump.Until(() => Requests("SCD").Count > 0 && GameModeManager.Inst!.CurrentTurnUserID == "u1", 60, "the deal and the own turn");
+        var first = _server.Connections[^1];
+        _pump.Wait(_server.DropClient(first.Id));
+        _pump.Until(() => _server.Events.Any(e => e.En == "RJT" && e.ClientId != first.Id), 30, "the rejoin");
+        _pump.Until(() => Table.card_group_list.Sum(g => g.Count) == 13 && !RummyGS.Inst!.CardArranging, 6, "the rebuilt table");
+
+        using var folder = new TestSupport.TempFolder("rummy-leave-window");
+        using var app = new Desktop.DesktopApp(_rig.Engine, new Desktop.DesktopOptions { Title = "rummy rejoin", Landscape = true, PortraitWindowSize = new System.Numerics.Vector2(720, 1280), Audio = false });
+        app.Open();
+        string Shot(string name)
+        {
+            string shot = folder.File(name + ".png");
+            for (int i = 0; i < 8; i++)
+            {
+                if (i == 7) app.CaptureAtEndOfFrame(shot);
+                Assert.True(app.RunFrame());
+            }
+            if (Environment.GetEnvironmentVariable("RUMMY_LEAVE_SHOT") is { Length: > 0 } keep)
+                File.Copy(shot, Path.ChangeExtension(keep, null) + "-" + name + ".png", overwrite: true);
+            return shot;
+        }
+        string restored = Shot("restored");
+
+        SocketHendler.Inst!.SendData(SocketEventManager.STNDUP());
+        _pump.Until(() => Table._userStatus == UserStatus.StandUp, 3, "the stand-up answer");
+        PlayingUI.Inst!.OnClickBtn("Settings");
+        _pump.For(0.4);
+        Assert.True(Settings.Inst!.IsOpen);
+        string watching = Shot("watching");
+
+        using (var image = new TestSupport.Screenshot(restored))
+        {
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            // The hand is back: the middle of the hand row is a white card face.
+            var face = image.At(640, 600);
+            Assert.True(face.R > 200 && face.G > 200 && face.B > 200, "a hand card, found " + face);
+        }
+        using (var image = new TestSupport.Screenshot(watching))
+        {
+            // The open menu's dark sheet covers the right edge of the table.
+            var sheet = image.At(1230, 360);
+            Assert.True(sheet.R < 60 && sheet.G < 60 && sheet.B < 80, "the menu's sheet, found " + sheet);
+        }
+    }
+
     /// <summary>The host activity's stand-in: records what the module hands it.</summary>
     private sealed class RecordingHost : IHostRuntime, IHostObject
     {

@@ -35,15 +35,18 @@ namespace Rummy
             Label(menu, "MenuTitle", "MENU", new Vector2(-30, 245), new Vector2(180, 40), 22, RummyArt.Gold, bold: true);
             settings.CloseBtn = Button(menu, "CloseBtn", "✕", new Vector2(105, 245), new Vector2(44, 44), RummyArt.Panel, 22, RummyArt.Cream,
                 () => settings.OnClickButton("Close"), RummyArt.Disc).Owner;
-            float y = 185;
+            // A list, so an option the table hides leaves no gap.
+            var list = Rect(menu, "Options", new Vector2(0, -30), new Vector2(260, 460));
+            var column = list.AddComponent<VerticalLayoutGroup>();
+            column.Spacing = 6;
+            column.ChildAlignment = TextAlign.UpperCenter;
             SceneObject Option(string name, string caption, string action, string icon)
             {
-                var row = Button(menu, name, "", new Vector2(0, y), new Vector2(260, 58), Color.Clear, 18, RummyArt.Cream,
+                var row = Button(list, name, "", Vector2.Zero, new Vector2(260, 58), Color.Clear, 18, RummyArt.Cream,
                     () => settings.OnClickButton(action)).Owner;
                 Label(row, icon + "icon", caption[..1], new Vector2(-105, 0), new Vector2(36, 36), 20, RummyArt.Gold, bold: true);
                 Label(row, "Caption", caption, new Vector2(20, 0), new Vector2(200, 50), 19, RummyArt.Cream, align: TextAlign.MiddleLeft);
                 Image(row, icon + "BottomLine", new Vector2(0, -29), new Vector2(240, 2), Color.FromBytes(0xff, 0xff, 0xff, 0x30));
-                y -= 64;
                 return row;
             }
             settings.StandUp = Option("StandUp", "Stand Up", "StandUp", "standUp");
