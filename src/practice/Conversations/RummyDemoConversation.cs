@@ -125,6 +125,9 @@ public sealed class RummyDemoConversation : Conversation
         });
     }
 
+    /// <summary>The user was given a table (a rejoin has one to come back to).</summary>
+    private bool _hasTable;
+
     /// <summary>The round last played, which a rejoin (on a new connection) carries on.</summary>
     private Round? _lastRound;
 
@@ -346,12 +349,15 @@ public sealed class RummyDemoConversation : Conversation
                 break;
             case "SP":
                 int rejoin = data?["rejoin"] is JsonValue r && r.TryGetValue(out int n) ? n : 0;
+                // As a server would: a rejoin only to a table this user still sits at; otherwise a fresh join.
+                lock (_gate) if (!_hasTable) rejoin = 0;
                 await Send(server, client, Envelope("SP", SignUpAnswer(rejoin))).ConfigureAwait(false);
                 break;
             case "GGC":
                 await Send(server, client, Envelope("GGC", ConfigurationAnswer())).ConfigureAwait(false);
                 break;
             case "FTAJC":
+                lock (_gate) _hasTable = true;
                 await Send(server, client, Envelope("GTI", TableInformation(false))).ConfigureAwait(false);
                 _ = Task.Run(async () =>
                 {

@@ -141,13 +141,15 @@ public sealed class LeaveEndToEndTests : IDisposable
         Assert.Equal(("t1", "Connection", "the timer jumped"), ((string)rap["tbid"]!, (string)rap["category"]!, (string)rap["text"]!));
     }
 
-    [Fact]
-    public void A_link_dropped_mid_round_comes_back_with_the_seats_the_hand_and_the_turn_from_the_rejoin_answer()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_link_lost_mid_round_comes_back_with_the_seats_the_hand_and_the_turn_from_the_rejoin_answer(bool serverRestarts)
     {
         Start(dealsRound: true);
         _pump.Until(() => Requests("SCD").Count > 0 && GameModeManager.Inst!.CurrentTurnUserID == "u1", 60, "the deal and the own turn");
         var first = _server.Connections[^1];
-        _pump.Wait(_server.DropClient(first.Id));
+        _pump.Wait(serverRestarts ? _server.Restart() : _server.DropClient(first.Id));
         _pump.Until(() => _server.Events.Any(e => e.En == "RJT" && e.ClientId != first.Id), 30, "the rejoin");
         var rejoin = _server.Events.First(e => e.En == "SP" && e.ClientId != first.Id);
         Assert.Equal(1, (int)rejoin.Data!["rejoin"]!);
