@@ -50,7 +50,9 @@ public sealed class RestoreTests : IDisposable
     [Fact]
     public void Dealing_restores_seats_and_tags_but_no_cards_no_dealer_and_no_rings()
     {
+        Platform.Services.Prefs.SetString(SocketHendler.ReconnectionPreference, "true");
         Restore(Round("StartDealingCard"));
+        Assert.Equal("false", Platform.Services.Prefs.GetString(SocketHendler.ReconnectionPreference));
         Assert.Equal(new[] { "u1", "u2" }, Table.playerList.Select(p => p._playerDetails.userId));
         Assert.All(Table.my13Card, c => Assert.Equal(Vector3.Zero, c.Owner.LocalScale));
         Assert.All(Table.playerList, p => Assert.Equal(Vector3.Zero, p.Dealer!.LocalScale));

@@ -19,6 +19,8 @@ namespace Rummy
 
         public void SitUserOnExistingTable(JsonNode e)
         {
+            // The table is back: a later start of the module is no rejoin unless the link is lost again.
+            Platform.Services.Prefs.SetString(SocketHendler.ReconnectionPreference, "false");
             try
             {
                 Restore(e);
