@@ -57,6 +57,7 @@ namespace Poker
         public void PlayerCardLoader(string text)
         {
             recievedData = PokerFamilyWire.Read<GetTwoCard>(text);
+            Owner.GetComponent<KVQ_DistributeCard>()?.DistributeCards();
             GameManager.instance?.SoundManager?.PlayAudioClip(SoundType.SoundState.card);
             CancelInvoke(nameof(PlayerCardShow));
             Invoke(nameof(PlayerCardShow), RevealDelay);

@@ -19,6 +19,8 @@ namespace Poker
 
         public static readonly Template Table = new("PokerTable", Build);
         public static readonly Template Seat = new("PokerSeat", BuildSeat);
+        public static readonly Template CardBackTemplate = new("PokerCardBack", p =>
+            PokerUi.Image(p!, "CardBack", Vector2.Zero, CardSize * 0.6f, Color.White, PokerArt.CardBack).Owner);
         public static readonly Template Tab = new("PokerTableTab", BuildTab);
         public static readonly Template LeaveSeatMarker = new("PokerLeaveSeat", p => BuildLeaveSeatMarker(p!));
         public static readonly Template[] Emojis = Enumerable.Range(0, EmojiCount)
@@ -100,6 +102,10 @@ namespace Poker
             money.chipsImgText = stack;
             money.makeChip = ChipFor;
             for (int i = 0; i < 8; i++) money.chips.Add(ChipFor(table));
+            var pile = table.AddComponent<KVQ_Deck>();
+            pile.cardBack = CardBackTemplate;
+            pile.deckPosition = deck;
+            table.AddComponent<KVQ_DistributeCard>().kVQ_PlayerInfoList = seatList;
             var dealer = table.AddComponent<KVQ_DSymbolTable>();
             dealer.script_playerInfoList = seatList;
             dealer.chipsEndPosition = PokerUi.Rect(table, "ChipsEnd", new Vector2(0, 178), Vector2.Zero);

@@ -42,9 +42,12 @@ public abstract class Graphic : Component
     /// <summary>Whether a canvas point falls inside the rectangle (rotation and scale included).</summary>
     internal virtual bool Contains(Vector2 canvasPoint)
     {
-        if (!Matrix4x4.Invert(Owner.LocalToWorld, out var inv)) return false;
+        // Only the plane counts: a zero depth in a scale (x, y, 0) leaves the 4x4 transform singular, yet the
+        // rectangle is as pressable as with depth 1.
+        var m = Owner.LocalToWorld;
+        if (!Matrix3x2.Invert(new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42), out var inv)) return false;
         var world = Screen.CanvasToWorld(canvasPoint);
-        var local = Vector3.Transform(world, inv);
-        return Owner.LocalRect.Contains(new Vector2(local.X, local.Y));
+        var local = Vector2.Transform(new Vector2(world.X, world.Y), inv);
+        return Owner.LocalRect.Contains(local);
     }
 }

@@ -55,7 +55,7 @@ public static class RummyJudge
                 _ => IsSet(group, wildRank),
             };
             if (!ok) return false;
-            if (kind == "pure") pure++;
+            if (IsPure(group)) pure++;
             if (kind is "pure" or "seq") sequences++;
         }
         return pure >= 1 && sequences >= 2;

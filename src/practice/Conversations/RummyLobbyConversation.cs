@@ -53,6 +53,12 @@ public sealed class RummyLobbyConversation : Conversation
 
     public const string FeedbackThanks = "thanks";
 
+    /// <summary>The daily bonus answer: seven days of chips, a bonus due, today the third day.</summary>
+    public static JsonObject DailyBonus() => new()
+    {
+        ["chips_array"] = new JsonArray(100, 200, 300, 400, 500, 750, 1000), ["daily_bonus"] = true, ["dbc"] = 2,
+    };
+
     /// <summary>The profile answer: mobile verified, e-mail pending, and the game counts.</summary>
     public static JsonObject Profile() => new()
     {
@@ -115,6 +121,9 @@ public sealed class RummyLobbyConversation : Conversation
                 return true;
             case "UUN":
                 await _rummy.Send(server, client, Envelope("UUN", new JsonObject { ["un"] = data?["un"]?.DeepClone() ?? "" })).ConfigureAwait(false);
+                return true;
+            case "CFDB":
+                await _rummy.Send(server, client, Envelope("CFDB", DailyBonus())).ConfigureAwait(false);
                 return true;
             case "CDB":
                 await _rummy.Send(server, client, Envelope("UC", new JsonObject { ["Chips"] = 2000 })).ConfigureAwait(false);

@@ -44,6 +44,18 @@ public class HitOrderTests
         Assert.Equal(table, UiSystem.Raycast(Centre)!.Owner);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 0f, true)]   // a flat scale, as 2D art is often given
+    [InlineData(2f, 2f, 0f, true)]
+    [InlineData(0f, 1f, 1f, false)]  // collapsed on screen: nothing to press
+    public void A_graphic_is_hit_by_its_plane_whatever_its_depth_scale(float sx, float sy, float sz, bool hit)
+    {
+        var f = new UiFixture();
+        var box = f.Box("Box", null, Vector2.Zero, new Vector2(200, 200));
+        box.LocalScale = new Vector3(sx, sy, sz);
+        Assert.Equal(hit, UiSystem.Raycast(Centre + new Vector2(50, 50))?.Owner == box);
+    }
+
     private static Rendering.Color Color(float v) => new(v, v, v);
 
     [Fact]

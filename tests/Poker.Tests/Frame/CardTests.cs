@@ -133,4 +133,29 @@ public sealed class CardTests : IDisposable
         Assert.Equal("AS 10H QD 2C KH", string.Join(" ", _desk.PlacedCards));
         Assert.Equal(_desk.CardsPosition[4].X, _desk.CardsPlaced[4].AnchoredPosition.X, 1);
     }
+
+    [Fact]
+    public void The_deal_sends_two_backs_to_each_playing_seat_and_none_to_a_watcher()
+    {
+        string snapshot = "{\"en\":\"GET_TABLE\",\"tableId\":\"t-1\",\"data\":{\"selectTable\":{\"_id\":\"t-1\",\"tableState\":\"WAITING_FOR_PLAYERS\",\"seats\":["
+            + "{\"_id\":\"s1\",\"userId\":1,\"seatIndex\":1,\"userName\":\"Mira\",\"playerState\":\"PLAYING\"},"
+            + "{\"_id\":\"s2\",\"userId\":2,\"seatIndex\":2,\"userName\":\"Kai\",\"playerState\":\"WATCHING\"},"
+            + "{\"_id\":\"s3\",\"userId\":3,\"seatIndex\":3,\"userName\":\"Ravi\",\"playerState\":\"PLAYING\"}]}}}";
+        _world.Game.socket_EventReceiver!.AddJsondata(GameState.GET_TABLE, JsonNode.Parse(snapshot)!, snapshot);
+        _world.Step(0.7);
+        var seats = _table.GetComponent<KVQ_PlayerInfoList>()!;
+        Log.ClearCaptured();
+        _desk.PlayerCardLoader("{\"en\":\"GET_TWO_CARD\",\"tableId\":\"t-1\",\"data\":{\"card\":[\"AS\",\"KD\"]}}");
+        var deck = _table.GetComponent<KVQ_Deck>()!;
+        Assert.Equal(KVQ_Deck.DealSize, deck.cardDealing.Count);
+        _world.Step(1);
+        Assert.All(deck.cardDealing, b => Assert.False(b.ActiveSelf));
+        Assert.All(new[] { "s1", "s3" }, id => Assert.All(seats.GetPlayer(id)!.card, c => Assert.True(c.ActiveSelf)));
+        Assert.All(seats.GetPlayer("s2")!.card, c => Assert.False(c.ActiveSelf));
+        Assert.Equal(2, Log.Lines.Count(l => l.Text == "WATCHING player => Kai"));
+
+        // The next hand's reset takes the backs away.
+        _table.GetComponent<Reconnection>()!.action_resetData!.Invoke();
+        Assert.Empty(deck.cardDealing);
+    }
 }

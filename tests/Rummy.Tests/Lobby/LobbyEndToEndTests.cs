@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json.Nodes;
 using Platform.Core;
 using Platform.UI;
@@ -29,7 +30,7 @@ public sealed class LobbyEndToEndTests : IDisposable
         {
             BeforeSignUp = new JsonNode[]
             {
-                RummyDemoConversation.Envelope("CFDB", new JsonObject { ["dbc"] = 2 }),
+                RummyDemoConversation.Envelope("CFDB", RummyLobbyConversation.DailyBonus()),
                 RummyDemoConversation.Envelope("STS", new JsonObject { ["si"] = 0, ["t"] = 10 }),
             },
         };
@@ -69,9 +70,12 @@ public sealed class LobbyEndToEndTests : IDisposable
     [Fact]
     public void Held_events_wait_the_chips_update_shows_and_a_points_table_is_joined_from_the_chooser()
     {
-        // Both held events were handed over once at arrival and once at the lobby's start, and still wait.
+        // Both held events were handed over at the lobby's start: the calendar took the bonus, the table event still waits.
         var pending = GameManager.Inst!.RemainingEventList.Select(e => (string)e!["en"]!).ToArray();
-        Assert.Equal(new[] { "CFDB", "STS" }, pending);
+        Assert.Equal(new[] { "STS" }, pending);
+        Assert.Equal(Vector3.One, DailyBouns.Inst!.Owner.LocalScale);
+        Assert.Equal("Today", DailyBouns.Inst.DailyBtnList[2].Owner.FindChild("Daytxt")!.GetComponent<Text>()!.Content);
+        DailyBouns.Inst.CloseDailyBonusScreen();
         Assert.Equal("1.50K", LobbyRig.Text("chipsText"));
 
         Server(RummyDemoConversation.Envelope("UC", new JsonObject { ["Chips"] = 2000 }));
@@ -172,5 +176,26 @@ public sealed class LobbyEndToEndTests : IDisposable
         Assert.Equal("{}", Data(Requests("LOGOUT")[0])!.ToJsonString());
         // The splash scene is the lobby afresh: a new connection signs up again.
         _pump.Until(() => !before.IsAlive() && _server.Connections.Count == 2, 6, "the splash scene");
+    }
+    [Fact]
+    public void The_daily_bonus_opens_on_today_and_the_claim_flies_the_chips_and_closes_the_calendar()
+    {
+        var calendar = DailyBouns.Inst!;
+        calendar.CloseDailyBonusScreen();
+        _pump.For(0.1);
+        Press("DailyBonusBtn");
+        _pump.Until(() => Requests("CFDB").Count == 1 && calendar.Owner.LocalScale.X > 0, 3, "the calendar");
+        Assert.Equal("\"\"", Data(Requests("CFDB")[0])!.ToJsonString());
+        Assert.Equal("Today", calendar.DailyBtnList[2].Owner.FindChild("Daytxt")!.GetComponent<Text>()!.Content);
+        Assert.Equal("300", calendar.DailyBtnList[2].Owner.FindChild("FooterChips/Chiplsicon/ChipsValue")!.GetComponent<Text>()!.Content);
+
+        var claim = calendar.DailyBtnList[2].Owner.FindChild("ClaimBtn")!.GetComponent<Button>()!;
+        claim.OnClick.Invoke();
+        double start = _rig.Engine.GameTime;
+        _pump.Until(() => calendar.Owner.LocalScale.X == 0, 4, "the calendar closing");
+        double closedAfter = _rig.Engine.GameTime - start;
+        Assert.InRange(closedAfter, 1.3, 1.7);
+        _pump.Until(() => Requests("CDB").Count == 1 && LobbyRig.Text("chipsText") == "2000", 3, "the claim and the chips update");
+        Assert.Equal("{}", Data(Requests("CDB")[0])!.ToJsonString());
     }
 }

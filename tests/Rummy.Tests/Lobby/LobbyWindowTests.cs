@@ -89,7 +89,7 @@ public sealed class LobbyWindowTests
         Assert.True(File.Exists(confirm));
     }
     [TestSupport.WindowFact]
-    public void The_settings_panel_and_the_profile_show_in_the_landscape_window()
+    public void The_settings_panel_the_profile_and_the_daily_bonus_show_in_the_landscape_window()
     {
         using var folder = new TempFolder("rummy-account-window");
         using var window = new LobbyWindow(folder, "rummy account");
@@ -111,6 +111,16 @@ public sealed class LobbyWindowTests
             Assert.True(logout.R > 140 && logout.G < 80, "the logout button, found " + logout);
         }
         Assert.True(File.Exists(profile));
+        ProfileController.Inst!.CloseBtn();
+        lobby.Rig.Server(RummyRig.Envelope("CFDB", RummyLobbyConversation.DailyBonus()));
+        string calendar = Shot("rummy-lobby-daily-bonus", 0.4);
+        using (var image = new Screenshot(calendar))
+        {
+            float s = image.Width / 1920f;
+            // Today's claim button (the third day), green.
+            var claim = image.At((int)((960 - 660 + 2 * 220 - 50) * s), (int)((540 + 40 + 10 + 110) * s));
+            Assert.True(claim.G > 120 && claim.R < 90, "today's claim button, found " + claim);
+        }
         Assert.Equal("VERIFIED", LobbyRig.Text("noStatusText"));
     }
 }

@@ -13,27 +13,27 @@ namespace Rummy.Tests.Round;
 /// <summary>
 /// The end of a points round end to end: the real client, headless, against the practice server over a real
 /// socket. The demo conversation seats the robot, answers every pick and discard, plays the robot's turn, judges
-/// the declaration and sends the result and the next countdown; the test deals and plays the own hand.
+/// the declaration and sends the result and the next countdown; the tests play the own hand.
 /// </summary>
-public sealed class RoundEndToEndTests : LiveRoundTest
+public abstract class RoundPlayTest : LiveRoundTest
 {
-    public RoundEndToEndTests()
-        : base(new RummyDemoConversation(RummyRig.Key, 200) { DealsRound = false, ResultToCountdownMs = 2500 })
+    private protected RoundPlayTest(RummyDemoConversation demo)
+        : base(demo)
     {
     }
 
-    private static PlayerController Table => PlayerController.Inst!;
-    private static PlayingUI Ui => PlayingUI.Inst!;
-    private static PlayingPopUp Popup => PlayingPopUp.Inst!;
-    private static WinningUi Board => WinningUi.Inst!;
+    private protected static PlayerController Table => PlayerController.Inst!;
+    private protected static PlayingUI Ui => PlayingUI.Inst!;
+    private protected static PlayingPopUp Popup => PlayingPopUp.Inst!;
+    private protected static WinningUi Board => WinningUi.Inst!;
 
-    private int Held => Table.ReturnCardCount(Table.card_group_list);
+    private protected int Held => Table.ReturnCardCount(Table.card_group_list);
 
-    private static IEnumerable<CardController> HandCards => Table.card_group_list.SelectMany(g => g);
+    private protected static IEnumerable<CardController> HandCards => Table.card_group_list.SelectMany(g => g);
 
-    private void Settle() => _pump.Until(() => !RummyGS.Inst!.CardArranging, 3, "the hand unlocked");
+    private protected void Settle() => _pump.Until(() => !RummyGS.Inst!.CardArranging, 3, "the hand unlocked");
 
-    private void Select(params string[] names)
+    private protected void Select(params string[] names)
     {
         Settle();
         RummyGS.Inst!.SelectedCard.Clear();
@@ -42,7 +42,7 @@ public sealed class RoundEndToEndTests : LiveRoundTest
     }
 
     /// <summary>Taps one hand card, which raises it and shows the buttons a single card allows.</summary>
-    private void Tap(string name)
+    private protected void Tap(string name)
     {
         Settle();
         _rig.Engine.Click(HandCards.First(c => c.name == name).Owner.Path);
@@ -50,31 +50,47 @@ public sealed class RoundEndToEndTests : LiveRoundTest
     }
 
     /// <summary>Seats both players, collects the boot value, deals, and plays to the own second pick (script steps 8-14).</summary>
-    private void PlayToTheSecondPick()
+    private protected void PlayToTheSecondPick(bool serverDeals = false)
     {
-        _pump.Until(() => PlayerController.Inst.IsAlive() && Table.playerList.Any(p => p._playerDetails.userId == "u2"), 12, "the robot seated");
-        Server(RummyDemoConversation.RoundTimer(1));
-        _pump.For(1.5);
-        Server(RummyDemoConversation.Envelope("CBV", new JsonObject { ["bv"] = "1", ["pv"] = "2", ["prize"] = 18 }), RummyDemoConversation.Toss());
-        Server(RummyDemoConversation.TableCards(), RummyDemoConversation.Deal());
-        Sent("SCD", 1, 8);
+        if (!serverDeals)
+        {
+            _pump.Until(() => PlayerController.Inst.IsAlive() && Table.playerList.Any(p => p._playerDetails.userId == "u2"), 12, "the robot seated");
+            Server(RummyDemoConversation.RoundTimer(1));
+            _pump.For(1.5);
+            Server(RummyDemoConversation.Envelope("CBV", new JsonObject { ["bv"] = "1", ["pv"] = "2", ["prize"] = 18 }), RummyDemoConversation.Toss());
+            Server(RummyDemoConversation.TableCards(), RummyDemoConversation.Deal());
+        }
+        int dealt = Requests("SCD").Count + 1;
+        Sent("SCD", dealt, 60);
         Settle();
-        Server(RummyDemoConversation.Turn("u1"));
-        _pump.Until(() => Table._gameState == GameState.CardPick, 3, "the pick state");
+        if (!serverDeals) Server(RummyDemoConversation.Turn("u1"));
+        _pump.Until(() => Table._gameState == GameState.CardPick, 40, "the pick state");
         _rig.Engine.Click(Table.closeCard!.Path);
-        Sent("SCD", 2);
+        Sent("SCD", dealt + 1);
         Tap("l-10-0");
         _rig.Engine.Click(Ui.DiscardBtn!.Path);
-        Sent("SCD", 3);
+        Sent("SCD", dealt + 2);
         _pump.Until(() => GameModeManager.Inst!.CurrentTurnUserID == "u1" && Table._gameState == GameState.CardPick
             && PlayerController.SlotCard(Table.openCard)!.name == "l-1-1", 12, "the own turn after the robot's");
         _rig.Engine.Click(Table.openCard!.Path);
-        Sent("SCD", 4);
+        Sent("SCD", dealt + 3);
         Assert.Equal(14, Held);
     }
 
+    /// <summary>From the grouped hand: finish with "c-1-0", confirm, declare, confirm, and wait for the board.</summary>
+    private protected void FinishDeclareToTheBoard()
+    {
+        Tap("c-1-0");
+        _rig.Engine.Click(Ui.FinishBtn!.Path);
+        _rig.Engine.Click(Popup.YesBtn!.Path);
+        _pump.Until(() => Table._userStatus == UserStatus.Finish, 4, "the declare phase");
+        CardManager.Inst!.OnButtonClick("Declare");
+        _rig.Engine.Click(Popup.YesBtn.Path);
+        _pump.Until(() => Board.IsOpen, 16, "the result board");
+    }
+
     /// <summary>The groups of a winning hand: a pure run Q-K-A, a run with the wild nine, the three sevens, A-2 with the other nine.</summary>
-    private void GroupTheWinningHand()
+    private protected void GroupTheWinningHand()
     {
         int reports = Requests("SCD").Count;
         foreach (var group in new[] { new[] { "l-12-0", "l-13-0", "l-1-1" }, new[] { "k-5-1", "k-6-1", "k-8-1", "k-9-1" },
@@ -85,6 +101,16 @@ public sealed class RoundEndToEndTests : LiveRoundTest
             Sent("SCD", ++reports);
         }
         Settle();
+    }
+
+}
+
+/// <summary>The test deals the round itself (the server's part of the script) and plays it to the exit.</summary>
+public sealed class RoundEndToEndTests : RoundPlayTest
+{
+    public RoundEndToEndTests()
+        : base(new RummyDemoConversation(RummyRig.Key, 200) { DealsRound = false, ResultToCountdownMs = 2500 })
+    {
     }
 
     [Fact]
@@ -192,13 +218,7 @@ public sealed class RoundEndToEndTests : LiveRoundTest
     {
         PlayToTheSecondPick();
         GroupTheWinningHand();
-        Tap("c-1-0");
-        _rig.Engine.Click(Ui.FinishBtn!.Path);
-        _rig.Engine.Click(Popup.YesBtn!.Path);
-        _pump.Until(() => Table._userStatus == UserStatus.Finish, 4, "the declare phase");
-        CardManager.Inst!.OnButtonClick("Declare");
-        _rig.Engine.Click(Popup.YesBtn.Path);
-        _pump.Until(() => Board.IsOpen, 16, "the result board");
+        FinishDeclareToTheBoard();
 
         using var folder = new TestSupport.TempFolder("rummy-board-window");
         string shot = folder.File("board.png");
@@ -221,5 +241,35 @@ public sealed class RoundEndToEndTests : LiveRoundTest
         _rig.Engine.Click(Ui.BackBtn!.Path);
         Assert.Equal("Exit", Popup.Title);
         return Popup.Instruction;
+    }
+}
+
+/// <summary>The host's demo as it stands: the server deals, and after the result and its countdown deals again.</summary>
+public sealed class DemoRoundEndToEndTests : RoundPlayTest
+{
+    public DemoRoundEndToEndTests()
+        : base(new RummyDemoConversation(RummyRig.Key, 200) { ResultToCountdownMs = 2500 })
+    {
+    }
+
+    [Fact]
+    public void The_demo_plays_a_whole_round_to_the_result_board_counts_down_and_deals_the_next_round_afresh()
+    {
+        PlayToTheSecondPick(serverDeals: true);
+        GroupTheWinningHand();
+        FinishDeclareToTheBoard();
+        Assert.Equal(new[] { "WON", "LOST" }, Board.UserCells.Take(2).Select(c => c.Result!.Content));
+        _pump.Until(() => !Board.IsOpen, 40, "the board closed by the countdown");
+
+        // The next round: a fresh deal of thirteen, no finish card, no labels, no Declare button.
+        int reports = Requests("SCD").Count;
+        Sent("SCD", reports + 1, 60);
+        Settle();
+        Assert.Equal(13, Held);
+        Assert.Equal(RummyDemoConversation.DealtHand.Order(StringComparer.Ordinal), HandCards.Select(c => c.name).Order(StringComparer.Ordinal));
+        Assert.Equal(Vector3.One, Table.FinishSlotText!.LocalScale);
+        Assert.All(Table.playerList.Take(2), p => Assert.Equal(Vector3.Zero, p.DropedView!.LocalScale));
+        Assert.Equal(Vector3.Zero, GameModeManager.Inst!.DeclareBtn!.Owner.LocalScale);
+        Assert.All(Table.playerList, p => Assert.Null(p.WinningAnim));
     }
 }

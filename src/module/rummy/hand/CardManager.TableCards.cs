@@ -127,6 +127,7 @@ namespace Rummy
             ResetWildOpenCloseCards();
             ResetSelectedCard();
             OnResetTossCard(Vector3.Zero);
+            ShowDeclareButton(false);
         }
 
         public void ResetUserCard() => Controller?.ResetThirteenCardForNewRound();

@@ -68,7 +68,7 @@ namespace Rummy
             for (int i = 0; i < entries.Length; i++)
                 Action(settings, entries[i].Name, entries[i].Caption, new Vector2(0, 100 - i * 80), new Vector2(500, 64), i == entries.Length - 1 ? Red : Card, entries[i].Do, 26);
             board.SettingScreen = settings;
-            Action(header, "SettingsBtn", "SETTINGS", new Vector2(-220, -8), new Vector2(170, 56), Card, setting.OpenSettingScreen, 22);
+            Action(header, "SettingsBtn", "SETTINGS", new Vector2(-290, -8), new Vector2(150, 52), Card, setting.OpenSettingScreen, 22);
             Clickable(header.FindChild("profilePICDashboard")!, setting.MyAccount);
 
             var notice = Rect(root, "NotificationScreen", board.Right.AnchoredPosition, new Vector2(640, 860));

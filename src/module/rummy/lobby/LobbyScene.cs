@@ -58,6 +58,7 @@ namespace Rummy
             BuildHeader(root, board);
             BuildConfirmation(root, chooser);
             BuildAccount(root, board);
+            BuildRewards(root);
             return root;
         }
 

@@ -61,7 +61,9 @@ namespace Rummy
 
         public void destroytotalcollectchips()
         {
-            if (FindOnTable("TotalCollectsChips") is { } total) SceneObject.Destroy(total);
+            if (FindOnTable("TotalCollectsChips") is not { } total) return;
+            total.Name = "TotalCollectsChipsRemoved";
+            SceneObject.Destroy(total);
         }
 
         /// <summary>The winner animation on every seat whose seat number is in the list.</summary>
@@ -135,7 +137,11 @@ namespace Rummy
 
         public void DestroyTotalChips()
         {
-            if (FindOnTable("TotalChipsAnim") is { } total) SceneObject.Destroy(total);
+            // Renamed at once: a destroyed object stays findable until the frame ends, and a second call in the
+            // same frame must remove the other winner's stack.
+            if (FindOnTable("TotalChipsAnim") is not { } total) return;
+            total.Name = "TotalChipsAnimRemoved";
+            SceneObject.Destroy(total);
         }
 
         /// <summary>The seats' points labels from a result: a round's points, or "0 PTS" on every occupied seat after a game.</summary>

@@ -345,8 +345,7 @@ namespace Rummy
                 _userStatus = UserStatus.None;
                 ClearSeatMarks(removeWinning: true);
                 DestroyTotalChips();
-                foreach (var chip in tempChipsList) SceneObject.DestroyImmediate(chip);
-                tempChipsList.Clear();
+                DestroyTempChips();
             }
             catch (Exception ex)
             {
@@ -384,11 +383,12 @@ namespace Rummy
             foreach (var seat in playerList)
             {
                 seat.ResetTimer();
+                seat.ShowSitHereLable(Vector3.Zero);
+                seat.ResetSitHere();
                 seat.ShowDropViewLable(Vector3.Zero, "");
                 seat.ShowDealer(Vector3.Zero);
-                seat.ShowSitHereLable(Vector3.Zero);
                 if (removeWinning) seat.RemoveWinningAnim();
-                seat.StopSecondaryTimer(seat._playerDetails.userId);
+                seat.StopAndHideSecondaryTimer(seat._playerDetails.userId);
             }
         }
     }

@@ -1,0 +1,31 @@
+using System.Text.Json.Nodes;
+using Practice.Conversations;
+using Xunit;
+
+namespace Rummy.Tests.Round;
+
+/// <summary>The practice server's check of a declaration, which decides the demo round's winner.</summary>
+public sealed class RummyJudgeTests
+{
+    private static readonly string[] Hand =
+        { "l-12-0", "l-13-0", "l-1-1", "k-5-1", "k-6-1", "k-8-1", "k-9-1", "l-7-0", "c-7-1", "f-7-0", "c-1-1", "c-2-0", "c-9-1" };
+
+    public static TheoryData<string, bool> Declarations => new()
+    {
+        // The round's winning hand: Q-K-A pure, 5-6-(9)-8 and A-2-(9) with the wild nines, the three sevens.
+        { """{"pure":[["l-12-0","l-13-0","l-1-1"]],"seq":[["k-5-1","k-6-1","k-8-1","k-9-1"],["c-1-1","c-2-0","c-9-1"]],"set":[["l-7-0","c-7-1","f-7-0"]],"dwd":[]}""", true },
+        // A pure run declared among the sequences still counts as pure; a run with a wild nine is never pure.
+        { """{"pure":[],"seq":[["l-12-0","l-13-0","l-1-1"],["k-5-1","k-6-1","k-8-1","k-9-1"],["c-1-1","c-2-0","c-9-1"]],"set":[["l-7-0","c-7-1","f-7-0"]],"dwd":[]}""", true },
+        { """{"pure":[["k-5-1","k-6-1","k-8-1","k-9-1"]],"seq":[["l-12-0","l-13-0","l-1-1"],["c-1-1","c-2-0","c-9-1"]],"set":[["l-7-0","c-7-1","f-7-0"]],"dwd":[]}""", false },
+        // Loose cards, a card the hand does not hold, a set of one suit twice.
+        { """{"pure":[["l-12-0","l-13-0","l-1-1"]],"seq":[["k-5-1","k-6-1","k-8-1","k-9-1"]],"set":[["l-7-0","c-7-1","f-7-0"]],"dwd":["c-1-1","c-2-0","c-9-1"]}""", false },
+        { """{"pure":[["l-12-0","l-13-0","l-1-0"]],"seq":[["k-5-1","k-6-1","k-8-1","k-9-1"],["c-1-1","c-2-0","c-9-1"]],"set":[["l-7-0","c-7-1","f-7-0"]],"dwd":[]}""", false },
+        { """{"pure":[["l-12-0","l-13-0","l-1-1"]],"seq":[["k-5-1","k-6-1","k-8-1","k-9-1"],["c-1-1","c-2-0","c-9-1"]],"set":[["l-7-0","c-7-1","l-7-0"]],"dwd":[]}""", false },
+        { "[]", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Declarations))]
+    public void A_declaration_is_valid_only_with_the_hand_in_true_groups_two_sequences_and_one_pure(string dCards, bool valid) =>
+        Assert.Equal(valid, RummyJudge.IsValid(JsonNode.Parse(dCards), Hand, RummyDemoConversation.WildRank));
+}
