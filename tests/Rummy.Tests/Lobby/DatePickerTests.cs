@@ -57,7 +57,7 @@ public sealed class DatePickerTests : IDisposable
     [Fact]
     public void Choosing_a_day_writes_it_unpadded_hides_the_placeholder_and_closes_the_picker()
     {
-        var placeholder = new SceneObject("DateOfBirthinputsPlaceholder", Picker.Owner);
+        var placeholder = SceneObject.Find("DateOfBirthinputsPlaceholder")!;
         Picker.ShowCalander();
         Show(2023, 11);
         _lobby.Step();
@@ -65,5 +65,29 @@ public sealed class DatePickerTests : IDisposable
         Assert.Equal("12/11/2023", Picker._target!.Content);
         Assert.Equal(System.Numerics.Vector3.Zero, placeholder.LocalScale);
         Assert.False(Picker._calendarPanel!.ActiveSelf);
+    }
+    [Fact]
+    public void The_card_form_marks_a_bad_number_and_refuses_without_a_photo()
+    {
+        var form = VerificationPanCard.Inst!;
+        form.OpenVerificationPanCard();
+        foreach (var (number, valid) in new[] { ("ABCDE1234F", true), ("abcde1234f", true), ("ABCDE1234", false), ("ABCDE12345", false) })
+        {
+            form.PanCardNumber!.Text = number;
+            Assert.Equal(0f, form.PanCardNumber.Owner.FindChild("RedLine")!.LocalScale.X);
+            form.OnEditPanCardNumberEnd();
+            Assert.Equal(!valid, form.PanCardNumber.Owner.FindChild("Icon_alert")!.LocalScale.X > 0);
+            VerificationPanCard.OnEdit(form.PanCardNumber);
+        }
+        form.PanCardNumber!.Text = "ABCDE1234F";
+        form.PanCardName!.Text = "Me";
+        form.stateString = "Goa";
+        Show(2000, 1);
+        Picker._dateItems[Shown().First].GetComponent<CalendarDateItem>()!.OnDateItemClick();
+        Assert.Equal("1/01/2000", Picker._target!.Content);
+        form.VerifyPanCardBtn();
+        Assert.Equal(VerificationPanCard.RefusedText, ErrorMessage.Inst!.ErrorMdgTxt!.Content);
+        form.myFilePath = "card.png";
+        Assert.True(form.IsComplete());
     }
 }

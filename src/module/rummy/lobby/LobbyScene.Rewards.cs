@@ -64,6 +64,7 @@ namespace Rummy
             BuildFriends(root);
             BuildWallet(root);
             BuildDatePicker(root);
+            BuildPanCard(root);
             var modes = root.FindChild("dashboardMainSlider")!;
             Action(modes, "DailyBonusBtn", "DAILY BONUS", new Vector2(-550, -330), new Vector2(300, 70), Color.FromBytes(0xb0, 0x8a, 0x22), bonus.CFDBSend, 28);
         }
@@ -332,6 +333,53 @@ namespace Rummy
             first.AnchoredPosition = new Vector2(-93, 45);
             calendar._item = first;
             panel.SetActive(false);
+        }
+
+        private static void BuildPanCard(SceneObject root)
+        {
+            var form = Sheet_(root, "VerificationPanCard", Vector2.Zero, new Vector2(1000, 760), "PAN CARD VERIFICATION");
+            var pan = form.AddComponent<VerificationPanCard>();
+            InputField Marked(string name, string hint, float y)
+            {
+                var field = Field(form, name, new Vector2(80, y), new Vector2(560, 66), hint);
+                var line = Image(field.Owner, "RedLine", new Vector2(0, -36), new Vector2(560, 4), Red).Owner;
+                var alert = Caption(field.Owner, "Icon_alert", "!", new Vector2(300, 0), new Vector2(40, 40), 34, Red, bold: true).Owner;
+                line.LocalScale = Vector3.Zero;
+                alert.LocalScale = Vector3.Zero;
+                field.OnValueChanged.AddListener(_ => VerificationPanCard.OnEdit(field));
+                return field;
+            }
+            Caption(form, "NumberLabel", "Card number", new Vector2(-340, 220), new Vector2(240, 44), 26, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            pan.PanCardNumber = Marked("PanNumberinput", "ABCDE1234F", 220);
+            pan.PanCardNumber.CharacterLimit = 10;
+            pan.PanCardNumber.OnEndEdit.AddListener(_ => pan.OnEditPanCardNumberEnd());
+            Caption(form, "NameLabel", "Name on card", new Vector2(-340, 130), new Vector2(240, 44), 26, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            pan.PanCardName = Marked("PanCardHolderNameinput", "As printed", 130);
+            Caption(form, "StateLabel", "State", new Vector2(-340, 40), new Vector2(240, 44), 26, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            var state = Image(form, "StateinputDropdown", new Vector2(80, 40), new Vector2(560, 66), RummyArt.Cream, RummyArt.PanelSprite).Owner;
+            var stateLabel = Caption(state, "Label", "", Vector2.Zero, new Vector2(520, 56), 28, RummyArt.Ink, align: TextAlign.MiddleLeft);
+            var dropdown = state.AddComponent<Dropdown>();
+            dropdown.CaptionText = stateLabel;
+            dropdown.OnValueChanged.AddListener(_ => pan.OnStateSelect());
+            pan.StateinputDropdown = dropdown;
+            Caption(state, "Stateinputtxt", "Choose your state", Vector2.Zero, new Vector2(520, 56), 26, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            Caption(form, "BirthLabel", "Date of birth", new Vector2(-340, -50), new Vector2(240, 44), 26, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            var birth = Image(form, "DateOfBirthinput", new Vector2(80, -50), new Vector2(560, 66), RummyArt.Cream, RummyArt.PanelSprite).Owner;
+            Caption(birth, "DateOfBirthinputsPlaceholder", "Pick a date", Vector2.Zero, new Vector2(520, 56), 26, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            var picker = root.FindChild("DatePicker")!.GetComponent<CalendarController>()!;
+            var target = picker._target!.Owner;
+            target.SetParent(birth, false);
+            target.AnchoredPosition = Vector2.Zero;
+            picker._target.Color = RummyArt.Ink;
+            picker._target.Alignment = TextAlign.MiddleLeft;
+            Clickable(birth, picker.ShowCalander);
+            Image(form, "MyPanCardImage", new Vector2(380, -160), new Vector2(160, 100), Color.White).Owner.LocalScale = Vector3.Zero;
+            Action(form, "PanPhotoBtn", "CARD PHOTO", new Vector2(-200, -160), new Vector2(260, 64), Card, VerificationPanCard.OnTakeFromCamera, 24);
+            Action(form, "VerifyPanCardBtn", "VERIFY", new Vector2(-150, -280), new Vector2(240, 72), Accent, pan.VerifyPanCardBtn, 28);
+            Action(form, "ClosePanCard", "CLOSE", new Vector2(150, -280), new Vector2(240, 72), Card, pan.CloseVerificationPanCard, 28);
+            var wallet = root.FindChild("WalletScreen")!;
+            Action(wallet, "VerifyPanBtn", "VERIFY PAN CARD", new Vector2(430, -140), new Vector2(300, 72), Card, pan.OpenVerificationPanCard, 24);
+            root.FindChild("DatePicker")!.SetAsLastSibling();
         }
 
         private static Color UpcomingColourOf() => DailyBouns.UpcomingColour;
