@@ -145,6 +145,13 @@ public sealed class LobbyWindowTests
         CalendarController.Inst.ShowCalander();
         Shot("rummy-lobby-date-picker", 0.3);
         Assert.Equal("/11/2023", CalendarController.Inst._monthNumText!.Content);
+        CalendarController.Inst._calendarPanel!.SetActive(false);
+        SignIn.Inst!.OpenSignInScreen();
+        SignIn.Inst.EnterEmailMobile!.Text = "me@Example";
+        SignIn.Inst.UpdateEmailIdEnd();
+        SignIn.Inst.ShowPasswordField!.Text = "abcdefg1!";
+        Shot("rummy-lobby-sign-in", 0.3);
+        Assert.Equal("*********", SignIn.Inst.ShowPasswordField.TextComponent!.Content);
         Assert.Equal("VERIFIED", LobbyRig.Text("noStatusText"));
     }
 }
