@@ -91,3 +91,28 @@ public sealed class EffectTests
         Assert.Equal((Vector2.Zero, Vector2.One), (panel.AnchorMin, panel.AnchorMax));
     }
 }
+
+/// <summary>The loading screen: opened only when hidden, its spinner turning and its logo pulsing.</summary>
+public sealed class LoadingScreenTests
+{
+    [Fact]
+    public void The_loading_screen_opens_only_when_hidden_and_its_parts_move()
+    {
+        using var runner = new HeadlessRunner();
+        var screen = new SceneObject("Loading");
+        var loading = screen.AddComponent<LudoLoading>();
+        loading.LoaderImage = new SceneObject("Spinner", screen);
+        loading.morVaneLogo = new SceneObject("Logo", screen);
+        for (int i = 0; i < 10; i++) runner.Engine.Step(1.0 / 60, 1.0 / 60);
+        Assert.Same(loading, LudoLoading.Inst);
+        Assert.True(loading.LoaderImage.LocalEulerAngles.Z < -40);
+        Assert.True(loading.morVaneLogo.LocalScale.X < 1);
+        loading.OpenLoadingScreen();
+        Assert.False(Log.Contains("<<<<< Open Loading Screen >>>>>"));
+        loading.CloseL();
+        Assert.Equal(Vector3.Zero, screen.LocalScale);
+        loading.OpenLoadingScreen();
+        Assert.Equal(Vector3.One, screen.LocalScale);
+        Assert.True(Log.Contains("<<<<< Open Loading Screen >>>>>"));
+    }
+}
