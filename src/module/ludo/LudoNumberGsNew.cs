@@ -917,7 +917,11 @@ namespace LudoClassic
             }
             if (msgText is not null) msgText.Content = headline;
             if (hud?.resultTitle is { } title) title.Content = headline;
-            if (hud?.resultReason is { } reason) reason.Content = solo ? "" : payload.gameEndReason;
+            if (hud?.resultReason is { } reason)
+            {
+                if (reason.Owner.Parent?.GetComponent<BGResizer>() is { } box) box.SetMessageData(solo ? "" : payload.gameEndReason, 75);
+                else reason.Content = solo ? "" : payload.gameEndReason;
+            }
             IsStopGloberTimer = false;
             StopNextGameCountdown();
             hud?.LeaveTable();
@@ -1210,6 +1214,7 @@ namespace LudoClassic
             }
             StopGeneralSound();
             PlaySound("explosionAudio");
+            board?.GetComponent<BoardShake>()?.StartShake();
             foreach (var t in Tokens(widget!)) t.Owner.LocalScale = new Vector3(0.75f, 0.75f, 0.75f);
         }
 
