@@ -106,6 +106,31 @@ public sealed class LauncherTests
     }
 
     [Fact]
+    public void Leaving_the_rummy_demos_table_sends_LT_and_brings_the_launcher_back()
+    {
+        Log.ConsoleEnabled = false;
+        Log.ClearCaptured();
+        var engine = new Engine();
+        SocketIoManager.Register();
+        var stdout = new StringWriter();
+        HostOptions.TryParse(Array.Empty<string>(), out var options, out _);
+        var demo = new RummyDemoConversation(null, 200) { DealsRound = false };
+        using var launcher = new LauncherApp(options, stdout, type => type == "Rummy" ? demo : null);
+        var rummy = LauncherGame.All.Single(g => g.SampleName == "rummy");
+        static bool Seated() => Rummy.PlayerController.Inst.IsAlive() && Rummy.PlayerController.Inst!.playerList.Any(p => p._playerDetails.userId == "u2");
+        var loop = new StepsLoop(
+            (() => SceneManager.ActiveSceneName == LauncherScene.SceneName, () => launcher.Choose(rummy)),
+            (Seated, () => Rummy.PlayingUI.Inst!.OnClickBtnFrom("BackBtn")),
+            (() => Rummy.PlayingPopUp.Inst!.IsOpen, () => Rummy.PlayingPopUp.Inst!.OnClickPopUpBtn("Yes")),
+            (() => !launcher.ModuleRunning && SceneManager.ActiveSceneName == LauncherScene.SceneName, () => { }));
+        launcher.Run(engine, loop);
+
+        Assert.Equal(4, loop.Done);
+        Assert.Equal("host: callJavaMethod(closeUnity)", stdout.ToString().Trim());
+        Assert.Contains(Log.Lines, l => l.Text.Contains("SEND", StringComparison.Ordinal) && l.Text.Contains("{\"en\":\"LT\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_demo_that_cannot_start_says_so_on_the_launcher()
     {
         Log.ConsoleEnabled = false;

@@ -8,7 +8,9 @@ namespace Practice.Conversations;
 /// <summary>
 /// The rummy server of the host's demo and the rummy end-to-end tests, along a points-rummy round: "DONE" on each
 /// connection, the sign-up answer, the configuration answer, the table information after the join request and a
-/// robot joining a little later; a rejoin sign-up is answered as one and "RJT" with the table again. Heartbeats are
+/// robot joining a little later; a rejoin sign-up is answered as one and "RJT" with the table as it stands (the
+/// round under way, the own hand and the turn); leaving, dropping, standing up, sitting down and the table menu's
+/// requests are answered as a server would. Heartbeats are
 /// answered both ways: the Socket.IO "HB" ping with the escaped string form, the HB request with an HB envelope.
 /// Every member of a "res" answer is enciphered (AES-256-CBC, zero IV, Base64) with <see cref="Key"/>, which the
 /// client gets as its "PayloadKey" setting. The server keeps its own state and speaks only JSON over the socket.
@@ -73,6 +75,8 @@ public sealed class RummyDemoConversation : Conversation
         public int Drawn;
         public int Thrown;
         public bool Finished;
+        public bool Dealt;
+        public string TurnUser = "";
         public JsonNode? Declared;
     }
 
@@ -120,6 +124,66 @@ public sealed class RummyDemoConversation : Conversation
                 Row("u2", "Bot", 1, "a2", RobotPoints, ownValid ? -RobotPoints : won, RobotCards())),
         });
     }
+
+    /// <summary>The user was given a table (a rejoin has one to come back to).</summary>
+    private bool _hasTable;
+
+    /// <summary>The round last played, which a rejoin (on a new connection) carries on.</summary>
+    private Round? _lastRound;
+
+    /// <summary>What a rejoin hears: the table as it stands, with the own hand and the turn when a round is on.</summary>
+    private JsonObject RejoinTable(string client)
+    {
+        bool robot;
+        Round? round;
+        lock (_gate)
+        {
+            robot = _seated.Count > 0;
+            round = _lastRound;
+            if (round is not null) _rounds[client] = round;
+            if (robot) _seated.Add(client);
+        }
+        var table = TableInformation(robot);
+        if (round is null || !round.Dealt) return table;
+        lock (_gate) return RoundTable(table, round);
+    }
+
+    /// <summary>The table information of a round under way ("RoundStarted").</summary>
+    public static JsonObject RoundTable(JsonObject table, IReadOnlyList<string> hand, IReadOnlyList<string> pile, string turnUser)
+    {
+        table["tst"] = "RoundStarted";
+        table["rndsts"] = "newround";
+        var me = (JsonObject)table["pi"]![0]!;
+        me["cards"] = new JsonArray(hand.Select(c => (JsonNode)c).ToArray());
+        me["gCards"] = new JsonArray(new JsonArray(hand.Select(c => (JsonNode)c).ToArray()));
+        table["oDeck"] = new JsonArray(pile.Select(c => (JsonNode)c).ToArray());
+        table["wildCard"] = "c-9-0";
+        table["dealer"] = 0;
+        table["trnuid"] = turnUser;
+        table["turn"] = turnUser == "u2" ? 1 : 0;
+        table["Timer"] = 20;
+        table["secT"] = false;
+        return table;
+    }
+
+    private static JsonObject RoundTable(JsonObject table, Round round) => RoundTable(table, round.Hand.ToList(), round.Pile.ToList(), round.TurnUser);
+
+    /// <summary>The table-information answer of the menu.</summary>
+    public static JsonObject TableRules() => new()
+    {
+        ["move"] = "30 sec", ["extra"] = "30 sec", ["max_extra"] = "60 sec", ["table_name"] = "Points Rummy 2 Player", ["gid"] = "g-1001",
+        ["game_type"] = "Points", ["point_value"] = "1", ["variant"] = "13 cards", ["decks"] = "1",
+    };
+
+    /// <summary>The report form's answer: the table, the game and the issue types.</summary>
+    public static JsonObject ReportForm() => new()
+    {
+        ["table_name"] = "Points Rummy 2 Player", ["gid"] = "g-1001", ["category"] = new JsonArray("Game Play", "Payment", "Connection", "Other"),
+    };
+
+    /// <summary>A player leaves (the own leave with an empty reason ends the client's game).</summary>
+    public static JsonObject Leave(int si, string uid, string flag, int available) =>
+        Envelope("LT", new JsonObject { ["leave"] = 1, ["si"] = si, ["ap"] = available, ["uid"] = uid, ["flag"] = flag, ["tst"] = "" });
 
     private readonly Dictionary<string, Round> _rounds = new(StringComparer.Ordinal);
 
@@ -285,12 +349,15 @@ public sealed class RummyDemoConversation : Conversation
                 break;
             case "SP":
                 int rejoin = data?["rejoin"] is JsonValue r && r.TryGetValue(out int n) ? n : 0;
+                // As a server would: a rejoin only to a table this user still sits at; otherwise a fresh join.
+                lock (_gate) if (!_hasTable) rejoin = 0;
                 await Send(server, client, Envelope("SP", SignUpAnswer(rejoin))).ConfigureAwait(false);
                 break;
             case "GGC":
                 await Send(server, client, Envelope("GGC", ConfigurationAnswer())).ConfigureAwait(false);
                 break;
             case "FTAJC":
+                lock (_gate) _hasTable = true;
                 await Send(server, client, Envelope("GTI", TableInformation(false))).ConfigureAwait(false);
                 _ = Task.Run(async () =>
                 {
@@ -330,6 +397,7 @@ public sealed class RummyDemoConversation : Conversation
                     var round = RoundOf(client);
                     if (!round.Hand.Remove(thrown)) break;
                     round.Pile.Add(thrown);
+                    round.TurnUser = "u2";
                 }
                 await Send(server, client, Discard(0, "u1", thrown)).ConfigureAwait(false);
                 if (PlaysRobot) _ = Task.Run(() => RobotTurn(server, client, cancel), cancel);
@@ -356,13 +424,45 @@ public sealed class RummyDemoConversation : Conversation
                 }
                 _ = Task.Run(() => EndRound(server, client, declared, valid, cancel), cancel);
                 break;
-            case "LT":
-                await Send(server, client, Envelope("LT", new JsonObject { ["leave"] = 1, ["si"] = 0, ["ap"] = 1, ["uid"] = "u1", ["flag"] = "", ["tst"] = "" })).ConfigureAwait(false);
-                break;
             case "RJT":
-                bool robot;
-                lock (_gate) robot = _seated.Count > 0;
-                await Send(server, client, Envelope("GTI", TableInformation(robot))).ConfigureAwait(false);
+                await Send(server, client, Envelope("GTI", RejoinTable(client))).ConfigureAwait(false);
+                break;
+            case "LT":
+                await Send(server, client, Leave(0, "u1", "", 1)).ConfigureAwait(false);
+                break;
+            case "DRC":
+                await Send(server, client, Envelope("DRC", new JsonObject { ["si"] = 0, ["dps"] = 0 })).ConfigureAwait(false);
+                break;
+            case "STNDUP":
+                await Send(server, client, Envelope("STNDUP", new JsonObject { ["si"] = 0 })).ConfigureAwait(false);
+                break;
+            case "JNBK":
+                int seat = data?["si"] is JsonValue sv && sv.TryGetValue(out int si) ? si : 0;
+                var me = Me();
+                me["si"] = seat;
+                me["ap"] = 2;
+                await Send(server, client, Envelope("JNBK", new JsonObject { ["uid"] = "u1", ["si"] = seat }), Envelope("JT", me)).ConfigureAwait(false);
+                break;
+            case "GPTI":
+                await Send(server, client, Envelope("GPTI", TableRules())).ConfigureAwait(false);
+                break;
+            case "GS":
+                await Send(server, client, Envelope("GS", new JsonObject { ["snd"] = 1, ["vib"] = 1 })).ConfigureAwait(false);
+                break;
+            case "REFRESH":
+                await Send(server, client, Envelope("REFRESH", new JsonObject { ["sort"] = true })).ConfigureAwait(false);
+                break;
+            case "SWINF":
+                await Send(server, client, Envelope("SWINF", new JsonObject { ["chips"] = 250 })).ConfigureAwait(false);
+                break;
+            case "SWTL":
+                await Send(server, client, Leave(0, "u1", "switch", 1), Envelope("GTI", TableInformation(true))).ConfigureAwait(false);
+                break;
+            case "RPD":
+                await Send(server, client, Envelope("RPD", ReportForm())).ConfigureAwait(false);
+                break;
+            case "LASTDEAL":
+                await Send(server, client, Envelope("LASTDEAL", new JsonObject { ["pi"] = new JsonArray() })).ConfigureAwait(false);
                 break;
         }
     }
@@ -375,6 +475,15 @@ public sealed class RummyDemoConversation : Conversation
         await Task.Delay(3500, cancel).ConfigureAwait(false);
         await Quietly(() => Send(server, client, Toss())).ConfigureAwait(false);
         await Task.Delay(1500, cancel).ConfigureAwait(false);
+        lock (_gate)
+        {
+            var round = RoundOf(client);
+            round.Hand.Clear();
+            round.Hand.AddRange(DealtHand);
+            round.Dealt = true;
+            round.TurnUser = "u1";
+            _lastRound = round;
+        }
         await Quietly(() => Send(server, client, TableCards(), Deal())).ConfigureAwait(false);
         await Task.Delay(5000, cancel).ConfigureAwait(false);
         await Quietly(() => Send(server, client, Turn("u1"))).ConfigureAwait(false);
@@ -425,6 +534,7 @@ public sealed class RummyDemoConversation : Conversation
         await Task.Delay(1500, cancel).ConfigureAwait(false);
         await Quietly(() => Send(server, client, Discard(1, "u2", thrown))).ConfigureAwait(false);
         await Task.Delay(1000, cancel).ConfigureAwait(false);
+        lock (_gate) RoundOf(client).TurnUser = "u1";
         await Quietly(() => Send(server, client, Turn("u1"))).ConfigureAwait(false);
     }
 

@@ -417,4 +417,26 @@ public sealed class TurnTests
         Assert.Equal("k-12-1", PlayerController.SlotCard(rig.Controller.openCard)!.name);
         Assert.Empty(rig.Table.Sent);
     }
+
+    [Fact]
+    public void A_time_out_while_a_card_waits_on_the_finish_slot_brings_it_back_first_then_throws_the_servers_card()
+    {
+        using var rig = Seated();
+        rig.Dealt(Tutorial.Append("f-7-0").ToArray());
+        rig.Controller._gameState = GameState.CardDiscard;
+        rig.Manager.StartFinish("c-1-0", confirmAtOnce: false);
+        rig.Runner.StepSeconds(0.6);
+        Assert.True(PlayerController.SlotCard(rig.Controller.finishCard)!.isFinishFill);
+        Assert.Equal(13, rig.Controller.ReturnCardCount(rig.Controller.card_group_list));
+
+        rig.Manager.OnReceiveUserTimeOut(J("""{"si":0,"uid":"u1","ctth":"l-10-0"}"""));
+        rig.Runner.StepSeconds(1.5);
+        var held = rig.Controller.card_group_list.SelectMany(g => g).Select(c => c.name).ToList();
+        Assert.Equal(13, held.Count);
+        Assert.Contains("c-1-0", held);
+        Assert.DoesNotContain("l-10-0", held);
+        Assert.False(PlayerController.SlotCard(rig.Controller.finishCard)!.isFinishFill);
+        Assert.Equal("l-10-0", PlayerController.SlotCard(rig.Controller.openCard)!.name);
+        Assert.Equal(GameState.TurnPass, rig.Controller._gameState);
+    }
 }

@@ -27,7 +27,8 @@ public sealed class ConfigurationTests
         Assert.Equal(ok, DeploymentSettings.Load(file, out string problem));
         Assert.Equal(key, DeploymentSettings.Get("PayloadKey"));
         Assert.Equal(ok, problem.Length == 0);
-        Assert.DoesNotContain("abc", problem, StringComparison.Ordinal);
+        // The folder name is random and may hold "abc" itself; only the file's values must stay out of the line.
+        Assert.DoesNotContain("abc", problem.Replace(file, "", StringComparison.Ordinal), StringComparison.Ordinal);
         if (ok) Assert.Equal("5", DeploymentSettings.Get("Port"));
     }
 

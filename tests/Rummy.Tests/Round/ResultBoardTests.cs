@@ -282,4 +282,45 @@ public sealed class ResultBoardTests : IDisposable
         Table.UpdatePointsOfUser(Result(winners, Row(0), Row(1)));
         Assert.All(Table.playerList, p => Assert.Equal("0 PTS", p.ChipsText!.Content));
     }
+
+    [Theory]
+    [InlineData(new[] { 0, 1 }, true)]
+    [InlineData(new[] { 1 }, false)]
+    public void Another_players_finish_opens_the_declare_phase_for_the_seats_it_lists(int[] asi, bool ownListed)
+    {
+        Open(2, 2);
+        var before = Table._userStatus;
+        _rig.Server(Envelope("FNS", new JsonObject { ["card"] = "k-3-0", ["si"] = 1, ["uid"] = "o1", ["t"] = 30, ["asi"] = new JsonArray(asi.Select(a => (JsonNode)a).ToArray()) }));
+        _rig.Run(0.6);
+        Assert.Equal(GameState.Finish, Table._gameState);
+        Assert.Equal("k-3-0", PlayerController.SlotCard(Table.finishCard)!.name);
+        Assert.Equal(CardManager.DeclaringLabel, Table.playerList[1].LabelText!.Content);
+        var banner = PlayingUI.Inst!.DeclareLable!;
+        Assert.Equal(ownListed, banner.LocalScale.X > 0);
+        Assert.Equal(ownListed ? UserStatus.Finish : before, Table._userStatus);
+        Assert.Equal(ownListed, Table.playerList[0]._timerState == TimerState.DeclareTimeRunning);
+        if (ownListed) Assert.Equal("P1 has" + CardManager.DeclareBannerSuffix, banner.GetChild(0).GetComponent<Text>()!.Content);
+
+        // The other seat declares: its label and badge; nothing of the own hand changes.
+        _rig.Server(Envelope("DECL", new JsonObject { ["si"] = 1, ["cutch"] = 40, ["ps"] = 40, ["bv"] = 1 }));
+        _rig.Step();
+        Assert.Equal(CardManager.DeclaredLabel, Table.playerList[1].LabelText!.Content);
+        Assert.True(Table.playerList[1].ChipsToCut!.LocalScale.X > 0);
+        Assert.Equal(GameState.Finish, Table._gameState);
+    }
+
+    [Fact]
+    public void A_confirmed_drop_locks_the_hand_and_sends_DRC_and_No_sends_nothing()
+    {
+        Open(2, 2);
+        Popup.SetDropPopUp();
+        Assert.Equal(PlayingPopUp.DropText, Popup.Instruction);
+        Popup.OnClickPopUpBtn("No");
+        Assert.DoesNotContain("DRC", _rig.Socket.RequestNames);
+        Popup.SetDropPopUp();
+        Popup.OnClickPopUpBtn("Yes");
+        Assert.Equal("DRC", _rig.Socket.RequestNames[^1]);
+        Assert.True(RummyGS.Inst!.CardArranging);
+        Assert.False(Popup.IsOpen);
+    }
 }

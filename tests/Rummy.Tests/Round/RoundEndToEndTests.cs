@@ -221,19 +221,45 @@ public sealed class RoundEndToEndTests : RoundPlayTest
         FinishDeclareToTheBoard();
 
         using var folder = new TestSupport.TempFolder("rummy-board-window");
-        string shot = folder.File("board.png");
-        using var app = new Desktop.DesktopApp(_rig.Engine, new Desktop.DesktopOptions { Title = "rummy result", Landscape = true, PortraitWindowSize = new Vector2(720, 1280), Audio = false });
+        string shot = Capture(folder, "RUMMY_BOARD_SHOT");
+        using var image = new TestSupport.Screenshot(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        // Below the two filled rows the board's own felt shows: the rows a result leaves empty stay hidden.
+        image.AssertColour(640, 533, 0x0f, 0x2a, 0x1e, 24, "the board below its rows");
+    }
+
+    /// <summary>The declare phase in the window: banner, ring, DECLARING labels, the card on the finish slot and the declare question.</summary>
+    [WindowFact]
+    public void The_declare_question_shows_in_the_window_over_the_finished_table()
+    {
+        PlayToTheSecondPick();
+        GroupTheWinningHand();
+        Tap("c-1-0");
+        _rig.Engine.Click(Ui.FinishBtn!.Path);
+        _rig.Engine.Click(Popup.YesBtn!.Path);
+        _pump.Until(() => Table._userStatus == UserStatus.Finish, 4, "the declare phase");
+        _pump.For(0.5);
+        _rig.Engine.Click(GameModeManager.Inst!.DeclareBtn!.Owner.Path);
+        Assert.True(Popup.IsOpen);
+        using var folder = new TestSupport.TempFolder("rummy-declare-window");
+        string shot = Capture(folder, "RUMMY_DECLARE_SHOT");
+        using var image = new TestSupport.Screenshot(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+    }
+
+    /// <summary>Opens the window on the test's engine, keeps its eighth frame in the folder and returns the file.</summary>
+    private string Capture(TestSupport.TempFolder folder, string keepVariable)
+    {
+        string shot = folder.File("shot.png");
+        using var app = new Desktop.DesktopApp(_rig.Engine, new Desktop.DesktopOptions { Title = "rummy", Landscape = true, PortraitWindowSize = new Vector2(720, 1280), Audio = false });
         app.Open();
         for (int i = 0; i < 8; i++)
         {
             if (i == 7) app.CaptureAtEndOfFrame(shot);
             Assert.True(app.RunFrame());
         }
-        if (Environment.GetEnvironmentVariable("RUMMY_BOARD_SHOT") is { Length: > 0 } keep) File.Copy(shot, keep, overwrite: true);
-        using var image = new TestSupport.Screenshot(shot);
-        Assert.Equal((1280, 720), (image.Width, image.Height));
-        // Below the two filled rows the board's own felt shows: the rows a result leaves empty stay hidden.
-        image.AssertColour(640, 533, 0x0f, 0x2a, 0x1e, 24, "the board below its rows");
+        if (Environment.GetEnvironmentVariable(keepVariable) is { Length: > 0 } keep) File.Copy(shot, keep, overwrite: true);
+        return shot;
     }
 
     private string ExitQuestion()

@@ -28,4 +28,17 @@ public sealed class RummyJudgeTests
     [MemberData(nameof(Declarations))]
     public void A_declaration_is_valid_only_with_the_hand_in_true_groups_two_sequences_and_one_pure(string dCards, bool valid) =>
         Assert.Equal(valid, RummyJudge.IsValid(JsonNode.Parse(dCards), Hand, RummyDemoConversation.WildRank));
+
+    [Theory]
+    [InlineData(true, "0", "0", "38", "-40")]
+    [InlineData(false, "1", "80", "-80", "76")]
+    public void The_result_names_the_winner_and_a_wrong_declaration_loses_with_80(bool valid, string winner, string ownPoints, string ownChips, string robotChips)
+    {
+        var wd = RummyDemoConversation.Result(new JsonObject(), valid)["data"]!;
+        Assert.Equal(winner, wd["win"]![0]!.GetValue<string>());
+        var rows = wd["pi"]!.AsArray();
+        Assert.Equal(ownPoints, rows[0]!["ps"]!.GetValue<string>());
+        Assert.Equal(ownChips, rows[0]!["wc"]!.GetValue<string>());
+        Assert.Equal(robotChips, rows[1]!["wc"]!.GetValue<string>());
+    }
 }

@@ -127,6 +127,7 @@ namespace Rummy
             var back = SceneObject.Instantiate(template, parent);
             back.SetParent(parent, worldPositionStays: false);
             back.Name = BackName;
+            back.Tag = BackName;
             var image = back.GetComponent<Image>();
             if (image is not null) image.Sprite = skin!.CardBackImg;
             return back;

@@ -67,7 +67,8 @@ namespace Rummy
         {
             var table = Controller;
             var slotCard = PlayerController.SlotCard(table?.finishCard);
-            if (table is null || slotCard is null || ExtraCard is not { } extra) yield break;
+            // Only a card of the own player on the slot comes back; an empty slot has nothing to return.
+            if (table is null || slotCard is not { isFinishFill: true } || slotCard.name.Length == 0 || ExtraCard is not { } extra) yield break;
             string name = slotCard.name;
             slotCard.isFinishFill = false;
             slotCard.ShowWildMarker(false);

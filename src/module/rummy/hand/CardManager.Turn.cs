@@ -240,6 +240,8 @@ namespace Rummy
         /// <summary>"TUT": a turn ran out; the server may throw a card for the player.</summary>
         public void OnReceiveUserTimeOut(JsonNode data)
         {
+            // The turn's question has passed with it (a finish confirmation still open, for one).
+            if (PlayingPopUp.Inst.IsAlive()) PlayingPopUp.Inst!.ClosePopUp();
             Ui?.HideAllBtn();
             Controller?.ShowOpenGlow(false);
             Controller?.ShowCloseGlow(false);

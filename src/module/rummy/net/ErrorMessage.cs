@@ -51,6 +51,14 @@ namespace Rummy
         /// <summary>What OK does for the message now showing (close, exit or nothing but the scene's own).</summary>
         public Action? CurrentOkAction => _okAction;
 
+        /// <summary>What Yes does before the exit, for the message now showing (the exit confirmation leaves the table first).</summary>
+        private Action? _yesAction;
+
+        private Action? _pendingYes;
+
+        /// <summary>Makes <paramref name="action"/> run before the exit when Yes is pressed on the message about to open.</summary>
+        public void AddYesAction(Action action) => _pendingYes = action;
+
         /// <summary>Makes <paramref name="action"/> the OK action of the message about to open.</summary>
         public void AddOkAction(Action action) => _pendingOk = action;
 
@@ -74,6 +82,8 @@ namespace Rummy
             // An action added for an earlier message goes with it: only this message's own action stays.
             _okAction = _pendingOk;
             _pendingOk = null;
+            _yesAction = _pendingYes;
+            _pendingYes = null;
             ShowBackdrop(true);
             if (ErrorMdgTxt is not null) ErrorMdgTxt.Content = (msg ?? "").Trim(VORELDConfig.trim_char_arry);
             if (ErrorHeaderTxt is not null) ErrorHeaderTxt.Content = title ?? "";
@@ -162,6 +172,22 @@ namespace Rummy
         {
             if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
             Log.Error("On Error Popup yes Btn Click");
+            var beforeExit = _yesAction;
+            _yesAction = null;
+            try
+            {
+                beforeExit?.Invoke();
+            }
+            catch (Exception ex)
+            {
+                Log.Error("Rummy: the step before the exit failed: " + ex.Message);
+            }
+            ExitToHost();
+        }
+
+        /// <summary>The brand cover, then the bridge's exit (half a second later on an iPhone).</summary>
+        public static void ExitToHost()
+        {
             if (GameModeManager.Inst.IsAlive()) GameModeManager.Inst!.MorVaneLogoLoader.TrySetActive(true);
             var bridge = CallbackTarget.Instance;
             if (!bridge.IsAlive())

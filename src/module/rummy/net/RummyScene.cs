@@ -137,6 +137,7 @@ namespace Rummy
             BuildActionBar(screen, ui);
             BuildCovers(screen, ui);
             RummyRoundEndScene.Build(screen, ui, modes);
+            RummyMenuScene.Build(screen);
             return screen;
         }
 

@@ -264,11 +264,11 @@ namespace Rummy
             });
             Data("LASTDEAL", d => Need(WinningUi.Inst, "result board").ShowWinningData(d, "LastDeal"));
             Data("RTS", d => TableController.OnRoundTimer(d), Holder.Table);
-            Data("REFRESH", _ => Log.Warning("Rummy: not handled yet: REFRESH (no in-game menu)"));
-            Data("SWINF", _ => Log.Warning("Rummy: not handled yet: SWINF (no in-game menu)"));
-            Data("RPD", _ => Log.Warning("Rummy: not handled yet: RPD (no report form)"));
-            Data("GPTI", _ => Log.Warning("Rummy: not handled yet: GPTI (no table-information panel)"));
-            Data("GS", _ => Log.Warning("Rummy: not handled yet: GS (no sound-settings panel)"));
+            Data("REFRESH", d => Need(Settings.Inst, "in-game menu").OnReceiveRefreshGame(d));
+            Data("SWINF", d => Need(Settings.Inst, "in-game menu").OnReceiveSwitchTableInfo(d));
+            Data("RPD", d => Need(ReportAProlem.Inst, "report form").SetReport(d));
+            Data("GPTI", d => Need(GameInformation.Inst, "table-information panel").SetImformation(d));
+            Data("GS", d => Need(GameSettingsSound.Inst, "sound-settings panel").SetSound(d));
             Data("MMN", d => Need(Maintenance.Inst, "maintenance notice").SetMMNData(d));
             At("PUP", (_, e, _) => Need(ErrorMessage.Inst, "message popup").OpenErrorPopUpJsonData(e));
             Data("NCC", _ => OpenMessage("We have detected more than one login on your device agaisnt our Fair Play Polciies. Please read our Fair Play Policy for more details.", "MORVANE", 0));

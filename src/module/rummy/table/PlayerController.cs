@@ -104,6 +104,7 @@ namespace Rummy
             ui?.ShowAccountInfo(Vector3.Zero);
             newGameTypeString = session.RoundStatus;
             SetUiBasedOnGameMode();
+            if (Settings.Inst.IsAlive()) Settings.Inst!.SetSettingsOptionBasedOnRummyType();
             if (session.isFromRejoin)
             {
                 Prefs.SetString(SocketHendler.ReconnectionPreference, "false");
@@ -350,7 +351,7 @@ namespace Rummy
                     if (own)
                     {
                         _userStatus = UserStatus.StandUp;
-                        Log.Warning("Rummy: not handled yet: the menu's stand-up option");
+                        if (Settings.Inst.IsAlive()) Settings.Inst!.EnableStanUp(false);
                     }
                     if (_userStatus == UserStatus.StandUp)
                     {
@@ -397,24 +398,6 @@ namespace Rummy
 
         // ----- later members: thin until the turn, deal, leaving and restore work lands -----
 
-        private static void NotYet(string what) => Log.Warning("Rummy: not handled yet: " + what);
-
-        public void OnReceiveUserDrop(JsonNode data) => NotYet("DRC");
-
-        public void OnReceiveUserStandUp(JsonNode data) => NotYet("STNDUP");
-
-        public void OnReceiveJoinBack(JsonNode data) => NotYet("JNBK");
-
-        public void OnReceiveLeaveTable(JsonNode data) => NotYet("LT");
-
-        public void UpdateUserPlayingCash(JsonNode data) => NotYet("UPC");
-
-        public void UpdateUserChipsOnTable(JsonNode data) => NotYet("UTC");
-
-        public void OnInvalidDeclare(JsonNode data) => NotYet("INDECL");
-
-        /// <summary>The sit-here button of an empty seat.</summary>
-        public void JointTableWithIndex(int seat) => NotYet("sitting at seat " + seat.ToString(CultureInfo.InvariantCulture));
 
         /// <summary>The own status and the seats between rounds (step two of the session's new-round reset).</summary>
         public void ResetForNewRound()
@@ -448,46 +431,6 @@ namespace Rummy
                     }
                     break;
             }
-        }
-
-        /// <summary>The seats' marks for a new round.</summary>
-        public void ResetUser()
-        {
-            try
-            {
-                _gameState = GameState.None;
-                _userStatus = UserStatus.None;
-                DisableAllGlow();
-                foreach (var seat in playerList)
-                {
-                    seat.ResetTimer();
-                    seat.ShowDropViewLable(Vector3.Zero, "");
-                    seat.ShowDealer(Vector3.Zero);
-                    seat.ResetSitHere();
-                    seat.RemoveWinningAnim();
-                    seat.StopAndHideSecondaryTimer(seat._playerDetails.userId);
-                }
-                DestroyTotalChips();
-                DestroyTempChips();
-            }
-            catch (Exception ex)
-            {
-                Log.Error("ResetUser: " + ex.Message);
-            }
-        }
-
-        public void ResetAllUserForStandupPlayer() => NotYet("the seats' reset for a player who stood up");
-
-        public void ManageLableForPool() => NotYet("the pool seats' labels for the next round");
-
-        /// <summary>
-        /// Restores the table from a table information that arrives while the table exists (or after a rejoin):
-        /// until the full restore lands, empty seats are filled from its player list.
-        /// </summary>
-        public void SitUserOnExistingTable(JsonNode envelope)
-        {
-            Log.Warning("Rummy: the table is restored only as far as its seats");
-            SetOtherPlayerSitPositionBasedOnMySeatIndex();
         }
     }
 }

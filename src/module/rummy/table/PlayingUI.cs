@@ -356,9 +356,18 @@ namespace Rummy
                 session.IsExitFromPlaying = true;
                 return;
             }
-            // The exit confirmation: leave (LT) or stay.
-            if (PlayingPopUp.Inst.IsAlive()) PlayingPopUp.Inst!.SetExitPopUp();
-            else if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.OpenPopUp(StayText, "MORVANE", 2);
+            // The exit confirmation: Exit sends LT before the host takes over; Stay closes it.
+            if (PlayingPopUp.Inst.IsAlive())
+            {
+                PlayingPopUp.Inst!.SetExitPopUp();
+                return;
+            }
+            if (!ErrorMessage.Inst.IsAlive()) return;
+            ErrorMessage.Inst!.AddYesAction(() =>
+            {
+                if (PlayerController.Inst.IsAlive()) PlayerController.Inst!.LeaveTable();
+            });
+            ErrorMessage.Inst.OpenPopUp(StayText, "MORVANE", 2);
         }
 
         public void OnClickBtn(string btnName)
@@ -370,7 +379,7 @@ namespace Rummy
                     ToggleDiscardedCards();
                     break;
                 case "Settings":
-                    Log.Warning("Rummy: not handled yet: the in-game menu");
+                    if (Settings.Inst.IsAlive()) Settings.Inst!.OpenSettigs();
                     break;
                 case "Invite":
                     if (SocketHendler.Inst.IsAlive()) SocketHendler.Inst!.SendData(SocketEventManager.GBL());

@@ -64,6 +64,11 @@ namespace Rummy
         public static Sprite DeclareBtn(bool deals) => Get(deals ? "DeclareBtnDeal" : "DeclareBtnPoints",
             () => Pill(deals ? "DeclareBtnDeal" : "DeclareBtnPoints", deals ? Color.FromBytes(0x7d, 0x3c, 0xa8) : Color.FromBytes(0x2e, 0x9e, 0x5b)));
 
+        /// <summary>The sound panel's switch pictures: a green pill for on, a grey one for off.</summary>
+        public static Sprite SwitchOn => Get("rummy_switch_on", () => Pill("rummy_switch_on", Color.FromBytes(0x2e, 0x9e, 0x5b)));
+
+        public static Sprite SwitchOff => Get("rummy_switch_off", () => Pill("rummy_switch_off", Color.FromBytes(0x5a, 0x62, 0x6c)));
+
         public static Sprite PillSprite => Get("rummy_pill", () => Pill("rummy_pill", Color.White));
 
         public static Sprite PanelSprite => Get("rummy_panel", () => Recipe("rummy_panel", 200, 200,

@@ -1,0 +1,443 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Platform.Core;
+using Platform.UI;
+
+namespace Rummy
+{
+    /// <summary>
+    /// The table rebuilt from a whole table information after a reconnect or a rejoin: first the screen, the seats
+    /// and the round state go back to empty, then everybody is seated again and the round comes back by the table
+    /// status: the countdown, the table cards, every seat's tag, the own hand, the dealer, the turn rings, or the
+    /// finish and declare view. Each piece that fails is logged and the rest of the table still comes back.
+    /// </summary>
+    public partial class PlayerController
+    {
+        /// <summary>Seconds the dropped player's hand cover is checked after a restore, and how often.</summary>
+        public const double CoverCheckSeconds = 5, CoverCheckEvery = 0.3;
+
+        public void SitUserOnExistingTable(JsonNode e)
+        {
+            // The table is back: a later start of the module is no rejoin unless the link is lost again.
+            Platform.Services.Prefs.SetString(SocketHendler.ReconnectionPreference, "false");
+            try
+            {
+                Restore(e);
+            }
+            catch (Exception ex)
+            {
+                Log.Error("Sit on existing Table Error>>>>>>" + ex.Message);
+            }
+            Invoke(nameof(CancleInvokeforHodeCardBg), CancleInvokeforHodeCardBg, CoverCheckSeconds);
+        }
+
+        private void Restore(JsonNode e)
+        {
+            var ui = PlayingUI.Inst.IsAlive() ? PlayingUI.Inst : null;
+            var session = GameManager.Inst ?? throw new InvalidOperationException("there is no session");
+            ui?.SetDecksTakeTouches(true);
+            if (TimeManager.Inst.IsAlive())
+            {
+                TimeManager.Inst!.CancelInvoke(nameof(TimeManager.CloseWinningUI));
+                TimeManager.Inst.CancelInvoke(nameof(TimeManager.SetTimer));
+            }
+            if (CardManager.Inst.IsAlive()) CardManager.Inst!.ResetGroupType();
+            newGameTypeString = session.RoundStatus;
+            foreach (var seat in playerList) seat.ShowChipsToCut(Vector3.Zero);
+            ui?.ShowDropView(Vector3.Zero);
+            if (WinningUi.Inst.IsAlive()) WinningUi.Inst!.Owner.LocalScale = Vector3.Zero;
+            HideUsersChipsIcon();
+            ResetUser();
+            StopAllRoutines();
+            CancelRoundCountdown();
+            ResetSitOnExistingTable();
+            session.ResetPlaying();
+            var data = e["data"] ?? throw new FormatException("the table information carries no data");
+            session.SetMySeatIndex(data);
+            SetOtherPlayerSitPositionBasedOnMySeatIndex();
+            SetUserIfStandUp(data);
+            SetUserIfLeft();
+            ManageTableState(data);
+            SetUserWaitingInstruction();
+            if (WinningUi.isWinnerDeclared && CardManager.Inst.IsAlive()) CardManager.Inst!.ResetGroupType();
+            var myCards = SceneObject.Find("MyCards");
+            if (myCards is not null)
+            {
+                for (int i = 0; i < myCards.ChildCount; i++)
+                {
+                    if (AtFullScale(myCards.GetChild(i)))
+                    {
+                        if (_userStatus == UserStatus.Drop) ui?.ShowCardDisableBg();
+                    }
+                    else if (ui?.DropViewBg is { } cover) cover.LocalScale = Vector3.Zero;
+                }
+            }
+            InvokeRepeating(nameof(ShowCardHideBG), ShowCardHideBG, 0, CoverCheckEvery);
+        }
+
+        private static bool AtFullScale(SceneObject card) => Vector3.DistanceSquared(card.LocalScale, Vector3.One) < 1e-10f;
+
+        public void ShowCardHideBG()
+        {
+            var myCards = SceneObject.Find("MyCards");
+            if (myCards is { ChildCount: > 0 } && AtFullScale(myCards.GetChild(0)) && _userStatus == UserStatus.Drop && PlayingUI.Inst.IsAlive())
+                PlayingUI.Inst!.ShowCardDisableBg();
+        }
+
+        public void CancleInvokeforHodeCardBg() => CancelInvoke(nameof(ShowCardHideBG));
+
+        public void ResetSitOnExistingTable()
+        {
+            foreach (var seat in playerList)
+            {
+                seat.isSitIndexProvided = false;
+                seat._seatStatus = SeatStatus.Empty;
+                seat._playerDetails = new PlayerDetails();
+                if (seat.NameText is { } name) name.Content = "";
+                if (seat.ChipsText is { } chips) chips.Content = "";
+            }
+        }
+
+        public void HideUsersChipsIcon()
+        {
+            foreach (var seat in playerList) seat.ShowChipsIcon(Vector3.Zero);
+        }
+
+        private static bool HoldsOwnUser(JsonNode? list)
+        {
+            if (list is not JsonArray entries) return false;
+            string own = OwnUserId;
+            return own.Length > 0 && entries.Any(entry => RummyJson.IsFilled(entry) && RummyJson.TextOr(entry, "uid", "") == own);
+        }
+
+        public void SetUserIfStandUp(JsonNode data)
+        {
+            if (!HoldsOwnUser(data["stdP"])) return;
+            _userStatus = UserStatus.StandUp;
+            if (Settings.Inst.IsAlive()) Settings.Inst!.EnableStanUp(false);
+        }
+
+        public void SetUserIfLeft()
+        {
+            if (_userStatus is UserStatus.None or UserStatus.Watching or UserStatus.StandUp) return;
+            foreach (var seat in playerList.Where(p => p._seatStatus == SeatStatus.Empty)) seat.UserLeft("", "abc");
+        }
+
+        // ----- the table status -----
+
+        public void ManageTableState(JsonNode data)
+        {
+            var session = GameManager.Inst ?? throw new InvalidOperationException("there is no session");
+            string tst = RummyJson.Text(data, "tst");
+            session._tableStatus = tst;
+            try
+            {
+                RestoreHeader(data, session);
+            }
+            catch (Exception ex)
+            {
+                Log.Error("ManageTableState::" + ex.Message);
+            }
+            switch (tst)
+            {
+                case "":
+                    _playingStatus = PlayingStatus.Stop;
+                    SetUserTagOnJoinBack(data);
+                    if (GlobalClass.Mode == GameMode.PLAYWITHFRIEND && GlobalClass.Variant != TypeOfRummy.CLASSIC
+                        && (GlobalClass.Variant != TypeOfRummy.POOL_RUMMY || newGameTypeString == "newgame"))
+                        SetInviteBtnOnUserProfile();
+                    break;
+                case "RoundTimerStarted":
+                    StartRoundTimerOnJoinBack(data);
+                    break;
+                case "CardsDealt":
+                    StopDealAnimation();
+                    TableRestore(data);
+                    if (PlayingUI.Inst.IsAlive()) PlayingUI.Inst!.ShowDropBtn(Vector3.Zero);
+                    break;
+                case "RoundStarted":
+                    TableRestore(data);
+                    SetUserTimerOnJoinBack(data);
+                    break;
+                case "Finished":
+                    RestoreFinished(data);
+                    break;
+                case "winnerDeclared":
+                    _playingStatus = PlayingStatus.Stop;
+                    SetUserTagOnJoinBack(data);
+                    break;
+            }
+        }
+
+        private void RestoreHeader(JsonNode data, GameManager session)
+        {
+            var ui = PlayingUI.Inst.IsAlive() ? PlayingUI.Inst : null;
+            var info = session._tableInfo;
+            var obj = data as JsonObject;
+            switch (GlobalClass.Variant)
+            {
+                case TypeOfRummy.DEALS_RUMMY when obj?.ContainsKey("round") == true:
+                    string round = RummyJson.Text(data, "round");
+                    session.PlayingTableRound = round == "0" ? "1" : round;
+                    if (ui is null) break;
+                    if (RummyJson.Bool(data, "tie"))
+                    {
+                        bool newGame = RummyJson.Bool(data, "newgame");
+                        foreach (var seat in playerList.Where(p => p._seatStatus != SeatStatus.Empty && newGame))
+                        {
+                            if (seat.ChipsText is { } chips) chips.Content = RummyJson.Text(data, "tdps") + " PTS";
+                            seat.ShowChipsIcon(Vector3.Zero);
+                        }
+                        session.isDealTieBreaker = true;
+                        info.TableName = "TieBreaker Deal 1";
+                    }
+                    else
+                    {
+                        session.isDealTieBreaker = false;
+                        info.TableName = "Best of Deals - " + session.PlayingTableRound + "/" + session.numberOfDeals;
+                    }
+                    SetHeaderText(ui.RummyTypeTxt, info.TableName);
+                    info._poolRummyPrizeValue = RummyJson.Double(data, "prize");
+                    ui.SetTotalPrizeText(info._poolRummyPrizeValue);
+                    ui.ArrangeHeaderSize();
+                    break;
+                case TypeOfRummy.CLASSIC:
+                    info.TableName = "Classic Rummy";
+                    SetHeaderText(ui?.RummyTypeTxt, info.TableName);
+                    break;
+                case TypeOfRummy.RAISE_RUMMY:
+                    info.BootValue = RummyJson.Double(data, "bv");
+                    info.RaiseNextValue = RummyJson.Float(data, "next");
+                    info.RaiseMaxValue = RummyJson.Float(data, "maxbv");
+                    if (obj?.ContainsKey("cutCash") == true)
+                    {
+                        string cut = RummyJson.Text(data, "cutCash");
+                        foreach (var seat in playerList)
+                            if (seat.ChipsText is { } chips) chips.Content = cut;
+                    }
+                    ui?.ArrangeHeaderSize();
+                    break;
+            }
+        }
+
+        private static void SetHeaderText(SceneObject? target, string text)
+        {
+            if (target?.GetComponent<Text>() is { } label) label.Content = text;
+        }
+
+        private void TableRestore(JsonNode data)
+        {
+            _playingStatus = PlayingStatus.Running;
+            ShowOpenAndWildCardOnJoinBAck(data);
+            SetUserTagOnJoinBack(data);
+            if (_userStatus is not (UserStatus.Watching or UserStatus.StandUp)) SetUserCardOnJoinBack(data);
+            SetDealerOnJoinBack(data);
+        }
+
+        private static void StopDealAnimation()
+        {
+            try
+            {
+                if (CardAnimationController.Inst.IsAlive())
+                {
+                    CardAnimationController.Inst!.StopAllRoutines();
+                    CardAnimationController.Inst.cardList.Clear();
+                }
+                foreach (var back in SceneObject.FindAllWithTag(CardAnimationController.BackName)) SceneObject.DestroyImmediate(back);
+            }
+            catch (Exception ex)
+            {
+                Log.Error("Rummy: the flying card backs could not be removed: " + ex.Message);
+            }
+        }
+
+        public void StartRoundTimerOnJoinBack(JsonNode data)
+        {
+            if (TimeManager.Inst.IsAlive()) TimeManager.Inst!.StartNewRoundTimer(RummyJson.Int(data, "Timer"));
+        }
+
+        private void RestoreFinished(JsonNode data)
+        {
+            _playingStatus = PlayingStatus.Running;
+            ShowOpenAndWildCardOnJoinBackForFinish(data);
+            SetUserTagOnJoinBack(data);
+            foreach (var entry in RummyJson.Array(data, "pi"))
+            {
+                if (!RummyJson.IsFilled(entry)) continue;
+                string uid = RummyJson.TextOr(entry, "uid", ""), status = RummyJson.TextOr(entry, "s", "");
+                foreach (var seat in playerList.Where(p => p._playerDetails.userId == uid)) SetDeclaringTagOnUser(seat, status);
+            }
+            if (_userStatus == UserStatus.Declare) SetUserCardOnJoinBack(data);
+            else
+            {
+                ShowFinishViewOnJoinBack(data);
+                if (_userStatus is not (UserStatus.Watching or UserStatus.StandUp)) SetUserCardOnJoinBack(data);
+            }
+            SetDealerOnJoinBack(data);
+            var oDeck = RummyJson.Array(data, "oDeck");
+            if (finishCard is not null)
+            {
+                if (oDeck.Count == 0) EmptyFinishSlot();
+                else if (CardManager.Inst.IsAlive()) CardManager.Inst!.SetOtherCard(RummyJson.Trimmed(oDeck[^1]), finishCard, CardType.Finish);
+                finishCard.LocalScale = Vector3.One;
+            }
+            if (PlayingUI.Inst.IsAlive()) PlayingUI.Inst!.EnablePlayingBtn(false);
+        }
+
+        public void SetDeclaringTagOnUser(Player _player, string UserStatus)
+        {
+            if (UserStatus is not ("playing" or "finish")) return;
+            _player.ResetSitHere();
+            _player.ShowDropViewLable(Vector3.One, "DECLARING");
+        }
+
+        // ----- the table cards -----
+
+        public void ShowOpenAndWildCardOnJoinBAck(JsonNode data) => ShowTableCards(data, finished: false);
+
+        public void ShowOpenAndWildCardOnJoinBackForFinish(JsonNode data) => ShowTableCards(data, finished: true);
+
+        /// <summary>The wild card, the open deck (in a finished round its top card lies in the finish slot) and the slots shown.</summary>
+        private void ShowTableCards(JsonNode data, bool finished)
+        {
+            try
+            {
+                var hand = CardManager.Inst ?? throw new InvalidOperationException("there is no hand");
+                if (wildCard is not null) hand.SetOtherCard(RummyJson.Text(data, "wildCard"), wildCard, CardType.Wild);
+                if (WildSlot is { } wild) wild.ShowWildMarker(false);
+                var oDeck = RummyJson.Array(data, "oDeck").Select(RummyJson.Trimmed).ToList();
+                hand.DiscardedCardList.Clear();
+                int openIndex = finished ? oDeck.Count - 2 : oDeck.Count - 1;
+                if (openIndex < 0)
+                {
+                    if (openCard?.GetComponent<Image>() is { } empty && GameModeManager.Inst.IsAlive()) empty.Sprite = GameModeManager.Inst!.Open_And_Finish_SlotBG;
+                    if (openCard is not null && openCard.ChildCount > 0) openCard.GetChild(0).LocalScale = Vector3.Zero;
+                    if (openCard?.GetComponent<CardController>() is { } none) none.name = "";
+                }
+                else
+                {
+                    if (openCard is not null) hand.SetOtherCard(oDeck[openIndex], openCard, CardType.Open);
+                    hand.DiscardedCardList.AddRange(oDeck);
+                }
+                if (closeCard?.GetComponent<CardController>() is { } closed) closed._cardtype = CardType.Close;
+                if (finishCard?.GetComponent<CardController>() is { } finish) finish._cardtype = CardType.Finish;
+                hand.ShowOtherCard(Vector3.One);
+                if (openCard is not null) openCard.LocalScale = Vector3.One;
+            }
+            catch (Exception ex)
+            {
+                Log.Error("Rummy: the table cards could not be restored: " + ex.Message);
+            }
+        }
+
+        // ----- tags, hand, dealer -----
+
+        public void SetUserTagOnJoinBack(JsonNode data)
+        {
+            if (HoldsOwnUser(data["stdP"]))
+            {
+                if (Settings.Inst.IsAlive()) Settings.Inst!.EnableStanUp(false);
+                _userStatus = UserStatus.StandUp;
+            }
+            if (_userStatus == UserStatus.StandUp)
+            {
+                if (PlayingUI.Inst.IsAlive()) PlayingUI.Inst!.ShowTotalScore(Vector3.Zero);
+                ShowSitHereOnEmptySeats();
+            }
+            if (_userStatus is UserStatus.StandUp or UserStatus.Watching) ShowAlert(PlayingUI.WatchingText, 200, false);
+            if (_userStatus == UserStatus.Drop && GameModeManager.Inst.IsAlive()) GameModeManager.Inst!.RemoveGroupType();
+            if (_userStatus == UserStatus.Declare) _gameState = GameState.Declare;
+            if (ReturnCardCount(card_group_list) > 13) _gameState = GameState.CardDiscard;
+        }
+
+        public void SetUserCardOnJoinBack(JsonNode data)
+        {
+            string own = OwnUserId;
+            foreach (var entry in RummyJson.Array(data, "pi"))
+            {
+                if (!RummyJson.IsFilled(entry) || RummyJson.TextOr(entry, "uid", "") != own || own.Length == 0) continue;
+                SetMyCardData(entry!);
+                SetThirteenCard();
+                AddCardInGroupList(entry!);
+                CardArrangement();
+                if (ReturnCardCount(card_group_list) > 13) _gameState = GameState.CardDiscard;
+            }
+        }
+
+        public void SetDealerOnJoinBack(JsonNode data)
+        {
+            int dealer = RummyJson.Int(data, "dealer");
+            foreach (var seat in playerList) seat.ShowDealer(seat._playerDetails.seatIndex == dealer ? Vector3.One : Vector3.Zero);
+        }
+
+        // ----- the turn -----
+
+        public void SetUserTimerOnJoinBack(JsonNode data)
+        {
+            try
+            {
+                if (PlayingUI.Inst.IsAlive() && PlayingUI.Inst!.GameModeText is { } modeText) modeText.Owner.LocalScale = Vector3.Zero;
+                string turnUser = RummyJson.Text(data, "trnuid");
+                if (GameModeManager.Inst.IsAlive()) GameModeManager.Inst!.CurrentTurnUserID = turnUser;
+                int turn = RummyJson.Int(data, "turn");
+                int timer = RummyJson.Int(data, "Timer");
+                int extraTotal = 0;
+                foreach (var entry in RummyJson.Array(data, "pi"))
+                    if (RummyJson.IsFilled(entry) && RummyJson.Int(entry, "si") == turn) extraTotal = RummyJson.Int(entry, "secTime");
+                foreach (var seat in playerList)
+                {
+                    seat.StopSecondaryTimer(seat._playerDetails.userId);
+                    seat.StopFirstTurnTimer();
+                }
+                bool extraTime = RummyJson.Bool(data, "secT");
+                foreach (var seat in playerList.Where(p => p._seatStatus == SeatStatus.Allowed && p._playerDetails.userId == turnUser))
+                {
+                    if (extraTime)
+                    {
+                        seat._playerDetails.userSecondaryTimer = timer;
+                        seat.isSecondSecondaryTimerRunning = true;
+                        seat.StartSecondaryTimer(timer, timer, turnUser);
+                    }
+                    else
+                    {
+                        seat.StartTurnTimer(0, extraTotal, timer);
+                    }
+                }
+                StartRoutine(SetMyTurn(turnUser), nameof(SetMyTurn));
+            }
+            catch (Exception ex)
+            {
+                Log.Error("Rummy: the turn could not be restored: " + ex.Message);
+            }
+        }
+
+        // ----- the finish view -----
+
+        public void ShowFinishViewOnJoinBack(JsonNode data)
+        {
+            int finisher = RummyJson.Int(data, "fnsPlayer");
+            int own = OwnSeat;
+            string name = finisher == own
+                ? "You have"
+                : playerList.FirstOrDefault(p => p._playerDetails.seatIndex == finisher) is { } seat ? seat._playerDetails.userName + " has" : "";
+            float timer = RummyJson.Float(data, "Timer");
+            foreach (var entry in RummyJson.Array(data, "asi"))
+            {
+                if (int.Parse(RummyJson.Trimmed(entry), NumberStyles.Integer, CultureInfo.InvariantCulture) != own) continue;
+                var ui = PlayingUI.Inst.IsAlive() ? PlayingUI.Inst : null;
+                ui?.EnablePlayingBtn(false);
+                _gameState = GameState.Finish;
+                ui?.ShowDeclareLable(Vector3.One, name);
+                StartDeclareCountdown(timer);
+            }
+        }
+
+        /// <summary>The declaring countdown on the own seat's ring (the finish work may take it over).</summary>
+        private void StartDeclareCountdown(float seconds)
+        {
+            if (GameManager.Inst.IsAlive()) GameManager.Inst!.UserDeclareTimer = seconds;
+            foreach (var seat in SeatsAt(OwnSeat)) seat.StartDeclareTimer(seconds);
+        }
+    }
+}

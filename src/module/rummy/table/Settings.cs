@@ -1,0 +1,188 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Platform.Content;
+using Platform.Core;
+using Platform.Tweening;
+using Platform.UI;
+
+namespace Rummy
+{
+    /// <summary>
+    /// The table's slide-in menu: stand up, switch table, sound settings, table information, refresh, report a
+    /// problem and last deal. Most options only ask the server; the answers open their own panels. It also takes
+    /// two answers itself: the switch-table information and the refresh, which puts the whole hand in one group.
+    /// The menu is open or shut by its x alone, so a slide under way counts by where it is. Main thread only.
+    /// </summary>
+    public class Settings : Component
+    {
+        public static Settings? Inst;
+
+        public const float OpenX = -144.3f;
+        public const float ShutX = 168f;
+        public const double SlideSeconds = 0.2;
+
+        public SceneObject? settings_Bg;
+        public SceneObject? SwitchTable, StandUp, GameSetting, GameInformation, RefreshGameTable, ReportAProblem, LastDeal, CloseBtn;
+        public SceneObject? TableBG;
+
+        protected override void Awake() => Singleton.TakeOver(ref Inst, this);
+
+        protected override void OnDestroy() => Singleton.Release(ref Inst, this);
+
+        public bool IsOpen => Owner.LocalPosition.X < 1;
+
+        public void OpenSettigs()
+        {
+            if (IsOpen) CloseSetting();
+            else Slide(OpenX);
+        }
+
+        public void CloseSetting()
+        {
+            if (IsOpen) Slide(ShutX);
+        }
+
+        private void Slide(float x)
+        {
+            Tween.KillTarget(Owner);
+            Owner.LocalMoveXTo(x, SlideSeconds);
+        }
+
+        public void O_Menu(Vector2 val) => Owner.LocalPosition = new Vector3(val.X, val.Y, Owner.LocalPosition.Z);
+
+        private static void Send(JsonObject envelope)
+        {
+            if (SocketHendler.Inst.IsAlive()) SocketHendler.Inst!.SendData(envelope);
+        }
+
+        public void OnClickButton(string btnName)
+        {
+            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
+            switch (btnName)
+            {
+                case "StandUp":
+                    CloseSetting();
+                    OpenStandUpConfirmation();
+                    break;
+                case "GameInformation":
+                    Send(SocketEventManager.GPTI());
+                    break;
+                case "ReportAProblem":
+                    Send(SocketEventManager.RPD());
+                    break;
+                case "RefreshGameTable":
+                    CloseSetting();
+                    Send(SocketEventManager.REFRESH());
+                    break;
+                case "LastDeal":
+                    CloseSetting();
+                    Send(SocketEventManager.LASTDEAL());
+                    break;
+                case "SwitchTable":
+                    CloseSetting();
+                    Send(SocketEventManager.SWINF());
+                    break;
+                case "GameSetting":
+                    CloseSetting();
+                    Send(SocketEventManager.GS());
+                    break;
+                case "Close":
+                    CloseSetting();
+                    break;
+            }
+        }
+
+        private static void OpenStandUpConfirmation()
+        {
+            if (PlayingPopUp.Inst.IsAlive()) PlayingPopUp.Inst!.SetStandUpPopUp();
+            else Log.Warning("Rummy: the table has no confirmation popup to ask about standing up.");
+        }
+
+        /// <summary>Hides the options the variant and the mode do not allow; run once when the table starts.</summary>
+        public void SetSettingsOptionBasedOnRummyType()
+        {
+            switch (GlobalClass.Variant)
+            {
+                case TypeOfRummy.DEALS_RUMMY or TypeOfRummy.RAISE_RUMMY:
+                    EnableStanUp(false);
+                    break;
+                case TypeOfRummy.POINTS_RUMMY:
+                    int seats = GameManager.Inst.IsAlive() ? GameManager.Inst!.MaximumSeatOnTable : 0;
+                    Log.Info("<Color=red> in the Point Rummy Disable Stand up   </Color>" + seats.ToString(CultureInfo.InvariantCulture));
+                    if (seats <= 2) EnableStanUp(false);
+                    break;
+            }
+            if (GlobalClass.Mode != GameMode.PLAYWITHFRIEND) return;
+            EnableStanUp(false);
+            EnableSwitch(false);
+        }
+
+        public void EnableStanUp(bool isEnable) => StandUp.TrySetActive(isEnable);
+
+        public void EnableSwitch(bool isEnable) => SwitchTable.TrySetActive(isEnable);
+
+        /// <summary>A bare name (letters, digits, '_' or '-') can name a resource; anything else cannot.</summary>
+        public static bool IsBareName(string name) =>
+            name.Length is > 0 and <= 64 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
+
+        /// <summary>The resource "Settings/" + prefix + colour, or null when the colour is no bare name (the default look stays).</summary>
+        public static string? ResourceName(string prefix, string colour) => IsBareName(colour) ? "Settings/" + prefix + colour : null;
+
+        /// <summary>The menu's pictures in a table colour's look; a colour that is no bare name keeps the default look.</summary>
+        public void SetSettingIconBasedOnTableTheme(string _Color)
+        {
+            try
+            {
+                if (TableBG?.GetComponent<Image>() is { } table && GameModeManager.Inst.IsAlive()) table.Sprite = GameModeManager.Inst!.Table;
+                if (!IsBareName(_Color))
+                {
+                    Log.Warning("Rummy: the table colour is no bare name; the menu keeps its default look.");
+                    return;
+                }
+                Apply(settings_Bg, "bg_");
+                foreach (var (name, prefix) in new[] { ("switchTable", "switch_"), ("standUp", "standup_"), ("gameSetting", "settings_"),
+                             ("gameInformation", "info_"), ("refreshGame", "refresh_"), ("reportAproblem", "report_") })
+                {
+                    Apply(SceneObject.Find(name + "icon"), prefix);
+                    Apply(SceneObject.Find(name + "BottomLine"), "line_");
+                }
+                Apply(SceneObject.Find("lastDealicon"), "lastdeal_");
+                Apply(CloseBtn, "close_");
+            }
+            catch (Exception ex)
+            {
+                Log.Error("Setting Error>>>>>>>>>>>" + ex.Message);
+            }
+
+            void Apply(SceneObject? target, string prefix)
+            {
+                if (target?.GetComponent<Image>() is not { } image || ResourceName(prefix, _Color) is not { } resource) return;
+                if (Resources.Load<Platform.Rendering.Sprite>(resource) is { } sprite) image.Sprite = sprite;
+            }
+        }
+
+        /// <summary>"SWINF": the chips a switch would cut, then the question.</summary>
+        public void OnReceiveSwitchTableInfo(JsonNode data)
+        {
+            int chips = RummyJson.Int(data, "chips");
+            if (PlayingPopUp.Inst.IsAlive()) PlayingPopUp.Inst!.SetSwitchConfirmPopUp(chips);
+            else Log.Warning("Rummy: the table has no confirmation popup to ask about switching.");
+        }
+
+        /// <summary>"REFRESH": the whole hand in one group, in its order, laid out and reported again.</summary>
+        public void OnReceiveRefreshGame(JsonNode data)
+        {
+            var table = PlayerController.Inst;
+            if (table.IsAlive())
+            {
+                var all = table!.card_group_list.SelectMany(g => g).ToList();
+                table.card_group_list = new List<List<CardController>> { all };
+                table.CardArrangement();
+            }
+            bool sort = RummyJson.Bool(data, "sort");
+            if (GameManager.Inst.IsAlive()) GameManager.Inst!.canSortBtnVisible = sort;
+            if (sort && PlayingUI.Inst.IsAlive()) PlayingUI.Inst!.ShowShortBtn(Vector3.One);
+        }
+    }
+}
