@@ -426,7 +426,8 @@ namespace LudoClassic
             row.SetActive(false);
             hud.PowerBtnObject = row;
 
-            var message = UiFactory.Rect(canvas, "PowerMessage", new Vector2(0, 640), new Vector2(900, 80));
+            // Over the board's upper half: at the opponents' seats it would cover the robot's dice for its two seconds.
+            var message = UiFactory.Rect(canvas, "PowerMessage", new Vector2(0, 330), new Vector2(900, 80));
             var layer = message.AddComponent<Canvas>();
             layer.OverrideSorting = true;
             layer.SortingOrder = 55;
