@@ -127,6 +127,7 @@ public sealed class ResultBoardTests
         rig.Run(1.1);
         var board = rig.Core.ludoNumberWinnerData!;
         Assert.Equal("7", board.twoPlayerDataList[0].score!.Content);
+        rig.Run(3); // the reason is typed out
         Assert.Equal("You missed three turns", rig.Hud.resultReason!.Content);
         Assert.True(rig.Core.loseImage!.ActiveSelf);
         Assert.False(rig.Core.winImage!.ActiveSelf);

@@ -186,7 +186,18 @@ public sealed class EndToEndTests : IDisposable
         Send("{\"en\":\"CENTER_CARD\",\"tableId\":\"A\",\"data\":{\"card\":[\"QH\"]}}");
         _clock.Until(() => desk.CardsPlaced.Single().GetChild(0).GetComponent<Image>()!.Sprite!.Name == "QH", 5, "the center card");
 
-        // The seen turn: show.
+        // A seen turn: a raise through the pop-up, the slider picking 30 (the field shows it, OK sends it).
+        Send(Turn("seat-you", 20, "\"blind\":true"));
+        _clock.Until(() => desk.RaiseButton!.ActiveSelf && desk.RaiseButton.GetComponent<Button>()!.Interactable, 5, "the user's seen turn");
+        Click(desk.RaiseButton);
+        Assert.True(desk.raisePopup!.ActiveSelf && !desk.actionDesk!.ActiveSelf);
+        desk.RaiseSlider!.Value = 30;
+        Assert.Equal("30", desk.raiseAmountText!.GetComponent<InputField>()!.Text);
+        Click(desk.RaiseOKButton);
+        Assert.Equal(30, (double)Next("RAISE").Data!["amount"]!);
+        Assert.False(desk.raisePopup.ActiveSelf);
+
+        // The next seen turn: show.
         Send(Turn("seat-you", 20, "\"blind\":true"));
         _clock.Until(() => desk.ShowButton!.ActiveSelf && desk.ShowButton.GetComponent<Button>()!.Interactable, 5, "the user's seen turn");
         Assert.False(desk.BlindButton.ActiveSelf);

@@ -896,6 +896,7 @@ namespace LudoClassic
                 o?.SetActive(false);
             if (hud?.resultAmount is { } clear) clear.Content = "";
             string reason = solo ? "" : payload.gameEndReason ?? "";
+            float reasonHeight = 75;
             if (!solo)
             {
                 board?.SetWinnerData(payload);
@@ -921,6 +922,7 @@ namespace LudoClassic
                                 // The skipped player sees its own score, not "LEFT", and the reason it was skipped.
                                 if (!IsClassic && board is not null && OwnRow(board, payload) is { score: { } own }) own.Content = p.score.ToString(CultureInfo.InvariantCulture);
                                 reason = payload.turnSkippedUser.gameEndReason ?? "";
+                                reasonHeight = 100;
                             }
                             break;
                         case "tie":
@@ -944,8 +946,12 @@ namespace LudoClassic
             if (hud?.resultTitle is { } title) title.Content = headline;
             if (hud?.resultReason is { } reasonText)
             {
-                reasonText.Content = reason;
-                reasonText.Owner.SetActive(reason.Length > 0);
+                if (reasonText.Owner.Parent?.GetComponent<BGResizer>() is { } box) box.SetMessageData(reason, reasonHeight);
+                else
+                {
+                    reasonText.Content = reason;
+                    reasonText.Owner.SetActive(reason.Length > 0);
+                }
             }
             IsStopGloberTimer = false;
             StopNextGameCountdown();
@@ -1254,6 +1260,7 @@ namespace LudoClassic
             }
             StopGeneralSound();
             PlaySound("explosionAudio");
+            board?.GetComponent<BoardShake>()?.StartShake();
             foreach (var t in Tokens(widget!)) t.Owner.LocalScale = new Vector3(0.75f, 0.75f, 0.75f);
         }
 

@@ -342,6 +342,7 @@ namespace LudoClassic
                     timerCountText.Color = new Color(0, 1, 0, 1);
                 }
                 ludoNumberGsNew?.PlaySound("countDownAudio");
+                if (timerCountText?.Owner.GetComponent<ShakeEffect>() is { } shake) StartRoutine(shake.Shake(1, 15));
                 if (PowerBtnObject is { ChildCount: > 0 } powers && powers.GetChild(0).GetComponent<Button>() is { } first) first.Interactable = true;
             }
             if (_countdown <= 0)

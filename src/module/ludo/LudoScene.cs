@@ -503,11 +503,11 @@ namespace LudoClassic
             core.ludoNumberWinnerData = board;
 
             hud.resultReason = UiFactory.Label(result, "Reason", "", new Vector2(0, -335), new Vector2(880, 50), 30, subtle);
-            core.NextGameTimerText = UiFactory.Label(result, "NextGame", "", new Vector2(0, -395), new Vector2(880, 50), 32, LudoArt.Gold, bold: true);
-            core.playAgain = UiFactory.Button(result, "PlayAgain", "PLAY AGAIN", new Vector2(190, -500), new Vector2(320, 100), LudoArt.Green, 36, Color.White,
+            core.NextGameTimerText = UiFactory.Label(result, "NextGame", "", new Vector2(0, -420), new Vector2(880, 50), 32, LudoArt.Gold, bold: true);
+            core.playAgain = UiFactory.Button(result, "PlayAgain", "PLAY AGAIN", new Vector2(190, -515), new Vector2(320, 96), LudoArt.Green, 36, Color.White,
                 () => core.PlayAgainBtnClick(), LudoArt.Panel).Owner;
             core.playAgain.SetActive(false);
-            core.exitBtn = UiFactory.Button(result, "Exit", "EXIT", new Vector2(-190, -500), new Vector2(320, 100), LudoArt.Red, 36, Color.White,
+            core.exitBtn = UiFactory.Button(result, "Exit", "EXIT", new Vector2(-190, -515), new Vector2(320, 96), LudoArt.Red, 36, Color.White,
                 () => hud.QuitButton(), LudoArt.Panel);
             return result;
         }

@@ -200,7 +200,9 @@ namespace Poker
         private SceneObject CardDealing(string card, float time, int no, bool faceUp)
         {
             var parent = CardLoder ?? Owner;
-            var o = PokerUi.Rect(parent, card, StartPosition, PokerTableTemplate.CardSize);
+            var o = PokerUi.Rect(parent, card, StartPosition, PokerTableTemplate.CardSize + new Vector2(12, 12));
+            // The frame round the face, lit when the card is part of the winning hand.
+            PokerUi.Paint(o, PokerArt.Gold).Enabled = false;
             var face = PokerUi.Image(o, "Face", Vector2.Zero, PokerTableTemplate.CardSize, Platform.Rendering.Color.White, PokerArt.CardBack);
             CardsPlaced.Add(o);
             if (no <= 3 || faceUp)

@@ -385,11 +385,13 @@ namespace Poker
             field.SetTextWithoutNotify(text);
         }
 
-        /// <summary>"WINNING_PAIR": the best hand's name is kept for the table; the meter belongs to the winner work.</summary>
+        /// <summary>"WINNING_PAIR": the best hand's name is kept for the table and lights the meter on the user's playing seat.</summary>
         public void OpenStrength(string winningPair)
         {
             Platform.Services.Prefs.SetString("WinningPair" + TableId, winningPair);
-            PokerFamilyWire.NotHandledYet("WINNING_PAIR", "hand-strength meter: " + winningPair);
+            if (ThisPlayer is not { } own || !own.IsAlive() || own.playerState != PlayerState.PLAYING || !own.Strength.IsAlive()) return;
+            own.Strength!.SetActive(true);
+            own.Strength.GetComponent<WinningPair>()?.OpenStrengthImages(winningPair);
         }
     }
 }

@@ -161,6 +161,8 @@ namespace Poker
             {
                 if (receivedMsg.Length > 0) Log.Warning("A table \"msg\" that names no action and seat is laid out as a snapshot: " + receivedMsg);
                 receivedMsg = "";
+                // The winner display lays the seats out itself; a relayout now would take the board and markers away.
+                if (Owner.FindChild("WinnerPanel")?.GetComponent<Winning>() is { isWinnerReceived: true }) return;
                 SetPlayerDataWithoutCurrentUser();
                 return;
             }

@@ -68,9 +68,10 @@ namespace Poker
                 hub.isNewRound = true;
                 hub.action_resetData?.Invoke();
             }
+            // The last hand's countdown ends with the new hand, whatever second it had reached.
+            Winners?.WinnerTimerOver("Game Start");
             if (Owner.GetComponent<KVQ_DSymbolTable>() is { } dealer) dealer.GetDataOfDSymbol(hand.data);
             else PokerFamilyWire.NotHandledYet("DEALER_INFO", "dealer and blinds: " + Owner.Name);
-            PokerFamilyWire.NotHandledYet("DEALER_INFO", "winner countdown: " + Owner.Name);
         }
 
         public void OpenStrength(string rankName)
@@ -79,7 +80,13 @@ namespace Poker
             else PokerFamilyWire.NotHandledYet("WINNING_PAIR", Owner.Name);
         }
 
-        public void WinningOnReceive(string text) => PokerFamilyWire.NotHandledYet("WINNING", Owner.Name);
+        public void WinningOnReceive(string text)
+        {
+            if (Winners is { } winners) winners.OnReceive(text);
+            else PokerFamilyWire.NotHandledYet("WINNING", Owner.Name + " has no winner panel");
+        }
+
+        private Winning? Winners => Owner.FindChild("WinnerPanel")?.GetComponent<Winning>();
 
         public void PlayerCardLoader(string text)
         {

@@ -109,10 +109,21 @@ namespace Poker
             var dealer = table.AddComponent<KVQ_DSymbolTable>();
             dealer.script_playerInfoList = seatList;
             dealer.chipsEndPosition = PokerUi.Rect(table, "ChipsEnd", new Vector2(0, 178), Vector2.Zero);
+            BuildWinnerPanel(table);
             var rings = table.AddComponent<KVQ_PlayerTurnManagement>();
             rings.sprite_DefaultTimer = PokerArt.TurnRingDefault;
             rings.sprite_TimerAleart = PokerArt.TurnRingWarning;
             return table;
+        }
+
+        /// <summary>The winner panel: the countdown to the next hand over the pot, hidden (scale 0) until a winner shows.</summary>
+        private static void BuildWinnerPanel(SceneObject table)
+        {
+            var panel = PokerUi.Image(table, "WinnerPanel", new Vector2(0, 330), new Vector2(520, 64), Color.FromBytes(0, 0, 0, 0xc0), PokerArt.Pill).Owner;
+            var winning = panel.AddComponent<Winning>();
+            winning.Table = table;
+            winning.timerText = PokerUi.Label(panel, "Timer", "", Vector2.Zero, new Vector2(500, 56), 30, PokerArt.Cream, bold: true).Owner;
+            panel.LocalScale = Vector3.Zero;
         }
 
         /// <summary>One seat widget: avatar, name, chips, bet, two face-down cards and its markers.</summary>
@@ -176,8 +187,16 @@ namespace Poker
 
             seat.AllIn = PokerUi.Image(o, "AllIn", Vector2.Zero, new Vector2(140, 50), PokerArt.Danger, PokerArt.Pill).Owner;
             PokerUi.Label(seat.AllIn, "Text", "ALL IN", Vector2.Zero, new Vector2(130, 44), 26, Color.White, bold: true);
-            seat.Strength = PokerUi.Image(o, "Strength", new Vector2(0, -150), new Vector2(220, 44), Color.FromBytes(0, 0, 0, 0xb0), PokerArt.Pill).Owner;
-            PokerUi.Label(seat.Strength, "Text", "", Vector2.Zero, new Vector2(210, 40), 24, PokerArt.Gold, bold: true);
+            seat.Strength = PokerUi.Image(o, "Strength", new Vector2(0, -150), new Vector2(280, 44), Color.FromBytes(0, 0, 0, 0xb0), PokerArt.Pill).Owner;
+            var meter = seat.Strength.AddComponent<WinningPair>();
+            for (int i = 0; i < WinningPair.BarCount; i++)
+            {
+                meter.StrengthImages.Add(PokerUi.Image(seat.Strength, "Bar " + (i + 1), new Vector2(-120 + i * 11, 0), new Vector2(8, 10 + i * 2), meter.defaultColor));
+                // Red for the weakest hands through gold to green for the strongest.
+                float f = i / (float)(WinningPair.BarCount - 1);
+                meter.strengthColors.Add(Color.FromBytes((byte)(0xe0 - 0xb0 * f), (byte)(0x50 + 0x90 * f), 0x40));
+            }
+            meter.rankText = PokerUi.Label(seat.Strength, "Text", "", new Vector2(55, 0), new Vector2(160, 40), 20, PokerArt.Gold, bold: true).Owner;
             seat.sittingOut = PokerUi.Label(o, "SittingOut", "SITTING OUT", new Vector2(0, 20), new Vector2(190, 40), 24, PokerArt.Muted, bold: true).Owner;
 
             seat.PlayerDataDealBlindList.deal = PokerUi.Image(o, "Dealer", Vector2.Zero, new Vector2(52, 52), Color.White, PokerArt.Dealer).Owner;

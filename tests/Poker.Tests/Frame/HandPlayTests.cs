@@ -181,6 +181,6 @@ public sealed class HandPlayTests : IDisposable
     {
         _desk.OpenStrength("TWO_PAIR");
         Assert.Equal("TWO_PAIR", Platform.Services.Prefs.GetString("WinningPairt-1"));
-        Assert.True(Log.Contains("not handled yet: WINNING_PAIR"));
+        Assert.False(Log.Contains("not handled yet: WINNING_PAIR"));
     }
 }

@@ -16,9 +16,6 @@ public sealed class TableEventsTests
     }
 
     [Theory]
-    [InlineData(GameState.DEALER_INFO, "{\"en\":\"DEALER_INFO\",\"tableId\":\"A\",\"data\":{\"tableData\":{\"tableState\":\"PLAYING\"}}}", "DEALER_INFO")]
-    [InlineData(GameState.WINNING, "{\"en\":\"WINNING\",\"tableId\":\"A\",\"data\":{}}", "WINNING")]
-    [InlineData(GameState.WINNING_PAIR, "{\"en\":\"WINNING_PAIR\",\"tableId\":\"A\",\"data\":{\"firstwinner\":[{\"type\":\"TWO_PAIR\"}]}}", "WINNING_PAIR")]
     [InlineData(GameState.GAME_HISTORY, "{\"en\":\"GAME_HISTORY\",\"tableId\":\"A\",\"data\":[]}", "GAME_HISTORY")]
     public void An_event_whose_table_part_is_not_built_yet_says_so_in_one_line(GameState en, string json, string logged)
     {

@@ -1,0 +1,297 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Tweening;
+using Platform.UI;
+using PokerFamily;
+
+namespace Poker
+{
+    /// <summary>
+    /// The winner panel of one table: on "WINNING" it shows who won, with which hand and how much, flies the pot to
+    /// the winners, opens their cards and frames the winning community cards, then counts ten seconds down to the
+    /// next hand. A table joined or restored while its winners are declared shows them without flights or countdown.
+    /// </summary>
+    public class Winning : Component
+    {
+        /// <summary>Seconds of the countdown to the next hand.</summary>
+        public const int CountdownSeconds = 10;
+        public const string TickName = nameof(ShowTimeForClosePanel);
+        public const string WaitingText = "Waiting for players...";
+
+        public static Winning? instance;
+
+        public KVQ_WinnerData_Model winningResponse = new();
+        public SceneObject? timerText;
+        public int time = CountdownSeconds;
+        public bool isWinnerReceived;
+        public SceneObject? Table;
+        public List<KVQ_PlayerManager> allavailablePlayers = new();
+        public KVQ_PlayerInfoList? playerInfoList;
+        public GamePlay? gamePlay;
+        public KVQ_SelectTableManager? kvqSelectTableManager;
+
+        private Reconnection? _hub;
+
+        protected override void Awake()
+        {
+            instance = this;
+            time = CountdownSeconds;
+        }
+
+        protected override void Start()
+        {
+            Table ??= Owner.Parent ?? Owner;
+            playerInfoList ??= Table.GetComponent<KVQ_PlayerInfoList>();
+            gamePlay ??= playerInfoList?.gamePlay ?? Table.GetComponent<GamePlay>();
+            kvqSelectTableManager ??= Table.GetComponent<KVQ_SelectTableManager>();
+            _hub = Table.GetComponent<Reconnection>();
+            if (_hub is not null) _hub.action_resetData += ResetData;
+            if (!IsShown) Owner.LocalScale = Vector3.Zero;
+        }
+
+        protected override void OnDestroy()
+        {
+            if (_hub is not null) _hub.action_resetData -= ResetData;
+        }
+
+        public bool IsShown => Owner.LocalScale.X > 0;
+
+        public bool IsCounting => IsInvoking(TickName);
+
+        private void Show(bool shown) => Owner.LocalScale = shown ? new Vector3(1, 1, 0) : Vector3.Zero;
+
+        private T? Part<T>() where T : Component => (Table ?? Owner).GetComponent<T>();
+
+        /// <summary>"WINNING": the seats from its snapshot, every winner with a flight, then the countdown.</summary>
+        public void OnReceive(string data)
+        {
+            try
+            {
+                Log.Info("winningResponse_Data => " + data);
+                GameManager.instance?.SoundManager?.PlayAudioClip(SoundType.SoundState.win);
+                isWinnerReceived = true;
+                winningResponse = PokerFamilyWire.Read<KVQ_WinnerData_Model>(data);
+                var snapshot = PokerFamilyWire.Read<SelectTableEventData>(data);
+                playerInfoList?.LoadPlayerList(snapshot.data);
+
+                Part<KVQ_PlayerTurnManagement>()?.action_ResetPlayerTurn?.Invoke();
+                gamePlay?.CurrentPlayerTurnOver();
+                gamePlay?.FoldMsgPopupClose();
+                gamePlay?.CloseAiDeskPopup();
+
+                if (kvqSelectTableManager?.joinTableCards is { } tab && tab.IsAlive())
+                {
+                    tab.OpenCloseCards(false);
+                    TextSlot.Set(tab.label, "Winning declaration");
+                    tab.SetAmount("");
+                }
+
+                var seats = snapshot.data.selectTable.seats;
+                bool ownFolded = IsPlayerFold(seats);
+                allavailablePlayers = new List<KVQ_PlayerManager>(playerInfoList?.AllavailablePlayers ?? new List<KVQ_PlayerManager>());
+                foreach (var widget in allavailablePlayers)
+                {
+                    if (widget.playerState != PlayerState.PLAYING) continue;
+                    foreach (var seat in seats)
+                    {
+                        if (seat._id != widget.playerID) continue;
+                        string chips = PokerMoney.RoundedText(seat.playerChipsAtJoinTable);
+                        TextSlot.Set(widget.chipsText, chips);
+                        widget.playerChipsAtCurentUsed = PokerMoney.RoundToFloatTwoDigit(seat.playerChipsAtJoinTable);
+                        bool hide = ownFolded;
+                        if (seat.isFold)
+                        {
+                            widget.DarkBg(true);
+                            hide = true;
+                        }
+                        for (int k = 0; k < widget.card.Count; k++)
+                        {
+                            var image = widget.card[k];
+                            if (hide)
+                            {
+                                image.SetActive(false);
+                                continue;
+                            }
+                            if (seat.userCards.Count == 0) continue;
+                            if (k >= seat.userCards.Count) throw new FormatException("\"userCards\" of " + seat._id + " holds fewer cards than the seat");
+                            image.SetActive(true);
+                            if (image.GetComponent<Image>() is { } face) GameManager.instance?.CardShowFunction(seat.userCards[k], face, false);
+                            image.LocalScale = new Vector3(2, 2, 1);
+                            image.LocalEulerAngles = Vector3.Zero;
+                        }
+                        if (seat._id == gamePlay?.CurrentPlayerId) gamePlay.InititalChips = seat.playerChipsAtJoinTable;
+                    }
+                    for (int k = 0; k < widget.card.Count && k < 2; k++)
+                        widget.card[k].AnchorMoveTo(CardPlace(k), 0.2).SetEase(Ease.Flash);
+                }
+
+                if (ownFolded && gamePlay?.ThisPlayer is { } own)
+                    foreach (var c in own.card.Take(2))
+                        c.SetActive(true);
+
+                foreach (var entry in winningResponse.data.winner) OnUpdateWiningData(entry, true);
+
+                // A second "WINNING" while one counts restarts the countdown rather than adding a second tick.
+                CancelInvoke(TickName);
+                time = CountdownSeconds;
+                InvokeRepeating(TickName, ShowTimeForClosePanel, 0, 1);
+            }
+            catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException or System.Text.Json.JsonException
+                                          or NullReferenceException or IndexOutOfRangeException)
+            {
+                Log.Error("WINNING: " + e.Message);
+            }
+            finally
+            {
+                isWinnerReceived = false;
+            }
+        }
+
+        private static Vector2 CardPlace(int k) => k == 0 ? new Vector2(0, 15) : new Vector2(50, 15);
+
+        /// <summary>Shows one winner: highlight, rank popup, winnings, the pot's chip to the seat, the winning cards.</summary>
+        public void OnUpdateWiningData(WinnerData winningModel, bool IsAnimation)
+        {
+            float flight = IsAnimation ? KVQ_DSymbolTable.LiveChipTime : 0;
+            var money = Part<KVQ_ChipsManager>();
+            foreach (var widget in allavailablePlayers)
+            {
+                if (!widget.IsAlive()) continue;
+                if (widget.playerID == winningModel.playerId)
+                {
+                    try
+                    {
+                        ShowWinner(widget, winningModel, flight, money);
+                    }
+                    catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException or NullReferenceException
+                                                  or IndexOutOfRangeException)
+                    {
+                        Log.Error("WINNING " + winningModel.playerId + ": " + e.Message);
+                        break;
+                    }
+                }
+                widget.chipsImgAnim?.SetActive(false);
+                widget.IsRoundDataReferences(false, false, false);
+                widget.AllIn?.SetActive(false);
+                widget.messagePopup?.SetActive(false);
+                if (widget.IsFold && widget.messagePopup.IsAlive())
+                {
+                    widget.messagePopup!.SetActive(true);
+                    widget.messagePopup.GetComponent<UserMessagePopup>()?.OpenUserMessagePopup("FOLD");
+                }
+            }
+            money?.chipsImgText?.SetActive(false);
+            foreach (var card in gamePlay?.CardsPlaced ?? new List<SceneObject>())
+            {
+                if (!card.IsAlive() || !winningModel.centerCard.Contains(card.Name)) continue;
+                if (card.GetComponent<Image>() is { } frame) frame.Enabled = true;
+            }
+        }
+
+        private void ShowWinner(KVQ_PlayerManager widget, WinnerData winner, float flight, KVQ_ChipsManager? money)
+        {
+            bool cardsShown = widget.card.Count > 0 && widget.card[0].ActiveSelf;
+            Log.Info("Is Fold " + cardsShown);
+            if (cardsShown)
+            {
+                widget.WinningPopupAnim(true, 0.2f);
+                TextSlot.Set(widget.WinnerPopupTxt, GameManager.instance?.GetWinningName(winner.type) ?? Global.GlobalDatas.Display(winner.type));
+            }
+            Show(true);
+            if (widget.playerWinnerHighlight.IsAlive())
+            {
+                widget.playerWinnerHighlight!.LocalPosition = new Vector3(0, -5, 0);
+                widget.playerWinnerHighlight.SetActive(true);
+            }
+            widget.WinningTextAnim(true, 0.2f);
+            if (winner.winingAmount != 0) TextSlot.Set(widget.winningText, "+" + PokerMoney.RoundedText(winner.winingAmount));
+            TextSlot.Set(widget.chipsText, PokerMoney.RoundedText(widget.playerChipsAtCurentUsed));
+            if (widget.playerID == gamePlay?.CurrentPlayerId && gamePlay is not null) gamePlay.InititalChips = widget.playerChipsAtCurentUsed;
+
+            if (Part<KVQ_DSymbolTable>() is { } dealer) dealer.chipAnimationTime = flight;
+            if (money is not null)
+            {
+                var from = money.chipsImgText.IsAlive() ? money.chipsImgText!.LocalPosition : Vector3.Zero;
+                money.ChipsCollectAnimation(from, new Vector3(widget.playerPos, 0), winner.winingAmount, winner.totalPot);
+            }
+
+            for (int k = 0; k < widget.card.Count; k++)
+            {
+                var image = widget.card[k];
+                if (winner.playerOriginalCard.Count > 0)
+                {
+                    if (k >= winner.playerOriginalCard.Count) throw new FormatException("\"playerOriginalCard\" holds fewer cards than the seat");
+                    if (image.GetComponent<Image>() is { } face) GameManager.instance?.CardShowFunction(winner.playerOriginalCard[k], face, false);
+                    image.LocalScale = new Vector3(2, 2, 1);
+                    image.SetSiblingIndex(k);
+                    image.AnchorMoveTo(CardPlace(k), 0).SetEase(Ease.Flash);
+                }
+                if (winner.playerCard.Contains(image.Name)) image.LocalScale = new Vector3(2.5f, 2.5f, 1);
+            }
+        }
+
+        /// <summary>One tick of the countdown to the next hand.</summary>
+        public void ShowTimeForClosePanel()
+        {
+            int t = time;
+            if (t <= 0)
+            {
+                WinnerTimerOver(WaitingText);
+                TextSlot.Set(timerText, WaitingText);
+                Show(true);
+                return;
+            }
+            TextSlot.Set(timerText, string.Format(System.Globalization.CultureInfo.InvariantCulture, "Game start after {0} second.", t));
+            time = t - 1;
+            var seats = playerInfoList;
+            var widgets = kvqSelectTableManager?.PlayersList ?? new List<KVQ_PlayerManager>();
+            if (time <= 1 && widgets.Count >= 2 && seats is not null && seats.IsUserSeatsOnTable
+                && gamePlay?.ThisPlayer is { playerState: PlayerState.PLAYING }
+                && widgets.Count(w => w.playerState == PlayerState.PLAYING) > 1)
+            {
+                KVQ_StandloneManager.instance?.leaveSeatCanvas?.SetActive(false);
+                KVQ_StandloneManager.instance?.leaveTableCanvas?.SetActive(false);
+            }
+            if (time <= 8 && seats is { IsLeaveSeat: true }) GameManager.instance?.LeaveSeat();
+        }
+
+        /// <summary>Ends the countdown and clears the table for the next hand.</summary>
+        public void WinnerTimerOver(string msg)
+        {
+            CancelInvoke(TickName);
+            time = CountdownSeconds;
+            if (kvqSelectTableManager?.joinTableCards is { } tab && tab.IsAlive())
+            {
+                tab.OpenCloseCards(false);
+                TextSlot.Set(tab.label, msg);
+            }
+            Part<Reconnection>()?.ResetAlldata(true);
+            kvqSelectTableManager?.SetPlayerChipsAmount("0");
+            Show(false);
+        }
+
+        /// <summary>A restored table that plays: no countdown, no panel.</summary>
+        public void ResetForRejoin()
+        {
+            CancelInvoke(TickName);
+            time = CountdownSeconds;
+            Show(false);
+        }
+
+        /// <summary>The reset of every new hand; a running countdown is ended by <see cref="WinnerTimerOver"/>, not here.</summary>
+        public void ResetData()
+        {
+            time = CountdownSeconds;
+            winningResponse = new KVQ_WinnerData_Model();
+            Show(false);
+            isWinnerReceived = false;
+        }
+
+        /// <summary>Whether the user's own seat is among <paramref name="seats"/> and folded.</summary>
+        public bool IsPlayerFold(IEnumerable<SelectTable_Seat> seats)
+        {
+            string own = gamePlay?.CurrentPlayerId ?? "";
+            return own.Length > 0 && seats.FirstOrDefault(s => s._id == own)?.isFold == true;
+        }
+    }
+}

@@ -1,0 +1,195 @@
+using System.Globalization;
+using Xunit;
+using Platform.Core;
+using Platform.Net;
+using Platform.UI;
+using Practice;
+using PokerFamily;
+
+namespace Poker.Tests.Hand;
+
+/// <summary>
+/// A hand end to end: the real client, headless, against the practice server over a real socket. Messages cross the
+/// network while the engine is stepped by a hair; once one has landed, time moves on in fixed virtual steps, so the
+/// animation times can be read exactly.
+/// </summary>
+public sealed class HandEndToEndTests : IDisposable
+{
+    private readonly Frame.PokerWorld _world;
+    private readonly PracticeServer _server;
+
+    public HandEndToEndTests()
+    {
+        _world = new Frame.PokerWorld();
+        SocketIoManager.Register();
+        _server = PracticeServer.Start();
+        var bridge = new SceneObject("CallbackTarget").AddComponent<CallbackTarget>();
+        CallbackTarget.Instance = bridge;
+        bridge.signUpData = new SignUpData
+        {
+            game_type_name = "Poker",
+            socketURL = _server.Url,
+            header = new LudoHeader { user_id = "1042", token_no = "tok-1" },
+            poker_temporary_object = new PokerTemporaryObject
+            {
+                con_id = "c-7", comp_id = "comp-2", stakes_amount = "10", user_team_name = "Asha", userId = "1042",
+                tableId = "A", user_Id = "U-1042", joinTable_amount = 500, current_balance = 2000, small_blind = 5, big_blind = 10, minBuyIn = 100,
+            },
+        };
+    }
+
+    public void Dispose()
+    {
+        SocketConnection.instance?.socketManager?.Dispose();
+        _server.Dispose();
+        _world.Dispose();
+    }
+
+    private static readonly (string Id, int UserId, int Seat, string Name, double Chips)[] Players =
+        { ("s1", 2001, 1, "Mira", 800), ("me", 1042, 0, "Asha", 500) };
+
+    [Fact]
+    public void A_hand_places_the_markers_and_blinds_deals_the_backs_reveals_the_own_cards_and_lays_the_flop_turn_and_river()
+    {
+        var (table, seats, desk) = SeatTheUser();
+        var me = seats.GetPlayer("me")!;
+        var mira = seats.GetPlayer("s1")!;
+
+        // The hand starts: dealer and small blind at once, the small blind's chip lands at 0.7 s, the big blind's at 1.5 s.
+        Send(Dealer("me", "me", "s1", 15));
+        Until(() => me.PlayerDataDealBlindList.deal!.ActiveSelf, "the dealer marker");
+        Assert.True(me.PlayerDataDealBlindList.smallBlind!.ActiveSelf);
+        Assert.False(mira.PlayerDataDealBlindList.bigBlind!.ActiveSelf);
+        Assert.Equal("5", TextSlot.Get(me.amountText));
+        Step(0.65);
+        Assert.NotEqual("Pot: 5", Pot(table));
+        Step(0.1);
+        Assert.Equal("Pot: 5", Pot(table));
+        Assert.False(mira.PlayerDataDealBlindList.bigBlind!.ActiveSelf);
+        Step(0.1); // the big blind 0.8 s after the small one
+        Assert.True(mira.PlayerDataDealBlindList.bigBlind!.ActiveSelf);
+        Assert.Equal("10", TextSlot.Get(mira.amountText));
+        Step(0.6);
+        Assert.NotEqual("Pot: 15", Pot(table));
+        Step(0.1);
+        Assert.Equal("Pot: 15", Pot(table));
+
+        // The deal: backs fly to both seats, the own two turn face up 0.4 s in, the tab repeats them.
+        Send("{\"en\":\"GET_TWO_CARD\",\"tableId\":\"A\",\"data\":{\"card\":[\"AS\",\"KD\"]}}");
+        var deck = table.GetComponent<KVQ_Deck>()!;
+        Until(() => deck.cardDealing.Count > 0, "the backs to fly");
+        Step(0.3);
+        Assert.NotEqual("AS", Face(me.card[0]));
+        Step(0.7); // the turn over starts 0.4 s in
+        Assert.Equal(new[] { "AS", "KD" }, me.card.Select(Face));
+        Step(0.2);
+        Assert.All(mira.card, c => Assert.True(c.ActiveSelf));
+        Assert.All(deck.cardDealing, b => Assert.False(b.ActiveSelf));
+        var tab = table.GetComponent<KVQ_SelectTableManager>()!.joinTableCards!;
+        Assert.Equal(new[] { "AS", "KD" }, tab.cards.Select(Face));
+
+        // Flop, turn, river, each after its own event, each at rest in its slot.
+        foreach (var (count, row) in new[] { (3, "QD 10H 2C"), (4, "QD 10H 2C 9S"), (5, "QD 10H 2C 9S 3H") })
+        {
+            Send(DeckCard(row.Split(' '), runOut: false));
+            Until(() => desk.CardsPlaced.Count == count, count + " community cards");
+            Step(2);
+            Assert.Equal(row, string.Join(" ", desk.PlacedCards));
+            Assert.Equal(desk.CardsPosition.Take(count).Select(p => p.X), desk.CardsPlaced.Select(c => c.AnchoredPosition.X));
+            Assert.All(desk.CardsPlaced, c => Assert.Equal(c.Name, Face(c.GetChild(0))));
+        }
+    }
+
+    [Fact]
+    public void An_all_in_run_out_deals_the_whole_board_from_an_empty_row()
+    {
+        var (_, _, desk) = SeatTheUser();
+        Send(Dealer("s1", "s1", "me", 15));
+        Send("{\"en\":\"GET_TWO_CARD\",\"tableId\":\"A\",\"data\":{\"card\":[\"AS\",\"KD\"]}}");
+        Step(1);
+        Assert.Empty(desk.CardsPlaced);
+
+        Send(DeckCard(new[] { "QD", "10H", "2C", "9S", "3H" }, runOut: true));
+        Until(() => desk.CardsPlaced.Count == 3, "the run-out's flop");
+        Step(0.5);
+        Assert.Equal(3, desk.CardsPlaced.Count);
+        Step(3);
+        Assert.Equal("QD 10H 2C 9S 3H", string.Join(" ", desk.PlacedCards));
+        Assert.Equal(desk.CardsPosition.Select(p => p.X), desk.CardsPlaced.Select(c => c.AnchoredPosition.X));
+        Assert.All(desk.CardsPlaced, c => Assert.Equal(c.Name, Face(c.GetChild(0))));
+    }
+
+    // ----- the road to a seat -----
+
+    private (SceneObject Table, KVQ_PlayerInfoList Seats, GamePlay Desk) SeatTheUser()
+    {
+        SocketConnection.instance!.ConnectToSocket();
+        Wait(_server.WaitForConnection());
+        Next("CHECK_BALACE");
+        Next("GET_TABLE");
+        Send(Snapshot("GET_TABLE", "WAITING_FOR_PLAYERS", Players[0]));
+        Until(() => !_world.Loader.IsShown, "the launch table's snapshot");
+        var table = _world.Tables.GetTable("A")!;
+        var seats = table.GetComponent<KVQ_PlayerInfoList>()!;
+        Send(JoinRecord(Players));
+        Until(() => seats.IsUserSeatsOnTable && !seats.IsSeatanim && !_world.Loader.IsShown, "the user's seat");
+        return (table, seats, table.GetComponent<GamePlay>()!);
+    }
+
+    private static string Num(double v) => v.ToString(CultureInfo.InvariantCulture);
+
+    private static string SeatJson((string Id, int UserId, int Seat, string Name, double Chips) s) =>
+        $"{{\"_id\":\"{s.Id}\",\"userId\":{s.UserId},\"seatIndex\":{s.Seat},\"userName\":\"{s.Name}\",\"playerChipsAtJoinTable\":{Num(s.Chips)},"
+        + "\"playerState\":\"PLAYING\",\"comp_id\":\"x\",\"profileURL\":\"avatar2\"}";
+
+    private static string Snapshot(string en, string state, params (string Id, int UserId, int Seat, string Name, double Chips)[] seats) =>
+        "{\"en\":\"" + en + "\",\"tableId\":\"A\",\"data\":{\"selectTable\":{\"_id\":\"A\",\"tableState\":\"" + state + "\",\"seats\":["
+        + string.Join(",", seats.Select(SeatJson)) + "]}}}";
+
+    private static string JoinRecord(params (string Id, int UserId, int Seat, string Name, double Chips)[] seats) =>
+        "{\"en\":\"CHOOSE_TABLE\",\"tableId\":\"A\",\"data\":{\"playerDetails\":{\"userId\":\"me\"},\"tableData\":{\"tableState\":\"WAITING_FOR_PLAYERS\","
+        + "\"userTurnTimer\":15,\"seats\":[" + string.Join(",", seats.Select(SeatJson)) + "]}}}";
+
+    private static string Dealer(string dealer, string small, string big, double pot) =>
+        "{\"en\":\"DEALER_INFO\",\"tableId\":\"A\",\"data\":{\"tableData\":{\"dSymbolPlayerId\":\"" + dealer + "\",\"smallBlindPlayerId\":\"" + small
+        + "\",\"bigBlindPlayerId\":\"" + big + "\",\"smallBlindAmount\":5,\"bigBlindAmount\":10,\"stakes_amount\":10,\"collectedChips\":" + Num(pot)
+        + ",\"tableState\":\"PLAYING\",\"seats\":[" + string.Join(",", Players.Select(p =>
+            "{\"_id\":\"" + p.Id + "\",\"playerChipsAtJoinTable\":" + Num(p.Chips - (p.Id == small ? 5 : p.Id == big ? 10 : 0)) + ",\"playerState\":\"PLAYING\"}"))
+        + "]}}}";
+
+    private static string DeckCard(IEnumerable<string> cards, bool runOut) =>
+        "{\"en\":\"DECK_CARD\",\"tableId\":\"A\",\"data\":{\"card\":[" + string.Join(",", cards.Select(c => "\"" + c + "\""))
+        + "],\"isRemainingAllType\":" + (runOut ? "true" : "false") + "}}";
+
+    private static string Pot(SceneObject table) => TextSlot.Get(table.GetComponent<KVQ_SelectTableManager>()!.TotalTableCashText);
+
+    private static string? Face(SceneObject card) => card.GetComponent<Image>()?.Sprite?.Name;
+
+    // ----- stepping: a hair of virtual time while the network works, fixed steps after -----
+
+    private void Send(string json) => Wait(_server.Send("res", json));
+
+    private void Hair()
+    {
+        _world.Engine.Step(0.002, 0.002);
+        Thread.Sleep(1);
+    }
+
+    private void Step(double seconds) => _world.Step(seconds);
+
+    private void Wait(Task task) => PracticeServer.WaitUntil(task, Hair);
+
+    private T Wait<T>(Task<T> task) => PracticeServer.WaitUntil(task, Hair);
+
+    private PracticeEvent Next(string en) => Wait(_server.Next("req", en, TimeSpan.FromSeconds(10)));
+
+    private void Until(Func<bool> condition, string what)
+    {
+        long end = Environment.TickCount64 + 10_000;
+        while (!condition())
+        {
+            if (Environment.TickCount64 > end) throw new Xunit.Sdk.XunitException("Gave up waiting for " + what);
+            Hair();
+        }
+    }
+}
