@@ -134,7 +134,8 @@ namespace Poker
                 // A second "WINNING" while one counts restarts the countdown rather than adding a second tick.
                 CancelInvoke(TickName);
                 time = CountdownSeconds;
-                InvokeRepeating(TickName, ShowTimeForClosePanel, 0, 1);
+                ShowTimeForClosePanel();
+                InvokeRepeating(TickName, ShowTimeForClosePanel, 1, 1);
             }
             catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException or System.Text.Json.JsonException
                                           or NullReferenceException or IndexOutOfRangeException)
