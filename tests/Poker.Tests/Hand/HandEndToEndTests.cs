@@ -194,6 +194,43 @@ public sealed class HandEndToEndTests : IDisposable
         Assert.Equal("Pot: 15", Pot(table));
     }
 
+    [Fact]
+    public void A_client_dropped_mid_hand_signs_up_again_and_the_rejoin_rebuilds_its_cards_board_and_turn()
+    {
+        var (_, _, desk) = SeatTheUser();
+        Send(Dealer("s1", "s1", "me", 15));
+        Send("{\"en\":\"GET_TWO_CARD\",\"tableId\":\"A\",\"data\":{\"card\":[\"AS\",\"KD\"]}}");
+        Send(DeckCard(new[] { "QD", "10H", "2C" }, runOut: false));
+        Until(() => desk.CardsPlaced.Count == 3, "the flop");
+
+        Wait(_server.DropClient());
+        Next("CHECK_BALACE");
+        Assert.Equal(1042, (int)Next("SIGNUP").Data!["userId"]!);
+        Log.ClearCaptured();
+        Send(Rejoin());
+        Until(() => Log.Contains("Reconnection :: Data") && !_world.Game.IsReconnection, "the rejoin to rebuild the table");
+        Until(() => !_world.Loader.IsShown, "the loader to go");
+        var table = _world.Tables.GetTable("A")!;
+        var seats = table.GetComponent<KVQ_PlayerInfoList>()!;
+        Step(0.5);
+        var own = seats.GetPlayer("me")!;
+        Assert.Equal(new[] { "AS", "KD" }, own.card.Select(Face));
+        Assert.All(own.card, c => Assert.True(c.ActiveSelf));
+        Assert.Equal(new[] { new System.Numerics.Vector2(80, 15), new System.Numerics.Vector2(140, 15) }, own.card.Select(c => c.AnchoredPosition));
+        Assert.Equal("QD 10H 2C", string.Join(" ", table.GetComponent<GamePlay>()!.PlacedCards));
+        Assert.True(seats.GetPlayer("s1")!.playerTurnRingData!.startCountDown);
+        Assert.True(seats.GetPlayer("s1")!.PlayerDataDealBlindList.deal!.ActiveSelf);
+        Assert.False(table.FindChild("WinnerPanel")!.GetComponent<Winning>()!.IsShown);
+    }
+
+    private static string Rejoin() =>
+        "{\"en\":\"REJOIN\",\"data\":{\"rejoinData\":[{\"tableId\":\"A\",\"playingData\":{"
+        + "\"playerGamePlay\":{\"userId\":\"1042\",\"userObjectId\":\"me\",\"card\":[\"AS\",\"KD\"],\"allIn\":false,\"ifFold\":\"False\"},"
+        + "\"tablegamePlay\":{\"_id\":\"A\",\"tableState\":\"PLAYING\",\"dSymbolPlayerId\":\"s1\",\"smallBlindPlayerId\":\"s1\",\"bigBlindPlayerId\":\"me\","
+        + "\"collectedChips\":15,\"stakes_amount\":10,\"userTurnTimer\":15,\"seats\":[" + string.Join(",", Players.Select(SeatJson)) + "],\"winner\":[]},"
+        + "\"roundInfo\":{\"deckCard\":[\"QD\",\"10H\",\"2C\"],\"playerId\":\"s1\",\"needAmountToCall\":10,\"lastCallAmount\":10,\"notAllowedAction\":{}},"
+        + "\"TURN_TIMER\":15}}]}}";
+
     /// <summary>A press and release at the centre of an object, through the engine's pointer input.</summary>
     private void Click(SceneObject target)
     {
