@@ -122,13 +122,7 @@ public sealed class HandEndToEndTests : IDisposable
     [Fact]
     public void A_whole_hand_plays_from_the_seat_choice_to_the_winner_its_countdown_and_the_next_hand()
     {
-        SocketConnection.instance!.ConnectToSocket();
-        Wait(_server.WaitForConnection());
-        Next("CHECK_BALACE");
-        Next("GET_TABLE");
-        Send(Snapshot("GET_TABLE", "WAITING_FOR_PLAYERS", Players[0]));
-        Until(() => !_world.Loader.IsShown, "the launch table's snapshot");
-        var table = _world.Tables.GetTable("A")!;
+        var table = Launch();
         var seats = table.GetComponent<KVQ_PlayerInfoList>()!;
         var desk = table.GetComponent<GamePlay>()!;
         var layout = table.GetComponent<KVQ_SelectTableManager>()!;
@@ -246,7 +240,8 @@ public sealed class HandEndToEndTests : IDisposable
 
     // ----- the road to a seat -----
 
-    private (SceneObject Table, KVQ_PlayerInfoList Seats, GamePlay Desk) SeatTheUser()
+    /// <summary>Connect, the balance and the launch table asked for, the table's snapshot with Mira seated.</summary>
+    private SceneObject Launch()
     {
         SocketConnection.instance!.ConnectToSocket();
         Wait(_server.WaitForConnection());
@@ -254,7 +249,12 @@ public sealed class HandEndToEndTests : IDisposable
         Next("GET_TABLE");
         Send(Snapshot("GET_TABLE", "WAITING_FOR_PLAYERS", Players[0]));
         Until(() => !_world.Loader.IsShown, "the launch table's snapshot");
-        var table = _world.Tables.GetTable("A")!;
+        return _world.Tables.GetTable("A")!;
+    }
+
+    private (SceneObject Table, KVQ_PlayerInfoList Seats, GamePlay Desk) SeatTheUser()
+    {
+        var table = Launch();
         var seats = table.GetComponent<KVQ_PlayerInfoList>()!;
         Send(JoinRecord(Players));
         Until(() => seats.IsUserSeatsOnTable && !seats.IsSeatanim && !_world.Loader.IsShown, "the user's seat");
