@@ -134,6 +134,6 @@ namespace Poker
 
         public void ShowEmoji(string fromSeatId, string toSeatId, int index) => Seats?.EmojieMotion(fromSeatId, toSeatId, index);
 
-        public void RejoinTable(JsonNode item) => PokerFamilyWire.NotHandledYet("REJOIN table rebuild", Owner.Name);
+        public void RejoinTable(JsonNode item) => ReLogin.Reconnection(item, Owner);
     }
 }

@@ -116,10 +116,10 @@ namespace Poker
             return table;
         }
 
-        /// <summary>The winner panel: the countdown to the next hand over the pot, hidden (scale 0) until a winner shows.</summary>
+        /// <summary>The winner panel: the countdown to the next hand under the board, hidden (scale 0) until a winner shows.</summary>
         private static void BuildWinnerPanel(SceneObject table)
         {
-            var panel = PokerUi.Image(table, "WinnerPanel", new Vector2(0, 330), new Vector2(520, 64), Color.FromBytes(0, 0, 0, 0xc0), PokerArt.Pill).Owner;
+            var panel = PokerUi.Image(table, "WinnerPanel", new Vector2(0, -115), new Vector2(520, 64), Color.FromBytes(0, 0, 0, 0xc0), PokerArt.Pill).Owner;
             var winning = panel.AddComponent<Winning>();
             winning.Table = table;
             winning.timerText = PokerUi.Label(panel, "Timer", "", Vector2.Zero, new Vector2(500, 56), 30, PokerArt.Cream, bold: true).Owner;
@@ -316,7 +316,12 @@ namespace Poker
             var o = PokerUi.Rect(parent!, "Tab", Vector2.Zero, new Vector2(220, 72));
             PokerUi.Paint(o, Color.FromBytes(0x26, 0x30, 0x3c), PokerArt.Pill, catchesInput: true);
             var tab = o.AddComponent<JoinTableCards>();
-            tab.label = PokerUi.Label(o, "Label", "TABLE", new Vector2(-30, 0), new Vector2(150, 60), 28, PokerArt.Cream, bold: true).Owner;
+            var label = PokerUi.Label(o, "Label", "TABLE", new Vector2(-30, 0), new Vector2(150, 60), 28, PokerArt.Cream, bold: true);
+            // Longer texts ("Winning declaration") shrink to the tab rather than run off it.
+            label.BestFit = true;
+            label.MinFontSize = 14;
+            label.MaxFontSize = 28;
+            tab.label = label.Owner;
             for (int j = 0; j < 2; j++)
             {
                 var c = PokerUi.Image(o, "Card " + (j + 1), new Vector2(60 + j * 26, 0), new Vector2(40, 56), Color.White, PokerArt.CardBack).Owner;

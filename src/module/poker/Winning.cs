@@ -18,6 +18,9 @@ namespace Poker
         public const string TickName = nameof(ShowTimeForClosePanel);
         public const string WaitingText = "Waiting for players...";
 
+        /// <summary>Scale of a seat's cards shown face up at the end of a hand, and of those that make the winning hand.</summary>
+        public const float ShownScale = 1.25f, WinningScale = 1.5f;
+
         public static Winning? instance;
 
         public KVQ_WinnerData_Model winningResponse = new();
@@ -116,7 +119,7 @@ namespace Poker
                             if (k >= seat.userCards.Count) throw new FormatException("\"userCards\" of " + seat._id + " holds fewer cards than the seat");
                             image.SetActive(true);
                             if (image.GetComponent<Image>() is { } face) GameManager.instance?.CardShowFunction(seat.userCards[k], face, false);
-                            image.LocalScale = new Vector3(2, 2, 1);
+                            image.LocalScale = new Vector3(ShownScale, ShownScale, 1);
                             image.LocalEulerAngles = Vector3.Zero;
                         }
                         if (seat._id == gamePlay?.CurrentPlayerId) gamePlay.InititalChips = seat.playerChipsAtJoinTable;
@@ -134,7 +137,8 @@ namespace Poker
                 // A second "WINNING" while one counts restarts the countdown rather than adding a second tick.
                 CancelInvoke(TickName);
                 time = CountdownSeconds;
-                InvokeRepeating(TickName, ShowTimeForClosePanel, 0, 1);
+                ShowTimeForClosePanel();
+                InvokeRepeating(TickName, ShowTimeForClosePanel, 1, 1);
             }
             catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException or System.Text.Json.JsonException
                                           or NullReferenceException or IndexOutOfRangeException)
@@ -222,11 +226,11 @@ namespace Poker
                 {
                     if (k >= winner.playerOriginalCard.Count) throw new FormatException("\"playerOriginalCard\" holds fewer cards than the seat");
                     if (image.GetComponent<Image>() is { } face) GameManager.instance?.CardShowFunction(winner.playerOriginalCard[k], face, false);
-                    image.LocalScale = new Vector3(2, 2, 1);
+                    image.LocalScale = new Vector3(ShownScale, ShownScale, 1);
                     image.SetSiblingIndex(k);
                     image.AnchorMoveTo(CardPlace(k), 0).SetEase(Ease.Flash);
                 }
-                if (winner.playerCard.Contains(image.Name)) image.LocalScale = new Vector3(2.5f, 2.5f, 1);
+                if (winner.playerCard.Contains(image.Name)) image.LocalScale = new Vector3(WinningScale, WinningScale, 1);
             }
         }
 

@@ -7,7 +7,8 @@ namespace Practice.Conversations;
 /// The poker server of the host's demo: answers the client's opening requests (balance, launch table, sign-up
 /// after a reconnect with its rejoin data, join similar, seat choice) with one plausible table of five seated
 /// players and the bottom seat free for the user, moves the turn round and plays each player's action a few
-/// seconds apart, and answers every heartbeat. The server keeps its own
+/// seconds apart, lays the flop, turn and river, declares the winner and, after the client's ten-second countdown,
+/// deals the next hand with the dealer and blinds moved on, and answers every heartbeat. The server keeps its own
 /// state and speaks only JSON over the socket.
 /// </summary>
 public sealed class PokerDemoConversation : AnsweringConversation
@@ -29,7 +30,7 @@ public sealed class PokerDemoConversation : AnsweringConversation
 
     public override string? GameTypeName => "Poker";
 
-    public override string Title => "Poker: one table, five players and a free seat, heartbeats answered";
+    public override string Title => "Poker: one table, five players and a free seat, whole hands to the winner, heartbeats answered";
 
     protected override async Task Answer(PracticeServer server, PracticeEvent request, CancellationToken cancel)
     {
@@ -202,12 +203,22 @@ public sealed class PokerDemoConversation : AnsweringConversation
         private readonly object _gate = new();
         private readonly List<Seat> _seats = new()
         {
-            new Seat("seat-mira", 2001, 1, "Mira", "avatar3", 1190, "PLAYING") { LastAmount = 10 },
-            new Seat("seat-lena", 2004, 2, "Lena", "avatar5", 980, "PLAYING"),
-            new Seat("seat-ravi", 2002, 3, "Ravi", "avatar7", 855.5, "PLAYING") { LastAmount = 5 },
+            new Seat("seat-mira", 2001, 1, "Mira", "avatar3", 1190, "PLAYING") { LastAmount = 10, Cards = { "QS", "QD" } },
+            new Seat("seat-lena", 2004, 2, "Lena", "avatar5", 980, "PLAYING") { Cards = { "4C", "5C" } },
+            new Seat("seat-ravi", 2002, 3, "Ravi", "avatar7", 855.5, "PLAYING") { LastAmount = 5, Cards = { "JH", "JD" } },
             new Seat("seat-kai", 2003, 4, "Kai", "avatar12", 430, "WATCHING"),
-            new Seat("seat-omar", 2005, 5, "Omar", "avatar9", 1500, "PLAYING"),
+            new Seat("seat-omar", 2005, 5, "Omar", "avatar9", 1500, "PLAYING") { Cards = { "8S", "8D" } },
         };
+        private string _dealer = "seat-mira", _small = "seat-ravi", _big = "seat-mira";
+
+        /// <summary>Where the hand is: betting, the strength sent, the winner declared (the countdown runs), the next hand dealt.</summary>
+        private enum Phase { Betting, StrengthSent, Declared, Dealt }
+
+        private Phase _phase = Phase.Betting;
+        private int _countdownUpdates;
+
+        /// <summary>Seconds the client counts down after the winner, with a second to spare.</summary>
+        private const double CountdownSeconds = 11;
         private bool _turnGiven;
         private int _boardShown;
         private int _actions;
@@ -310,6 +321,7 @@ public sealed class PokerDemoConversation : AnsweringConversation
         {
             lock (_gate)
             {
+                if (HandEnd(turnSeconds / 2) is { } end) return end;
                 if (_waitingForUser)
                 {
                     if (++_waited < UserTurnUpdates) return Envelope("GAME_DATA", new JsonObject());
@@ -346,6 +358,112 @@ public sealed class PokerDemoConversation : AnsweringConversation
                 }
             }
             return NextTurn(turnSeconds);
+        }
+
+        /// <summary>
+        /// The end of a hand once the river has had its round: the user's hand strength, the winner, the updates the
+        /// client's countdown takes, the next hand's dealer and blinds, then its hole cards. Null while the hand is bet.
+        /// </summary>
+        private JsonObject? HandEnd(double updateSeconds)
+        {
+            switch (_phase)
+            {
+                case Phase.Betting when _boardShown == Board.Length && _actions >= 4 && !_waitingForUser:
+                    _phase = Phase.StrengthSent;
+                    return new JsonObject
+                    {
+                        ["en"] = "WINNING_PAIR",
+                        ["tableId"] = Id,
+                        ["data"] = new JsonObject { ["firstwinner"] = new JsonArray(new JsonObject { ["type"] = "ONE_PAIR" }) },
+                    };
+                case Phase.StrengthSent:
+                    _phase = Phase.Declared;
+                    _countdownUpdates = 0;
+                    return Winning();
+                case Phase.Declared:
+                    if (++_countdownUpdates * updateSeconds < CountdownSeconds) return Envelope("GAME_DATA", new JsonObject());
+                    _phase = Phase.Dealt;
+                    return NextHand();
+                case Phase.Dealt:
+                    _phase = Phase.Betting;
+                    return HoleCards();
+                default:
+                    return null;
+            }
+        }
+
+        /// <summary>"WINNING": Mira's three queens take the pot; the snapshot shows every playing seat's cards.</summary>
+        private JsonObject Winning()
+        {
+            var mira = _seats.First(s => s.Id == "seat-mira");
+            double won = _pot;
+            mira.Chips += won;
+            _pot = 0;
+            var message = Snapshot("WINNING", null);
+            var select = (JsonObject)message["data"]!["selectTable"]!;
+            select["tableState"] = "WINNER_DECLARED";
+            foreach (var seat in (JsonArray)select["seats"]!)
+            {
+                var s = _seats.First(x => x.Id == (string)seat!["_id"]!);
+                if (s.State == "PLAYING") seat!["userCards"] = new JsonArray(s.Cards.Select(c => (JsonNode)c).ToArray());
+            }
+            var winner = new JsonObject
+            {
+                ["playerId"] = mira.Id,
+                ["winingAmount"] = won,
+                ["type"] = "THREE_OF_A_KIND",
+                ["playerOriginalCard"] = new JsonArray("QS", "QD"),
+                ["playerCard"] = new JsonArray("QS", "QD"),
+                ["centerCard"] = new JsonArray("QH"),
+                ["allInAmount"] = 0,
+                ["totalPot"] = 0,
+            };
+            ((JsonObject)message["data"]!)["winner"] = new JsonArray(winner);
+            return message;
+        }
+
+        /// <summary>"DEALER_INFO" of the next hand: dealer and blinds one playing seat on, the blinds taken, the board cleared.</summary>
+        private JsonObject NextHand()
+        {
+            var players = Players();
+            int d = (players.FindIndex(s => s.Id == _dealer) + 1) % players.Count;
+            _dealer = players[d].Id;
+            _small = players[(d + 1) % players.Count].Id;
+            _big = players[(d + 2) % players.Count].Id;
+            foreach (var seat in _seats) seat.LastAmount = 0;
+            players[(d + 1) % players.Count].Chips -= 5;
+            players[(d + 1) % players.Count].LastAmount = 5;
+            players[(d + 2) % players.Count].Chips -= 10;
+            players[(d + 2) % players.Count].LastAmount = 10;
+            _pot = 15;
+            _boardShown = 0;
+            _actions = 0;
+            _turnGiven = false;
+            _step = (d + 3) % players.Count;
+            return new JsonObject
+            {
+                ["en"] = "DEALER_INFO",
+                ["tableId"] = Id,
+                ["data"] = new JsonObject
+                {
+                    ["tableData"] = new JsonObject
+                    {
+                        ["dSymbolPlayerId"] = _dealer,
+                        ["smallBlindPlayerId"] = _small,
+                        ["bigBlindPlayerId"] = _big,
+                        ["smallBlindAmount"] = 5,
+                        ["bigBlindAmount"] = 10,
+                        ["stakes_amount"] = 10,
+                        ["collectedChips"] = _pot,
+                        ["tableState"] = "PLAYING",
+                        ["currentTableTimeStamp"] = 1767261600000L + _step,
+                        ["seats"] = new JsonArray(_seats.Select(s => (JsonNode)new JsonObject
+                        {
+                            ["_id"] = s.Id, ["playerChipsAtJoinTable"] = s.Chips, ["playerState"] = s.State,
+                        }).ToArray()),
+                    },
+                },
+            };
         }
 
         /// <summary>"GET_TWO_CARD": the user's two hole cards.</summary>
@@ -399,9 +517,9 @@ public sealed class PokerDemoConversation : AnsweringConversation
                         ["seats"] = new JsonArray(_seats.Select(s => (JsonNode)s.ToSnapshotSeat()).ToArray()),
                         ["deckCard"] = new JsonObject { ["card"] = new JsonArray(Board.Take(_boardShown).Select(c => (JsonNode)c).ToArray()) },
                         ["tableState"] = "PLAYING",
-                        ["dSymbolPlayerId"] = "seat-mira",
-                        ["smallBlindPlayerId"] = "seat-ravi",
-                        ["bigBlindPlayerId"] = "seat-mira",
+                        ["dSymbolPlayerId"] = _dealer,
+                        ["smallBlindPlayerId"] = _small,
+                        ["bigBlindPlayerId"] = _big,
                         ["stakes_amount"] = 10,
                         ["currentUserTurn"] = "seat-ravi",
                         ["gameStartTimer"] = 12,
@@ -421,9 +539,9 @@ public sealed class PokerDemoConversation : AnsweringConversation
                 {
                     ["_id"] = Id,
                     ["seats"] = new JsonArray(_seats.Select(s => (JsonNode)s.ToJoinSeat()).ToArray()),
-                    ["dSymbolPlayerId"] = "seat-mira",
-                    ["bigBlindPlayerId"] = "seat-mira",
-                    ["smallBlindPlayerId"] = "seat-ravi",
+                    ["dSymbolPlayerId"] = _dealer,
+                    ["bigBlindPlayerId"] = _big,
+                    ["smallBlindPlayerId"] = _small,
                     ["collectedChips"] = _pot,
                     ["stakes_amount"] = 10,
                     ["tableState"] = "PLAYING",
@@ -460,6 +578,7 @@ public sealed class PokerDemoConversation : AnsweringConversation
         public double Chips { get; set; } = chips;
         public string State { get; } = state;
         public double LastAmount { get; set; }
+        public List<string> Cards { get; } = new();
 
         public JsonObject ToSnapshotSeat() => new()
         {

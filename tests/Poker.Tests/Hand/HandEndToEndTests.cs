@@ -10,8 +10,8 @@ namespace Poker.Tests.Hand;
 
 /// <summary>
 /// A hand end to end: the real client, headless, against the practice server over a real socket. Messages cross the
-/// network while the engine is stepped by a hair; once one has landed, time moves on in fixed virtual steps, so the
-/// animation times can be read exactly.
+/// network while the engine is stepped by a hair; once one has landed, game time moves on in fixed virtual steps, so
+/// the animation times and the countdown can be read exactly.
 /// </summary>
 public sealed class HandEndToEndTests : IDisposable
 {
@@ -119,9 +119,129 @@ public sealed class HandEndToEndTests : IDisposable
         Assert.All(desk.CardsPlaced, c => Assert.Equal(c.Name, Face(c.GetChild(0))));
     }
 
+    [Fact]
+    public void A_whole_hand_plays_from_the_seat_choice_to_the_winner_its_countdown_and_the_next_hand()
+    {
+        var table = Launch();
+        var seats = table.GetComponent<KVQ_PlayerInfoList>()!;
+        var desk = table.GetComponent<GamePlay>()!;
+        var layout = table.GetComponent<KVQ_SelectTableManager>()!;
+        var panel = table.FindChild("WinnerPanel")!.GetComponent<Winning>()!;
+
+        // The seat: the plus button, the buy-in's confirm, "CHOOSE_TABLE" out, the server's seat choice back.
+        Click(layout.pluseBtns[0]!);
+        Until(() => _world.Header.addChipsCanvas!.ActiveInHierarchy, "the buy-in canvas");
+        Click(_world.Header.addChipsCanvas!.FindChild("Panel/Confirm")!);
+        Assert.Equal("A", (string)Next("CHOOSE_TABLE").Data!["tableId"]!);
+        Send(JoinRecord(Players));
+        Until(() => seats.IsUserSeatsOnTable && !seats.IsSeatanim && !_world.Loader.IsShown, "the user's seat");
+
+        Send(Dealer("s1", "s1", "me", 15));
+        Send("{\"en\":\"GET_TWO_CARD\",\"tableId\":\"A\",\"data\":{\"card\":[\"AS\",\"KD\"]}}");
+        Until(() => desk.recievedData.data.card.Count == 2, "the hole cards");
+        Step(2);
+
+        // The user's turn: call 5 through the action bar; the snapshot names the call, then Mira checks.
+        Send("{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"A\",\"data\":{\"playerId\":\"me\",\"TURN_TIMER\":20,"
+            + "\"needAmountToCall\":5,\"lastCallAmount\":10,\"notAllowedAction\":{\"check\":true}}}");
+        Until(() => desk.IsDeskShown, "the action bar");
+        Click(desk.CallButton!.Owner);
+        Assert.Equal(5, (int)Next("CALL").Data!["amount"]!);
+        Send(Snapshot("SELECT_TABLE", "PLAYING", ("s1", 2001, 1, "Mira", 790), ("me", 1042, 0, "Asha", 490)).Replace("\"data\"", "\"msg\":\"CALL:me\",\"data\"", StringComparison.Ordinal));
+        Until(() => !desk.IsDeskShown, "the call to end the turn");
+        Send(Snapshot("SELECT_TABLE", "PLAYING", ("s1", 2001, 1, "Mira", 790), ("me", 1042, 0, "Asha", 490)).Replace("\"data\"", "\"msg\":\"CHECK:s1\",\"data\"", StringComparison.Ordinal));
+        var mira = seats.GetPlayer("s1")!;
+        Until(() => mira.messagePopup!.ActiveSelf, "Mira's check");
+
+        foreach (var row in new[] { "QD 10H 2C", "QD 10H 2C 9S", "QD 10H 2C 9S 3H" })
+        {
+            Send(DeckCard(row.Split(' '), runOut: false));
+            Until(() => desk.CardsPlaced.Count == row.Split(' ').Length, row);
+            Step(2);
+        }
+
+        // The user's strength, then the winner: Mira's pair of queens takes the pot of 20.
+        Send("{\"en\":\"WINNING_PAIR\",\"tableId\":\"A\",\"data\":{\"firstwinner\":[{\"type\":\"HIGH_CARD\"}]}}");
+        var own = seats.GetPlayer("me")!;
+        Until(() => own.Strength!.ActiveSelf, "the strength meter");
+        Send("{\"en\":\"WINNING\",\"tableId\":\"A\",\"data\":{\"winner\":[{\"playerId\":\"s1\",\"winingAmount\":20,\"type\":\"ONE_PAIR\",\"totalPot\":0,"
+            + "\"playerOriginalCard\":[\"QS\",\"7H\"],\"playerCard\":[\"QS\"],\"centerCard\":[\"QD\"]}],\"selectTable\":{\"_id\":\"A\","
+            + "\"tableState\":\"WINNER_DECLARED\",\"seats\":[{\"_id\":\"s1\",\"playerChipsAtJoinTable\":810,\"playerState\":\"PLAYING\",\"userCards\":[\"QS\",\"7H\"]},"
+            + "{\"_id\":\"me\",\"playerChipsAtJoinTable\":490,\"playerState\":\"PLAYING\",\"userCards\":[\"AS\",\"KD\"]}]}}}");
+        Until(() => panel.IsCounting, "the winner");
+        Assert.True(mira.playerWinnerHighlight!.ActiveSelf);
+        Assert.Equal(("ONE PAIR", "+20", "810"), (TextSlot.Get(mira.WinnerPopupTxt), TextSlot.Get(mira.winningText), TextSlot.Get(mira.chipsText)));
+        Assert.Equal(new[] { "QS", "7H" }, mira.card.Select(c => c.Name));
+        Assert.Equal("Game start after 10 second.", TextSlot.Get(panel.timerText));
+        Assert.Equal("QD 10H 2C 9S 3H", string.Join(" ", desk.PlacedCards));
+
+        // Ten seconds on, the table waits for the next hand; the server's next DEALER_INFO starts it.
+        Step(10.05);
+        Assert.Equal(Winning.WaitingText, TextSlot.Get(panel.timerText));
+        Assert.False(panel.IsCounting);
+        Until(() => !desk.PlacedCards.Any(), "the board to clear");
+        Send(Dealer("me", "me", "s1", 15));
+        Until(() => own.PlayerDataDealBlindList.deal!.ActiveSelf, "the next hand's dealer");
+        Assert.False(panel.IsShown);
+        Assert.False(mira.playerWinnerHighlight!.ActiveSelf);
+        Step(1.6);
+        Assert.Equal("Pot: 15", Pot(table));
+    }
+
+    [Fact]
+    public void A_client_dropped_mid_hand_signs_up_again_and_the_rejoin_rebuilds_its_cards_board_and_turn()
+    {
+        var (_, _, desk) = SeatTheUser();
+        Send(Dealer("s1", "s1", "me", 15));
+        Send("{\"en\":\"GET_TWO_CARD\",\"tableId\":\"A\",\"data\":{\"card\":[\"AS\",\"KD\"]}}");
+        Send(DeckCard(new[] { "QD", "10H", "2C" }, runOut: false));
+        Until(() => desk.CardsPlaced.Count == 3, "the flop");
+
+        Wait(_server.DropClient());
+        Next("CHECK_BALACE");
+        Assert.Equal(1042, (int)Next("SIGNUP").Data!["userId"]!);
+        Log.ClearCaptured();
+        Send(Rejoin());
+        Until(() => Log.Contains("Reconnection :: Data") && !_world.Game.IsReconnection, "the rejoin to rebuild the table");
+        Until(() => !_world.Loader.IsShown, "the loader to go");
+        var table = _world.Tables.GetTable("A")!;
+        var seats = table.GetComponent<KVQ_PlayerInfoList>()!;
+        Step(0.5);
+        var own = seats.GetPlayer("me")!;
+        Assert.Equal(new[] { "AS", "KD" }, own.card.Select(Face));
+        Assert.All(own.card, c => Assert.True(c.ActiveSelf));
+        Assert.Equal(new[] { new System.Numerics.Vector2(80, 15), new System.Numerics.Vector2(140, 15) }, own.card.Select(c => c.AnchoredPosition));
+        Assert.Equal("QD 10H 2C", string.Join(" ", table.GetComponent<GamePlay>()!.PlacedCards));
+        Assert.True(seats.GetPlayer("s1")!.playerTurnRingData!.startCountDown);
+        Assert.True(seats.GetPlayer("s1")!.PlayerDataDealBlindList.deal!.ActiveSelf);
+        Assert.False(table.FindChild("WinnerPanel")!.GetComponent<Winning>()!.IsShown);
+    }
+
+    private static string Rejoin() =>
+        "{\"en\":\"REJOIN\",\"data\":{\"rejoinData\":[{\"tableId\":\"A\",\"playingData\":{"
+        + "\"playerGamePlay\":{\"userId\":\"1042\",\"userObjectId\":\"me\",\"card\":[\"AS\",\"KD\"],\"allIn\":false,\"ifFold\":\"False\"},"
+        + "\"tablegamePlay\":{\"_id\":\"A\",\"tableState\":\"PLAYING\",\"dSymbolPlayerId\":\"s1\",\"smallBlindPlayerId\":\"s1\",\"bigBlindPlayerId\":\"me\","
+        + "\"collectedChips\":15,\"stakes_amount\":10,\"userTurnTimer\":15,\"seats\":[" + string.Join(",", Players.Select(SeatJson)) + "],\"winner\":[]},"
+        + "\"roundInfo\":{\"deckCard\":[\"QD\",\"10H\",\"2C\"],\"playerId\":\"s1\",\"needAmountToCall\":10,\"lastCallAmount\":10,\"notAllowedAction\":{}},"
+        + "\"TURN_TIMER\":15}}]}}";
+
+    /// <summary>A press and release at the centre of an object, through the engine's pointer input.</summary>
+    private void Click(SceneObject target)
+    {
+        var c = target.WorldRect.Center;
+        var canvas = Platform.UI.Screen.WorldToCanvas(new System.Numerics.Vector3(c, 0));
+        Platform.Input.Input.Injected.Press(canvas);
+        Step(PokerWorldFrame);
+        Platform.Input.Input.Injected.Release(canvas);
+        Step(PokerWorldFrame);
+    }
+
+    private const double PokerWorldFrame = Frame.PokerWorld.Frame;
+
     // ----- the road to a seat -----
 
-    private (SceneObject Table, KVQ_PlayerInfoList Seats, GamePlay Desk) SeatTheUser()
+    /// <summary>Connect, the balance and the launch table asked for, the table's snapshot with Mira seated.</summary>
+    private SceneObject Launch()
     {
         SocketConnection.instance!.ConnectToSocket();
         Wait(_server.WaitForConnection());
@@ -129,7 +249,12 @@ public sealed class HandEndToEndTests : IDisposable
         Next("GET_TABLE");
         Send(Snapshot("GET_TABLE", "WAITING_FOR_PLAYERS", Players[0]));
         Until(() => !_world.Loader.IsShown, "the launch table's snapshot");
-        var table = _world.Tables.GetTable("A")!;
+        return _world.Tables.GetTable("A")!;
+    }
+
+    private (SceneObject Table, KVQ_PlayerInfoList Seats, GamePlay Desk) SeatTheUser()
+    {
+        var table = Launch();
         var seats = table.GetComponent<KVQ_PlayerInfoList>()!;
         Send(JoinRecord(Players));
         Until(() => seats.IsUserSeatsOnTable && !seats.IsSeatanim && !_world.Loader.IsShown, "the user's seat");
@@ -175,7 +300,15 @@ public sealed class HandEndToEndTests : IDisposable
         Thread.Sleep(1);
     }
 
-    private void Step(double seconds) => _world.Step(seconds);
+    /// <summary>
+    /// Game time only: the connection's heartbeat runs on real time, and this server answers none, so real seconds
+    /// move with the network waits alone and never run the heartbeat out.
+    /// </summary>
+    private void Step(double seconds)
+    {
+        int frames = Math.Max(1, (int)Math.Round(seconds / Frame.PokerWorld.Frame));
+        for (int i = 0; i < frames; i++) _world.Engine.Step(seconds / frames, 0);
+    }
 
     private void Wait(Task task) => PracticeServer.WaitUntil(task, Hair);
 

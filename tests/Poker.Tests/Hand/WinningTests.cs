@@ -64,7 +64,7 @@ public sealed class WinningTests : IDisposable
         Assert.Equal("+30", TextSlot.Get(mira.winningText));
         Assert.Equal("830", TextSlot.Get(mira.chipsText));
         Assert.Equal(new[] { "QS", "QH" }, mira.card.Select(c => c.Name));
-        Assert.All(mira.card, c => Assert.Equal(2.5f, c.LocalScale.X));
+        Assert.All(mira.card, c => Assert.Equal(Winning.WinningScale, c.LocalScale.X));
         var desk = _table.GetComponent<GamePlay>()!;
         Assert.Equal(new[] { "QD", "9S" }, desk.CardsPlaced.Where(c => c.GetComponent<Platform.UI.Image>()!.Enabled).Select(c => c.Name));
         Assert.Equal(5, desk.CardsPlaced.Count); // the board stays while the winners show
