@@ -110,13 +110,18 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void An_opponents_extra_time_pauses_the_clock_and_runs_only_its_ring_in_orange()
+    public void An_opponents_extra_time_pauses_and_shakes_the_clock_and_runs_only_its_ring_in_orange()
     {
         using var rig = Seated();
         rig.Game.Event("USER_TURN_START", "{\"startTurnSeatIndex\":2,\"tokenPosition\":[],\"globalTimer\":200}");
         rig.Run(2);
+        var clock = rig.Hud.timerGameObject!;
+        var rest = clock.LocalPosition;
         rig.Game.Event("USER_EXTRA_TIME_START", "{\"startTurnSeatIndex\":2,\"remainingTimer\":8,\"pauseGlobalTime\":150}");
-        rig.Run(2);
+        rig.Run(0.5);
+        Assert.NotEqual(rest, clock.LocalPosition);
+        rig.Run(1.5);
+        Assert.Equal(rest, clock.LocalPosition);
         Assert.Equal("Timer Paused", rig.Core.timerMsgText!.Content);
         Assert.Equal("02:30", rig.Core.timerText!.Content);
         Assert.True(rig.Core.userTimer[2].AllPlayerTimerImage!.Owner.ActiveSelf);

@@ -577,6 +577,7 @@ namespace LudoClassic
         {
             var d = signUpResponce.data;
             IsStopGloberTimer = true;
+            ExtraTimeStartEffects();
             foreach (var (slot, widget) in Seats())
             {
                 var timer = userTimer[slot];
@@ -603,6 +604,21 @@ namespace LudoClassic
         }
 
         public void StopGeneralSound() { }
+
+        private Routine? _clockShake;
+
+        /// <summary>Extra time begins: the game clock shakes (1 s, magnitude 15), the phone buzzes, the low-time sound stops.</summary>
+        private void ExtraTimeStartEffects()
+        {
+            if (ludoNumberUiManager?.timerGameObject is { } clock)
+            {
+                // A shake still running keeps going: a second one would take the shaken place as its rest.
+                var shake = clock.GetComponent<ShakeEffect>() ?? clock.AddComponent<ShakeEffect>();
+                if (_clockShake is not { IsRunning: true }) _clockShake = StartRoutine(shake.Shake(1, 15));
+            }
+            SoundManager.instance?.Vibration();
+            SoundManager.instance?.TimeSoundStop(null);
+        }
 
         public void SafeZoneEffect(LudoNumbersBoxProperty square, int tokenOrder, bool classicStack)
         {
@@ -671,7 +687,7 @@ namespace LudoClassic
             extraTime = record;
             var d = record.data;
             MainTimer(d.pauseGlobalTime);
-            ludoNumberUiManager?.timerGameObject?.ScaleTo(1.05f, 0.1).SetLoops(2, LoopType.Yoyo);
+            ExtraTimeStartEffects();
             int extraSeconds = socketNumberEvnetReceiver?.signUpResponce.data.extraTimer ?? 0;
             foreach (var (slot, widget) in Seats())
             {
