@@ -82,6 +82,12 @@ public sealed class ToastTests
         Toasts.PowerPopupOpenClose();
         rig.Run(0.5);
         Assert.True(LudoNumberTostMessage.IsZero(power.LocalScale));
+
+        // The power row's own information control opens it, and only the game with powers shows that row.
+        var info = rig.Hud.PowerBtnObject!.FindChild("PowerInfoBtn")!.GetComponent<Platform.UI.Button>()!;
+        info.OnClick.Invoke();
+        rig.Run(0.3);
+        Assert.False(LudoNumberTostMessage.IsZero(power.LocalScale));
     }
 
     [Theory]

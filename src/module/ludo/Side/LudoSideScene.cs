@@ -344,6 +344,11 @@ namespace LudoClassic
                 "Powers: re-roll high, low, odd or even, shield a token, plant a bomb or take an extra turn. Each counts down as you use it.");
             UiFactory.Button(canvas, "DiceInfoBtn", "i", new Vector2(150, -818), new Vector2(70, 70), Color.FromBytes(52, 66, 100), 40, Color.White,
                 toasts.DicePopupOpen, LudoArt.Disc);
+            // The power row is full from edge to edge: its information control sits just above the row's right end,
+            // and as the row's child it shows only in the game with powers.
+            if (canvas.FindChild("PowerBtnObject") is { } powers)
+                UiFactory.Button(powers, "PowerInfoBtn", "i", new Vector2(490, 64), new Vector2(52, 52), Color.FromBytes(52, 66, 100), 32, Color.White,
+                    toasts.PowerPopupOpenClose, LudoArt.Disc);
         }
 
         private static void BuildContestList(SceneObject canvas, SceneObject side, SocketNumberEvnetReceiver receiver, LudoNumberTostMessage toasts)
