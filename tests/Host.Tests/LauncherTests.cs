@@ -22,7 +22,12 @@ public sealed class LauncherTests
         }
     }
 
-    /// <summary>Steps virtual frames through a list of (wait until, then do) steps, bounded in real time for the node server.</summary>
+    /// <summary>
+    /// Steps frames through a list of (wait until, then do) steps, bounded in real time for the node server. Each
+    /// frame advances the clocks by the real time since the last one (at most 0.1 s), so the games' heartbeats keep
+    /// pace with the real server however busy the machine is: frames run flat out would let virtual time outrun the
+    /// server's answers and count them as missed.
+    /// </summary>
     private sealed class StepsLoop(params (Func<bool> Until, Action Then)[] steps) : IFrameLoop
     {
         public int Done { get; private set; }
@@ -30,11 +35,17 @@ public sealed class LauncherTests
         public void Run(Engine engine, Func<bool> stop)
         {
             var bound = Stopwatch.StartNew();
+            using var idle = new ManualResetEventSlim(false);
+            var last = bound.Elapsed;
             while (Done < steps.Length)
             {
-                Assert.True(bound.Elapsed < TimeSpan.FromSeconds(30), "launcher step " + Done + " did not come about: "
+                Assert.True(bound.Elapsed < TimeSpan.FromSeconds(60), "launcher step " + Done + " did not come about: "
                     + string.Join(" | ", Log.Lines.TakeLast(8).Select(l => l.Text)));
-                engine.Step(1.0 / 60, 1.0 / 60);
+                var now = bound.Elapsed;
+                double dt = Math.Clamp((now - last).TotalSeconds, 0.001, 0.1);
+                last = now;
+                engine.Step(dt, dt);
+                idle.Wait(1);
                 if (!steps[Done].Until()) continue;
                 steps[Done].Then();
                 Done++;

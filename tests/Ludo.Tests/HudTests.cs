@@ -134,11 +134,11 @@ public sealed class HudTests
         + ",\"isReconnection\":" + (reconnection ? "true" : "false") + ",\"is_auto_game_start\":true}}";
 
     [Theory]
-    [InlineData("win", "lost", "", "Congratulations!", "Bo   12 pts")]
-    [InlineData("lost", "win", "", "Better luck next time!", "Bo   12 pts")]
-    [InlineData("tie", "tie", "", "Better luck next time!", "Bo   12 pts")]
-    [InlineData("win", "lost", "PLAYER LEFT THE GAME", "Congratulations!", "Bo   LEFT")]
-    public void The_result_shows_the_outcome_a_second_later_and_leaves_the_table(string mine, string other, string reason, string headline, string row)
+    [InlineData("win", "lost", "", "Congratulations!", "12")]
+    [InlineData("lost", "win", "", "Better luck next time!", "12")]
+    [InlineData("tie", "tie", "", "Better luck next time!", "12")]
+    [InlineData("win", "lost", "PLAYER LEFT THE GAME", "Congratulations!", "LEFT")]
+    public void The_result_shows_the_outcome_a_second_later_and_leaves_the_table(string mine, string other, string reason, string headline, string opponentScore)
     {
         using var rig = Seated();
         rig.Game.Event("BATTLE_FINISH", Finish(mine, other, play: false, reason: reason));
@@ -147,7 +147,9 @@ public sealed class HudTests
         rig.Run(0.6);
         Assert.True(rig.Hud.resultPanel.ActiveSelf);
         Assert.Equal(headline, rig.Hud.resultTitle!.Content);
-        Assert.Equal(row, rig.Hud.resultRows[1].Content);
+        var row = rig.Core.ludoNumberWinnerData!.twoPlayerDataList[1];
+        Assert.Equal("Bo", row.userName!.Content);
+        Assert.Equal(opponentScore, row.score!.Content);
         if (mine == "win") Assert.Equal("₹ 10", rig.Hud.resultAmount!.Content);
         var leave = rig.Game.Body("LEAVE_TABLE")["data"]!;
         Assert.True((bool)leave["userSelfLeave"]! && (bool)leave["IsLeaveSeat"]!);

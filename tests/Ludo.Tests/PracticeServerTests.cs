@@ -227,6 +227,9 @@ public sealed class PracticeServerTests : IDisposable
         var mine = _rig.Slot(0).ludoNumbersUserData.playerCoockie.Select(t => t.GetComponent<CoockieMovement>()!.myLastBoxIndex).Sum();
         Assert.True(mine > 0, "the player's tokens moved");
         Assert.False(string.IsNullOrEmpty(_rig.Hud.resultTitle!.Content));
+        var board = _rig.Core.ludoNumberWinnerData!;
+        Assert.True(board.twoPlayer!.ActiveSelf);
+        Assert.Equal(new[] { "Player", "Robot" }, board.twoPlayerDataList.Select(r => r.userName!.Content));
 
         // The result screen's leave is refused, the next game is asked for and seated; then the player leaves.
         Until(() => _server.Events.Count(e => e.Name == "SIGNUP") == 2, 15, "the next game's sign-up");
@@ -235,5 +238,35 @@ public sealed class PracticeServerTests : IDisposable
         _rig.Hud.LeaveTable();
         Until(() => _rig.Hud.loadingPanel!.ActiveSelf, 10, "the return to the host");
         cancel.Cancel();
+    }
+
+    [Fact]
+    public void A_four_player_finish_fills_the_four_player_board_with_each_players_avatar()
+    {
+        _rig.Connection.OnClickConnect();
+        var game = GameConnection();
+        Wait(Event("CONNECTION_SUCCESS", "{}", game.Id));
+        var signUp = Wait(_server.Next("SIGNUP"));
+        Wait(_server.AckJson(signUp, "{\"userId\":\"u1\",\"tableId\":\"\",\"data\":{\"roomName\":\"R9\",\"thisPlayerSeatIndex\":0,\"turnTimer\":10}}"));
+        string seats = string.Join(",", Enumerable.Range(0, 4).Select(s => "{\"playerSeatIndex\":" + s + ",\"userId\":\"u" + (s + 1) + "\",\"username\":\"N" + s + "\",\"userProfile\":\"avatar" + (s + 10) + "\"}"));
+        Wait(Event("JOIN_TABLE", "{\"playerInfo\":[" + seats + "],\"maxPlayerCount\":4,\"tableId\":\"T4\",\"tableState\":\"GAME_TIMER_STARTED\"}", game.Id));
+        Until(() => _rig.Slot(3).playerInfoData.playerSeatIndex == 3, 5, "four seats");
+
+        string players = string.Join(",", Enumerable.Range(0, 4).Select(s => "{\"userId\":\"u" + (s + 1) + "\",\"username\":\"N" + s + "\",\"avatar\":\"avatar" + (s + 10)
+            + "\",\"score\":" + (40 - s) + ",\"winAmount\":" + (s == 0 ? 30 : 0) + ",\"winType\":\"" + (s == 0 ? "win" : "lost") + "\"}"));
+        Wait(Event("BATTLE_FINISH", "{\"payload\":{\"players\":[" + players + "],\"gameEndReason\":\"All moves played\",\"isPlayEnabled\":false}}", game.Id));
+        var leave = Wait(_server.Next("LEAVE_TABLE"));
+        Assert.True((bool)leave.Data!["IsLeaveSeat"]!);
+        var board = _rig.Core.ludoNumberWinnerData!;
+        Assert.True(_rig.Hud.resultPanel!.ActiveSelf && board.fourPlayer!.ActiveSelf);
+        Assert.False(board.twoPlayer!.ActiveSelf);
+        Assert.Equal("Congratulations!", _rig.Hud.resultTitle!.Content);
+        Assert.Equal("₹ 30", _rig.Hud.resultAmount!.Content);
+        var rows = board.fourPlayerDataList;
+        Assert.Equal(new[] { "N0", "N1", "N2", "N3" }, rows.Select(r => r.userName!.Content));
+        Assert.Equal(new[] { "40", "39", "38", "37" }, rows.Select(r => r.score!.Content));
+        Assert.Equal(new[] { "avatar10", "avatar11", "avatar12", "avatar13" }, rows.Select(r => r.profilePic!.Sprite!.Name));
+        Assert.Same(board.wonSprite, rows[0].boxImage!.Sprite);
+        Assert.Equal(new[] { true, false, false, false }, rows.Select(r => r.boxImage!.Enabled));
     }
 }

@@ -28,4 +28,27 @@ public sealed class ChipsTests
         Assert.Equal(after, TextSlot.Get(layout.TotalTableCashText));
         Assert.DoesNotContain(table.Children, c => c.Name.StartsWith("Chip", StringComparison.Ordinal) && c.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(60, "Pot: ₹60")]
+    [InlineData(0, "Pot: ₹30")]
+    public void The_center_cards_deal_gathers_the_bets_into_the_pot_and_a_pot_of_0_leaves_it(double pot, string after)
+    {
+        using var world = new TrikonWorld();
+        var table = world.Open("A");
+        var layout = table.GetComponent<KVQ_SelectTableManager>()!;
+        world.Receive(TrikonWorld.Snapshot("SELECT_TABLE", "A", "{\"_id\":\"s1\",\"seatIndex\":1,\"playerState\":\"PLAYING\",\"lastAmount\":20}"));
+        world.Step(1.2);
+        var seats = table.GetComponent<KVQ_PlayerInfoList>()!;
+        Assert.Equal(TableState.PLAYING, seats.tableState);
+        var s1 = seats.AllavailablePlayers.Single(p => p.playerID == "s1");
+        TextSlot.Set(s1.amountText, "₹20");
+        seats.collectedAmount = pot;
+        table.GetComponent<GamePlay>()!.DeskCardLoader("", true, false);
+        world.Step(0.1);
+        Assert.Equal("", TextSlot.Get(s1.amountText));
+        Assert.Contains(table.Children, c => c.Name.StartsWith("Chip", StringComparison.Ordinal) && c.ActiveSelf);
+        world.Step(1);
+        Assert.Equal(after, TextSlot.Get(layout.TotalTableCashText));
+    }
 }

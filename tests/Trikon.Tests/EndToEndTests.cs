@@ -186,7 +186,31 @@ public sealed class EndToEndTests : IDisposable
         Send("{\"en\":\"CENTER_CARD\",\"tableId\":\"A\",\"data\":{\"card\":[\"QH\"]}}");
         _clock.Until(() => desk.CardsPlaced.Single().GetChild(0).GetComponent<Image>()!.Sprite!.Name == "QH", 5, "the center card");
 
-        // The seen turn: show.
+        // Meera's turn: the pre-select desk offers the next turn; call any, then the user's turn with chaal
+        // allowed sends exactly one "CHAAL" and the desk closes.
+        Send(Turn("seat-meera", 20, "\"blind\":true"));
+        _clock.Until(() => desk.AI_Desk!.IsShowing, 5, "the pre-select desk");
+        Click(desk.AI_Desk!.Owner.Children.Single(c => c.Name == "ChaalAnyPre"));
+        int before = _server.Events.Count;
+        Send(Turn("seat-you", 20, "\"blind\":true"));
+        Assert.Equal(20, (double)Next("CHAAL").Data!["amount"]!);
+        _clock.Until(() => !desk.AI_Desk.IsShowing, 5, "the pre-select desk to close");
+
+        // A seen turn: a raise through the pop-up, the slider picking 30 (the field shows it, OK sends it).
+        Send(Turn("seat-you", 20, "\"blind\":true"));
+        _clock.Until(() => desk.RaiseButton!.ActiveSelf && desk.RaiseButton.GetComponent<Button>()!.Interactable, 5, "the user's seen turn");
+        Click(desk.RaiseButton);
+        Assert.True(desk.raisePopup!.ActiveSelf && !desk.actionDesk!.ActiveSelf);
+        desk.RaiseSlider!.Value = 30;
+        Assert.Equal("30", desk.raiseAmountText!.GetComponent<InputField>()!.Text);
+        Click(desk.RaiseOKButton);
+        Assert.Equal(30, (double)Next("RAISE").Data!["amount"]!);
+        // Between the pre-selected turn and this raise the server heard one action only: that "CHAAL".
+        string[] actions = { "CHAAL", "BLIND", "ALLIN", "PACK", "SHOW" };
+        Assert.Equal(new[] { "CHAAL" }, _server.Events.Skip(before).Where(e => e.Name == "req" && actions.Contains(e.En)).Select(e => e.En));
+        Assert.False(desk.raisePopup.ActiveSelf);
+
+        // The next seen turn: show.
         Send(Turn("seat-you", 20, "\"blind\":true"));
         _clock.Until(() => desk.ShowButton!.ActiveSelf && desk.ShowButton.GetComponent<Button>()!.Interactable, 5, "the user's seen turn");
         Assert.False(desk.BlindButton.ActiveSelf);

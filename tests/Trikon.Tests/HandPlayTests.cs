@@ -151,5 +151,44 @@ public sealed class HandPlayTests
         Assert.False(desk.raisePopup.ActiveSelf);
     }
 
+    [Theory]
+    // Call any: chaal when allowed, else blind, else all in; never more than one action a turn.
+    [InlineData(PreSelectChoice.CallAny, "", "CHAAL")]
+    [InlineData(PreSelectChoice.CallAny, "\"call\":true", "BLIND")]
+    [InlineData(PreSelectChoice.CallAny, "\"call\":true,\"blind\":true", "")]
+    [InlineData(PreSelectChoice.Check, "", "BLIND")]
+    [InlineData(PreSelectChoice.Check, "\"blind\":true", "")]
+    [InlineData(PreSelectChoice.FoldCall, "\"blind\":true", "PACK")]
+    // Tapping a choice twice clears it: nothing goes out.
+    [InlineData(null, "", "")]
+    public void The_pre_select_desk_sends_at_most_one_action_at_the_users_turn_then_clears_and_hides(PreSelectChoice? choice, string barred, string sent)
+    {
+        using var world = new TrikonWorld();
+        var table = world.Open("A", "1042");
+        var desk = table.GetComponent<GamePlay>()!;
+        desk.CurrentPlayerId = "seat-you";
+        world.Receive(TrikonWorld.Snapshot("SELECT_TABLE", "A",
+            "{\"_id\":\"seat-you\",\"seatIndex\":2,\"playerState\":\"PLAYING\",\"playerChipsAtJoinTable\":200},"
+            + "{\"_id\":\"seat-b\",\"seatIndex\":4,\"playerState\":\"PLAYING\",\"playerChipsAtJoinTable\":200}"));
+        world.Step(0.3);
+        world.Receive("{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"A\",\"data\":{\"playerId\":\"seat-b\",\"needAmountToCall\":10,\"TURN_TIMER\":15,\"notAllowedAction\":{}}}");
+        world.Step(0.3);
+        var pre = desk.AI_Desk!;
+        Assert.True(pre.IsShowing);
+        if (choice is { } c) pre.Toggle(c);
+        else
+        {
+            pre.Toggle(PreSelectChoice.CallAny);
+            pre.Toggle(PreSelectChoice.CallAny);
+        }
+        int before = world.Socket.Requests.Count;
+        world.Receive("{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"A\",\"data\":{\"playerId\":\"seat-you\",\"needAmountToCall\":10,\"lastCallAmount\":10,\"blindMaxAmount\":40,\"TURN_TIMER\":15,\"notAllowedAction\":{" + barred + "}}}");
+        world.Step(0.3);
+        var actions = world.Socket.Requests.Skip(before).Select(r => (string)r["en"]!).ToList();
+        Assert.Equal(sent.Length == 0 ? Array.Empty<string>() : new[] { sent }, actions);
+        Assert.False(pre.IsShowing);
+        Assert.False(pre.ISCallAny || pre.IsCheck || pre.ISFoldCall);
+    }
+
     private static void Click(Platform.Core.SceneObject? button) => button!.GetComponent<Button>()!.OnClick.Invoke();
 }

@@ -57,6 +57,13 @@ public sealed class HandWindowTests
         Assert.Equal(9, table.GetComponent<KVQ_Deck>()!.Dealt);
 
         Run(app, engine, 3);
+        // Meera's turn: the pre-select desk with call any chosen.
+        Receive("{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"A\",\"data\":{\"playerId\":\"seat-meera\",\"needAmountToCall\":10,\"TURN_TIMER\":15,\"notAllowedAction\":{}}}");
+        Run(app, engine, 0.3);
+        desk.AI_Desk!.Toggle(PreSelectChoice.CallAny);
+        Run(app, engine, 2);
+        Shot(app, folder, company, "preselect");
+        desk.AI_Desk.Toggle(PreSelectChoice.CallAny);
         Receive("{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"A\",\"data\":{\"playerId\":\"seat-you\",\"needAmountToCall\":10,\"lastCallAmount\":10,\"blindMaxAmount\":40,\"TURN_TIMER\":15,\"notAllowedAction\":{\"show\":true}}}");
         Run(app, engine, 0.5);
         desk.RaiseButton!.GetComponent<Button>()!.OnClick.Invoke();

@@ -39,6 +39,42 @@ public sealed class WinnerTests
         Assert.Equal("Pot: 0", TextSlot.Get(layout.TotalTableCashText));
     }
 
+    [Fact]
+    public void A_second_winning_restarts_the_countdown_the_pots_chip_flies_to_the_winner_and_a_leave_goes_out_once()
+    {
+        using var world = new TrikonWorld();
+        var table = world.Open("A", "1042");
+        table.GetComponent<GamePlay>()!.CurrentPlayerId = "seat-you";
+        world.Receive(TrikonWorld.Snapshot("SELECT_TABLE", "A", Seats.Replace("\"isFold\":true", "\"isFold\":false", StringComparison.Ordinal)));
+        world.Step(0.3);
+        var layout = table.GetComponent<KVQ_SelectTableManager>()!;
+        const string winning = "{\"en\":\"WINNING\",\"tableId\":\"A\",\"data\":{\"winner\":[{\"playerId\":\"seat-b\",\"winingAmount\":90,\"totalPot\":90,\"type\":\"TRAIL\",\"playerCard\":[\"AS\",\"AH\",\"AD\"]}]}}";
+        world.Receive(winning);
+        world.Step(0.1);
+        // The chip is on its way from the pot to the winner and lands with the pot it carries.
+        Assert.Contains(table.Children, o => o.Name.StartsWith("Chip", StringComparison.Ordinal) && o.ActiveSelf);
+        world.Step(1);
+        Assert.Equal("Pot: ₹90", TextSlot.Get(layout.TotalTableCashText));
+        var b = layout.PlayersList.Single(p => p.playerID == "seat-b");
+        Assert.Equal(new[] { "AS", "AH", "AD" }, b.card.Select(c => c.GetComponent<Image>()!.Sprite!.Name));
+        Assert.Equal(Winning.GlidePosition(2), b.card[2].LocalPosition);
+
+        var countdown = table.GetComponent<Winning>()!;
+        world.Step(2);
+        Assert.Equal("NEXT HAND IN 7", TextSlot.Get(countdown.countdownText));
+        // A second word of the winner starts the countdown over, still one tick a second.
+        world.Receive(winning);
+        world.Step(0.1);
+        Assert.Equal("NEXT HAND IN 10", TextSlot.Get(countdown.countdownText));
+        world.Step(1);
+        Assert.Equal("NEXT HAND IN 9", TextSlot.Get(countdown.countdownText));
+
+        // Leaving now goes out at once, and the countdown never repeats it.
+        world.Game.OnClickLeaveSeat(false);
+        world.Step(10);
+        Assert.Single(world.Socket.Requests, r => (string?)r["en"] == "LEAVE_SEAT");
+    }
+
     [Theory]
     [InlineData("PURE_SEQUENCE", "PURE SEQUENCE")]
     [InlineData("oneWin", "ONE WIN")]

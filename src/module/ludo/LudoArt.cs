@@ -93,6 +93,29 @@ namespace LudoClassic
             new ArtShape(ArtShapeKind.RoundedRect, Color.White, 0, 0, 1, 1, 0.06f),
         }));
 
+        /// <summary>A result row: a slate bar with round ends.</summary>
+        public static Sprite ResultRow => Cached("ludo.resultrow", () => Recipe("ludo.resultrow", 512, 96, new[]
+        {
+            new ArtShape(ArtShapeKind.RoundedRect, Color.FromBytes(48, 60, 94), 0, 0, 1, 1, 0.4f),
+        }));
+
+        /// <summary>A winner's result row: the bar in gold with a darker inside.</summary>
+        public static Sprite ResultRowWon => Cached("ludo.resultrowwon", () => Recipe("ludo.resultrowwon", 512, 96, new[]
+        {
+            new ArtShape(ArtShapeKind.RoundedRect, Gold, 0, 0, 1, 1, 0.4f),
+            new ArtShape(ArtShapeKind.RoundedRect, Color.FromBytes(92, 70, 24), 0.008f, 0.05f, 0.984f, 0.9f, 0.4f),
+        }));
+
+        /// <summary>A trophy: a gold cup on a stem and base.</summary>
+        public static Sprite Trophy => Cached("ludo.trophy", () => Recipe("ludo.trophy", 128, 128, new[]
+        {
+            new ArtShape(ArtShapeKind.Ring, Gold, 0.22f, 0.34f, 0.12f, 0.04f),
+            new ArtShape(ArtShapeKind.Ring, Gold, 0.78f, 0.34f, 0.12f, 0.04f),
+            new ArtShape(ArtShapeKind.RoundedRect, Gold, 0.24f, 0.12f, 0.52f, 0.42f, 0.3f),
+            new ArtShape(ArtShapeKind.RoundedRect, Gold, 0.45f, 0.5f, 0.1f, 0.22f, 0),
+            new ArtShape(ArtShapeKind.RoundedRect, Color.FromBytes(200, 150, 40), 0.3f, 0.72f, 0.4f, 0.12f, 0.3f),
+        }));
+
         /// <summary>A bomb: a dark ball with a spark.</summary>
         public static Sprite Bomb => Cached("ludo.bomb", () => Recipe("ludo.bomb", 96, 96, new[]
         {

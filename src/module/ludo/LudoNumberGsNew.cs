@@ -27,6 +27,10 @@ namespace LudoClassic
         public LudoNumberPlayerControl[] ludoNumberPlayerControl = new LudoNumberPlayerControl[4];
         public SceneObject? board;
         public SceneObject? winPanel;
+        public LudoNumberWinnerData? ludoNumberWinnerData;
+        public SceneObject? winImage;
+        public SceneObject? loseImage;
+        public SceneObject? winEffect;
         public SceneObject? alertPanel;
         public SceneObject? safeZoneText;
         public SceneObject? homePartical;
@@ -887,9 +891,15 @@ namespace LudoClassic
             var hud = ludoNumberUiManager;
             bool solo = GameTypeName == "SOLO";
             string headline = "Game over";
+            var board = ludoNumberWinnerData;
+            foreach (var o in new[] { winImage, loseImage, winEffect, board?.wonHeadderText, board?.gameTieHedderText, board?.resultHeadderText })
+                o?.SetActive(false);
+            if (hud?.resultAmount is { } clear) clear.Content = "";
+            string reason = solo ? "" : payload.gameEndReason ?? "";
+            float reasonHeight = 75;
             if (!solo)
             {
-                hud?.SetWinnerData(payload, !IsClassic);
+                board?.SetWinnerData(payload);
                 foreach (var p in payload.players)
                 {
                     if (p is null || p.userId != userId) continue;
@@ -898,11 +908,27 @@ namespace LudoClassic
                         case "win":
                             headline = "Congratulations!";
                             if (hud?.resultAmount is { } amount) amount.Content = LudoNumberUiManager.Money(p.winAmount);
+                            winImage?.SetActive(true);
+                            winEffect?.SetActive(true);
+                            board?.wonHeadderText?.SetActive(true);
                             PlaySound("winAudio");
                             break;
                         case "lost":
+                            headline = "Better luck next time!";
+                            loseImage?.SetActive(true);
+                            PlaySound("loseAudio");
+                            if (userId == payload.turnSkippedUser?.userId)
+                            {
+                                // The skipped player sees its own score, not "LEFT", and the reason it was skipped.
+                                if (!IsClassic && board is not null && OwnRow(board, payload) is { score: { } own }) own.Content = p.score.ToString(CultureInfo.InvariantCulture);
+                                reason = payload.turnSkippedUser.gameEndReason ?? "";
+                                reasonHeight = 100;
+                            }
+                            break;
                         case "tie":
                             headline = "Better luck next time!";
+                            winImage?.SetActive(true);
+                            board?.gameTieHedderText?.SetActive(true);
                             PlaySound("loseAudio");
                             break;
                     }
@@ -911,13 +937,22 @@ namespace LudoClassic
             }
             else
             {
-                var rows = r?.ScoreBoard.data.playerInfo ?? new List<ScoreBoardPlayerInfo>();
-                hud?.SetWinnerData(new Payload { players = rows.ConvertAll(x => new Player { username = x.user_team_name, score = x.score, avatar = x.avatar }) }, true);
+                winImage?.SetActive(true);
+                board?.SetSoloLudoWinnerData(r?.ScoreBoard.data ?? new ScoreBoardData());
+                winEffect?.SetActive(true);
                 PlaySound("winAudio");
             }
             if (msgText is not null) msgText.Content = headline;
             if (hud?.resultTitle is { } title) title.Content = headline;
-            if (hud?.resultReason is { } reason) reason.Content = solo ? "" : payload.gameEndReason;
+            if (hud?.resultReason is { } reasonText)
+            {
+                if (reasonText.Owner.Parent?.GetComponent<BGResizer>() is { } box) box.SetMessageData(reason, reasonHeight);
+                else
+                {
+                    reasonText.Content = reason;
+                    reasonText.Owner.SetActive(reason.Length > 0);
+                }
+            }
             IsStopGloberTimer = false;
             StopNextGameCountdown();
             hud?.LeaveTable();
@@ -928,6 +963,14 @@ namespace LudoClassic
                 return;
             }
             nextGameCountdown = StartRoutine(StartTimer(6), nameof(StartTimer));
+        }
+
+        /// <summary>The local player's row on the board its result fills.</summary>
+        private LudoNumberResultPlayerData? OwnRow(LudoNumberWinnerData board, Payload payload)
+        {
+            var rows = payload.players.Count == 4 ? board.fourPlayerDataList : board.twoPlayerDataList;
+            int i = payload.players.FindIndex(p => p?.userId == userId);
+            return i >= 0 && i < rows.Count ? rows[i] : null;
         }
 
         public System.Collections.IEnumerator StartTimer(int timer)
@@ -976,7 +1019,7 @@ namespace LudoClassic
                 var u = widget.ludoNumbersUserData;
                 if (u.scoreText is not null) u.scoreText.Content = "0";
                 if (u.userNameText is not null) u.userNameText.Content = "Waiting...";
-                if (u.userImage is not null) u.userImage.Sprite = ludoNumberUiManager?.defaultAvatar ?? u.userImage.Sprite;
+                if (u.userImage is not null) u.userImage.Sprite = ludoNumberUiManager?.DefaultAvatar ?? u.userImage.Sprite;
                 u.extraTimerImage?.Owner.SetActive(false);
                 u.leaveTableImage?.SetActive(false);
                 widget.playerInfoData = new PlayerInfoData();
@@ -1160,11 +1203,18 @@ namespace LudoClassic
             return shield;
         }
 
+        /// <summary>The power message's bubble fits its text: padded, never narrower than a word's bubble nor wider than the table.</summary>
+        public static float PowerMessageWidth(float textWidth) => Math.Clamp(textWidth + 100, 240, 1040);
+
         public void ShowMessage(string msg)
         {
             if (powerMsgObj is null) return;
             powerMsgObj.SetActive(true);
-            if (powerMsgText is not null) powerMsgText.Content = msg ?? "";
+            if (powerMsgText is not null)
+            {
+                powerMsgText.Content = msg ?? "";
+                powerMsgObj.SizeDelta = new Vector2(PowerMessageWidth(powerMsgText.PreferredWidth), powerMsgObj.SizeDelta.Y);
+            }
             // A second message does not move the first one's close.
             if (!IsInvoking(nameof(ClosePowerMessagePopup))) Invoke(nameof(ClosePowerMessagePopup), 2);
             Log.Info("<color=red> Place Bomb : " + msg + "</color>");
@@ -1210,6 +1260,7 @@ namespace LudoClassic
             }
             StopGeneralSound();
             PlaySound("explosionAudio");
+            board?.GetComponent<BoardShake>()?.StartShake();
             foreach (var t in Tokens(widget!)) t.Owner.LocalScale = new Vector3(0.75f, 0.75f, 0.75f);
         }
 

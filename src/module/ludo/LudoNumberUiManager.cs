@@ -41,8 +41,17 @@ namespace LudoClassic
         public Text? resultTitle;
         public Text? resultAmount;
         public Text? resultReason;
-        public List<Text> resultRows = new();
         public Sprite? defaultAvatar;
+
+        /// <summary>The default avatar of the Morvane skin and of the other firms' skin.</summary>
+        public Sprite? mvDefaultImage;
+        public Sprite? tqDefaultImage;
+
+        /// <summary>Avatars of the Morvane skin ("avatar1".."avatar24"); downloaded ones join them under their address.</summary>
+        public List<Sprite> profilePicSpriteList = new();
+
+        /// <summary>The same for the other firms' skin.</summary>
+        public List<Sprite> tqprofilePicSpriteList = new();
         public GameManager? gameManager;
         public LudoNumberGsNew? ludoNumberGsNew;
         public LudoNumbersAcknowledgementHandler? ludoNumbersAcknowledgementHandler;
@@ -57,6 +66,21 @@ namespace LudoClassic
         /// <summary>The power counters of the last sign-up answer: high, low, odd, even, shield, bomb, extra turn, rocket.</summary>
         public int[] PowerCounts { get; private set; } = new int[8];
 
+        public PowerButton? HighTxt => Power(0);
+        public PowerButton? LowTxt => Power(1);
+        public PowerButton? ShieldTxt => Power(2);
+        public PowerButton? BombTxt => Power(3);
+        public PowerButton? OddTxt => Power(4);
+        public PowerButton? EvenTxt => Power(5);
+        public PowerButton? ExtraTxt => Power(6);
+        public PowerButton? RocketTxt => Power(7);
+
+        private PowerButton? Power(int index) => index < PowerBtns.Count ? PowerBtns[index].Owner.GetComponent<PowerButton>() : null;
+
+        /// <summary>Shade fade and panel slide of the menu, emoji and theme panels.</summary>
+        public const double SlideSeconds = 0.2;
+
+        private readonly Dictionary<string, List<Image>> _avatarDownloads = new(StringComparer.Ordinal);
         private int _countdown;
         private Routine? _countdownEnd;
 
@@ -215,24 +239,57 @@ namespace LudoClassic
             if (LeaveSeatMessageText is not null) LeaveSeatMessageText.Content = text;
         }
 
-        /// <summary>Loads an avatar: a built-in name, or an http(s) address through the capped download; anything else shows the default.</summary>
+        /// <summary>The default avatar of the table's skin.</summary>
+        public Sprite? DefaultAvatar => (gameManager?.companyName == CompanyName.Morvane ? mvDefaultImage : tqDefaultImage) ?? defaultAvatar;
+
+        /// <summary>The avatar list of the table's skin.</summary>
+        public List<Sprite> AvatarList => gameManager?.companyName == CompanyName.Morvane ? profilePicSpriteList : tqprofilePicSpriteList;
+
+        /// <summary>
+        /// Puts an avatar on an image: a picture of the skin's list named exactly so, or else the address downloaded
+        /// once and kept in that list under its address. A blank name or a failed download leaves the image as it was.
+        /// </summary>
         public void SpriteLoder(Image? image, string? profile)
         {
-            if (image is null) return;
-            string name = profile ?? "";
-            if (name.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || name.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
+            if (image is null || string.IsNullOrWhiteSpace(profile)) return;
+            var list = AvatarList;
+            foreach (var sprite in list)
+                if (sprite.Name == profile) { image.Sprite = sprite; return; }
+            // Seats and result rows often ask for one address together: one download serves them all.
+            if (_avatarDownloads.TryGetValue(profile, out var waiting)) { waiting.Add(image); return; }
+            _avatarDownloads[profile] = new List<Image> { image };
+            TextureDownload.Fetch(profile, sprite =>
             {
-                image.Sprite = defaultAvatar;
-                TextureDownload.Into(image, name);
-                return;
-            }
-            image.Sprite = IsBuiltInAvatar(name) ? ArtLibrary.Get(name) ?? defaultAvatar : defaultAvatar;
+                _avatarDownloads.Remove(profile, out var images);
+                if (sprite is null) return;
+                var named = new Sprite(profile, sprite.Width, sprite.Height, sprite.Kind) { Data = sprite.Data, Recipe = sprite.Recipe };
+                list.Add(named);
+                foreach (var target in images ?? new List<Image>())
+                    if (target.IsAlive()) target.Sprite = named;
+            });
         }
 
-        /// <summary>"avatar1" to "avatar24", the built-in pictures.</summary>
-        public static bool IsBuiltInAvatar(string name) =>
-            name.StartsWith("avatar", StringComparison.Ordinal)
-            && int.TryParse(name.AsSpan(6), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= 24;
+        // ----- slide-in panels -----
+
+        /// <summary>Slides a panel in: its screen's first child is the shade, the shade's first child the panel.</summary>
+        public void OpenScreen(SceneObject? screen, float x, float y) => Slide(screen, x, y, new Color(0, 0, 0, 0.5f), true);
+
+        public void CloseScreen(SceneObject? screen, float x, float y) => Slide(screen, x, y, new Color(0, 0, 0, 0), false);
+
+        private static void Slide(SceneObject? screen, float x, float y, Color shadeColor, bool touchable)
+        {
+            if (screen is not { ChildCount: > 0 }) return;
+            var shadeObject = screen.GetChild(0);
+            if (shadeObject.GetComponent<Image>() is { } shade)
+            {
+                Tween.KillTarget(shade);
+                shade.ColorTo(shadeColor, SlideSeconds).OnComplete(() => shade.RaycastTarget = touchable);
+            }
+            if (shadeObject.ChildCount == 0) return;
+            var panel = shadeObject.GetChild(0);
+            Tween.KillTarget(panel);
+            panel.AnchorMoveTo(new Vector2(x, y), SlideSeconds);
+        }
 
         public void SetBigDiceLit(bool lit)
         {
@@ -269,7 +326,7 @@ namespace LudoClassic
         }
 
         /// <summary>Seconds left on the pre-game countdown.</summary>
-        public int waitingTimer => _countdown;
+        public int waitingTimer { get => _countdown; set => _countdown = value; }
 
         public void DecreaseCounter()
         {
@@ -285,6 +342,7 @@ namespace LudoClassic
                     timerCountText.Color = new Color(0, 1, 0, 1);
                 }
                 ludoNumberGsNew?.PlaySound("countDownAudio");
+                if (timerCountText?.Owner.GetComponent<ShakeEffect>() is { } shake) StartRoutine(shake.Shake(1, 15));
                 if (PowerBtnObject is { ChildCount: > 0 } powers && powers.GetChild(0).GetComponent<Button>() is { } first) first.Interactable = true;
             }
             if (_countdown <= 0)
@@ -327,26 +385,7 @@ namespace LudoClassic
 
         // ----- result -----
 
-        /// <summary>Fills the result rows: one per player, as many as there are rows; a player past the last row is logged.</summary>
-        public void SetWinnerData(Payload payload, bool numberGame)
-        {
-            int row = 0;
-            foreach (var p in payload.players)
-            {
-                if (p is null) continue;
-                if (row >= resultRows.Count)
-                {
-                    Log.Warning("LudoNumberUiManager: the result has more players than rows; " + p.username + " is not shown");
-                    continue;
-                }
-                string score = !numberGame ? "" : payload.gameEndReason == "PLAYER LEFT THE GAME" && p.winType == "lost" ? "LEFT" : p.score.ToString(CultureInfo.InvariantCulture) + " pts";
-                resultRows[row++].Content = p.username + (score.Length > 0 ? "   " + score : "")
-                    + (p.winAmount > 0 ? "   " + Money(p.winAmount) : "");
-            }
-            for (; row < resultRows.Count; row++) resultRows[row].Content = "";
-        }
-
         /// <summary>A won amount: "₹ " and the number without trailing zeros (10, 12.5).</summary>
-        public static string Money(double amount) => "₹ " + amount.ToString("0.############", CultureInfo.InvariantCulture);
+        public static string Money(double amount) => "₹ " + LudoNumberWinnerData.Amount(amount);
     }
 }

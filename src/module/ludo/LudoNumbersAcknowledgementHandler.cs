@@ -5,6 +5,7 @@ using Platform.Core;
 using Platform.Json;
 using Platform.Rendering;
 using Platform.Services;
+using Platform.Tweening;
 using Platform.UI;
 
 namespace LudoClassic
@@ -303,13 +304,60 @@ namespace LudoClassic
                 if (u is null) continue;
                 if (u.scoreText is not null) u.scoreText.Content = "";
                 if (ScoreCaption(u) is { } caption) caption.Content = "";
-                ludoNumberUiManager?.SpriteLoder(u.userImage, "");
+                if (u.userImage is not null && ludoNumberUiManager?.DefaultAvatar is { } blank) u.userImage.Sprite = blank;
                 foreach (var life in u.lives) life.SetActive(false);
             }
             foreach (var w in ludoNumberPlayerControl)
                 if (w is not null)
                     foreach (var t in w.ludoNumbersUserData.playerCoockie) t.GetComponent<CoockieMovement>()?.CoockieManage();
         }
+
+        // ----- the rejoin start countdown (no server event starts it; a table binding may) -----
+
+        public void ReJoinGameMainTimer(int waitTimer)
+        {
+            if (ludoNumberGsNew?.settingBtn is { } setting) setting.Interactable = false;
+            if (ludoNumberUiManager?.timerCountScreen is { } screen)
+            {
+                screen.SetActive(true);
+                screen.LocalScale = System.Numerics.Vector3.One;
+            }
+            CountDownStartReJoin(waitTimer);
+        }
+
+        public void CountDownStartReJoin(int waitingTime)
+        {
+            if (ludoNumberUiManager is not { } hud) return;
+            // One count at a time: the HUD's own and an earlier rejoin count would each take a second off the shared number.
+            CancelInvoke(nameof(DecreaseCounterReJoin));
+            hud.StopDecreaseCounter();
+            hud.waitingTimer = waitingTime;
+            if (waitingTime > 1)
+            {
+                InvokeRepeating(nameof(DecreaseCounterReJoin), 1, 1);
+                return;
+            }
+            ShrinkCountScreen();
+            hud.StopReconntionAnimation();
+        }
+
+        public void DecreaseCounterReJoin()
+        {
+            if (ludoNumberUiManager is not { } hud) return;
+            hud.waitingTimer--;
+            if (hud.timerCountText is not null) hud.timerCountText.Content = hud.waitingTimer.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (hud.waitingTimer > 0) return;
+            CancelInvoke(nameof(DecreaseCounterReJoin));
+            StartRoutine(TimeReJoin(), nameof(TimeReJoin));
+        }
+
+        public System.Collections.IEnumerator TimeReJoin()
+        {
+            yield return Wait.Seconds(0.5);
+            if (ludoNumberUiManager?.waitingTimer == 0) ShrinkCountScreen();
+        }
+
+        private void ShrinkCountScreen() => ludoNumberUiManager?.timerCountScreen?.ScaleTo(0, 0.5);
 
         public LudoNumberPlayerControl? GetPlayer(string? id)
         {

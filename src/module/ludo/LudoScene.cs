@@ -79,6 +79,14 @@ namespace LudoClassic
             hud.ludoNumbersAcknowledgementHandler = ack;
             hud.socketNumberEvnetReceiver = receiver;
             hud.defaultAvatar = ArtLibrary.Get("avatar1");
+            hud.mvDefaultImage = hud.defaultAvatar;
+            hud.tqDefaultImage = hud.defaultAvatar;
+            for (int n = 1; n <= 24; n++)
+                if (ArtLibrary.Get("avatar" + n.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } picture)
+                {
+                    hud.profilePicSpriteList.Add(picture);
+                    hud.tqprofilePicSpriteList.Add(picture);
+                }
             for (int f = 1; f <= 6; f++) hud.diceList.Add(LudoArt.Dice(f));
             for (int f = 0; f < DiceAnimation.RollFrames; f++) hud.diceAnimtion.Add(LudoArt.Dice(f * 5 % 6 + 1));
             for (int s = 0; s < 4; s++)
@@ -418,7 +426,8 @@ namespace LudoClassic
             row.SetActive(false);
             hud.PowerBtnObject = row;
 
-            var message = UiFactory.Rect(canvas, "PowerMessage", new Vector2(0, 640), new Vector2(900, 80));
+            // Over the board's upper half: at the opponents' seats it would cover the robot's dice for its two seconds.
+            var message = UiFactory.Rect(canvas, "PowerMessage", new Vector2(0, 330), new Vector2(900, 80));
             var layer = message.AddComponent<Canvas>();
             layer.OverrideSorting = true;
             layer.SortingOrder = 55;
@@ -461,6 +470,66 @@ namespace LudoClassic
             return o;
         }
 
+        /// <summary>The result screen: trophy, headline and prize above a two-player and a four-player board.</summary>
+        private static SceneObject BuildResult(SceneObject canvas, LudoNumberUiManager hud, LudoNumberGsNew core)
+        {
+            var result = Overlay(canvas, "ResultPanel", 70, Color.FromBytes(0, 0, 0, 170));
+            UiFactory.Image(result, "Card", new Vector2(0, 20), new Vector2(960, 1240), Color.FromBytes(34, 44, 70), LudoArt.Card);
+            core.winEffect = UiFactory.Image(result, "WinEffect", new Vector2(0, 500), new Vector2(250, 250), LudoArt.Gold with { A = 0.35f }, LudoArt.Disc).Owner;
+            core.winImage = UiFactory.Image(result, "WinImage", new Vector2(0, 500), new Vector2(170, 170), Color.White, LudoArt.Trophy).Owner;
+            var lose = UiFactory.Image(result, "LoseImage", new Vector2(0, 500), new Vector2(150, 150), Color.FromBytes(90, 100, 125), LudoArt.Disc).Owner;
+            UiFactory.Label(lose, "Text", "✕", Vector2.Zero, new Vector2(150, 150), 96, Color.FromBytes(34, 44, 70), bold: true);
+            core.loseImage = lose;
+            hud.resultTitle = UiFactory.Label(result, "Title", "", new Vector2(0, 370), new Vector2(900, 90), 64, LudoArt.Gold, bold: true);
+            core.msgText = hud.resultTitle;
+            hud.resultAmount = UiFactory.Label(result, "WonAmount", "", new Vector2(0, 300), new Vector2(900, 64), 52, Color.White, bold: true);
+
+            var board = result.AddComponent<LudoNumberWinnerData>();
+            board.ludoNumberUiManager = hud;
+            board.socketNumberEvnetReceiver = core.socketNumberEvnetReceiver;
+            board.wonSprite = LudoArt.ResultRowWon;
+            var subtle = Color.FromBytes(170, 180, 200);
+            board.wonHeadderText = UiFactory.Label(result, "WonHeading", "YOU WON", new Vector2(0, 236), new Vector2(600, 50), 36, LudoArt.Green, bold: true).Owner;
+            board.gameTieHedderText = UiFactory.Label(result, "TieHeading", "IT'S A TIE", new Vector2(0, 236), new Vector2(600, 50), 36, LudoArt.Yellow, bold: true).Owner;
+            board.resultHeadderText = UiFactory.Label(result, "ResultHeading", "RESULT", new Vector2(0, 236), new Vector2(600, 50), 36, Color.White, bold: true).Owner;
+            UiFactory.Label(result, "PlayerHeading", "PLAYER", new Vector2(-250, 180), new Vector2(300, 40), 26, subtle, bold: true, align: TextAlign.MiddleLeft);
+            board.scoreHeadderText = UiFactory.Label(result, "ScoreHeading", "SCORE", new Vector2(170, 180), new Vector2(160, 40), 26, subtle, bold: true).Owner;
+            board.WonText = UiFactory.Label(result, "PrizeHeading", "PRIZE", new Vector2(330, 180), new Vector2(160, 40), 26, subtle, bold: true).Owner;
+            board.twoPlayer = UiFactory.Rect(result, "TwoPlayer", new Vector2(0, 0), new Vector2(900, 400));
+            for (int i = 0; i < 2; i++) board.twoPlayerDataList.Add(ResultRow(board.twoPlayer, hud, i, 70 - i * 150, 132, 104));
+            board.fourPlayer = UiFactory.Rect(result, "FourPlayer", new Vector2(0, 0), new Vector2(900, 460));
+            for (int i = 0; i < 4; i++) board.fourPlayerDataList.Add(ResultRow(board.fourPlayer, hud, i, 100 - i * 104, 94, 76));
+            board.fourPlayer.SetActive(false);
+            core.ludoNumberWinnerData = board;
+
+            hud.resultReason = UiFactory.Label(result, "Reason", "", new Vector2(0, -335), new Vector2(880, 50), 30, subtle);
+            core.NextGameTimerText = UiFactory.Label(result, "NextGame", "", new Vector2(0, -420), new Vector2(880, 50), 32, LudoArt.Gold, bold: true);
+            core.playAgain = UiFactory.Button(result, "PlayAgain", "PLAY AGAIN", new Vector2(190, -515), new Vector2(320, 96), LudoArt.Green, 36, Color.White,
+                () => core.PlayAgainBtnClick(), LudoArt.Panel).Owner;
+            core.playAgain.SetActive(false);
+            core.exitBtn = UiFactory.Button(result, "Exit", "EXIT", new Vector2(-190, -515), new Vector2(320, 96), LudoArt.Red, 36, Color.White,
+                () => hud.QuitButton(), LudoArt.Panel);
+            return result;
+        }
+
+        /// <summary>One result row: background bar, an avatar in a ring, name, score and prize.</summary>
+        private static LudoNumberResultPlayerData ResultRow(SceneObject board, LudoNumberUiManager hud, int index, float y, float height, float avatarSize)
+        {
+            var rowObject = UiFactory.Rect(board, "Row " + index, new Vector2(0, y), new Vector2(880, height));
+            var row = rowObject.AddComponent<LudoNumberResultPlayerData>();
+            row.ludoNumberUiManager = hud;
+            row.plainSprite = LudoArt.ResultRow;
+            row.boxImage = UiFactory.Paint(rowObject, Color.White, row.plainSprite);
+            var avatarAt = new Vector2(-440 + 16 + avatarSize / 2, 0);
+            row.border = UiFactory.Image(rowObject, "Border", avatarAt, new Vector2(avatarSize + 12, avatarSize + 12), LudoArt.Gold, LudoArt.Ring);
+            row.profilePic = UiFactory.Image(rowObject, "Avatar", avatarAt, new Vector2(avatarSize, avatarSize), Color.White, hud.DefaultAvatar);
+            float nameX = avatarAt.X + avatarSize / 2 + 24;
+            row.userName = UiFactory.Label(rowObject, "Name", "", new Vector2(nameX + 160, 0), new Vector2(320, height), 34, Color.White, bold: true, align: TextAlign.MiddleLeft);
+            row.score = UiFactory.Label(rowObject, "Score", "", new Vector2(170, 0), new Vector2(160, height), 38, LudoArt.Gold, bold: true);
+            row.winAmount = UiFactory.Label(rowObject, "WinAmount", "", new Vector2(330, 0), new Vector2(160, height), 34, Color.White, bold: true);
+            return row;
+        }
+
         private static void BuildPanels(SceneObject canvas, LudoNumberUiManager hud, LudoNumberGsNew core)
         {
             core.timerText = TimerText;
@@ -483,19 +552,7 @@ namespace LudoClassic
             count.SetActive(false);
             hud.timerCountScreen = count;
 
-            var result = Overlay(canvas, "ResultPanel", 70, Color.FromBytes(0, 0, 0, 170));
-            UiFactory.Image(result, "Card", new Vector2(0, 40), new Vector2(900, 800), Color.FromBytes(34, 44, 70), LudoArt.Card);
-            hud.resultTitle = UiFactory.Label(result, "Title", "", new Vector2(0, 340), new Vector2(860, 90), 64, LudoArt.Gold, bold: true);
-            hud.resultAmount = UiFactory.Label(result, "WonAmount", "", new Vector2(0, 260), new Vector2(860, 70), 52, Color.White, bold: true);
-            for (int i = 0; i < 4; i++)
-                hud.resultRows.Add(UiFactory.Label(result, "Row " + i, "", new Vector2(0, 150 - i * 90), new Vector2(820, 80), 40, Color.White));
-            hud.resultReason = UiFactory.Label(result, "Reason", "", new Vector2(0, -150), new Vector2(820, 50), 30, Color.FromBytes(170, 180, 200));
-            core.NextGameTimerText = UiFactory.Label(result, "NextGame", "", new Vector2(0, -205), new Vector2(820, 50), 32, LudoArt.Gold, bold: true);
-            core.playAgain = UiFactory.Button(result, "PlayAgain", "PLAY AGAIN", new Vector2(170, -275), new Vector2(300, 96), LudoArt.Green, 36, Color.White,
-                () => core.PlayAgainBtnClick(), LudoArt.Panel).Owner;
-            core.playAgain.SetActive(false);
-            core.exitBtn = UiFactory.Button(result, "Exit", "EXIT", new Vector2(-170, -275), new Vector2(300, 96), LudoArt.Red, 36, Color.White,
-                () => hud.QuitButton(), LudoArt.Panel);
+            var result = BuildResult(canvas, hud, core);
             result.SetActive(false);
             var wait = Overlay(canvas, "WaitPanel", 65, Color.FromBytes(0, 0, 0, 90));
             UiFactory.Label(wait, "Text", "Game over", Vector2.Zero, new Vector2(800, 90), 64, Color.White, bold: true);

@@ -121,7 +121,10 @@ namespace Trikon
             Log.Info("DeskCard : " + card);
             if (animate && Owner.GetComponent<KVQ_PlayerInfoList>()?.tableState == TableState.PLAYING
                 && Owner.GetComponent<KVQ_DSymbolTable>() is { } dealer)
+            {
                 dealer.chipAnimationTime = KVQ_DSymbolTable.LiveChipTime;
+                Owner.GetComponent<KVQ_ChipsManager>()?.CoinCollectionAnimation();
+            }
             var placed = PlaceCenterCard(card, animate ? CenterFlight : 0);
             if (!animate)
             {

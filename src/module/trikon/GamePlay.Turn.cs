@@ -67,9 +67,28 @@ namespace Trikon
             BlindMaxAmount = data.blindMaxAmount;
             RaiseInititalAmount = Math.Round(data.lastCallAmount + 1d, MidpointRounding.ToEven);
             RaiseAmount = 0;
-            actionDesk?.SetActive(true);
             raisePopup?.SetActive(false);
             Log.Info("BetInititalAmount : " + BetInititalAmount + " RaiseInititalAmount : " + RaiseInititalAmount);
+            OpenDeskPopup(data);
+        }
+
+        /// <summary>
+        /// The action bar shows; a choice made on the pre-select desk takes the first action it allows (pack;
+        /// blind for check; chaal, else blind, else all in for call any), and the desk closes.
+        /// </summary>
+        public void OpenDeskPopup(UserTurnTimerEventdata data)
+        {
+            actionDesk?.SetActive(true);
+            var barred = data.notAllowedAction;
+            bool allInMode = allInButton?.ActiveSelf == true;
+            AI_Desk?.Apply(new (PreSelectChoice, bool, Action)[]
+            {
+                (PreSelectChoice.FoldCall, !barred.pack, FoldFunction),
+                (PreSelectChoice.Check, !barred.blind, BlindFunction),
+                (PreSelectChoice.CallAny, !barred.call, ChaalFunction),
+                (PreSelectChoice.CallAny, !barred.blind, BlindFunction),
+                (PreSelectChoice.CallAny, allInMode, ALLINFunction),
+            });
         }
 
         private void SetInteractable(bool on)

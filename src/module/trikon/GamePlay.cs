@@ -34,11 +34,15 @@ namespace Trikon
         public SceneObject? raisePopup;
         public SceneObject? actionDesk;
 
-        /// <summary>Closes the raise pop-up and the action desk.</summary>
+        /// <summary>The pre-select desk of other players' turns.</summary>
+        public PreSelectDesk? AI_Desk;
+
+        /// <summary>Closes the raise pop-up, the action desk and the pre-select desk.</summary>
         public void CloseDesks()
         {
             raisePopup?.SetActive(false);
             actionDesk?.SetActive(false);
+            AI_Desk?.Close();
         }
 
         // ----- action requests -----

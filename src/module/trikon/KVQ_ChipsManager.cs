@@ -40,5 +40,41 @@ namespace Trikon
             else chip.LocalMoveTo(to, seconds).SetEase(Ease.OutQuad).OnComplete(Land);
             return chip;
         }
+
+        /// <summary>Seconds the gather waits before the pot text shows the pot.</summary>
+        public const double GatherWait = 0.7;
+
+        /// <summary>
+        /// The bets go into the pot (the center card's deal): each seat's bet flies to the pot text, the bets and
+        /// the action bubbles clear, and 0.7 s later the pot text shows the pot, while the table plays and the
+        /// pot is not 0.
+        /// </summary>
+        public void CoinCollectionAnimation() => _ = Gather();
+
+        private async Task Gather()
+        {
+            var seats = Owner.GetComponent<KVQ_PlayerInfoList>();
+            if (seats is null) return;
+            double pot = seats.collectedAmount;
+            foreach (var widget in seats.AllavailablePlayers.ToList())
+            {
+                if (!widget.IsAlive()) continue;
+                string bet = TextSlot.Get(widget.amountText);
+                if (bet.Length > 0)
+                    ChipsCollectAnimation(new Vector3(widget.playerPos, 0), PotPosition, BetOf(bet), pot);
+                widget.messagePopup?.SetActive(false);
+                TextSlot.Set(widget.amountText, "");
+            }
+            await Async.DelaySeconds(GatherWait);
+            if (IsDestroyed) return;
+            Log.Error("Pot amount: " + pot);
+            if (seats.tableState == TableState.PLAYING && pot != 0)
+                Layout?.SetPlayerChipsAmount(GameManager.instance?.GetAmountText(pot) ?? PokerMoney.RoundedText(pot));
+        }
+
+        /// <summary>The amount of a bet label ("₹10", "10"); 0 when it reads no number.</summary>
+        private static double BetOf(string label) =>
+            double.TryParse(label.TrimStart('₹').Trim(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double amount)
+                ? amount : 0;
     }
 }

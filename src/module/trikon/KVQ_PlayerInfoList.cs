@@ -21,6 +21,8 @@ namespace Trikon
         public bool IsLeaveSeat;
         public bool IsSeatanim;
         public TableState tableState;
+        /// <summary>The pot of the last snapshot.</summary>
+        public double collectedAmount;
 
         /// <summary>The top-level "msg" of the table event being handled; "" when it has none.</summary>
         public string receivedMsg = "";
@@ -68,6 +70,7 @@ namespace Trikon
         {
             tableState = Enum.TryParse(table.tableState, false, out TableState state) ? state : TableState.WAITING_FOR_PLAYERS;
             if (table.userTurnTimer > 0) totalSecond = table.userTurnTimer;
+            collectedAmount = table.collectedChips;
             var layout = Owner.GetComponent<KVQ_SelectTableManager>();
             if (layout is null) return;
             var gm = GameManager.instance;

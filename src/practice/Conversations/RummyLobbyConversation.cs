@@ -96,6 +96,12 @@ public sealed class RummyLobbyConversation : Conversation
             .Select(p => (JsonNode)new JsonObject { ["un"] = p.Item1, ["club"] = "Gold", ["counters"] = new JsonObject { ["lvc"] = p.Item2 }, ["ppi"] = "p/x.png" }).ToArray()),
     };
 
+    /// <summary>The wallet's balances.</summary>
+    public static JsonObject Wallet() => new()
+    {
+        ["totalcash"] = 1250.5, ["Winning"] = 100, ["Unutilized"] = 900, ["Bonus"] = 200.5, ["SignUpBonus"] = 50, ["RmDailyBonus"] = 10, ["RmGameBonus"] = 5,
+    };
+
     /// <summary>Points categories: "cpp" the point value.</summary>
     public static JsonArray PointCategories() => new(
         Category("cpp", 0.1, "pc1"), Category("cpp", 0.5, "pc2"), Category("cpp", 1, "pc3"), Category("cpp", 5, "pc4"));
@@ -159,6 +165,9 @@ public sealed class RummyLobbyConversation : Conversation
                 return true;
             case "GBL":
                 await _rummy.Send(server, client, Envelope("GBL", Friends())).ConfigureAwait(false);
+                return true;
+            case "GAB":
+                await _rummy.Send(server, client, Envelope("GAB", Wallet())).ConfigureAwait(false);
                 return true;
             case "LB":
                 await _rummy.Send(server, client, Envelope("LB", Board())).ConfigureAwait(false);

@@ -47,7 +47,7 @@ public sealed class SideEndToEndTests : IDisposable
         _server.Send(en, LudoDemoConversation.Envelope(en, JsonNode.Parse(data)!.AsObject()), client);
 
     /// <summary>Connects, signs up at a contest table and sits down alone to wait; the game socket's id.</summary>
-    private string SeatedAlone(string players)
+    private string SeatedAlone(string players, int ownSeat = 0)
     {
         _rig.Connection.OnClickConnect();
         PracticeConnection game;
@@ -56,7 +56,7 @@ public sealed class SideEndToEndTests : IDisposable
         Until(() => _server.Connections.Any(c => c.Revision == 3), "the contest socket");
         Wait(Event("CONNECTION_SUCCESS", "{}", game.Id));
         var signUp = Wait(_server.Next("SIGNUP"));
-        Wait(_server.AckJson(signUp, "{\"userId\":\"u1\",\"tableId\":\"\",\"data\":{\"roomName\":\"R9\",\"thisPlayerSeatIndex\":0,\"turnTimer\":10"
+        Wait(_server.AckJson(signUp, "{\"userId\":\"u1\",\"tableId\":\"\",\"data\":{\"roomName\":\"R9\",\"thisPlayerSeatIndex\":" + ownSeat + ",\"turnTimer\":10"
             + SideRig.ContestSignUp + ",\"header\":{\"token_no\":\"tokno-SECRET\"}}}"));
         Wait(Event("JOIN_TABLE", "{\"playerInfo\":" + players + ",\"maxPlayerCount\":2,\"tableId\":\"T1\",\"tableState\":\"WAITING_FOR_PLAYERS\"}", game.Id));
         return game.Id;
@@ -117,5 +117,20 @@ public sealed class SideEndToEndTests : IDisposable
         for (int i = 0; i < 100; i++) Wait(Event("EMOJI", "{\"userId\":\"b\",\"oppId\":\"u1\",\"emoji\":" + (i % 8) + "}", game));
         Until(() => Log.Lines.Count(l => l.Text.StartsWith("emoji from", StringComparison.Ordinal)) >= 101, "a hundred flights");
         Until(() => flights.ChildCount == 0, "every emoji to go");
+        }
+
+    [Fact]
+    public void The_game_timer_start_closes_the_search_and_tells_the_player_their_colour()
+    {
+        string game = SeatedAlone("[{\"playerSeatIndex\":2,\"userId\":\"u1\",\"username\":\"Me\"}]", ownSeat: 2);
+        var toasts = LudoNumberTostMessage.Instance!;
+        Until(() => toasts.FTUE!.ActiveSelf, "the opponent search");
+        Wait(Event("JOIN_TABLE", "{\"playerInfo\":[{\"playerSeatIndex\":2,\"userId\":\"u1\"},{\"playerSeatIndex\":0,\"userId\":\"b\"}],\"maxPlayerCount\":2,"
+            + "\"tableId\":\"T1\",\"tableState\":\"GAME_TIMER_STARTED\"}", game));
+        Wait(Event("GAME_TIMER_START", "{\"waitingTimer\":5}", game));
+        Until(() => toasts.msgText!.Content == "You are blue!", "the colour line");
+        Assert.Equal(LudoArt.Blue, toasts.msgText!.Color);
+        Assert.False(toasts.selectRandomProfile!.gameTipsObj!.ActiveSelf);
+        Until(() => !toasts.FTUE!.ActiveSelf, "the countdown's end");
     }
 }

@@ -53,10 +53,12 @@ public sealed class FloodTests(ITestOutputHelper output) : IDisposable
         }, Seconds * 3, "the flood to end and its last update to reach the client");
         Clock.Wait(flood);
 
-        Clock.Until(() => stored.Count > 0 && stored[^1] == last, 1.0, "the newest snapshot on the table");
+        // Both ends are read at frame boundaries, and a starved frame loop steps up to LiveClock's 0.1 s at once.
+        const double FrameSlack = 0.1;
+        Clock.Until(() => stored.Count > 0 && stored[^1] == last, 1.0 + FrameSlack, "the newest snapshot on the table");
         // Memory is a benchmark's business, not an assertion: the figure is only reported.
         output.WriteLine($"working set during the flood: at most {peakBytes / (1024 * 1024)} MiB; longest queue {longest}");
-        Assert.InRange(Rig.Engine.GameTime - lastArrived!.Value, 0, 1.0);
+        Assert.InRange(Rig.Engine.GameTime - lastArrived!.Value, 0, 1.0 + FrameSlack);
         Assert.InRange(longest, 1, Socket_EventReceiver.BehindAt + 1);
         Assert.Equal(PokerFamily.LinkState.Open, Rig.Connection.State);
     }

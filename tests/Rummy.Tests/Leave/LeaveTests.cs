@@ -24,12 +24,11 @@ public sealed class LeaveTests : IDisposable
     private static Player Seat(int widget) => Table.playerList[widget];
 
     /// <summary>A two-seat table (or <paramref name="seats"/>) with the own player on seat 0 and the robot on seat 1.</summary>
-    private void Open(int seats = 2, int minSeats = 2)
+    private void Open(int seats = 2)
     {
         _rig.Server(Envelope("SP", RummyDemoConversation.SignUpAnswer(0)));
         var t = RummyDemoConversation.TableInformation(true);
         t["ms"] = seats;
-        t["minS"] = minSeats;
         var pi = (JsonArray)t["pi"]!;
         while (pi.Count < seats) pi.Add(new JsonObject());
         _rig.Server(Envelope("GTI", t));

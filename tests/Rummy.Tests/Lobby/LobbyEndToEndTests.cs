@@ -220,4 +220,19 @@ public sealed class LobbyEndToEndTests : IDisposable
         Assert.Equal("{\"Filter\":\"friend\"}", Data(Requests("LB")[0])!.ToJsonString());
         Assert.Equal("4", LeaderBoard.Inst!.UserLeaderbaordData!.GetComponent<LeaderBoardData>()!.Ranktxt!.Content);
     }
+    [Fact]
+    public void The_wallet_asks_the_server_and_the_withdrawal_shows_the_cash_it_reported()
+    {
+        Press("MyWalletBtn");
+        _pump.Until(() => WalletScreen.Inst!.Owner.LocalScale.X > 0, 3, "the wallet");
+        Assert.Equal("{\"uid\":\"u1\"}", Data(Requests("GAB")[0])!.ToJsonString());
+        Assert.Equal(1250.5, GameManager.Inst!._userProfile.Rs);
+        Assert.Equal("₹ 100", WalletScreen.Inst!.WinningswalletRs!.Content);
+        Press("WithdrawBtn");
+        Assert.Equal("1250.5", MyWalletWithdrawal.Inst!.MyWalletWithdrawalCashbgtxt!.Content);
+        Press("Preset100");
+        Assert.Equal("₹ 1250.5 - ₹100 = ₹1150.5", MyWalletWithdrawal.Inst.TotalWithdrawalAmountValue!.Content);
+        Press("btn_withdrawal_Btn");
+        Assert.Equal(MyWalletWithdrawal.ConditionsText, ErrorMessage.Inst!.ErrorMdgTxt!.Content);
+    }
 }

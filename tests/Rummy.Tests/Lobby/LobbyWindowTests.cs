@@ -135,6 +135,23 @@ public sealed class LobbyWindowTests
         lobby.Rig.Server(RummyRig.Envelope("GBL", RummyLobbyConversation.Friends()));
         Shot("rummy-lobby-invite", 0.3);
         Assert.Equal(2, InviteFriend.Inst!.InviteFrndsListContent!.ChildCount);
+        InviteFriend.Inst.CloseInviteFriend();
+        lobby.Rig.Server(RummyRig.Envelope("GAB", RummyLobbyConversation.Wallet()));
+        Shot("rummy-lobby-wallet", 0.3);
+        Assert.Equal("1250.5", WalletScreen.Inst!.WalletDataTotalCash!.Content);
+        WalletScreen.Inst.CloseWalletScreen();
+        CalendarController.Inst!._dateTime = new DateTime(2023, 11, 5);
+        CalendarController.Inst.CreateCalendar();
+        CalendarController.Inst.ShowCalander();
+        Shot("rummy-lobby-date-picker", 0.3);
+        Assert.Equal("/11/2023", CalendarController.Inst._monthNumText!.Content);
+        CalendarController.Inst._calendarPanel!.SetActive(false);
+        SignIn.Inst!.OpenSignInScreen();
+        SignIn.Inst.EnterEmailMobile!.Text = "me@Example";
+        SignIn.Inst.UpdateEmailIdEnd();
+        SignIn.Inst.ShowPasswordField!.Text = "abcdefg1!";
+        Shot("rummy-lobby-sign-in", 0.3);
+        Assert.Equal("*********", SignIn.Inst.ShowPasswordField.TextComponent!.Content);
         Assert.Equal("VERIFIED", LobbyRig.Text("noStatusText"));
     }
 }

@@ -37,6 +37,7 @@ namespace LudoClassic
             var themes = BuildThemes(canvas, side, hud, ack);
             var menu = BuildMenu(canvas, side, hud, balance, themes, core);
             BuildEmoji(canvas, side, hud, ack);
+            BuildEffects(hud, core);
             var swipe = side.AddComponent<TouchScrollManager>();
             swipe.LudoMenuManager = menu;
             swipe.ludoNumberGsNew = core;
@@ -305,6 +306,21 @@ namespace LudoClassic
             text.Wrap = true;
             toast.LocalScale = Vector3.Zero;
             toasts.backOnlineMsg = toast;
+        }
+
+        private static void BuildEffects(LudoNumberUiManager hud, LudoNumberGsNew core)
+        {
+            core.board?.AddComponent<BoardShake>();
+            hud.timerCountText?.Owner.AddComponent<ShakeEffect>();
+            hud.Owner.AddComponent<LudoSafeArea>();
+            if (hud.resultReason is not { } reason || reason.Owner.Parent is not { } result) return;
+            // The reason gets a box of its own that fits the message and types it out.
+            var box = UiFactory.Image(result, "ReasonBox", reason.Owner.AnchoredPosition, new Vector2(820, 75), Color.FromBytes(22, 30, 50), LudoArt.Panel);
+            reason.Owner.SetParent(box.Owner, worldPositionStays: false);
+            reason.Owner.AnchoredPosition = Vector2.Zero;
+            var resizer = box.Owner.AddComponent<BGResizer>();
+            resizer.msgText = reason;
+            resizer.msgBG = box;
         }
 
         private static SceneObject InfoPopup(SceneObject canvas, string name, Vector2 at, string text)

@@ -89,7 +89,7 @@ namespace Rummy
         {
             if (uid == OwnId)
             {
-                if (Prefs.GetString(VibratePreference) == "ON") Device.Vibrate();
+                GameSettingsSound.VibrateOnTurn();
                 if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnUsers_Turn();
                 if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.HideAtOnce();
                 int held = ReturnCardCount(card_group_list);

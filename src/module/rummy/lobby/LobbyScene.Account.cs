@@ -144,6 +144,7 @@ namespace Rummy
             if (board.referEarn?.GetComponent<Button>() is { } referButton) referButton.OnClick.AddListener(refer.OpenReferAndEarn);
 
             BuildProfile(root);
+            BuildSignForms(root);
         }
 
         private static void BuildProfile(SceneObject root)
@@ -185,6 +186,74 @@ namespace Rummy
             Action(avatarPopup, "CameraBtn", "CAMERA", new Vector2(0, 20), new Vector2(210, 72), Card, avatar.OpenCamera, 26);
             Action(avatarPopup, "FbPhotoBtn", "FACEBOOK", new Vector2(230, 20), new Vector2(210, 72), Card, avatar.FbPhoto, 26);
             Action(avatarPopup, "CloseAvatar", "CLOSE", new Vector2(0, -130), new Vector2(240, 72), Card, avatar.CloseAvatar, 28);
+        }
+
+        /// <summary>An input group with its two markers, hidden.</summary>
+        private static InputField Group(SceneObject parent, string name, Vector2 at, string hint, InputContentType type = InputContentType.Standard)
+        {
+            var field = Field(parent, name, at, new Vector2(560, 66), hint);
+            field.ContentType = type;
+            Image(field.Owner, "RedLine", new Vector2(0, -36), new Vector2(560, 4), Red).Owner.LocalScale = Vector3.Zero;
+            Caption(field.Owner, "Icon_alert", "!", new Vector2(300, 0), new Vector2(40, 40), 34, Red, bold: true).Owner.LocalScale = Vector3.Zero;
+            return field;
+        }
+
+        /// <summary>A password group: the masked field shown, the plain one hidden in the same place, and the toggle.</summary>
+        private static (InputField Masked, InputField Plain, SceneObject Group) PasswordGroup(SceneObject parent, string name, Vector2 at, Action toggle)
+        {
+            var group = Rect(parent, name, at, new Vector2(560, 66));
+            var masked = Group(group, "ShowPasswordField", Vector2.Zero, "Password", InputContentType.Password);
+            var plain = Field(group, "DontShowMyPasswordField", Vector2.Zero, new Vector2(560, 66), "Password");
+            plain.Owner.LocalScale = Vector3.Zero;
+            Image(group, "RedLine", new Vector2(0, -36), new Vector2(560, 4), Red).Owner.LocalScale = Vector3.Zero;
+            Caption(group, "Icon_alert", "!", new Vector2(300, 0), new Vector2(40, 40), 34, Red, bold: true).Owner.LocalScale = Vector3.Zero;
+            Action(group, "ShowMeMyPassword", "SHOW", new Vector2(370, 0), new Vector2(120, 56), Card, toggle, 22);
+            return (masked, plain, group);
+        }
+
+        private static void BuildSignForms(SceneObject root)
+        {
+            var inForm = Sheet_(root, "SignInScreen", Vector2.Zero, new Vector2(1000, 620), "SIGN IN");
+            var signIn = inForm.AddComponent<SignIn>();
+            signIn.EnterEmailMobile = Group(inForm, "EnterEmailMobile", new Vector2(-60, 150), "E-mail or mobile number");
+            signIn.EnterEmailMobile.OnValueChanged.AddListener(_ => signIn.UpdateEmailId());
+            signIn.EnterEmailMobile.OnEndEdit.AddListener(_ => signIn.UpdateEmailIdEnd());
+            var inPassword = PasswordGroup(inForm, "SignInPassword", new Vector2(-60, 50), signIn.ShowMeMyPassword);
+            (signIn.ShowPasswordField, signIn.DontShowMyPasswordField) = (inPassword.Masked, inPassword.Plain);
+            signIn.EnterPassword = inPassword.Masked;
+            foreach (var f in new[] { inPassword.Masked, inPassword.Plain })
+            {
+                f.OnValueChanged.AddListener(_ => signIn.UpdatePassword());
+                f.OnEndEdit.AddListener(_ => signIn.UpdatePasswordEnd());
+            }
+            Action(inForm, "SignInBtn", "SIGN IN", new Vector2(-150, -90), new Vector2(240, 72), Accent, signIn.SignButton, 28);
+            Action(inForm, "GoogleBtn", "GOOGLE", new Vector2(150, -90), new Vector2(240, 72), Card, () => SignIn.Login_Action("GOOGLE"), 28);
+            Action(inForm, "CloseSignIn", "CLOSE", new Vector2(0, -210), new Vector2(240, 72), Card, signIn.CloseSignInScreen, 28);
+
+            var upForm = Sheet_(root, "SignUpScreen", Vector2.Zero, new Vector2(1000, 700), "SIGN UP");
+            var signUp = upForm.AddComponent<SignUp>();
+            signUp.EnterEmailAddress = Group(upForm, "EnterEmailAddress", new Vector2(-60, 190), "E-mail address");
+            signUp.EnterEmailAddress.OnEndEdit.AddListener(_ => signUp.OnUpdateEmailIdEnd());
+            var upPassword = PasswordGroup(upForm, "SignUpPassword", new Vector2(-60, 90), signUp.ShowMeMyPassword);
+            (signUp.ShowPasswordField, signUp.DontShowMyPasswordField) = (upPassword.Masked, upPassword.Plain);
+            signUp.Password = upPassword.Masked;
+            foreach (var f in new[] { upPassword.Masked, upPassword.Plain })
+            {
+                f.OnValueChanged.AddListener(_ => signUp.UpdatePassword());
+                f.OnEndEdit.AddListener(_ => signUp.UpdatePasswordEnd());
+            }
+            var hint = Image(upForm, "ToolTipsPopUp", new Vector2(-60, 20), new Vector2(700, 60), RummyArt.Ink, RummyArt.PanelSprite).Owner;
+            Caption(hint, "Text", "8 or more characters with a letter, a digit and one of !@#$%^&*", Vector2.Zero, new Vector2(680, 50), 22, RummyArt.Cream);
+            hint.LocalScale = Vector3.Zero;
+            signUp.ToolTipsPopUp = hint;
+            signUp.ReferCode = Group(upForm, "ReferCode", new Vector2(-60, -60), "Refer code");
+            signUp.ReferCode.CharacterLimit = 6;
+            signUp.RefertxtImage = Action(upForm, "IhaveReferCode", "I HAVE A REFER CODE", new Vector2(-60, -60), new Vector2(400, 56), Card, signUp.OpenReferCodeField, 22).Owner;
+            Action(upForm, "SignUpBtn", "SIGN UP", new Vector2(-150, -170), new Vector2(240, 72), Accent, signUp.SignUpButton, 28);
+            Action(upForm, "CloseSignUp", "CLOSE", new Vector2(150, -170), new Vector2(240, 72), Card, signUp.CloseSignUp, 28);
+            var modes = root.FindChild("dashboardMainSlider")!;
+            Action(modes, "SignInOpenBtn", "SIGN IN", new Vector2(-700, 320), new Vector2(200, 64), Card, signIn.OpenSignInScreen, 26);
+            Action(modes, "SignUpOpenBtn", "SIGN UP", new Vector2(-480, 320), new Vector2(200, 64), Card, signUp.OpenSignUpScreen, 26);
         }
 
         private static SceneObject Badge(SceneObject parent, string name, string textName, Vector2 at)

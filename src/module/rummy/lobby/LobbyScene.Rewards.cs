@@ -62,6 +62,9 @@ namespace Rummy
             Rect(root, "DailyBonusChipsParent", Vector2.Zero, new Vector2(1, 1));
             BuildWheel(root);
             BuildFriends(root);
+            BuildWallet(root);
+            BuildDatePicker(root);
+            BuildPanCard(root);
             var modes = root.FindChild("dashboardMainSlider")!;
             Action(modes, "DailyBonusBtn", "DAILY BONUS", new Vector2(-550, -330), new Vector2(300, 70), Color.FromBytes(0xb0, 0x8a, 0x22), bonus.CFDBSend, 28);
         }
@@ -226,6 +229,157 @@ namespace Rummy
             data.ClubIconTxt = Caption(row, "ClubIconTxt", "", new Vector2(230, 0), new Vector2(160, 50), 26, RummyArt.Muted, align: TextAlign.MiddleLeft);
             data.UserRstxt = Caption(row, "UserRstxt", "", new Vector2(400, 0), new Vector2(140, 50), 28, RummyArt.Gold, bold: true);
             return row;
+        }
+
+        private static void BuildWallet(SceneObject root)
+        {
+            var screen = Sheet_(root, "WalletScreen", new Vector2(0, -40), new Vector2(1300, 860), "MY WALLET");
+            var wallet = screen.AddComponent<WalletScreen>();
+            var view = Rect(screen, "WalletData", new Vector2(-200, 0), new Vector2(780, 600));
+            wallet.WalletData = view.AddComponent<ScrollRect>();
+            var content = Rect(view, "WalletContent", Vector2.Zero, new Vector2(780, 600));
+            wallet.WalletData.Content = content;
+            wallet.WalletContent = content;
+            Caption(content, "TotalLabel", "Total cash", new Vector2(-180, 230), new Vector2(360, 50), 30, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            wallet.WalletDataTotalCash = Caption(content, "WalletDataTotalCash", "", new Vector2(200, 230), new Vector2(340, 60), 44, RummyArt.Gold, bold: true, TextAlign.MiddleLeft);
+            (string Name, string Caption)[] lines =
+            {
+                ("WinningswalletRs", "Winnings"), ("unUtilizedRs", "Unutilized deposit"), ("CashBonusRs", "Cash bonus"), ("SurpriseBonusRs", "Surprise bonus"), ("SignupBonusRs", "Sign-up bonus"),
+            };
+            var texts = new Text[lines.Length];
+            for (int i = 0; i < lines.Length; i++)
+            {
+                var row = Image(content, lines[i].Name + "Row", new Vector2(0, 130 - i * 80), new Vector2(760, 66), Card, RummyArt.PanelSprite).Owner;
+                Caption(row, "Label", lines[i].Caption, new Vector2(-180, 0), new Vector2(360, 50), 28, RummyArt.Cream, align: TextAlign.MiddleLeft);
+                texts[i] = Caption(row, lines[i].Name, "", new Vector2(220, 0), new Vector2(300, 50), 30, RummyArt.Gold, bold: true, TextAlign.MiddleLeft);
+            }
+            (wallet.WinningswalletRs, wallet.unUtilizedRs, wallet.CashBonusRs, wallet.SurpriseBonusRs, wallet.SignupBonusRs) = (texts[0], texts[1], texts[2], texts[3], texts[4]);
+
+            var withdrawal = Sheet_(root, "MyWalletWithdrawal", Vector2.Zero, new Vector2(900, 700), "WITHDRAW");
+            var draw = withdrawal.AddComponent<MyWalletWithdrawal>();
+            Caption(withdrawal, "CashLabel", "Cash", new Vector2(-300, 220), new Vector2(200, 50), 28, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            draw.MyWalletWithdrawalCashbgtxt = Caption(withdrawal, "MyWalletWithdrawalCashbgtxt", "", new Vector2(50, 220), new Vector2(400, 50), 32, RummyArt.Gold, bold: true, TextAlign.MiddleLeft);
+            draw.inputFieldToWithdrawal = Field(withdrawal, "inputFieldToWithdrawal", new Vector2(0, 140), new Vector2(600, 70), "Amount");
+            draw.inputFieldToWithdrawal.OnValueChanged.AddListener(_ => draw.OnEnterAmount());
+            foreach (var (i, amount) in new[] { (0, "100"), (1, "500"), (2, "1000") })
+                Action(withdrawal, "Preset" + amount, "₹" + amount, new Vector2(-200 + i * 200, 60), new Vector2(170, 56), Card, () => draw.EnterValueOnBtn(amount), 26);
+            draw.TotalWithdrawalAmountValue = Caption(withdrawal, "TotalWithdrawalAmountValue", "", new Vector2(0, -10), new Vector2(800, 50), 30, RummyArt.Cream, bold: true);
+            Toggle Condition(string name, string caption, float y)
+            {
+                var box = Image(withdrawal, name, new Vector2(-340, y), new Vector2(44, 44), RummyArt.Cream, RummyArt.PanelSprite).Owner;
+                var tick = Caption(box, "Tick", "✓", Vector2.Zero, new Vector2(44, 44), 32, Accent, bold: true);
+                var toggle = box.AddComponent<Toggle>();
+                toggle.CheckGraphic = tick;
+                toggle.IsOn = false;
+                Caption(withdrawal, name + "Label", caption, new Vector2(60, y), new Vector2(720, 44), 24, RummyArt.Cream, align: TextAlign.MiddleLeft);
+                return toggle;
+            }
+            draw.WithdrawalMoneyToggle = Condition("WithdrawalMoneyToggle", "I withdraw only my winnings", -80);
+            draw.InstantPaytmWithdrawalToggle = Condition("InstantPaytmWithdrawalToggle", "The money goes to my verified account", -140);
+            draw.instantWithdrawalToggle = Condition("instantWithdrawalToggle", "I accept the withdrawal terms", -200);
+            Action(withdrawal, "btn_withdrawal_Btn", "WITHDRAW", new Vector2(-150, -290), new Vector2(240, 72), Accent, draw.btn_withdrawal_Btn, 28);
+            Action(withdrawal, "CloseWithdrawal", "CLOSE", new Vector2(150, -290), new Vector2(240, 72), Card, draw.CloseMyWalletWithdrawal, 28);
+
+            var coupon = Sheet_(root, "RedeemCouponPopup", Vector2.Zero, new Vector2(800, 400), "REDEEM COUPON");
+            wallet.RedeemCouponPopup = coupon;
+            wallet.RedeemCouponPopupInput = Field(coupon, "RedeemCouponInputField", new Vector2(0, 40), new Vector2(560, 70), "Coupon code");
+            Action(coupon, "RedeemBtn", "REDEEM", new Vector2(-150, -100), new Vector2(240, 72), Accent, wallet.RedeemCouponBtn, 28);
+            Action(coupon, "CloseCoupon", "CLOSE", new Vector2(150, -100), new Vector2(240, 72), Card, wallet.CloseRedeemCoupn, 28);
+
+            var desk = Sheet_(root, "My_Wallet_Help_Desk", Vector2.Zero, new Vector2(800, 400), "HELP DESK");
+            var help = desk.AddComponent<MyWalletHelpDesk>();
+            wallet.My_Wallet_Help_Desk = desk;
+            Action(desk, "EmailUs", "E-MAIL US", new Vector2(-150, 40), new Vector2(240, 72), Card, help.EmailUs, 28);
+            Action(desk, "CallNow", "CALL NOW", new Vector2(150, 40), new Vector2(240, 72), Card, help.CallNow, 28);
+            Action(desk, "CloseHelpDesk", "CLOSE", new Vector2(0, -100), new Vector2(240, 72), Card, wallet.CloseHelpDesk, 28);
+
+            Action(screen, "WithdrawBtn", "WITHDRAW", new Vector2(430, 160), new Vector2(300, 72), Accent, draw.OpenMyWalletWithdrawal, 28);
+            Action(screen, "CouponBtn", "REDEEM COUPON", new Vector2(430, 60), new Vector2(300, 72), Card, wallet.OpenRedeemCoupn, 26);
+            Action(screen, "HelpDeskBtn", "HELP DESK", new Vector2(430, -40), new Vector2(300, 72), Card, wallet.OpenHelpDesk, 26);
+            Action(screen, "CloseWallet", "CLOSE", new Vector2(430, -300), new Vector2(240, 72), Card, wallet.CloseWalletScreen, 28);
+            foreach (var popup in new[] { withdrawal, coupon, desk }) popup.SetAsLastSibling();
+            if (root.FindChild("dashboardMainSlider/MyWalletBtn")?.GetComponent<Button>() is { } open) open.OnClick.AddListener(WalletScreen.OpneWalletScreen);
+        }
+
+        /// <summary>The date picker: 42 day cells, 31 by 25 units apart in the picker's own units, scaled up to be legible.</summary>
+        private static void BuildDatePicker(SceneObject root)
+        {
+            var holder = Rect(root, "DatePicker", Vector2.Zero, new Vector2(1, 1));
+            var calendar = holder.AddComponent<CalendarController>();
+            var panel = Image(holder, "CalendarPanel", Vector2.Zero, new Vector2(330, 260), Sheet, RummyArt.PanelSprite).Owner;
+            Paint(panel, Sheet, RummyArt.PanelSprite, catchesInput: true);
+            panel.LocalScale = new Vector3(2.5f, 2.5f, 1);
+            calendar._calendarPanel = panel;
+            calendar._yearNumText = Caption(panel, "YearNum", "", new Vector2(0, 110), new Vector2(100, 20), 14, RummyArt.Gold, bold: true);
+            calendar._monthNumText = Caption(panel, "MonthNum", "", new Vector2(0, 90), new Vector2(120, 20), 12, RummyArt.Cream);
+            calendar._target = Caption(holder, "DateOfBirthText", "", new Vector2(0, -360), new Vector2(400, 40), 30, RummyArt.Cream);
+            Action(panel, "YearPrev", "<<", new Vector2(-140, 110), new Vector2(36, 20), Card, calendar.YearPrev, 12);
+            Action(panel, "YearNext", ">>", new Vector2(140, 110), new Vector2(36, 20), Card, calendar.YearNext, 12);
+            Action(panel, "MonthPrev", "<", new Vector2(-100, 90), new Vector2(30, 18), Card, calendar.MonthPrev, 12);
+            Action(panel, "MonthNext", ">", new Vector2(100, 90), new Vector2(30, 18), Card, calendar.MonthNext, 12);
+            string[] week = { "S", "M", "T", "W", "T", "F", "S" };
+            for (int i = 0; i < 7; i++) Caption(panel, "Week" + i.ToString(CultureInfo.InvariantCulture), week[i], new Vector2(-93 + 31 * i, 68), new Vector2(28, 18), 11, RummyArt.Muted);
+            var cells = Rect(panel, "Days", Vector2.Zero, new Vector2(330, 260));
+            calendar._itemTemplate = new Template("CalendarDay", parent =>
+            {
+                var cell = Image(parent, "Item", Vector2.Zero, new Vector2(28, 22), Card, RummyArt.PanelSprite).Owner;
+                Caption(cell, "Day", "", Vector2.Zero, new Vector2(28, 22), 12, RummyArt.Cream, bold: true);
+                var item = cell.AddComponent<CalendarDateItem>();
+                Clickable(cell, item.OnDateItemClick);
+                return cell;
+            });
+            var first = SceneObject.Instantiate(calendar._itemTemplate, cells);
+            first.Name = "Item1";
+            first.AnchoredPosition = new Vector2(-93, 45);
+            calendar._item = first;
+            panel.SetActive(false);
+        }
+
+        private static void BuildPanCard(SceneObject root)
+        {
+            var form = Sheet_(root, "VerificationPanCard", Vector2.Zero, new Vector2(1000, 760), "PAN CARD VERIFICATION");
+            var pan = form.AddComponent<VerificationPanCard>();
+            InputField Marked(string name, string hint, float y)
+            {
+                var field = Field(form, name, new Vector2(80, y), new Vector2(560, 66), hint);
+                var line = Image(field.Owner, "RedLine", new Vector2(0, -36), new Vector2(560, 4), Red).Owner;
+                var alert = Caption(field.Owner, "Icon_alert", "!", new Vector2(300, 0), new Vector2(40, 40), 34, Red, bold: true).Owner;
+                line.LocalScale = Vector3.Zero;
+                alert.LocalScale = Vector3.Zero;
+                field.OnValueChanged.AddListener(_ => VerificationPanCard.OnEdit(field));
+                return field;
+            }
+            Caption(form, "NumberLabel", "Card number", new Vector2(-340, 220), new Vector2(240, 44), 26, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            pan.PanCardNumber = Marked("PanNumberinput", "ABCDE1234F", 220);
+            pan.PanCardNumber.CharacterLimit = 10;
+            pan.PanCardNumber.OnEndEdit.AddListener(_ => pan.OnEditPanCardNumberEnd());
+            Caption(form, "NameLabel", "Name on card", new Vector2(-340, 130), new Vector2(240, 44), 26, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            pan.PanCardName = Marked("PanCardHolderNameinput", "As printed", 130);
+            Caption(form, "StateLabel", "State", new Vector2(-340, 40), new Vector2(240, 44), 26, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            var state = Image(form, "StateinputDropdown", new Vector2(80, 40), new Vector2(560, 66), RummyArt.Cream, RummyArt.PanelSprite).Owner;
+            var stateLabel = Caption(state, "Label", "", Vector2.Zero, new Vector2(520, 56), 28, RummyArt.Ink, align: TextAlign.MiddleLeft);
+            var dropdown = state.AddComponent<Dropdown>();
+            dropdown.CaptionText = stateLabel;
+            dropdown.OnValueChanged.AddListener(_ => pan.OnStateSelect());
+            pan.StateinputDropdown = dropdown;
+            Caption(state, "Stateinputtxt", "Choose your state", Vector2.Zero, new Vector2(520, 56), 26, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            Caption(form, "BirthLabel", "Date of birth", new Vector2(-340, -50), new Vector2(240, 44), 26, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            var birth = Image(form, "DateOfBirthinput", new Vector2(80, -50), new Vector2(560, 66), RummyArt.Cream, RummyArt.PanelSprite).Owner;
+            Caption(birth, "DateOfBirthinputsPlaceholder", "Pick a date", Vector2.Zero, new Vector2(520, 56), 26, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            var picker = root.FindChild("DatePicker")!.GetComponent<CalendarController>()!;
+            var target = picker._target!.Owner;
+            target.SetParent(birth, false);
+            target.AnchoredPosition = Vector2.Zero;
+            picker._target.Color = RummyArt.Ink;
+            picker._target.Alignment = TextAlign.MiddleLeft;
+            Clickable(birth, picker.ShowCalander);
+            Image(form, "MyPanCardImage", new Vector2(380, -160), new Vector2(160, 100), Color.White).Owner.LocalScale = Vector3.Zero;
+            Action(form, "PanPhotoBtn", "CARD PHOTO", new Vector2(-200, -160), new Vector2(260, 64), Card, VerificationPanCard.OnTakeFromCamera, 24);
+            Action(form, "VerifyPanCardBtn", "VERIFY", new Vector2(-150, -280), new Vector2(240, 72), Accent, pan.VerifyPanCardBtn, 28);
+            Action(form, "ClosePanCard", "CLOSE", new Vector2(150, -280), new Vector2(240, 72), Card, pan.CloseVerificationPanCard, 28);
+            var wallet = root.FindChild("WalletScreen")!;
+            Action(wallet, "VerifyPanBtn", "VERIFY PAN CARD", new Vector2(430, -140), new Vector2(300, 72), Card, pan.OpenVerificationPanCard, 24);
+            root.FindChild("DatePicker")!.SetAsLastSibling();
         }
 
         private static Color UpcomingColourOf() => DailyBouns.UpcomingColour;

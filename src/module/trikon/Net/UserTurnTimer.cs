@@ -38,6 +38,10 @@ namespace Trikon
             {
                 if (seats.IsUserSeatsOnTable && (desk.ThisPlayer?.IsFold == true || seats.IsfoldOrAllIn)) desk.foldConfirm?.SetActive(false);
                 desk.actionDesk?.SetActive(false);
+                // While the user still plays this hand, the pre-select desk offers the next turn's choice.
+                var own = desk.ThisPlayer;
+                if (seats.IsUserSeatsOnTable && own is not null && own.playerState == PlayerState.PLAYING && !own.IsFold && !seats.IsfoldOrAllIn)
+                    desk.AI_Desk?.Open();
             }
             if (seat.turnRing?.GetComponent<KVQ_PlayerTurnRing>() is { } ring) ring.StartTimer(turn.TURN_TIMER, seats.totalSecond);
             else seat.turnRing?.SetActive(true);

@@ -1,0 +1,86 @@
+using Platform.Core;
+
+namespace PokerFamily
+{
+    /// <summary>The choices of the pre-select desk.</summary>
+    public enum PreSelectChoice
+    {
+        FoldCall,
+        CallAny,
+        Check,
+    }
+
+    /// <summary>
+    /// The pre-select desk shown on other players' turns: the user picks what to do when the turn comes (fold,
+    /// call any, check). At most one choice is set; tapping the set one clears it; hiding the desk clears all.
+    /// At the user's turn only the first action the choice allows goes out, and the desk clears and hides, so one
+    /// turn never sends two actions.
+    /// </summary>
+    public class PreSelectDesk : Component
+    {
+        public bool ISFoldCall;
+        public bool ISCallAny;
+        public bool IsCheck;
+
+        /// <summary>The highlight of each choice's button, shown while it is chosen.</summary>
+        public SceneObject? foldCallMark;
+        public SceneObject? callAnyMark;
+        public SceneObject? checkMark;
+
+        public bool IsShowing => Owner.ActiveSelf;
+
+        public bool Is(PreSelectChoice choice) => choice switch
+        {
+            PreSelectChoice.FoldCall => ISFoldCall,
+            PreSelectChoice.CallAny => ISCallAny,
+            _ => IsCheck,
+        };
+
+        /// <summary>A choice's button: it becomes the only choice, or, when it was already chosen, none is.</summary>
+        public void Toggle(PreSelectChoice choice)
+        {
+            bool was = Is(choice);
+            ClearChoices();
+            if (!was)
+            {
+                ISFoldCall = choice == PreSelectChoice.FoldCall;
+                ISCallAny = choice == PreSelectChoice.CallAny;
+                IsCheck = choice == PreSelectChoice.Check;
+            }
+            ShowMarks();
+        }
+
+        public void Open() => Owner.SetActive(true);
+
+        /// <summary>Hides the desk and clears its choice.</summary>
+        public void Close()
+        {
+            ClearChoices();
+            ShowMarks();
+            Owner.SetActive(false);
+        }
+
+        /// <summary>
+        /// The user's turn: the first rule whose choice is set and whose action is allowed acts; then the desk
+        /// closes. Returns whether an action went out. Nothing happens while the desk is hidden.
+        /// </summary>
+        public bool Apply(IEnumerable<(PreSelectChoice Choice, bool Allowed, Action Act)> rules)
+        {
+            if (!IsShowing) return false;
+            var rule = rules.FirstOrDefault(r => Is(r.Choice) && r.Allowed);
+            Close();
+            if (rule.Act is null) return false;
+            rule.Act();
+            return true;
+        }
+
+        private void ClearChoices() => ISFoldCall = ISCallAny = IsCheck = false;
+
+        private void ShowMarks()
+        {
+            foldCallMark?.SetActive(ISFoldCall);
+            callAnyMark?.SetActive(ISCallAny);
+            checkMark?.SetActive(IsCheck);
+        }
+    }
+}
