@@ -97,6 +97,12 @@ public sealed class ResultBoardTests
         Assert.Equal(new[] { false, true, false, false }, rows.Select(r => r.boxImage!.Enabled));
         Assert.Same(board.wonSprite, rows[1].boxImage!.Sprite);
 
+        // Players without an avatar on the next result get the default, not the last game's pictures.
+        var next = Result("", ("u1", "win"), ("u2", "lost"), ("u3", "lost"), ("u4", "lost"));
+        next.players.ForEach(p => p.avatar = "");
+        board.SetWinnerData(next);
+        Assert.All(rows, r => Assert.Same(rig.Hud.DefaultAvatar, r.profilePic!.Sprite));
+
         // A two-player result afterwards shows the two-player board only; three players leave the third logged.
         board.SetWinnerData(Result("", ("u1", "win"), ("u2", "lost"), ("u3", "lost")));
         Assert.False(board.fourPlayer.ActiveSelf);

@@ -22,9 +22,10 @@ namespace LudoClassic
         /// <summary>Shows an avatar by name or address through the HUD's avatar lists.</summary>
         public void setProfile(string? url) => ludoNumberUiManager?.SpriteLoder(profilePic, url);
 
-        /// <summary>Puts the row back as built: a reused board must not keep the last game's winner picture or a switched-off background.</summary>
+        /// <summary>Puts the row back as built: a reused board must not keep the last game's avatar, winner picture or a switched-off background.</summary>
         public void ResetLook()
         {
+            if (profilePic is not null && ludoNumberUiManager?.DefaultAvatar is { } blank) profilePic.Sprite = blank;
             if (boxImage is not null)
             {
                 boxImage.Sprite = plainSprite;
