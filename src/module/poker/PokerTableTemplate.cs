@@ -119,7 +119,7 @@ namespace Poker
         /// <summary>The winner panel: the countdown to the next hand under the board, hidden (scale 0) until a winner shows.</summary>
         private static void BuildWinnerPanel(SceneObject table)
         {
-            var panel = PokerUi.Image(table, "WinnerPanel", new Vector2(0, -115), new Vector2(520, 64), Color.FromBytes(0, 0, 0, 0xc0), PokerArt.Pill).Owner;
+            var panel = PokerUi.Image(table, "WinnerPanel", new Vector2(0, -45), new Vector2(520, 64), Color.FromBytes(0, 0, 0, 0xc0), PokerArt.Pill).Owner;
             var winning = panel.AddComponent<Winning>();
             winning.Table = table;
             winning.timerText = PokerUi.Label(panel, "Timer", "", Vector2.Zero, new Vector2(500, 56), 30, PokerArt.Cream, bold: true).Owner;

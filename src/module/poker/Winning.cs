@@ -206,6 +206,10 @@ namespace Poker
             {
                 widget.playerWinnerHighlight!.LocalPosition = new Vector3(0, -5, 0);
                 widget.playerWinnerHighlight.SetActive(true);
+                // The ring goes round the avatar but under the cards, which it would otherwise grey over.
+                if (widget.card.Count > 0 && widget.card[0].Parent is { } cards && cards.Parent == widget.playerWinnerHighlight.Parent
+                    && widget.playerWinnerHighlight.SiblingIndex > cards.SiblingIndex)
+                    widget.playerWinnerHighlight.SetSiblingIndex(cards.SiblingIndex);
             }
             widget.WinningTextAnim(true, 0.2f);
             if (winner.winingAmount != 0) TextSlot.Set(widget.winningText, "+" + PokerMoney.RoundedText(winner.winingAmount));

@@ -217,6 +217,33 @@ public sealed class HandEndToEndTests : IDisposable
         Assert.False(table.FindChild("WinnerPanel")!.GetComponent<Winning>()!.IsShown);
     }
 
+    [Fact]
+    public void Back_from_the_background_mid_hand_the_loader_covers_the_table_until_the_rejoin_has_rebuilt_it()
+    {
+        var (table, seats, desk) = SeatTheUser();
+        Send(Dealer("s1", "s1", "me", 15));
+        Send("{\"en\":\"GET_TWO_CARD\",\"tableId\":\"A\",\"data\":{\"card\":[\"AS\",\"KD\"]}}");
+        Send(DeckCard(new[] { "QD", "10H", "2C" }, runOut: false));
+        Until(() => desk.CardsPlaced.Count == 3, "the flop");
+        Step(2);
+
+        _world.Engine.NotifyPause(true);
+        Assert.True(_world.Loader.IsShown);
+        Step(0.5);
+        Assert.Empty(desk.PlacedCards); // frozen behind the loader, the hand is taken off the table
+        _world.Engine.NotifyPause(false);
+        Assert.Equal(1042, (int)Next("SIGNUP").Data!["userId"]!);
+        Assert.True(_world.Loader.IsShown);
+        Log.ClearCaptured();
+        Send(Rejoin());
+        Until(() => Log.Contains("Reconnection :: Data") && !_world.Game.IsBackground && !_world.Loader.IsShown, "the rejoin to rebuild the table");
+        Step(0.5);
+        Assert.Same(table, _world.Tables.GetTable("A"));
+        Assert.Equal(new[] { "AS", "KD" }, seats.GetPlayer("me")!.card.Select(Face));
+        Assert.Equal("QD 10H 2C", string.Join(" ", desk.PlacedCards));
+        Assert.True(seats.GetPlayer("s1")!.playerTurnRingData!.startCountDown);
+    }
+
     private static string Rejoin() =>
         "{\"en\":\"REJOIN\",\"data\":{\"rejoinData\":[{\"tableId\":\"A\",\"playingData\":{"
         + "\"playerGamePlay\":{\"userId\":\"1042\",\"userObjectId\":\"me\",\"card\":[\"AS\",\"KD\"],\"allIn\":false,\"ifFold\":\"False\"},"
