@@ -115,7 +115,7 @@ public sealed class LinkTests
         Answer(rig, "GAME_TIMER_STARTED", ",\"gameTimer\":0");
         Assert.True(rig.Hud.timerCountScreen!.ActiveSelf);
         Answer(rig, "WAITING_FOR_PLAYERS");
-        Assert.True(rig.Hud.toast!.ActiveSelf);
+        Assert.True(LudoNumberTostMessage.Instance!.FTUE!.ActiveSelf);
         Assert.Equal(LudoNumbersAcknowledgementHandler.PlainExit, rig.Hud.LeaveSeatMessageText!.Content);
         Answer(rig, "WINNER_DECLARED");
         Assert.Equal(LudoNumbersAcknowledgementHandler.PlainExit, rig.Hud.LeaveSeatMessageText.Content);

@@ -81,7 +81,7 @@ public sealed class ThemeTests : IDisposable
     {
         Prefs.SetInt("ThemeNumber", 9);
         Assert.Equal(1, Themes.StoredTheme(1));
-        Assert.True(Log.Contains("the stored \"ThemeNumber\" 9 is no theme of this game"));
+        Assert.True(Log.Contains("the stored \"ThemeNumber\" 9 is no entry of this game"));
         _w.SeatBoth();
         Assert.Equal("snl_theme0_pawn0", PawnLook(_w.Own));
     }

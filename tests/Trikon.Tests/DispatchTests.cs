@@ -72,7 +72,7 @@ public sealed class DispatchTests : IDisposable
         _world.Receive("{\"en\":\"CENTER_CARD\",\"tableId\":\"A\",\"data\":{\"card\":[]}}");
         _world.Receive("{\"en\":\"CENTER_CARD\",\"tableId\":\"A\",\"data\":{\"card\":[\"KH\"]}}");
         _world.Receive("{\"en\":\"POP_UP\",\"data\":{\"msg\":\"Table is full\"}}");
-        _world.Step(1);
+        _world.Step(2);
         Assert.Contains(Log.Lines, l => l.Text.Contains("CENTER_CARD dropped", StringComparison.Ordinal));
         var desk = table.GetComponent<GamePlay>()!;
         Assert.Equal("KH", Assert.Single(desk.CardsPlaced).GetChild(0).Name);

@@ -153,9 +153,17 @@ public sealed class EndToEndTests : IDisposable
         var meeraSeat = layout.PlayersList.Single(p => p.playerID == "seat-meera");
         Assert.True(meeraSeat.deal!.ActiveSelf);
         Assert.Equal("Pot: ₹20", TextSlot.Get(layout.TotalTableCashText));
+        // Three backs flew to each of the two playing seats; the third own card turns over; the center card
+        // flies in, runs through random faces and ends face down.
+        Assert.Equal(6, table.GetComponent<KVQ_Deck>()!.Dealt);
+        var centerFaces = new HashSet<string>();
+        string Center() => desk.CardsPlaced.Single().GetChild(0).GetComponent<Image>()!.Sprite!.Name;
+        _clock.Until(() => { centerFaces.Add(Center()); return !desk.IsCenterCardTurning && centerFaces.Count > 1; }, 10, "the center card's shuffle");
+        Assert.True(centerFaces.Count >= 6, "the center card showed " + centerFaces.Count + " faces");
+        Assert.Equal("mv_card_back", Center());
         var own = desk.ThisPlayer.card.Select(c => c.GetComponent<Image>()!.Sprite!.Name).ToArray();
         Assert.Equal(new[] { "mv_card_back", "mv_card_back", "7C" }, own);
-        Assert.Equal("mv_card_back", desk.CardsPlaced.Single().GetChild(0).GetComponent<Image>()!.Sprite!.Name);
+        Assert.All(meeraSeat.card, c => Assert.True(c.ActiveSelf));
 
         // The user's blind turn: blind goes out with the amount to call.
         Send(Turn("seat-you", 10, "\"show\":true"));
@@ -172,7 +180,7 @@ public sealed class EndToEndTests : IDisposable
         Assert.Equal("seat-you", (string)Next("SEEN_CARD").Data!["userObjectId"]!);
         Send("{\"en\":\"SEEN_CARD\",\"tableId\":\"A\",\"data\":{\"userObjectId\":\"seat-you\"}}");
         _clock.Until(() => desk.ThisPlayer.IsOpenCards, 5, "the user's cards to open");
-        Assert.Equal(new[] { "AS", "KD", "7C" }, desk.ThisPlayer.card.Select(c => c.GetComponent<Image>()!.Sprite!.Name));
+        _clock.Until(() => desk.ThisPlayer.card.Select(c => c.GetComponent<Image>()!.Sprite!.Name).SequenceEqual(new[] { "AS", "KD", "7C" }), 5, "the user's cards to turn over");
         Assert.False(desk.ThisPlayer.seenBtn!.ActiveSelf);
 
         Send("{\"en\":\"CENTER_CARD\",\"tableId\":\"A\",\"data\":{\"card\":[\"QH\"]}}");

@@ -113,5 +113,43 @@ public sealed class HandPlayTests
         Assert.Equal("PACK", (string)world.Socket.Requests.Single()["en"]!);
     }
 
+    [Theory]
+    // Blind play, bet 10, ceiling 40, chips 100: the slider runs 11..40; at its end the field reads 40 and OK raises 40.
+    [InlineData(true, 10, 40, 100, "slide:40", 11, 40, "40", "RAISE", 40)]
+    // Blind play under the ceiling: the chips are the end, and OK goes all in whatever the slider shows.
+    [InlineData(true, 10, 40, 30, "slide:20", 11, 30, "20", "ALLIN", 30)]
+    // Seen play, raise start 21, chips 60: at the slider's end the field reads "All in" and OK goes all in.
+    [InlineData(false, 20, 40, 60, "slide:60", 21, 60, "All in", "ALLIN", 60)]
+    // A typed amount within the bounds moves the slider and is what OK sends; one outside is rewritten.
+    [InlineData(true, 10, 40, 100, "type:25", 11, 40, "25", "RAISE", 25)]
+    [InlineData(true, 10, 40, 100, "type:90", 11, 40, "11", "RAISE", 11)]
+    // The quick 2x of seen play: 42 on the slider and in the field.
+    [InlineData(false, 20, 40, 60, "quick:2", 21, 60, "42", "RAISE", 42)]
+    public void The_raise_popups_slider_field_and_quick_buttons_choose_what_ok_sends(bool blind, double toCall, double ceiling, float chips, string move,
+        float sliderMin, float sliderMax, string field, string action, double amount)
+    {
+        using var world = new TrikonWorld();
+        var desk = world.Open("A", "1042").GetComponent<GamePlay>()!;
+        desk.InititalChips = chips;
+        desk.IsBlindTurn = blind;
+        desk.BetInititalAmount = toCall;
+        desk.BlindMaxAmount = ceiling;
+        desk.RaiseInititalAmount = Math.Round(toCall + 1, MidpointRounding.ToEven);
+        Click(desk.RaiseButton);
+        var slider = desk.RaiseSlider!;
+        Assert.Equal((sliderMin, sliderMax, sliderMin), (slider.MinValue, slider.MaxValue, slider.Value));
+        Assert.True(desk.raisePopup!.ActiveSelf);
+        var input = desk.raiseAmountText!.GetComponent<InputField>()!;
+        var (kind, value) = (move.Split(':')[0], move.Split(':')[1]);
+        if (kind == "slide") slider.Value = float.Parse(value, System.Globalization.CultureInfo.InvariantCulture);
+        else if (kind == "type") input.OnEndEdit.Invoke(value);
+        else Click(int.Parse(value, System.Globalization.CultureInfo.InvariantCulture) == 2 ? desk.raise2X : desk.raise3X);
+        Assert.Equal(field, input.Text);
+        Click(desk.RaiseOKButton);
+        var sent = world.Socket.Requests.Last();
+        Assert.Equal((action, amount), ((string)sent["en"]!, (double)sent["data"]!["amount"]!));
+        Assert.False(desk.raisePopup.ActiveSelf);
+    }
+
     private static void Click(Platform.Core.SceneObject? button) => button!.GetComponent<Button>()!.OnClick.Invoke();
 }

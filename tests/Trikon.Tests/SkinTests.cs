@@ -38,6 +38,7 @@ public sealed class SkinTests
 
         var desk = table.GetComponent<GamePlay>()!;
         desk.ShowCenterCard("QS");
+        world.Step(2);
         var centre = desk.CardsPlaced.Single().GetChild(0).GetComponent<Image>()!;
         Assert.Equal("QS", centre.Owner.Name);
         Assert.NotNull(centre.Sprite);

@@ -118,6 +118,7 @@ namespace LudoClassic
         public void GameTimerStart(string data)
         {
             if (Manager is { } gm) gm.gameState = GameState.playing;
+            ContestListManager.Instance?.DestroyAllContestBox();
             if (!IsClassic) ludoNumberUiManager?.timerGameObject?.SetActive(true);
             ludoNumberUiManager?.SetLeaveText(LudoLaunch.Data.game_type_name == "Solo"
                 ? LudoNumbersAcknowledgementHandler.PlainExit : LudoNumbersAcknowledgementHandler.ForfeitExit);
@@ -127,6 +128,7 @@ namespace LudoClassic
             ludoNumberUiManager?.HideToast();
             PlaySound("gameStartAudio");
             ludoNumberUiManager?.CountDownStart(start.data.waitingTimer);
+            if (start.data.waitingTimer > 0) LudoNumberTostMessage.Instance?.GameTimeStartAnimation(true);
         }
 
         public void MainTimer(double configMainTime)
@@ -593,6 +595,7 @@ namespace LudoClassic
         {
             SoundsPlayed.Add(name);
             if (SoundsPlayed.Count > 64) SoundsPlayed.RemoveAt(0);
+            SoundManager.instance?.PlayNamed(name);
         }
 
         public void StopGeneralSound() { }
@@ -956,7 +959,7 @@ namespace LudoClassic
         {
             ludoNumberUiManager?.ReconntionAnimation();
             ludoNumberUiManager?.ShowToast("WAITFORPLAYER");
-            Log.Info("not handled yet: the balance check of a new game");
+            CheckBalance.Instance?.Check();
             ResetGamePlay();
         }
 

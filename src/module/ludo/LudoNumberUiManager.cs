@@ -185,11 +185,16 @@ namespace LudoClassic
 
         public void StopReconntionAnimation() => loaderPanel?.SetActive(false);
 
-        public void ShowBackOnline(string message) => ShowText(message);
+        public void ShowBackOnline(string message)
+        {
+            if (LudoNumberTostMessage.Instance is { } toasts) toasts.ShowMessage(message, LudoNumberTostMessage.BackOnlineColor);
+            else ShowText(message);
+        }
 
         public void ShowToast(string kind)
         {
-            if (kind == "WAITFORPLAYER") ShowText("Waiting for other players to join...");
+            if (LudoNumberTostMessage.Instance is { } toasts && Enum.TryParse(kind, out ToastMessage message)) toasts.ShowToastMessages(message);
+            else if (kind == "WAITFORPLAYER") ShowText("Waiting for other players to join...");
             else ShowText(kind);
         }
 
@@ -199,7 +204,11 @@ namespace LudoClassic
             toast?.SetActive(true);
         }
 
-        public void HideToast() => toast?.SetActive(false);
+        public void HideToast()
+        {
+            toast?.SetActive(false);
+            LudoNumberTostMessage.Instance?.HideWaitForPlayerToast();
+        }
 
         public void SetLeaveText(string text)
         {
@@ -266,6 +275,7 @@ namespace LudoClassic
         {
             _countdown--;
             if (timerCountText is not null) timerCountText.Content = _countdown.ToString(CultureInfo.InvariantCulture);
+            if (_countdown == 3) LudoNumberTostMessage.Instance?.GameTimeStartAnimation(false);
             if (_countdown == 0)
             {
                 if (messageText is not null) messageText.Content = "Game starts now";
@@ -282,6 +292,7 @@ namespace LudoClassic
                 StopDecreaseCounter();
                 StopRoutine(_countdownEnd);
                 _countdownEnd = StartRoutine(CountdownEnd());
+                LudoNumberTostMessage.Instance?.FTUE?.SetActive(false);
             }
         }
 

@@ -154,7 +154,7 @@ namespace LudoClassic
         {
             if (socketNumberEvnetReceiver is null) return;
             var data = socketNumberEvnetReceiver.joinTableResponce.data;
-            Log.Info("not handled yet: the balance check of JOIN_TABLE");
+            CheckBalance.Instance?.Check();
             ArrangePlayer(data);
             if (GameType != "SOLO" && data.tableState == "WAITING_FOR_PLAYERS")
             {

@@ -101,6 +101,7 @@ namespace LudoClassic
             core.LudoNumbersPlayerHome.Add(local.Square(25)!);
             BuildEffects(board, core);
             BuildPanels(canvas, hud, core);
+            LudoSideScene.Build(canvas, root, hud, ack, receiver, core);
         }
 
         // ----- top bar -----

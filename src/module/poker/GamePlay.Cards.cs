@@ -74,14 +74,7 @@ namespace Poker
                 if (!image.IsAlive() || image.GetComponent<Image>() is not { } face) continue;
                 string card = cards[i];
                 image.SetActive(true);
-                image.ScaleTo(2.5f, StageStep).SetEase(Ease.OutQuad);
-                var rest = image.LocalEulerAngles;
-                image.RotateTo(rest with { Y = rest.Y + 90 }, StageStep).SetEase(Ease.OutQuad).OnComplete(() =>
-                {
-                    if (!image.IsAlive()) return;
-                    GameManager.instance?.CardShowFunction(card, face, false);
-                    image.RotateTo(rest, StageStep).SetEase(Ease.OutQuad);
-                });
+                CardFlip.Turn(image, 2.5f, StageStep, Ease.OutQuad, () => GameManager.instance?.CardShowFunction(card, face, false));
             }
             Owner.GetComponent<KVQ_SelectTableManager>()?.joinTableCards?.SetCards(cards);
             OpenAiDeskPopup();

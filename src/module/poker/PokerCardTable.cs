@@ -1,25 +1,12 @@
-using Platform.Content;
 using Platform.Rendering;
+using PokerFamily;
 
 namespace Poker
 {
-    /// <summary>
-    /// The card pictures of the poker scene, one per card string the server sends ("AS", "10H", "QD", "2C": rank then
-    /// suit letter). The strings are keys of this table; nothing reads a card's rank or suit from a string at play.
-    /// </summary>
+    /// <summary>The card pictures of the poker scene: the poker-family card table.</summary>
     public static class PokerCardTable
     {
-        private static readonly (char Letter, CardSuit Suit)[] Suits =
-            { ('S', CardSuit.Spades), ('H', CardSuit.Hearts), ('D', CardSuit.Diamonds), ('C', CardSuit.Clubs) };
-
         /// <summary>The 52 card faces, each sprite named after its card string.</summary>
-        public static List<Sprite> Faces()
-        {
-            var faces = new List<Sprite>(52);
-            foreach (var (letter, suit) in Suits)
-                for (int rank = 1; rank <= 13; rank++)
-                    faces.Add(ArtLibrary.CardFace(ArtLibrary.RankText(rank) + letter, rank, suit));
-            return faces;
-        }
+        public static List<Sprite> Faces() => CardFaceTable.Faces();
     }
 }

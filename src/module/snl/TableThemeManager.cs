@@ -86,13 +86,8 @@ namespace SNL
         /// <summary>The stored theme number when it names a theme of this game, else <paramref name="fallback"/> (logged).</summary>
         public int StoredTheme(int fallback) => Checked(ThemeKey, Prefs.GetInt(ThemeKey, fallback), fallback);
 
-        private int Checked(string key, int stored, int fallback)
-        {
-            if (stored >= 0 && stored < uiImages.Themes.Count) return stored;
-            Log.Warning("TableThemeManager: the stored \"" + key + "\" " + stored.ToString(CultureInfo.InvariantCulture)
-                + " is no theme of this game; theme " + fallback.ToString(CultureInfo.InvariantCulture) + " is used.");
-            return fallback;
-        }
+        private int Checked(string key, int stored, int fallback) =>
+            SharedIndexSetting.Check(key, stored, uiImages.Themes.Count, fallback, "TableThemeManager");
 
         private static void Dress(Image? image, Sprite? sprite)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Tweening;
 using Platform.UI;
 using PokerFamily;
 
@@ -12,38 +13,88 @@ namespace Trikon
         /// <summary>The center card string; empty while the card is face down.</summary>
         public string deskCard = "";
 
+        /// <summary>Seconds from "GET_THREE_CARD" to the user's third card turning over.</summary>
+        public const double RevealDelay = 0.4;
+        /// <summary>Seconds of each half of a card's turn (edge-on, then flat).</summary>
+        public const double FlipStep = 0.2;
+        /// <summary>Seconds of one random face of the center card's shuffle (13 of them).</summary>
+        public const double ShuffleFrame = 0.09;
+        /// <summary>The random face the center card shows first, of the random order.</summary>
+        private const int FirstRandomFace = 15;
+        private const int ShuffleFaces = 13;
+
         /// <summary>
-        /// "GET_THREE_CARD": the user's cards, of which only the third shows its face until the user sees them;
-        /// the seen button shows and the center card is dealt face down.
+        /// The ease of the card moves and turns: even (a flash with one flash), since the engine's default flash
+        /// goes there and back.
+        /// </summary>
+        public const Ease CardEase = Ease.Linear;
+
+        /// <summary>A random order of the numbers 0 to 51: which faces the center card's shuffle shows.</summary>
+        public List<int> nonRepeatingRandomNumbers = new();
+
+        /// <summary>
+        /// "GET_THREE_CARD": three backs fly to every playing seat, and 0.4 s later the user's third card turns
+        /// over (the other two stay face down until the user sees them), the seen button shows and the center
+        /// card is dealt face down.
         /// </summary>
         public void PlayerCardLoader(string text)
         {
             recievedData = PokerFamilyWire.Read<GetTwoCard>(text);
+            Owner.GetComponent<KVQ_Deck>()?.Deal();
+            Log.Info("card");
+            CancelInvoke(nameof(PlayerCardShow));
+            Invoke(nameof(PlayerCardShow), PlayerCardShow, RevealDelay);
+        }
+
+        /// <summary>The partial reveal of the user's cards (only on a playing seat).</summary>
+        public void PlayerCardShow()
+        {
             var own = ThisPlayer;
             if (own is null || !own.IsAlive() || own.playerState != PlayerState.PLAYING) return;
+            GenerateNonRepeatingRandomNumbers(0, 51);
             SeatCardLayout.Place(own.card, true);
             for (int k = 0; k < own.card.Count; k++)
             {
                 var c = own.card[k];
                 c.SetActive(true);
-                var image = c.GetComponent<Image>();
-                if (image is null) continue;
-                if (k == 2 && k < recievedData.data.card.Count) ShowFace(recievedData.data.card[k], image);
-                else image.Sprite = GameManager.instance?.GetBackSideCard() ?? image.Sprite;
+                if (c.GetComponent<Image>() is not { } image) continue;
+                if (k == 2 && k < recievedData.data.card.Count)
+                {
+                    string card = recievedData.data.card[k];
+                    CardFlip.Turn(c, SeatCardLayout.At(k, true).Scale, FlipStep, CardEase, () => ShowFace(card, image));
+                }
+                else ShowFace("", image);
             }
             DeskCardLoader("", true, false);
             own.seenBtn?.SetActive(true);
         }
 
-        /// <summary>The user has seen: every own card face up, the seen button hidden.</summary>
+        /// <summary>The user has seen: every own card turns face up, the seen button hides.</summary>
         public void PlayerCardsShow()
         {
             var own = ThisPlayer;
             if (own is null || !own.IsAlive() || own.playerState != PlayerState.PLAYING) return;
             for (int k = 0; k < own.card.Count && k < recievedData.data.card.Count; k++)
-                if (own.card[k].GetComponent<Image>() is { } image) ShowFace(recievedData.data.card[k], image);
+            {
+                var c = own.card[k];
+                string card = recievedData.data.card[k];
+                c.SetActive(true);
+                if (c.GetComponent<Image>() is { } image)
+                    CardFlip.Turn(c, SeatCardLayout.At(k, true).Scale, FlipStep, CardEase, () => ShowFace(card, image));
+            }
             own.IsOpenCards = true;
             own.seenBtn?.SetActive(false);
+        }
+
+        /// <summary>Refills the random order with <paramref name="min"/> to <paramref name="max"/>, shuffled (Fisher–Yates).</summary>
+        public void GenerateNonRepeatingRandomNumbers(int min, int max)
+        {
+            nonRepeatingRandomNumbers = Enumerable.Range(min, Math.Max(0, max - min + 1)).ToList();
+            for (int n = nonRepeatingRandomNumbers.Count; n >= 2; n--)
+            {
+                int r = Platform.Services.GameRandom.Range(0, n);
+                (nonRepeatingRandomNumbers[r], nonRepeatingRandomNumbers[n - 1]) = (nonRepeatingRandomNumbers[n - 1], nonRepeatingRandomNumbers[r]);
+            }
         }
 
         /// <summary>A card's face; an empty card string shows the skin's card back.</summary>
@@ -59,29 +110,127 @@ namespace Trikon
             gm?.CardShowFunction(card, image, false);
         }
 
-        /// <summary>Places the center card: face up when <paramref name="seen"/>, else the skin's card back.</summary>
+        /// <summary>
+        /// Places the center card. Animated (the deal): it flies in from the deck, turns to a random face, runs
+        /// through 13 random faces and ends face down. Not animated (a restore): at once, face up when
+        /// <paramref name="seen"/>, else the skin's card back.
+        /// </summary>
         public void DeskCardLoader(string card, bool animate, bool seen)
         {
             deskCard = card;
             Log.Info("DeskCard : " + card);
-            _ = animate;
-            var placed = PlaceCenterCard(card);
-            var face = placed.ChildCount > 0 ? placed.GetChild(0).GetComponent<Image>() : placed.GetComponent<Image>();
-            if (face is not null) ShowFace(seen ? card : "", face);
+            if (animate && Owner.GetComponent<KVQ_PlayerInfoList>()?.tableState == TableState.PLAYING
+                && Owner.GetComponent<KVQ_DSymbolTable>() is { } dealer)
+                dealer.chipAnimationTime = KVQ_DSymbolTable.LiveChipTime;
+            var placed = PlaceCenterCard(card, animate ? CenterFlight : 0);
+            if (!animate)
+            {
+                if (FaceOf(placed) is { } face) ShowFace(seen ? card : "", face);
+                return;
+            }
+            Log.Info("card");
+            _ = CenterCardRoutine(placed, card, ShuffleFrame, seen, CenterSettle);
         }
 
-        private SceneObject PlaceCenterCard(string card)
+        /// <summary>Seconds of the center card's flight from the deck at the deal.</summary>
+        public const double CenterFlight = 0.3;
+        /// <summary>Seconds the dealt center card rests before it turns.</summary>
+        public const double CenterSettle = 0.5;
+
+        private static Image? FaceOf(SceneObject placed) =>
+            placed.ChildCount > 0 ? placed.GetChild(0).GetComponent<Image>() : placed.GetComponent<Image>();
+
+        /// <summary>The center card in the row (made when the row is empty), named after the card, flying in over <paramref name="flight"/> seconds.</summary>
+        private SceneObject PlaceCenterCard(string card, double flight)
         {
-            if (CardsPlaced.Count > 0 && CardsPlaced[0].IsAlive()) return CardsPlaced[0];
+            if (CardsPlaced.Count > 0 && CardsPlaced[0].IsAlive())
+            {
+                CardsPlaced[0].Name = card;
+                return CardsPlaced[0];
+            }
             var holder = CardLoder ?? Owner;
             var placed = centerCardPrefab is not null ? GameManager.SpawnUnder(centerCardPrefab, holder) : new SceneObject("CenterCard", holder);
-            placed.LocalPosition = Vector3.Zero;
             placed.Name = card;
             CardsPlaced.Clear();
             CardsPlaced.Add(placed);
             CardsCount = 1;
             cardNeedToGenerateCounter++;
+            if (flight <= 0)
+            {
+                placed.LocalPosition = Vector3.Zero;
+                placed.LocalScale = Vector3.One;
+                return placed;
+            }
+            placed.LocalPosition = CenterStart;
+            placed.LocalScale = Vector3.Zero;
+            placed.LocalMoveTo(Vector3.Zero, flight).SetEase(CardEase);
+            placed.ScaleTo(1f, flight).SetEase(CardEase);
             return placed;
+        }
+
+        /// <summary>Where the center card's flight starts, in its holder's space: the deck.</summary>
+        private Vector3 CenterStart
+        {
+            get
+            {
+                var deck = Owner.GetComponent<KVQ_Deck>();
+                if (deck is null || CardLoder is null || CardLoder.Parent is not { } place) return new Vector3(-270, 0, 0);
+                return deck.deckPosition - place.LocalPosition - CardLoder.LocalPosition;
+            }
+        }
+
+        /// <summary>
+        /// The center card's turn: after <paramref name="settle"/> seconds it turns to a random face; 0.45 s on it
+        /// shuffles through 13 random faces when it is the deal's face-down card; then it shows the card's face,
+        /// or turns back face down.
+        /// </summary>
+        private async Task CenterCardRoutine(SceneObject placed, string card, double frame, bool showFace, double settle)
+        {
+            IsCenterCardTurning = true;
+            try
+            {
+                await CenterCardTurn(placed, card, frame, showFace, settle);
+            }
+            finally
+            {
+                IsCenterCardTurning = false;
+            }
+        }
+
+        /// <summary>The center card is flying, turning or shuffling.</summary>
+        public bool IsCenterCardTurning { get; private set; }
+
+        private async Task CenterCardTurn(SceneObject placed, string card, double frame, bool showFace, double settle)
+        {
+            await Async.DelaySeconds(settle);
+            if (IsDestroyed || !placed.IsAlive() || FaceOf(placed) is not { } face) return;
+            if (nonRepeatingRandomNumbers.Count < 52) GenerateNonRepeatingRandomNumbers(0, 51);
+            Log.Info("CardsPlaced Count : " + CardsPlaced.Count);
+            CardFlip.Turn(placed, 1.5f, FlipStep, CardEase, () => ShowRandomFace(face, FirstRandomFace), () => placed.ScaleTo(1f, 2 * FlipStep));
+            await Async.DelaySeconds(0.45);
+            if (card.Length == 0)
+                for (int i = 0; i < ShuffleFaces; i++)
+                {
+                    if (IsDestroyed || !placed.IsAlive()) return;
+                    ShowRandomFace(face, i);
+                    await Async.DelaySeconds(frame);
+                }
+            if (IsDestroyed || !placed.IsAlive()) return;
+            if (showFace)
+            {
+                ShowFace(card, face);
+                return;
+            }
+            CardFlip.Turn(placed, 1.5f, FlipStep, CardEase, () => ShowFace("", face), () => placed.ScaleTo(1f, 2 * FlipStep));
+            await Async.DelaySeconds(4 * FlipStep);
+        }
+
+        /// <summary>The face at a position of the random order (the table's own faces when the scene carries none).</summary>
+        private void ShowRandomFace(Image face, int position)
+        {
+            var faces = GameManager.instance?.cardInformation;
+            if (faces is null || faces.Count == 0 || position >= nonRepeatingRandomNumbers.Count) return;
+            face.Sprite = faces[nonRepeatingRandomNumbers[position] % faces.Count];
         }
 
         /// <summary>
@@ -97,12 +246,23 @@ namespace Trikon
             strength.SetActive(true);
         }
 
-        /// <summary>"CENTER_CARD": the center card's face; half a second later every playing seat counts as seen.</summary>
-        public void ShowCenterCard(string card)
+        /// <summary>
+        /// "CENTER_CARD": the center card (dealt first when this table missed the deal) turns to a random face and
+        /// 0.45 s later to its own; half a second after the turn starts every playing seat counts as seen.
+        /// </summary>
+        public void ShowCenterCard(string card) => _ = CenterCardReveal(card);
+
+        private async Task CenterCardReveal(string card)
         {
             Log.Info("CENTER_CARD " + card);
-            DeskCardLoader(card, false, true);
-            Invoke("SeenAll", () => Owner.GetComponent<KVQ_PlayerInfoList>()?.PlayerSeenCards("", true), 0.5);
+            deskCard = card;
+            bool missed = CardsPlaced.Count == 0 || !CardsPlaced[0].IsAlive();
+            if (missed) GenerateNonRepeatingRandomNumbers(0, 51);
+            var placed = PlaceCenterCard(card, missed ? 0.2 : 0);
+            _ = CenterCardRoutine(placed, card, ShuffleFrame, true, missed ? 0.5 : 0);
+            await Async.DelaySeconds((missed ? 0.5 : 0) + 0.5);
+            if (IsDestroyed) return;
+            Owner.GetComponent<KVQ_PlayerInfoList>()?.PlayerSeenCards("", true);
         }
     }
 }

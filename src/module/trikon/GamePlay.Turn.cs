@@ -19,8 +19,10 @@ namespace Trikon
         public SceneObject? raise4X;
         public SceneObject? ChaalAmountText;
         public SceneObject? BlindAmountText;
-        /// <summary>The raise pop-up's amount field.</summary>
+        /// <summary>The raise pop-up's amount field (an input field, or a plain text).</summary>
         public SceneObject? raiseAmountText;
+        /// <summary>The raise pop-up's slider, from the turn's minimum to its maximum.</summary>
+        public Slider? RaiseSlider;
         public SceneObject? raiseMinText;
         public SceneObject? raiseMaxText;
         /// <summary>The pack confirmation of blind play.</summary>
@@ -115,10 +117,17 @@ namespace Trikon
         public void RaisePopupOpen()
         {
             Bounds = RaiseBounds.For(IsBlindTurn, BetInititalAmount, BlindMaxAmount, RaiseInititalAmount, InititalChips);
-            SliderValue = RaiseAmount = Bounds.Min;
+            if (RaiseSlider is { } slider)
+            {
+                // Max first: the slider clamps the minimum to the old maximum otherwise.
+                slider.MaxValue = (float)Math.Max(Bounds.Min, Bounds.Max);
+                slider.MinValue = (float)Bounds.Min;
+            }
+            MoveSlider(Bounds.Min);
+            RaiseAmount = Bounds.Min;
             raisePopup?.SetActive(true);
             actionDesk?.SetActive(false);
-            TextSlot.Set(raiseAmountText, PokerMoney.RoundedText(Bounds.Min));
+            SetField(PokerMoney.RoundedText(Bounds.Min));
             TextSlot.Set(raiseMinText, "₹" + PokerMoney.RoundedText(Bounds.Min) + "\nMin");
             TextSlot.Set(raiseMaxText, "₹" + PokerMoney.RoundedText(Bounds.Max) + "\nMax");
             foreach (var (k, b) in new[] { (2, raise2X), (3, raise3X), (4, raise4X) })
@@ -131,16 +140,63 @@ namespace Trikon
         {
             double a = Bounds.Blind ? k * Bounds.Min : k * RaiseInititalAmount;
             if (!Bounds.Blind && a > InititalChips) return;
-            SliderValue = RaiseAmount = Bounds.Blind ? a : Math.Round(a, MidpointRounding.ToEven);
-            TextSlot.Set(raiseAmountText, PokerMoney.RoundedText(a));
+            MoveSlider(a);
+            RaiseAmount = Bounds.Blind ? a : Math.Round(SliderValue, MidpointRounding.ToEven);
+            SetField(PokerMoney.RoundedText(a));
+        }
+
+        /// <summary>
+        /// The slider moved: at its end in seen play the field reads "All in" and the raise is the user's chips;
+        /// at its end in blind play the raise is the ceiling, or the chips when they are below it; otherwise the
+        /// raise is the slider's value.
+        /// </summary>
+        public void OnRaiseSelection()
+        {
+            if (RaiseSlider is { } slider) SliderValue = slider.Value;
+            Log.Info("raise_click");
+            double v;
+            if (SliderValue >= Bounds.Max && !Bounds.Blind)
+            {
+                Log.Info("0");
+                SetField("All in");
+                RaiseAmount = InititalChips;
+                return;
+            }
+            if (SliderValue >= Bounds.Max)
+            {
+                Log.Info("1");
+                v = BlindMaxAmount > InititalChips ? InititalChips : BlindMaxAmount;
+            }
+            else
+            {
+                Log.Info("2");
+                v = SliderValue;
+            }
+            SetField(PokerMoney.RoundedText(Math.Round(v, 2, MidpointRounding.ToEven)));
+            RaiseAmount = v;
+            Log.Info("RaiseAmount : " + RaiseAmount);
         }
 
         /// <summary>A typed amount: honoured within the bounds, else the field shows the amount in force again.</summary>
         public void OnRaiseTyped(string text)
         {
             var (amount, field) = Bounds.Typed(text, RaiseAmount);
-            SliderValue = RaiseAmount = amount;
-            TextSlot.Set(raiseAmountText, field);
+            MoveSlider(amount);
+            RaiseAmount = amount;
+            SetField(field);
+        }
+
+        /// <summary>The slider (and its value here) to an amount, without counting as the user's move.</summary>
+        private void MoveSlider(double amount)
+        {
+            RaiseSlider?.SetValueWithoutNotify((float)amount);
+            SliderValue = RaiseSlider?.Value ?? amount;
+        }
+
+        private void SetField(string text)
+        {
+            if (raiseAmountText?.GetComponent<InputField>() is { } field) field.SetTextWithoutNotify(text);
+            else TextSlot.Set(raiseAmountText, text);
         }
 
         public void RaiseOKFunction()

@@ -55,6 +55,9 @@ namespace Trikon
             TextSlot.Set(seat.winningText, "");
 
             SeatCardLayout.Place(seat.card, k == 0 && userSits);
+            // A winner display lifts the cards over the seat's marks; they go back under them, over the shade.
+            if (seat.card.FirstOrDefault()?.Parent is { } holder && seat.darkImage.FirstOrDefault() is { } shade && shade.Parent == holder.Parent)
+                holder.SetSiblingIndex(shade.SiblingIndex + 1);
             var back = gm?.GetBackSideCard();
             foreach (var c in seat.card)
             {

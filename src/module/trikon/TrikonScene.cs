@@ -37,6 +37,7 @@ namespace Trikon
             var gm = managers.AddComponent<GameManager>();
             gm._companyName = company;
             gm.DressSkins();
+            gm.cardInformation = CardFaceTable.Faces();
             gm.reLoginManager = managers.AddComponent<ReLoginManager>();
 
             var connectionObject = new SceneObject("SocketConnection", root);

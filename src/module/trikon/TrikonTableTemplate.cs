@@ -52,6 +52,7 @@ namespace Trikon
             var seatList = table.AddComponent<KVQ_PlayerInfoList>();
             var desk = table.AddComponent<GamePlay>();
             desk.CardLoder = loader;
+            table.AddComponent<KVQ_Deck>().deckPosition = deck.LocalPosition;
             desk.centerCardPrefab = CenterCard;
             seatList.gamePlay = desk;
             var layout = table.AddComponent<KVQ_SelectTableManager>();
@@ -67,6 +68,8 @@ namespace Trikon
             BuildDesk(table, desk, skin);
             layout.addCashImage = layout.addCashBGButton.GetChild(0);
             players.SetAsLastSibling();
+            // The desk's bar and pop-ups draw over the seats (the user's seat sits under the raise pop-up).
+            foreach (var over in new[] { desk.actionDesk, desk.raisePopup, desk.foldConfirm }) over?.SetAsLastSibling();
             var hub = table.AddComponent<Reconnection>();
             hub.kvqPlayerInfoList = seatList;
             table.AddComponent<KVQ_DSymbolTable>();
@@ -109,14 +112,29 @@ namespace Trikon
             desk.actionDesk = bar;
 
             var raise = PokerUi.Image(table, "RaisePopup", new Vector2(0, -760), new Vector2(900, 330), PokerArt.PanelColor, PokerArt.Panel).Owner;
-            desk.raiseMinText = PokerUi.Label(raise, "Min", "", new Vector2(-340, 90), new Vector2(180, 90), 28, PokerArt.Muted).Owner;
-            desk.raiseMaxText = PokerUi.Label(raise, "Max", "", new Vector2(340, 90), new Vector2(180, 90), 28, PokerArt.Muted).Owner;
-            desk.raiseAmountText = PokerUi.Label(raise, "Amount", "", new Vector2(0, 90), new Vector2(400, 80), 48, skin.Trim, bold: true).Owner;
-            desk.raise2X = PokerUi.Button(raise, "2X", "2X", new Vector2(-260, -20), new Vector2(150, 80), Color.FromBytes(0x2a, 0x34, 0x42), PokerArt.Pill, 30, PokerArt.Cream, () => desk.QuickRaise(2));
-            desk.raise3X = PokerUi.Button(raise, "3X", "3X", new Vector2(-90, -20), new Vector2(150, 80), Color.FromBytes(0x2a, 0x34, 0x42), PokerArt.Pill, 30, PokerArt.Cream, () => desk.QuickRaise(3));
-            desk.raise4X = PokerUi.Button(raise, "4X", "4X", new Vector2(80, -20), new Vector2(150, 80), Color.FromBytes(0x2a, 0x34, 0x42), PokerArt.Pill, 30, PokerArt.Cream, () => desk.QuickRaise(4));
-            desk.RaiseOKButton = PokerUi.Button(raise, "Ok", "OK", new Vector2(280, -20), new Vector2(170, 80), PokerArt.Accent, PokerArt.Pill, 32, Color.White, desk.RaiseOKFunction);
-            PokerUi.Button(raise, "Cancel", "CANCEL", new Vector2(0, -120), new Vector2(220, 70), Color.FromBytes(0x3a, 0x44, 0x52), PokerArt.Pill, 26, Color.White,
+            desk.raiseMinText = PokerUi.Label(raise, "Min", "", new Vector2(-350, 110), new Vector2(180, 90), 28, PokerArt.Muted).Owner;
+            desk.raiseMaxText = PokerUi.Label(raise, "Max", "", new Vector2(350, 110), new Vector2(180, 90), 28, PokerArt.Muted).Owner;
+            // The amount is a field the user may type into; the slider runs from the turn's minimum to its maximum.
+            var fieldBox = PokerUi.Image(raise, "Amount", new Vector2(0, 110), new Vector2(320, 72), Color.FromBytes(0, 0, 0, 0x90), PokerArt.Pill).Owner;
+            var field = fieldBox.AddComponent<InputField>();
+            field.TextComponent = PokerUi.Label(fieldBox, "Text", "", Vector2.Zero, new Vector2(300, 64), 44, skin.Trim, bold: true);
+            field.ContentType = InputContentType.Standard;
+            field.CharacterLimit = 7;
+            field.OnEndEdit.AddListener(desk.OnRaiseTyped);
+            desk.raiseAmountText = fieldBox;
+            var sliderObject = PokerUi.Image(raise, "Slider", new Vector2(0, 40), new Vector2(560, 22), Color.FromBytes(0, 0, 0, 0x90), PokerArt.Pill).Owner;
+            var slider = sliderObject.AddComponent<Slider>();
+            var fill = PokerUi.Stretch(sliderObject, "Fill");
+            PokerUi.Paint(fill, skin.Trim, PokerArt.Pill);
+            slider.FillRect = fill;
+            slider.Handle = PokerUi.Image(sliderObject, "Handle", Vector2.Zero, new Vector2(46, 46), PokerArt.Cream, PokerArt.Disc).Owner;
+            slider.OnValueChanged.AddListener(_ => desk.OnRaiseSelection());
+            desk.RaiseSlider = slider;
+            desk.raise2X = PokerUi.Button(raise, "2X", "2X", new Vector2(-260, -45), new Vector2(150, 80), Color.FromBytes(0x2a, 0x34, 0x42), PokerArt.Pill, 30, PokerArt.Cream, () => desk.QuickRaise(2));
+            desk.raise3X = PokerUi.Button(raise, "3X", "3X", new Vector2(-90, -45), new Vector2(150, 80), Color.FromBytes(0x2a, 0x34, 0x42), PokerArt.Pill, 30, PokerArt.Cream, () => desk.QuickRaise(3));
+            desk.raise4X = PokerUi.Button(raise, "4X", "4X", new Vector2(80, -45), new Vector2(150, 80), Color.FromBytes(0x2a, 0x34, 0x42), PokerArt.Pill, 30, PokerArt.Cream, () => desk.QuickRaise(4));
+            desk.RaiseOKButton = PokerUi.Button(raise, "Ok", "OK", new Vector2(280, -45), new Vector2(170, 80), PokerArt.Accent, PokerArt.Pill, 32, Color.White, desk.RaiseOKFunction);
+            PokerUi.Button(raise, "Cancel", "CANCEL", new Vector2(0, -130), new Vector2(220, 64), Color.FromBytes(0x3a, 0x44, 0x52), PokerArt.Pill, 26, Color.White,
                 () => { raise.SetActive(false); bar.SetActive(true); });
             raise.SetActive(false);
             desk.raisePopup = raise;
@@ -139,8 +157,11 @@ namespace Trikon
             var seat = o.AddComponent<KVQ_PlayerManager>();
             seat.playerpic = PokerUi.Image(o, "Avatar", new Vector2(0, 25), new Vector2(150, 150), Color.White, skin.DefaultProfile).Owner;
             PokerUi.Clickable(seat.playerpic, seat.SetOpponentPlayerId);
-            var ringImage = PokerUi.Image(o, "TurnRing", new Vector2(0, 25), new Vector2(180, 180), KVQ_PlayerTurnRing.Normal, PokerArt.Disc);
+            // A ring round the avatar (not a disc behind it), emptying counter-clockwise from the top.
+            var ringImage = PokerUi.Image(o, "TurnRing", new Vector2(0, 25), new Vector2(176, 176), KVQ_PlayerTurnRing.Normal, PokerArt.Ring);
             ringImage.Type = ImageType.Filled;
+            ringImage.FillMethod = FillKind.Radial360;
+            ringImage.FillClockwise = false;
             seat.turnRing = ringImage.Owner;
             seat.turnRing.AddComponent<KVQ_PlayerTurnRing>().ring = ringImage;
             var shade = PokerUi.Image(o, "Shade", new Vector2(0, 25), new Vector2(150, 150), Color.FromBytes(0, 0, 0, 0xa0), PokerArt.Disc).Owner;
@@ -160,15 +181,15 @@ namespace Trikon
             seat.chipsText = PokerUi.Label(plate, "Chips", "", new Vector2(0, -20), new Vector2(200, 34), 26, skin.Trim).Owner;
             seat.amountText = PokerUi.Label(o, "Bet", "", new Vector2(0, 150), new Vector2(160, 40), 26, PokerArt.Cream, bold: true).Owner;
 
-            seat.winningText = PokerUi.Label(o, "Winning", "", new Vector2(0, 80), new Vector2(210, 44), 30, skin.Trim, bold: true).Owner;
+            seat.winningText = PokerUi.Label(o, "Winning", "", new Vector2(0, 150), new Vector2(210, 44), 30, skin.Trim, bold: true).Owner;
             seat.playerWinnerHighlight = PokerUi.Image(o, "WinnerHighlight", new Vector2(0, 25), new Vector2(180, 180), skin.Trim, PokerArt.EmptySeat).Owner;
-            seat.WinnerPopupTxt = PokerUi.Label(o, "WinnerPopup", "WINNER", new Vector2(0, -130), new Vector2(210, 44), 30, skin.Trim, bold: true).Owner;
+            seat.WinnerPopupTxt = PokerUi.Label(o, "WinnerPopup", "WINNER", new Vector2(0, -136), new Vector2(210, 40), 30, skin.Trim, bold: true).Owner;
             seat.messagePopup = PokerUi.Image(o, "Message", new Vector2(0, 125), new Vector2(170, 56), Color.Black, PokerArt.Pill).Owner;
             PokerUi.Label(seat.messagePopup, "Text", "", Vector2.Zero, new Vector2(160, 50), 26, Color.White, bold: true);
             seat.messageBG = PokerUi.Image(o, "TopUpMessage", new Vector2(0, 125), new Vector2(210, 56), PokerArt.PanelColor, PokerArt.Pill).Owner;
             seat.AllIn = PokerUi.Image(o, "AllIn", Vector2.Zero, new Vector2(140, 50), PokerArt.Danger, PokerArt.Pill).Owner;
             PokerUi.Label(seat.AllIn, "Text", "ALL IN", Vector2.Zero, new Vector2(130, 44), 26, Color.White, bold: true);
-            seat.Strength = PokerUi.Image(o, "Strength", new Vector2(0, -155), new Vector2(230, 44), Color.FromBytes(0, 0, 0, 0xb0), PokerArt.Pill).Owner;
+            seat.Strength = PokerUi.Image(o, "Strength", new Vector2(0, -180), new Vector2(230, 44), Color.FromBytes(0, 0, 0, 0xb0), PokerArt.Pill).Owner;
             PokerUi.Label(seat.Strength, "Text", "", Vector2.Zero, new Vector2(220, 40), 24, skin.Trim, bold: true);
             seat.sittingOut = PokerUi.Label(o, "SittingOut", "SITTING OUT", new Vector2(0, 25), new Vector2(200, 40), 24, PokerArt.Muted, bold: true).Owner;
             seat.deal = PokerUi.Image(o, "Dealer", Vector2.Zero, new Vector2(52, 52), Color.White, PokerArt.Dealer).Owner;

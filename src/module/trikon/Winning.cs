@@ -1,5 +1,7 @@
+using System.Numerics;
 using System.Text.Json.Nodes;
 using Platform.Core;
+using Platform.Tweening;
 using PokerFamily;
 
 namespace Trikon
@@ -20,6 +22,14 @@ namespace Trikon
         public int time = CountdownSeconds;
 
         private const string TickName = "WinnerTick";
+        /// <summary>Seconds of a card's glide into its row at the winner declaration, and of a winner's card.</summary>
+        public const double RowGlide = 0.2;
+        public const double CardGlide = 0.1;
+        /// <summary>The scale of a winner's cards.</summary>
+        public const float WinnerCardScale = 2f;
+
+        /// <summary>Where a winner's card <paramref name="k"/> rests: spread over the avatar, so each face reads and none leaves the screen at an edge seat.</summary>
+        public static Vector3 GlidePosition(int k) => new(-60 + 60 * k, 15, 0);
 
         public void OnReceive(string text)
         {
@@ -35,6 +45,7 @@ namespace Trikon
             foreach (var seat in seats.AllavailablePlayers) seat.turnRing?.SetActive(false);
             var gm = GameManager.instance;
             bool ownFolded = desk?.ThisPlayer is { } me && me.IsFold;
+            var chips = Owner.GetComponent<KVQ_ChipsManager>();
             foreach (var seat in seats.AllavailablePlayers)
             {
                 seat.messagePopup?.SetActive(false);
@@ -42,6 +53,11 @@ namespace Trikon
                 if (seat.IsFold || (ownFolded && !ReferenceEquals(seat, desk!.ThisPlayer)))
                     foreach (var c in seat.card) c.SetActive(false);
                 if (seat.IsFold) seat.DarkBg(true);
+                TextSlot.Set(seat.amountText, "");
+                // Every seat's cards glide back into their row, shown or not.
+                for (int k = 0; k < seat.card.Count; k++)
+                    if (seat.card[k].IsAlive())
+                        seat.card[k].LocalMoveTo(SeatCardLayout.At(k, ReferenceEquals(seat, desk?.ThisPlayer)).Position, RowGlide).SetEase(GamePlay.CardEase);
                 seat.deal?.SetActive(false);
                 seat.AllIn?.SetActive(false);
             }
@@ -64,12 +80,20 @@ namespace Trikon
                     TextSlot.Set(strength, gm?.GetWinningName(winner.type) ?? winner.type);
                     strength.SetActive(true);
                 }
+                // The winner's cards open big and glide apart so they read from across the table.
                 for (int k = 0; k < seat.card.Count && k < winner.playerCard.Count; k++)
                     if (seat.card[k].GetComponent<Platform.UI.Image>() is { } face)
                     {
-                        seat.card[k].SetActive(true);
+                        var card = seat.card[k];
+                        card.SetActive(true);
                         GamePlay.ShowFace(winner.playerCard[k], face);
+                        card.SetAsLastSibling();
+                        card.Parent?.SetAsLastSibling();
+                        card.LocalScale = new Vector3(WinnerCardScale, WinnerCardScale, 1);
+                        card.LocalMoveTo(GlidePosition(k), CardGlide).SetEase(GamePlay.CardEase);
                     }
+                // The pot's chip flies to the winner with the winnings.
+                if (chips is not null) chips.ChipsCollectAnimation(chips.PotPosition, new Vector3(seat.playerPos, 0), winner.winingAmount, winner.totalPot);
             }
             StartCountdown();
         }

@@ -65,6 +65,7 @@ public class LudoDemoConversation : Conversation
     public LudoDemoConversation()
         : this(seed: 7, movesEach: 5, turnTimer: 15, pace: 1)
     {
+        ContestWait = 6;
     }
 
     /// <param name="seed">The robot's and the dice's seed.</param>
@@ -88,6 +89,30 @@ public class LudoDemoConversation : Conversation
     }
 
     public override string? GameTypeName => _classic ? "Classic" : "Speed";
+
+    /// <summary>The path of the wallet balance service this server stands in for.</summary>
+    public const string BalancePath = "/balance";
+
+    /// <summary>The path of the token service (the launch data's "token_generate_url").</summary>
+    public const string TokenPath = "/token";
+
+    /// <summary>The wallet the balance service reports for the whole visit.</summary>
+    public const string BalanceAnswer = "{\"status\":true,\"data\":{\"user_id\":\"u1\",\"comp_id\":\"1\",\"totalBal\":50}}";
+
+    /// <summary>The token service's answer to a contest switch.</summary>
+    public const string TokenAnswer = "{\"status\":true,\"data\":{\"utoken\":\"demo-contest-token\"}}";
+
+    /// <summary>Seconds the table waits for an opponent before the robot sits down (the contest list shows meanwhile).</summary>
+    public double ContestWait { get; init; }
+
+    /// <summary>The contest socket (Engine.IO 3), which hears the contest broadcasts.</summary>
+    private string? _contestClient;
+
+    /// <summary>Counts fresh sign-ups, so a table given up by a contest switch never starts.</summary>
+    private int _session;
+
+    public override IReadOnlyDictionary<string, string> SettingsFor(string serverUrl) =>
+        new Dictionary<string, string> { ["BalanceCheckURL"] = serverUrl + BalancePath };
 
     public override string Title => _classic ? "Ludo: a classic game with powers against a robot" : "Ludo: a number game against a robot";
 
@@ -126,8 +151,11 @@ public class LudoDemoConversation : Conversation
 
     public override async Task RunAsync(PracticeServer server, CancellationToken cancel)
     {
+        await server.StubHttp(BalancePath, 200, BalanceAnswer).ConfigureAwait(false);
+        await server.StubHttp(TokenPath, 200, TokenAnswer).ConfigureAwait(false);
         var loops = new List<Task>
         {
+            Loop(server, "getWaitDatOnApp", cancel),
             Loop(server, null, cancel),
             Loop(server, "SIGNUP", cancel),
             Loop(server, "RECONNECTION", cancel),
@@ -154,6 +182,7 @@ public class LudoDemoConversation : Conversation
                 {
                     var connection = await server.WaitForConnection(Timeout.InfiniteTimeSpan, cancel).ConfigureAwait(false);
                     // Only the game socket opens a session; the contest socket only ever hears broadcasts.
+                    if (connection.Revision == 3) lock (_gate) _contestClient = connection.Id;
                     if (connection.Revision == 4) await server.Send("CONNECTION_SUCCESS", Envelope("CONNECTION_SUCCESS", new JsonObject()), connection.Id).ConfigureAwait(false);
                     continue;
                 }
@@ -189,16 +218,22 @@ public class LudoDemoConversation : Conversation
             case "SIGNUP":
             {
                 bool fresh;
+                int session;
                 lock (_gate)
                 {
                     _client = request.ClientId;
                     if (_finished) Reset();
                     fresh = !_started;
+                    session = ++_session;
                 }
                 await server.Ack(request, fresh ? SignUpAnswer(reconnect: false) : TableAnswer()).ConfigureAwait(false);
-                if (fresh) _ = Task.Run(() => StartGame(server, cancel), CancellationToken.None);
+                if (fresh) _ = Task.Run(() => StartGame(server, session, cancel), CancellationToken.None);
                 break;
             }
+            case "getWaitDatOnApp":
+                await server.Ack(request, new JsonObject { ["success"] = true }).ConfigureAwait(false);
+                await BroadcastContests(server).ConfigureAwait(false);
+                break;
             case "RECONNECTION":
                 lock (_gate) _client = request.ClientId;
                 await server.Ack(request, TableAnswer()).ConfigureAwait(false);
@@ -298,6 +333,36 @@ public class LudoDemoConversation : Conversation
         await Emit(server, en, answer).ConfigureAwait(false);
     }
 
+    /// <summary>Two open contests of this game on the contest socket: one with a seat taken, one for four.</summary>
+    private async Task BroadcastContests(PracticeServer server)
+    {
+        string? to;
+        lock (_gate) to = _contestClient;
+        if (to is null) return;
+        string code = _classic ? "105" : "102";
+        string type = GameTypeName ?? "";
+        JsonObject Contest(string lobby, int players, int joined, int fee, int prize) => new()
+        {
+            ["isSuperLudo"] = false, ["game_type"] = type, ["gameId"] = code, ["lobbyId"] = lobby,
+            ["numberOfPlayers"] = players, ["numberOfPlayersJoined"] = joined, ["entryFee"] = fee, ["winningAmount"] = prize,
+            ["globalTimer"] = 300000,
+            ["userDetail"] = new JsonArray(Enumerable.Range(0, joined).Select(i => (JsonNode)new JsonObject
+            {
+                ["userId"] = "guest" + lobby + i, ["seatIndex"] = i * (players == 2 ? 2 : 1), ["avatar"] = "avatar" + (5 + i),
+                ["profilePic"] = "avatar" + (5 + i), ["comp_id"] = "1",
+            }).ToArray()),
+        };
+        try
+        {
+            await server.SendText("getWaitDatOnApp", Contest("L-20", 4, 2, 20, 70).ToJsonString(), to).ConfigureAwait(false);
+            await server.SendText("getWaitDatOnApp", Contest("L-5", 2, 1, 5, 18).ToJsonString(), to).ConfigureAwait(false);
+        }
+        catch (InvalidOperationException)
+        {
+            // The contest socket went away; the next request asks again.
+        }
+    }
+
     /// <summary>
     /// In the classic game the robot uses its powers too: a bomb on the square ten ahead of its start at its first
     /// turn, and a shield on its first token out of the base.
@@ -345,6 +410,10 @@ public class LudoDemoConversation : Conversation
             ["shieldCounter"] = _classic ? 2 : 0,
             ["extraTurnPower"] = _classic ? 1 : 0,
             ["tableState"] = "WAITING_FOR_PLAYERS",
+            ["comp_id"] = "1",
+            ["is_auto_game_start"] = ContestWait > 0,
+            ["is_contest_waiting"] = ContestWait > 0,
+            ["team_name"] = "Team Demo",
             ["header"] = new JsonObject { ["app_ver"] = "1.0.0", ["phone_uid"] = "demo" },
         },
     };
@@ -376,11 +445,24 @@ public class LudoDemoConversation : Conversation
         }
     }
 
-    private async Task StartGame(PracticeServer server, CancellationToken cancel)
+    private async Task StartGame(PracticeServer server, int session, CancellationToken cancel)
     {
         try
         {
             await Pause(0.3, cancel).ConfigureAwait(false);
+            if (ContestWait > 0)
+            {
+                await Emit(server, "JOIN_TABLE", new JsonObject
+                {
+                    ["tableId"] = "T-1", ["maxPlayerCount"] = 2, ["tableState"] = "WAITING_FOR_PLAYERS",
+                    ["playerInfo"] = new JsonArray(
+                        new JsonObject { ["playerSeatIndex"] = PlayerSeat, ["userId"] = PlayerId, ["username"] = "Player", ["userProfile"] = "avatar3" }),
+                }).ConfigureAwait(false);
+                await Pause(ContestWait, cancel).ConfigureAwait(false);
+                // A sign-up meanwhile (a contest switch) seats the player afresh; this wait's table is gone.
+                lock (_gate)
+                    if (session != _session) return;
+            }
             await Emit(server, "JOIN_TABLE", new JsonObject
             {
                 ["tableId"] = "T-1",

@@ -66,6 +66,36 @@ public sealed class RummyLobbyConversation : Conversation
         ["Email"] = "me@example.com", ["MobileNumber"] = "9876543210",
     };
 
+    /// <summary>The bonus wheel's data: eight slots, the sixth wins, 5 % streak and 2.5 % invite bonus.</summary>
+    public static JsonObject Wheel() => new()
+    {
+        ["spinnerData"] = new JsonArray(new[] { 10, 20, 50, 100, 200, 500, 1000, 5 }.Select(v => (JsonNode)new JsonObject { ["extras"] = v }).ToArray()),
+        ["result"] = 5, ["dsBonus"] = 5, ["invBonus"] = 2.5,
+        ["dayArray"] = new JsonArray(1, 2, 5, 7.5, 10, 15), ["invArray"] = new JsonArray(0.5, 1, 2.5, 5, 7.5, 10),
+    };
+
+    /// <summary>The friend list of a guest: two friends, one picture relative, one an address.</summary>
+    public static JsonObject Friends() => new()
+    {
+        ["ult"] = "guest",
+        ["list"] = new JsonArray(
+            new JsonObject { ["un"] = "Asha", ["_id"] = "a", ["ppi"] = "p/a.png" },
+            new JsonObject { ["un"] = "Bala", ["_id"] = "\"b\"", ["ppi"] = "https://cdn.example/b.png" }),
+    };
+
+    /// <summary>An incoming table invitation.</summary>
+    public static JsonObject Invitation() => new()
+    {
+        ["sName"] = "Asha", ["gt"] = "Pool", ["pt"] = "101", ["ms"] = 6, ["bv"] = 10, ["_id"] = "n1", ["pp"] = "p/a.png",
+    };
+
+    /// <summary>A board of five, the player fourth.</summary>
+    public static JsonObject Board() => new()
+    {
+        ["resp"] = new JsonArray(new[] { ("Ravi", 980), ("Asha", 870), ("Bala", 640), ("Me", 500), ("Chen", 410) }
+            .Select(p => (JsonNode)new JsonObject { ["un"] = p.Item1, ["club"] = "Gold", ["counters"] = new JsonObject { ["lvc"] = p.Item2 }, ["ppi"] = "p/x.png" }).ToArray()),
+    };
+
     /// <summary>Points categories: "cpp" the point value.</summary>
     public static JsonArray PointCategories() => new(
         Category("cpp", 0.1, "pc1"), Category("cpp", 0.5, "pc2"), Category("cpp", 1, "pc3"), Category("cpp", 5, "pc4"));
@@ -125,8 +155,17 @@ public sealed class RummyLobbyConversation : Conversation
             case "CFDB":
                 await _rummy.Send(server, client, Envelope("CFDB", DailyBonus())).ConfigureAwait(false);
                 return true;
+            case "GSR" or "SINV" or "ACINV" or "RJINV":
+                return true;
+            case "GBL":
+                await _rummy.Send(server, client, Envelope("GBL", Friends())).ConfigureAwait(false);
+                return true;
+            case "LB":
+                await _rummy.Send(server, client, Envelope("LB", Board())).ConfigureAwait(false);
+                return true;
             case "CDB":
-                await _rummy.Send(server, client, Envelope("UC", new JsonObject { ["Chips"] = 2000 })).ConfigureAwait(false);
+                // The claim brings the chips and then the bonus wheel.
+                await _rummy.Send(server, client, Envelope("UC", new JsonObject { ["Chips"] = 2000 }), Envelope("GSD", Wheel())).ConfigureAwait(false);
                 return true;
             default:
                 return false;

@@ -206,7 +206,8 @@ public sealed class TrikonDemoConversation : AnsweringConversation
             ["en"] = "GET_THREE_CARD", ["tableId"] = tableId,
             ["data"] = new JsonObject { ["card"] = new JsonArray(UserCards.Select(c => (JsonNode)c).ToArray()) },
         }, client).ConfigureAwait(false);
-        await Task.Delay(1500, cancel).ConfigureAwait(false);
+        // The user's turn once the deal and the center card's shuffle have run.
+        await Task.Delay(3500, cancel).ConfigureAwait(false);
         await server.Send("res", UserTurn(tableId), client).ConfigureAwait(false);
     }
 

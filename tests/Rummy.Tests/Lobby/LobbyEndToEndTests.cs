@@ -198,4 +198,26 @@ public sealed class LobbyEndToEndTests : IDisposable
         _pump.Until(() => Requests("CDB").Count == 1 && LobbyRig.Text("chipsText") == "2000", 3, "the claim and the chips update");
         Assert.Equal("{}", Data(Requests("CDB")[0])!.ToJsonString());
     }
+    [Fact]
+    public void Friends_are_invited_an_invitation_is_accepted_and_the_leader_board_shows()
+    {
+        Server(RummyDemoConversation.Envelope("GBL", RummyLobbyConversation.Friends()));
+        _pump.Until(() => InviteFriend.Inst!.InviteFrndsListContent!.ChildCount == 2, 3, "the friend rows");
+        Press("InviteAllBtn");
+        _pump.Until(() => Requests("SINV").Count == 1, 3, "the invitations");
+        Assert.Equal("{\"recvIds\":[\"a\",\"b\"]}", Data(Requests("SINV")[0])!.ToJsonString());
+        Press("CloseInvite");
+
+        Server(RummyDemoConversation.Envelope("SINV", RummyLobbyConversation.Invitation()));
+        _pump.Until(() => AcceptOrReject.Inst!.Owner.LocalScale.X > 0, 3, "the invitation popup");
+        Assert.Equal("Pool - 101", AcceptOrReject.Inst!.InviteFriendRummytype!.Content);
+        Press("AcceptBtn");
+        _pump.Until(() => Requests("ACINV").Count == 1, 3, "the acceptance");
+        Assert.Equal("{\"notiId\":\"n1\"}", Data(Requests("ACINV")[0])!.ToJsonString());
+
+        Press("LeaderBoardBtn");
+        _pump.Until(() => LeaderBoard.Inst!.LeaderContent!.ChildCount == 5 && LeaderBoard.Inst.Owner.LocalScale.X > 0, 3, "the board");
+        Assert.Equal("{\"Filter\":\"friend\"}", Data(Requests("LB")[0])!.ToJsonString());
+        Assert.Equal("4", LeaderBoard.Inst!.UserLeaderbaordData!.GetComponent<LeaderBoardData>()!.Ranktxt!.Content);
+    }
 }

@@ -89,7 +89,7 @@ public sealed class LobbyWindowTests
         Assert.True(File.Exists(confirm));
     }
     [TestSupport.WindowFact]
-    public void The_settings_panel_the_profile_and_the_daily_bonus_show_in_the_landscape_window()
+    public void The_settings_panel_the_profile_the_daily_bonus_and_the_spinning_wheel_show_in_the_landscape_window()
     {
         using var folder = new TempFolder("rummy-account-window");
         using var window = new LobbyWindow(folder, "rummy account");
@@ -121,6 +121,20 @@ public sealed class LobbyWindowTests
             var claim = image.At((int)((960 - 660 + 2 * 220 - 50) * s), (int)((540 + 40 + 10 + 110) * s));
             Assert.True(claim.G > 120 && claim.R < 90, "today's claim button, found " + claim);
         }
+        DailyBouns.Inst!.CloseDailyBonusScreen();
+        lobby.Rig.Server(RummyRig.Envelope("GSD", RummyLobbyConversation.Wheel()));
+        Shot("rummy-lobby-wheel", 0.2);
+        DailyBonusSpinner.Inst!.SpinnerBtu();
+        Shot("rummy-lobby-wheel-spinning", 2);
+        float turned = DailyBonusSpinner.Inst.Spinner!.LocalEulerAngles.Z;
+        Assert.InRange(turned, 1, 2679);
+        DailyBonusSpinner.Inst.CloseDailySpinnerBonus();
+        lobby.Rig.Server(RummyRig.Envelope("LB", RummyLobbyConversation.Board()));
+        Shot("rummy-lobby-leader-board", 0.3);
+        LeaderBoard.Inst!.CloseLeaderBoardScreen();
+        lobby.Rig.Server(RummyRig.Envelope("GBL", RummyLobbyConversation.Friends()));
+        Shot("rummy-lobby-invite", 0.3);
+        Assert.Equal(2, InviteFriend.Inst!.InviteFrndsListContent!.ChildCount);
         Assert.Equal("VERIFIED", LobbyRig.Text("noStatusText"));
     }
 }

@@ -166,9 +166,11 @@ namespace LudoClassic
                     Call(en, core, c => c.Battle());
                     break;
                 case "EMOJI":
-                    if (!Read(message, en, out EmojiResponseData emoji)) return false;
+                    // The emoji's fields sit in the event's "data", as every other event's do.
+                    if (!Read(message["data"] as JsonObject ?? message, en, out EmojiResponseData emoji)) return false;
                     emojiResponse = emoji;
-                    Log.Info("not handled yet: EMOJI");
+                    if (EmojiManager.Instance is { } emojis) emojis.EmojieMotion(emoji.userId, emoji.oppId, emoji.emoji);
+                    else Log.Info("not handled yet: EMOJI");
                     break;
                 case "REROLL_DICE":
                     if (!Read(message, en, out ReRollDiceResponse reroll)) return false;

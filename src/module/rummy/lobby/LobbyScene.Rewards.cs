@@ -60,8 +60,172 @@ namespace Rummy
             }
             Action(screen, "CloseDailyBonus", "X", new Vector2(770, 260), new Vector2(64, 64), RummyArt.Ink, bonus.CloseDailyBonusScreen, 30);
             Rect(root, "DailyBonusChipsParent", Vector2.Zero, new Vector2(1, 1));
+            BuildWheel(root);
+            BuildFriends(root);
             var modes = root.FindChild("dashboardMainSlider")!;
             Action(modes, "DailyBonusBtn", "DAILY BONUS", new Vector2(-550, -330), new Vector2(300, 70), Color.FromBytes(0xb0, 0x8a, 0x22), bonus.CFDBSend, 28);
+        }
+
+        private static void BuildWheel(SceneObject root)
+        {
+            Register(GlobalClass.SpriteFolder + "box_green", ArtLibrary.Panel("box_green", Accent, null, 200, 60));
+            Register(GlobalClass.SpriteFolder + "box_gray", ArtLibrary.Panel("box_gray", Color.FromBytes(0x4a, 0x50, 0x58), null, 200, 60));
+            var screen = Sheet_(root, "DailySpinnerScreen", new Vector2(0, -40), new Vector2(1500, 880), "BONUS WHEEL");
+            var bg = Rect(screen, "DailySpinnerBG", Vector2.Zero, new Vector2(1500, 880));
+            // The slot of index r sits under the pointer (at the top) once the wheel has turned 32 r degrees.
+            // The disc stays still; what turns is the holder of the slot labels and their spokes.
+            Image(bg, "WheelDisc", new Vector2(-300, -40), new Vector2(600, 600), Color.FromBytes(0x5a, 0x2a, 0x80), ArtLibrary.Circle("bonus_wheel", Color.White));
+            Image(bg, "WheelRim", new Vector2(-300, -40), new Vector2(600, 600), RummyArt.Gold, ArtLibrary.Ring("bonus_wheel_rim", Color.White, 0.04f));
+            var wheel = Rect(bg, "Spinner", new Vector2(-300, -40), new Vector2(600, 600));
+            var labels = Rect(wheel, "Text", Vector2.Zero, new Vector2(600, 600));
+            for (int i = 0; i < 11; i++)
+            {
+                float angle = (90 - 32 * i) * MathF.PI / 180;
+                var spoke = Image(wheel, "Spoke" + i.ToString(CultureInfo.InvariantCulture), new Vector2(MathF.Cos(angle + 0.279f), MathF.Sin(angle + 0.279f)) * 200, new Vector2(170, 4), Color.FromBytes(0xff, 0xff, 0xff, 0x50));
+                spoke.Owner.LocalEulerAngles = new Vector3(0, 0, 90 - 32 * i + 16);
+                var label = Caption(labels, "Slot" + i.ToString(CultureInfo.InvariantCulture), "", new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 205, new Vector2(130, 44), 30, RummyArt.Cream, bold: true);
+                label.Owner.LocalEulerAngles = new Vector3(0, 0, 90 - 32 * i - 90);
+            }
+            Image(bg, "Pointer", new Vector2(-300, 280), new Vector2(40, 60), RummyArt.Gold, ArtLibrary.Circle("wheel_pointer", Color.White, 32));
+            var shadow = Image(bg, "Shadow", new Vector2(-300, -40), new Vector2(600, 600), Color.FromBytes(0, 0, 0, 0x60), RummyArt.Disc).Owner;
+            shadow.LocalScale = Vector3.Zero;
+            var spinner = screen.AddComponent<DailyBonusSpinner>();
+            var spin = Action(bg, "Spinner_Button", "SPIN", new Vector2(-300, -40), new Vector2(150, 150), RummyArt.Gold, spinner.SpinnerBtu, 36);
+            spin.Interactable = false;
+            var hint = Caption(bg, "ClickHear", "Tap to spin!", new Vector2(-300, -400), new Vector2(400, 50), 30, RummyArt.Gold, bold: true).Owner;
+            hint.LocalScale = Vector3.Zero;
+            (string Holder, string Value, string Caption, float Y)[] rows =
+            {
+                ("Daily_Streak_Bonus", "Daily_Streak_Bonus_Value", "Daily streak bonus", 200), ("Invite_bonus", "Invite_bonus_value", "Invite bonus", 110),
+                ("Total_Winnings", "Total_Winnings_value", "Total winnings", 20),
+            };
+            foreach (var r in rows)
+            {
+                var holder = Rect(bg, r.Holder, new Vector2(380, r.Y), new Vector2(600, 70));
+                Caption(holder, "Label", r.Caption, new Vector2(-120, 0), new Vector2(340, 60), 30, RummyArt.Muted, align: TextAlign.MiddleLeft);
+                Caption(holder, r.Value, "", new Vector2(200, 0), new Vector2(200, 60), 34, RummyArt.Gold, bold: true);
+            }
+            var rs = Rect(bg, "DailySpinnerRsObject", new Vector2(380, -100), new Vector2(300, 60));
+            Image(rs, "RsIcon", new Vector2(-100, 0), new Vector2(56, 56), Color.White, RummyArt.ChipsIcon);
+            Caption(rs, "DailySpinnerRsObjecttxt", "", new Vector2(40, 0), new Vector2(200, 56), 34, RummyArt.Cream, bold: true, TextAlign.MiddleLeft);
+            Rect(root, "DailySpinnerChipsParent", Vector2.Zero, new Vector2(1, 1));
+
+            var tablesScreen = Sheet_(root, "HowToGetMoreBonusScreen", new Vector2(0, -40), new Vector2(1200, 800), "GET MORE BONUS");
+            var tables = tablesScreen.AddComponent<HowToGetMoreBonus>();
+            foreach (var (name, caption, x) in new[] { ("DailyStreakBg", "Daily streak", -280f), ("InvitedBonusBg", "Invited friends", 280f) })
+            {
+                Caption(tablesScreen, name + "Title", caption, new Vector2(x, 250), new Vector2(400, 50), 30, RummyArt.Muted);
+                var table = Rect(tablesScreen, name, new Vector2(x, -20), new Vector2(300, 440));
+                for (int i = 0; i < 6; i++)
+                {
+                    var row = Image(table, "Row" + i.ToString(CultureInfo.InvariantCulture), new Vector2(0, 180 - i * 72), new Vector2(260, 60), Color.White,
+                        Resources.Load<Sprite>(GlobalClass.SpriteFolder + "box_gray")).Owner;
+                    Caption(row, "PercentageValue", "", Vector2.Zero, new Vector2(240, 52), 28, RummyArt.Cream, bold: true);
+                }
+            }
+            Action(tablesScreen, "CloseMoreBonus", "CLOSE", new Vector2(0, -330), new Vector2(240, 72), Card, tables.CloseHowToGetMoreBonusScreen, 28);
+            Action(bg, "Win_more_bonus", "GET MORE BONUS", new Vector2(380, -220), new Vector2(360, 72), Accent, tables.OpenHowToGetMoreBonusScreen, 28);
+            Action(bg, "Close_Button", "CLOSE", new Vector2(380, -320), new Vector2(240, 72), Card, spinner.CloseDailySpinnerBonus, 28);
+            // The table screen draws over the wheel.
+            tablesScreen.SetAsLastSibling();
+        }
+
+        private static void BuildFriends(SceneObject root)
+        {
+            if (!Templates.TryGet(GlobalClass.PrefabFolder + InviteFriend.RowTemplate, out _))
+                Templates.Register(GlobalClass.PrefabFolder + InviteFriend.RowTemplate, MakeFriendRow);
+            if (!Templates.TryGet(GlobalClass.PrefabFolder + LeaderBoard.RowTemplate, out _))
+                Templates.Register(GlobalClass.PrefabFolder + LeaderBoard.RowTemplate, MakeBoardRow);
+            if (GameModeManager.Inst is { } modes && modes._Sprits.Find(x => x.Name == "line_01") is null)
+            {
+                modes._Sprits.Add(ArtLibrary.Panel("tabs_active", Accent, null, 240, 64));
+                modes._Sprits.Add(ArtLibrary.Panel("tabs_normal", Color.FromBytes(0x4a, 0x50, 0x58), null, 240, 64));
+                modes._Sprits.Add(ArtLibrary.Panel("line_01", Color.FromBytes(0x22, 0x2c, 0x3b), null, 400, 60));
+                modes._Sprits.Add(ArtLibrary.Panel("line_02", Color.FromBytes(0x1a, 0x22, 0x2e), null, 400, 60));
+                modes._Sprits.Add(ArtLibrary.Chip("trophy_gold", RummyArt.Gold, "1"));
+                modes._Sprits.Add(ArtLibrary.Chip("trophy_silver", Color.FromBytes(0xc0, 0xc6, 0xcc), "2"));
+                modes._Sprits.Add(ArtLibrary.Chip("trophy_bronze", Color.FromBytes(0xb0, 0x6a, 0x2e), "3"));
+            }
+
+            // The invite panel sits under a holder that is hidden with it.
+            var holder = Stretch(root, "InviteFriendHolder");
+            holder.LocalScale = Vector3.Zero;
+            var panel = Sheet_(holder, "InviteFriendScreen", Vector2.Zero, new Vector2(900, 760), "INVITE FRIENDS", hidden: false);
+            var content = Rect(panel, "InviteFrndsListContent", new Vector2(0, 40), new Vector2(800, 480));
+            var layout = content.AddComponent<VerticalLayoutGroup>();
+            layout.Spacing = 8;
+            Caption(panel, "ThereisnoFriend", "None of your friends plays yet.", new Vector2(0, 40), new Vector2(800, 50), 30, RummyArt.Muted);
+            var invite = panel.AddComponent<InviteFriend>();
+            Action(panel, "FacebookLoginInviteBtn", "LOG IN TO FIND FRIENDS", new Vector2(0, -240), new Vector2(420, 64), Card, InviteFriend.FacebookLoginInvteFriend, 24);
+            Action(panel, "InviteAllBtn", "INVITE ALL", new Vector2(-150, -320), new Vector2(260, 72), Accent, invite.SendInvitationtoAll, 28);
+            Action(panel, "CloseInvite", "CLOSE", new Vector2(150, -320), new Vector2(260, 72), Card, invite.CloseInviteFriend, 28);
+
+            var popup = Sheet_(root, "AcceptOrRejectPopup", Vector2.Zero, new Vector2(820, 520), "TABLE INVITATION");
+            var answer = popup.AddComponent<AcceptOrReject>();
+            var pic = Image(popup, "InviteFriendProPic", new Vector2(-260, 70), new Vector2(160, 160), Color.White, RummyArt.DefaultAvatar);
+            pic.Owner.AddComponent<ProfilePictureLoader>().icon = pic;
+            answer.profilePic = pic;
+            answer.inviteFriendName = Caption(popup, "InviteFriendName", "", new Vector2(100, 130), new Vector2(460, 50), 34, RummyArt.Cream, bold: true, TextAlign.MiddleLeft);
+            answer.InviteFriendRummytype = Caption(popup, "InviteFriendRummytype", "", new Vector2(100, 70), new Vector2(460, 44), 28, RummyArt.Gold, align: TextAlign.MiddleLeft);
+            answer.InviteFriendMaxPlayer = Caption(popup, "InviteFriendMaxPlayer", "", new Vector2(100, 20), new Vector2(460, 44), 28, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            answer.InviteFriendPointvalue = Caption(popup, "InviteFriendPointvalue", "", new Vector2(100, -30), new Vector2(460, 44), 28, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            answer.inviteFriendTimertxt = Caption(popup, "InviteFriendTimertxt", "", new Vector2(0, -90), new Vector2(400, 40), 24, RummyArt.Muted);
+            Action(popup, "AcceptBtn", "ACCEPT", new Vector2(-150, -180), new Vector2(240, 72), Accent, answer.AcceptInvitation, 28);
+            Action(popup, "RejectBtn", "REJECT", new Vector2(150, -180), new Vector2(240, 72), Red, answer.RejectInvitation, 28);
+
+            var board = Sheet_(root, "LeaderBoardScreen", new Vector2(0, -40), new Vector2(1100, 880), "LEADER BOARD");
+            var tabs = Rect(board, "Friend_Global_Header", new Vector2(0, 330), new Vector2(520, 64));
+            var leader = board.AddComponent<LeaderBoard>();
+            var sprites = GameModeManager.Inst?._Sprits;
+            Action(tabs, "FriendsTab", "FRIENDS", new Vector2(-130, 0), new Vector2(240, 60), Color.White, () => leader.SetButtonSprite(0), 26).Owner
+                .GetComponent<Image>()!.Sprite = sprites?.Find(x => x.Name == "tabs_active");
+            Action(tabs, "GlobalTab", "GLOBAL", new Vector2(130, 0), new Vector2(240, 60), Color.White, () => leader.SetButtonSprite(1), 26).Owner
+                .GetComponent<Image>()!.Sprite = sprites?.Find(x => x.Name == "tabs_normal");
+            var own = Image(board, "ProfilePictureLB", new Vector2(-460, 330), new Vector2(90, 90), Color.White, RummyArt.DefaultAvatar);
+            own.Owner.AddComponent<ProfilePictureLoader>().icon = own;
+            var pinned = MakeBoardRow(board);
+            pinned.Name = "UserLeaderBoardData";
+            pinned.AnchoredPosition = new Vector2(0, 250);
+            pinned.GetComponent<Image>()!.Sprite = ArtLibrary.Panel("own_board_row", Color.FromBytes(0x3a, 0x30, 0x12), null, 400, 60);
+            pinned.FindChild("TrophieIcon")!.SetActive(false);
+            var view = Rect(board, "LeaderBoardScrollView", new Vector2(0, -70), new Vector2(960, 560));
+            var viewport = Stretch(view, "Viewport");
+            var scroll = view.AddComponent<ScrollRect>();
+            scroll.Viewport = viewport;
+            var rows = Rect(viewport, "LeaderContent", Vector2.Zero, new Vector2(960, 560));
+            rows.AddComponent<VerticalLayoutGroup>().Spacing = 6;
+            scroll.Content = rows;
+            Action(board, "CloseLeaderBoard", "CLOSE", new Vector2(0, -390), new Vector2(240, 64), Card, leader.CloseLeaderBoardScreen, 26);
+            var modesPanel = root.FindChild("dashboardMainSlider")!;
+            Action(modesPanel, "LeaderBoardBtn", "LEADER BOARD", new Vector2(690, 320), new Vector2(300, 64), Card, leader.OpenLeaderBoardScreen, 26);
+        }
+
+        private static SceneObject MakeFriendRow(SceneObject? parent)
+        {
+            var row = Image(parent, InviteFriend.RowTemplate, Vector2.Zero, new Vector2(800, 80), Color.FromBytes(0x22, 0x2c, 0x3b), RummyArt.PanelSprite).Owner;
+            var data = row.AddComponent<invitefriendData>();
+            var pic = Image(row, "profilePic", new Vector2(-350, 0), new Vector2(64, 64), Color.White, RummyArt.DefaultAvatar);
+            pic.Owner.AddComponent<ProfilePictureLoader>().icon = pic;
+            data.profilePic = pic;
+            data.friendName = Caption(row, "friendName", "", new Vector2(-60, 0), new Vector2(460, 50), 30, RummyArt.Cream, bold: true, TextAlign.MiddleLeft);
+            Action(row, "InviteBtn", "INVITE", new Vector2(300, 0), new Vector2(160, 56), Accent, data.SendInvitation, 24);
+            return row;
+        }
+
+        private static SceneObject MakeBoardRow(SceneObject? parent)
+        {
+            var row = Image(parent, LeaderBoard.RowTemplate, Vector2.Zero, new Vector2(960, 60), Color.White).Owner;
+            var data = row.AddComponent<LeaderBoardData>();
+            data.Ranktxt = Caption(row, "Ranktxt", "", new Vector2(-430, 0), new Vector2(70, 50), 28, RummyArt.Cream, bold: true);
+            var trophy = Rect(row, "TrophieIcon", new Vector2(-360, 0), new Vector2(48, 48));
+            data.Trophie = Paint(trophy, Color.White);
+            data.UserDp = Image(row, "UserDp", new Vector2(-290, 0), new Vector2(50, 50), Color.White, RummyArt.DefaultAvatar);
+            data.UserDp.Owner.AddComponent<ProfilePictureLoader>().icon = data.UserDp;
+            data.UserNametxt = Caption(row, "UserNametxt", "", new Vector2(-80, 0), new Vector2(340, 50), 28, RummyArt.Cream, align: TextAlign.MiddleLeft);
+            data.Clubicon = Image(row, "Clubicon", new Vector2(140, 0), new Vector2(36, 36), Color.Clear);
+            data.ClubIconTxt = Caption(row, "ClubIconTxt", "", new Vector2(230, 0), new Vector2(160, 50), 26, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            data.UserRstxt = Caption(row, "UserRstxt", "", new Vector2(400, 0), new Vector2(140, 50), 28, RummyArt.Gold, bold: true);
+            return row;
         }
 
         private static Color UpcomingColourOf() => DailyBouns.UpcomingColour;

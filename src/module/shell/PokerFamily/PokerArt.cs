@@ -55,6 +55,8 @@ namespace PokerFamily
         public static Sprite Pill => Get("pill")!;
         public static Sprite Disc => Get("disc")!;
         public static Sprite History => Get("history")!;
+        /// <summary>A plain white ring, for a turn ring tinted by colour.</summary>
+        public static Sprite Ring => Get("ring")!;
 
         /// <summary>The turn ring's normal look: outer glow, ring, blinking glow.</summary>
         public static Sprite[] TurnRingDefault => new[] { Get("turn_glow")!, Get("turn_ring")!, Get("turn_blink")! };
@@ -119,6 +121,7 @@ namespace PokerFamily
                     new ArtShape(ArtShapeKind.Line, Cream, 0.5f, 0.5f, 0.7f, 0.6f, 0.08f)),
                 "disc" => Make(name, 128, 128,
                     Shape(ArtShapeKind.Circle, Color.White, 0.5f, 0.5f, 0.5f)),
+                "ring" => Make(name, 160, 160, Shape(ArtShapeKind.Ring, Color.White, 0.5f, 0.5f, 0.5f, 0.09f)),
                 "turn_ring" => Make(name, 160, 160, Shape(ArtShapeKind.Ring, Color.FromBytes(0x4c, 0xe0, 0x8a), 0.5f, 0.5f, 0.5f, 0.09f)),
                 "turn_ring_alert" => Make(name, 160, 160, Shape(ArtShapeKind.Ring, Color.FromBytes(0xf0, 0x44, 0x3a), 0.5f, 0.5f, 0.5f, 0.09f)),
                 "turn_glow" => Make(name, 160, 160, Shape(ArtShapeKind.Ring, Color.FromBytes(0x4c, 0xe0, 0x8a, 0x50), 0.5f, 0.5f, 0.5f, 0.16f)),

@@ -19,6 +19,7 @@ namespace Trikon
                 hub.ResetAlldata(true);
             }
             table.GetComponent<GamePlay>()?.CloseDesks();
+            table.GetComponent<KVQ_Deck>()?.DestroyDeck();
             var tableData = PokerFamilyWire.Member(PokerFamilyWire.Member(message, "data"), "tableData");
             table.GetComponent<KVQ_DSymbolTable>()?.GetDataOfDSymbol(tableData);
         }
