@@ -51,10 +51,10 @@ public sealed class RummyDemoConversation : Conversation
     public static readonly string[] DealtHand =
         { "k-8-1", "k-9-1", "l-7-0", "c-7-1", "c-1-1", "l-13-0", "k-5-1", "k-6-1", "l-12-0", "c-1-0", "c-2-0", "l-10-0", "c-9-1" };
 
-    /// <summary>The cards the own draws from the closed deck bring, in order (then round again).</summary>
+    /// <summary>The cards the own draws from the closed deck bring, in order (then the shuffled stock).</summary>
     public static readonly string[] ClosedDeck = { "f-7-0", "k-3-0", "l-4-1", "f-12-1", "c-5-0", "k-10-1" };
 
-    /// <summary>The cards the robot throws after taking the open card, in order (then round again).</summary>
+    /// <summary>The cards the robot throws after taking the open card, in order (then the shuffled stock).</summary>
     public static readonly string[] RobotThrows = { "l-1-1", "f-11-0", "c-5-1", "k-2-0", "l-9-0", "f-4-1" };
 
     /// <summary>A turn of the round script: the player, whether a joker may be taken from the open deck, 30 s of extra time.</summary>
@@ -70,7 +70,12 @@ public sealed class RummyDemoConversation : Conversation
     /// <summary>What the server keeps of one client's round: the open pile and how far the decks have gone.</summary>
     private sealed class Round
     {
+        public Round(int seed) => Stock = new Queue<string>(Shuffled(seed));
+
         public readonly List<string> Pile = new() { "k-12-1" };
+
+        /// <summary>What is left of the two decks and their jokers once the script's own cards are out, shuffled.</summary>
+        public readonly Queue<string> Stock;
         public readonly List<string> Hand = new(DealtHand);
         public int Drawn;
         public int Thrown;
@@ -79,6 +84,46 @@ public sealed class RummyDemoConversation : Conversation
         public string TurnUser = "";
         public JsonNode? Declared;
     }
+
+    /// <summary>The seed of the round's shuffle: the same seed deals the same game.</summary>
+    public int Seed { get; init; } = 7;
+
+    /// <summary>
+    /// Two decks with two printed jokers each, without the cards the script deals, draws and throws by name (so
+    /// a card never turns up twice), shuffled by the seed.
+    /// </summary>
+    public static List<string> Shuffled(int seed)
+    {
+        var scripted = new HashSet<string>(DealtHand.Concat(ClosedDeck).Concat(RobotThrows), StringComparer.Ordinal) { "c-9-0", "k-12-1" };
+        foreach (var bucket in RobotCards().Select(kv => kv.Value!.AsArray()))
+        {
+            foreach (var item in bucket)
+            {
+                if (item is JsonArray group) scripted.UnionWith(group.Select(c => c!.GetValue<string>()));
+                else scripted.Add(item!.GetValue<string>());
+            }
+        }
+        var deck = new List<string>();
+        for (int d = 0; d < 2; d++)
+        {
+            foreach (var suit in new[] { "f", "k", "l", "c" })
+                for (int rank = 1; rank <= 13; rank++) deck.Add(suit + "-" + rank.ToString(CultureInfo.InvariantCulture) + "-" + d.ToString(CultureInfo.InvariantCulture));
+            deck.Add("j-0-" + d.ToString(CultureInfo.InvariantCulture));
+            deck.Add("j-1-" + d.ToString(CultureInfo.InvariantCulture));
+        }
+        deck.RemoveAll(scripted.Contains);
+        var random = new Random(seed);
+        for (int i = deck.Count - 1; i > 0; i--)
+        {
+            int j = random.Next(i + 1);
+            (deck[i], deck[j]) = (deck[j], deck[i]);
+        }
+        return deck;
+    }
+
+    /// <summary>The next card of a scripted list, then of the shuffled stock; none when both are spent.</summary>
+    private static string? Next(string[] scripted, ref int taken, Queue<string> stock) =>
+        taken < scripted.Length ? scripted[taken++] : stock.TryDequeue(out var card) ? card : null;
 
     /// <summary>The wild card's rank of the round's deal ("c-9-0").</summary>
     public const int WildRank = 9;
@@ -191,7 +236,7 @@ public sealed class RummyDemoConversation : Conversation
     {
         lock (_gate)
         {
-            if (!_rounds.TryGetValue(client, out var round)) _rounds[client] = round = new Round();
+            if (!_rounds.TryGetValue(client, out var round)) _rounds[client] = round = new Round(Seed);
             return round;
         }
     }
@@ -379,7 +424,11 @@ public sealed class RummyDemoConversation : Conversation
                 {
                     var round = RoundOf(client);
                     if (round.Hand.Count != 13 || round.Finished) break;
-                    if (request.En == "PFCD") picked = ClosedDeck[round.Drawn++ % ClosedDeck.Length];
+                    if (request.En == "PFCD")
+                    {
+                        if (Next(ClosedDeck, ref round.Drawn, round.Stock) is not { } drawn) break;
+                        picked = drawn;
+                    }
                     else if (round.Pile.Count > 0)
                     {
                         picked = round.Pile[^1];
@@ -504,7 +553,7 @@ public sealed class RummyDemoConversation : Conversation
         await Quietly(() => Send(server, client, RoundTimer(10))).ConfigureAwait(false);
         if (!DealsRound) return;
         await Task.Delay(10500, cancel).ConfigureAwait(false);
-        lock (_gate) _rounds[client] = new Round();
+        lock (_gate) _rounds[client] = new Round(Seed);
         await Quietly(() => Send(server, client, Toss())).ConfigureAwait(false);
         await Task.Delay(1500, cancel).ConfigureAwait(false);
         await Quietly(() => Send(server, client, TableCards(), Deal())).ConfigureAwait(false);
@@ -527,7 +576,7 @@ public sealed class RummyDemoConversation : Conversation
             var round = RoundOf(client);
             taken = round.Pile[^1];
             round.Pile.RemoveAt(round.Pile.Count - 1);
-            thrown = RobotThrows[round.Thrown++ % RobotThrows.Length];
+            thrown = Next(RobotThrows, ref round.Thrown, round.Stock) ?? taken;
             round.Pile.Add(thrown);
         }
         await Quietly(() => Send(server, client, Pick("PFOD", 1, "u2", taken))).ConfigureAwait(false);

@@ -41,4 +41,17 @@ public sealed class RummyJudgeTests
         Assert.Equal(ownChips, rows[0]!["wc"]!.GetValue<string>());
         Assert.Equal(robotChips, rows[1]!["wc"]!.GetValue<string>());
     }
+
+    [Fact]
+    public void The_demo_stock_is_the_rest_of_two_decks_with_jokers_no_card_twice_and_the_same_for_the_same_seed()
+    {
+        var stock = RummyDemoConversation.Shuffled(7);
+        var scripted = RummyDemoConversation.DealtHand.Concat(RummyDemoConversation.ClosedDeck).Concat(RummyDemoConversation.RobotThrows).ToList();
+        Assert.Equal(stock.Count, stock.Distinct().Count());
+        Assert.Empty(stock.Intersect(scripted));
+        Assert.DoesNotContain("c-9-0", stock);
+        Assert.Contains("j-0-1", stock);
+        Assert.Equal(stock, RummyDemoConversation.Shuffled(7));
+        Assert.NotEqual(stock, RummyDemoConversation.Shuffled(8));
+    }
 }
