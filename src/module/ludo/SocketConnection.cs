@@ -59,7 +59,7 @@ namespace LudoClassic
         protected override void Start()
         {
             socketUrl = LudoLaunch.Data.socketURL ?? "";
-            Log.Info("<color=yellow> Socket Manager ||  Socket URL = </color>" + WithoutQuery(socketUrl));
+            Log.Info("<color=yellow> Socket Manager ||  Socket URL = </color>" + UrlText.WithoutQuery(socketUrl));
             if (IsInternetConnectedCheck())
             {
                 heartBeatManager?.SetCloseButton(true);
@@ -115,7 +115,7 @@ namespace LudoClassic
         public void CreateSocket()
         {
             if (socketUrl.Length == 0) socketUrl = LudoLaunch.Data.socketURL ?? "";
-            Log.Info("Connecting Socket to URL " + WithoutQuery(socketUrl));
+            Log.Info("Connecting Socket to URL " + UrlText.WithoutQuery(socketUrl));
             heartBeatManager?.StartCheckAndReconnectFunction();
             heartBeatManager?.CallSendPingInvoke();
             SocketConnectionStart(socketUrl);
@@ -131,7 +131,7 @@ namespace LudoClassic
             string url = socketURL ?? "";
             if (!socketUrl.Contains("socket.io", StringComparison.Ordinal)) url += SocketPath;
             socketUrl = url;
-            Log.Info("Socket URL => " + WithoutQuery(socketUrl));
+            Log.Info("Socket URL => " + UrlText.WithoutQuery(socketUrl));
 
             int generation = ++_generation;
             var game = SocketFactory.New(socketUrl, Options(4));
@@ -175,13 +175,6 @@ namespace LudoClassic
             {
                 Log.Warning("SocketConnection: an old socket could not be closed: " + ex.Message);
             }
-        }
-
-        /// <summary>A URL for the log: its query (which may carry session data) left out.</summary>
-        public static string WithoutQuery(string url)
-        {
-            int q = (url ?? "").IndexOf('?');
-            return q < 0 ? url ?? "" : url![..q];
         }
 
         // ----- sending -----

@@ -36,7 +36,7 @@ namespace SNL
         {
             var launch = CallbackTarget.Instance.IsAlive() ? CallbackTarget.Instance!.signUpData : null;
             if (launch is not null) socketURL = launch.socketURL ?? "";
-            if (LogsOn) Log.Info(" SocketHandler  || Start  || socketURL  " + WithoutQuery(socketURL));
+            if (LogsOn) Log.Info(" SocketHandler  || Start  || socketURL  " + UrlText.WithoutQuery(socketURL));
             HttpManagerSettings();
         }
 
@@ -55,13 +55,6 @@ namespace SNL
             if (_httpDefaultsSet) return;
             _httpDefaultsSet = true;
             Http.DefaultTimeout = TimeSpan.FromSeconds(120);
-        }
-
-        /// <summary>The URL without its query, which may carry session data.</summary>
-        private static string WithoutQuery(string url)
-        {
-            int q = url.IndexOf('?', StringComparison.Ordinal);
-            return q < 0 ? url : url[..q];
         }
 
         public static SocketOptions SetSocketOption() => new()
@@ -89,7 +82,7 @@ namespace SNL
             old?.Dispose();
             if (LogsOn) Log.Info("creating socket from here>> ...>>>>>>>>>>");
             if (!socketURL.Contains("socket.io", StringComparison.Ordinal)) socketURL += "/socket.io/";
-            if (LogsOn) Log.Info("Connecting Socket to URL <Color=yellow> " + WithoutQuery(socketURL) + " </Color>");
+            if (LogsOn) Log.Info("Connecting Socket to URL <Color=yellow> " + UrlText.WithoutQuery(socketURL) + " </Color>");
             socketState = SocketState.None;
             var manager = SocketFactory.New(socketURL, SetSocketOption());
             socketManager = manager;

@@ -1,7 +1,7 @@
 namespace Platform.Net;
 
 /// <summary>URLs as log lines may show them.</summary>
-internal static class UrlText
+public static class UrlText
 {
     /// <summary>The URL without its query and fragment, which may carry session data.</summary>
     public static string WithoutQuery(string? url)

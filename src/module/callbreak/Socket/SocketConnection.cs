@@ -147,18 +147,7 @@ namespace CallBreak.Socket
         private bool IsCurrent(ISocketManager client) => ReferenceEquals(client, socket) && !IsDestroyed;
 
         private static void CloseClient(ISocketManager client)
-        {
-            try
-            {
-                client.Off("res");
-                client.Close();
-                client.Dispose();
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, "closing the earlier Call Break socket client");
-            }
-        }
+            => client.Retire("the earlier Call Break socket client", "res");
 
         // ----- client events -----
 

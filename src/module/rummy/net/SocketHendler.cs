@@ -187,19 +187,7 @@ namespace Rummy
         private bool IsCurrent(ISocketManager manager) => ReferenceEquals(manager, socket) && !IsDestroyed;
 
         private static void CloseClient(ISocketManager manager)
-        {
-            try
-            {
-                manager.Off("res");
-                manager.Off("HB");
-                manager.Close();
-                manager.Dispose();
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, "closing the earlier rummy socket client");
-            }
-        }
+            => manager.Retire("the earlier rummy socket client", "res", "HB");
 
         /// <summary>A loss the client reported: handled, then the overlay check runs at once (not on its next half second).</summary>
         private void Lost(Action handle)

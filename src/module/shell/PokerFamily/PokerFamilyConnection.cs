@@ -202,18 +202,7 @@ namespace PokerFamily
         private bool IsCurrent(ISocketManager manager) => ReferenceEquals(manager, socketManager) && !IsDestroyed;
 
         private static void CloseManager(ISocketManager manager)
-        {
-            try
-            {
-                manager.Off("res");
-                manager.Close();
-                manager.Dispose();
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, "closing the earlier socket client");
-            }
-        }
+            => manager.Retire("the earlier socket client", "res");
 
         // ----- sending -----
 
