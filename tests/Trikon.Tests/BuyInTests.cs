@@ -67,4 +67,16 @@ public sealed class BuyInTests
         Assert.True(canvas.ActiveSelf);
         Assert.Contains(Platform.Core.Log.Lines, l => l.Text.StartsWith("Buy-in refused: the launch data gives no minimum buy-in", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("trikon")]
+    [InlineData("trikon-tressil")]
+    public void The_hosts_sample_launches_give_a_buy_in_that_seats_the_user_with_chips(string sample)
+    {
+        Assert.True(LaunchText.TryRead(File.ReadAllText(TestSupport.RepoPaths.LaunchSample(sample)), out var data, out string problem), problem);
+        Assert.Empty(LaunchText.NumberProblems(data!));
+        var launch = data!.poker_temporary_object;
+        var (min, max) = KVQ_AddChipsManager.Bounds(launch.minBuyIn, launch.current_balance);
+        Assert.InRange(launch.joinTable_amount, Math.Max(1, min), max);
+    }
 }

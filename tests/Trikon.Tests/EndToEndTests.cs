@@ -220,6 +220,12 @@ public sealed class EndToEndTests : IDisposable
         _clock.Until(() => desk.ThisPlayer.playerWinnerHighlight!.ActiveSelf, 5, "the winner display");
         Assert.Equal("+₹60", TextSlot.Get(desk.ThisPlayer.winningText));
         Assert.Equal("PURE SEQUENCE", TextSlot.Get(desk.ThisPlayer.Strength));
+        // The countdown to the next hand runs on the table's clock.
+        var winning = table.GetComponent<Winning>()!;
+        Assert.True(winning.countdownPanel!.ActiveSelf);
+        string first = TextSlot.Get(winning.countdownText);
+        Assert.StartsWith("NEXT HAND IN ", first, StringComparison.Ordinal);
+        _clock.Until(() => TextSlot.Get(winning.countdownText) != first, 3, "the countdown to tick");
 
         // Leaving after the hand goes at once; the server closes the table and the host is handed "closeUnity".
         world.Game.OnClickLeaveSeat(false);
