@@ -244,6 +244,34 @@ public sealed class HandEndToEndTests : IDisposable
         Assert.True(seats.GetPlayer("s1")!.playerTurnRingData!.startCountDown);
     }
 
+    [Fact]
+    public void Call_any_chosen_on_another_players_turn_sends_one_call_at_the_users_turn_and_the_desk_goes()
+    {
+        var (_, _, desk) = SeatTheUser();
+        Send(Dealer("s1", "s1", "me", 15));
+        Send("{\"en\":\"GET_TWO_CARD\",\"tableId\":\"A\",\"data\":{\"card\":[\"AS\",\"KD\"]}}");
+        Until(() => desk.recievedData.data.card.Count == 2, "the hole cards");
+        Step(1);
+        Send("{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"A\",\"data\":{\"playerId\":\"s1\",\"TURN_TIMER\":20,"
+            + "\"needAmountToCall\":10,\"lastCallAmount\":10,\"notAllowedAction\":{}}}");
+        Until(() => desk.AI_Desk!.IsShowing, "the pre-select desk on Mira's turn");
+        Click(desk.AI_Desk!.Owner.FindChild("CallAnyPre")!);
+        Assert.True(desk.AI_Desk.ISCallAny);
+
+        // The user's turn allows call and check: call any takes the call and nothing else.
+        Send("{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"A\",\"data\":{\"playerId\":\"me\",\"TURN_TIMER\":20,"
+            + "\"needAmountToCall\":5,\"lastCallAmount\":10,\"notAllowedAction\":{}}}");
+        Assert.Equal(5, (int)Next("CALL").Data!["amount"]!);
+        Until(() => !desk.AI_Desk.IsShowing, "the pre-select desk to go");
+        Step(1);
+        // The socket keeps order: once a later request has landed, any second action would have landed before it.
+        _world.Game.SendToServerHandHistoryEvent();
+        Next("GAME_HISTORY");
+        string[] actions = { "CALL", "CHECK", "FOLD", "RAISE", "ALLIN" };
+        Assert.Equal(new[] { "CALL" }, _server.Events.Where(e => e.Name == "req" && actions.Contains(e.En)).Select(e => e.En));
+        Assert.False(desk.AI_Desk.ISCallAny);
+    }
+
     private static string Rejoin() =>
         "{\"en\":\"REJOIN\",\"data\":{\"rejoinData\":[{\"tableId\":\"A\",\"playingData\":{"
         + "\"playerGamePlay\":{\"userId\":\"1042\",\"userObjectId\":\"me\",\"card\":[\"AS\",\"KD\"],\"allIn\":false,\"ifFold\":\"False\"},"
