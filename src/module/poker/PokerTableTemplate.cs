@@ -88,9 +88,10 @@ namespace Poker
             addCashBubble.IsClose = true;
             addCashMsg.SetActive(false);
             layout.addCashMsgObject = addCashMsg;
+            layout.handHistoryMsgObject = HandHistoryScreen.BuildNote(table, new Vector2(0, -700));
             players.SetAsLastSibling();
             // The user's desk and the table's messages draw over the seats.
-            foreach (var over in new[] { desk.preSelectDesk, desk.actionDesk, desk.raisePopup, desk.FoldMsgScreen, layout.addCashMsgObject })
+            foreach (var over in new[] { desk.preSelectDesk, desk.actionDesk, desk.raisePopup, desk.FoldMsgScreen, layout.addCashMsgObject, layout.handHistoryMsgObject })
                 over?.SetAsLastSibling();
             var hub = table.AddComponent<Reconnection>();
             hub.kvqPlayerInfoList = seatList;

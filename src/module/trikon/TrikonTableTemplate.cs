@@ -67,9 +67,10 @@ namespace Trikon
             layout.addCashBGButton = CornerButton(table, "AddCash", "ADD CASH", 440, PokerArt.Chip);
             BuildDesk(table, desk, skin);
             layout.addCashImage = layout.addCashBGButton.GetChild(0);
+            layout.handHistoryMsgObject = HandHistoryScreen.BuildNote(table, new Vector2(0, -700));
             players.SetAsLastSibling();
             // The desk's bar and pop-ups draw over the seats (the user's seat sits under the raise pop-up).
-            foreach (var over in new[] { desk.AI_Desk?.Owner, desk.actionDesk, desk.raisePopup, desk.foldConfirm }) over?.SetAsLastSibling();
+            foreach (var over in new[] { desk.AI_Desk?.Owner, desk.actionDesk, desk.raisePopup, desk.foldConfirm, layout.handHistoryMsgObject }) over?.SetAsLastSibling();
             var hub = table.AddComponent<Reconnection>();
             hub.kvqPlayerInfoList = seatList;
             table.AddComponent<KVQ_DSymbolTable>();

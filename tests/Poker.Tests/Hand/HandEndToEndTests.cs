@@ -272,6 +272,29 @@ public sealed class HandEndToEndTests : IDisposable
         Assert.False(desk.AI_Desk.ISCallAny);
     }
 
+    [Fact]
+    public void The_history_button_asks_for_the_tables_hands_and_the_two_hands_answered_page_one_of_two_then_two_of_two()
+    {
+        var (table, _, _) = SeatTheUser();
+        Click(table.GetComponent<KVQ_SelectTableManager>()!.handHistoryBtn!);
+        var asked = Next("GAME_HISTORY").Data!;
+        Assert.Equal(("A", "1042"), ((string)asked["tableId"]!, (string)asked["userId"]!));
+        string Hand(string id, double won) => "{\"playerId\":\"" + id + "\",\"totalPot\":30,\"isFold\":false,\"centerCard\":[\"QD\",\"10H\",\"2C\"],"
+            + "\"playingDetails\":[{\"playerId\":\"me\",\"userName\":\"Asha\",\"winingAmount\":" + Num(won) + ",\"type\":\"ONE_PAIR\","
+            + "\"playerOriginalCard\":[\"AS\",\"KD\"],\"foldDeckCards\":3},{\"playerId\":\"s1\",\"userName\":\"Mira\",\"winingAmount\":" + Num(-won)
+            + ",\"type\":\"HIGH_CARD\",\"playerOriginalCard\":[\"QS\",\"7H\"]}]}";
+        Send("{\"en\":\"GAME_HISTORY\",\"tableId\":\"A\",\"data\":{\"historyData\":[" + Hand("hand-2", 15) + "," + Hand("hand-1", -10) + "]}}");
+        var viewer = HandhistoryManager.instance!;
+        Until(() => TextSlot.Get(viewer.outofTxt) == "1/2", "page 1/2");
+        Step(0.3);
+        Assert.Equal(("hand-2", "Asha (Me)", "+15"), (TextSlot.Get(viewer.playerId), TextSlot.Get(viewer.players[0].playerName), TextSlot.Get(viewer.players[0].amount)));
+        var panel = SideScreen.Panel(_world.Game.HandHistoryScreen)!;
+        Click(panel.FindChild("Right")!);
+        Assert.Equal(("2/2", "hand-1", "-10"), (TextSlot.Get(viewer.outofTxt), TextSlot.Get(viewer.playerId), TextSlot.Get(viewer.players[0].amount)));
+        Click(panel.FindChild("Right")!);
+        Assert.Equal("2/2", TextSlot.Get(viewer.outofTxt));
+    }
+
     private static string Rejoin() =>
         "{\"en\":\"REJOIN\",\"data\":{\"rejoinData\":[{\"tableId\":\"A\",\"playingData\":{"
         + "\"playerGamePlay\":{\"userId\":\"1042\",\"userObjectId\":\"me\",\"card\":[\"AS\",\"KD\"],\"allIn\":false,\"ifFold\":\"False\"},"
