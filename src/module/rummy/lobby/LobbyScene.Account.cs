@@ -31,7 +31,9 @@ namespace Rummy
 
         private static InputField Field(SceneObject parent, string name, Vector2 at, Vector2 size, string placeholder)
         {
+            // The box takes the tap that gives the field the typing.
             var box = Image(parent, name, at, size, RummyArt.Cream, RummyArt.PanelSprite).Owner;
+            box.GetComponent<Image>()!.RaycastTarget = true;
             var text = Caption(box, "Text", "", Vector2.Zero, size - new Vector2(30, 10), 28, RummyArt.Ink, align: TextAlign.MiddleLeft);
             var hint = Caption(box, "Placeholder", placeholder, Vector2.Zero, size - new Vector2(30, 10), 26, RummyArt.Muted, align: TextAlign.MiddleLeft);
             var field = box.AddComponent<InputField>();

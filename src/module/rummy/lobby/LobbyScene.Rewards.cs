@@ -267,6 +267,7 @@ namespace Rummy
             Toggle Condition(string name, string caption, float y)
             {
                 var box = Image(withdrawal, name, new Vector2(-340, y), new Vector2(44, 44), RummyArt.Cream, RummyArt.PanelSprite).Owner;
+                box.GetComponent<Image>()!.RaycastTarget = true;
                 var tick = Caption(box, "Tick", "✓", Vector2.Zero, new Vector2(44, 44), 32, Accent, bold: true);
                 var toggle = box.AddComponent<Toggle>();
                 toggle.CheckGraphic = tick;
