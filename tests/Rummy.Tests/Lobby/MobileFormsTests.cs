@@ -196,4 +196,26 @@ public sealed class MobileFormsTests : IDisposable
         Reset.OpenResetPassword();
         Assert.Equal(("", ""), (Reset._passwordSave_Create, create.Text));
     }
+
+    [Fact]
+    public void While_a_form_is_open_the_screen_beneath_takes_no_taps_and_a_tap_beside_the_date_picker_puts_it_away()
+    {
+        var engine = _lobby.Rig.Engine;
+        Mobile.ForgotPassword();
+        _lobby.Step();
+        int mark = _lobby.Mark();
+        engine.Click("MyWalletBtn");
+        Assert.Empty(_lobby.SentSince(mark));
+        Mobile.CloseMobileVerifyScreen();
+        _lobby.Step();
+        engine.Click("MyWalletBtn");
+        Assert.Equal(new[] { "GAB" }, _lobby.SentSince(mark).Select(r => (string?)r["en"]));
+
+        var picker = CalendarController.Inst!;
+        picker.ShowCalander();
+        _lobby.Step();
+        engine.ClickAt(new Vector2(60, 60));
+        Assert.False(picker._calendarPanel!.ActiveSelf);
+        Assert.Equal("", picker._target!.Content);
+    }
 }

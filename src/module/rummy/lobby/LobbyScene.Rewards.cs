@@ -381,6 +381,11 @@ namespace Rummy
             var wallet = root.FindChild("WalletScreen")!;
             Action(wallet, "VerifyPanBtn", "VERIFY PAN CARD", new Vector2(430, -140), new Vector2(300, 72), Card, pan.OpenVerificationPanCard, 24);
             root.FindChild("DatePicker")!.SetAsLastSibling();
+            foreach (var name in new[] { "MyWalletWithdrawal", "RedeemCouponPopup", "My_Wallet_Help_Desk" }) Shade(root.FindChild(name)!);
+            Shade(form);
+            // A tap beside the picker puts it away with no date chosen.
+            var panel = picker._calendarPanel!;
+            Clickable(Shade(panel, root.FindChild("DatePicker")), () => panel.SetActive(false));
         }
 
         private static Color UpcomingColourOf() => DailyBouns.UpcomingColour;

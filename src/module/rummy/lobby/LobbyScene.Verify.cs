@@ -97,6 +97,24 @@ namespace Rummy
             }
             Action(form, "CheckPasswordMatch", "SUBMIT", new Vector2(-150, -170), new Vector2(240, 72), Accent, reset.CheckPasswordMatch, 28);
             Action(form, "CloseResetPassword", "CLOSE", new Vector2(150, -170), new Vector2(240, 72), Card, reset.CloseResetPassword, 28);
+            foreach (var name in new[] { "SignInScreen", "SignUpScreen" }) Shade(root.FindChild(name)!);
+            Shade(screen);
+            Shade(form);
+        }
+
+        /// <summary>
+        /// A dim layer just under <paramref name="popup"/> (or under <paramref name="holder"/>, the screen-wide object
+        /// that holds it), over everything before it, shown while the popup is.
+        /// </summary>
+        private static SceneObject Shade(SceneObject popup, SceneObject? holder = null)
+        {
+            holder ??= popup;
+            var shade = Stretch(holder.Parent, popup.Name + "Shade");
+            Paint(shade, Color.FromBytes(0, 0, 0, 0x90), catchesInput: true);
+            shade.LocalScale = Vector3.Zero;
+            shade.SetSiblingIndex(holder.SiblingIndex);
+            shade.AddComponent<PopupShade>().Popup = popup;
+            return shade;
         }
     }
 }
