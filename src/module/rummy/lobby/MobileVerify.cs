@@ -211,11 +211,7 @@ namespace Rummy
         {
             LobbyUi.Click();
             if (GlobalClass.IsValidOtp(Code)) return true;
-            if (ErrorMessage.Inst.IsAlive())
-            {
-                ErrorMessage.Inst!.OpenErrorPopUp(InvalidCodeText, "OTP");
-                ErrorMessage.Inst.ButtonPosition(1);
-            }
+            LobbyUi.Refuse(InvalidCodeText, "OTP");
             return false;
         }
 

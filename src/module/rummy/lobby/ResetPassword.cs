@@ -96,7 +96,7 @@ namespace Rummy
             if (create && confirm)
             {
                 if (_passwordSave_Create == _passwordSave_Confirm) return;
-                if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.OpenErrorPopUp(MismatchText, "Password");
+                LobbyUi.Refuse(MismatchText, "Password");
                 return;
             }
             PasswordFields.Mark(SceneObject.Find(create ? ConfirmGroup : CreateGroup), true);

@@ -85,7 +85,7 @@ namespace Rummy
             LobbyUi.Click();
             _passwordSave = PasswordFields.Current(isShow, ShowPasswordField, DontShowMyPasswordField);
             if (IsEmailOrMobile(EnterEmailMobile?.Text ?? "") && GlobalClass.IsValidPass(_passwordSave)) return;
-            if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.OpenErrorPopUp(InvalidText, "SignIn");
+            LobbyUi.Refuse(InvalidText, "SignIn");
         }
 
         /// <summary>The Google sign-in configuration from deployment settings; it is never logged.</summary>
