@@ -169,9 +169,18 @@ public sealed class LobbyWindowTests
         signIn.ShowPasswordField!.Text = "abcdefg1!";
         string marked = window.Shot("rummy-forms-sign-in-marked", 0.3);
 
+        SignUp.Inst!.OpenSignUpScreen();
+        SignUp.Inst.OpenReferCodeField();
+        SignUp.Inst.ShowPasswordField!.Text = "short";
+        SignUp.Inst.UpdatePasswordEnd();
+        window.Shot("rummy-forms-sign-up", 0.3);
+
         var mobile = MobileVerify.Inst!;
         mobile.ForgotPassword();
-        mobile.EnterMobile!.Text = "9876543210";
+        mobile.EnterMobile!.Text = "98765";
+        mobile.OnMobileNumberEditEnd();
+        window.Shot("rummy-forms-mobile-number", 0.3);
+        mobile.EnterMobile.Text = "9876543210";
         mobile.SendOtp();
         mobile.EnterOTP!.Text = "1234";
         mobile.OnEnterOptEnd();
