@@ -51,7 +51,6 @@ public sealed class DispatchTests : IDisposable
         { "EXIT_LOBBY", "<color=yellow>Get Another Event => </color>EXIT_LOBBY" },
         { "ADD_CHIPS", "<color=yellow>Get Another Event => </color>ADD_CHIPS" },
         { "EMOJI", " Emoji data => {}" },
-        { "GAME_HISTORY", "not handled yet: GAME_HISTORY" },
         { "CHECK_WINNER", "not handled yet: CHECK_WINNER" },
     };
 

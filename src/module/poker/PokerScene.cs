@@ -64,6 +64,9 @@ namespace Poker
             BuildEmojis(canvas, gm);
             gm.HandHistoryScreen = SideScreen.Build(canvas, "HandHistoryScreen", GameManager.HandHistoryClosed, SideScreenEdge.Left,
                 new Vector2(640, 0), "HAND HISTORY", gm.HandHistoryPopupClose);
+            var history = gm.HandHistoryScreen.AddComponent<HandhistoryManager>();
+            history.cardLookup = gm;
+            HandHistoryScreen.Fill(SideScreen.Panel(gm.HandHistoryScreen)!, history, 5, 2, PokerArt.Gold);
             gm.Test_DeckCards_Screen = SideScreen.Build(canvas, "TestDeckCardsScreen", GameManager.TestCardsClosed, SideScreenEdge.Centre,
                 new Vector2(900, 1200), "CARD CHECK", gm.CloseTestWinnerDataPopup);
             BuildPopups(canvas, gm);

@@ -87,9 +87,10 @@ namespace Poker
             addCashBubble.IsClose = true;
             addCashMsg.SetActive(false);
             layout.addCashMsgObject = addCashMsg;
+            layout.handHistoryMsgObject = HandHistoryScreen.BuildNote(table, new Vector2(0, -700));
             players.SetAsLastSibling();
             // The user's desk and the table's messages draw over the seats.
-            foreach (var over in new[] { desk.actionDesk, desk.raisePopup, desk.FoldMsgScreen, layout.addCashMsgObject })
+            foreach (var over in new[] { desk.preSelectDesk, desk.actionDesk, desk.raisePopup, desk.FoldMsgScreen, layout.addCashMsgObject, layout.handHistoryMsgObject })
                 over?.SetAsLastSibling();
             var hub = table.AddComponent<Reconnection>();
             hub.kvqPlayerInfoList = seatList;
@@ -266,6 +267,10 @@ namespace Poker
             PokerUi.Button(fold, "Cancel", "CANCEL", new Vector2(140, -70), new Vector2(220, 80), Color.FromBytes(0x26, 0x30, 0x3c), PokerArt.Pill, 30,
                 Color.White, desk.FoldCancel);
             fold.SetActive(false);
+
+            // The pre-select desk takes the action bar's place on other players' turns.
+            desk.preSelectDesk = PreSelectDesk.Build(table, new Vector2(0, -880), new Vector2(700, 96), 230, new Vector2(210, 84), PokerArt.Gold,
+                ("FoldPre", "FOLD"), ("CheckPre", "CHECK"), ("CallAnyPre", "CALL ANY")).Owner;
         }
 
         /// <summary>A turn ring round an avatar: glow, radially filled ring, a dot that follows its end, the seconds left in a badge.</summary>

@@ -15,7 +15,7 @@ namespace Trikon
     /// leave-seat reply, which ends the game when the server says the table is gone. The flags, ids, pop-ups
     /// and anchors list are the shared poker-family game's.
     /// </summary>
-    public class GameManager : PokerFamilyGame, ITrikonSceneEvents
+    public class GameManager : PokerFamilyGame, ITrikonSceneEvents, IPokerFamilyCards
     {
         public static GameManager? instance;
 
@@ -155,6 +155,12 @@ namespace Trikon
         /// <summary>Plays a sound kind through the scene's sound service (silent while the sound switch is off).</summary>
         public void PlaySound(SoundType.SoundState kind) => SoundManager?.PlayAudioClip(kind);
 
+        public SceneObject? HandHistoryScreen;
+
+        public void HandHistoryPopupOpen() => SideScreen.Open(HandHistoryScreen);
+
+        public void HandHistoryPopupClose() => SideScreen.Close(HandHistoryScreen, SideScreen.HandHistoryClosed);
+
         // ----- the scene side of the connection and dispatcher -----
 
         public SceneObject? GetTable(string tableId) => TableManager.instance?.GetTable(tableId);
@@ -197,6 +203,14 @@ namespace Trikon
             PokerFamilyWire.NotHandledYet("REJOIN", "the scene has no resume service");
             return Task.CompletedTask;
         }
+
+        public void HandHistory(JsonNode? data)
+        {
+            if (HandhistoryManager.instance.IsAlive()) HandhistoryManager.instance!.OnReceive(data);
+            else PokerFamilyWire.NotHandledYet("GAME_HISTORY", "the scene has no hand-history screen");
+        }
+
+        public void WinnerDeclaration(JsonNode? data) => PokerFamilyWire.NotHandledYet("CHECK_WINNER");
 
         public void DestroyAllTables() => TableManager.instance?.DestroryAllTables();
 

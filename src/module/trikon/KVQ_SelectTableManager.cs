@@ -22,6 +22,8 @@ namespace Trikon
         public SceneObject? addCashImage;
         public SceneObject? addCashBGButton;
         public SceneObject? handHistoryBtn;
+        /// <summary>The note shown when the table has no hand history yet.</summary>
+        public SceneObject? handHistoryMsgObject;
         public SceneObject?[] pluseBtns = new SceneObject?[SeatRotation.SeatCount];
         public SceneObject?[] emptySeatBtns = new SceneObject?[SeatRotation.SeatCount];
         public SceneObject? TotalTableCashText;

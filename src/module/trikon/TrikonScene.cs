@@ -67,6 +67,11 @@ namespace Trikon
             BuildHeader(canvas, gm, skin);
             var menu = BuildMenu(canvas, gm);
             BuildSideScreens(canvas, gm, menu, skin);
+            gm.HandHistoryScreen = SideScreen.Build(canvas, "HandHistoryScreen", SideScreen.HandHistoryClosed, SideScreenEdge.Left,
+                new Vector2(640, 0), "HAND HISTORY", gm.HandHistoryPopupClose);
+            var history = gm.HandHistoryScreen.AddComponent<HandhistoryManager>();
+            history.cardLookup = gm;
+            HandHistoryScreen.Fill(SideScreen.Panel(gm.HandHistoryScreen)!, history, 1, 3, skin.Trim);
             BuildPopups(canvas, gm);
             connection.waitingCanvas = BuildWaiting(canvas);
             BuildLoading(skin);

@@ -69,9 +69,10 @@ namespace Trikon
             layout.addCashBGButton = CornerButton(table, "AddCash", "ADD CASH", 440, PokerArt.Chip);
             BuildDesk(table, desk, skin);
             layout.addCashImage = layout.addCashBGButton.GetChild(0);
+            layout.handHistoryMsgObject = HandHistoryScreen.BuildNote(table, new Vector2(0, -700));
             players.SetAsLastSibling();
             // The desk's bar and pop-ups draw over the seats (the user's seat sits under the raise pop-up).
-            foreach (var over in new[] { desk.AI_Desk?.Owner, desk.actionDesk, desk.raisePopup, desk.foldConfirm }) over?.SetAsLastSibling();
+            foreach (var over in new[] { desk.AI_Desk?.Owner, desk.actionDesk, desk.raisePopup, desk.foldConfirm, layout.handHistoryMsgObject }) over?.SetAsLastSibling();
             var hub = table.AddComponent<Reconnection>();
             hub.kvqPlayerInfoList = seatList;
             table.AddComponent<KVQ_DSymbolTable>();
@@ -150,21 +151,8 @@ namespace Trikon
             desk.foldConfirm = fold;
 
             // The pre-select desk takes the action bar's place on other players' turns.
-            var pre = PokerUi.Rect(table, "AI_Desk", new Vector2(0, -885), new Vector2(PokerCanvas.Width, 110));
-            var preDesk = pre.AddComponent<PreSelectDesk>();
-            SceneObject Choice(string name, string caption, float x, PreSelectChoice choice)
-            {
-                var b = PokerUi.Button(pre, name, caption, new Vector2(x, 0), new Vector2(260, 90), Color.FromBytes(0x1c, 0x24, 0x30), PokerArt.Pill, 26,
-                    PokerArt.Cream, () => preDesk.Toggle(choice));
-                var mark = PokerUi.Image(b, "Chosen", new Vector2(-100, 0), new Vector2(34, 34), skin.Trim, PokerArt.Disc).Owner;
-                mark.SetActive(false);
-                return mark;
-            }
-            preDesk.foldCallMark = Choice("PackPre", "PACK", -290, PreSelectChoice.FoldCall);
-            preDesk.checkMark = Choice("BlindPre", "BLIND", 0, PreSelectChoice.Check);
-            preDesk.callAnyMark = Choice("ChaalAnyPre", "CHAAL ANY", 290, PreSelectChoice.CallAny);
-            pre.SetActive(false);
-            desk.AI_Desk = preDesk;
+            desk.AI_Desk = PreSelectDesk.Build(table, new Vector2(0, -885), new Vector2(PokerCanvas.Width, 110), 290, new Vector2(260, 90), skin.Trim,
+                ("PackPre", "PACK"), ("BlindPre", "BLIND"), ("ChaalAnyPre", "CHAAL ANY"));
         }
 
         /// <summary>One seat widget: avatar, name and chips, three face-down cards, its marks and the see-cards button.</summary>

@@ -53,7 +53,10 @@ namespace Trikon
             switch (eventName)
             {
                 case GameState.CHECK_WINNER:
-                    PokerFamilyWire.NotHandledYet(eventName.ToString());
+                    Scene.WinnerDeclaration(data);
+                    return null;
+                case GameState.GAME_HISTORY:
+                    Scene.HandHistory(data);
                     return null;
             }
             if (!EventTraits.Has(eventName, EventTrait.NeedsTable))
