@@ -255,6 +255,10 @@ public sealed class EndToEndTests : IDisposable
         // The launch's buy-in reaches the seat: 500 chips asked for, 10 of them in the boot.
         Assert.Equal(500, (int)_server.Events.Single(e => e.En == "CHOOSE_TABLE").Data!["playerChipsAtJoinTable"]!);
         Assert.Equal("₹490", TextSlot.Get(desk.ThisPlayer!.chipsText));
+        // An emoji to Meera: the server relays it and it flies from the user's seat to hers.
+        Click(table.GetComponent<KVQ_PlayerInfoList>()!.AllavailablePlayers.Single(p => p.playerID == "seat-meera").playerpic);
+        Click(SideScreen.Panel(world.Game.EmojiScreen)!.FindChild("Emoji 2"));
+        _clock.Until(() => table.Children.Any(c => c.Name == "Emoji 2" && c.ActiveSelf), 5, "the emoji's flight");
         Click(desk.BlindButton);
         Click(desk.ThisPlayer!.seenBtn!);
         _clock.Until(() => desk.ThisPlayer.IsOpenCards, 20, "the user's cards to open");

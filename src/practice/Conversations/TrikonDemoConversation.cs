@@ -8,7 +8,7 @@ namespace Practice.Conversations;
 /// seated players in the middle of a hand and names an action of theirs every few seconds; once the user
 /// takes a seat it deals hands between the user and Meera (dealer, cards, blind and seen turns, the center
 /// card, show or pack, the winner, the next hand); it answers a sign-up after a reconnect with its rejoin
-/// data, a leave with "the table is gone", the hand history with an empty list, and every heartbeat. The
+/// data, a leave with "the table is gone", an emoji by relaying it to the table, the hand history with an empty list, and every heartbeat. The
 /// server keeps its own state and speaks only JSON.
 /// </summary>
 public sealed class TrikonDemoConversation : AnsweringConversation
@@ -115,6 +115,9 @@ public sealed class TrikonDemoConversation : AnsweringConversation
                 After(6000, () => StartHand(server, client, id, cancel), cancel);
                 break;
             }
+            case "EMOJI":
+                await server.Send("res", Relayed("EMOJI", data), client).ConfigureAwait(false);
+                break;
             case "GAME_HISTORY":
                 await server.Send("res", new JsonObject
                 {
