@@ -69,6 +69,14 @@ namespace Trikon
             var history = gm.HandHistoryScreen.AddComponent<HandhistoryManager>();
             history.cardLookup = gm;
             HandHistoryScreen.Fill(SideScreen.Panel(gm.HandHistoryScreen)!, history, 1, 3, skin.Trim);
+            if (CardCheckScreen.IsConfigured)
+            {
+                gm.Test_DeckCards_Screen = SideScreen.Build(canvas, "TestDeckCardsScreen", SideScreen.TestCardsClosed, SideScreenEdge.Centre,
+                    CardCheckLayout.PanelSize, "CARD CHECK", gm.CloseTestWinnerDataPopup);
+                CardCheckLayout.Fill(SideScreen.Panel(gm.Test_DeckCards_Screen)!, gm.Test_DeckCards_Screen.AddComponent<Test_DeckCardsManager>(), 1, 3,
+                    gm.cardInformation, gm.GetBackSideCard()!);
+                CardCheckLayout.OpenButton(canvas, gm.OpenTestWinnerDataPopup);
+            }
             BuildPopups(canvas, gm);
             connection.waitingCanvas = BuildWaiting(canvas);
             BuildLoading(skin);
