@@ -13,7 +13,7 @@ namespace Poker
     /// </summary>
     public static class PokerTableTemplate
     {
-        public const int EmojiCount = 8;
+        public const int EmojiCount = PokerFamilyEmojis.Count;
 
         public static readonly Vector2 CardSize = new(100, 140);
 
@@ -23,8 +23,7 @@ namespace Poker
             PokerUi.Image(p!, "CardBack", Vector2.Zero, CardSize * 0.6f, Color.White, PokerArt.CardBack).Owner);
         public static readonly Template Tab = new("PokerTableTab", BuildTab);
         public static readonly Template LeaveSeatMarker = new("PokerLeaveSeat", p => BuildLeaveSeatMarker(p!));
-        public static readonly Template[] Emojis = Enumerable.Range(0, EmojiCount)
-            .Select(i => new Template("PokerEmoji" + i, p => BuildEmoji(p!, i))).ToArray();
+        public static readonly Template[] Emojis = PokerFamilyEmojis.Templates;
 
         public static SceneObject Build(SceneObject? parent)
         {
@@ -338,14 +337,6 @@ namespace Poker
             tab.playerTurnRing.Owner.LocalPosition = new Vector3(-80, 0, 0);
             tab.joinTableButton_Text = o;
             PokerUi.Clickable(o, tab.SwipeBoard);
-            return o;
-        }
-
-        /// <summary>A flying emoji: a gold disc with its face.</summary>
-        public static SceneObject BuildEmoji(SceneObject parent, int index)
-        {
-            var o = PokerUi.Image(parent, "Emoji", Vector2.Zero, new Vector2(110, 110), PokerArt.Gold, PokerArt.Disc).Owner;
-            PokerUi.Label(o, "Glyph", PokerScene.EmojiFaces[index % PokerScene.EmojiFaces.Length], Vector2.Zero, new Vector2(100, 100), 60, PokerArt.Ink);
             return o;
         }
 

@@ -60,6 +60,8 @@ namespace Trikon
             layout.playerParent = players;
             layout.tableImage = felt.Owner;
             layout.TotalTableCashText = pot;
+            layout.emojisParent = table;
+            layout.emojiPrefab.AddRange(PokerFamilyEmojis.Templates);
             press.Down = layout.PointerDown;
             press.Up = layout.PointerUp;
             SeatButtons.Build(table, layout.OpenAddChipsCanvas, layout.pluseBtns, layout.emptySeatBtns);
@@ -161,7 +163,8 @@ namespace Trikon
             var o = PokerUi.Rect(parent!, "Player", Vector2.Zero, new Vector2(220, 250));
             var seat = o.AddComponent<KVQ_PlayerManager>();
             seat.playerpic = PokerUi.Image(o, "Avatar", new Vector2(0, 25), new Vector2(150, 150), Color.White, skin.DefaultProfile).Owner;
-            PokerUi.Clickable(seat.playerpic, seat.SetOpponentPlayerId);
+            // Tapping another player's avatar picks them for an emoji and opens the panel.
+            PokerUi.Clickable(seat.playerpic, seat.OpenEmojiPanel);
             // A ring round the avatar (not a disc behind it), emptying counter-clockwise from the top.
             var ringImage = PokerUi.Image(o, "TurnRing", new Vector2(0, 25), new Vector2(176, 176), KVQ_PlayerTurnRing.Normal, PokerArt.Ring);
             ringImage.Type = ImageType.Filled;
@@ -190,7 +193,10 @@ namespace Trikon
             seat.playerWinnerHighlight = PokerUi.Image(o, "WinnerHighlight", new Vector2(0, 25), new Vector2(180, 180), skin.Trim, PokerArt.EmptySeat).Owner;
             seat.WinnerPopupTxt = PokerUi.Label(o, "WinnerPopup", "WINNER", new Vector2(0, -136), new Vector2(210, 40), 30, skin.Trim, bold: true).Owner;
             seat.messagePopup = PokerUi.Image(o, "Message", new Vector2(0, 125), new Vector2(170, 56), Color.Black, PokerArt.Pill).Owner;
-            PokerUi.Label(seat.messagePopup, "Text", "", Vector2.Zero, new Vector2(160, 50), 26, Color.White, bold: true);
+            var bubbleText = PokerUi.Label(seat.messagePopup, "Text", "", Vector2.Zero, new Vector2(160, 50), 26, Color.White, bold: true).Owner;
+            // The seat's bubble keeps its scene colour and closes itself 3 s after each text.
+            var bubble = seat.messagePopup.AddComponent<UserMessagePopup>();
+            (bubble.msgImage, bubble.msgText, bubble.preferredHight, bubble.IsClose) = (seat.messagePopup, bubbleText, 56, true);
             seat.messageBG = PokerUi.Image(o, "TopUpMessage", new Vector2(0, 125), new Vector2(210, 56), PokerArt.PanelColor, PokerArt.Pill).Owner;
             seat.AllIn = PokerUi.Image(o, "AllIn", Vector2.Zero, new Vector2(140, 50), PokerArt.Danger, PokerArt.Pill).Owner;
             PokerUi.Label(seat.AllIn, "Text", "ALL IN", Vector2.Zero, new Vector2(130, 44), 26, Color.White, bold: true);

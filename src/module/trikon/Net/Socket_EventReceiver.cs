@@ -111,6 +111,9 @@ namespace Trikon
                 case GameState.TOP_UP:
                     side.TopUp(text);
                     break;
+                case GameState.EMOJI:
+                    Emoji.OnReceive(data, side.ShowEmoji);
+                    break;
                 case GameState.CENTER_CARD:
                     var cards = PokerFamilyWire.Member(data, "card") as JsonArray;
                     if (cards is null || cards.Count == 0) throw new FormatException("\"data\".\"card\" holds no center card");
