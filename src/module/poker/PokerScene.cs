@@ -59,6 +59,8 @@ namespace Poker
 
             BuildHeader(canvas, gm);
             BuildTabStrip(canvas, gm);
+            // The card-check developer screen exists only where the deployment asks for it; its button sits under the side screens.
+            if (CardCheckScreen.IsConfigured) CardCheckLayout.OpenButton(canvas, gm.OpenTestWinnerDataPopup);
             var menu = BuildMenu(canvas, gm);
             BuildThemes(canvas, gm, menu);
             BuildEmojis(canvas, gm);
@@ -67,14 +69,12 @@ namespace Poker
             var history = gm.HandHistoryScreen.AddComponent<HandhistoryManager>();
             history.cardLookup = gm;
             HandHistoryScreen.Fill(SideScreen.Panel(gm.HandHistoryScreen)!, history, 5, 2, PokerArt.Gold);
-            // The card-check developer screen exists only where the deployment asks for it.
             if (CardCheckScreen.IsConfigured)
             {
                 gm.Test_DeckCards_Screen = SideScreen.Build(canvas, "TestDeckCardsScreen", GameManager.TestCardsClosed, SideScreenEdge.Centre,
                     CardCheckLayout.PanelSize, "CARD CHECK", gm.CloseTestWinnerDataPopup);
                 CardCheckLayout.Fill(SideScreen.Panel(gm.Test_DeckCards_Screen)!, gm.Test_DeckCards_Screen.AddComponent<Test_DeckCardsManager>(), 5, 2,
                     gm.cardInformation.datas, PokerArt.CardBack);
-                CardCheckLayout.OpenButton(canvas, gm.OpenTestWinnerDataPopup);
             }
             BuildPopups(canvas, gm);
             BuildLoading();
