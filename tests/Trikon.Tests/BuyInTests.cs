@@ -45,4 +45,26 @@ public sealed class BuyInTests
         Assert.Equal(2100, launch.current_balance);
         Assert.False(canvas.ActiveSelf);
     }
+
+    [Fact]
+    public void A_launch_without_a_minimum_buy_in_is_reported_and_its_buy_in_refuses_the_seat_rather_than_sit_with_no_chips()
+    {
+        using var world = new TrikonWorld();
+        var launch = world.Bridge.signUpData!.poker_temporary_object;
+        launch.minBuyIn = 0;
+        Assert.Contains("poker_temporary_object.minBuyIn is missing or not above 0", LaunchText.NumberProblems(world.Bridge.signUpData));
+        world.Open("A", "1042");
+        var canvas = world.Header.addChipsCanvas!;
+        canvas.SetActive(true);
+        world.Step(TrikonWorld.Frame);
+        var chips = canvas.GetComponent<KVQ_AddChipsManager>()!;
+        Assert.Equal(KVQ_AddChipsManager.NoMinimumMessage, TextSlot.Get(chips.MsgText));
+        int before = world.Socket.Requests.Count;
+
+        chips.ChooseTable();
+        Assert.Equal(before, world.Socket.Requests.Count);
+        Assert.Equal(2000, launch.current_balance);
+        Assert.True(canvas.ActiveSelf);
+        Assert.Contains(Platform.Core.Log.Lines, l => l.Text.StartsWith("Buy-in refused: the launch data gives no minimum buy-in", StringComparison.Ordinal));
+    }
 }

@@ -50,8 +50,7 @@ public sealed class DispatchTests : IDisposable
         { "BLIND", "<color=yellow>Get Another Event => </color>BLIND" },
         { "EXIT_LOBBY", "<color=yellow>Get Another Event => </color>EXIT_LOBBY" },
         { "ADD_CHIPS", "<color=yellow>Get Another Event => </color>ADD_CHIPS" },
-        { "EMOJI", "not handled yet: EMOJI" },
-        { "GAME_HISTORY", "not handled yet: GAME_HISTORY" },
+        { "EMOJI", " Emoji data => {}" },
         { "CHECK_WINNER", "not handled yet: CHECK_WINNER" },
     };
 

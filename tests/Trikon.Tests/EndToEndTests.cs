@@ -246,6 +246,9 @@ public sealed class EndToEndTests : IDisposable
         Click(world.Header.addChipsCanvas!.GetChild(0).Children.Single(c => c.Name == "Sit"));
         _clock.Until(() => desk.actionDesk!.ActiveSelf && desk.BlindButton!.ActiveSelf, 30, "the user's blind turn");
         Assert.False(desk.ChaalButton!.ActiveSelf);
+        // The launch's buy-in reaches the seat: 500 chips asked for, 10 of them in the boot.
+        Assert.Equal(500, (int)_server.Events.Single(e => e.En == "CHOOSE_TABLE").Data!["playerChipsAtJoinTable"]!);
+        Assert.Equal("₹490", TextSlot.Get(desk.ThisPlayer!.chipsText));
         Click(desk.BlindButton);
         Click(desk.ThisPlayer!.seenBtn!);
         _clock.Until(() => desk.ThisPlayer.IsOpenCards, 20, "the user's cards to open");

@@ -50,7 +50,7 @@ internal sealed class TrikonWorld : IDisposable
         poker_temporary_object = new PokerTemporaryObject
         {
             con_id = "c-7", comp_id = "comp-2", stakes_amount = "10", user_avatar = "avatar5", user_team_name = "Asha",
-            userId = "1042", tableId = "A", user_Id = "U-1042", joinTable_amount = 500, current_balance = 2000, commission = 5,
+            userId = "1042", tableId = "A", user_Id = "U-1042", joinTable_amount = 500, current_balance = 2000, minBuyIn = 200, commission = 5,
         },
     };
 
