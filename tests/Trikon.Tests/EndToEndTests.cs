@@ -273,6 +273,29 @@ public sealed class EndToEndTests : IDisposable
     }
 
     [Fact]
+    public void In_the_demo_the_seated_users_history_button_opens_two_hands_with_the_center_card_as_it_was()
+    {
+        var world = Launch(companyName.Morvane);
+        using var stop = new CancellationTokenSource();
+        _ = _server.Run(new Practice.Conversations.TrikonDemoConversation(updateEveryMs: 400), stop.Token);
+        SocketConnection.instance!.ConnectToSocket();
+        _clock!.Until(() => world.Tables.GetTable("A") is { } t && t.GetComponent<KVQ_PlayerInfoList>()!.AllavailablePlayers.Count == 3, 20, "the demo table");
+        var table = world.Tables.GetTable("A")!;
+        Click(table.GetComponent<KVQ_SelectTableManager>()!.pluseBtns[0]!);
+        Click(world.Header.addChipsCanvas!.GetChild(0).Children.Single(c => c.Name == "Sit"));
+        _clock.Until(() => table.GetComponent<GamePlay>()!.ThisPlayer is not null, 10, "the user's seat");
+
+        Click(table.GetComponent<KVQ_SelectTableManager>()!.handHistoryBtn!);
+        var viewer = HandhistoryManager.instance!;
+        _clock.Until(() => TextSlot.Get(viewer.outofTxt) == "1/2", 5, "the history's first page");
+        Assert.Equal("QH", viewer.communityCards[0].Sprite?.Name);
+        Assert.EndsWith(" (Me)", TextSlot.Get(viewer.players[1].playerName), StringComparison.Ordinal);
+        viewer.OnClickRightBtn();
+        Assert.Equal(("2/2", "PACK"), (TextSlot.Get(viewer.outofTxt), TextSlot.Get(viewer.players[0].winningName)));
+        Assert.Equal(world.Game.GetFrontSideCard(), viewer.communityCards[0].Sprite);
+    }
+
+    [Fact]
     public void A_drop_mid_hand_signs_up_again_and_the_rejoin_brings_the_hand_back()
     {
         var world = Launch(companyName.Morvane);

@@ -178,6 +178,9 @@ namespace Rummy
         private IEnumerator RobotRing()
         {
             yield return Wait.Seconds(RobotRingDelay);
+            // The ring runs down to the session's turn length, which only a server's configuration sets: offline it
+            // would be gone at once.
+            if (GameManager.Inst.IsAlive() && GameManager.Inst!.UserTurnTimer <= 0) GameManager.Inst.UserTurnTimer = RobotTurnSeconds;
             RobotSeat?.StartTurnTimer(RobotTurnSeconds, RobotTurnSeconds, RobotTurnSeconds);
         }
 
