@@ -15,7 +15,7 @@ namespace Trikon
     public static class TrikonTableTemplate
     {
         public static readonly Vector2 CardSize = new(110, 154);
-        public static readonly Vector2 StrengthSize = new(300, 44);
+        public static readonly Vector2 StrengthSize = new(260, 44);
 
         public static readonly Template Table = new("TrikonTable", Build);
         public static readonly Template Seat = new("TrikonSeat", BuildSeat);
@@ -205,7 +205,7 @@ namespace Trikon
             seat.AllIn = PokerUi.Image(o, "AllIn", Vector2.Zero, new Vector2(140, 50), PokerArt.Danger, PokerArt.Pill).Owner;
             PokerUi.Label(seat.AllIn, "Text", "ALL IN", Vector2.Zero, new Vector2(130, 44), 26, Color.White, bold: true);
             seat.Strength = PokerUi.Image(o, "Strength", new Vector2(0, -180), StrengthSize, Color.FromBytes(0, 0, 0, 0xb0), PokerArt.Pill).Owner;
-            StrengthMeter.Build(seat.Strength, seat.Strength.AddComponent<WinningPair>(), WinningPair.BarCount, StrengthSize.X, 20, skin.Trim);
+            StrengthMeter.Build(seat.Strength, seat.Strength.AddComponent<WinningPair>(), WinningPair.BarCount, StrengthSize.X, 18, skin.Trim);
             seat.sittingOut = PokerUi.Label(o, "SittingOut", "SITTING OUT", new Vector2(0, 25), new Vector2(200, 40), 24, PokerArt.Muted, bold: true).Owner;
             seat.deal = PokerUi.Image(o, "Dealer", Vector2.Zero, new Vector2(52, 52), Color.White, PokerArt.Dealer).Owner;
             seat.seenBtn = PokerUi.Button(o, "SeeCards", "SEE", new Vector2(0, 150), new Vector2(130, 56), skin.Trim, PokerArt.Pill, 26,
