@@ -520,7 +520,11 @@ namespace Rummy
             canvas.SortingOrder = layer;
         }
 
-        /// <summary>A pointer hand above an object: a copy of "HandBg" as its child, <paramref name="yPos"/> above the object's own y.</summary>
+        /// <summary>
+        /// A pointer hand above an object: a copy of "HandBg" as its child, <paramref name="yPos"/> above the object's
+        /// own y (a raised card carries its hand up with it). An object placed far from its parent's centre (the
+        /// Declare button stands 470 below the table's) would carry its hand off the screen: there only yPos counts.
+        /// </summary>
         public SceneObject? ShowHandOnObject(SceneObject? obj, float yPos, string handName)
         {
             var template = Prefab("HandBg");
@@ -531,7 +535,9 @@ namespace Rummy
             }
             var hand = SceneObject.Instantiate(template, obj);
             hand.Name = handName;
-            hand.LocalPosition = new Vector3(0, obj.LocalPosition.Y + yPos, 0);
+            float own = obj.LocalPosition.Y;
+            if (MathF.Abs(own) > obj.SizeDelta.Y) own = 0;
+            hand.LocalPosition = new Vector3(0, own + yPos, 0);
             hand.LocalScale = Vector3.One;
             return hand;
         }
@@ -573,6 +579,8 @@ namespace Rummy
             if (GameTutorialInstruction is not null) GameTutorialInstruction.LocalScale = Vector3.Zero;
             Invoke(nameof(LeaveAfterBack), () =>
             {
+                // The lobby's scene holds a table screen too: left in the tutorial's mode, it would open the practice game again.
+                if (GameManager.Inst.IsAlive()) GameManager.Inst!._gameMode = GameModeType.None;
                 if (!ReturnsToHost && SceneManager.IsRegistered(LobbyScene.SceneName))
                 {
                     SceneManager.LoadScene(LobbyScene.SceneName);
