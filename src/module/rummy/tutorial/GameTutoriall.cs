@@ -62,7 +62,7 @@ namespace Rummy
         public const string FinishCardName = "c-1-0";
         public static readonly string[] SetCardNames = { "c-7-1", "l-7-0", "f-7-0" };
 
-        /// <summary>The closing explanation's glows: name, and how many cards the group it frames holds.</summary>
+        /// <summary>The closing explanation's glows, one for each group of the won hand in its order.</summary>
         public static readonly string[] GlowNames = { "PureSequnceGlow", "ImpureSequnceGlow1", "ImpureSequnceGlow2", "SetGlow" };
 
         private bool _finished;
