@@ -5,8 +5,9 @@ namespace Desktop;
 
 /// <summary>
 /// DejaVu Sans, regular and bold, read from the content folder (never from the system). Text is laid out with
-/// exact advances (from a large rasterisation) and drawn from the smallest atlas at least as big as the text on
-/// screen, so small and large text are both sharp. Atlases load on first use; they need the window.
+/// exact advances (read from the font's metrics at a large size, no glyph drawn) and drawn from the smallest atlas
+/// at least as big as the text on screen, so small and large text are both sharp. Atlases load on first use; they
+/// need the window.
 /// </summary>
 public sealed unsafe class FontSet : IGlyphAdvances, IDisposable
 {
@@ -118,24 +119,17 @@ public sealed unsafe class FontSet : IGlyphAdvances, IDisposable
 
     private void LoadAdvances(int weight)
     {
-        var file = _files[weight];
         var cps = FontCodepoints.All;
-        GlyphInfo* glyphs;
-        fixed (byte* data = file)
-        fixed (int* cp = cps)
-        {
-            glyphs = Raylib.LoadFontData(data, file.Length, MetricsSize, cp, cps.Length, FontType.Default);
-        }
-        if (glyphs == null) throw new InvalidOperationException("Could not read the metrics of " + (weight == 1 ? BoldFile : RegularFile));
+        float[] advances;
         try
         {
-            for (int i = 0; i < cps.Length; i++)
-                _advances[weight][glyphs[i].Value] = glyphs[i].AdvanceX / (float)MetricsSize;
+            advances = TrueTypeAdvances.Read(_files[weight], cps, MetricsSize);
         }
-        finally
+        catch (InvalidOperationException ex)
         {
-            Raylib.UnloadFontData(glyphs, cps.Length);
+            throw new InvalidOperationException("Could not read the metrics of " + (weight == 1 ? BoldFile : RegularFile) + ": " + ex.Message, ex);
         }
+        for (int i = 0; i < cps.Length; i++) _advances[weight][cps[i]] = advances[i];
         _fallback[weight] = _advances[weight].TryGetValue('?', out float q) ? q : 0.6f;
     }
 }

@@ -19,6 +19,7 @@ internal static class HostProgram
     /// <param name="loop">The frame loop to use instead of the real one (tests: virtual time); null for real time or the window.</param>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, TextReader stdin, IFrameLoop? loop = null)
     {
+        StartJitProfile(args);
         if (!HostOptions.TryParse(args, out var options, out string problem))
         {
             stderr.WriteLine("host: " + problem);
@@ -32,7 +33,6 @@ internal static class HostProgram
             return BadLaunch;
         }
 
-        StartJitProfile();
         var engine = new Engine();
         SocketIoManager.Register();
         // The repository's content folder plays the app's streaming assets (test-mode bundles are found there).
@@ -68,16 +68,19 @@ internal static class HostProgram
 
     /// <summary>
     /// Multi-core JIT: the methods compiled during one start are recorded in the user's cache folder, and the next
-    /// start compiles them on a background core ahead of first use. A folder that cannot be made only costs the gain.
+    /// start compiles them on a background core ahead of first use. The launcher and a launch file start different
+    /// code, so each keeps a record of its own (one shared record would always hold the other's start). It begins
+    /// before the command line is read, which is the first code to compile. A folder that cannot be made only costs
+    /// the gain.
     /// </summary>
-    private static void StartJitProfile()
+    private static void StartJitProfile(IReadOnlyList<string> args)
     {
         try
         {
             string folder = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "GameModule", "jit");
             Directory.CreateDirectory(folder);
             System.Runtime.ProfileOptimization.SetProfileRoot(folder);
-            System.Runtime.ProfileOptimization.StartProfile("host.profile");
+            System.Runtime.ProfileOptimization.StartProfile(args.Contains("--launch") ? "host-launch.profile" : "host.profile");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or PlatformNotSupportedException)
         {

@@ -67,4 +67,35 @@ public sealed class BuyInTests
         Assert.True(canvas.ActiveSelf);
         Assert.Contains(Platform.Core.Log.Lines, l => l.Text.StartsWith("Buy-in refused: the launch data gives no minimum buy-in", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("trikon")]
+    [InlineData("trikon-tressil")]
+    public void The_hosts_sample_launches_give_a_buy_in_that_seats_the_user_with_chips(string sample)
+    {
+        Assert.True(LaunchText.TryRead(File.ReadAllText(TestSupport.RepoPaths.LaunchSample(sample)), out var data, out string problem), problem);
+        Assert.Empty(LaunchText.NumberProblems(data!));
+        var launch = data!.poker_temporary_object;
+        var (min, max) = KVQ_AddChipsManager.Bounds(launch.minBuyIn, launch.current_balance);
+        Assert.InRange(launch.joinTable_amount, Math.Max(1, min), max);
+    }
+
+    [Fact]
+    public void A_balance_answer_without_a_balance_keeps_the_wallet_and_a_later_one_sets_it_in_whole_chips()
+    {
+        using var world = new TrikonWorld();
+        world.Open("A", "1042");
+        world.Header.UpdateUserDetails();
+        var launch = world.Bridge.signUpData!.poker_temporary_object;
+        world.Receive("{\"en\":\"CHECK_BALACE\",\"data\":{\"userId\":\"1042\"}}");
+        world.Step(0.3);
+        Assert.Equal(2000, launch.current_balance);
+        Assert.Equal("₹2000", TextSlot.Get(world.Header.playerBalanceText));
+        Assert.Contains(Platform.Core.Log.Lines, l => l.Text.Contains("\"balance\" is missing", StringComparison.Ordinal));
+
+        world.Receive("{\"en\":\"CHECK_BALACE\",\"data\":{\"userId\":\"1042\",\"balance\":1500.7}}");
+        world.Step(0.3);
+        Assert.Equal(1500, launch.current_balance);
+        Assert.Equal("₹1500", TextSlot.Get(world.Header.playerBalanceText));
+    }
 }

@@ -51,7 +51,7 @@ public sealed class DispatchTests : IDisposable
         { "EXIT_LOBBY", "<color=yellow>Get Another Event => </color>EXIT_LOBBY" },
         { "ADD_CHIPS", "<color=yellow>Get Another Event => </color>ADD_CHIPS" },
         { "EMOJI", " Emoji data => {}" },
-        { "CHECK_WINNER", "not handled yet: CHECK_WINNER" },
+        { "CHECK_WINNER", "not handled yet: CHECK_WINNER (the card-check screen is not configured)" },
     };
 
     [Theory]

@@ -236,4 +236,10 @@ public sealed class SideScreenTests : IDisposable
         _world.Step(0.2);
         Assert.False(seat.messagePopup.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("ACE", "Ace")]
+    [InlineData("ten of SPADES", "Ten Of Spades")]
+    [InlineData("", "")]
+    public void Card_names_read_in_title_case(string text, string expected) => Assert.Equal(expected, text.ToCamelCase());
 }

@@ -14,9 +14,11 @@ internal sealed class TrikonWorld : IDisposable
 {
     public const double Frame = 1.0 / 60;
 
-    public TrikonWorld(companyName company = companyName.Morvane, bool recordRequests = true)
+    /// <param name="settings">Deployment settings the scene is built with (the runner starts from none).</param>
+    public TrikonWorld(companyName company = companyName.Morvane, bool recordRequests = true, params (string Name, string Value)[] settings)
     {
         Runner = new HeadlessRunner();
+        foreach (var (name, value) in settings) Platform.Services.DeploymentSettings.Set(name, value);
         Bridge = new SceneObject("CallbackTarget").AddComponent<CallbackTarget>();
         CallbackTarget.Instance = Bridge;
         Bridge.signUpData = Launch();

@@ -131,8 +131,17 @@ namespace Poker
         public void TableThemesPopupClose() => SideScreen.Close(TableThemesPopup, ThemesClosed);
         public void HandHistoryPopupOpen() => SideScreen.Open(HandHistoryScreen);
         public void HandHistoryPopupClose() => SideScreen.Close(HandHistoryScreen, HandHistoryClosed);
-        public void OpenTestWinnerDataPopup() => SideScreen.Open(Test_DeckCards_Screen);
-        public void CloseTestWinnerDataPopup() => SideScreen.Close(Test_DeckCards_Screen, TestCardsClosed);
+        public void OpenTestWinnerDataPopup()
+        {
+            if (Test_DeckCardsManager.Instance.IsAlive()) Test_DeckCardsManager.Instance!.GetActivePlayer();
+            SideScreen.Open(Test_DeckCards_Screen);
+        }
+
+        public void CloseTestWinnerDataPopup()
+        {
+            SideScreen.Close(Test_DeckCards_Screen, TestCardsClosed);
+            if (Test_DeckCardsManager.Instance.IsAlive()) Test_DeckCardsManager.Instance!.OnScreenHidden();
+        }
 
         public void PlayButtonClickSound() => SoundManager?.PlayAudioClip(SoundType.SoundState.ButtonClick);
 
@@ -291,7 +300,11 @@ namespace Poker
             else PokerFamilyWire.NotHandledYet("GAME_HISTORY", "the scene has no hand-history screen");
         }
 
-        public void WinnerDeclaration(JsonNode? data) => PokerFamilyWire.NotHandledYet("CHECK_WINNER");
+        public void WinnerDeclaration(JsonNode? data)
+        {
+            if (Test_DeckCardsManager.Instance.IsAlive()) Test_DeckCardsManager.Instance!.WinnerDeclaration(data);
+            else PokerFamilyWire.NotHandledYet("CHECK_WINNER", "the card-check screen is not configured");
+        }
 
         public Task OnReLoginAcknowledgements(JsonNode message) => RejoinAcknowledgement.Apply(message, this);
     }

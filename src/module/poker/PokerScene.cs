@@ -59,6 +59,8 @@ namespace Poker
 
             BuildHeader(canvas, gm);
             BuildTabStrip(canvas, gm);
+            // The card-check developer screen exists only where the deployment asks for it; its button sits under the side screens.
+            if (CardCheckScreen.IsConfigured) CardCheckLayout.OpenButton(canvas, gm.OpenTestWinnerDataPopup);
             var menu = BuildMenu(canvas, gm);
             BuildThemes(canvas, gm, menu);
             BuildEmojis(canvas, gm);
@@ -67,8 +69,13 @@ namespace Poker
             var history = gm.HandHistoryScreen.AddComponent<HandhistoryManager>();
             history.cardLookup = gm;
             HandHistoryScreen.Fill(SideScreen.Panel(gm.HandHistoryScreen)!, history, 5, 2, PokerArt.Gold);
-            gm.Test_DeckCards_Screen = SideScreen.Build(canvas, "TestDeckCardsScreen", GameManager.TestCardsClosed, SideScreenEdge.Centre,
-                new Vector2(900, 1200), "CARD CHECK", gm.CloseTestWinnerDataPopup);
+            if (CardCheckScreen.IsConfigured)
+            {
+                gm.Test_DeckCards_Screen = SideScreen.Build(canvas, "TestDeckCardsScreen", GameManager.TestCardsClosed, SideScreenEdge.Centre,
+                    CardCheckLayout.PanelSize, "CARD CHECK", gm.CloseTestWinnerDataPopup);
+                CardCheckLayout.Fill(SideScreen.Panel(gm.Test_DeckCards_Screen)!, gm.Test_DeckCards_Screen.AddComponent<Test_DeckCardsManager>(), 5, 2,
+                    gm.cardInformation.datas, PokerArt.CardBack);
+            }
             BuildPopups(canvas, gm);
             BuildLoading();
         }

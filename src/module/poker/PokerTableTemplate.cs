@@ -269,7 +269,7 @@ namespace Poker
             fold.SetActive(false);
 
             // The pre-select desk takes the action bar's place on other players' turns.
-            desk.preSelectDesk = PreSelectDesk.Build(table, new Vector2(0, -880), new Vector2(700, 96), 230, new Vector2(210, 84), PokerArt.Gold,
+            desk.preSelectDesk = PreSelectDesk.Build(table, new Vector2(0, -880), new Vector2(720, 96), 240, new Vector2(230, 84), PokerArt.Gold,
                 ("FoldPre", "FOLD"), ("CheckPre", "CHECK"), ("CallAnyPre", "CALL ANY")).Owner;
         }
 

@@ -161,6 +161,21 @@ namespace Trikon
 
         public void HandHistoryPopupClose() => SideScreen.Close(HandHistoryScreen, SideScreen.HandHistoryClosed);
 
+        /// <summary>The card-check developer screen; absent unless the deployment asks for it.</summary>
+        public SceneObject? Test_DeckCards_Screen;
+
+        public void OpenTestWinnerDataPopup()
+        {
+            if (Test_DeckCardsManager.Instance.IsAlive()) Test_DeckCardsManager.Instance!.GetActivePlayer();
+            SideScreen.Open(Test_DeckCards_Screen);
+        }
+
+        public void CloseTestWinnerDataPopup()
+        {
+            SideScreen.Close(Test_DeckCards_Screen, SideScreen.TestCardsClosed);
+            if (Test_DeckCardsManager.Instance.IsAlive()) Test_DeckCardsManager.Instance!.OnScreenHidden();
+        }
+
         // ----- the scene side of the connection and dispatcher -----
 
         public SceneObject? GetTable(string tableId) => TableManager.instance?.GetTable(tableId);
@@ -210,7 +225,11 @@ namespace Trikon
             else PokerFamilyWire.NotHandledYet("GAME_HISTORY", "the scene has no hand-history screen");
         }
 
-        public void WinnerDeclaration(JsonNode? data) => PokerFamilyWire.NotHandledYet("CHECK_WINNER");
+        public void WinnerDeclaration(JsonNode? data)
+        {
+            if (Test_DeckCardsManager.Instance.IsAlive()) Test_DeckCardsManager.Instance!.WinnerDeclaration(data);
+            else PokerFamilyWire.NotHandledYet("CHECK_WINNER", "the card-check screen is not configured");
+        }
 
         public void DestroyAllTables() => TableManager.instance?.DestroryAllTables();
 

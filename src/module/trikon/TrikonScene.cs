@@ -65,6 +65,8 @@ namespace Trikon
             tablesObject.AddComponent<TouchScrollMenu>();
 
             BuildHeader(canvas, gm, skin);
+            // The card-check developer screen exists only where the deployment asks for it; its button sits under the side screens.
+            if (CardCheckScreen.IsConfigured) CardCheckLayout.OpenButton(canvas, gm.OpenTestWinnerDataPopup);
             var menu = BuildMenu(canvas, gm);
             BuildSideScreens(canvas, gm, menu, skin);
             gm.HandHistoryScreen = SideScreen.Build(canvas, "HandHistoryScreen", SideScreen.HandHistoryClosed, SideScreenEdge.Left,
@@ -72,6 +74,13 @@ namespace Trikon
             var history = gm.HandHistoryScreen.AddComponent<HandhistoryManager>();
             history.cardLookup = gm;
             HandHistoryScreen.Fill(SideScreen.Panel(gm.HandHistoryScreen)!, history, 1, 3, skin.Trim);
+            if (CardCheckScreen.IsConfigured)
+            {
+                gm.Test_DeckCards_Screen = SideScreen.Build(canvas, "TestDeckCardsScreen", SideScreen.TestCardsClosed, SideScreenEdge.Centre,
+                    CardCheckLayout.PanelSize, "CARD CHECK", gm.CloseTestWinnerDataPopup);
+                CardCheckLayout.Fill(SideScreen.Panel(gm.Test_DeckCards_Screen)!, gm.Test_DeckCards_Screen.AddComponent<Test_DeckCardsManager>(), 1, 3,
+                    gm.cardInformation, gm.GetBackSideCard()!);
+            }
             BuildPopups(canvas, gm);
             connection.waitingCanvas = BuildWaiting(canvas);
             BuildLoading(skin);

@@ -23,7 +23,7 @@ namespace PokerFamily
             viewer.stakesTxt = PokerUi.Label(panel, "Stakes", "", new Vector2(0, 715), new Vector2(560, 46), 32, trim, bold: true).Owner;
             viewer.playerId = PokerUi.Label(panel, "HandId", "", new Vector2(0, 672), new Vector2(560, 34), 22, PokerArt.Muted).Owner;
             PokerUi.Label(panel, "PotCaption", "POT", new Vector2(-60, 625), new Vector2(100, 40), 26, PokerArt.Muted, bold: true, align: TextAlign.MiddleRight);
-            viewer.potAmountTxt = PokerUi.Label(panel, "Pot", "", new Vector2(60, 625), new Vector2(200, 40), 30, trim, bold: true, align: TextAlign.MiddleLeft).Owner;
+            viewer.potAmountTxt = PokerUi.Label(panel, "Pot", "", new Vector2(100, 625), new Vector2(200, 40), 30, trim, bold: true, align: TextAlign.MiddleLeft).Owner;
 
             var board = PokerUi.Rect(panel, "Board", new Vector2(0, 510), new Vector2(560, 130));
             var boardCard = new Vector2(84, 118);

@@ -68,7 +68,7 @@ namespace PokerFamily
                 var b = PokerUi.Button(o, label.Name, label.Caption, new Vector2(x, 0), buttonSize, Color.FromBytes(0x1c, 0x24, 0x30), PokerArt.Pill, 26,
                     PokerArt.Cream, () => desk.Toggle(choice));
                 float side = Math.Min(34, buttonSize.Y * 0.35f);
-                var chosen = PokerUi.Image(b, "Chosen", new Vector2(-buttonSize.X / 2 + side, 0), new Vector2(side, side), mark, PokerArt.Disc).Owner;
+                var chosen = PokerUi.Image(b, "Chosen", new Vector2(-buttonSize.X / 2 + side * 0.8f, 0), new Vector2(side, side), mark, PokerArt.Disc).Owner;
                 chosen.SetActive(false);
                 return chosen;
             }
