@@ -42,4 +42,19 @@ public sealed class HowToPlayStandInTests
         Assert.False(SceneObject.Find("TableScreen")?.ActiveInHierarchy ?? false);
         Assert.Null(GameTutoriall.Playing);
     }
+
+    [Fact]
+    public void An_exit_mark_left_by_an_earlier_table_does_not_end_the_practice_game_at_its_start()
+    {
+        using var t = new TutorialRig(buildScene: () =>
+        {
+            var session = new SceneObject("RummySession").AddComponent<GameManager>();
+            (session._gameMode, session.IsExitFromPlaying) = (GameModeType.Tutorial, true);
+            RummyScene.Build();
+        });
+        t.PlayTo(GameStep.None);
+        Assert.Equal(GameModeType.Tutorial, GameManager.Inst!._gameMode);
+        Assert.False(GameManager.Inst.IsExitFromPlaying);
+        Assert.Equal("SORT BUTTON HELPS TO ARRANGE YOUR CARDS EASILY!", t.Banner);
+    }
 }

@@ -90,6 +90,8 @@ namespace Rummy
         protected override void Start()
         {
             if (!IsTutorial) return;
+            // A mark left by an earlier table would end the practice game at once: only this game's Back sets it now.
+            GameManager.Inst!.IsExitFromPlaying = false;
             GameTutorialBG ??= SceneObject.Find("GameTutorialBG");
             if (GameTutorialBG is not null) GameTutorialBG.LocalScale = Vector3.One;
             ManageShortingOrderOfObject(GameTutorialBG, DimOrder);
