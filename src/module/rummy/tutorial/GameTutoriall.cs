@@ -250,6 +250,8 @@ namespace Rummy
             ThrowCard(false, 0, Selected[0].name);
             SetInstruction(WaitingText);
             DestroyHandNamed("DiscardBtnHand");
+            // Back under the overlay: a selection shows the button again later, and it must not seem to be asked for.
+            ManageShortingOrderOfObject(Ui?.DiscardBtn, ClearOrder);
             StartTimerForRobot();
         }
 
