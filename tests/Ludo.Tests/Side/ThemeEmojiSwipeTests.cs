@@ -125,6 +125,13 @@ public sealed class ThemeEmojiSwipeTests
     }
 
     [Fact]
+    public void Every_emoji_face_is_a_glyph_the_window_draws()
+    {
+        var drawn = LudoSideArt.EmojiGlyphs.SelectMany(g => g.EnumerateRunes()).Select(r => r.Value);
+        Assert.All(drawn, c => Assert.Contains(c, Desktop.FontCodepoints.All));
+    }
+
+    [Fact]
     public void In_a_solo_game_the_emoji_button_opens_nothing()
     {
         using var rig = SideRig.Waiting("Solo");

@@ -15,7 +15,8 @@ namespace LudoClassic
             ("Royal", Color.FromBytes(70, 22, 56), Color.FromBytes(90, 32, 72)),
         };
 
-        public static readonly string[] EmojiGlyphs = { "♥", "★", "☺", "!", "?", "♪", "✓", "✕" };
+        /// <summary>The emoji faces; each is a glyph the window's fonts are loaded with (another one draws as "?").</summary>
+        public static readonly string[] EmojiGlyphs = { "♥", "★", "☀", "!", "?", "✿", "✓", "✕" };
 
         private static readonly Color[] EmojiColors =
         {
