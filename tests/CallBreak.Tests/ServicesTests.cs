@@ -143,4 +143,18 @@ public sealed class ServicesTests : IDisposable
         table.HidePlayerTurntimer();
         Assert.False(table.ReturnPlayerwithSI(1)!.TimerTurnImage!.Owner.ActiveSelf);
     }
+
+    [Fact]
+    public void The_side_menu_opens_against_the_screens_left_edge_and_closes_right_off_it()
+    {
+        var menu = GameManager.Instance!;
+        var panel = menu.menupopupTransform!;
+        var screen = menu.menupopupObj!.Parent!.WorldRect;
+        menu.OpenMenuPopup();
+        _world.Run(0.5);
+        Assert.Equal(screen.X, panel.WorldRect.X, 3);
+        menu.CloseMenuPopup();
+        _world.Run(0.5);
+        Assert.Equal(screen.X, panel.WorldRect.X + panel.WorldRect.Width, 3);
+    }
 }

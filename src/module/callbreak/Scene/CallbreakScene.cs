@@ -429,7 +429,8 @@ namespace CallBreak
 
             var menu = Ui.Rect(canvas, "Menu", Vector2.Zero, new Vector2(1920, 1080));
             Ui.Paint(menu, new Color(0, 0, 0, 0.01f), catchesInput: false);
-            var menuPanel = Ui.Image(menu, "Panel", new Vector2(-315, 0), new Vector2(420, 1080), CallbreakArt.Panel).Owner;
+            // Twice the slide's offset wide: open, the panel meets the screen's left edge; closed, it is just off it.
+            var menuPanel = Ui.Image(menu, "Panel", new Vector2(-315, 0), new Vector2(630, 1080), CallbreakArt.Panel).Owner;
             menuPanel.SetAnchors(new Vector2(0, 0.5f));
             menuPanel.AnchoredPosition = new Vector2(-315, 0);
             gm.menupopupObj = menu;
