@@ -19,6 +19,8 @@ public sealed unsafe class FontSet : IGlyphAdvances, IDisposable
 
     private const int MetricsSize = 256;
 
+    private static readonly int[] SortedCodepoints = FontCodepoints.All.Order().ToArray();
+
     private readonly byte[][] _files = new byte[2][];
     private readonly Dictionary<int, float>[] _advances = { new(), new() };
     private readonly float[] _fallback = new float[2];
@@ -84,6 +86,75 @@ public sealed unsafe class FontSet : IGlyphAdvances, IDisposable
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _tiers[w, tier] = font;
         return font;
+    }
+
+    /// <summary>
+    /// A text drawn once into a picture (white, its coverage in the alpha) at a tier's size, for art that carries
+    /// letters. A loaded atlas of that tier is used as it is; otherwise only the glyphs the text needs are made
+    /// (and '?', which stands in for a character the set does not carry) and let go at once: a large atlas kept
+    /// for a few glyphs drawn once would hold megabytes for nothing. Both give the same pixels. The caller
+    /// unloads the image; null when Raylib makes none.
+    /// </summary>
+    public Image? TextImage(string text, bool bold, int tier)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        int w = bold ? 1 : 0;
+        if (_tiers[w, tier] is { } loaded) return DrawText(loaded, text);
+        var wanted = new SortedSet<int> { '?' };
+        foreach (var rune in text.EnumerateRunes())
+            if (Array.BinarySearch(SortedCodepoints, rune.Value) >= 0) wanted.Add(rune.Value);
+        var codepoints = wanted.ToArray();
+        var file = _files[w];
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(data, file.Length, TierSizes[tier], cps, codepoints.Length, FontType.Default);
+        }
+        if (glyphs == null) return null;
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(sizeof(Rectangle) * codepoints.Length));
+        try
+        {
+            // The glyphs as an atlas hands them out: white, the coverage in the alpha, each its own rectangle.
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                ref var image = ref glyphs[i].Image;
+                recs[i] = new Rectangle(0, 0, image.Width, image.Height);
+                if (image.Data == null) continue;
+                int pixels = image.Width * image.Height;
+                var grayAlpha = (byte*)Raylib.MemAlloc((uint)(pixels * 2));
+                var coverage = (byte*)image.Data;
+                for (int p = 0; p < pixels; p++)
+                {
+                    grayAlpha[2 * p] = 255;
+                    grayAlpha[2 * p + 1] = coverage[p];
+                }
+                Raylib.MemFree(image.Data);
+                image.Data = grayAlpha;
+                image.Format = PixelFormat.UncompressedGrayAlpha;
+            }
+            // Raylib measures no text of a font without a texture; the glyphs are drawn from their images, so the
+            // built-in font's texture (Raylib's own, never unloaded here) stands in.
+            var font = new Font
+            {
+                BaseSize = TierSizes[tier], GlyphCount = codepoints.Length, Glyphs = glyphs, Recs = recs,
+                Texture = Raylib.GetFontDefault().Texture,
+            };
+            return DrawText(font, text);
+        }
+        finally
+        {
+            Raylib.MemFree(recs);
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+        }
+    }
+
+    private static Image? DrawText(Font font, string text)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text + "\0");
+        Image image;
+        fixed (byte* t = bytes) image = Raylib.ImageTextEx(font, (sbyte*)t, font.BaseSize, 0, new Color(255, 255, 255, 255));
+        return image.Data == null ? null : image;
     }
 
     /// <summary>Width of a text drawn with a tier's own advances at its base size, window pixels (spacing 0).</summary>
