@@ -9,7 +9,7 @@ internal sealed record HostOptions
 {
     public const string Usage =
         "usage: host [--launch FILE|-] [--headless] [--quit-after SECONDS] [--screenshot FILE.png] " +
-        "[--platform android|iphone|other] [--exit-on-return] [--demo poker|trikon|callbreak|rummy|rummy-lobby|ludo|ludopower|snl] [--settings FILE] [--trace-startup]";
+        "[--platform android|iphone|other] [--exit-on-return] [--demo poker|trikon|callbreak|rummy|rummy-lobby|rummy-tutorial|ludo|ludopower|snl] [--settings FILE] [--trace-startup]";
 
     /// <summary>The launch file, "-" for standard input, or none for the launcher.</summary>
     public string? LaunchFile { get; init; }

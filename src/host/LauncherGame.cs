@@ -14,6 +14,8 @@ internal sealed record LauncherGame(string Title, string GameTypeName, string Sa
         new LauncherGame("Call Break", "Callbreak", "callbreak"),
         new LauncherGame("Rummy", "Rummy", "rummy"),
         new LauncherGame("Rummy lobby", "Rummy", "rummy-lobby", "RummyLobby"),
+        // The practice game plays offline; its connection only signs up, which the lobby's server answers without a table.
+        new LauncherGame("Rummy: how to play", "Rummy", "rummy-tutorial", "RummyLobby"),
         new LauncherGame("Ludo", "Speed", "ludo"),
         new LauncherGame("Ludo with powers", "Classic", "ludopower"),
         new LauncherGame("Snakes and ladders", "snakeladder", "snl"),

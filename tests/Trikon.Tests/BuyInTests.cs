@@ -45,4 +45,57 @@ public sealed class BuyInTests
         Assert.Equal(2100, launch.current_balance);
         Assert.False(canvas.ActiveSelf);
     }
+
+    [Fact]
+    public void A_launch_without_a_minimum_buy_in_is_reported_and_its_buy_in_refuses_the_seat_rather_than_sit_with_no_chips()
+    {
+        using var world = new TrikonWorld();
+        var launch = world.Bridge.signUpData!.poker_temporary_object;
+        launch.minBuyIn = 0;
+        Assert.Contains("poker_temporary_object.minBuyIn is missing or not above 0", LaunchText.NumberProblems(world.Bridge.signUpData));
+        world.Open("A", "1042");
+        var canvas = world.Header.addChipsCanvas!;
+        canvas.SetActive(true);
+        world.Step(TrikonWorld.Frame);
+        var chips = canvas.GetComponent<KVQ_AddChipsManager>()!;
+        Assert.Equal(KVQ_AddChipsManager.NoMinimumMessage, TextSlot.Get(chips.MsgText));
+        int before = world.Socket.Requests.Count;
+
+        chips.ChooseTable();
+        Assert.Equal(before, world.Socket.Requests.Count);
+        Assert.Equal(2000, launch.current_balance);
+        Assert.True(canvas.ActiveSelf);
+        Assert.Contains(Platform.Core.Log.Lines, l => l.Text.StartsWith("Buy-in refused: the launch data gives no minimum buy-in", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("trikon")]
+    [InlineData("trikon-tressil")]
+    public void The_hosts_sample_launches_give_a_buy_in_that_seats_the_user_with_chips(string sample)
+    {
+        Assert.True(LaunchText.TryRead(File.ReadAllText(TestSupport.RepoPaths.LaunchSample(sample)), out var data, out string problem), problem);
+        Assert.Empty(LaunchText.NumberProblems(data!));
+        var launch = data!.poker_temporary_object;
+        var (min, max) = KVQ_AddChipsManager.Bounds(launch.minBuyIn, launch.current_balance);
+        Assert.InRange(launch.joinTable_amount, Math.Max(1, min), max);
+    }
+
+    [Fact]
+    public void A_balance_answer_without_a_balance_keeps_the_wallet_and_a_later_one_sets_it_in_whole_chips()
+    {
+        using var world = new TrikonWorld();
+        world.Open("A", "1042");
+        world.Header.UpdateUserDetails();
+        var launch = world.Bridge.signUpData!.poker_temporary_object;
+        world.Receive("{\"en\":\"CHECK_BALACE\",\"data\":{\"userId\":\"1042\"}}");
+        world.Step(0.3);
+        Assert.Equal(2000, launch.current_balance);
+        Assert.Equal("₹2000", TextSlot.Get(world.Header.playerBalanceText));
+        Assert.Contains(Platform.Core.Log.Lines, l => l.Text.Contains("\"balance\" is missing", StringComparison.Ordinal));
+
+        world.Receive("{\"en\":\"CHECK_BALACE\",\"data\":{\"userId\":\"1042\",\"balance\":1500.7}}");
+        world.Step(0.3);
+        Assert.Equal(1500, launch.current_balance);
+        Assert.Equal("₹1500", TextSlot.Get(world.Header.playerBalanceText));
+    }
 }

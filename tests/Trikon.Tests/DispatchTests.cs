@@ -50,9 +50,8 @@ public sealed class DispatchTests : IDisposable
         { "BLIND", "<color=yellow>Get Another Event => </color>BLIND" },
         { "EXIT_LOBBY", "<color=yellow>Get Another Event => </color>EXIT_LOBBY" },
         { "ADD_CHIPS", "<color=yellow>Get Another Event => </color>ADD_CHIPS" },
-        { "EMOJI", "not handled yet: EMOJI" },
-        { "GAME_HISTORY", "not handled yet: GAME_HISTORY" },
-        { "CHECK_WINNER", "not handled yet: CHECK_WINNER" },
+        { "EMOJI", " Emoji data => {}" },
+        { "CHECK_WINNER", "not handled yet: CHECK_WINNER (the card-check screen is not configured)" },
     };
 
     [Theory]

@@ -220,6 +220,12 @@ public sealed class EndToEndTests : IDisposable
         _clock.Until(() => desk.ThisPlayer.playerWinnerHighlight!.ActiveSelf, 5, "the winner display");
         Assert.Equal("+₹60", TextSlot.Get(desk.ThisPlayer.winningText));
         Assert.Equal("PURE SEQUENCE", TextSlot.Get(desk.ThisPlayer.Strength));
+        // The countdown to the next hand runs on the table's clock.
+        var winning = table.GetComponent<Winning>()!;
+        Assert.True(winning.countdownPanel!.ActiveSelf);
+        string first = TextSlot.Get(winning.countdownText);
+        Assert.StartsWith("NEXT HAND IN ", first, StringComparison.Ordinal);
+        _clock.Until(() => TextSlot.Get(winning.countdownText) != first, 3, "the countdown to tick");
 
         // Leaving after the hand goes at once; the server closes the table and the host is handed "closeUnity".
         world.Game.OnClickLeaveSeat(false);
@@ -246,6 +252,13 @@ public sealed class EndToEndTests : IDisposable
         Click(world.Header.addChipsCanvas!.GetChild(0).Children.Single(c => c.Name == "Sit"));
         _clock.Until(() => desk.actionDesk!.ActiveSelf && desk.BlindButton!.ActiveSelf, 30, "the user's blind turn");
         Assert.False(desk.ChaalButton!.ActiveSelf);
+        // The launch's buy-in reaches the seat: 500 chips asked for, 10 of them in the boot.
+        Assert.Equal(500, (int)_server.Events.Single(e => e.En == "CHOOSE_TABLE").Data!["playerChipsAtJoinTable"]!);
+        Assert.Equal("₹490", TextSlot.Get(desk.ThisPlayer!.chipsText));
+        // An emoji to Meera: the server relays it and it flies from the user's seat to hers.
+        Click(table.GetComponent<KVQ_PlayerInfoList>()!.AllavailablePlayers.Single(p => p.playerID == "seat-meera").playerpic);
+        Click(SideScreen.Panel(world.Game.EmojiScreen)!.FindChild("Emoji 2"));
+        _clock.Until(() => table.Children.Any(c => c.Name == "Emoji 2" && c.ActiveSelf), 5, "the emoji's flight");
         Click(desk.BlindButton);
         Click(desk.ThisPlayer!.seenBtn!);
         _clock.Until(() => desk.ThisPlayer.IsOpenCards, 20, "the user's cards to open");
@@ -257,6 +270,29 @@ public sealed class EndToEndTests : IDisposable
         Assert.Equal("SEQUENCE", TextSlot.Get(desk.ThisPlayer.Strength));
         Assert.Equal("QH", desk.CardsPlaced.Single().GetChild(0).Name);
         stop.Cancel();
+    }
+
+    [Fact]
+    public void In_the_demo_the_seated_users_history_button_opens_two_hands_with_the_center_card_as_it_was()
+    {
+        var world = Launch(companyName.Morvane);
+        using var stop = new CancellationTokenSource();
+        _ = _server.Run(new Practice.Conversations.TrikonDemoConversation(updateEveryMs: 400), stop.Token);
+        SocketConnection.instance!.ConnectToSocket();
+        _clock!.Until(() => world.Tables.GetTable("A") is { } t && t.GetComponent<KVQ_PlayerInfoList>()!.AllavailablePlayers.Count == 3, 20, "the demo table");
+        var table = world.Tables.GetTable("A")!;
+        Click(table.GetComponent<KVQ_SelectTableManager>()!.pluseBtns[0]!);
+        Click(world.Header.addChipsCanvas!.GetChild(0).Children.Single(c => c.Name == "Sit"));
+        _clock.Until(() => table.GetComponent<GamePlay>()!.ThisPlayer is not null, 10, "the user's seat");
+
+        Click(table.GetComponent<KVQ_SelectTableManager>()!.handHistoryBtn!);
+        var viewer = HandhistoryManager.instance!;
+        _clock.Until(() => TextSlot.Get(viewer.outofTxt) == "1/2", 5, "the history's first page");
+        Assert.Equal("QH", viewer.communityCards[0].Sprite?.Name);
+        Assert.EndsWith(" (Me)", TextSlot.Get(viewer.players[1].playerName), StringComparison.Ordinal);
+        viewer.OnClickRightBtn();
+        Assert.Equal(("2/2", "PACK"), (TextSlot.Get(viewer.outofTxt), TextSlot.Get(viewer.players[0].winningName)));
+        Assert.Equal(world.Game.GetFrontSideCard(), viewer.communityCards[0].Sprite);
     }
 
     [Fact]

@@ -30,6 +30,8 @@ public sealed class HandWindowTests
     private static void PlayAHand(companyName company)
     {
         using var folder = new TempFolder("trikon-hand-window");
+        // The window's engine has no headless data folder: the choices it stores stay in this test's folder.
+        Platform.Services.Prefs.Open(folder.File("data"));
         var engine = new Engine();
         using var app = new DesktopApp(engine, new DesktopOptions { Title = "three-card hand", PortraitWindowSize = new Vector2(540, 960), Audio = false });
         app.Open();
@@ -91,16 +93,16 @@ public sealed class HandWindowTests
         Assert.Contains(socket.Texts, t => t.Contains("\"RAISE\"", StringComparison.Ordinal));
     }
 
-    private static void Receive(string json) =>
+    internal static void Receive(string json) =>
         GameManager.instance!.socket_EventReceiver!.ReceiveStep(new SocketMessage("res", Array.Empty<JsonNode?>(), new[] { json }));
 
-    private static void Run(DesktopApp app, Engine engine, double seconds)
+    internal static void Run(DesktopApp app, Engine engine, double seconds)
     {
         double until = engine.RealTime + seconds;
         while (engine.RealTime < until) app.RunFrame();
     }
 
-    private static string Shot(DesktopApp app, TempFolder folder, companyName company, string name)
+    internal static string Shot(DesktopApp app, TempFolder folder, companyName company, string name)
     {
         string shot = folder.File(name + ".png");
         app.CaptureAtEndOfFrame(shot);

@@ -14,9 +14,11 @@ internal sealed class TrikonWorld : IDisposable
 {
     public const double Frame = 1.0 / 60;
 
-    public TrikonWorld(companyName company = companyName.Morvane, bool recordRequests = true)
+    /// <param name="settings">Deployment settings the scene is built with (the runner starts from none).</param>
+    public TrikonWorld(companyName company = companyName.Morvane, bool recordRequests = true, params (string Name, string Value)[] settings)
     {
         Runner = new HeadlessRunner();
+        foreach (var (name, value) in settings) Platform.Services.DeploymentSettings.Set(name, value);
         Bridge = new SceneObject("CallbackTarget").AddComponent<CallbackTarget>();
         CallbackTarget.Instance = Bridge;
         Bridge.signUpData = Launch();
@@ -50,7 +52,7 @@ internal sealed class TrikonWorld : IDisposable
         poker_temporary_object = new PokerTemporaryObject
         {
             con_id = "c-7", comp_id = "comp-2", stakes_amount = "10", user_avatar = "avatar5", user_team_name = "Asha",
-            userId = "1042", tableId = "A", user_Id = "U-1042", joinTable_amount = 500, current_balance = 2000, commission = 5,
+            userId = "1042", tableId = "A", user_Id = "U-1042", joinTable_amount = 500, current_balance = 2000, minBuyIn = 200, commission = 5,
         },
     };
 

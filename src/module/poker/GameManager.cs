@@ -16,7 +16,7 @@ namespace Poker
     /// and the small services many poker classes call (money rounding, hand-strength names, leave requests,
     /// the leave-seat reply, the exit to the host's cash screen). It owns no table; the container does.
     /// </summary>
-    public class GameManager : PokerFamilyGame, IPokerSceneEvents
+    public class GameManager : PokerFamilyGame, IPokerSceneEvents, IPokerFamilyCards
     {
         public static GameManager? instance;
 
@@ -131,8 +131,17 @@ namespace Poker
         public void TableThemesPopupClose() => SideScreen.Close(TableThemesPopup, ThemesClosed);
         public void HandHistoryPopupOpen() => SideScreen.Open(HandHistoryScreen);
         public void HandHistoryPopupClose() => SideScreen.Close(HandHistoryScreen, HandHistoryClosed);
-        public void OpenTestWinnerDataPopup() => SideScreen.Open(Test_DeckCards_Screen);
-        public void CloseTestWinnerDataPopup() => SideScreen.Close(Test_DeckCards_Screen, TestCardsClosed);
+        public void OpenTestWinnerDataPopup()
+        {
+            if (Test_DeckCardsManager.Instance.IsAlive()) Test_DeckCardsManager.Instance!.GetActivePlayer();
+            SideScreen.Open(Test_DeckCards_Screen);
+        }
+
+        public void CloseTestWinnerDataPopup()
+        {
+            SideScreen.Close(Test_DeckCards_Screen, TestCardsClosed);
+            if (Test_DeckCardsManager.Instance.IsAlive()) Test_DeckCardsManager.Instance!.OnScreenHidden();
+        }
 
         public void PlayButtonClickSound() => SoundManager?.PlayAudioClip(SoundType.SoundState.ButtonClick);
 
@@ -143,8 +152,7 @@ namespace Poker
         /// <summary>Asks for the hand history of the table on screen ("GAME_HISTORY" with the table and the launch user id).</summary>
         public void SendToServerHandHistoryEvent()
         {
-            var data = new JsonObject { ["tableId"] = tableId, ["userId"] = PokerLaunch.Table.userId };
-            PokerRequestSender.Send(PokerFamilyRequests.Envelope("GAME_HISTORY", data), "GAME_HISTORY");
+            PokerRequestSender.Send(HandhistoryManager.GetHandHistoryData(tableId), "GAME_HISTORY");
         }
 
         /// <summary>Sends an emoji from the user's seat to the seat last tapped, at the table on screen.</summary>
@@ -286,9 +294,17 @@ namespace Poker
 
         void IPokerFamilyScene.PopupScreenOpen(bool show, string text) => PopupScreenOpen(show, text);
 
-        public void HandHistory(JsonNode? data) => PokerFamilyWire.NotHandledYet("GAME_HISTORY");
+        public void HandHistory(JsonNode? data)
+        {
+            if (HandhistoryManager.instance.IsAlive()) HandhistoryManager.instance!.OnReceive(data);
+            else PokerFamilyWire.NotHandledYet("GAME_HISTORY", "the scene has no hand-history screen");
+        }
 
-        public void WinnerDeclaration(JsonNode? data) => PokerFamilyWire.NotHandledYet("CHECK_WINNER");
+        public void WinnerDeclaration(JsonNode? data)
+        {
+            if (Test_DeckCardsManager.Instance.IsAlive()) Test_DeckCardsManager.Instance!.WinnerDeclaration(data);
+            else PokerFamilyWire.NotHandledYet("CHECK_WINNER", "the card-check screen is not configured");
+        }
 
         public Task OnReLoginAcknowledgements(JsonNode message) => RejoinAcknowledgement.Apply(message, this);
     }

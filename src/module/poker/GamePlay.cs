@@ -84,6 +84,8 @@ namespace Poker
         public SceneObject? actionDesk;
         /// <summary>The pre-select desk.</summary>
         public SceneObject? preSelectDesk;
+        /// <summary>The pre-select desk's choices (fold, check, call any), when the desk object carries them.</summary>
+        public PreSelectDesk? AI_Desk => preSelectDesk.IsAlive() ? preSelectDesk!.GetComponent<PreSelectDesk>() : null;
         /// <summary>The fold confirmation.</summary>
         public SceneObject? FoldMsgScreen;
         /// <summary>The call button's label: "Call" or "Call " and the amount.</summary>
@@ -149,10 +151,22 @@ namespace Poker
         /// <summary>The smallest raise: the last call plus 1, rounded to a whole number with ties to even (1.5 → 2, 2.5 → 4).</summary>
         public static float MinimumRaise(float lastCallAmount) => MathF.Round(lastCallAmount + 1f, MidpointRounding.ToEven);
 
-        /// <summary>Shows the action bar; the pre-select desk goes.</summary>
+        /// <summary>
+        /// Shows the action bar. A choice made on the pre-select desk takes the first action this turn allows (fold;
+        /// check; call, else check, else all in for call any) and no other; the desk goes either way.
+        /// </summary>
         public void OpenDeskPopup()
         {
             actionDesk?.SetActive(true);
+            var barred = userTurnTimerEventdata.notAllowedAction;
+            AI_Desk?.Apply(new (PreSelectChoice, bool, Action)[]
+            {
+                (PreSelectChoice.FoldCall, !barred.fold, FoldFunction),
+                (PreSelectChoice.Check, !barred.check, checkFunction),
+                (PreSelectChoice.CallAny, !barred.call, CallFunction),
+                (PreSelectChoice.CallAny, !barred.check, checkFunction),
+                (PreSelectChoice.CallAny, Allin, ALLINFunction),
+            });
             preSelectDesk?.SetActive(false);
         }
 

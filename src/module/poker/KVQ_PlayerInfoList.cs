@@ -596,11 +596,7 @@ namespace Poker
             var from = GetPlayer(playerid);
             var to = GetPlayer(opponentid);
             if (from is null || to is null) return;
-            var emoji = Layout?.GetPooledObject(no);
-            if (emoji is null) return;
-            emoji.AnchoredPosition = from.playerPos;
-            emoji.SetActive(true);
-            emoji.AnchorMoveTo(to.playerPos, 0.5);
+            PokerFamilyEmojis.Fly(Layout?.GetPooledObject(no), from.playerPos, to.playerPos);
         }
     }
 }

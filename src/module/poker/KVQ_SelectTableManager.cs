@@ -142,15 +142,7 @@ namespace Poker
         public void SetPlayerChipsAmount(string pot) => TextSlot.Set(TotalTableCashText, "Pot: " + pot);
 
         /// <summary>A new emoji copy named "Emoji " and the index; none for an index outside the list.</summary>
-        public SceneObject? GetPooledObject(int index)
-        {
-            if (index < 0 || index >= emojiPrefab.Count) return null;
-            var parent = emojisParent ?? Owner;
-            var copy = GameManager.SpawnUnder(emojiPrefab[index], parent);
-            copy.Name = "Emoji " + index.ToString(CultureInfo.InvariantCulture);
-            copy.LocalPosition = Vector3.Zero;
-            return copy;
-        }
+        public SceneObject? GetPooledObject(int index) => PokerFamilyEmojis.Copy(emojiPrefab, index, emojisParent ?? Owner, GameManager.SpawnUnder);
 
         public void OpenTutorialCanvas() => tutorialCanvas?.SetActive(true);
 

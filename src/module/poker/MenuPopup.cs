@@ -14,17 +14,10 @@ namespace Poker
 
         public SceneObject? addCash;
         public SceneObject? topUp;
-        public SceneObject? TableThemes;
 
         protected override void Awake() => Singleton.TakeOver(ref Instance, this);
 
         protected override PokerFamilyGame? Game => GameManager.instance;
-
-        public void OpenTableThemesPopup()
-        {
-            TableThemes?.SetActive(true);
-            GameManager.instance?.MenuPopupClose();
-        }
 
         public const string PlayingMessage = "You can't add balance while you playing.";
         public const string LimitMessage = "You have reached maximum topup limit.";

@@ -31,7 +31,7 @@ namespace Poker
             gm.cardInformation.datas.AddRange(PokerCardTable.Faces());
             gm.SoundManager = managers.AddComponent<SoundManager>();
             gm.reLoginManager = managers.AddComponent<ReLoginManager>();
-            BuildSoundPlayers(gm.SoundManager, managers);
+            gm.SoundManager.BuildPlayers(managers);
 
             var connection = new SceneObject("SocketConnection", root);
             // The game manager is the scene side of the connection and the dispatcher.
@@ -59,13 +59,23 @@ namespace Poker
 
             BuildHeader(canvas, gm);
             BuildTabStrip(canvas, gm);
+            // The card-check developer screen exists only where the deployment asks for it; its button sits under the side screens.
+            if (CardCheckScreen.IsConfigured) CardCheckLayout.OpenButton(canvas, gm.OpenTestWinnerDataPopup);
             var menu = BuildMenu(canvas, gm);
             BuildThemes(canvas, gm, menu);
             BuildEmojis(canvas, gm);
             gm.HandHistoryScreen = SideScreen.Build(canvas, "HandHistoryScreen", GameManager.HandHistoryClosed, SideScreenEdge.Left,
                 new Vector2(640, 0), "HAND HISTORY", gm.HandHistoryPopupClose);
-            gm.Test_DeckCards_Screen = SideScreen.Build(canvas, "TestDeckCardsScreen", GameManager.TestCardsClosed, SideScreenEdge.Centre,
-                new Vector2(900, 1200), "CARD CHECK", gm.CloseTestWinnerDataPopup);
+            var history = gm.HandHistoryScreen.AddComponent<HandhistoryManager>();
+            history.cardLookup = gm;
+            HandHistoryScreen.Fill(SideScreen.Panel(gm.HandHistoryScreen)!, history, 5, 2, PokerArt.Gold);
+            if (CardCheckScreen.IsConfigured)
+            {
+                gm.Test_DeckCards_Screen = SideScreen.Build(canvas, "TestDeckCardsScreen", GameManager.TestCardsClosed, SideScreenEdge.Centre,
+                    CardCheckLayout.PanelSize, "CARD CHECK", gm.CloseTestWinnerDataPopup);
+                CardCheckLayout.Fill(SideScreen.Panel(gm.Test_DeckCards_Screen)!, gm.Test_DeckCards_Screen.AddComponent<Test_DeckCardsManager>(), 5, 2,
+                    gm.cardInformation.datas, PokerArt.CardBack);
+            }
             BuildPopups(canvas, gm);
             BuildLoading();
         }
@@ -190,48 +200,18 @@ namespace Poker
         {
             var themesObject = PokerUi.Stretch(canvas, "Themes");
             var theme = themesObject.AddComponent<TableTheme>();
-            gm.TableThemesPopup = SideScreen.Build(themesObject, "ThemesScreen", GameManager.ThemesClosed, SideScreenEdge.Bottom,
-                new Vector2(PokerCanvas.Width, 1000), "TABLE THEMES", gm.TableThemesPopupClose);
+            gm.TableThemesPopup = ThemeScreen.Build(themesObject, theme, PokerArt.Felt(PokerPrefs.DefaultTheme), gm.TableThemesPopupClose);
             menu.TableThemes = gm.TableThemesPopup;
-            var panel = SideScreen.Panel(gm.TableThemesPopup)!;
-            theme.tableImage = PokerUi.Image(panel, "Preview", new Vector2(0, 170), new Vector2(300, 480), Color.White, PokerArt.Felt(PokerPrefs.DefaultTheme)).Owner;
-            for (int i = 0; i < PokerArt.ThemeCount; i++)
-            {
-                int no = i;
-                theme.uiImages.tables.Add(PokerArt.FeltName(i));
-                var tile = PokerUi.Rect(panel, "Theme " + i, new Vector2(-360 + i * 240, -200), new Vector2(180, 220));
-                var border = PokerUi.Image(tile, "Border", Vector2.Zero, new Vector2(180, 220), PokerArt.Gold, PokerArt.Panel).Owner;
-                PokerUi.Image(tile, "Felt", Vector2.Zero, new Vector2(150, 200), Color.White, PokerArt.Felt(i));
-                PokerUi.Clickable(tile, () => theme.updateTableSprite(no));
-                theme.tablesBorder.Add(border);
-            }
-            PokerUi.Button(panel, "Apply", "APPLY", new Vector2(150, -380), new Vector2(260, 90), PokerArt.Accent, PokerArt.Pill, 34,
-                Color.White, () => { theme.ApplyButton(); gm.TableThemesPopupClose(); });
-            PokerUi.Button(panel, "Cancel", "CANCEL", new Vector2(-150, -380), new Vector2(260, 90), Color.FromBytes(0x3a, 0x44, 0x52),
-                PokerArt.Pill, 34, Color.White, () => { theme.CancelButton(); gm.TableThemesPopupClose(); });
             return theme;
         }
 
         /// <summary>The emoji faces, drawn as text: only characters the window's fonts carry, so none shows as a blank box.</summary>
-        public static readonly string[] EmojiFaces = { ":)", "♥", "★", ":D", ";)", "✓", ":(", "♣" };
+        public static readonly string[] EmojiFaces = PokerFamilyEmojis.Faces;
 
         private static void BuildEmojis(SceneObject canvas, GameManager gm)
         {
             var emojisObject = PokerUi.Stretch(canvas, "Emojis");
-            var emojiCanvas = emojisObject.AddComponent<EmojiCanvas>();
-            gm.EmojiScreen = SideScreen.Build(emojisObject, "EmojiScreen", GameManager.EmojiClosed, SideScreenEdge.Bottom,
-                new Vector2(PokerCanvas.Width, 560), "EMOJI", gm.EmojiPopupClose);
-            var panel = SideScreen.Panel(gm.EmojiScreen)!;
-            for (int i = 0; i < PokerTableTemplate.EmojiCount; i++)
-            {
-                int no = i;
-                var tile = PokerUi.Rect(panel, "Emoji " + i, new Vector2(-390 + (i % 4) * 260, 60 - (i / 4) * 190), new Vector2(150, 150));
-                var border = PokerUi.Image(tile, "Border", Vector2.Zero, new Vector2(150, 150), PokerArt.Gold, PokerArt.Disc).Owner;
-                PokerUi.Image(tile, "Face", Vector2.Zero, new Vector2(130, 130), Color.FromBytes(0x2a, 0x34, 0x42), PokerArt.Disc);
-                PokerUi.Label(tile, "Glyph", EmojiFaces[i], Vector2.Zero, new Vector2(130, 130), 72, PokerArt.Gold);
-                PokerUi.Clickable(tile, () => emojiCanvas.SelectEmoji(no));
-                emojiCanvas.Borders.Add(border);
-            }
+            gm.EmojiScreen = PokerFamilyEmojis.BuildScreen(emojisObject, emojisObject.AddComponent<EmojiCanvas>(), gm.EmojiPopupClose);
         }
 
         // ----- pop-ups and loading -----
@@ -266,17 +246,6 @@ namespace Poker
             loader.loadingCanvas = screen;
             loader.loading = PokerUi.Image(backdrop, "Spinner", new Vector2(0, 40), new Vector2(170, 170), Color.White, PokerArt.Spinner).Owner;
             PokerUi.Label(backdrop, "Text", "Loading...", new Vector2(0, -110), new Vector2(500, 60), 36, PokerArt.Cream);
-        }
-
-        private static void BuildSoundPlayers(SoundManager sound, SceneObject parent)
-        {
-            sound.UseTones();
-            foreach (SoundType.SoundState kind in Enum.GetValues<SoundType.SoundState>())
-                sound._audioSource.Add(new AudioSources
-                {
-                    audioName = kind,
-                    audioSource = new SceneObject("Audio " + kind, parent).AddComponent<Platform.Audio.AudioSource>(),
-                });
         }
     }
 }

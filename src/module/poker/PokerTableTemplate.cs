@@ -13,7 +13,7 @@ namespace Poker
     /// </summary>
     public static class PokerTableTemplate
     {
-        public const int EmojiCount = 8;
+        public const int EmojiCount = PokerFamilyEmojis.Count;
 
         public static readonly Vector2 CardSize = new(100, 140);
 
@@ -23,8 +23,7 @@ namespace Poker
             PokerUi.Image(p!, "CardBack", Vector2.Zero, CardSize * 0.6f, Color.White, PokerArt.CardBack).Owner);
         public static readonly Template Tab = new("PokerTableTab", BuildTab);
         public static readonly Template LeaveSeatMarker = new("PokerLeaveSeat", p => BuildLeaveSeatMarker(p!));
-        public static readonly Template[] Emojis = Enumerable.Range(0, EmojiCount)
-            .Select(i => new Template("PokerEmoji" + i, p => BuildEmoji(p!, i))).ToArray();
+        public static readonly Template[] Emojis = PokerFamilyEmojis.Templates;
 
         public static SceneObject Build(SceneObject? parent)
         {
@@ -88,9 +87,10 @@ namespace Poker
             addCashBubble.IsClose = true;
             addCashMsg.SetActive(false);
             layout.addCashMsgObject = addCashMsg;
+            layout.handHistoryMsgObject = HandHistoryScreen.BuildNote(table, new Vector2(0, -700));
             players.SetAsLastSibling();
             // The user's desk and the table's messages draw over the seats.
-            foreach (var over in new[] { desk.actionDesk, desk.raisePopup, desk.FoldMsgScreen, layout.addCashMsgObject })
+            foreach (var over in new[] { desk.preSelectDesk, desk.actionDesk, desk.raisePopup, desk.FoldMsgScreen, layout.addCashMsgObject, layout.handHistoryMsgObject })
                 over?.SetAsLastSibling();
             var hub = table.AddComponent<Reconnection>();
             hub.kvqPlayerInfoList = seatList;
@@ -267,6 +267,10 @@ namespace Poker
             PokerUi.Button(fold, "Cancel", "CANCEL", new Vector2(140, -70), new Vector2(220, 80), Color.FromBytes(0x26, 0x30, 0x3c), PokerArt.Pill, 30,
                 Color.White, desk.FoldCancel);
             fold.SetActive(false);
+
+            // The pre-select desk takes the action bar's place on other players' turns.
+            desk.preSelectDesk = PreSelectDesk.Build(table, new Vector2(0, -880), new Vector2(720, 96), 240, new Vector2(230, 84), PokerArt.Gold,
+                ("FoldPre", "FOLD"), ("CheckPre", "CHECK"), ("CallAnyPre", "CALL ANY")).Owner;
         }
 
         /// <summary>A turn ring round an avatar: glow, radially filled ring, a dot that follows its end, the seconds left in a badge.</summary>
@@ -333,14 +337,6 @@ namespace Poker
             tab.playerTurnRing.Owner.LocalPosition = new Vector3(-80, 0, 0);
             tab.joinTableButton_Text = o;
             PokerUi.Clickable(o, tab.SwipeBoard);
-            return o;
-        }
-
-        /// <summary>A flying emoji: a gold disc with its face.</summary>
-        public static SceneObject BuildEmoji(SceneObject parent, int index)
-        {
-            var o = PokerUi.Image(parent, "Emoji", Vector2.Zero, new Vector2(110, 110), PokerArt.Gold, PokerArt.Disc).Owner;
-            PokerUi.Label(o, "Glyph", PokerScene.EmojiFaces[index % PokerScene.EmojiFaces.Length], Vector2.Zero, new Vector2(100, 100), 60, PokerArt.Ink);
             return o;
         }
 

@@ -57,6 +57,8 @@ public static class LaunchText
         var table = data.poker_temporary_object;
         Check("poker_temporary_object.userId", table.userId);
         Check("poker_temporary_object.stakes_amount", table.stakes_amount);
+        // The minimum buy-in bounds every chip canvas; without it a buy-in could only take a seat with no chips.
+        if (table.minBuyIn <= 0) problems.Add("poker_temporary_object.minBuyIn is missing or not above 0");
         return problems;
 
         void Check(string member, string? value)

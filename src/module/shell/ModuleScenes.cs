@@ -19,6 +19,7 @@ public static class ModuleScenes
         SceneManager.Register(CallBreak.CallbreakScene.SceneName, CallBreak.CallbreakScene.Build);
         SceneManager.Register(Rummy.RummyScene.SceneName, Rummy.RummyScene.Build);
         SceneManager.Register(Rummy.LobbyScene.SceneName, Rummy.LobbyScene.Build);
+        SceneManager.Register(Rummy.HowToPlayStandIn.SceneName, Rummy.HowToPlayStandIn.Build);
         SceneManager.Register(LudoClassic.LudoScene.SceneName, LudoClassic.LudoScene.Build);
         SceneManager.Register(SNL.SnlScene.SceneName, SNL.SnlScene.Build);
         LudoClassic.LudoBoardArt.Register();

@@ -15,12 +15,13 @@ namespace Trikon
     /// leave-seat reply, which ends the game when the server says the table is gone. The flags, ids, pop-ups
     /// and anchors list are the shared poker-family game's.
     /// </summary>
-    public class GameManager : PokerFamilyGame, ITrikonSceneEvents
+    public class GameManager : PokerFamilyGame, ITrikonSceneEvents, IPokerFamilyCards
     {
         public static GameManager? instance;
 
         public Socket_EventReceiver? socket_EventReceiver;
         public ReLoginManager? reLoginManager;
+        public SoundManager? SoundManager;
 
         /// <summary>The company skin, set in the scene and never changed.</summary>
         public companyName _companyName;
@@ -36,6 +37,8 @@ namespace Trikon
 
         public SceneObject? topupPopup;
         public SceneObject? rebugPopup;
+        public SceneObject? EmojiScreen;
+        public SceneObject? TableThemesPopup;
 
         /// <summary>Card positions per seat (scene).</summary>
         public List<Vector2> playerCardsPosition = new();
@@ -144,6 +147,34 @@ namespace Trikon
 
         // ----- panels -----
 
+        public void EmojiPopupOpen() => SideScreen.Open(EmojiScreen);
+        public void EmojiPopupClose() => SideScreen.Close(EmojiScreen, SideScreen.EmojiClosed);
+        public void TableThemesPopupOpen() => SideScreen.Open(TableThemesPopup);
+        public void TableThemesPopupClose() => SideScreen.Close(TableThemesPopup, SideScreen.ThemesClosed);
+
+        /// <summary>Plays a sound kind through the scene's sound service (silent while the sound switch is off).</summary>
+        public void PlaySound(SoundType.SoundState kind) => SoundManager?.PlayAudioClip(kind);
+
+        public SceneObject? HandHistoryScreen;
+
+        public void HandHistoryPopupOpen() => SideScreen.Open(HandHistoryScreen);
+
+        public void HandHistoryPopupClose() => SideScreen.Close(HandHistoryScreen, SideScreen.HandHistoryClosed);
+
+        /// <summary>The card-check developer screen; absent unless the deployment asks for it.</summary>
+        public SceneObject? Test_DeckCards_Screen;
+
+        public void OpenTestWinnerDataPopup()
+        {
+            if (Test_DeckCardsManager.Instance.IsAlive()) Test_DeckCardsManager.Instance!.GetActivePlayer();
+            SideScreen.Open(Test_DeckCards_Screen);
+        }
+
+        public void CloseTestWinnerDataPopup()
+        {
+            SideScreen.Close(Test_DeckCards_Screen, SideScreen.TestCardsClosed);
+            if (Test_DeckCardsManager.Instance.IsAlive()) Test_DeckCardsManager.Instance!.OnScreenHidden();
+        }
 
         // ----- the scene side of the connection and dispatcher -----
 
@@ -188,9 +219,24 @@ namespace Trikon
             return Task.CompletedTask;
         }
 
+        public void HandHistory(JsonNode? data)
+        {
+            if (HandhistoryManager.instance.IsAlive()) HandhistoryManager.instance!.OnReceive(data);
+            else PokerFamilyWire.NotHandledYet("GAME_HISTORY", "the scene has no hand-history screen");
+        }
+
+        public void WinnerDeclaration(JsonNode? data)
+        {
+            if (Test_DeckCardsManager.Instance.IsAlive()) Test_DeckCardsManager.Instance!.WinnerDeclaration(data);
+            else PokerFamilyWire.NotHandledYet("CHECK_WINNER", "the card-check screen is not configured");
+        }
+
         public void DestroyAllTables() => TableManager.instance?.DestroryAllTables();
 
         // ----- requests -----
+
+        /// <summary>Sends an emoji from the user's seat to the seat last tapped, at the table on screen.</summary>
+        public void SendDataToServer(int emojiIndex) => TrikonRequests.Send(Emoji.GetEmojiData(CurrentPlayerId, opponentId, emojiIndex, tableId), "EMOJI");
 
         public void SendToServerHandHistoryEvent() => TrikonRequests.Send(TrikonRequests.GameHistory(tableId), "GAME_HISTORY");
 

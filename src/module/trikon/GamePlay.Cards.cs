@@ -41,7 +41,7 @@ namespace Trikon
         {
             recievedData = PokerFamilyWire.Read<GetTwoCard>(text);
             Owner.GetComponent<KVQ_Deck>()?.Deal();
-            Log.Info("card");
+            GameManager.instance?.PlaySound(SoundType.SoundState.card);
             CancelInvoke(nameof(PlayerCardShow));
             Invoke(nameof(PlayerCardShow), PlayerCardShow, RevealDelay);
         }
@@ -131,7 +131,7 @@ namespace Trikon
                 if (FaceOf(placed) is { } face) ShowFace(seen ? card : "", face);
                 return;
             }
-            Log.Info("card");
+            GameManager.instance?.PlaySound(SoundType.SoundState.card);
             _ = CenterCardRoutine(placed, card, ShuffleFrame, seen, CenterSettle);
         }
 

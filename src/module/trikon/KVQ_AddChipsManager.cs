@@ -35,7 +35,8 @@ namespace Trikon
         public static string BoundText(int amount, string label) => "₹" + amount.ToString(CultureInfo.InvariantCulture) + "\n" + label;
 
         protected override void Start() =>
-            TextSlot.Set(MsgText, "*You can seat upto ₹" + (10 * Launch.minBuyIn).ToString(CultureInfo.InvariantCulture) + " on this table");
+            TextSlot.Set(MsgText, Launch.minBuyIn <= 0 ? NoMinimumMessage
+                : "*You can seat upto ₹" + (10 * Launch.minBuyIn).ToString(CultureInfo.InvariantCulture) + " on this table");
 
         protected override void OnEnable() => OnCoinSelection(Launch.joinTable_amount);
 
@@ -55,9 +56,21 @@ namespace Trikon
 
         public void Plus() => OnCoinSelection(chips + Math.Max(1, Launch.minBuyIn));
 
-        /// <summary>Sits with the chosen chips at the table on screen, when the balance allows the minimum.</summary>
+        /// <summary>Shown on the canvas when the launch data gives no minimum buy-in, so no amount can be offered.</summary>
+        public const string NoMinimumMessage = "This table has no buy-in set. Please come back from the lobby.";
+
+        /// <summary>
+        /// Sits with the chosen chips at the table on screen, when the balance allows the minimum. A launch record
+        /// without a minimum buy-in bounds the chips to nothing: that seat is refused rather than taken with 0 chips.
+        /// </summary>
         public void ChooseTable()
         {
+            if (Launch.minBuyIn <= 0)
+            {
+                Log.Warning("Buy-in refused: the launch data gives no minimum buy-in (minBuyIn " + Launch.minBuyIn.ToString(CultureInfo.InvariantCulture) + ")");
+                TextSlot.Set(MsgText, NoMinimumMessage);
+                return;
+            }
             if (max < min)
             {
                 Log.Warning("Buy-in refused: the balance is below the minimum buy-in");

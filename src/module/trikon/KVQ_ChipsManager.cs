@@ -37,7 +37,11 @@ namespace Trikon
                 if (collectedAmount != 0) Layout?.SetPlayerChipsAmount(GameManager.instance?.GetAmountText(collectedAmount) ?? PokerMoney.RoundedText(collectedAmount));
             }
             if (seconds <= 0) Invoke("ChipLanded", Land, 0);
-            else chip.LocalMoveTo(to, seconds).SetEase(Ease.OutQuad).OnComplete(Land);
+            else
+            {
+                GameManager.instance?.PlaySound(SoundType.SoundState.chips_add);
+                chip.LocalMoveTo(to, seconds).SetEase(Ease.OutQuad).OnComplete(Land);
+            }
             return chip;
         }
 

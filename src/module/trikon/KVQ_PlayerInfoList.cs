@@ -38,6 +38,15 @@ namespace Trikon
             gamePlay ??= Owner.GetComponent<GamePlay>();
         }
 
+        /// <summary>An emoji flies from one seat to another over 0.5 s; nothing happens for an unknown seat or emoji.</summary>
+        public void EmojieMotion(string playerid, string opponentid, int no)
+        {
+            var from = AllavailablePlayers.FirstOrDefault(p => p.playerID == playerid);
+            var to = AllavailablePlayers.FirstOrDefault(p => p.playerID == opponentid);
+            if (from is not null && to is not null)
+                PokerFamilyEmojis.Fly(Owner.GetComponent<KVQ_SelectTableManager>()?.GetPooledObject(no), from.playerPos, to.playerPos);
+        }
+
         /// <summary>The user's seat id at this table: the desk's and the table entry's.</summary>
         public void UpdatePlayerId(string _id, string tableId)
         {
@@ -122,6 +131,7 @@ namespace Trikon
             string seatId = msg[(colon + 1)..];
             var seat = AllavailablePlayers.FirstOrDefault(p => p.playerID == seatId);
             if (seat is null) return false;
+            if (ActionSound(action) is { } sound) GameManager.instance?.PlaySound(sound);
             if (action == "PACK")
             {
                 seat.DarkBg(true);
@@ -144,6 +154,15 @@ namespace Trikon
                 PokerMoney.RoundToFloatTwoDigit(bet.lastAmount), table.collectedChips);
             return true;
         }
+
+        /// <summary>The sound of a snapshot's action: a pack folds, a blind bet checks, a chaal calls; other actions play none.</summary>
+        public static SoundType.SoundState? ActionSound(string action) => action switch
+        {
+            "PACK" => SoundType.SoundState.fold,
+            "BLIND" => SoundType.SoundState.check,
+            "CHAAL" => SoundType.SoundState.call,
+            _ => null,
+        };
 
         private static void Seat(KVQ_PlayerManager widget, SelectTable_Seat seat, GameManager? gm)
         {

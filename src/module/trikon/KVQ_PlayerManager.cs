@@ -85,16 +85,15 @@ namespace Trikon
         }
 
         /// <summary>Seconds a message bubble stays.</summary>
-        public const float BubbleTime = 3f;
+        public const float BubbleTime = PokerFamilyMessagePopup.CloseAfter;
 
         /// <summary>The message bubble with a text (a hand-rank name shows its display form); it closes after 3 s.</summary>
         public void ShowMessage(string msg)
         {
             if (messagePopup is null || !messagePopup.IsAlive()) return;
-            TextSlot.Set(messagePopup, GameManager.instance?.GetWinningName(msg) ?? msg);
             messagePopup.SetActive(true);
-            CancelInvoke(nameof(ShowMessage));
-            Invoke(nameof(ShowMessage), () => { if (messagePopup.IsAlive()) messagePopup.SetActive(false); }, BubbleTime);
+            if (messagePopup.GetComponent<UserMessagePopup>() is { } bubble) bubble.OpenUserMessagePopup(msg);
+            else TextSlot.Set(messagePopup, GameManager.instance?.GetWinningName(msg) ?? msg);
         }
 
         /// <summary>
@@ -151,6 +150,13 @@ namespace Trikon
         public void SetOpponentPlayerId()
         {
             if (GameManager.instance is not null) GameManager.instance.opponentId = playerID;
+        }
+
+        /// <summary>The avatar's tap: this seat is the emoji's target, and the emoji panel slides in.</summary>
+        public void OpenEmojiPanel()
+        {
+            SetOpponentPlayerId();
+            GameManager.instance?.EmojiPopupOpen();
         }
     }
 }

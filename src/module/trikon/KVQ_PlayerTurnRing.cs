@@ -66,7 +66,7 @@ namespace Trikon
             {
                 isWarned = true;
                 if (ring is not null) ring.Color = Warning;
-                Log.Info("time_up");
+                GameManager.instance?.PlaySound(PokerFamily.SoundType.SoundState.time_up);
             }
             if (currentCountDownTimer <= 0) ResetAllThings();
         }

@@ -22,10 +22,16 @@ namespace Trikon
         public SceneObject? addCashImage;
         public SceneObject? addCashBGButton;
         public SceneObject? handHistoryBtn;
+        /// <summary>The note shown when the table has no hand history yet.</summary>
+        public SceneObject? handHistoryMsgObject;
         public SceneObject?[] pluseBtns = new SceneObject?[SeatRotation.SeatCount];
         public SceneObject?[] emptySeatBtns = new SceneObject?[SeatRotation.SeatCount];
         public SceneObject? TotalTableCashText;
         public List<KVQ_PlayerManager> PlayersList = new();
+        /// <summary>Where emoji copies fly (the seats' parent).</summary>
+        public SceneObject? emojisParent;
+        /// <summary>The emoji templates, by emoji number.</summary>
+        public List<Template> emojiPrefab = new();
         public bool IsSelect;
 
         protected override void Awake() => Singleton.TakeOver(ref Instance, this);
@@ -33,6 +39,8 @@ namespace Trikon
         protected override void Start()
         {
             GeneratePlayer();
+            foreach (var button in new[] { addCashBGButton, handHistoryBtn })
+                button?.GetComponent<Button>()?.OnClick.AddListener(() => GameManager.instance?.PlaySound(SoundType.SoundState.ButtonClick));
             addCashBGButton?.GetComponent<Button>()?.OnClick.AddListener(OpenAddChipsCanvas);
             handHistoryBtn?.GetComponent<Button>()?.OnClick.AddListener(HandHistoryEvent);
         }
@@ -124,6 +132,9 @@ namespace Trikon
         {
             KVQ_StandloneManager.instance?.addChipsCanvas?.SetActive(true);
         }
+
+        /// <summary>A new emoji copy named "Emoji " and the index; none for an index outside the list.</summary>
+        public SceneObject? GetPooledObject(int index) => PokerFamilyEmojis.Copy(emojiPrefab, index, emojisParent ?? Owner, GameManager.SpawnUnder);
 
         public void HandHistoryEvent() => GameManager.instance?.SendToServerHandHistoryEvent();
 

@@ -39,6 +39,8 @@ namespace Trikon
             gm.DressSkins();
             gm.cardInformation = CardFaceTable.Faces();
             gm.reLoginManager = managers.AddComponent<ReLoginManager>();
+            gm.SoundManager = managers.AddComponent<SoundManager>();
+            gm.SoundManager.BuildPlayers(managers);
 
             var connectionObject = new SceneObject("SocketConnection", root);
             var connection = connectionObject.AddComponent<SocketConnection>();
@@ -63,7 +65,22 @@ namespace Trikon
             tablesObject.AddComponent<TouchScrollMenu>();
 
             BuildHeader(canvas, gm, skin);
-            BuildMenu(canvas, gm);
+            // The card-check developer screen exists only where the deployment asks for it; its button sits under the side screens.
+            if (CardCheckScreen.IsConfigured) CardCheckLayout.OpenButton(canvas, gm.OpenTestWinnerDataPopup);
+            var menu = BuildMenu(canvas, gm);
+            BuildSideScreens(canvas, gm, menu, skin);
+            gm.HandHistoryScreen = SideScreen.Build(canvas, "HandHistoryScreen", SideScreen.HandHistoryClosed, SideScreenEdge.Left,
+                new Vector2(640, 0), "HAND HISTORY", gm.HandHistoryPopupClose);
+            var history = gm.HandHistoryScreen.AddComponent<HandhistoryManager>();
+            history.cardLookup = gm;
+            HandHistoryScreen.Fill(SideScreen.Panel(gm.HandHistoryScreen)!, history, 1, 3, skin.Trim);
+            if (CardCheckScreen.IsConfigured)
+            {
+                gm.Test_DeckCards_Screen = SideScreen.Build(canvas, "TestDeckCardsScreen", SideScreen.TestCardsClosed, SideScreenEdge.Centre,
+                    CardCheckLayout.PanelSize, "CARD CHECK", gm.CloseTestWinnerDataPopup);
+                CardCheckLayout.Fill(SideScreen.Panel(gm.Test_DeckCards_Screen)!, gm.Test_DeckCards_Screen.AddComponent<Test_DeckCardsManager>(), 1, 3,
+                    gm.cardInformation, gm.GetBackSideCard()!);
+            }
             BuildPopups(canvas, gm);
             connection.waitingCanvas = BuildWaiting(canvas);
             BuildLoading(skin);
@@ -96,17 +113,30 @@ namespace Trikon
             standalone.addChipsCanvas = buyIn;
         }
 
-        private static void BuildMenu(SceneObject canvas, GameManager gm)
+        private static MenuPopup BuildMenu(SceneObject canvas, GameManager gm)
         {
             var menuObject = PokerUi.Stretch(canvas, "Menu");
             var menu = menuObject.AddComponent<MenuPopup>();
             gm.MenuScreen = SideScreen.Build(menuObject, "MenuScreen", SideScreen.MenuClosed, SideScreenEdge.Left, new Vector2(640, 0),
                 "MENU", gm.MenuPopupClose);
-            var Item = PokerFamilyScreens.BuildMenuItems(SideScreen.Panel(gm.MenuScreen)!, menu, 5);
+            var Item = PokerFamilyScreens.BuildMenuItems(SideScreen.Panel(gm.MenuScreen)!, menu, 6);
+            // The themes screen slides in like the other side screens; showing its object alone leaves it off screen.
+            Item("TableThemes", "TABLE THEMES", () => { menu.OpenTableThemesPopup(); gm.TableThemesPopupOpen(); });
             menu.leaveSeat = Item("LeaveSeat", "LEAVE SEAT", () => { gm.MenuPopupClose(); gm.OnClickLeaveSeat(false); });
             menu.leaveTable = Item("LeaveTable", "LEAVE TABLE", () => { gm.MenuPopupClose(); gm.OnClickLeaveSeat(true); });
             menu.addCashMenu = Item("AddCash", "ADD CASH", () => { gm.MenuPopupClose(); KVQ_StandloneManager.instance?.addChipsCanvas?.SetActive(true); });
             Item("Lobby", "LOBBY", () => menu.BackToLobbyPopup("closeUnity"));
+            return menu;
+        }
+
+        /// <summary>The table-theme screen (previewing the skin's own felt) and the emoji panel, both sliding up from below.</summary>
+        private static void BuildSideScreens(SceneObject canvas, GameManager gm, MenuPopup menu, TrikonSkin skin)
+        {
+            var themes = PokerUi.Stretch(canvas, "Themes");
+            gm.TableThemesPopup = ThemeScreen.Build(themes, themes.AddComponent<TableTheme>(), skin.FeltSprite, gm.TableThemesPopupClose);
+            menu.TableThemes = gm.TableThemesPopup;
+            var emojis = PokerUi.Stretch(canvas, "Emojis");
+            gm.EmojiScreen = PokerFamilyEmojis.BuildScreen(emojis, emojis.AddComponent<EmojiCanvas>(), gm.EmojiPopupClose);
         }
 
         private static void BuildPopups(SceneObject canvas, GameManager gm)

@@ -44,6 +44,8 @@ namespace Trikon
 
         public void TopUp(string text) => AddChips.OnReceive(text, Owner);
 
+        public void ShowEmoji(string fromSeatId, string toSeatId, int index) => Seats?.EmojieMotion(fromSeatId, toSeatId, index);
+
         public void WinningOnReceive(string text)
         {
             if (Owner.GetComponent<Winning>() is { } winners) winners.OnReceive(text);

@@ -60,6 +60,8 @@ namespace Trikon
             layout.playerParent = players;
             layout.tableImage = felt.Owner;
             layout.TotalTableCashText = pot;
+            layout.emojisParent = table;
+            layout.emojiPrefab.AddRange(PokerFamilyEmojis.Templates);
             press.Down = layout.PointerDown;
             press.Up = layout.PointerUp;
             SeatButtons.Build(table, layout.OpenAddChipsCanvas, layout.pluseBtns, layout.emptySeatBtns);
@@ -67,9 +69,10 @@ namespace Trikon
             layout.addCashBGButton = CornerButton(table, "AddCash", "ADD CASH", 440, PokerArt.Chip);
             BuildDesk(table, desk, skin);
             layout.addCashImage = layout.addCashBGButton.GetChild(0);
+            layout.handHistoryMsgObject = HandHistoryScreen.BuildNote(table, new Vector2(0, -700));
             players.SetAsLastSibling();
             // The desk's bar and pop-ups draw over the seats (the user's seat sits under the raise pop-up).
-            foreach (var over in new[] { desk.AI_Desk?.Owner, desk.actionDesk, desk.raisePopup, desk.foldConfirm }) over?.SetAsLastSibling();
+            foreach (var over in new[] { desk.AI_Desk?.Owner, desk.actionDesk, desk.raisePopup, desk.foldConfirm, layout.handHistoryMsgObject }) over?.SetAsLastSibling();
             var hub = table.AddComponent<Reconnection>();
             hub.kvqPlayerInfoList = seatList;
             table.AddComponent<KVQ_DSymbolTable>();
@@ -148,21 +151,8 @@ namespace Trikon
             desk.foldConfirm = fold;
 
             // The pre-select desk takes the action bar's place on other players' turns.
-            var pre = PokerUi.Rect(table, "AI_Desk", new Vector2(0, -885), new Vector2(PokerCanvas.Width, 110));
-            var preDesk = pre.AddComponent<PreSelectDesk>();
-            SceneObject Choice(string name, string caption, float x, PreSelectChoice choice)
-            {
-                var b = PokerUi.Button(pre, name, caption, new Vector2(x, 0), new Vector2(260, 90), Color.FromBytes(0x1c, 0x24, 0x30), PokerArt.Pill, 26,
-                    PokerArt.Cream, () => preDesk.Toggle(choice));
-                var mark = PokerUi.Image(b, "Chosen", new Vector2(-100, 0), new Vector2(34, 34), skin.Trim, PokerArt.Disc).Owner;
-                mark.SetActive(false);
-                return mark;
-            }
-            preDesk.foldCallMark = Choice("PackPre", "PACK", -290, PreSelectChoice.FoldCall);
-            preDesk.checkMark = Choice("BlindPre", "BLIND", 0, PreSelectChoice.Check);
-            preDesk.callAnyMark = Choice("ChaalAnyPre", "CHAAL ANY", 290, PreSelectChoice.CallAny);
-            pre.SetActive(false);
-            desk.AI_Desk = preDesk;
+            desk.AI_Desk = PreSelectDesk.Build(table, new Vector2(0, -885), new Vector2(PokerCanvas.Width, 110), 290, new Vector2(260, 90), skin.Trim,
+                ("PackPre", "PACK"), ("BlindPre", "BLIND"), ("ChaalAnyPre", "CHAAL ANY"));
         }
 
         /// <summary>One seat widget: avatar, name and chips, three face-down cards, its marks and the see-cards button.</summary>
@@ -173,7 +163,8 @@ namespace Trikon
             var o = PokerUi.Rect(parent!, "Player", Vector2.Zero, new Vector2(220, 250));
             var seat = o.AddComponent<KVQ_PlayerManager>();
             seat.playerpic = PokerUi.Image(o, "Avatar", new Vector2(0, 25), new Vector2(150, 150), Color.White, skin.DefaultProfile).Owner;
-            PokerUi.Clickable(seat.playerpic, seat.SetOpponentPlayerId);
+            // Tapping another player's avatar picks them for an emoji and opens the panel.
+            PokerUi.Clickable(seat.playerpic, seat.OpenEmojiPanel);
             // A ring round the avatar (not a disc behind it), emptying counter-clockwise from the top.
             var ringImage = PokerUi.Image(o, "TurnRing", new Vector2(0, 25), new Vector2(176, 176), KVQ_PlayerTurnRing.Normal, PokerArt.Ring);
             ringImage.Type = ImageType.Filled;
@@ -202,7 +193,10 @@ namespace Trikon
             seat.playerWinnerHighlight = PokerUi.Image(o, "WinnerHighlight", new Vector2(0, 25), new Vector2(180, 180), skin.Trim, PokerArt.EmptySeat).Owner;
             seat.WinnerPopupTxt = PokerUi.Label(o, "WinnerPopup", "WINNER", new Vector2(0, -136), new Vector2(210, 40), 30, skin.Trim, bold: true).Owner;
             seat.messagePopup = PokerUi.Image(o, "Message", new Vector2(0, 125), new Vector2(170, 56), Color.Black, PokerArt.Pill).Owner;
-            PokerUi.Label(seat.messagePopup, "Text", "", Vector2.Zero, new Vector2(160, 50), 26, Color.White, bold: true);
+            var bubbleText = PokerUi.Label(seat.messagePopup, "Text", "", Vector2.Zero, new Vector2(160, 50), 26, Color.White, bold: true).Owner;
+            // The seat's bubble keeps its scene colour and closes itself 3 s after each text.
+            var bubble = seat.messagePopup.AddComponent<UserMessagePopup>();
+            (bubble.msgImage, bubble.msgText, bubble.preferredHight, bubble.IsClose) = (seat.messagePopup, bubbleText, 56, true);
             seat.messageBG = PokerUi.Image(o, "TopUpMessage", new Vector2(0, 125), new Vector2(210, 56), PokerArt.PanelColor, PokerArt.Pill).Owner;
             seat.AllIn = PokerUi.Image(o, "AllIn", Vector2.Zero, new Vector2(140, 50), PokerArt.Danger, PokerArt.Pill).Owner;
             PokerUi.Label(seat.AllIn, "Text", "ALL IN", Vector2.Zero, new Vector2(130, 44), 26, Color.White, bold: true);

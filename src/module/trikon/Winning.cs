@@ -34,6 +34,7 @@ namespace Trikon
         public void OnReceive(string text)
         {
             Log.Info("WINNING => " + text);
+            GameManager.instance?.PlaySound(SoundType.SoundState.win);
             var data = PokerFamilyWire.Member(JsonNode.Parse(text), "data");
             var winners = PokerFamilyWire.Read<KVQ_WinnerData>(data).winner;
             var seats = Owner.GetComponent<KVQ_PlayerInfoList>();

@@ -44,6 +44,10 @@ public abstract class AnsweringConversation : Conversation
     /// The sign-up answer: a player the server knows no table of gets a fresh sign-up with a table to open; a
     /// returning one is told the tables it sits at (the rejoin data follows separately).
     /// </summary>
+    /// <summary>A request's data sent back under its event name for the table it names, as a server relays a table message to every seat.</summary>
+    protected static JsonObject Relayed(string en, JsonObject data) =>
+        new() { ["en"] = en, ["tableId"] = Text(data, "tableId"), ["data"] = data.DeepClone() };
+
     protected static JsonObject SignUpAnswer(JsonObject data, IReadOnlyCollection<string> knownTables, string freshTableId)
     {
         bool fresh = knownTables.Count == 0;

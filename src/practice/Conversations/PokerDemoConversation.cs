@@ -111,13 +111,16 @@ public sealed class PokerDemoConversation : AnsweringConversation
                 }, client).ConfigureAwait(false);
                 break;
             case "GAME_HISTORY":
+            {
+                var table = TableFor(Text(data, "tableId"));
                 await server.Send("res", new JsonObject
                 {
                     ["en"] = "GAME_HISTORY",
-                    ["tableId"] = Text(data, "tableId"),
-                    ["data"] = new JsonObject { ["historyData"] = new JsonArray() },
+                    ["tableId"] = table.Id,
+                    ["data"] = new JsonObject { ["historyData"] = table.History() },
                 }, client).ConfigureAwait(false);
                 break;
+            }
             case "CALL":
             case "CHECK":
             case "FOLD":
@@ -271,6 +274,35 @@ public sealed class PokerDemoConversation : AnsweringConversation
                 seat.Chips += chips;
                 return seat.Chips;
             }
+        }
+
+        /// <summary>
+        /// The table's last two hands for the history screen: one the user won with a pair of aces over Mira and
+        /// Ravi, one the user folded after the flop while Omar's straight took the pot and Lena had her refund.
+        /// </summary>
+        public JsonArray History()
+        {
+            string you;
+            lock (_gate) you = _seats.Find(s => s.Id == UserSeatId)?.Name ?? "You";
+            static JsonObject Row(string id, string name, double won, string type, bool fold, int seen, double refund, params string[] cards) => new()
+            {
+                ["type"] = type, ["winingAmount"] = won, ["playerId"] = id, ["userName"] = name, ["amountAdded"] = refund, ["isFold"] = fold,
+                ["foldDeckCards"] = seen, ["playerOriginalCard"] = new JsonArray(cards.Select(c => (JsonNode)c).ToArray()),
+            };
+            static JsonObject Hand(string id, double pot, bool fold, string[] board, params JsonObject[] rows) => new()
+            {
+                ["type"] = "ONE_PAIR", ["playerId"] = id, ["totalPot"] = pot, ["isFold"] = fold,
+                ["centerCard"] = new JsonArray(board.Select(c => (JsonNode)c).ToArray()), ["playingDetails"] = new JsonArray(rows),
+            };
+            return new JsonArray(
+                Hand("#" + Id + "-0142", 180.5, false, new[] { "AH", "7S", "2D", "KC", "9H" },
+                    Row(UserSeatId, you, 120.5, "ONE_PAIR", false, 5, 0, "AS", "AD"),
+                    Row("seat-mira", "Mira", -60, "HIGH_CARD", false, 0, 0, "QS", "JD"),
+                    Row("seat-ravi", "Ravi", -60.5, "HIGH_CARD", false, 0, 0, "10C", "8H")),
+                Hand("#" + Id + "-0141", 95, true, new[] { "5H", "6S", "7D", "QC", "2H" },
+                    Row(UserSeatId, you, -10, "HIGH_CARD", true, 3, 0, "KD", "3C"),
+                    Row("seat-omar", "Omar", 62.25, "STRAIGHT", false, 0, 0, "8S", "9D"),
+                    Row("seat-lena", "Lena", -52.25, "ONE_PAIR", false, 0, 12.5, "6C", "4D")));
         }
 
         /// <summary>The playing seats in turn order (the user's too, once seated).</summary>

@@ -8,7 +8,7 @@ namespace Practice.Conversations;
 /// seated players in the middle of a hand and names an action of theirs every few seconds; once the user
 /// takes a seat it deals hands between the user and Meera (dealer, cards, blind and seen turns, the center
 /// card, show or pack, the winner, the next hand); it answers a sign-up after a reconnect with its rejoin
-/// data, a leave with "the table is gone", the hand history with an empty list, and every heartbeat. The
+/// data, a leave with "the table is gone", an emoji by relaying it to the table, the hand history with an empty list, and every heartbeat. The
 /// server keeps its own state and speaks only JSON.
 /// </summary>
 public sealed class TrikonDemoConversation : AnsweringConversation
@@ -115,15 +115,44 @@ public sealed class TrikonDemoConversation : AnsweringConversation
                 After(6000, () => StartHand(server, client, id, cancel), cancel);
                 break;
             }
+            case "EMOJI":
+                await server.Send("res", Relayed("EMOJI", data), client).ConfigureAwait(false);
+                break;
             case "GAME_HISTORY":
                 await server.Send("res", new JsonObject
                 {
                     ["en"] = "GAME_HISTORY",
                     ["tableId"] = Text(data, "tableId"),
-                    ["data"] = new JsonObject { ["historyData"] = new JsonArray() },
+                    ["data"] = new JsonObject { ["historyData"] = History(UserName(Text(data, "tableId"))) },
                 }, client).ConfigureAwait(false);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The table's last two hands for the history screen: one Arjun's sequence took with the center card shown, one
+    /// the user packed while the center card stayed face down.
+    /// </summary>
+    private static JsonArray History(string you)
+    {
+        static JsonObject Row(string id, string name, double won, string type, bool pack, params string[] cards) => new()
+        {
+            ["type"] = type, ["winingAmount"] = won, ["playerId"] = id, ["userName"] = name, ["amountAdded"] = 0, ["isFold"] = pack,
+            ["foldDeckCards"] = 0, ["playerOriginalCard"] = new JsonArray(cards.Select(c => (JsonNode)c).ToArray()),
+        };
+        static JsonObject Hand(string id, double pot, bool pack, bool open, params JsonObject[] rows) => new()
+        {
+            ["type"] = "SEQUENCE", ["playerId"] = id, ["totalPot"] = pot, ["isFold"] = pack, ["isCenterCardOpen"] = open,
+            ["centerCard"] = new JsonArray("QH"), ["playingDetails"] = new JsonArray(rows),
+        };
+        return new JsonArray(
+            Hand("#trikon-0311", 160, false, true,
+                Row("seat-arjun", "Arjun", 100, "SEQUENCE", false, "9S", "10S", "JD"),
+                Row(UserSeatId, you, -50, "DOUBLE", false, "4C", "4D", "KH"),
+                Row("seat-meera", "Meera", -50, "HIGH_CARD", false, "2S", "7D", "QC")),
+            Hand("#trikon-0310", 40, true, false,
+                Row(UserSeatId, you, -10, "HIGH_CARD", true, "3C", "8D", "JH"),
+                Row("seat-meera", "Meera", 30, "COLOR", false, "2H", "6H", "KH")));
     }
 
     /// <summary>The table's updates: each names one player's action in its top-level "msg" and moves chips to the pot.</summary>
@@ -147,6 +176,17 @@ public sealed class TrikonDemoConversation : AnsweringConversation
     private bool Seated(string tableId)
     {
         lock (_gate) return ((JsonArray)TableFor(tableId)["seats"]!).OfType<JsonObject>().Any(s => (string?)s["_id"] == UserSeatId);
+    }
+
+    /// <summary>The user's name at a table, or "You" before the user sits.</summary>
+    private string UserName(string tableId)
+    {
+        lock (_gate)
+        {
+            var seats = (JsonArray)TableFor(tableId)["seats"]!;
+            var own = seats.OfType<JsonObject>().FirstOrDefault(s => (string?)s["_id"] == UserSeatId);
+            return own?["userName"] is JsonValue v && v.TryGetValue(out string? name) && name.Length > 0 ? name : "You";
+        }
     }
 
     private void SeatUser(string tableId, string name, double chips)

@@ -183,4 +183,49 @@ public sealed class HandPlayTests : IDisposable
         Assert.Equal("TWO_PAIR", Platform.Services.Prefs.GetString("WinningPairt-1"));
         Assert.False(Log.Contains("not handled yet: WINNING_PAIR"));
     }
+    [Theory]
+    // Call any: call when allowed, else check, else all in; one action a turn at most, whatever else the turn allows.
+    [InlineData("CallAny", false, false, false, "CALL")]
+    [InlineData("CallAny", true, false, false, "CHECK")]
+    [InlineData("CallAny", true, true, true, "ALLIN")]
+    [InlineData("CallAny", true, true, false, "")]
+    [InlineData("Check", false, false, false, "CHECK")]
+    [InlineData("Check", false, true, false, "")]
+    [InlineData("FoldCall", false, true, false, "FOLD")]
+    // A fold chosen where a free check was possible asks first: nothing goes out yet.
+    [InlineData("FoldCall", false, false, false, "")]
+    // Tapping the chosen one again clears it; a second choice replaces the first.
+    [InlineData("CallAny,CallAny", false, false, false, "")]
+    [InlineData("Check,FoldCall", false, true, false, "FOLD")]
+    public void The_pre_select_choice_sends_at_most_one_action_at_the_users_turn_then_the_desk_clears_and_hides(
+        string taps, bool callBarred, bool checkBarred, bool allInMode, string sent)
+    {
+        var pre = _desk.AI_Desk!;
+        _desk.OpenAiDeskPopup();
+        foreach (var tap in taps.Split(',')) pre.Toggle(Enum.Parse<PokerFamily.PreSelectChoice>(tap));
+        Assert.True(new[] { pre.ISFoldCall, pre.ISCallAny, pre.IsCheck }.Count(f => f) <= 1);
+
+        Turn(need: 10, check: checkBarred, call: callBarred, allIn: allInMode);
+        Assert.Equal(sent.Length == 0 ? Array.Empty<string>() : new[] { sent }, _socket.Requests.Select(r => (string)r["en"]!));
+        if (sent == "CALL") Assert.Equal(10, (double)_socket.Requests[0]["data"]!["amount"]!);
+        Assert.False(pre.IsShowing);
+        Assert.False(pre.ISFoldCall || pre.ISCallAny || pre.IsCheck);
+        Assert.All(new[] { pre.foldCallMark, pre.callAnyMark, pre.checkMark }, m => Assert.False(m!.ActiveSelf));
+        bool asks = taps == "FoldCall" && !checkBarred;
+        Assert.Equal(asks, _desk.FoldMsgScreen!.ActiveSelf);
+        // With nothing sent and nothing asked, the action bar waits for a tap.
+        if (sent.Length == 0 && !asks) Assert.True(_desk.IsDeskShown && _desk.CallButton!.Interactable);
+    }
+
+    [Fact]
+    public void A_choice_made_on_the_pre_select_desk_goes_when_the_desk_is_hidden_before_the_turn()
+    {
+        var pre = _desk.AI_Desk!;
+        _desk.OpenAiDeskPopup();
+        pre.Toggle(PokerFamily.PreSelectChoice.CallAny);
+        _desk.CloseAiDeskPopup();
+        Turn(need: 10);
+        Assert.Empty(_socket.Requests);
+        Assert.False(pre.ISCallAny);
+    }
 }

@@ -8,9 +8,11 @@ internal sealed class PokerWorld : IDisposable
 {
     public const double Frame = 1.0 / 60;
 
-    public PokerWorld()
+    /// <param name="settings">Deployment settings the scene is built with (the runner starts from none).</param>
+    public PokerWorld(params (string Name, string Value)[] settings)
     {
         Runner = new HeadlessRunner();
+        foreach (var (name, value) in settings) Platform.Services.DeploymentSettings.Set(name, value);
         PokerScene.Build();
         Step(Frame);
     }

@@ -20,7 +20,8 @@ public class SideScreenTests
     [MemberData(nameof(Screens))]
     public void A_screen_slides_in_over_a_fifth_of_a_second_and_back_to_its_closed_place(string screen, float closedX, float closedY)
     {
-        using var world = new PokerWorld();
+        // The card-check screen is a developer's: it is built only where the deployment names it.
+        using var world = screen == nameof(GameManager.Test_DeckCards_Screen) ? new PokerWorld((CardCheckScreen.CardCheckSetting, "on")) : new PokerWorld();
         var gm = world.Game;
         var (open, close, target) = screen switch
         {

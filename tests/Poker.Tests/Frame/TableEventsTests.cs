@@ -16,7 +16,7 @@ public sealed class TableEventsTests
     }
 
     [Theory]
-    [InlineData(GameState.GAME_HISTORY, "{\"en\":\"GAME_HISTORY\",\"tableId\":\"A\",\"data\":[]}", "GAME_HISTORY")]
+    [InlineData(GameState.CHECK_WINNER, "{\"en\":\"CHECK_WINNER\",\"tableId\":\"A\",\"data\":[]}", "CHECK_WINNER")]
     public void An_event_whose_table_part_is_not_built_yet_says_so_in_one_line(GameState en, string json, string logged)
     {
         Log.ClearCaptured();

@@ -244,6 +244,57 @@ public sealed class HandEndToEndTests : IDisposable
         Assert.True(seats.GetPlayer("s1")!.playerTurnRingData!.startCountDown);
     }
 
+    [Fact]
+    public void Call_any_chosen_on_another_players_turn_sends_one_call_at_the_users_turn_and_the_desk_goes()
+    {
+        var (_, _, desk) = SeatTheUser();
+        Send(Dealer("s1", "s1", "me", 15));
+        Send("{\"en\":\"GET_TWO_CARD\",\"tableId\":\"A\",\"data\":{\"card\":[\"AS\",\"KD\"]}}");
+        Until(() => desk.recievedData.data.card.Count == 2, "the hole cards");
+        Step(1);
+        Send("{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"A\",\"data\":{\"playerId\":\"s1\",\"TURN_TIMER\":20,"
+            + "\"needAmountToCall\":10,\"lastCallAmount\":10,\"notAllowedAction\":{}}}");
+        Until(() => desk.AI_Desk!.IsShowing, "the pre-select desk on Mira's turn");
+        Click(desk.AI_Desk!.Owner.FindChild("CallAnyPre")!);
+        Assert.True(desk.AI_Desk.ISCallAny);
+
+        // The user's turn allows call and check: call any takes the call and nothing else.
+        Send("{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"A\",\"data\":{\"playerId\":\"me\",\"TURN_TIMER\":20,"
+            + "\"needAmountToCall\":5,\"lastCallAmount\":10,\"notAllowedAction\":{}}}");
+        Assert.Equal(5, (int)Next("CALL").Data!["amount"]!);
+        Until(() => !desk.AI_Desk.IsShowing, "the pre-select desk to go");
+        Step(1);
+        // The socket keeps order: once a later request has landed, any second action would have landed before it.
+        _world.Game.SendToServerHandHistoryEvent();
+        Next("GAME_HISTORY");
+        string[] actions = { "CALL", "CHECK", "FOLD", "RAISE", "ALLIN" };
+        Assert.Equal(new[] { "CALL" }, _server.Events.Where(e => e.Name == "req" && actions.Contains(e.En)).Select(e => e.En));
+        Assert.False(desk.AI_Desk.ISCallAny);
+    }
+
+    [Fact]
+    public void The_history_button_asks_for_the_tables_hands_and_the_two_hands_answered_page_one_of_two_then_two_of_two()
+    {
+        var (table, _, _) = SeatTheUser();
+        Click(table.GetComponent<KVQ_SelectTableManager>()!.handHistoryBtn!);
+        var asked = Next("GAME_HISTORY").Data!;
+        Assert.Equal(("A", "1042"), ((string)asked["tableId"]!, (string)asked["userId"]!));
+        string Hand(string id, double won) => "{\"playerId\":\"" + id + "\",\"totalPot\":30,\"isFold\":false,\"centerCard\":[\"QD\",\"10H\",\"2C\"],"
+            + "\"playingDetails\":[{\"playerId\":\"me\",\"userName\":\"Asha\",\"winingAmount\":" + Num(won) + ",\"type\":\"ONE_PAIR\","
+            + "\"playerOriginalCard\":[\"AS\",\"KD\"],\"foldDeckCards\":3},{\"playerId\":\"s1\",\"userName\":\"Mira\",\"winingAmount\":" + Num(-won)
+            + ",\"type\":\"HIGH_CARD\",\"playerOriginalCard\":[\"QS\",\"7H\"]}]}";
+        Send("{\"en\":\"GAME_HISTORY\",\"tableId\":\"A\",\"data\":{\"historyData\":[" + Hand("hand-2", 15) + "," + Hand("hand-1", -10) + "]}}");
+        var viewer = HandhistoryManager.instance!;
+        Until(() => TextSlot.Get(viewer.outofTxt) == "1/2", "page 1/2");
+        Step(0.3);
+        Assert.Equal(("hand-2", "Asha (Me)", "+15"), (TextSlot.Get(viewer.playerId), TextSlot.Get(viewer.players[0].playerName), TextSlot.Get(viewer.players[0].amount)));
+        var panel = SideScreen.Panel(_world.Game.HandHistoryScreen)!;
+        Click(panel.FindChild("Right")!);
+        Assert.Equal(("2/2", "hand-1", "-10"), (TextSlot.Get(viewer.outofTxt), TextSlot.Get(viewer.playerId), TextSlot.Get(viewer.players[0].amount)));
+        Click(panel.FindChild("Right")!);
+        Assert.Equal("2/2", TextSlot.Get(viewer.outofTxt));
+    }
+
     private static string Rejoin() =>
         "{\"en\":\"REJOIN\",\"data\":{\"rejoinData\":[{\"tableId\":\"A\",\"playingData\":{"
         + "\"playerGamePlay\":{\"userId\":\"1042\",\"userObjectId\":\"me\",\"card\":[\"AS\",\"KD\"],\"allIn\":false,\"ifFold\":\"False\"},"

@@ -34,7 +34,7 @@ public sealed class NamesTests
     [InlineData(typeof(SelectTableData), "GetSelectTableData GetChooseTableData OnReceive")]
     [InlineData(typeof(CheckBalance), "GetCheckBalance OnReceive")]
     [InlineData(typeof(AddChips), "GetTopUpData OnReceive")]
-    [InlineData(typeof(Emoji), "GetEmojiData OnReceive")]
+    [InlineData(typeof(PokerFamily.Emoji), "GetEmojiData OnReceive")]
     public void Operations_exist(Type type, string names)
     {
         foreach (var name in names.Split(' '))

@@ -235,4 +235,144 @@ public sealed class LobbyEndToEndTests : IDisposable
         Press("btn_withdrawal_Btn");
         Assert.Equal(MyWalletWithdrawal.ConditionsText, ErrorMessage.Inst!.ErrorMdgTxt!.Content);
     }
+
+    /// <summary>A tap at the object's centre through the real pointer path, then a little time.</summary>
+    private void Tap(SceneObject o)
+    {
+        _rig.Engine.ClickAt(HeadlessUi.CanvasCenter(o));
+        _pump.For(0.05);
+    }
+
+    private void Tap(string name) => Tap(SceneObject.Find(name) ?? throw new Xunit.Sdk.XunitException("no object " + name));
+
+    /// <summary>A tap on the field, the keys, Enter to end the edit.</summary>
+    private void Fill(InputField field, string text)
+    {
+        Tap(field.Owner);
+        Assert.True(field.IsFocused, field.Name + " did not take the typing");
+        _rig.Engine.Type(text);
+        _rig.Engine.Press(Platform.Input.Key.Enter);
+    }
+
+    private string Dismiss()
+    {
+        var popup = ErrorMessage.Inst!;
+        _pump.Until(() => popup.Owner.LocalScale.X == 1, 2, "the message popup");
+        string shown = popup.ErrorMdgTxt!.Content;
+        popup.ErrorCloseBtn();
+        _pump.Until(() => popup.Owner.LocalScale.X == 0, 2, "the message popup closing");
+        popup.ErrorMdgTxt.Content = "";
+        return shown;
+    }
+
+    [Fact]
+    public void Every_account_form_filled_in_as_a_new_player_would_sends_nothing_but_the_wallet_request()
+    {
+        var opened = new List<string>();
+        Platform.Services.DeploymentSettings.Set(MyWalletHelpDesk.MailSetting, "help@example.com");
+        Platform.Services.DeploymentSettings.Set(MyWalletHelpDesk.PhoneSetting, "+911234567890");
+        Platform.Services.UrlOpener.Launcher = opened.Add;
+        try
+        {
+            DailyBouns.Inst!.CloseDailyBonusScreen();
+            _pump.For(0.5);
+            int before = _server.Events.Count;
+
+            // Sign in with a capital in the mail's domain: the field is marked and the button refuses.
+            Tap("SignInOpenBtn");
+            var signIn = SignIn.Inst!;
+            Fill(signIn.EnterEmailMobile!, "me@Example.com");
+            Assert.Equal(Vector3.One, signIn.EnterEmailMobile!.Owner.FindChild("Icon_alert")!.LocalScale);
+            Fill(signIn.ShowPasswordField!, "abcdefg1!");
+            Assert.Equal("*********", signIn.ShowPasswordField!.TextComponent!.Content);
+            Tap("SignInBtn");
+            Assert.Equal(SignIn.InvalidText, Dismiss());
+
+            // The forgotten password: number, code, then a new password twice.
+            Tap("ForgotPasswordBtn");
+            Assert.Equal(Vector3.Zero, signIn.Owner.LocalScale);
+            var mobile = MobileVerify.Inst!;
+            Fill(mobile.EnterMobile!, "9876543210");
+            Tap("SendOtpBtn");
+            Assert.Equal(MobileVerify.CodeCaption + "9876543210", mobile.VerificationCodetxt!.Content);
+            Fill(mobile.EnterOTP!, "123456");
+            Assert.Equal("1 2 3 4 5 6", string.Join(" ", mobile.OTPParent!.Children.Select(b => b.GetChild(0).GetComponent<Text>()!.Content)));
+            Tap("Submitbtn");
+            var reset = ResetPassword.Inst!;
+            Assert.Equal((Vector3.One, Vector3.Zero), (reset.Owner.LocalScale, mobile.Owner.LocalScale));
+            Fill(reset.ShowPasswordField_Create!, "abcdefg1!");
+            Fill(reset.ShowPasswordField_Confirm!, "abcdefg1!");
+            Tap("CheckPasswordMatch");
+            _pump.For(0.5);
+            Assert.Equal("", ErrorMessage.Inst!.ErrorMdgTxt!.Content);
+            Tap("CloseResetPassword");
+
+            // Sign up with a refer code, then verify the number with a short code.
+            Tap("SignUpOpenBtn");
+            var signUp = SignUp.Inst!;
+            Fill(signUp.EnterEmailAddress!, "new@example.com");
+            Fill(signUp.ShowPasswordField!, "abcdefg1!");
+            Tap("IhaveReferCode");
+            Fill(signUp.ReferCode!, "FRIEND");
+            Tap("SignUpBtn");
+            _pump.For(0.5);
+            Assert.Equal(("FRIEND", ""), (GameManager.Inst!.ReferCode, ErrorMessage.Inst.ErrorMdgTxt.Content));
+            Tap("VerifyMobileBtn");
+            Assert.Equal(Vector3.Zero, signUp.Owner.LocalScale);
+            Tap("SendOtpBtn");
+            Tap("ResendOTPbtn");
+            Fill(mobile.EnterOTP!, "12");
+            Tap("Submitbtn");
+            Assert.Equal(MobileVerify.InvalidCodeText, Dismiss());
+            Tap("CloseMobileVerify");
+
+            // The wallet asks the server; its popups do not.
+            Tap("MyWalletBtn");
+            _pump.Until(() => WalletScreen.Inst!.Owner.LocalScale.X > 0, 3, "the wallet");
+            Tap("WithdrawBtn");
+            var draw = MyWalletWithdrawal.Inst!;
+            Tap(draw.inputFieldToWithdrawal!.Owner);
+            _rig.Engine.Press(Platform.Input.Key.Backspace);
+            _rig.Engine.Type("150");
+            Assert.Equal("₹ 1250.5 - ₹150 = ₹1100.5", draw.TotalWithdrawalAmountValue!.Content);
+            Tap("WithdrawalMoneyToggle");
+            Tap("InstantPaytmWithdrawalToggle");
+            Assert.Equal((true, true, false), (draw.WithdrawalMoneyToggle!.IsOn, draw.InstantPaytmWithdrawalToggle!.IsOn, draw.instantWithdrawalToggle!.IsOn));
+            Tap("btn_withdrawal_Btn");
+            Assert.Equal(MyWalletWithdrawal.ConditionsText, Dismiss());
+            Tap("CloseWithdrawal");
+            Tap("CouponBtn");
+            Fill(WalletScreen.Inst!.RedeemCouponPopupInput!, "WELCOME");
+            Tap("RedeemBtn");
+            Tap("CloseCoupon");
+            Tap("HelpDeskBtn");
+            Tap("EmailUs");
+            Tap("CallNow");
+            Tap("CloseHelpDesk");
+            Assert.Equal(new[] { MyWalletHelpDesk.MailLink("help@example.com"), "tel:+911234567890" }, opened);
+
+            // The card form: number, name, a date from the picker, and no photo, so it is refused.
+            Tap("VerifyPanBtn");
+            var pan = VerificationPanCard.Inst!;
+            Fill(pan.PanCardNumber!, "abcde1234f");
+            Fill(pan.PanCardName!, "New Player");
+            Tap("DateOfBirthinput");
+            Tap(CalendarController.Inst!._dateItems.First(d => d.ActiveSelf));
+            Assert.StartsWith("1/", CalendarController.Inst._target!.Content, StringComparison.Ordinal);
+            Tap("VerifyPanCardBtn");
+            Assert.Equal(VerificationPanCard.RefusedText, Dismiss());
+            Tap("ClosePanCard");
+            Assert.Equal(Vector3.Zero, pan.Owner.LocalScale);
+
+            _pump.For(0.5);
+            var sent = _server.Events.Skip(before).Where(e => e.Name == "req" && e.En != "HB").ToList();
+            Assert.Equal(new[] { "GAB" }, sent.Select(e => e.En));
+            Assert.Equal("{\"uid\":\"u1\"}", Data(sent[0])!.ToJsonString());
+            Assert.False(Log.Contains("abcdefg1!"));
+        }
+        finally
+        {
+            Platform.Services.UrlOpener.Launcher = null;
+        }
+    }
 }

@@ -154,4 +154,93 @@ public sealed class LobbyWindowTests
         Assert.Equal("*********", SignIn.Inst.ShowPasswordField.TextComponent!.Content);
         Assert.Equal("VERIFIED", LobbyRig.Text("noStatusText"));
     }
+
+    [TestSupport.WindowFact]
+    public void The_sign_in_form_marks_its_field_and_the_code_boxes_the_new_password_and_the_wallet_show_in_the_landscape_window()
+    {
+        using var folder = new TempFolder("rummy-forms-window");
+        using var window = new LobbyWindow(folder, "rummy account forms");
+        var lobby = window.Lobby;
+
+        var signIn = SignIn.Inst!;
+        signIn.OpenSignInScreen();
+        signIn.EnterEmailMobile!.Text = "98765 43210";
+        signIn.UpdateEmailIdEnd();
+        signIn.ShowPasswordField!.Text = "abcdefg1!";
+        string marked = window.Shot("rummy-forms-sign-in-marked", 0.3);
+
+        SignUp.Inst!.OpenSignUpScreen();
+        SignUp.Inst.OpenReferCodeField();
+        SignUp.Inst.ShowPasswordField!.Text = "short";
+        SignUp.Inst.UpdatePasswordEnd();
+        window.Shot("rummy-forms-sign-up", 0.3);
+
+        var mobile = MobileVerify.Inst!;
+        mobile.ForgotPassword();
+        mobile.EnterMobile!.Text = "98765";
+        mobile.OnMobileNumberEditEnd();
+        window.Shot("rummy-forms-mobile-number", 0.3);
+        mobile.EnterMobile.Text = "9876543210";
+        mobile.SendOtp();
+        mobile.EnterOTP!.Text = "1234";
+        mobile.OnEnterOptEnd();
+        string boxes = window.Shot("rummy-forms-code-boxes", 0.3);
+
+        mobile.EnterOTP.Text = "123456";
+        mobile.SubmitCode();
+        var reset = ResetPassword.Inst!;
+        reset.ShowPasswordField_Create!.Text = "abcdefg1!";
+        reset.ShowPasswordField_Confirm!.Text = "abc";
+        lobby.Step();
+        reset.CheckPasswordMatch();
+        string newPassword = window.Shot("rummy-forms-new-password", 0.3);
+        reset.CloseResetPassword();
+
+        lobby.Rig.Server(RummyRig.Envelope("GAB", RummyLobbyConversation.Wallet()));
+        string wallet = window.Shot("rummy-forms-wallet", 0.3);
+        MyWalletWithdrawal.Inst!.OpenMyWalletWithdrawal();
+        MyWalletWithdrawal.Inst.EnterValueOnBtn("500");
+        string withdrawal = window.Shot("rummy-forms-withdrawal", 0.3);
+
+        // Canvas points (1920x1080, origin at the centre, y up) to window pixels.
+        (int X, int Y) Px(Screenshot image, float x, float y)
+        {
+            float s = image.Width / 1920f;
+            return ((int)((960 + x) * s), (int)((540 - y) * s));
+        }
+        bool IsRed((int R, int G, int B) c) => c.R > 140 && c.G < 80 && c.B < 100;
+        using (var image = new Screenshot(marked))
+        {
+            // The marked field's red line under it; the password group below is not marked.
+            var line = Px(image, -60, 150 - 36);
+            Assert.True(IsRed(image.At(line.X, line.Y)), "the red line of the marked field, found " + image.At(line.X, line.Y));
+            var clean = Px(image, -60, 50 - 36);
+            Assert.False(IsRed(image.At(clean.X, clean.Y)), "the password group is not marked");
+        }
+        using (var image = new Screenshot(boxes))
+        {
+            // Every box is marked after a four-digit code; the boxes themselves are light.
+            for (int i = 0; i < 6; i++)
+            {
+                var under = Px(image, (i - 2.5f) * 104, 50 - 48 - 6);
+                Assert.True(IsRed(image.At(under.X, under.Y)), "box " + i + "'s marker, found " + image.At(under.X, under.Y));
+            }
+            var face = Px(image, -2.5f * 104 + 30, 50 + 30);
+            Assert.True(image.At(face.X, face.Y).R > 200, "a box's face, found " + image.At(face.X, face.Y));
+        }
+        using (var image = new Screenshot(newPassword))
+        {
+            var confirm = Px(image, -60, -30 - 36);
+            var create = Px(image, -60, 70 - 36);
+            Assert.True(IsRed(image.At(confirm.X, confirm.Y)) && !IsRed(image.At(create.X, create.Y)), "only the confirmation is marked");
+        }
+        using (var image = new Screenshot(wallet))
+        {
+            // The withdraw button, green, at the wallet's right (beside its caption).
+            var withdraw = Px(image, 430 + 125, -40 + 160);
+            Assert.True(image.At(withdraw.X, withdraw.Y).G > 120 && image.At(withdraw.X, withdraw.Y).R < 90, "the withdraw button, found " + image.At(withdraw.X, withdraw.Y));
+        }
+        Assert.Equal("₹ 1250.5 - ₹500 = ₹750.5", MyWalletWithdrawal.Inst.TotalWithdrawalAmountValue!.Content);
+        Assert.True(File.Exists(withdrawal));
+    }
 }

@@ -106,4 +106,19 @@ public sealed class SignFormsTests : IDisposable
         Assert.True(Log.Contains("not available"));
         Assert.False(Log.Contains("key-from-the-deployment"));
     }
+
+    [Fact]
+    public void A_refusal_after_an_exit_question_offers_only_its_okay_button()
+    {
+        var popup = ErrorMessage.Inst!;
+        popup.OpenPopUp("Leave the game?", "Exit", 2);
+        popup.ErrorCloseBtn();
+        foreach (Action refuse in new Action[] { SignIn.Inst!.SignButton, SignUp.Inst!.SignUpButton, MyWalletWithdrawal.Inst!.btn_withdrawal_Btn })
+        {
+            refuse();
+            Assert.Equal((false, false, true), (popup.YesBtn!.Owner.LocalScale.X > 0, popup.NoBtn!.Owner.LocalScale.X > 0, popup.OkBtn!.Owner.LocalScale.X > 0));
+            Assert.Equal("Okay", popup.OkBtn.Owner.FindChild("PopUpYesBtntxt")!.GetComponent<Text>()!.Content);
+            popup.ButtonPosition(2);
+        }
+    }
 }

@@ -104,7 +104,7 @@ namespace Poker
                     AddChips.OnReceive(text, side);
                     break;
                 case GameState.EMOJI:
-                    Emoji.OnReceive(data, side);
+                    Emoji.OnReceive(data, side.ShowEmoji);
                     break;
             }
             return null;

@@ -44,6 +44,14 @@ namespace Rummy
             var table = Table;
             var hand = CardManager.Inst.IsAlive() ? CardManager.Inst : null;
             if (table is null || hand is null) return;
+            if (GameTutoriall.Playing is { } tutorial)
+            {
+                // The practice game takes only the tap its step asks for; a hand card then only rises.
+                if (_cardtype == CardType.Close) tutorial.OnCloseDeckTap();
+                else if (_cardtype == CardType.Open) tutorial.OnOpenDeckTap();
+                else if (_cardtype == CardType.Normal) tutorial.OnHandCardTap(this);
+                return;
+            }
             switch (_cardtype)
             {
                 case CardType.Close:
@@ -127,7 +135,7 @@ namespace Rummy
         public void OnStartDrag(Vector3 pointer)
         {
             CloseStrip();
-            if (State == GameState.Declare || OutOfPlay || Locked || _cardtype != CardType.Normal) return;
+            if (State == GameState.Declare || OutOfPlay || Locked || _cardtype != CardType.Normal || GameTutoriall.IsTutorial) return;
             dragStart = true;
             mouseStartPos = pointer;
         }
@@ -136,7 +144,7 @@ namespace Rummy
         public void OnDrag(Vector3 pointer)
         {
             CloseStrip();
-            if (State == GameState.Declare || OutOfPlay) return;
+            if (State == GameState.Declare || OutOfPlay || GameTutoriall.IsTutorial) return;
             var table = Table;
             var hand = CardManager.Inst.IsAlive() ? CardManager.Inst : null;
             if (table is null || hand is null) return;

@@ -53,6 +53,11 @@ namespace Rummy
         public void OnClickDiscardBtn()
         {
             ClickSound();
+            if (GameTutoriall.Playing is { } tutorial)
+            {
+                tutorial.OnClickDiscardBtn();
+                return;
+            }
             var selected = RummyGS.Inst.IsAlive() ? RummyGS.Inst!.SelectedCard : new List<CardController>();
             if (selected.Count != 1 || State != GameState.CardDiscard) return;
             DiscardName = selected[0].name;
@@ -62,6 +67,11 @@ namespace Rummy
         public void OnClickFinishBtn()
         {
             ClickSound();
+            if (GameTutoriall.Playing is { } tutorial)
+            {
+                tutorial.OnClickFinishBtn();
+                return;
+            }
             var selected = RummyGS.Inst.IsAlive() ? RummyGS.Inst!.SelectedCard : new List<CardController>();
             if (selected.Count != 1 || State != GameState.CardDiscard) return;
             StartFinish(selected[0].name, confirmAtOnce: true);
@@ -70,6 +80,11 @@ namespace Rummy
         public void OnButtonClick(string name)
         {
             ClickSound();
+            if (GameTutoriall.Playing is { } tutorial)
+            {
+                TutorialButton(tutorial, name);
+                return;
+            }
             switch (name)
             {
                 case "Discard":
@@ -95,6 +110,24 @@ namespace Rummy
                     break;
                 case "Short":
                     OnClickShortButton();
+                    break;
+            }
+        }
+
+        /// <summary>The buttons the practice game's script answers; the others do nothing there.</summary>
+        private static void TutorialButton(GameTutoriall tutorial, string name)
+        {
+            switch (name)
+            {
+                case "Group":
+                    tutorial.OnClickGroupBtn();
+                    break;
+                case "Declare":
+                    if (SceneObject.Find("DeclareBtnHand") is { } pointer) SceneObject.DestroyImmediate(pointer);
+                    tutorial.OnclickDeclareButton();
+                    break;
+                case "Short":
+                    tutorial.OnClickShortButton();
                     break;
             }
         }

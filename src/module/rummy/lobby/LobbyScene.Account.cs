@@ -31,7 +31,9 @@ namespace Rummy
 
         private static InputField Field(SceneObject parent, string name, Vector2 at, Vector2 size, string placeholder)
         {
+            // The box takes the tap that gives the field the typing.
             var box = Image(parent, name, at, size, RummyArt.Cream, RummyArt.PanelSprite).Owner;
+            box.GetComponent<Image>()!.RaycastTarget = true;
             var text = Caption(box, "Text", "", Vector2.Zero, size - new Vector2(30, 10), 28, RummyArt.Ink, align: TextAlign.MiddleLeft);
             var hint = Caption(box, "Placeholder", placeholder, Vector2.Zero, size - new Vector2(30, 10), 26, RummyArt.Muted, align: TextAlign.MiddleLeft);
             var field = box.AddComponent<InputField>();
@@ -226,9 +228,11 @@ namespace Rummy
                 f.OnValueChanged.AddListener(_ => signIn.UpdatePassword());
                 f.OnEndEdit.AddListener(_ => signIn.UpdatePasswordEnd());
             }
-            Action(inForm, "SignInBtn", "SIGN IN", new Vector2(-150, -90), new Vector2(240, 72), Accent, signIn.SignButton, 28);
-            Action(inForm, "GoogleBtn", "GOOGLE", new Vector2(150, -90), new Vector2(240, 72), Card, () => SignIn.Login_Action("GOOGLE"), 28);
-            Action(inForm, "CloseSignIn", "CLOSE", new Vector2(0, -210), new Vector2(240, 72), Card, signIn.CloseSignInScreen, 28);
+            Action(inForm, "SignInBtn", "SIGN IN", new Vector2(-280, -110), new Vector2(240, 72), Accent, signIn.SignButton, 28);
+            var otpSignIn = Action(inForm, "SignInWithMobileBtn", "MOBILE CODE", new Vector2(0, -110), new Vector2(240, 72), Card, () => { }, 26);
+            Action(inForm, "GoogleBtn", "GOOGLE", new Vector2(280, -110), new Vector2(240, 72), Card, () => SignIn.Login_Action("GOOGLE"), 28);
+            var forgot = Action(inForm, "ForgotPasswordBtn", "Forgot password?", new Vector2(170, -20), new Vector2(300, 48), Sheet, () => { }, 24);
+            Action(inForm, "CloseSignIn", "CLOSE", new Vector2(0, -220), new Vector2(240, 72), Card, signIn.CloseSignInScreen, 28);
 
             var upForm = Sheet_(root, "SignUpScreen", Vector2.Zero, new Vector2(1000, 700), "SIGN UP");
             var signUp = upForm.AddComponent<SignUp>();
@@ -249,11 +253,13 @@ namespace Rummy
             signUp.ReferCode = Group(upForm, "ReferCode", new Vector2(-60, -60), "Refer code");
             signUp.ReferCode.CharacterLimit = 6;
             signUp.RefertxtImage = Action(upForm, "IhaveReferCode", "I HAVE A REFER CODE", new Vector2(-60, -60), new Vector2(400, 56), Card, signUp.OpenReferCodeField, 22).Owner;
-            Action(upForm, "SignUpBtn", "SIGN UP", new Vector2(-150, -170), new Vector2(240, 72), Accent, signUp.SignUpButton, 28);
-            Action(upForm, "CloseSignUp", "CLOSE", new Vector2(150, -170), new Vector2(240, 72), Card, signUp.CloseSignUp, 28);
+            Action(upForm, "SignUpBtn", "SIGN UP", new Vector2(-280, -170), new Vector2(240, 72), Accent, signUp.SignUpButton, 28);
+            var verify = Action(upForm, "VerifyMobileBtn", "VERIFY MOBILE", new Vector2(0, -170), new Vector2(240, 72), Card, () => { }, 24);
+            Action(upForm, "CloseSignUp", "CLOSE", new Vector2(280, -170), new Vector2(240, 72), Card, signUp.CloseSignUp, 28);
             var modes = root.FindChild("dashboardMainSlider")!;
             Action(modes, "SignInOpenBtn", "SIGN IN", new Vector2(-700, 320), new Vector2(200, 64), Card, signIn.OpenSignInScreen, 26);
             Action(modes, "SignUpOpenBtn", "SIGN UP", new Vector2(-480, 320), new Vector2(200, 64), Card, signUp.OpenSignUpScreen, 26);
+            BuildMobileForms(root, forgot, otpSignIn, verify);
         }
 
         private static SceneObject Badge(SceneObject parent, string name, string textName, Vector2 at)

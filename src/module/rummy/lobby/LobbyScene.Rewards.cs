@@ -267,6 +267,7 @@ namespace Rummy
             Toggle Condition(string name, string caption, float y)
             {
                 var box = Image(withdrawal, name, new Vector2(-340, y), new Vector2(44, 44), RummyArt.Cream, RummyArt.PanelSprite).Owner;
+                box.GetComponent<Image>()!.RaycastTarget = true;
                 var tick = Caption(box, "Tick", "✓", Vector2.Zero, new Vector2(44, 44), 32, Accent, bold: true);
                 var toggle = box.AddComponent<Toggle>();
                 toggle.CheckGraphic = tick;
@@ -380,6 +381,11 @@ namespace Rummy
             var wallet = root.FindChild("WalletScreen")!;
             Action(wallet, "VerifyPanBtn", "VERIFY PAN CARD", new Vector2(430, -140), new Vector2(300, 72), Card, pan.OpenVerificationPanCard, 24);
             root.FindChild("DatePicker")!.SetAsLastSibling();
+            foreach (var name in new[] { "MyWalletWithdrawal", "RedeemCouponPopup", "My_Wallet_Help_Desk" }) Shade(root.FindChild(name)!);
+            Shade(form);
+            // A tap beside the picker puts it away with no date chosen.
+            var panel = picker._calendarPanel!;
+            Clickable(Shade(panel, root.FindChild("DatePicker")), () => panel.SetActive(false));
         }
 
         private static Color UpcomingColourOf() => DailyBouns.UpcomingColour;

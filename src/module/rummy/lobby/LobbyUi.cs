@@ -30,6 +30,17 @@ namespace Rummy
             else Log.Warning("Rummy lobby: no connection to send " + RummyJson.Text(envelope, "en"));
         }
 
+        /// <summary>
+        /// A form's local refusal in the shared popup, always with its one "Okay" button: the buttons an earlier
+        /// message left could be none, or an exit from the game.
+        /// </summary>
+        public static void Refuse(string message, string title)
+        {
+            if (!ErrorMessage.Inst.IsAlive()) return;
+            ErrorMessage.Inst!.OpenErrorPopUp(message, title);
+            ErrorMessage.Inst.ButtonPosition(1);
+        }
+
         /// <summary>A 0.2 s exponential ease-out slide of a panel to the dashboard anchor's place, read when it starts.</summary>
         public static void SlideTo(SceneObject? panel, SceneObject? anchor)
         {

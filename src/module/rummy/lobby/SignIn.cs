@@ -47,6 +47,7 @@ namespace Rummy
             LobbyUi.Show(Owner, true);
             if (SignUp.Inst.IsAlive()) SignUp.Inst!.Hide();
             if (MobileVerify.Inst.IsAlive()) MobileVerify.Inst!.Hide();
+            if (ResetPassword.Inst.IsAlive()) ResetPassword.Inst!.Hide();
             _passwordSave = "";
             foreach (var field in new[] { EnterEmailMobile, EnterPassword, ShowPasswordField, DontShowMyPasswordField }) field?.SetTextWithoutNotify("");
             PasswordFields.Mark(EnterEmailMobile?.Owner, false);
@@ -84,7 +85,7 @@ namespace Rummy
             LobbyUi.Click();
             _passwordSave = PasswordFields.Current(isShow, ShowPasswordField, DontShowMyPasswordField);
             if (IsEmailOrMobile(EnterEmailMobile?.Text ?? "") && GlobalClass.IsValidPass(_passwordSave)) return;
-            if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.OpenErrorPopUp(InvalidText, "SignIn");
+            LobbyUi.Refuse(InvalidText, "SignIn");
         }
 
         /// <summary>The Google sign-in configuration from deployment settings; it is never logged.</summary>
@@ -110,15 +111,19 @@ namespace Rummy
         }
     }
 
-    /// <summary>The masked and plain password fields that the sign-in and sign-up forms share, and the field markers.</summary>
+    /// <summary>The masked and plain password fields that the account forms share, and the field markers.</summary>
     internal static class PasswordFields
     {
         public static string Current(bool isShow, InputField? masked, InputField? plain) => (isShow ? plain?.Text : masked?.Text) ?? "";
 
+        /// <summary>
+        /// Shows the plain field or the masked one, both holding the password; back to masked, the hidden plain field
+        /// is emptied, so no readable copy stays in the scene.
+        /// </summary>
         public static void Toggle(bool isShow, string password, InputField? masked, InputField? plain)
         {
             masked?.SetTextWithoutNotify(password);
-            plain?.SetTextWithoutNotify(password);
+            plain?.SetTextWithoutNotify(isShow ? password : "");
             LobbyUi.Show(masked?.Owner, !isShow);
             LobbyUi.Show(plain?.Owner, isShow);
         }

@@ -101,7 +101,7 @@ namespace Rummy
             if (GameManager.Inst.IsAlive()) GameManager.Inst!.ReferCode = ReferCode?.Text ?? "";
             _passwordSave = PasswordFields.Current(isShow, ShowPasswordField, DontShowMyPasswordField);
             if (GlobalClass.IsValidEmail(EnterEmailAddress?.Text ?? "") && GlobalClass.IsValidPass(_passwordSave)) return;
-            if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.OpenErrorPopUp(SignIn.InvalidText, "SignIn");
+            LobbyUi.Refuse(SignIn.InvalidText, "SignIn");
         }
     }
 }

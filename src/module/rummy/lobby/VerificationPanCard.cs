@@ -96,9 +96,7 @@ namespace Rummy
         {
             LobbyUi.Click();
             if (IsComplete()) return;
-            if (!ErrorMessage.Inst.IsAlive()) return;
-            ErrorMessage.Inst!.OpenErrorPopUp(RefusedText, "Pan Card Verification");
-            ErrorMessage.Inst.ButtonPosition(1);
+            LobbyUi.Refuse(RefusedText, "Pan Card Verification");
         }
     }
 }

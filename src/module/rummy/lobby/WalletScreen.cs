@@ -162,7 +162,7 @@ namespace Rummy
                 Log.Info("Withdrawal: " + inputFieldToWithdrawal?.Text);
                 return;
             }
-            if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.OpenErrorPopUp(ConditionsText, "WithdrawalMoney");
+            LobbyUi.Refuse(ConditionsText, "WithdrawalMoney");
         }
     }
 }

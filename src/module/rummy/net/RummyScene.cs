@@ -53,6 +53,8 @@ namespace Rummy
 
             var tableScreen = BuildTableScreen(canvas, modes);
             modes.AllManager.Add(tableScreen);
+            // The practice game has no table information to wait for: its table opens with the scene.
+            if (GameTutoriall.IsTutorial) tableScreen.SetActive(true);
 
             BuildSignal(canvas);
             modes.DateAndTimeText = Label(canvas, "DateAndTime", "", new Vector2(-660, 500), new Vector2(300, 36), 22, RummyArt.Muted, align: TextAlign.MiddleLeft);
@@ -138,6 +140,7 @@ namespace Rummy
             BuildCovers(screen, ui);
             RummyRoundEndScene.Build(screen, ui, modes);
             RummyMenuScene.Build(screen);
+            RummyTutorialScene.Build(screen, canvas, modes);
             return screen;
         }
 

@@ -523,7 +523,8 @@ namespace Rummy
                 return;
             }
             var loader = PreLoader.Inst;
-            if (loader.IsAlive() && !loader!.IsShowing)
+            // The offline practice game needs no link: the reconnect goes on behind it without covering it.
+            if (loader.IsAlive() && !loader!.IsShowing && !GameTutoriall.IsTutorial)
             {
                 loader.SetPreLoaderText(ReconnectingText);
                 loader.StartPreLoader();

@@ -4,7 +4,7 @@ using Platform.Input;
 namespace PokerFamily
 {
     /// <summary>
-    /// What the poker-family menus share: the sound switch, the leave-seat, leave-table and add-cash items
+    /// What the poker-family menus share: the sound switch, the table themes, the leave-seat, leave-table and add-cash items
     /// (hidden until they apply), back to the host with the loader at full opacity, and the back key, which
     /// leaves the game once.
     /// </summary>
@@ -16,6 +16,8 @@ namespace PokerFamily
         public SceneObject? Soundbtn;
         public SceneObject? Onbtn;
         public SceneObject? OffBtn;
+        /// <summary>The table-theme screen.</summary>
+        public SceneObject? TableThemes;
         /// <summary>The back key is still armed.</summary>
         public bool BackToLobby;
 
@@ -56,6 +58,13 @@ namespace PokerFamily
             Onbtn?.SetActive(on);
             OffBtn?.SetActive(!on);
             if (Game is not null) Game.IsSoundEnabled = on;
+        }
+
+        /// <summary>Shows the table-theme screen and closes the menu screen.</summary>
+        public void OpenTableThemesPopup()
+        {
+            TableThemes?.SetActive(true);
+            Game?.MenuPopupClose();
         }
 
         /// <summary>Shows the loader and leaves through the bridge's exit with the given command.</summary>

@@ -132,6 +132,9 @@ namespace PokerFamily
                     return null;
                 case "CHECK_BALACE":
                     OnBalanceAnswer(data);
+                    // A missing balance would read as 0 and empty the wallet every buy-in is bounded by.
+                    if (PokerFamilyWire.Member(data, "balance") is not JsonValue)
+                        throw new FormatException("\"data\".\"balance\" is missing; the balance shown is kept");
                     SceneSide.UpdateBalance(PokerFamilyWire.Read<CheckBalanceData>(data).balance);
                     return null;
                 case "POP_UP":

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Platform.Core;
+using Platform.Rendering;
 
 namespace PokerFamily
 {
@@ -52,6 +54,31 @@ namespace PokerFamily
 
         public void Open() => Owner.SetActive(true);
 
+        /// <summary>
+        /// Builds a hidden desk under the table (scene builders): three buttons side by side, <paramref name="step"/>
+        /// apart, named and captioned fold/call, check, call any, each with a mark at its left that shows its choice.
+        /// </summary>
+        public static PreSelectDesk Build(SceneObject table, Vector2 at, Vector2 size, float step, Vector2 buttonSize, Color mark,
+            (string Name, string Caption) foldCall, (string Name, string Caption) check, (string Name, string Caption) callAny)
+        {
+            var o = PokerUi.Rect(table, "AI_Desk", at, size);
+            var desk = o.AddComponent<PreSelectDesk>();
+            SceneObject Choice((string Name, string Caption) label, float x, PreSelectChoice choice)
+            {
+                var b = PokerUi.Button(o, label.Name, label.Caption, new Vector2(x, 0), buttonSize, Color.FromBytes(0x1c, 0x24, 0x30), PokerArt.Pill, 26,
+                    PokerArt.Cream, () => desk.Toggle(choice));
+                float side = Math.Min(34, buttonSize.Y * 0.35f);
+                var chosen = PokerUi.Image(b, "Chosen", new Vector2(-buttonSize.X / 2 + side * 0.8f, 0), new Vector2(side, side), mark, PokerArt.Disc).Owner;
+                chosen.SetActive(false);
+                return chosen;
+            }
+            desk.foldCallMark = Choice(foldCall, -step, PreSelectChoice.FoldCall);
+            desk.checkMark = Choice(check, 0, PreSelectChoice.Check);
+            desk.callAnyMark = Choice(callAny, step, PreSelectChoice.CallAny);
+            o.SetActive(false);
+            return desk;
+        }
+
         /// <summary>Hides the desk and clears its choice.</summary>
         public void Close()
         {
@@ -72,6 +99,14 @@ namespace PokerFamily
             if (rule.Act is null) return false;
             rule.Act();
             return true;
+        }
+
+        // However the desk is hidden (its own close, a table reset, a parent hidden), the choice goes with it, so a
+        // choice made in one hand never acts in a later one.
+        protected override void OnDisable()
+        {
+            ClearChoices();
+            ShowMarks();
         }
 
         private void ClearChoices() => ISFoldCall = ISCallAny = IsCheck = false;

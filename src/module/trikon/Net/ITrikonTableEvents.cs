@@ -48,5 +48,8 @@ namespace Trikon
 
         /// <summary>"TOP_UP" answer: the whole text.</summary>
         void TopUp(string text);
+
+        /// <summary>"EMOJI": emoji number <paramref name="index"/> flies from one seat to another.</summary>
+        void ShowEmoji(string fromSeatId, string toSeatId, int index);
     }
 }

@@ -53,7 +53,10 @@ namespace Trikon
             switch (eventName)
             {
                 case GameState.CHECK_WINNER:
-                    PokerFamilyWire.NotHandledYet(eventName.ToString());
+                    Scene.WinnerDeclaration(data);
+                    return null;
+                case GameState.GAME_HISTORY:
+                    Scene.HandHistory(data);
                     return null;
             }
             if (!EventTraits.Has(eventName, EventTrait.NeedsTable))
@@ -107,6 +110,9 @@ namespace Trikon
                     break;
                 case GameState.TOP_UP:
                     side.TopUp(text);
+                    break;
+                case GameState.EMOJI:
+                    Emoji.OnReceive(data, side.ShowEmoji);
                     break;
                 case GameState.CENTER_CARD:
                     var cards = PokerFamilyWire.Member(data, "card") as JsonArray;

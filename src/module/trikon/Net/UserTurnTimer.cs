@@ -10,6 +10,7 @@ namespace Trikon
         {
             _ = restoring;
             Log.Info("CurrentPlayerTurn :: Data => " + receivestringdata);
+            GameManager.instance?.PlaySound(SoundType.SoundState.tone);
             var turn = PokerFamilyWire.Read<UserTurnTimerEvent>(receivestringdata).data;
             Log.Error("BlindMaxAmount : " + turn.blindMaxAmount.ToString(System.Globalization.CultureInfo.InvariantCulture));
             var desk = table.GetComponent<GamePlay>();

@@ -1,8 +1,8 @@
 using Platform.Core;
 
-namespace Poker
+namespace PokerFamily
 {
-    /// <summary>Hides its object again 3 s after each time it is shown.</summary>
+    /// <summary>Hides its object again 3 s after each time it is shown (both poker-family games).</summary>
     public class GameobjectSetActive : Component
     {
         public const float ShowTime = 3f;

@@ -1,4 +1,4 @@
-namespace Poker
+namespace PokerFamily
 {
     /// <summary>The sprite names of each table theme, indexed by theme number.</summary>
     public sealed class TableThemeSprites

@@ -1,6 +1,6 @@
-namespace Poker
+namespace PokerFamily
 {
-    /// <summary>The poker sound kinds.</summary>
+    /// <summary>The poker-family sound kinds, shared by both games.</summary>
     public static class SoundType
     {
         public enum SoundState

@@ -1,6 +1,6 @@
 using Platform.Audio;
 
-namespace Poker
+namespace PokerFamily
 {
     /// <summary>One player of the sound service: the kind it plays and the engine's audio player.</summary>
     public sealed class AudioSources

@@ -1,7 +1,8 @@
 using System.Globalization;
 
-namespace Poker
+namespace PokerFamily
 {
+    /// <summary>The text helper of the poker-family card-check screens.</summary>
     public static class StringExtension
     {
         /// <summary>The text in lower case, then with the first letter of each word upper case (card names).</summary>
