@@ -84,22 +84,28 @@ public sealed unsafe class FontSet : IGlyphAdvances, IDisposable
         }
         if (font.Texture.Id == 0) throw new InvalidOperationException("Could not load the font atlas of " + (bold ? BoldFile : RegularFile));
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // The loader keeps a copy of every glyph's pixels beside the texture, for drawing text into pictures; text
+        // on screen comes from the texture and text in art from TextImage's own glyphs, so the copies go.
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
         _tiers[w, tier] = font;
         return font;
     }
 
     /// <summary>
     /// A text drawn once into a picture (white, its coverage in the alpha) at a tier's size, for art that carries
-    /// letters. A loaded atlas of that tier is used as it is; otherwise only the glyphs the text needs are made
-    /// (and '?', which stands in for a character the set does not carry) and let go at once: a large atlas kept
-    /// for a few glyphs drawn once would hold megabytes for nothing. Both give the same pixels. The caller
-    /// unloads the image; null when Raylib makes none.
+    /// letters, with the same pixels as Raylib draws from a whole font of that size. Only the glyphs the text needs
+    /// are made (and '?', which stands in for a character the set does not carry) and let go at once: an atlas
+    /// kept for a few glyphs drawn once would hold megabytes for nothing. The caller unloads the image; null when
+    /// Raylib makes none.
     /// </summary>
     public Image? TextImage(string text, bool bold, int tier)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         int w = bold ? 1 : 0;
-        if (_tiers[w, tier] is { } loaded) return DrawText(loaded, text);
         var wanted = new SortedSet<int> { '?' };
         foreach (var rune in text.EnumerateRunes())
             if (Array.BinarySearch(SortedCodepoints, rune.Value) >= 0) wanted.Add(rune.Value);
@@ -118,20 +124,20 @@ public sealed unsafe class FontSet : IGlyphAdvances, IDisposable
             // The glyphs as an atlas hands them out: white, the coverage in the alpha, each its own rectangle.
             for (int i = 0; i < codepoints.Length; i++)
             {
-                ref var image = ref glyphs[i].Image;
-                recs[i] = new Rectangle(0, 0, image.Width, image.Height);
-                if (image.Data == null) continue;
-                int pixels = image.Width * image.Height;
+                ref var glyph = ref glyphs[i].Image;
+                recs[i] = new Rectangle(0, 0, glyph.Width, glyph.Height);
+                if (glyph.Data == null) continue;
+                int pixels = glyph.Width * glyph.Height;
                 var grayAlpha = (byte*)Raylib.MemAlloc((uint)(pixels * 2));
-                var coverage = (byte*)image.Data;
+                var coverage = (byte*)glyph.Data;
                 for (int p = 0; p < pixels; p++)
                 {
                     grayAlpha[2 * p] = 255;
                     grayAlpha[2 * p + 1] = coverage[p];
                 }
-                Raylib.MemFree(image.Data);
-                image.Data = grayAlpha;
-                image.Format = PixelFormat.UncompressedGrayAlpha;
+                Raylib.MemFree(glyph.Data);
+                glyph.Data = grayAlpha;
+                glyph.Format = PixelFormat.UncompressedGrayAlpha;
             }
             // Raylib measures no text of a font without a texture; the glyphs are drawn from their images, so the
             // built-in font's texture (Raylib's own, never unloaded here) stands in.
@@ -140,21 +146,16 @@ public sealed unsafe class FontSet : IGlyphAdvances, IDisposable
                 BaseSize = TierSizes[tier], GlyphCount = codepoints.Length, Glyphs = glyphs, Recs = recs,
                 Texture = Raylib.GetFontDefault().Texture,
             };
-            return DrawText(font, text);
+            var bytes = System.Text.Encoding.UTF8.GetBytes(text + "\0");
+            Image image;
+            fixed (byte* t = bytes) image = Raylib.ImageTextEx(font, (sbyte*)t, font.BaseSize, 0, new Color(255, 255, 255, 255));
+            return image.Data == null ? null : image;
         }
         finally
         {
             Raylib.MemFree(recs);
             Raylib.UnloadFontData(glyphs, codepoints.Length);
         }
-    }
-
-    private static Image? DrawText(Font font, string text)
-    {
-        var bytes = System.Text.Encoding.UTF8.GetBytes(text + "\0");
-        Image image;
-        fixed (byte* t = bytes) image = Raylib.ImageTextEx(font, (sbyte*)t, font.BaseSize, 0, new Color(255, 255, 255, 255));
-        return image.Data == null ? null : image;
     }
 
     /// <summary>Width of a text drawn with a tier's own advances at its base size, window pixels (spacing 0).</summary>

@@ -4,23 +4,41 @@ using Xunit;
 
 namespace Desktop.Tests;
 
-/// <summary>A text drawn into a picture from only its own glyphs comes out as it does from the whole atlas of that size.</summary>
+/// <summary>A text drawn into a picture from only its own glyphs comes out as Raylib draws it from the whole font.</summary>
 public sealed unsafe class FontForTextTests
 {
     [WindowFact]
-    public void A_text_drawn_from_its_own_glyphs_matches_the_whole_atlas_pixel_for_pixel()
+    public void A_text_drawn_from_its_own_glyphs_matches_the_whole_font_pixel_for_pixel()
     {
         using var app = new DesktopApp(new Platform.Core.Engine(), new DesktopOptions { Audio = false });
         app.Open();
-        var fonts = app.Fonts;
-        // Plain letters, a symbol glyph, a character the set lacks (drawn as '?') and one outside the plane.
-        var texts = new[] { ("Ag", false), ("\u2602", false), ("7\u2660", true), ("\u03A9x", false), ("\U0001F600", true), ("W i", true) };
         int tier = FontSet.TierSizes.Length - 2;
-        var alone = texts.Select(t => Pixels(fonts.TextImage(t.Item1, t.Item2, tier))).ToList();
-        fonts.Tier(false, tier);
-        fonts.Tier(true, tier);
-        for (int i = 0; i < texts.Length; i++)
-            Assert.True(alone[i].SequenceEqual(Pixels(fonts.TextImage(texts[i].Item1, texts[i].Item2, tier))), texts[i].Item1);
+        // Plain letters, a symbol glyph, a character the set lacks (drawn as '?') and one outside the plane.
+        foreach (bool bold in new[] { false, true })
+        {
+            var file = File.ReadAllBytes(Path.Combine(app.Fonts.Folder, bold ? FontSet.BoldFile : FontSet.RegularFile));
+            Font whole;
+            fixed (byte* data = file)
+            fixed (int* cps = FontCodepoints.All)
+            fixed (byte* ext = ".ttf\0"u8)
+            {
+                whole = Raylib.LoadFontFromMemory((sbyte*)ext, data, file.Length, FontSet.TierSizes[tier], cps, FontCodepoints.All.Length);
+            }
+            try
+            {
+                foreach (var text in new[] { "Ag", "\u2602", "7\u2660", "\u03A9x", "\U0001F600", "W i" })
+                {
+                    var bytes = System.Text.Encoding.UTF8.GetBytes(text + "\0");
+                    Image expected;
+                    fixed (byte* t = bytes) expected = Raylib.ImageTextEx(whole, (sbyte*)t, whole.BaseSize, 0, new Color(255, 255, 255, 255));
+                    Assert.True(Pixels(expected).SequenceEqual(Pixels(app.Fonts.TextImage(text, bold, tier))), text);
+                }
+            }
+            finally
+            {
+                Raylib.UnloadFont(whole);
+            }
+        }
     }
 
     private static byte[] Pixels(Image? made)
