@@ -17,6 +17,16 @@ public sealed class HostTests
     }
 
     [Fact]
+    public void The_how_to_play_sample_opens_the_rummy_table_in_the_offline_practice_game()
+    {
+        var run = HostRun.Start(null, "", "--launch", RepoPaths.LaunchSample("rummy-tutorial"), "--headless", "--quit-after", "2");
+        Assert.Equal(0, run.ExitCode);
+        Assert.True(run.Logged("Scene Name => " + Rummy.HowToPlayStandIn.SceneName), run.Stderr);
+        Assert.True(run.Logged("Static Cards{\"cards\":[\"k-8-1\""));
+        Assert.True(HostOptions.TryParse(new[] { "--demo", "rummy-tutorial" }, out var options, out _) && options.Demo == "rummy-tutorial");
+    }
+
+    [Fact]
     public void The_poker_sample_loads_the_poker_scene_and_starts_its_connection_half_a_second_later()
     {
         var run = HostRun.Start(null, "", "--launch", RepoPaths.LaunchSample("poker"), "--headless", "--quit-after", "1.5");

@@ -68,6 +68,7 @@ public sealed class HandWindowTests
         desk.AI_Desk.Toggle(PreSelectChoice.CallAny);
         Receive("{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"A\",\"data\":{\"playerId\":\"seat-you\",\"needAmountToCall\":10,\"lastCallAmount\":10,\"blindMaxAmount\":40,\"TURN_TIMER\":15,\"notAllowedAction\":{\"show\":true}}}");
         Run(app, engine, 0.5);
+        Receive("{\"en\":\"WINNING_PAIR\",\"tableId\":\"A\",\"data\":{\"firstwinner\":[{\"type\":\"PURE_SEQUENCE\"}]}}");
         desk.RaiseButton!.GetComponent<Button>()!.OnClick.Invoke();
         desk.RaiseSlider!.Value = 30;
         Run(app, engine, 0.3);

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Trikon.Tests;
 
-/// <summary>The three-card menu's sound switch, kept under the key both poker-family games share.</summary>
+/// <summary>The three-card menu's sound switch, kept under the key both poker-family games share, gates the sound service.</summary>
 public sealed class MenuTests
 {
     [Fact]
@@ -18,9 +18,15 @@ public sealed class MenuTests
         menu.SoundManage();
         Assert.Equal(1, Prefs.GetInt(PokerPrefs.Sound));
         Assert.True(menu.Onbtn.ActiveSelf && world.Game.IsSoundEnabled);
+        var played = ((Platform.Audio.SilentAudioBackend)Platform.Audio.AudioSystem.Backend).Played;
+        played.Clear();
+        world.Game.PlaySound(SoundType.SoundState.call);
+        Assert.Equal(new[] { "call" }, played);
         menu.SoundManage();
         Assert.Equal(0, Prefs.GetInt(PokerPrefs.Sound));
         Assert.False(world.Game.IsSoundEnabled);
+        world.Game.PlaySound(SoundType.SoundState.call);
+        Assert.Single(played);
         Prefs.DeleteKey(PokerPrefs.Sound);
     }
 }

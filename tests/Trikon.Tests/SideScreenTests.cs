@@ -76,6 +76,23 @@ public sealed class SideScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_theme_dresses_the_tables_add_cash_image_its_background_and_the_hand_history_button_from_their_own_lists()
+    {
+        var layout = _world.Open("A").GetComponent<KVQ_SelectTableManager>()!;
+        var theme = TableTheme.Instance!;
+        theme.uiImages.addCashButton.AddRange(new[] { "chip", "disc" });
+        theme.uiImages.addCashBG.AddRange(new[] { "pill", "panel" });
+        theme.uiImages.handHistory.AddRange(new[] { "history", "ring" });
+        theme.UpdateTableTheme(1);
+        string Sprite(SceneObject? o) => o!.GetComponent<Image>()!.Sprite!.Name;
+        Assert.Equal((PokerArt.FeltName(1), "disc", "panel", "ring"),
+            (Sprite(layout.tableImage), Sprite(layout.addCashImage), Sprite(layout.addCashBGButton), Sprite(layout.handHistoryBtn)));
+        // A theme beyond a list leaves that image as it is.
+        theme.UpdateTableTheme(3);
+        Assert.Equal((PokerArt.FeltName(3), "disc"), (Sprite(layout.tableImage), Sprite(layout.addCashImage)));
+    }
+
+    [Fact]
     public void The_menus_table_themes_item_closes_the_menu_and_slides_the_themes_screen_in_and_apply_slides_it_out()
     {
         var gm = _world.Game;

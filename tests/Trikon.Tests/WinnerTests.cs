@@ -76,10 +76,16 @@ public sealed class WinnerTests
     }
 
     [Theory]
-    [InlineData("PURE_SEQUENCE", "PURE SEQUENCE")]
-    [InlineData("oneWin", "ONE WIN")]
-    [InlineData("ROYAL", "ROYAL")]
-    public void The_hand_strength_shows_on_the_users_seat_in_its_display_form(string rank, string shown)
+    [InlineData("HIGH_CARD", "HIGH CARD", 1)]
+    [InlineData("DOUBLE", "DOUBLE", 2)]
+    [InlineData("COLOR", "COLOR", 3)]
+    [InlineData("SEQUENCE", "SEQUENCE", 4)]
+    [InlineData("PURE_SEQUENCE", "PURE SEQUENCE", 5)]
+    [InlineData("TRAIL", "TRAIL", 6)]
+    [InlineData("oneWin", "ONE WIN", 0)]
+    [InlineData("ROYAL", "ROYAL", 0)]
+    [InlineData("3", "3", 0)]
+    public void The_hand_strength_lights_the_meter_and_its_border_on_the_users_seat(string rank, string shown, int bars)
     {
         using var world = new TrikonWorld();
         var table = world.Open("A", "1042");
@@ -91,5 +97,9 @@ public sealed class WinnerTests
         Assert.True(own.Strength!.ActiveSelf);
         Assert.Equal(shown, TextSlot.Get(own.Strength));
         Assert.Equal(rank, Platform.Services.Prefs.GetString("WinningPairA"));
+        var meter = own.Strength.GetComponent<WinningPair>()!;
+        Assert.Equal(meter.strengthColors.Take(bars).Concat(Enumerable.Repeat(meter.defaultColor, 6 - bars)), meter.StrengthImages.Select(i => i.Color));
+        var borders = table.GetComponent<KVQ_SelectTableManager>()!.StrengthBorderImages;
+        Assert.Equal(Enumerable.Range(0, 6).Select(i => i == bars - 1), borders.Select(b => b.Owner.ActiveSelf));
     }
 }

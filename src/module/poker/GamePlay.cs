@@ -406,6 +406,8 @@ namespace Poker
             if (ThisPlayer is not { } own || !own.IsAlive() || own.playerState != PlayerState.PLAYING || !own.Strength.IsAlive()) return;
             own.Strength!.SetActive(true);
             own.Strength.GetComponent<WinningPair>()?.OpenStrengthImages(winningPair);
+            if (Owner.GetComponent<KVQ_SelectTableManager>() is { } layout)
+                StrengthMeter.ShowBorder(layout.StrengthBorderImages, WinningPair.GetStrengthNumber(winningPair), own.Strength);
         }
     }
 }

@@ -28,6 +28,8 @@ namespace Poker
         public SceneObject? addCashImage;
         public SceneObject? addCashBGButton;
         public SceneObject? handHistoryBtn;
+        /// <summary>The highlight borders of the user's strength meter, one per rank from the weakest.</summary>
+        public List<Platform.UI.Image> StrengthBorderImages = new();
         public SceneObject? handHistoryMsgObject;
         public SceneObject? addCashMsgObject;
         public SceneObject?[] pluseBtns = new SceneObject?[SeatRotation.SeatCount];

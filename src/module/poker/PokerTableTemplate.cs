@@ -16,6 +16,7 @@ namespace Poker
         public const int EmojiCount = PokerFamilyEmojis.Count;
 
         public static readonly Vector2 CardSize = new(100, 140);
+        public static readonly Vector2 StrengthSize = new(280, 44);
 
         public static readonly Template Table = new("PokerTable", Build);
         public static readonly Template Seat = new("PokerSeat", BuildSeat);
@@ -50,6 +51,8 @@ namespace Poker
             PokerUi.Image(pot, "Chip", new Vector2(-105, 0), new Vector2(50, 50), Color.White, PokerArt.Chip);
             PokerUi.Label(pot, "Amount", "Pot: 0", new Vector2(25, 0), new Vector2(210, 60), 32, PokerArt.Gold, bold: true, align: TextAlign.MiddleLeft);
 
+            var strengthBorders = new List<Image>();
+            StrengthMeter.BuildBorders(table, strengthBorders, WinningPair.BarCount, StrengthSize);
             var players = PokerUi.Stretch(table, "Players");
 
             var seatList = table.AddComponent<KVQ_PlayerInfoList>();
@@ -63,6 +66,7 @@ namespace Poker
             var layout = table.AddComponent<KVQ_SelectTableManager>();
             layout.playerPrefab = Seat;
             layout.playerParent = players;
+            layout.StrengthBorderImages = strengthBorders;
             layout.tableImage = felt.Owner;
             layout.TotalTableCashText = pot;
             layout.holdemText = blinds.Owner;
@@ -187,16 +191,8 @@ namespace Poker
 
             seat.AllIn = PokerUi.Image(o, "AllIn", Vector2.Zero, new Vector2(140, 50), PokerArt.Danger, PokerArt.Pill).Owner;
             PokerUi.Label(seat.AllIn, "Text", "ALL IN", Vector2.Zero, new Vector2(130, 44), 26, Color.White, bold: true);
-            seat.Strength = PokerUi.Image(o, "Strength", new Vector2(0, -150), new Vector2(280, 44), Color.FromBytes(0, 0, 0, 0xb0), PokerArt.Pill).Owner;
-            var meter = seat.Strength.AddComponent<WinningPair>();
-            for (int i = 0; i < WinningPair.BarCount; i++)
-            {
-                meter.StrengthImages.Add(PokerUi.Image(seat.Strength, "Bar " + (i + 1), new Vector2(-120 + i * 11, 0), new Vector2(8, 10 + i * 2), meter.defaultColor));
-                // Red for the weakest hands through gold to green for the strongest.
-                float f = i / (float)(WinningPair.BarCount - 1);
-                meter.strengthColors.Add(Color.FromBytes((byte)(0xe0 - 0xb0 * f), (byte)(0x50 + 0x90 * f), 0x40));
-            }
-            meter.rankText = PokerUi.Label(seat.Strength, "Text", "", new Vector2(55, 0), new Vector2(160, 40), 20, PokerArt.Gold, bold: true).Owner;
+            seat.Strength = PokerUi.Image(o, "Strength", new Vector2(0, -150), StrengthSize, Color.FromBytes(0, 0, 0, 0xb0), PokerArt.Pill).Owner;
+            StrengthMeter.Build(seat.Strength, seat.Strength.AddComponent<WinningPair>(), WinningPair.BarCount, StrengthSize.X, 20, PokerArt.Gold);
             seat.sittingOut = PokerUi.Label(o, "SittingOut", "SITTING OUT", new Vector2(0, 20), new Vector2(190, 40), 24, PokerArt.Muted, bold: true).Owner;
 
             seat.PlayerDataDealBlindList.deal = PokerUi.Image(o, "Dealer", Vector2.Zero, new Vector2(52, 52), Color.White, PokerArt.Dealer).Owner;

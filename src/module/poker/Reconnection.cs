@@ -35,6 +35,7 @@ namespace Poker
             }
             if (layout is not null)
             {
+                StrengthMeter.HideBorders(layout.StrengthBorderImages);
                 bool userSits = seatList?.IsUserSeatsOnTable == true;
                 for (int k = 0; k < layout.PlayersList.Count; k++)
                 {

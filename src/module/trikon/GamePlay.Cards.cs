@@ -237,16 +237,18 @@ namespace Trikon
         }
 
         /// <summary>
-        /// "WINNING_PAIR": the strength of the user's hand on the user's seat, in its display form; the rank is
-        /// kept under "WinningPair" and the table id. A name outside the rank list shows as it is.
+        /// "WINNING_PAIR": the strength of the user's hand lights the meter on the user's playing seat, with its
+        /// display form and the table's border for that rank; the rank is kept under "WinningPair" and the table id.
         /// </summary>
         public void OpenStrength(string rank)
         {
             Platform.Services.Prefs.SetString("WinningPair" + TableId, rank);
             var own = ThisPlayer;
-            if (own?.Strength is not { } strength || !strength.IsAlive()) return;
-            TextSlot.Set(strength, GameManager.instance?.GetWinningName(rank) ?? rank);
+            if (own is null || !own.IsAlive() || own.playerState != PlayerState.PLAYING || own.Strength is not { } strength || !strength.IsAlive()) return;
             strength.SetActive(true);
+            strength.GetComponent<WinningPair>()?.OpenStrengthImages(rank);
+            if (Owner.GetComponent<KVQ_SelectTableManager>() is { } layout)
+                StrengthMeter.ShowBorder(layout.StrengthBorderImages, WinningPair.GetStrengthNumber(rank), strength);
         }
 
         /// <summary>

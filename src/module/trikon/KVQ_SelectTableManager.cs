@@ -15,6 +15,9 @@ namespace Trikon
     {
         public static KVQ_SelectTableManager? Instance;
 
+        /// <summary>The highlight borders of the user's strength meter, one per rank from the weakest.</summary>
+        public List<Platform.UI.Image> StrengthBorderImages = new();
+
         /// <summary>Template of a seat widget.</summary>
         public Template? playerPrefab;
         public SceneObject? playerParent;

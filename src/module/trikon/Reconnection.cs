@@ -23,6 +23,7 @@ namespace Trikon
             if (full) seatList?.AllavailablePlayers.Clear();
             if (layout is not null)
             {
+                StrengthMeter.HideBorders(layout.StrengthBorderImages);
                 bool userSits = seatList?.IsUserSeatsOnTable == true;
                 for (int k = 0; k < layout.PlayersList.Count; k++)
                     if (layout.PlayersList[k].IsAlive()) ResetSeat(layout.PlayersList[k], k, full, userSits);

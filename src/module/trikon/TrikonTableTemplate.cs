@@ -15,6 +15,7 @@ namespace Trikon
     public static class TrikonTableTemplate
     {
         public static readonly Vector2 CardSize = new(110, 154);
+        public static readonly Vector2 StrengthSize = new(260, 44);
 
         public static readonly Template Table = new("TrikonTable", Build);
         public static readonly Template Seat = new("TrikonSeat", BuildSeat);
@@ -48,6 +49,8 @@ namespace Trikon
             PokerUi.Image(pot, "Chip", new Vector2(-115, 0), new Vector2(50, 50), Color.White, PokerArt.Chip);
             PokerUi.Label(pot, "Amount", "Pot: ₹0", new Vector2(25, 0), new Vector2(230, 60), 32, skin.Trim, bold: true, align: TextAlign.MiddleLeft);
 
+            var strengthBorders = new List<Image>();
+            StrengthMeter.BuildBorders(table, strengthBorders, WinningPair.BarCount, StrengthSize);
             var players = PokerUi.Stretch(table, "Players");
             var seatList = table.AddComponent<KVQ_PlayerInfoList>();
             var desk = table.AddComponent<GamePlay>();
@@ -58,6 +61,7 @@ namespace Trikon
             var layout = table.AddComponent<KVQ_SelectTableManager>();
             layout.playerPrefab = Seat;
             layout.playerParent = players;
+            layout.StrengthBorderImages = strengthBorders;
             layout.tableImage = felt.Owner;
             layout.TotalTableCashText = pot;
             layout.emojisParent = table;
@@ -200,8 +204,8 @@ namespace Trikon
             seat.messageBG = PokerUi.Image(o, "TopUpMessage", new Vector2(0, 125), new Vector2(210, 56), PokerArt.PanelColor, PokerArt.Pill).Owner;
             seat.AllIn = PokerUi.Image(o, "AllIn", Vector2.Zero, new Vector2(140, 50), PokerArt.Danger, PokerArt.Pill).Owner;
             PokerUi.Label(seat.AllIn, "Text", "ALL IN", Vector2.Zero, new Vector2(130, 44), 26, Color.White, bold: true);
-            seat.Strength = PokerUi.Image(o, "Strength", new Vector2(0, -180), new Vector2(230, 44), Color.FromBytes(0, 0, 0, 0xb0), PokerArt.Pill).Owner;
-            PokerUi.Label(seat.Strength, "Text", "", Vector2.Zero, new Vector2(220, 40), 24, skin.Trim, bold: true);
+            seat.Strength = PokerUi.Image(o, "Strength", new Vector2(0, -180), StrengthSize, Color.FromBytes(0, 0, 0, 0xb0), PokerArt.Pill).Owner;
+            StrengthMeter.Build(seat.Strength, seat.Strength.AddComponent<WinningPair>(), WinningPair.BarCount, StrengthSize.X, 18, skin.Trim);
             seat.sittingOut = PokerUi.Label(o, "SittingOut", "SITTING OUT", new Vector2(0, 25), new Vector2(200, 40), 24, PokerArt.Muted, bold: true).Owner;
             seat.deal = PokerUi.Image(o, "Dealer", Vector2.Zero, new Vector2(52, 52), Color.White, PokerArt.Dealer).Owner;
             seat.seenBtn = PokerUi.Button(o, "SeeCards", "SEE", new Vector2(0, 150), new Vector2(130, 56), skin.Trim, PokerArt.Pill, 26,

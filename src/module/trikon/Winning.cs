@@ -78,7 +78,9 @@ namespace Trikon
                 if (seat.winningText is { } won) won.LocalScale = System.Numerics.Vector3.One;
                 if (winner.type.Length > 0 && seat.Strength is { } strength)
                 {
-                    TextSlot.Set(strength, gm?.GetWinningName(winner.type) ?? winner.type);
+                    // The winner's hand reads on the same meter as the user's own strength.
+                    if (strength.GetComponent<WinningPair>() is { } meter) meter.OpenStrengthImages(winner.type);
+                    else TextSlot.Set(strength, gm?.GetWinningName(winner.type) ?? winner.type);
                     strength.SetActive(true);
                 }
                 // The winner's cards open big and glide apart so they read from across the table.

@@ -95,7 +95,7 @@ public sealed class HandHistoryTests : IDisposable
         Assert.True(note.ActiveSelf);
         Assert.Equal((1, 2, "2/2"), (_viewer.historynumber, _viewer.Pages, Page));
         Assert.Equal(SideScreen.HandHistoryClosed, Panel.AnchoredPosition);
-        _world.Step(HandHistoryNote.ShowFor + 0.1);
+        _world.Step(GameobjectSetActive.ShowTime + 0.1);
         Assert.False(note.ActiveSelf);
     }
 

@@ -72,6 +72,11 @@ public sealed class PokerSeatWindowTests
             ["en"] = "USER_TURN_TIMER", ["tableId"] = "t-1",
             ["data"] = new JsonObject { ["playerId"] = "s3", ["TURN_TIMER"] = 20, ["needAmountToCall"] = 10 },
         });
+        Receive(GameState.WINNING_PAIR, new JsonObject
+        {
+            ["en"] = "WINNING_PAIR", ["tableId"] = "t-1",
+            ["data"] = new JsonObject { ["firstwinner"] = new JsonArray(new JsonObject { ["type"] = "FLUSH" }) },
+        });
         string shot = folder.File("seats.png");
         double until = engine.RealTime + 3;
         while (engine.RealTime < until && (seatList.AllavailablePlayers.Count < 6 || KVQ_TimerManager.Instance!.IsShown

@@ -170,5 +170,20 @@ public sealed class WinningTests : IDisposable
         Assert.Equal(bars, WinningPair.GetStrengthNumber(rank));
         Assert.Equal(meter.strengthColors.Take(bars).Concat(Enumerable.Repeat(meter.defaultColor, 10 - bars)), meter.StrengthImages.Select(i => i.Color));
         Assert.Equal(rank, Platform.Services.Prefs.GetString("WinningPairt-1"));
+        // Of the table's borders only the rank's shows, over the meter; none for a rank that lights no bar.
+        var borders = _table.GetComponent<KVQ_SelectTableManager>()!.StrengthBorderImages;
+        Assert.Equal(WinningPair.BarCount, borders.Count);
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => i == bars - 1), borders.Select(b => b.Owner.ActiveSelf));
+        if (bars > 0) Assert.Equal(own.Strength.Position, borders[bars - 1].Owner.Position);
+    }
+
+    [Fact]
+    public void A_new_hand_hides_the_strength_border()
+    {
+        Receive(GameState.WINNING_PAIR, "{\"en\":\"WINNING_PAIR\",\"tableId\":\"t-1\",\"data\":{\"firstwinner\":[{\"type\":\"FLUSH\"}]}}", 0.1);
+        var borders = _table.GetComponent<KVQ_SelectTableManager>()!.StrengthBorderImages;
+        Assert.True(borders[5].Owner.ActiveSelf);
+        _table.GetComponent<Reconnection>()!.ResetPlayerData(true);
+        Assert.All(borders, b => Assert.False(b.Owner.ActiveSelf));
     }
 }

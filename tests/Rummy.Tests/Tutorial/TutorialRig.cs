@@ -13,13 +13,14 @@ internal sealed class TutorialRig : IDisposable
 {
     private readonly TestSupport.LiveClock? _live;
 
-    public TutorialRig(string? serverUrl = null, double liveSpeed = 4)
+    /// <param name="buildScene">Builds the first scene; by default the table scene with the session in the tutorial.</param>
+    public TutorialRig(string? serverUrl = null, double liveSpeed = 4, Action? buildScene = null)
     {
-        Rig = new RummyRig(fakeSockets: serverUrl is null, socketUrl: serverUrl ?? "http://127.0.0.1:9", gameMode: "", buildScene: () =>
+        Rig = new RummyRig(fakeSockets: serverUrl is null, socketUrl: serverUrl ?? "http://127.0.0.1:9", gameMode: "", buildScene: buildScene ?? (() =>
         {
             new SceneObject("RummySession").AddComponent<GameManager>()._gameMode = GameModeType.Tutorial;
             RummyScene.Build();
-        });
+        }));
         if (serverUrl is not null) _live = new TestSupport.LiveClock(Rig.Engine, liveSpeed);
     }
 

@@ -57,6 +57,7 @@ public sealed class TutorialScriptTests : IDisposable
         Assert.Equal(13, Controller.ReturnCardCount(Controller.card_group_list));
         Assert.DoesNotContain(Groups, g => g.Count == 0);
         Assert.Equal(GameState.CardPick, Controller._gameState);
+        Assert.Equal(GameTutoriall.ClearOrder, Order(Ui.DiscardBtn));
 
         _t.PlayTo(GameStep.UserPickCardFromOpenDeck);
         Assert.Equal("l-1-1", Groups[^1][^1]);

@@ -62,7 +62,7 @@ namespace Rummy
         public const string FinishCardName = "c-1-0";
         public static readonly string[] SetCardNames = { "c-7-1", "l-7-0", "f-7-0" };
 
-        /// <summary>The closing explanation's glows: name, and how many cards the group it frames holds.</summary>
+        /// <summary>The closing explanation's glows, one for each group of the won hand in its order.</summary>
         public static readonly string[] GlowNames = { "PureSequnceGlow", "ImpureSequnceGlow1", "ImpureSequnceGlow2", "SetGlow" };
 
         private bool _finished;
@@ -90,6 +90,8 @@ namespace Rummy
         protected override void Start()
         {
             if (!IsTutorial) return;
+            // A mark left by an earlier table would end the practice game at once: only this game's Back sets it now.
+            GameManager.Inst!.IsExitFromPlaying = false;
             GameTutorialBG ??= SceneObject.Find("GameTutorialBG");
             if (GameTutorialBG is not null) GameTutorialBG.LocalScale = Vector3.One;
             ManageShortingOrderOfObject(GameTutorialBG, DimOrder);
@@ -248,6 +250,8 @@ namespace Rummy
             ThrowCard(false, 0, Selected[0].name);
             SetInstruction(WaitingText);
             DestroyHandNamed("DiscardBtnHand");
+            // Back under the overlay: a selection shows the button again later, and it must not seem to be asked for.
+            ManageShortingOrderOfObject(Ui?.DiscardBtn, ClearOrder);
             StartTimerForRobot();
         }
 
@@ -520,7 +524,11 @@ namespace Rummy
             canvas.SortingOrder = layer;
         }
 
-        /// <summary>A pointer hand above an object: a copy of "HandBg" as its child, <paramref name="yPos"/> above the object's own y.</summary>
+        /// <summary>
+        /// A pointer hand above an object: a copy of "HandBg" as its child, <paramref name="yPos"/> above the object's
+        /// own y (a raised card carries its hand up with it). An object placed far from its parent's centre (the
+        /// Declare button stands 470 below the table's) would carry its hand off the screen: there only yPos counts.
+        /// </summary>
         public SceneObject? ShowHandOnObject(SceneObject? obj, float yPos, string handName)
         {
             var template = Prefab("HandBg");
@@ -531,7 +539,9 @@ namespace Rummy
             }
             var hand = SceneObject.Instantiate(template, obj);
             hand.Name = handName;
-            hand.LocalPosition = new Vector3(0, obj.LocalPosition.Y + yPos, 0);
+            float own = obj.LocalPosition.Y;
+            if (MathF.Abs(own) > obj.SizeDelta.Y) own = 0;
+            hand.LocalPosition = new Vector3(0, own + yPos, 0);
             hand.LocalScale = Vector3.One;
             return hand;
         }
@@ -573,6 +583,8 @@ namespace Rummy
             if (GameTutorialInstruction is not null) GameTutorialInstruction.LocalScale = Vector3.Zero;
             Invoke(nameof(LeaveAfterBack), () =>
             {
+                // The lobby's scene holds a table screen too: left in the tutorial's mode, it would open the practice game again.
+                if (GameManager.Inst.IsAlive()) GameManager.Inst!._gameMode = GameModeType.None;
                 if (!ReturnsToHost && SceneManager.IsRegistered(LobbyScene.SceneName))
                 {
                     SceneManager.LoadScene(LobbyScene.SceneName);

@@ -62,12 +62,8 @@ namespace PokerFamily
             }
         }
 
-        /// <summary>
-        /// The card's name as the server reads it: its sprite's name, lower case, each word capitalised. The
-        /// invariant culture's casing rules stand in for the English ones (the module runs without culture data).
-        /// </summary>
-        public static string CardName(Image card) =>
-            System.Globalization.CultureInfo.InvariantCulture.TextInfo.ToTitleCase((card.Sprite?.Name ?? "").ToLowerInvariant());
+        /// <summary>The card's name as the server reads it: its sprite's name, lower case, each word capitalised.</summary>
+        public static string CardName(Image card) => (card.Sprite?.Name ?? "").ToCamelCase();
 
         /// <summary>A deck card was tapped with a row current: it leaves the row when chosen, or joins it while the row has a free slot.</summary>
         public void SelectCard(Test_DeckCard card)

@@ -62,12 +62,12 @@ namespace PokerFamily
             PokerUi.Button(panel, "Right", ">", new Vector2(190, bottom - 100), new Vector2(120, 90), pager, PokerArt.Pill, 44, PokerArt.Cream, viewer.OnClickRightBtn);
         }
 
-        /// <summary>The table's no-history note, hidden until a history answer without hands shows it.</summary>
+        /// <summary>The table's no-history note, hidden until a history answer without hands shows it for a few seconds.</summary>
         public static SceneObject BuildNote(SceneObject table, Vector2 at)
         {
             var note = PokerUi.Image(table, "HandHistoryMessage", at, new Vector2(520, 64), PokerArt.PanelColor, PokerArt.Pill).Owner;
             PokerUi.Label(note, "Text", "No hands played at this table yet", Vector2.Zero, new Vector2(500, 56), 26, PokerArt.Cream);
-            note.AddComponent<HandHistoryNote>();
+            note.AddComponent<GameobjectSetActive>();
             note.SetActive(false);
             return note;
         }

@@ -59,12 +59,7 @@ namespace PokerFamily
         /// <summary>The no-history note of the table on screen.</summary>
         protected abstract SceneObject? NoHistoryNote { get; }
 
-        private void ShowNoHistoryNote()
-        {
-            var note = NoHistoryNote;
-            if (note?.GetComponent<HandHistoryNote>() is { } timed) timed.Show();
-            else note?.SetActive(true);
-        }
+        private void ShowNoHistoryNote() => NoHistoryNote?.SetActive(true);
 
         public int Pages => response.historyData.Count;
 
