@@ -20,7 +20,15 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Frame rate while minimised or hidden: the engine keeps running (sockets, timers), nothing is drawn.</summary>
     public const double BackgroundFps = 20;
 
+    /// <summary>
+    /// How long after a window closed the next one in the process may open. Closing lets the GL driver go, and
+    /// opening another straight away can meet it half gone: under Xvfb with Mesa's software driver, InitWindow
+    /// then crashes the process calling into the unloaded driver. One window per run never waits.
+    /// </summary>
+    private const double ReopenSettleSeconds = 0.05;
+
     private static bool _windowOpen;
+    private static Stopwatch? _sinceLastClose;
 
     private readonly Engine _engine;
     private readonly Stopwatch _clock = new();
@@ -101,6 +109,8 @@ public sealed class DesktopApp : IDisposable
             throw new DesktopUnavailableException("The fonts could not be read: " + ex.Message, ex);
         }
 
+        if (_sinceLastClose is { } closed && closed.Elapsed.TotalSeconds < ReopenSettleSeconds)
+            Thread.Sleep(TimeSpan.FromSeconds(ReopenSettleSeconds) - closed.Elapsed);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var size = _options.WindowSize;
@@ -253,6 +263,7 @@ public sealed class DesktopApp : IDisposable
         Raylib.CloseWindow();
         IsOpen = false;
         _windowOpen = false;
+        _sinceLastClose = Stopwatch.StartNew();
     }
 
     private void RunCaptures()
