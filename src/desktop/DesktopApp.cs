@@ -123,6 +123,7 @@ public sealed class DesktopApp : IDisposable
             throw new DesktopUnavailableException("The window could not be opened (no X display or no OpenGL).");
         _windowOpen = true;
         IsOpen = true;
+        GlLibraryPin.Hold();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the games' back key, not "close the window"
         Raylib.SetWindowMinSize(160, 160);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());

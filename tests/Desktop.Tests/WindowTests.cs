@@ -400,6 +400,21 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void Closing_a_window_leaves_the_OpenGL_libraries_loaded_for_the_next()
+    {
+        // A window opened after an earlier one closed in the same process must not find its libraries unloaded:
+        // it could call through an address of the old copy and crash while it sets itself up.
+        var (engine, app) = OpenWindow();
+        app.RunFrame();
+        app.Dispose();
+        var mapped = File.ReadAllLines("/proc/self/maps").Select(l => Path.GetFileName(l[(l.IndexOf('/') is var i and >= 0 ? i : l.Length)..]));
+        Assert.Contains(mapped, n => n.StartsWith("libGLX", StringComparison.Ordinal) || n.StartsWith("libGL.", StringComparison.Ordinal));
+        (engine, app) = OpenWindow();
+        using (app) app.RunFrame();
+        GC.KeepAlive(engine);
+    }
+
+    [WindowFact]
     public void An_orientation_request_turns_the_canvas_and_the_window()
     {
         var engine = new Engine();

@@ -276,6 +276,10 @@ namespace LudoClassic
 
         public void CloseScreen(SceneObject? screen, float x, float y) => Slide(screen, x, y, new Color(0, 0, 0, 0), false);
 
+        /// <summary>The panel that slides on a screen built for <see cref="OpenScreen"/>, or none.</summary>
+        public static SceneObject? SlidingPanel(SceneObject? screen) =>
+            screen is { ChildCount: > 0 } && screen.GetChild(0) is { ChildCount: > 0 } shade ? shade.GetChild(0) : null;
+
         private static void Slide(SceneObject? screen, float x, float y, Color shadeColor, bool touchable)
         {
             if (screen is not { ChildCount: > 0 }) return;
@@ -285,8 +289,7 @@ namespace LudoClassic
                 Tween.KillTarget(shade);
                 shade.ColorTo(shadeColor, SlideSeconds).OnComplete(() => shade.RaycastTarget = touchable);
             }
-            if (shadeObject.ChildCount == 0) return;
-            var panel = shadeObject.GetChild(0);
+            if (SlidingPanel(screen) is not { } panel) return;
             Tween.KillTarget(panel);
             panel.AnchorMoveTo(new Vector2(x, y), SlideSeconds);
         }

@@ -72,7 +72,7 @@ public sealed class MenuAndSoundTests
         menu.OnClickLeaveSeatButton();
         Assert.True(rig.Hud.leavePanel!.ActiveSelf);
         rig.Run(0.5);
-        Assert.False(menu.MenuScreen!.ActiveSelf);
+        Assert.False(menu.IsOpen);
         Assert.False(rig.Ack.isPopupShown);
     }
 }

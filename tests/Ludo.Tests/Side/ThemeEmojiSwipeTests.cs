@@ -97,6 +97,33 @@ public sealed class ThemeEmojiSwipeTests
         Assert.False(EmojiManager.Instance.uiImages.Borders[0].ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("menu", -700f, 0f)]
+    [InlineData("emoji", 0f, -2000f)]
+    [InlineData("themes", 0f, -2000f)]
+    public void The_side_panels_slide_with_the_tables_shade_which_takes_touches_only_while_open(string which, float closedX, float closedY)
+    {
+        using var rig = Seated();
+        var menu = rig.Find<LudoMenuManager>();
+        var emojis = rig.Find<EmojiManager>();
+        var themes = rig.Find<LudoTableThemeManager>();
+        var (screen, open, close) = which switch
+        {
+            "menu" => (menu.MenuScreen!, (Action)menu.MenuPopupOpen, (Action)menu.MenuPopupClose),
+            "emoji" => (emojis.EmojiScreen!, emojis.EmojiPopupOpen, emojis.EmojiPopupClose),
+            _ => (themes.TableThemesScreen!, themes.TableThemePopupOpen, themes.TableThemePopupClose),
+        };
+        var panel = LudoNumberUiManager.SlidingPanel(screen)!;
+        var shade = screen.GetChild(0).GetComponent<Platform.UI.Image>()!;
+        Assert.Equal((new Vector2(closedX, closedY), false), (panel.AnchoredPosition, shade.RaycastTarget));
+        open();
+        rig.Run(LudoNumberUiManager.SlideSeconds + 0.02);
+        Assert.Equal((Vector2.Zero, new Platform.Rendering.Color(0, 0, 0, 0.5f), true), (panel.AnchoredPosition, shade.Color, shade.RaycastTarget));
+        close();
+        rig.Run(LudoNumberUiManager.SlideSeconds + 0.02);
+        Assert.Equal((new Vector2(closedX, closedY), new Platform.Rendering.Color(0, 0, 0, 0), false), (panel.AnchoredPosition, shade.Color, shade.RaycastTarget));
+    }
+
     [Fact]
     public void In_a_solo_game_the_emoji_button_opens_nothing()
     {

@@ -28,6 +28,37 @@ public sealed class ToastTests
         Assert.All(rig.Slot(1).ludoNumbersUserData.playerCoockie, p => Assert.Equal(4, p.GetComponent<Canvas>()!.SortingOrder));
     }
 
+    [Fact]
+    public void The_search_screen_shuffles_its_avatars_while_open_and_stops_when_it_closes()
+    {
+        using var rig = new LudoRig();
+        rig.SignedUp();
+        var shuffle = Toasts.selectRandomProfile!;
+        var warnings = new List<string>();
+        void Listen(LogLine line) { if (line.Type == LogType.Warning) warnings.Add(line.Text); }
+        Log.LineLogged += Listen;
+        try
+        {
+            Toasts.ShowToastMessages(ToastMessage.WAITFORPLAYER);
+            var drawn = new HashSet<int>();
+            for (int beat = 0; beat < 8; beat++)
+            {
+                rig.Run(SelectRandomProfile.Beat);
+                drawn.Add(shuffle.lastNo);
+            }
+            Assert.True(drawn.Count > 2, "the avatars never changed");
+            Assert.DoesNotContain(warnings, w => w.Contains("Shuffle", StringComparison.Ordinal));
+            Toasts.HideWaitForPlayerToast();
+            int last = shuffle.lastNo;
+            rig.Run(1);
+            Assert.Equal(last, shuffle.lastNo);
+        }
+        finally
+        {
+            Log.LineLogged -= Listen;
+        }
+    }
+
     [Theory]
     [InlineData(5)]
     [InlineData(1)]

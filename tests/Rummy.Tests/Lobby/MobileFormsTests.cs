@@ -198,6 +198,15 @@ public sealed class MobileFormsTests : IDisposable
     }
 
     [Fact]
+    public void Maintenance_puts_the_new_password_form_away_with_the_other_account_forms()
+    {
+        Reset.OpenResetPassword();
+        Assert.True(Reset.Owner.LocalScale.X > 0);
+        Maintenance.Inst!.OpenMaintenance();
+        Assert.Equal(0, Reset.Owner.LocalScale.X);
+    }
+
+    [Fact]
     public void While_a_form_is_open_the_screen_beneath_takes_no_taps_and_a_tap_beside_the_date_picker_puts_it_away()
     {
         var engine = _lobby.Rig.Engine;

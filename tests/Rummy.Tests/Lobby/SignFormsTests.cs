@@ -113,7 +113,7 @@ public sealed class SignFormsTests : IDisposable
         var popup = ErrorMessage.Inst!;
         popup.OpenPopUp("Leave the game?", "Exit", 2);
         popup.ErrorCloseBtn();
-        foreach (Action refuse in new Action[] { SignIn.Inst!.SignButton, SignUp.Inst!.SignUpButton, MyWalletWithdrawal.Inst!.btn_withdrawal_Btn })
+        foreach (Action refuse in new Action[] { SignIn.Inst!.SignButton, SignUp.Inst!.SignUpButton, MyWalletWithdrawal.Inst!.btn_withdrawal_Btn, ProfileController.Inst!.onClickSubmitBtnButton })
         {
             refuse();
             Assert.Equal((false, false, true), (popup.YesBtn!.Owner.LocalScale.X > 0, popup.NoBtn!.Owner.LocalScale.X > 0, popup.OkBtn!.Owner.LocalScale.X > 0));

@@ -47,21 +47,17 @@ namespace LudoClassic
         {
             if (IsSolo) return;
             ludoNumbersAcknowledgementHandler?.IsPopupShown(true);
-            if (EmojiScreen is not { } screen) return;
-            Tween.KillTarget(screen);
-            screen.SetActive(true);
-            screen.AnchorMoveTo(Vector2.Zero, 0.3);
+            EmojiScreen?.SetActive(true);
+            ludoNumberUiManager?.OpenScreen(EmojiScreen, 0, 0);
         }
 
         public void EmojiPopupClose()
         {
-            if (EmojiScreen is { } screen)
-            {
-                Tween.KillTarget(screen);
-                screen.AnchorMoveTo(ClosedAt, 0.3).OnComplete(() => screen.SetActive(false));
-            }
+            ludoNumberUiManager?.CloseScreen(EmojiScreen, ClosedAt.X, ClosedAt.Y);
             ludoNumbersAcknowledgementHandler?.IsPopupShown(false);
         }
+
+        public bool IsOpen => LudoNumberUiManager.SlidingPanel(EmojiScreen)?.AnchoredPosition == Vector2.Zero;
 
         public void SelectEmoji(int no)
         {

@@ -95,9 +95,7 @@ namespace LudoClassic
             var menu = side.AddComponent<LudoMenuManager>();
             menu.ludoNumberUiManager = hud;
             var screen = Layer(canvas, "MenuScreen", 88);
-            UiFactory.Paint(screen, Color.FromBytes(0, 0, 0, 120), null, catchesInput: true);
-            var slider = UiFactory.Stretch(screen, "MenuPanel");
-            slider.AnchoredPosition = LudoMenuManager.ClosedAt;
+            var slider = SlidingPanel(screen, "MenuPanel", LudoMenuManager.ClosedAt);
             var card = UiFactory.Image(slider, "Card", new Vector2(-240, 0), new Vector2(600, 1920), Color.FromBytes(22, 30, 50), LudoArt.Card).Owner;
             UiFactory.Label(card, "Title", "MENU", new Vector2(-60, 830), new Vector2(400, 70), 52, LudoArt.Gold, bold: true, align: TextAlign.MiddleLeft);
             UiFactory.Button(card, "Close", "✕", new Vector2(230, 830), new Vector2(90, 90), Color.FromBytes(52, 66, 100), 44, Color.White, menu.CloseAndRelease, LudoArt.Panel);
@@ -115,6 +113,7 @@ namespace LudoClassic
             });
             Entry(card, "InformationEntry", "How to play", 50, menu.OnClickInformationButton);
             Entry(card, "LeaveEntry", "Leave table", -70, menu.OnClickLeaveSeatButton);
+            // Hidden until first opened, so the switches first start (and store their defaults) then.
             screen.SetActive(false);
             menu.MenuScreen = screen;
             var button = UiFactory.Button(canvas, "MenuBtn", "MENU", new Vector2(-482, -818), new Vector2(104, 90), Color.FromBytes(52, 66, 100), 24, Color.White,
@@ -133,12 +132,11 @@ namespace LudoClassic
                     tokenResize = ack.TokenTypes.Count > 0 ? ack.TokenTypes[0].tokenResize : new TokenResize(),
                 });
             var screen = Layer(canvas, "TableThemesScreen", 92);
-            screen.AnchoredPosition = LudoTableThemeManager.ClosedAt;
             var themes = side.AddComponent<LudoTableThemeManager>();
             themes.ludoNumberUiManager = hud;
             themes.TableThemesScreen = screen;
-            UiFactory.Paint(screen, Color.FromBytes(0, 0, 0, 150), null, catchesInput: true);
-            var card = UiFactory.Image(screen, "Card", new Vector2(0, 40), new Vector2(960, 1300), Color.FromBytes(22, 30, 50), LudoArt.Card).Owner;
+            var panel = SlidingPanel(screen, "ThemesPanel", LudoTableThemeManager.ClosedAt);
+            var card = UiFactory.Image(panel, "Card", new Vector2(0, 40), new Vector2(960, 1300), Color.FromBytes(22, 30, 50), LudoArt.Card).Owner;
             UiFactory.Label(card, "Title", "Table themes", new Vector2(0, 580), new Vector2(800, 70), 52, LudoArt.Gold, bold: true);
             for (int n = 0; n < LudoSideArt.Themes.Length; n++) themes.backgrounds.Add(LudoSideArt.Theme(n));
             themes.themeBorderObject = UiFactory.Image(card, "ThemesMark", new Vector2(-170, 470), new Vector2(300, 8), LudoArt.Gold).Owner;
@@ -202,14 +200,13 @@ namespace LudoClassic
         {
             var flights = Layer(canvas, "EmojiFlights", 95);
             var screen = Layer(canvas, "EmojiScreen", 92);
-            screen.AnchoredPosition = EmojiManager.ClosedAt;
             var emojis = side.AddComponent<EmojiManager>();
             emojis.EmojiScreen = screen;
             emojis.cloneEmojiParent = flights;
             emojis.ludoNumberUiManager = hud;
             emojis.ludoNumbersAcknowledgementHandler = ack;
-            UiFactory.Paint(screen, Color.FromBytes(0, 0, 0, 100), null, catchesInput: true);
-            var card = UiFactory.Image(screen, "Card", new Vector2(0, -560), new Vector2(1000, 480), Color.FromBytes(22, 30, 50), LudoArt.Card).Owner;
+            var panel = SlidingPanel(screen, "EmojiPanel", EmojiManager.ClosedAt);
+            var card = UiFactory.Image(panel, "Card", new Vector2(0, -560), new Vector2(1000, 480), Color.FromBytes(22, 30, 50), LudoArt.Card).Owner;
             UiFactory.Label(card, "Title", "Send an emoji", new Vector2(-100, 190), new Vector2(600, 60), 40, LudoArt.Gold, bold: true, align: TextAlign.MiddleLeft);
             UiFactory.Button(card, "Close", "✕", new Vector2(420, 190), new Vector2(90, 80), Color.FromBytes(52, 66, 100), 40, Color.White, emojis.EmojiPopupClose, LudoArt.Panel);
             var borders = new SceneObject[LudoSideArt.EmojiGlyphs.Length];
@@ -244,6 +241,19 @@ namespace LudoClassic
             }
         }
 
+
+        /// <summary>
+        /// A slide-in screen as the HUD slides it: a full-screen shade, clear and letting touches through until the
+        /// panel opens, holding the panel, which waits at <paramref name="closedAt"/>.
+        /// </summary>
+        private static SceneObject SlidingPanel(SceneObject screen, string name, Vector2 closedAt)
+        {
+            var shade = UiFactory.Stretch(screen, "Shade");
+            UiFactory.Paint(shade, new Color(0, 0, 0, 0));
+            var panel = UiFactory.Stretch(shade, name);
+            panel.AnchoredPosition = closedAt;
+            return panel;
+        }
 
         private static SceneObject Layer(SceneObject parent, string name, int order)
         {

@@ -3,7 +3,6 @@ using System.Numerics;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.Services;
-using Platform.Tweening;
 using Platform.UI;
 
 namespace LudoClassic
@@ -56,21 +55,17 @@ namespace LudoClassic
         public void TableThemePopupOpen()
         {
             Ack?.IsPopupShown(true);
-            if (TableThemesScreen is not { } screen) return;
-            Tween.KillTarget(screen);
-            screen.SetActive(true);
-            screen.AnchorMoveTo(Vector2.Zero, 0.3);
+            TableThemesScreen?.SetActive(true);
+            ludoNumberUiManager?.OpenScreen(TableThemesScreen, 0, 0);
         }
 
         public void TableThemePopupClose()
         {
-            if (TableThemesScreen is { } screen)
-            {
-                Tween.KillTarget(screen);
-                screen.AnchorMoveTo(ClosedAt, 0.3).OnComplete(() => screen.SetActive(false));
-            }
+            ludoNumberUiManager?.CloseScreen(TableThemesScreen, ClosedAt.X, ClosedAt.Y);
             Ack?.IsPopupShown(false);
         }
+
+        public bool IsOpen => LudoNumberUiManager.SlidingPanel(TableThemesScreen)?.AnchoredPosition == Vector2.Zero;
 
         public void OpenTheme(string themeName)
         {

@@ -26,15 +26,23 @@ namespace LudoClassic
 
         private Routine? _shuffle;
 
+        /// <summary>The shuffle is on: it beats whenever its object is shown (it may be switched on while still hidden).</summary>
+        public bool IsShuffling { get; private set; }
+
         protected override void Start() => avaterArrayLenght = avatarNames.Count + 1;
+
+        // The search screen switches the shuffle on before it shows the overlay the shuffle sits on.
+        protected override void OnEnable() => KeepBeating();
 
         public void StartWaitingAniamtion()
         {
             gameTipsObj?.SetActive(true);
             mainProfile?.ludoNumbersUserData.userImage?.Owner.SetActive(false);
             foreach (var p in Slots) p?.Owner.SetActive(true);
+            IsShuffling = true;
             _shuffle?.Stop();
-            _shuffle = StartRoutine(Shuffle());
+            _shuffle = null;
+            KeepBeating();
         }
 
         public void StopWaitingAniamtion()
@@ -42,8 +50,15 @@ namespace LudoClassic
             gameTipsObj?.SetActive(false);
             mainProfile?.ludoNumbersUserData.userImage?.Owner.SetActive(true);
             foreach (var p in Slots) p?.Owner.SetActive(false);
+            IsShuffling = false;
             _shuffle?.Stop();
             _shuffle = null;
+        }
+
+        private void KeepBeating()
+        {
+            if (!IsShuffling || !Owner.ActiveInHierarchy || _shuffle is { IsRunning: true }) return;
+            _shuffle = StartRoutine(Shuffle());
         }
 
         private Image?[] Slots => new[] { profile1, profile2, profile3 };

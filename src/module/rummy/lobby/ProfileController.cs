@@ -91,7 +91,7 @@ namespace Rummy
             string name = editName?.Text ?? "";
             if (name.Length == 0)
             {
-                if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.OpenErrorPopUp(EmptyNameText, "Profile");
+                LobbyUi.Refuse(EmptyNameText, "Profile");
                 return;
             }
             LobbyUi.Send(SocketEventManager.UUN(name, ""));

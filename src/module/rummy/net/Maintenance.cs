@@ -103,6 +103,8 @@ namespace Rummy
             if (SignIn.Inst.IsAlive()) SignIn.Inst!.Hide();
             if (SignUp.Inst.IsAlive()) SignUp.Inst!.Hide();
             if (MobileVerify.Inst.IsAlive()) MobileVerify.Inst!.Hide();
+            // The new-password form is reached from the mobile screen: maintenance puts it away with the others.
+            if (ResetPassword.Inst.IsAlive()) ResetPassword.Inst!.Hide();
             VORELDConfig.Show(Screen, true);
         }
 
