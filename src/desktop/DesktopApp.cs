@@ -21,9 +21,10 @@ public sealed class DesktopApp : IDisposable
     public const double BackgroundFps = 20;
 
     /// <summary>
-    /// How long after a window closed the next one in the process may open. Closing lets the GL driver go, and
-    /// opening another straight away can meet it half gone: under Xvfb with Mesa's software driver, InitWindow
-    /// then crashes the process calling into the unloaded driver. One window per run never waits.
+    /// How long after a window closed the next one in the process may open. Opening another straight after a
+    /// close now and then fails under Xvfb with Mesa's software driver (the window tests, loaded, saw one run in
+    /// five lose a window; before the GL libraries were pinned, InitWindow crashed the process instead); with the
+    /// wait none did. One window per run never waits.
     /// </summary>
     private const double ReopenSettleSeconds = 0.05;
 
