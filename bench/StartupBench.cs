@@ -31,9 +31,11 @@ internal static class StartupBench
         var launcher = new List<double>();
         var module = new List<double>();
         var snapshot = new List<double>();
-        // One run of each first, unmeasured, so every measured one finds the files in the system's cache.
+        // One run of each first, unmeasured and as far as the laid-out table, so every measured one finds the files
+        // in the system's cache and the host's record of what its start compiles (written at that table).
         Run(BenchDll, ["bare-window"], BareWindow.FirstFrame);
-        Run(HostDll, ["--demo", "poker", "--trace-startup", "--quit-after", "30"], "startup: first-frame");
+        Run(HostDll, ["--demo", "poker", "--trace-startup", "--quit-after", "30"], "startup: snapshot-frame");
+        RunLaunched();
         for (int i = 0; i < runs; i++)
         {
             bare.Add(Run(BenchDll, ["bare-window"], BareWindow.FirstFrame)[BareWindow.FirstFrame]);

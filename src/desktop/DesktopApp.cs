@@ -20,7 +20,16 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Frame rate while minimised or hidden: the engine keeps running (sockets, timers), nothing is drawn.</summary>
     public const double BackgroundFps = 20;
 
+    /// <summary>
+    /// How long after a window closed the next one in the process may open. Opening another straight after a
+    /// close now and then fails under Xvfb with Mesa's software driver (the window tests, loaded, saw one run in
+    /// five lose a window; before the GL libraries were pinned, InitWindow crashed the process instead); with the
+    /// wait none did. One window per run never waits.
+    /// </summary>
+    private const double ReopenSettleSeconds = 0.05;
+
     private static bool _windowOpen;
+    private static Stopwatch? _sinceLastClose;
 
     private readonly Engine _engine;
     private readonly Stopwatch _clock = new();
@@ -101,6 +110,8 @@ public sealed class DesktopApp : IDisposable
             throw new DesktopUnavailableException("The fonts could not be read: " + ex.Message, ex);
         }
 
+        if (_sinceLastClose is { } closed && closed.Elapsed.TotalSeconds < ReopenSettleSeconds)
+            Thread.Sleep(TimeSpan.FromSeconds(ReopenSettleSeconds) - closed.Elapsed);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var size = _options.WindowSize;
@@ -113,6 +124,7 @@ public sealed class DesktopApp : IDisposable
             throw new DesktopUnavailableException("The window could not be opened (no X display or no OpenGL).");
         _windowOpen = true;
         IsOpen = true;
+        GlLibraryPin.Hold();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the games' back key, not "close the window"
         Raylib.SetWindowMinSize(160, 160);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
@@ -253,6 +265,7 @@ public sealed class DesktopApp : IDisposable
         Raylib.CloseWindow();
         IsOpen = false;
         _windowOpen = false;
+        _sinceLastClose = Stopwatch.StartNew();
     }
 
     private void RunCaptures()

@@ -19,6 +19,8 @@ public sealed unsafe class FontSet : IGlyphAdvances, IDisposable
 
     private const int MetricsSize = 256;
 
+    private static readonly int[] SortedCodepoints = FontCodepoints.All.Order().ToArray();
+
     private readonly byte[][] _files = new byte[2][];
     private readonly Dictionary<int, float>[] _advances = { new(), new() };
     private readonly float[] _fallback = new float[2];
@@ -82,8 +84,78 @@ public sealed unsafe class FontSet : IGlyphAdvances, IDisposable
         }
         if (font.Texture.Id == 0) throw new InvalidOperationException("Could not load the font atlas of " + (bold ? BoldFile : RegularFile));
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // The loader keeps a copy of every glyph's pixels beside the texture, for drawing text into pictures; text
+        // on screen comes from the texture and text in art from TextImage's own glyphs, so the copies go.
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
         _tiers[w, tier] = font;
         return font;
+    }
+
+    /// <summary>
+    /// A text drawn once into a picture (white, its coverage in the alpha) at a tier's size, for art that carries
+    /// letters, with the same pixels as Raylib draws from a whole font of that size. Only the glyphs the text needs
+    /// are made (and '?', which stands in for a character the set does not carry) and let go at once: an atlas
+    /// kept for a few glyphs drawn once would hold megabytes for nothing. The caller unloads the image; null when
+    /// Raylib makes none.
+    /// </summary>
+    public Image? TextImage(string text, bool bold, int tier)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        int w = bold ? 1 : 0;
+        var wanted = new SortedSet<int> { '?' };
+        foreach (var rune in text.EnumerateRunes())
+            if (Array.BinarySearch(SortedCodepoints, rune.Value) >= 0) wanted.Add(rune.Value);
+        var codepoints = wanted.ToArray();
+        var file = _files[w];
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(data, file.Length, TierSizes[tier], cps, codepoints.Length, FontType.Default);
+        }
+        if (glyphs == null) return null;
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(sizeof(Rectangle) * codepoints.Length));
+        try
+        {
+            // The glyphs as an atlas hands them out: white, the coverage in the alpha, each its own rectangle.
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                ref var glyph = ref glyphs[i].Image;
+                recs[i] = new Rectangle(0, 0, glyph.Width, glyph.Height);
+                if (glyph.Data == null) continue;
+                int pixels = glyph.Width * glyph.Height;
+                var grayAlpha = (byte*)Raylib.MemAlloc((uint)(pixels * 2));
+                var coverage = (byte*)glyph.Data;
+                for (int p = 0; p < pixels; p++)
+                {
+                    grayAlpha[2 * p] = 255;
+                    grayAlpha[2 * p + 1] = coverage[p];
+                }
+                Raylib.MemFree(glyph.Data);
+                glyph.Data = grayAlpha;
+                glyph.Format = PixelFormat.UncompressedGrayAlpha;
+            }
+            // Raylib measures no text of a font without a texture; the glyphs are drawn from their images, so the
+            // built-in font's texture (Raylib's own, never unloaded here) stands in.
+            var font = new Font
+            {
+                BaseSize = TierSizes[tier], GlyphCount = codepoints.Length, Glyphs = glyphs, Recs = recs,
+                Texture = Raylib.GetFontDefault().Texture,
+            };
+            var bytes = System.Text.Encoding.UTF8.GetBytes(text + "\0");
+            Image image;
+            fixed (byte* t = bytes) image = Raylib.ImageTextEx(font, (sbyte*)t, font.BaseSize, 0, new Color(255, 255, 255, 255));
+            return image.Data == null ? null : image;
+        }
+        finally
+        {
+            Raylib.MemFree(recs);
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+        }
     }
 
     /// <summary>Width of a text drawn with a tier's own advances at its base size, window pixels (spacing 0).</summary>

@@ -235,6 +235,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var top = ToRl(cmd.Color);
         var bottom = cmd.GradientBottom is { } g ? ToRl(g) : top;
         if (top.A == 0 && bottom.A == 0) return;
+        if (OutsideClip(cmd.Center, w, h)) return;
         Texture2D? texture = null;
         if (cmd.Sprite is { } sprite)
         {
@@ -314,6 +315,21 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// Whether a quad (any turn, any fill) lies wholly outside the current clip, a pixel of margin kept for the
+    /// scissor's rounding. Such a quad draws nothing, so it is skipped before its texture is asked for: a panel
+    /// parked off the canvas until it slides in is not rasterised, uploaded and kept until it is on view.
+    /// </summary>
+    private bool OutsideClip(Vector2 center, float w, float h)
+    {
+        var lb = Letterbox;
+        var c = lb.ToWindow(center);
+        float reach = MathF.Sqrt(w * w + h * h) / 2 * lb.Scale + 1;
+        var clip = _clips[^1];
+        return c.X + reach < clip.X || c.X - reach > clip.X + clip.Width
+            || c.Y + reach < clip.Y || c.Y - reach > clip.Y + clip.Height;
     }
 
     /// <summary>

@@ -175,19 +175,15 @@ public sealed unsafe class SpriteTextures : IDisposable
         return image;
     }
 
-    /// <summary>A recipe's text, drawn with the real font at the largest atlas and scaled to its height.</summary>
+    /// <summary>A recipe's text, drawn with the real font at the smallest tier at least its height and scaled to it.</summary>
     private TextMask? RenderTextMask(string text, float pixelHeight, bool bold)
     {
         if (pixelHeight < 1) return null;
         int tier = FontSet.TierFor(pixelHeight);
-        var font = _fonts.Tier(bold, tier);
-        var bytes = System.Text.Encoding.UTF8.GetBytes(text + "\0");
-        Image image;
-        fixed (byte* t = bytes) image = Raylib.ImageTextEx(font, (sbyte*)t, font.BaseSize, 0, new Raylib_cs.Color(255, 255, 255, 255));
-        if (image.Data == null) return null;
+        if (_fonts.TextImage(text, bold, tier) is not { } image) return null;
         try
         {
-            float scale = pixelHeight / font.BaseSize;
+            float scale = pixelHeight / FontSet.TierSizes[tier];
             int w = Math.Max(1, (int)MathF.Round(image.Width * scale)), h = Math.Max(1, (int)MathF.Round(image.Height * scale));
             if (w != image.Width || h != image.Height) Raylib.ImageResize(&image, w, h);
             Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);

@@ -39,7 +39,7 @@ internal static class HostProgram
         try { Device.ConfigureFolders(streamingAssets: ContentFolder.Find()); }
         catch (DirectoryNotFoundException) { }
         WindowLoop? window = null;
-        using var trace = options.TraceStartup ? new StartupTrace(stdout) : null;
+        using var trace = new StartupTrace(options.TraceStartup ? stdout : null, StopJitProfileAt);
         try
         {
             if (loop is null && !options.Headless)
@@ -85,6 +85,15 @@ internal static class HostProgram
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or PlatformNotSupportedException)
         {
         }
+    }
+
+    /// <summary>
+    /// The record of what the start compiled is written once the first table is on screen: that is the start the
+    /// next run compiles ahead, and a record kept only at exit would be lost with a host that is killed.
+    /// </summary>
+    private static void StopJitProfileAt(string milestone)
+    {
+        if (milestone == StartupTrace.SnapshotFrame) System.Runtime.ProfileOptimization.StartProfile(null);
     }
 
     private static int RunLauncher(HostOptions options, TextWriter stdout, Engine engine, IFrameLoop loop)

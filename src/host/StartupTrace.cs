@@ -3,28 +3,35 @@ using Platform.Core;
 namespace Host;
 
 /// <summary>
-/// With --trace-startup, one line on standard output at each start-up milestone, for the start-up benchmark to
-/// time from outside: "startup: first-frame" (the window's first drawn frame), "startup: module-frame" (the first
-/// frame drawn with a module scene loaded) and "startup: snapshot-frame" (the first frame drawn after the launch
-/// table's snapshot was handed to its table). Main thread, except the log listener.
+/// The window's start-up milestones: "first-frame" (the window's first drawn frame), "module-frame" (the first
+/// frame drawn with a module scene loaded) and "snapshot-frame" (the first frame drawn after the launch table's
+/// snapshot was handed to its table). Each is passed to <c>reached</c> when it happens and, with --trace-startup,
+/// printed as one line on standard output ("startup: first-frame") for the start-up benchmark to time from
+/// outside, after <c>reached</c> has run. Main thread, except the log listener.
 /// </summary>
 internal sealed class StartupTrace : IDisposable
 {
     public const string Prefix = "startup: ";
 
+    /// <summary>The milestone of the first frame drawn with the launch table laid out.</summary>
+    public const string SnapshotFrame = "snapshot-frame";
+
     /// <summary>The line the poker-family dispatcher logs just before it hands a table-opening snapshot over.</summary>
     private const string SnapshotLine = "eventNameEnum: GET_TABLE ";
 
-    private readonly TextWriter _stdout;
+    private readonly TextWriter? _stdout;
+    private readonly Action<string>? _reached;
     private volatile bool _snapshotHandled;
     private bool _first;
     private bool _module;
     private bool _moduleLoaded;
     private bool _snapshot;
 
-    public StartupTrace(TextWriter stdout)
+    /// <param name="stdout">Where the lines go, or null to print none.</param>
+    public StartupTrace(TextWriter? stdout, Action<string>? reached = null)
     {
         _stdout = stdout;
+        _reached = reached;
         Log.LineLogged += OnLine;
     }
 
@@ -36,19 +43,21 @@ internal sealed class StartupTrace : IDisposable
         if (!_module && _moduleLoaded) Mark(ref _module, "module-frame");
         string scene = SceneManager.ActiveSceneName ?? "";
         if (scene.Length > 0 && scene != LauncherScene.SceneName) _moduleLoaded = true;
-        if (!_snapshot && _snapshotHandled) Mark(ref _snapshot, "snapshot-frame");
+        if (!_snapshot && _snapshotHandled) Mark(ref _snapshot, SnapshotFrame);
     }
 
     public void Dispose() => Log.LineLogged -= OnLine;
 
     private void OnLine(LogLine line)
     {
-        if (line.Text.Contains(SnapshotLine, StringComparison.Ordinal)) _snapshotHandled = true;
+        if (!_snapshotHandled && line.Text.Contains(SnapshotLine, StringComparison.Ordinal)) _snapshotHandled = true;
     }
 
     private void Mark(ref bool done, string what)
     {
         done = true;
+        _reached?.Invoke(what);
+        if (_stdout is null) return;
         _stdout.WriteLine(Prefix + what);
         _stdout.Flush();
     }

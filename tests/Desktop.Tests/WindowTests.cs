@@ -315,6 +315,35 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void Only_pictures_that_reach_the_visible_clip_are_made_into_textures()
+    {
+        var (_, app) = OpenWindow();
+        using var _ = app;
+        var renderer = app.Renderer;
+        var canvas = DesktopOptions.PortraitCanvas;
+        var clip = new DrawCommand { Kind = DrawKind.ClipPush, ClipRect = new PixelRect(100, 100, 200, 200) };
+        var pop = new DrawCommand { Kind = DrawKind.ClipPop };
+        var cases = new (string What, DrawCommand[] Commands, bool Made)[]
+        {
+            ("on the canvas", [DemoDisplayList.Sprite(new Vector2(540, 960), new Vector2(200, 200), DemoArt.Card(1, Platform.Content.CardSuit.Spades))], true),
+            ("parked below the canvas", [DemoDisplayList.Sprite(new Vector2(540, canvas.Y + 300), new Vector2(200, 200), DemoArt.Card(2, Platform.Content.CardSuit.Spades))], false),
+            ("left of the canvas", [DemoDisplayList.Sprite(new Vector2(-150, 960), new Vector2(200, 200), DemoArt.Card(3, Platform.Content.CardSuit.Spades))], false),
+            ("half over the bottom edge", [DemoDisplayList.Sprite(new Vector2(540, canvas.Y + 50), new Vector2(200, 200), DemoArt.Card(4, Platform.Content.CardSuit.Spades))], true),
+            ("turned so only a corner reaches in", [DemoDisplayList.Sprite(new Vector2(-60, 960), new Vector2(100, 100), DemoArt.Card(5, Platform.Content.CardSuit.Spades)) with { Rotation = 45 }], true),
+            ("outside the clip it is drawn in", [clip, DemoDisplayList.Sprite(new Vector2(700, 700), new Vector2(100, 100), DemoArt.Card(6, Platform.Content.CardSuit.Spades)), pop], false),
+            ("inside the clip it is drawn in", [clip, DemoDisplayList.Sprite(new Vector2(200, 200), new Vector2(100, 100), DemoArt.Card(7, Platform.Content.CardSuit.Spades)), pop], true),
+        };
+        foreach (var (what, commands, made) in cases)
+        {
+            int before = renderer.Textures.Count;
+            renderer.BeginFrame();
+            renderer.Render(commands.ToList(), canvas, Color.Black);
+            renderer.EndFrame();
+            Assert.True(made == (renderer.Textures.Count == before + 1), what + (made ? ": not made" : ": made"));
+        }
+    }
+
+    [WindowFact]
     public void A_still_screen_keeps_its_textures_however_long_it_stands()
     {
         var (_, app) = OpenWindow();
@@ -368,6 +397,21 @@ public sealed class WindowTests
             empty.Delete(true);
             garbage.Delete(true);
         }
+    }
+
+    [WindowFact]
+    public void Closing_a_window_leaves_the_OpenGL_libraries_loaded_for_the_next()
+    {
+        // A window opened after an earlier one closed in the same process must not find its libraries unloaded:
+        // it could call through an address of the old copy and crash while it sets itself up.
+        var (engine, app) = OpenWindow();
+        app.RunFrame();
+        app.Dispose();
+        var mapped = File.ReadAllLines("/proc/self/maps").Select(l => Path.GetFileName(l[(l.IndexOf('/') is var i and >= 0 ? i : l.Length)..]));
+        Assert.Contains(mapped, n => n.StartsWith("libGLX", StringComparison.Ordinal) || n.StartsWith("libGL.", StringComparison.Ordinal));
+        (engine, app) = OpenWindow();
+        using (app) app.RunFrame();
+        GC.KeepAlive(engine);
     }
 
     [WindowFact]
