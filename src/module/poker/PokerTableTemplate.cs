@@ -166,7 +166,8 @@ namespace Poker
                 seat.card.Add(card);
             }
 
-            var plate = PokerUi.Image(o, "Plate", new Vector2(0, -80), new Vector2(200, 84), Color.FromBytes(0x0a, 0x0e, 0x14, 0xe0), PokerArt.Pill).Owner;
+            // Opaque: while the user watches, every seat's plus button stays shown under the seats, its caption right behind the plate.
+            var plate = PokerUi.Image(o, "Plate", new Vector2(0, -80), new Vector2(200, 84), Color.FromBytes(0x0a, 0x0e, 0x14), PokerArt.Pill).Owner;
             seat.playerNameText = PokerUi.Label(plate, "Name", "", new Vector2(0, 16), new Vector2(190, 36), 26, PokerArt.Cream, bold: true).Owner;
             seat.chipsText = PokerUi.Label(plate, "Chips", "", new Vector2(0, -20), new Vector2(190, 34), 26, PokerArt.Gold).Owner;
 
@@ -352,11 +353,13 @@ namespace Poker
         public static Vector2 ChipsOffset(int seat) => seat switch
         {
             0 => new Vector2(0, 170),
-            1 => new Vector2(170, 60),
+            // Seats 1 and 5: under the dealer and blind markers, clear of the hole cards.
+            1 => new Vector2(170, 40),
             2 => new Vector2(170, -70),
-            3 => new Vector2(0, -190),
+            // Between the seat's plate and the deck below it.
+            3 => new Vector2(0, -160),
             4 => new Vector2(-170, -70),
-            5 => new Vector2(-170, 60),
+            5 => new Vector2(-170, 40),
             _ => Vector2.Zero,
         };
 

@@ -68,6 +68,36 @@ public class SeatLayoutTests
             }
     }
 
+    [Fact]
+    public void No_seats_bet_chips_lie_on_the_deck_the_pot_the_board_or_its_dealer_and_blind_markers()
+    {
+        using var world = new PokerWorld();
+        var table = world.Open("A");
+        var layout = table.GetComponent<KVQ_SelectTableManager>()!;
+        static (Vector2 Min, Vector2 Max) Box(Vector2 centre, Vector2 size) => (centre - size / 2, centre + size / 2);
+        static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+            a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+        var fixedParts = new[] { "Deck", "Pot", "CommunityCards" }.Select(name =>
+        {
+            var o = table.FindChild(name)!;
+            // The deck's backs are stacked a few units up and right of it.
+            var size = o.SizeDelta + (name == "Deck" ? new Vector2(8, 8) : Vector2.Zero);
+            return (name, Box(new Vector2(o.LocalPosition.X, o.LocalPosition.Y) + (name == "Deck" ? new Vector2(4, 4) : Vector2.Zero), size));
+        }).ToList();
+        foreach (var seat in layout.PlayersList)
+        {
+            var chips = seat.chipsImgAnim!;
+            var bet = Box(seat.playerPos + new Vector2(chips.LocalPosition.X, chips.LocalPosition.Y), chips.SizeDelta);
+            foreach (var (name, box) in fixedParts) Assert.False(Overlap(bet, box), seat.Owner.Name + "'s bet lies on the " + name);
+            var marks = seat.PlayerDataDealBlindList;
+            foreach (var mark in new[] { marks.deal!, marks.smallBlind!, marks.bigBlind! })
+            {
+                var own = Box(new Vector2(chips.LocalPosition.X, chips.LocalPosition.Y), chips.SizeDelta);
+                Assert.False(Overlap(own, Box(new Vector2(mark.LocalPosition.X, mark.LocalPosition.Y), mark.SizeDelta)), seat.Owner.Name + "'s bet lies on its " + mark.Name);
+            }
+        }
+    }
+
     [Theory]
     [InlineData(5, 10, "5/10(HOLD'EM)")]
     [InlineData(10, 20, "10/20(HOLD'EM)")]
