@@ -36,6 +36,12 @@ public sealed class EndToEndTests : IDisposable
         return _world;
     }
 
+    private static int DrawOrderUnder(SceneObject parent, SceneObject o)
+    {
+        while (o.Parent != parent) o = o.Parent!;
+        return o.SiblingIndex;
+    }
+
     public void Dispose()
     {
         AndroidJavaBridge.Runtime = null;
@@ -52,6 +58,10 @@ public sealed class EndToEndTests : IDisposable
         var world = Launch(company);
         var waiting = SocketConnection.instance!.waitingCanvas!;
         Assert.True(waiting.ActiveSelf);
+        // While the link is down the player can still open the side screens: the overlay must not draw over them.
+        var gm = GameManager.instance!;
+        foreach (var screen in new[] { gm.MenuScreen, gm.TableThemesPopup, gm.EmojiScreen, gm.HandHistoryScreen })
+            Assert.True(DrawOrderUnder(waiting.Parent!, screen!) > waiting.SiblingIndex, screen!.Name + " draws under the waiting overlay");
         SocketConnection.instance.ConnectToSocket();
         Wait(_server.WaitForConnection());
 

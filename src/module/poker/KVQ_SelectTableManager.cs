@@ -75,6 +75,7 @@ namespace Poker
                 if (emptySeatBtns[i].IsAlive()) emptySeatBtns[i]!.LocalPosition = local;
                 seatObject.LocalPosition = local;
                 seat.playerPos = p;
+                SeatMarks.KeepBelowHeader(p, PokerTableTemplate.AvatarCentre, PokerTableTemplate.AvatarHalfWidth, seat.messagePopup, seat.messageBG, seat.winningText);
                 if (tm is not null)
                 {
                     Place(seat.chipsImgAnim, tm.chipsAnimImgPos, i);

@@ -130,6 +130,10 @@ namespace Poker
             panel.LocalScale = Vector3.Zero;
         }
 
+        /// <summary>Where a seat's avatar sits in the seat, and half the width of its turn ring.</summary>
+        public static readonly Vector2 AvatarCentre = new(0, 20);
+        public const float AvatarHalfWidth = 92;
+
         /// <summary>One seat widget: avatar, name, chips, bet, two face-down cards and its markers.</summary>
         public static SceneObject BuildSeat(SceneObject? parent)
         {

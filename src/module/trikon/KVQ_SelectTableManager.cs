@@ -64,6 +64,8 @@ namespace Trikon
                 foreach (var marker in new[] { pluseBtns[i], emptySeatBtns[i], seatObject })
                     if (marker.IsAlive()) marker!.LocalPosition = at;
                 seat.playerPos = new Vector2(at.X, at.Y);
+                SeatMarks.KeepBelowHeader(seat.playerPos, TrikonTableTemplate.AvatarCentre, TrikonTableTemplate.AvatarHalfWidth,
+                    seat.messagePopup, seat.messageBG, seat.leaveSeatMsgPopup, seat.winningText);
                 if (tm is not null && i < tm.dealImgPos.Count && seat.deal.IsAlive()) seat.deal!.LocalPosition = new Vector3(tm.dealImgPos[i], 0);
                 if (tm is not null && i < tm.allInImgPos.Count && seat.AllIn.IsAlive()) seat.AllIn!.LocalPosition = new Vector3(tm.allInImgPos[i], 0);
                 seat.Strength?.SetActive(false);

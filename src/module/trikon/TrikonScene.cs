@@ -63,6 +63,8 @@ namespace Trikon
                 tm.allInImgPos.Add(TrikonTableTemplate.AllInOffset(i));
             }
             tablesObject.AddComponent<TouchScrollMenu>();
+            // Over the tables only: the header, menu, side screens and pop-ups stay usable while the link is down.
+            connection.waitingCanvas = BuildWaiting(canvas);
 
             BuildHeader(canvas, gm, skin);
             // The card-check developer screen exists only where the deployment asks for it; its button sits under the side screens.
@@ -82,7 +84,6 @@ namespace Trikon
                     gm.cardInformation, gm.GetBackSideCard()!);
             }
             BuildPopups(canvas, gm);
-            connection.waitingCanvas = BuildWaiting(canvas);
             BuildLoading(skin);
         }
 

@@ -159,6 +159,10 @@ namespace Trikon
                 ("PackPre", "PACK"), ("BlindPre", "BLIND"), ("ChaalAnyPre", "CHAAL ANY"));
         }
 
+        /// <summary>Where a seat's avatar sits in the seat, and half the width of its turn ring.</summary>
+        public static readonly Vector2 AvatarCentre = new(0, 25);
+        public const float AvatarHalfWidth = 88;
+
         /// <summary>One seat widget: avatar, name and chips, three face-down cards, its marks and the see-cards button.</summary>
         public static SceneObject BuildSeat(SceneObject? parent)
         {

@@ -51,6 +51,23 @@ public class SeatLayoutTests
         Assert.Null(layout.GetPooledObject(99));
     }
 
+    [Fact]
+    public void No_seats_bubble_or_winning_amount_reaches_under_the_header_nor_covers_its_avatar()
+    {
+        using var world = new PokerWorld();
+        var layout = world.Open("A").GetComponent<KVQ_SelectTableManager>()!;
+        foreach (var seat in layout.PlayersList)
+            foreach (var mark in new[] { seat.messagePopup!, seat.messageBG!, seat.winningText! })
+            {
+                var at = seat.playerPos + new Vector2(mark.LocalPosition.X, mark.LocalPosition.Y);
+                Assert.True(at.Y + mark.SizeDelta.Y / 2 <= SeatMarks.HeaderBottom, seat.Owner.Name + " " + mark.Name + " reaches under the header");
+                // Either above or below the avatar's ring, or clear of it to the side.
+                bool beside = MathF.Abs(mark.LocalPosition.X) - mark.SizeDelta.X / 2 >= PokerTableTemplate.AvatarHalfWidth;
+                bool aboveOrBelow = MathF.Abs(mark.LocalPosition.Y - PokerTableTemplate.AvatarCentre.Y) >= 50;
+                Assert.True(beside || aboveOrBelow, seat.Owner.Name + " " + mark.Name + " covers the avatar");
+            }
+    }
+
     [Theory]
     [InlineData(5, 10, "5/10(HOLD'EM)")]
     [InlineData(10, 20, "10/20(HOLD'EM)")]

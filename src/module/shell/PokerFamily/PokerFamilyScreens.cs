@@ -57,8 +57,11 @@ namespace PokerFamily
         }
 
         /// <summary>The header strip's object at the top of the canvas.</summary>
+        public const float HeaderHeight = 150;
+
         public static SceneObject HeaderStrip(SceneObject canvas) =>
-            PokerUi.Image(canvas, "Header", new Vector2(0, 885), new Vector2(PokerCanvas.Width, 150), Color.FromBytes(0x0a, 0x0e, 0x14, 0xf0)).Owner;
+            PokerUi.Image(canvas, "Header", new Vector2(0, (PokerCanvas.Height - HeaderHeight) / 2), new Vector2(PokerCanvas.Width, HeaderHeight),
+                Color.FromBytes(0x0a, 0x0e, 0x14, 0xf0)).Owner;
 
         /// <summary>The no-internet strip and the message pop-up with its OK button, hidden.</summary>
         public static void BuildPopups(SceneObject canvas, PokerFamilyGame gm)
