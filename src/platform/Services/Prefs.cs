@@ -200,7 +200,9 @@ public static class Prefs
         foreach (var (key, (type, value)) in _values)
             root[key] = new JsonObject { ["type"] = type, ["value"] = value.DeepClone() };
         string file = Path.Combine(_folder!, FileName);
-        string temp = file + ".tmp";
+        // A temporary file of this process's own: two hosts writing at once (the desktop runs several) would
+        // otherwise move each other's half-written file away.
+        string temp = file + "." + Environment.ProcessId + ".tmp";
         try
         {
             Directory.CreateDirectory(_folder!);
@@ -211,6 +213,8 @@ public static class Prefs
         {
             // The value stays in memory for this run; a failed write never ends the module.
             Log.Error($"The preferences could not be written to {file}: {ex.Message}");
+            try { File.Delete(temp); }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
         }
     }
 }

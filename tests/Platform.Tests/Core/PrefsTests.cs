@@ -24,7 +24,17 @@ public sealed class PrefsTests : EngineTest
         Assert.Equal("₹ dark 😀", Prefs.GetString("theme"));
         Assert.False(Prefs.HasKey("deleted"));
         Assert.True(Prefs.HasKey("SOUND"));
-        Assert.False(File.Exists(Prefs.FilePath + ".tmp"));
+        Assert.Empty(Directory.GetFiles(Folder, "*.tmp"));
+    }
+
+    [Fact]
+    public void Another_process_writing_the_same_store_cannot_take_this_writes_temporary_file()
+    {
+        // The shared name another host's write would hold (here made unusable): this process writes past it.
+        Directory.CreateDirectory(Prefs.FilePath + ".tmp");
+        Prefs.SetString("theme", "dark");
+        Prefs.Open(Folder);
+        Assert.Equal("dark", Prefs.GetString("theme"));
     }
 
     [Theory]
