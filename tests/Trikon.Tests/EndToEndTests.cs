@@ -118,6 +118,9 @@ public sealed class EndToEndTests : IDisposable
         var seats = table.GetComponent<KVQ_PlayerInfoList>()!;
         Assert.Equal(3, seats.AllavailablePlayers.Count);
         Assert.Equal(TableState.PLAYING, seats.tableState);
+        // A pack ends the watched hand: the player left takes the pot and only the next hand's boot is in it.
+        _clock.Until(() => Log.Contains("Recieved Message : PACK:"), 20, "a player's pack");
+        Assert.Equal("Pot: ₹20", TextSlot.Get(table.GetComponent<KVQ_SelectTableManager>()!.TotalTableCashText));
         _clock.Until(() => _server.Events.Count(e => e.En == "HEART_BEAT") >= 2, 12, "two heartbeats");
         _clock.For(1);
         Assert.Equal(0, SocketConnection.instance.pingMissCounter);

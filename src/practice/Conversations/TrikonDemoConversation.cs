@@ -355,10 +355,27 @@ public sealed class TrikonDemoConversation : AnsweringConversation
             seat["playerChipsAtJoinTable"] = (double)seat["playerChipsAtJoinTable"]! - stake;
             seat["lastAmount"] = stake;
             table["collectedChips"] = (double)table["collectedChips"]! + stake;
+            if (action == "PACK") EndWatchedHand(table, players, players[_step % players.Length]);
             table["currentUserTurn"] = (string?)players[_step % players.Length]["_id"];
             table["currentTableTimeStamp"] = 1767261600000L + _step;
             return action + ":" + (string?)seat["_id"];
         }
+    }
+
+    /// <summary>
+    /// A pack ends the watched hand: the player left takes the pot and the next hand's boot goes in, so the
+    /// balances move between the players as in a real game instead of draining into an endless pot.
+    /// </summary>
+    private static void EndWatchedHand(JsonObject table, JsonObject[] players, JsonObject winner)
+    {
+        const double boot = 10;
+        winner["playerChipsAtJoinTable"] = (double)winner["playerChipsAtJoinTable"]! + (double)table["collectedChips"]!;
+        foreach (var player in players)
+        {
+            player["playerChipsAtJoinTable"] = (double)player["playerChipsAtJoinTable"]! - boot;
+            player["lastAmount"] = boot;
+        }
+        table["collectedChips"] = boot * players.Length;
     }
 
     private JsonObject Snapshot(string en, string tableId, string? msg)
