@@ -99,13 +99,16 @@ namespace Poker
             if (group is not null) group.Alpha = 1;
         }
 
+        /// <summary>Where the winner popup and the winnings text stand when open; the layout moves them in where the seat's place needs it.</summary>
+        public Vector2 winnerPopupOpenAt = new(0, -175), winningTextOpenAt = new(0, 150);
+
         /// <summary>Opens or closes the winner popup over the duration (hidden once a close ends).</summary>
         public void WinningPopupAnim(bool Isopen, float duration) =>
-            PopAnim(WinnerPopupTxt, Isopen, duration, Isopen ? new Vector2(0, -175) : new Vector2(0, -125));
+            PopAnim(WinnerPopupTxt, Isopen, duration, Isopen ? winnerPopupOpenAt : new Vector2(winnerPopupOpenAt.X, -125));
 
         /// <summary>Opens or closes the winnings text over the duration (hidden once a close ends).</summary>
         public void WinningTextAnim(bool Isopen, float duration) =>
-            PopAnim(winningText, Isopen, duration, Isopen ? new Vector2(0, 150) : new Vector2(0, 75));
+            PopAnim(winningText, Isopen, duration, Isopen ? winningTextOpenAt : new Vector2(winningTextOpenAt.X, Math.Min(75, winningTextOpenAt.Y)));
 
         private static void PopAnim(SceneObject? target, bool open, float duration, Vector2 to)
         {

@@ -75,7 +75,11 @@ namespace Poker
                 if (emptySeatBtns[i].IsAlive()) emptySeatBtns[i]!.LocalPosition = local;
                 seatObject.LocalPosition = local;
                 seat.playerPos = p;
-                SeatMarks.KeepBelowHeader(p, PokerTableTemplate.AvatarCentre, PokerTableTemplate.AvatarHalfWidth, seat.messagePopup, seat.messageBG, seat.winningText);
+                SeatMarks.KeepBelowHeader(p, PokerTableTemplate.AvatarCentre, PokerTableTemplate.AvatarHalfWidth, seat.messagePopup, seat.messageBG);
+                if (seat.WinnerPopupTxt.IsAlive())
+                    seat.winnerPopupOpenAt = SeatMarks.Fit(p, seat.winnerPopupOpenAt, seat.WinnerPopupTxt!.SizeDelta, PokerTableTemplate.AvatarCentre, PokerTableTemplate.AvatarHalfWidth);
+                if (seat.winningText.IsAlive())
+                    seat.winningTextOpenAt = SeatMarks.Fit(p, seat.winningTextOpenAt, seat.winningText!.SizeDelta, PokerTableTemplate.AvatarCentre, PokerTableTemplate.AvatarHalfWidth);
                 if (tm is not null)
                 {
                     Place(seat.chipsImgAnim, tm.chipsAnimImgPos, i);

@@ -178,7 +178,7 @@ namespace Poker
 
             seat.winningText = PokerUi.Label(o, "Winning", "", new Vector2(0, 75), new Vector2(200, 44), 30, PokerArt.Gold, bold: true).Owner;
             seat.playerWinnerHighlight = PokerUi.Image(o, "WinnerHighlight", new Vector2(0, 20), new Vector2(180, 180), PokerArt.Gold, PokerArt.EmptySeat).Owner;
-            seat.WinnerPopupTxt = PokerUi.Label(o, "WinnerPopup", "WINNER", new Vector2(0, -125), new Vector2(200, 44), 30, PokerArt.Gold, bold: true).Owner;
+            seat.WinnerPopupTxt = PokerUi.Label(o, "WinnerPopup", "WINNER", new Vector2(0, -125), new Vector2(300, 44), 30, PokerArt.Gold, bold: true).Owner;
 
             var message = PokerUi.Image(o, "Message", new Vector2(0, 120), new Vector2(160, 56), Color.Black, PokerArt.Pill).Owner;
             var bubble = message.AddComponent<UserMessagePopup>();

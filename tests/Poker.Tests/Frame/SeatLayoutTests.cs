@@ -52,20 +52,32 @@ public class SeatLayoutTests
     }
 
     [Fact]
-    public void No_seats_bubble_or_winning_amount_reaches_under_the_header_nor_covers_its_avatar()
+    public void No_seats_bubble_winner_text_or_winning_amount_reaches_under_the_header_off_the_sides_or_over_its_avatar()
     {
         using var world = new PokerWorld();
         var layout = world.Open("A").GetComponent<KVQ_SelectTableManager>()!;
         foreach (var seat in layout.PlayersList)
-            foreach (var mark in new[] { seat.messagePopup!, seat.messageBG!, seat.winningText! })
+        {
+            // The bubbles stand where they were put; the winner texts where their open animation takes them.
+            var marks = new[]
             {
-                var at = seat.playerPos + new Vector2(mark.LocalPosition.X, mark.LocalPosition.Y);
-                Assert.True(at.Y + mark.SizeDelta.Y / 2 <= SeatMarks.HeaderBottom, seat.Owner.Name + " " + mark.Name + " reaches under the header");
+                (seat.messagePopup!, new Vector2(seat.messagePopup!.LocalPosition.X, seat.messagePopup.LocalPosition.Y)),
+                (seat.messageBG!, new Vector2(seat.messageBG!.LocalPosition.X, seat.messageBG.LocalPosition.Y)),
+                (seat.WinnerPopupTxt!, seat.winnerPopupOpenAt),
+                (seat.winningText!, seat.winningTextOpenAt),
+            };
+            foreach (var (mark, local) in marks)
+            {
+                var at = seat.playerPos + local;
+                string what = seat.Owner.Name + " " + mark.Name;
+                Assert.True(at.Y + mark.SizeDelta.Y / 2 <= SeatMarks.HeaderBottom, what + " reaches under the header");
+                Assert.True(MathF.Abs(at.X) + mark.SizeDelta.X / 2 <= PokerCanvas.Width / 2, what + " sticks out past the table's side");
                 // Either above or below the avatar's ring, or clear of it to the side.
-                bool beside = MathF.Abs(mark.LocalPosition.X) - mark.SizeDelta.X / 2 >= PokerTableTemplate.AvatarHalfWidth;
-                bool aboveOrBelow = MathF.Abs(mark.LocalPosition.Y - PokerTableTemplate.AvatarCentre.Y) >= 50;
-                Assert.True(beside || aboveOrBelow, seat.Owner.Name + " " + mark.Name + " covers the avatar");
+                bool beside = MathF.Abs(local.X) - mark.SizeDelta.X / 2 >= PokerTableTemplate.AvatarHalfWidth;
+                bool aboveOrBelow = MathF.Abs(local.Y - PokerTableTemplate.AvatarCentre.Y) >= 50;
+                Assert.True(beside || aboveOrBelow, what + " covers the avatar");
             }
+        }
     }
 
     [Fact]

@@ -14,16 +14,30 @@ namespace PokerFamily
 
         public static float HeaderBottom => PokerCanvas.Height / 2 - PokerFamilyScreens.HeaderHeight;
 
-        /// <summary>Moves each mark of the seat at <paramref name="seat"/> (table units) that would reach under the header.</summary>
+        /// <summary>Moves each mark of the seat at <paramref name="seat"/> (table units) that would reach under the header or off the table's sides.</summary>
         public static void KeepBelowHeader(Vector2 seat, Vector2 avatarCentre, float avatarHalfWidth, params SceneObject?[] marks)
         {
             foreach (var mark in marks)
             {
                 if (!mark.IsAlive()) continue;
                 var at = mark!.LocalPosition;
-                if (seat.Y + at.Y + mark.SizeDelta.Y / 2 <= HeaderBottom) continue;
-                mark.LocalPosition = new Vector3(avatarCentre.X - avatarHalfWidth - Gap - mark.SizeDelta.X / 2, avatarCentre.Y, at.Z);
+                var fitted = Fit(seat, new Vector2(at.X, at.Y), mark.SizeDelta, avatarCentre, avatarHalfWidth);
+                mark.LocalPosition = new Vector3(fitted, at.Z);
             }
+        }
+
+        /// <summary>
+        /// Where a mark of <paramref name="size"/> meant for <paramref name="at"/> in the seat goes: beside the avatar when it would
+        /// reach under the header, then moved in as far as it would stick out past the table's left or right edge.
+        /// </summary>
+        public static Vector2 Fit(Vector2 seat, Vector2 at, Vector2 size, Vector2 avatarCentre, float avatarHalfWidth)
+        {
+            if (seat.Y + at.Y + size.Y / 2 > HeaderBottom) at = new Vector2(avatarCentre.X - avatarHalfWidth - Gap - size.X / 2, avatarCentre.Y);
+            float edge = PokerCanvas.Width / 2;
+            float left = seat.X + at.X - size.X / 2, right = seat.X + at.X + size.X / 2;
+            if (left < -edge) at.X += -edge - left;
+            else if (right > edge) at.X -= right - edge;
+            return at;
         }
     }
 }
