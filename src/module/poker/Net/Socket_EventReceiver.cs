@@ -84,9 +84,7 @@ namespace Poker
                     DSymbol.OnReceive(text, side);
                     break;
                 case GameState.WINNING_PAIR:
-                    var first = PokerFamilyWire.Member(data, "firstwinner") as JsonArray;
-                    if (first is null || first.Count == 0) throw new FormatException("\"data\".\"firstwinner\" holds no winner");
-                    side.OpenStrength(PokerFamilyWire.Text(PokerFamilyWire.Member(first[0], "type")));
+                    side.OpenStrength(PokerFamilyWire.FirstWinnerType(data));
                     break;
                 case GameState.WINNING:
                     side.WinningOnReceive(text);

@@ -54,6 +54,14 @@ namespace PokerFamily
                 : throw new JsonException("Not a record of " + typeof(T).Name + ": " + problem);
         }
 
+        /// <summary>"WINNING_PAIR": the rank of the first of "data"."firstwinner"; an event without one is malformed.</summary>
+        public static string FirstWinnerType(JsonNode? data)
+        {
+            if (Member(data, "firstwinner") is not JsonArray first || first.Count == 0)
+                throw new FormatException("\"data\".\"firstwinner\" holds no winner");
+            return Text(Member(first[0], "type"));
+        }
+
         /// <summary>
         /// The text of a member "without quotes": a JSON string gives its decoded value (escapes never reach the
         /// screen), anything else its compact JSON text; an absent member gives "".

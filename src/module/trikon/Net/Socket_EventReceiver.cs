@@ -101,9 +101,7 @@ namespace Trikon
                     side.PlayerSeenCards(PokerFamilyWire.Text(PokerFamilyWire.Member(data, "userObjectId")));
                     break;
                 case GameState.WINNING_PAIR:
-                    var first = PokerFamilyWire.Member(data, "firstwinner") as JsonArray;
-                    if (first is null || first.Count == 0) throw new FormatException("\"data\".\"firstwinner\" holds no winner");
-                    side.OpenStrength(PokerFamilyWire.Text(PokerFamilyWire.Member(first[0], "type")));
+                    side.OpenStrength(PokerFamilyWire.FirstWinnerType(data));
                     break;
                 case GameState.ADD_CASH:
                     side.AddCash(data);
