@@ -59,23 +59,7 @@ public sealed class PeripheryWindowTests
         }
     }
 
-    private static void Run(DesktopApp app, Engine engine, double seconds)
-    {
-        double until = engine.RealTime + seconds;
-        while (engine.RealTime < until) app.RunFrame();
-    }
+    private static void Run(DesktopApp app, Engine engine, double seconds) => WindowRun.For(app, engine, seconds);
 
-    private static string Shot(DesktopApp app, TempFolder folder, string name)
-    {
-        string shot = folder.File(name + ".png");
-        app.CaptureAtEndOfFrame(shot);
-        app.RunFrame();
-        string? keep = Environment.GetEnvironmentVariable("TRIKON_PERIPHERY_SCREENSHOTS");
-        if (!string.IsNullOrEmpty(keep))
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(shot, Path.Combine(keep, name + ".png"), overwrite: true);
-        }
-        return shot;
-    }
+    private static string Shot(DesktopApp app, TempFolder folder, string name) => WindowRun.Shot(app, folder, name, "TRIKON_PERIPHERY_SCREENSHOTS");
 }

@@ -28,25 +28,9 @@ public sealed class PeripheryWindowTests
     private static void Receive(GameState en, string json) =>
         GameManager.instance!.socket_EventReceiver!.AddJsondata(en, JsonNode.Parse(json)!, json);
 
-    private static void Run(DesktopApp app, Engine engine, double seconds)
-    {
-        double until = engine.RealTime + seconds;
-        while (engine.RealTime < until) app.RunFrame();
-    }
+    private static void Run(DesktopApp app, Engine engine, double seconds) => WindowRun.For(app, engine, seconds);
 
-    private static string Shot(DesktopApp app, TempFolder folder, string name)
-    {
-        string shot = folder.File(name + ".png");
-        app.CaptureAtEndOfFrame(shot);
-        app.RunFrame();
-        string? keep = Environment.GetEnvironmentVariable("POKER_PERIPHERY_SCREENSHOTS");
-        if (!string.IsNullOrEmpty(keep))
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(shot, Path.Combine(keep, name + ".png"), overwrite: true);
-        }
-        return shot;
-    }
+    private static string Shot(DesktopApp app, TempFolder folder, string name) => WindowRun.Shot(app, folder, name, "POKER_PERIPHERY_SCREENSHOTS");
 
     [WindowFact]
     public void The_pre_select_desk_the_hand_history_and_the_card_check_screen_read_in_the_window()
