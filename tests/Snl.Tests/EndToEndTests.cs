@@ -142,6 +142,63 @@ public sealed class EndToEndTests : IDisposable
         Assert.DoesNotContain(Log.Lines, l => l.Text.Contains(SnlWorld.Token, StringComparison.Ordinal) || l.Text.Contains("server-header-key", StringComparison.Ordinal));
     }
 
+    /// <summary>Who lets every turn run out: the player (the robot plays) or the robot (the player plays).</summary>
+    public static TheoryData<bool> Idlers => new() { true, false };
+
+    [Theory]
+    [MemberData(nameof(Idlers))]
+    public void A_player_whose_last_life_runs_out_leaves_the_table_and_the_one_left_wins(bool playerIdles)
+    {
+        Play(new SnlDemoOptions
+        {
+            PlayerName = "Asha",
+            TurnSeconds = 3,
+            JoinDelayMs = 300,
+            RobotDelayMs = 300,
+            RobotPlays = playerIdles,
+            NextDice = _ => 2,
+        });
+        Start();
+        var outSeat = playerIdles ? _world.Own : _world.Other;
+        var stays = playerIdles ? _world.Other : _world.Own;
+        string outName = playerIdles ? "Asha" : SnlDemoConversation.RobotName;
+        Until(() => _world.Hub.currentTurnSeatIndex == 1 && _world.Own.diceAnimation!.IsTappable, 10, "the first own turn");
+
+        // Every own turn is played while the robot idles; nothing is played while the player idles.
+        int played = 0;
+        for (int turn = 0; turn <= SnlDemoConversation.Lives; turn++)
+        {
+            Until(() => outSeat.leftSign!.ActiveSelf || (!playerIdles && _world.Hub.currentTurnSeatIndex == 1
+                && _world.Own.diceAnimation!.IsTappable && !_world.Receiver.isDiceAnimated), 15, "the next own turn or the last life lost");
+            if (outSeat.leftSign!.ActiveSelf) break;
+            _world.Engine.Click(Bottom + "/Dice/DiceBg");
+            Next("DICE_ANIMATION_STARTED");
+            Until(() => _world.Receiver.isDiceAnimated, 3, "the roll's echo");
+            _world.Engine.Click(_world.Own.allTokensForThisPlayer[0].Owner.Path);
+            Next("MOVE");
+            played++;
+        }
+        Assert.True(outSeat.leftSign!.ActiveSelf);
+        Assert.Equal(playerIdles ? 0 : SnlDemoConversation.Lives, played);
+
+        // Three grey lives, the left sign, no pawns; the other seat keeps its own.
+        Assert.All(outSeat.lives, life => Assert.Equal(SNL.SnlArt.LifeGrey, life.Color));
+        Assert.False(outSeat.parentPayerData!.ActiveSelf);
+        Assert.Empty(outSeat.allTokensForThisPlayer);
+        Assert.Equal(2, stays.allTokensForThisPlayer.Count);
+        Assert.False(stays.leftSign!.ActiveSelf);
+
+        // The one left wins: the confirmation, the banner of the own side, the reason and the winner first.
+        Next("WIN_CONFIRMATION", 10);
+        Until(() => _world.Hub.winAnimation.result!.ActiveSelf, 3, "the banner");
+        Assert.Equal(playerIdles, _world.Hub.winAnimation.lose!.ActiveSelf);
+        Assert.Equal(!playerIdles, _world.Hub.winAnimation.win!.ActiveSelf);
+        Assert.Equal(outName + " ran out of lives", _world.Hub.gameEndReasonWinningScript!.originalText);
+        Until(() => _world.Hub.winnerScreen!.ActiveSelf, 5, "the result screen");
+        Assert.Equal(playerIdles ? SnlDemoConversation.RobotName : "Asha", _world.Hub.winnerProfiles.twoPlayerProfiles[0].userNameText!.Content);
+        Assert.False((bool)Next("LEAVE_TABLE").Data!["playerChooseToExit"]!);
+    }
+
     [Fact]
     public void A_client_the_server_drops_comes_back_by_itself_and_signs_up_again()
     {

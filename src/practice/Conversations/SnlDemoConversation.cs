@@ -8,7 +8,8 @@ namespace Practice.Conversations;
 /// two-seat table, seats a robot, counts the game in, deals the turns with a seeded dice, echoes rolls, moves the
 /// pawns on its own copy of the board (ladders, snakes, kills, square 100), keeps the scores, plays the robot,
 /// declares the winner and serves the next game. A player who signs up again while seated gets the table back
-/// ("REJOIN_TABLE"). The server keeps its own state and speaks only JSON over the socket.
+/// ("REJOIN_TABLE"). A seat whose turn runs out loses a life; with the last one gone the player leaves the table
+/// and the one left wins. The server keeps its own state and speaks only JSON over the socket.
 /// </summary>
 public sealed class SnlDemoConversation : Conversation
 {
@@ -21,6 +22,9 @@ public sealed class SnlDemoConversation : Conversation
     public const int HumanSeat = 1;
     public const int RobotSeat = 2;
     public const string RobotName = "Robo Rita";
+
+    /// <summary>Turns a player may let run out; the one that takes the last life takes the player off the table.</summary>
+    public const int Lives = 3;
 
     private readonly SnlDemoOptions _options;
     private readonly object _gate = new();
@@ -205,7 +209,8 @@ public sealed class SnlDemoConversation : Conversation
         int seat, dice, turnId;
         lock (game.Gate)
         {
-            if (game.Phase == TurnPhase.Moving) return;
+            // A move under way deals the next turn itself; a declared game has no turn to give back.
+            if (game.Phase is TurnPhase.Moving or TurnPhase.Over) return;
             game.Phase = TurnPhase.Rolling;
             seat = game.TurnSeat;
             dice = game.Dice;
@@ -246,7 +251,8 @@ public sealed class SnlDemoConversation : Conversation
             {
                 ["seatIndex"] = seat, ["score"] = game.Seat(seat).Score, ["timeOut"] = missed, ["allUserScore"] = game.Scores(),
             }).ConfigureAwait(false);
-            await NextTurn(server, game, seat, extra: false, cancel).ConfigureAwait(false);
+            if (missed >= Lives) await OutOfLives(server, game, seat, cancel).ConfigureAwait(false);
+            else await NextTurn(server, game, seat, extra: false, cancel).ConfigureAwait(false);
         }
         catch (OperationCanceledException)
         {
@@ -256,8 +262,39 @@ public sealed class SnlDemoConversation : Conversation
         }
     }
 
+    /// <summary>
+    /// The last life is gone: the player leaves the table as a server removes a player (their panel shows the left
+    /// sign and their pawns go), and with one player left that player wins.
+    /// </summary>
+    private async Task OutOfLives(PracticeServer server, Game game, int seat, CancellationToken cancel)
+    {
+        int[] seated;
+        var left = game.Seat(seat);
+        lock (game.Gate)
+        {
+            left.Left = true;
+            seated = game.Seated();
+        }
+        await Send(server, game.Client, "LEAVE_TABLE", new JsonObject
+        {
+            ["seatIndex"] = seat, ["userId"] = left.UserId, ["playerChooseToExit"] = false,
+        }).ConfigureAwait(false);
+        if (seated.Length > 1)
+        {
+            await NextTurn(server, game, seat, extra: false, cancel).ConfigureAwait(false);
+            return;
+        }
+        // The left sign is seen before the banner covers the board.
+        await Task.Delay(OutToResultMs, cancel).ConfigureAwait(false);
+        await Declare(server, game, seated.FirstOrDefault(), left.Name + " ran out of lives").ConfigureAwait(false);
+    }
+
+    /// <summary>Real milliseconds between a player's leaving for lost lives and the result.</summary>
+    private const int OutToResultMs = 800;
+
     private async Task RobotTurn(PracticeServer server, Game game, int turnId, CancellationToken cancel)
     {
+        if (!_options.RobotPlays) return;
         try
         {
             await Task.Delay(_options.RobotDelayMs, cancel).ConfigureAwait(false);
@@ -421,11 +458,16 @@ public sealed class SnlDemoConversation : Conversation
             await Declare(server, game, 0, "Time is up").ConfigureAwait(false);
             return;
         }
-        await StartTurn(server, game, extra ? seat : seat == HumanSeat ? RobotSeat : HumanSeat, extra, cancel).ConfigureAwait(false);
+        int next;
+        lock (game.Gate) next = extra && !game.Seat(seat).Left ? seat : game.After(seat);
+        await StartTurn(server, game, next, extra && next == seat, cancel).ConfigureAwait(false);
     }
 
-    /// <summary>The winner is the seat that brought a pawn home, or on time the higher score; equal scores draw.</summary>
-    private async Task Declare(PracticeServer server, Game game, int homeSeat, string reason)
+    /// <summary>
+    /// The winner is the seat named (a pawn home, the last player seated), or on time the higher score; equal
+    /// scores draw.
+    /// </summary>
+    private async Task Declare(PracticeServer server, Game game, int winnerSeat, string reason)
     {
         JsonObject result;
         lock (game.Gate)
@@ -435,7 +477,7 @@ public sealed class SnlDemoConversation : Conversation
             game.Phase = TurnPhase.Over;
             var human = game.Seat(HumanSeat);
             var robot = game.Seat(RobotSeat);
-            int winner = homeSeat != 0 ? homeSeat : human.Score > robot.Score ? HumanSeat : robot.Score > human.Score ? RobotSeat : 0;
+            int winner = winnerSeat != 0 ? winnerSeat : human.Score > robot.Score ? HumanSeat : robot.Score > human.Score ? RobotSeat : 0;
             bool draw = winner == 0;
             var order = winner == RobotSeat ? new[] { robot, human } : new[] { human, robot };
             result = new JsonObject
@@ -447,7 +489,7 @@ public sealed class SnlDemoConversation : Conversation
                 ["WinningArray"] = new JsonArray(order.Select(s => (JsonNode)new JsonObject
                 {
                     ["userId"] = s.UserId, ["userName"] = s.Name, ["seatIndex"] = s.Number, ["score"] = s.Score,
-                    ["isWinner"] = draw || s.Number == winner, ["isLeave"] = false, ["userProfile"] = s.Profile,
+                    ["isWinner"] = draw || s.Number == winner, ["isLeave"] = s.Left, ["userProfile"] = s.Profile,
                 }).ToArray()),
             };
         }
@@ -505,6 +547,9 @@ public sealed class SnlDemoConversation : Conversation
         public int Bonus { get; set; }
         public int TimeOut { get; set; }
 
+        /// <summary>Off the table, every life lost.</summary>
+        public bool Left { get; set; }
+
         /// <summary>Squares gained by every pawn, plus square-100 bonuses and captured squares.</summary>
         public int Score => Pawns.Sum() + Bonus;
 
@@ -516,7 +561,7 @@ public sealed class SnlDemoConversation : Conversation
             ["timeOut"] = TimeOut,
             ["score"] = Score,
             ["extraTimer"] = 0,
-            ["isLeave"] = false,
+            ["isLeave"] = Left,
             ["userProfile"] = Profile,
             ["pawnsArray"] = new JsonArray(Pawns.Select((p, i) => (JsonNode)new JsonObject { ["pawnNumber"] = i + 1, ["pawnPosition"] = p }).ToArray()),
         };
@@ -553,6 +598,20 @@ public sealed class SnlDemoConversation : Conversation
         public TurnPhase Phase { get; set; }
 
         public SeatState Seat(int number) => _seats[number - 1];
+
+        /// <summary>The seats still at the table, in seat order.</summary>
+        public int[] Seated() => _seats.Where(s => !s.Left).Select(s => s.Number).ToArray();
+
+        /// <summary>The next seat at the table after <paramref name="seat"/>, round the table.</summary>
+        public int After(int seat)
+        {
+            for (int step = 1; step <= _seats.Length; step++)
+            {
+                var next = _seats[(seat - 1 + step) % _seats.Length];
+                if (!next.Left) return next.Number;
+            }
+            return seat;
+        }
 
         public JsonArray Scores() => new(_seats.Select(s => (JsonNode)new JsonObject { ["score"] = s.Score, ["seatIndex"] = s.Number }).ToArray());
 
@@ -595,7 +654,7 @@ public sealed class SnlDemoConversation : Conversation
                         return (JsonNode)new JsonObject
                         {
                             ["userId"] = s.UserId, ["userName"] = s.Name, ["userProfile"] = s.Profile, ["seatIndex"] = s.Number,
-                            ["timeOut"] = s.TimeOut, ["score"] = s.Score, ["extraTimer"] = 0, ["isLeave"] = false,
+                            ["timeOut"] = s.TimeOut, ["score"] = s.Score, ["extraTimer"] = 0, ["isLeave"] = s.Left,
                             ["pawnsArray"] = entry["pawnsArray"]!.DeepClone(),
                         };
                     }).ToArray()),

@@ -17,6 +17,9 @@ public sealed class SnlDemoOptions
     /// <summary>The game ends after this many moves (0: only a pawn home or the clock ends it); tests keep games short.</summary>
     public int MoveLimit { get; init; }
 
+    /// <summary>False leaves the robot's turns to run out (tests of lost lives on the robot's side).</summary>
+    public bool RobotPlays { get; init; } = true;
+
     /// <summary>The dice of each turn, by seat (tests script it); null rolls the seeded dice.</summary>
     public Func<int, int>? NextDice { get; init; }
 }
