@@ -10,7 +10,8 @@ namespace Practice.Conversations;
 /// connection, the sign-up answer, the configuration answer, the table information after the join request and a
 /// robot joining a little later; a rejoin sign-up is answered as one and "RJT" with the table as it stands (the
 /// round under way, the own hand and the turn); leaving, dropping, standing up, sitting down and the table menu's
-/// requests are answered as a server would. Heartbeats are
+/// requests are answered as a server would. An own turn left to run out goes into the extra time, then the
+/// server draws from the closed deck for the player, throws that card ("TUT") and passes the turn. Heartbeats are
 /// answered both ways: the Socket.IO "HB" ping with the escaped string form, the HB request with an HB envelope.
 /// Every member of a "res" answer is enciphered (AES-256-CBC, zero IV, Base64) with <see cref="Key"/>, which the
 /// client gets as its "PayloadKey" setting. The server keeps its own state and speaks only JSON over the socket.
@@ -57,9 +58,36 @@ public sealed class RummyDemoConversation : Conversation
     /// <summary>The cards the robot throws after taking the open card, in order (then the shuffled stock).</summary>
     public static readonly string[] RobotThrows = { "l-1-1", "f-11-0", "c-5-1", "k-2-0", "l-9-0", "f-4-1" };
 
-    /// <summary>A turn of the round script: the player, whether a joker may be taken from the open deck, 30 s of extra time.</summary>
-    public static JsonObject Turn(string uid, bool firstPick = false) =>
-        Envelope("UTS", new JsonObject { ["uid"] = uid, ["firstPick"] = firstPick, ["t"] = 30, ["time"] = 30 });
+    /// <summary>A turn of the round script: the player, whether a joker may be taken from the open deck, the extra time left.</summary>
+    public static JsonObject Turn(string uid, bool firstPick = false, int extraSeconds = 30) =>
+        Envelope("UTS", new JsonObject { ["uid"] = uid, ["firstPick"] = firstPick, ["t"] = extraSeconds, ["time"] = extraSeconds });
+
+    /// <summary>The extra time of the player whose turn has run out.</summary>
+    public static JsonObject ExtraTime(string uid, int seconds) =>
+        Envelope("STS", new JsonObject { ["uid"] = uid, ["t"] = seconds, ["time"] = seconds });
+
+    /// <summary>A turn that ran out: the card the server throws for the player (none: an empty name).</summary>
+    public static JsonObject TimedOut(int si, string uid, string card) =>
+        Envelope("TUT", new JsonObject { ["si"] = si, ["uid"] = uid, ["ctth"] = card });
+
+    /// <summary>The server's notice to the player whose turn ran out (one of the texts below); its OK only closes it.</summary>
+    public static JsonObject TimedOutNotice(string message) => new()
+    {
+        ["en"] = "PUP", ["errorCode"] = 0, ["title"] = "Time out", ["msg"] = message,
+    };
+
+    public const string TimedOutDrewText = "Your time ran out: a card was drawn from the closed deck and thrown for you.";
+    public const string TimedOutThrewText = "Your time ran out: the card you drew was thrown for you.";
+    public const string TimedOutPassedText = "Your time ran out: the turn passed.";
+
+    /// <summary>Real seconds of a turn before its extra time (the configuration's "STT").</summary>
+    public int TurnSeconds { get; init; } = 30;
+
+    /// <summary>Real seconds of extra time each player has for a round, spent when a turn outlasts its seconds.</summary>
+    public int ExtraSeconds { get; init; } = 30;
+
+    /// <summary>Real milliseconds between the server's draw for a timed-out player and its throw: the pick is seen.</summary>
+    public int TimeOutThrowMs { get; init; } = 1500;
 
     public static JsonObject Pick(string en, int si, string uid, string card) =>
         Envelope(en, new JsonObject { ["si"] = si, ["uid"] = uid, ["card"] = card });
@@ -70,7 +98,12 @@ public sealed class RummyDemoConversation : Conversation
     /// <summary>What the server keeps of one client's round: the open pile and how far the decks have gone.</summary>
     private sealed class Round
     {
-        public Round(int seed) => Stock = new Queue<string>(Shuffled(seed));
+        public Round(int seed, int extraSeconds, string client)
+        {
+            Stock = new Queue<string>(Shuffled(seed));
+            ExtraLeft = extraSeconds;
+            Client = client;
+        }
 
         public readonly List<string> Pile = new() { "k-12-1" };
 
@@ -83,6 +116,19 @@ public sealed class RummyDemoConversation : Conversation
         public bool Dealt;
         public string TurnUser = "";
         public JsonNode? Declared;
+
+        /// <summary>The connection the round is played on (a rejoin moves it).</summary>
+        public string Client;
+
+        /// <summary>Counts own turns and their ends; a turn clock that sees another number has nothing to do.</summary>
+        public int TurnId;
+
+        /// <summary>The own extra time left for the round, and when its running stretch began.</summary>
+        public int ExtraLeft;
+        public DateTime? ExtraFrom;
+
+        /// <summary>The server plays the own timed-out turn: the player's picks, discards and finish wait for the next turn.</summary>
+        public bool TimedOut;
     }
 
     /// <summary>The seed of the round's shuffle: the same seed deals the same game.</summary>
@@ -185,7 +231,11 @@ public sealed class RummyDemoConversation : Conversation
         {
             robot = _seated.Count > 0;
             round = _lastRound;
-            if (round is not null) _rounds[client] = round;
+            if (round is not null)
+            {
+                _rounds[client] = round;
+                round.Client = client;
+            }
             if (robot) _seated.Add(client);
         }
         var table = TableInformation(robot);
@@ -236,7 +286,7 @@ public sealed class RummyDemoConversation : Conversation
     {
         lock (_gate)
         {
-            if (!_rounds.TryGetValue(client, out var round)) _rounds[client] = round = new Round(Seed);
+            if (!_rounds.TryGetValue(client, out var round)) _rounds[client] = round = new Round(Seed, ExtraSeconds, client);
             return round;
         }
     }
@@ -399,7 +449,9 @@ public sealed class RummyDemoConversation : Conversation
                 await Send(server, client, Envelope("SP", SignUpAnswer(rejoin))).ConfigureAwait(false);
                 break;
             case "GGC":
-                await Send(server, client, Envelope("GGC", ConfigurationAnswer())).ConfigureAwait(false);
+                var configuration = ConfigurationAnswer();
+                configuration["STT"] = TurnSeconds;
+                await Send(server, client, Envelope("GGC", configuration)).ConfigureAwait(false);
                 break;
             case "FTAJC":
                 lock (_gate) _hasTable = true;
@@ -423,7 +475,7 @@ public sealed class RummyDemoConversation : Conversation
                 lock (_gate)
                 {
                     var round = RoundOf(client);
-                    if (round.Hand.Count != 13 || round.Finished) break;
+                    if (round.Hand.Count != 13 || round.Finished || round.TimedOut) break;
                     if (request.En == "PFCD")
                     {
                         if (Next(ClosedDeck, ref round.Drawn, round.Stock) is not { } drawn) break;
@@ -444,9 +496,10 @@ public sealed class RummyDemoConversation : Conversation
                 lock (_gate)
                 {
                     var round = RoundOf(client);
-                    if (!round.Hand.Remove(thrown)) break;
+                    if (round.TimedOut || !round.Hand.Remove(thrown)) break;
                     round.Pile.Add(thrown);
                     round.TurnUser = "u2";
+                    EndOwnTurn(round);
                 }
                 await Send(server, client, Discard(0, "u1", thrown)).ConfigureAwait(false);
                 if (PlaysRobot) _ = Task.Run(() => RobotTurn(server, client, cancel), cancel);
@@ -456,8 +509,9 @@ public sealed class RummyDemoConversation : Conversation
                 lock (_gate)
                 {
                     var round = RoundOf(client);
-                    if (round.Hand.Count != 14 || round.Finished || !round.Hand.Remove(finished)) break;
+                    if (round.Hand.Count != 14 || round.Finished || round.TimedOut || !round.Hand.Remove(finished)) break;
                     round.Finished = true;
+                    EndOwnTurn(round);
                 }
                 await Send(server, client, Finish(finished)).ConfigureAwait(false);
                 break;
@@ -477,12 +531,15 @@ public sealed class RummyDemoConversation : Conversation
                 await Send(server, client, Envelope("GTI", RejoinTable(client))).ConfigureAwait(false);
                 break;
             case "LT":
+                lock (_gate) EndOwnTurn(RoundOf(client));
                 await Send(server, client, Leave(0, "u1", "", 1)).ConfigureAwait(false);
                 break;
             case "DRC":
+                lock (_gate) EndOwnTurn(RoundOf(client));
                 await Send(server, client, Envelope("DRC", new JsonObject { ["si"] = 0, ["dps"] = 0 })).ConfigureAwait(false);
                 break;
             case "STNDUP":
+                lock (_gate) EndOwnTurn(RoundOf(client));
                 await Send(server, client, Envelope("STNDUP", new JsonObject { ["si"] = 0 })).ConfigureAwait(false);
                 break;
             case "JNBK":
@@ -505,6 +562,7 @@ public sealed class RummyDemoConversation : Conversation
                 await Send(server, client, Envelope("SWINF", new JsonObject { ["chips"] = 250 })).ConfigureAwait(false);
                 break;
             case "SWTL":
+                lock (_gate) EndOwnTurn(RoundOf(client));
                 await Send(server, client, Leave(0, "u1", "switch", 1), Envelope("GTI", TableInformation(true))).ConfigureAwait(false);
                 break;
             case "RPD":
@@ -535,7 +593,7 @@ public sealed class RummyDemoConversation : Conversation
         }
         await Quietly(() => Send(server, client, TableCards(), Deal())).ConfigureAwait(false);
         await Task.Delay(5000, cancel).ConfigureAwait(false);
-        await Quietly(() => Send(server, client, Turn("u1"))).ConfigureAwait(false);
+        await OwnTurn(server, client, cancel).ConfigureAwait(false);
     }
 
     /// <summary>
@@ -553,12 +611,17 @@ public sealed class RummyDemoConversation : Conversation
         await Quietly(() => Send(server, client, RoundTimer(10))).ConfigureAwait(false);
         if (!DealsRound) return;
         await Task.Delay(10500, cancel).ConfigureAwait(false);
-        lock (_gate) _rounds[client] = new Round(Seed);
+        lock (_gate)
+        {
+            var next = new Round(Seed, ExtraSeconds, client) { Dealt = true, TurnUser = "u1" };
+            _rounds[client] = next;
+            _lastRound = next;
+        }
         await Quietly(() => Send(server, client, Toss())).ConfigureAwait(false);
         await Task.Delay(1500, cancel).ConfigureAwait(false);
         await Quietly(() => Send(server, client, TableCards(), Deal())).ConfigureAwait(false);
         await Task.Delay(5000, cancel).ConfigureAwait(false);
-        await Quietly(() => Send(server, client, Turn("u1"))).ConfigureAwait(false);
+        await OwnTurn(server, client, cancel).ConfigureAwait(false);
     }
 
     /// <summary>Real milliseconds between the result and the next countdown: the board has opened by then.</summary>
@@ -583,8 +646,108 @@ public sealed class RummyDemoConversation : Conversation
         await Task.Delay(1500, cancel).ConfigureAwait(false);
         await Quietly(() => Send(server, client, Discard(1, "u2", thrown))).ConfigureAwait(false);
         await Task.Delay(1000, cancel).ConfigureAwait(false);
-        lock (_gate) RoundOf(client).TurnUser = "u1";
-        await Quietly(() => Send(server, client, Turn("u1"))).ConfigureAwait(false);
+        await OwnTurn(server, client, cancel).ConfigureAwait(false);
+    }
+
+    /// <summary>The own turn starts with the extra time left, and its clock runs.</summary>
+    private async Task OwnTurn(PracticeServer server, string client, CancellationToken cancel)
+    {
+        Round round;
+        int turn, extra;
+        lock (_gate)
+        {
+            round = RoundOf(client);
+            round.TurnUser = "u1";
+            round.TimedOut = false;
+            round.ExtraFrom = null;
+            turn = ++round.TurnId;
+            extra = round.ExtraLeft;
+        }
+        await Quietly(() => Send(server, client, Turn("u1", extraSeconds: extra))).ConfigureAwait(false);
+        _ = Task.Run(() => TurnClock(server, round, turn, cancel), cancel);
+    }
+
+    private static bool OwnTurnRuns(Round round, int turn) => round.TurnId == turn && round.TurnUser == "u1" && !round.Finished;
+
+    /// <summary>An own move, a drop or a leave ends the own turn: its clock stops and the extra time used is spent.</summary>
+    private static void EndOwnTurn(Round round)
+    {
+        round.TurnId++;
+        if (round.ExtraFrom is { } from)
+            round.ExtraLeft = Math.Max(0, round.ExtraLeft - (int)Math.Ceiling((DateTime.UtcNow - from).TotalSeconds));
+        round.ExtraFrom = null;
+    }
+
+    /// <summary>The turn's seconds, then the extra time left; an own turn still running after both has timed out.</summary>
+    private async Task TurnClock(PracticeServer server, Round round, int turn, CancellationToken cancel)
+    {
+        try
+        {
+            await Task.Delay(TurnSeconds * 1000, cancel).ConfigureAwait(false);
+            int extra;
+            string client;
+            lock (_gate)
+            {
+                if (!OwnTurnRuns(round, turn)) return;
+                extra = round.ExtraLeft;
+                client = round.Client;
+                if (extra > 0) round.ExtraFrom = DateTime.UtcNow;
+            }
+            if (extra > 0)
+            {
+                await Quietly(() => Send(server, client, ExtraTime("u1", extra))).ConfigureAwait(false);
+                await Task.Delay(extra * 1000, cancel).ConfigureAwait(false);
+            }
+            await TimeOut(server, round, turn, cancel).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            // the demo ends
+        }
+    }
+
+    /// <summary>
+    /// The server plays the timed-out turn: without a drawn card it draws from the closed deck for the player (the
+    /// pick is shown first), throws the drawn card, tells the player and gives the robot its turn.
+    /// </summary>
+    private async Task TimeOut(PracticeServer server, Round round, int turn, CancellationToken cancel)
+    {
+        string client, card = "";
+        bool drew = false;
+        lock (_gate)
+        {
+            if (!OwnTurnRuns(round, turn)) return;
+            round.TimedOut = true;
+            round.ExtraLeft = 0;
+            round.ExtraFrom = null;
+            client = round.Client;
+            if (round.Hand.Count == 13 && Next(ClosedDeck, ref round.Drawn, round.Stock) is { } drawn)
+            {
+                round.Hand.Add(drawn);
+                drew = true;
+            }
+            if (round.Hand.Count == 14) card = round.Hand[^1];
+        }
+        if (drew)
+        {
+            await Quietly(() => Send(server, client, Pick("PFCD", 0, "u1", card))).ConfigureAwait(false);
+            await Task.Delay(TimeOutThrowMs, cancel).ConfigureAwait(false);
+        }
+        lock (_gate)
+        {
+            if (!OwnTurnRuns(round, turn)) return;
+            if (card.Length > 0)
+            {
+                round.Hand.Remove(card);
+                round.Pile.Add(card);
+            }
+            round.TurnUser = "u2";
+            round.TurnId++;
+            client = round.Client;
+        }
+        string notice = card.Length == 0 ? TimedOutPassedText : drew ? TimedOutDrewText : TimedOutThrewText;
+        await Quietly(() => Send(server, client, TimedOut(0, "u1", card), TimedOutNotice(notice))).ConfigureAwait(false);
+        if (PlaysRobot) await RobotTurn(server, client, cancel).ConfigureAwait(false);
     }
 
     /// <summary>A client that left before its answer went out is no failure of the script.</summary>
