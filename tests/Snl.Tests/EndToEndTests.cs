@@ -161,7 +161,6 @@ public sealed class EndToEndTests : IDisposable
         Start();
         var outSeat = playerIdles ? _world.Own : _world.Other;
         var stays = playerIdles ? _world.Other : _world.Own;
-        string outName = playerIdles ? "Asha" : SnlDemoConversation.RobotName;
         Until(() => _world.Hub.currentTurnSeatIndex == 1 && _world.Own.diceAnimation!.IsTappable, 10, "the first own turn");
 
         // Every own turn is played while the robot idles; nothing is played while the player idles.
@@ -193,7 +192,7 @@ public sealed class EndToEndTests : IDisposable
         Until(() => _world.Hub.winAnimation.result!.ActiveSelf, 3, "the banner");
         Assert.Equal(playerIdles, _world.Hub.winAnimation.lose!.ActiveSelf);
         Assert.Equal(!playerIdles, _world.Hub.winAnimation.win!.ActiveSelf);
-        Assert.Equal(outName + " ran out of lives", _world.Hub.gameEndReasonWinningScript!.originalText);
+        Assert.Equal(SnlDemoConversation.OutOfLivesReason, _world.Hub.gameEndReasonWinningScript!.originalText);
         Until(() => _world.Hub.winnerScreen!.ActiveSelf, 5, "the result screen");
         Assert.Equal(playerIdles ? SnlDemoConversation.RobotName : "Asha", _world.Hub.winnerProfiles.twoPlayerProfiles[0].userNameText!.Content);
         Assert.False((bool)Next("LEAVE_TABLE").Data!["playerChooseToExit"]!);

@@ -286,8 +286,11 @@ public sealed class SnlDemoConversation : Conversation
         }
         // The left sign is seen before the banner covers the board.
         await Task.Delay(OutToResultMs, cancel).ConfigureAwait(false);
-        await Declare(server, game, seated.FirstOrDefault(), left.Name + " ran out of lives").ConfigureAwait(false);
+        await Declare(server, game, seated.FirstOrDefault(), OutOfLivesReason).ConfigureAwait(false);
     }
+
+    /// <summary>The result's reason when the last life is gone; the result screen breaks its line after 25 characters.</summary>
+    public const string OutOfLivesReason = "A player lost every life";
 
     /// <summary>Real milliseconds between a player's leaving for lost lives and the result.</summary>
     private const int OutToResultMs = 800;
