@@ -64,3 +64,38 @@ public sealed class TimeOutEndToEndTests : RoundPlayTest
         Assert.False(ErrorMessage.Inst.IsOpen);
     }
 }
+
+/// <summary>A turn played inside its extra time: the seconds used are spent, the rest stays for the next own turn.</summary>
+public sealed class ExtraTimeEndToEndTests : RoundPlayTest
+{
+    private const int Extra = 10;
+
+    public ExtraTimeEndToEndTests()
+        : base(new RummyDemoConversation(RummyRig.Key, 200) { TurnSeconds = 2, ExtraSeconds = Extra })
+    {
+    }
+
+    [Fact]
+    public void A_turn_played_in_the_extra_time_keeps_the_rest_of_it_for_the_next_turn()
+    {
+        Sent("SCD", 1, 60);
+        Settle();
+        _pump.Until(() => Table._gameState == GameState.CardPick, 40, "the first own turn");
+        var own = Table.playerList[0];
+        Assert.Equal(Extra, own._playerDetails.userSecondaryTimer);
+        _pump.Until(() => own._timerState == TimerState.SecondryTimerRunning, 20, "the extra time");
+
+        _rig.Engine.Click(Table.closeCard!.Path);
+        Sent("PFCD", 1);
+        _pump.Until(() => Held == 14, 4, "the own draw");
+        Tap("l-10-0");
+        _rig.Engine.Click(Ui.DiscardBtn!.Path);
+        Sent("DSCRD", 1);
+
+        _pump.Until(() => GameModeManager.Inst!.CurrentTurnUserID == "u1" && Table._gameState == GameState.CardPick
+            && PlayerController.SlotCard(Table.openCard)!.name == RummyDemoConversation.RobotThrows[0], 24, "the own turn after the robot's");
+        Assert.InRange(own._playerDetails.userSecondaryTimer, 1, Extra - 1);
+        Assert.Equal(TimerState.Running, own._timerState);
+        Assert.False(ErrorMessage.Inst!.IsOpen);
+    }
+}
