@@ -206,13 +206,15 @@ public sealed class PokerDemoConversation : AnsweringConversation
         private readonly object _gate = new();
         private readonly List<Seat> _seats = new()
         {
-            new Seat("seat-mira", 2001, 1, "Mira", "avatar3", 1190, "PLAYING") { LastAmount = 10, Cards = { "QS", "QD" } },
+            new Seat("seat-mira", 2001, 1, "Mira", "avatar3", 1200, "PLAYING") { Cards = { "QS", "QD" } },
             new Seat("seat-lena", 2004, 2, "Lena", "avatar5", 980, "PLAYING") { Cards = { "4C", "5C" } },
             new Seat("seat-ravi", 2002, 3, "Ravi", "avatar7", 855.5, "PLAYING") { LastAmount = 5, Cards = { "JH", "JD" } },
             new Seat("seat-kai", 2003, 4, "Kai", "avatar12", 430, "WATCHING"),
-            new Seat("seat-omar", 2005, 5, "Omar", "avatar9", 1500, "PLAYING") { Cards = { "8S", "8D" } },
+            new Seat("seat-omar", 2005, 5, "Omar", "avatar9", 1490, "PLAYING") { LastAmount = 10, Cards = { "8S", "8D" } },
         };
-        private string _dealer = "seat-mira", _small = "seat-ravi", _big = "seat-mira";
+        // The first hand as a real table deals it: the blinds on the two playing seats after the dealer (Kai only
+        // watches), so Mira, after the big blind, acts first.
+        private string _dealer = "seat-lena", _small = "seat-ravi", _big = "seat-omar";
 
         /// <summary>Where the hand is: betting, the strength sent, the winner declared (the countdown runs), the next hand dealt.</summary>
         private enum Phase { Betting, StrengthSent, Declared, Dealt }
