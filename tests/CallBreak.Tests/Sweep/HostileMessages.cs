@@ -1,0 +1,114 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Platform.Core;
+
+// One file compiled into two test projects, so its namespace cannot follow either project's folders.
+#pragma warning disable IDE0130
+namespace HostileInput;
+#pragma warning restore IDE0130
+
+/// <summary>
+/// One damaged copy of a realistic server message. <see cref="MustDrop"/>: true when no reading can act on it
+/// (the event must be dropped with a line, naming the event where the message still names it), null when the
+/// client may act on it or drop it.
+/// </summary>
+internal sealed record Damage(string Label, JsonObject Message, bool? MustDrop, bool Named = true)
+{
+    public override string ToString() => Label;
+}
+
+/// <summary>
+/// Damaged copies of a realistic message {"en", payload}: the payload missing, null or of another kind, each
+/// top-level member removed, each payload member removed, null, or of another kind, a number as text, a
+/// negative, a huge number, an empty text. Compiled into the Call Break and rummy test projects.
+/// </summary>
+internal static class HostileMessages
+{
+    public static IEnumerable<Damage> Of(JsonObject message, string payloadKey)
+    {
+        yield return new Damage(payloadKey + " removed", Without(message, payloadKey), true);
+        foreach (var (label, value) in new (string, JsonNode?)[] { ("null", null), ("a word", "oops"), ("a number", 7), ("a list", new JsonArray(1, 2)) })
+            yield return new Damage(payloadKey + " is " + label, With(message, payloadKey, value), true);
+        yield return new Damage("\"en\" removed", Without(message, "en"), true, Named: false);
+        yield return new Damage("\"en\" is a number", With(message, "en", 12), true, Named: false);
+        yield return new Damage("\"en\" is an object", With(message, "en", new JsonObject { ["en"] = message["en"]?.DeepClone() }), true, Named: false);
+        foreach (var (key, _) in message)
+            if (key != payloadKey && key != "en") yield return new Damage("top-level \"" + key + "\" removed", Without(message, key), null);
+
+        if (message[payloadKey] is not JsonObject payload) yield break;
+        foreach (var (key, value) in payload)
+        {
+            yield return new Damage("\"" + key + "\" removed", Member(message, payloadKey, key, remove: true, null), null);
+            yield return new Damage("\"" + key + "\" is null", Member(message, payloadKey, key, remove: false, null), null);
+            foreach (var (label, wrong, mustDrop) in Wrong(value))
+                yield return new Damage("\"" + key + "\" is " + label, Member(message, payloadKey, key, remove: false, wrong), mustDrop);
+        }
+    }
+
+    /// <summary>Values of other kinds than the realistic one; a text member reads any scalar as its text, so only numbers, flags and structures must refuse.</summary>
+    private static IEnumerable<(string, JsonNode?, bool?)> Wrong(JsonNode? realistic)
+    {
+        var kind = realistic?.GetValueKind();
+        bool number = kind == JsonValueKind.Number;
+        bool flag = kind is JsonValueKind.True or JsonValueKind.False;
+        bool strict = number || flag || realistic is JsonObject or JsonArray;
+        bool? refuse = strict ? true : null;
+        if (kind != JsonValueKind.String) yield return ("a word", "oops", refuse);
+        yield return ("an empty text", "", refuse);
+        if (number)
+        {
+            yield return ("its number as text", realistic!.ToJsonString(), null);
+            yield return ("negative", -3, null);
+            yield return ("huge", 99999999999999, null);
+            yield return ("a fraction", 2.5, null);
+        }
+        else yield return ("a number", 3, strict && !flag ? true : null);
+        if (!flag) yield return ("a flag", true, refuse);
+        if (realistic is not JsonArray) yield return ("a list", new JsonArray("x", 1), refuse);
+        if (realistic is not JsonObject) yield return ("an object", new JsonObject { ["x"] = 1 }, refuse);
+        if (realistic is JsonArray { Count: > 0 } list)
+        {
+            var holes = new JsonArray();
+            foreach (var _ in list) holes.Add(null);
+            yield return ("a list of nulls", holes, null);
+            yield return ("a list of words", new JsonArray("a", "b"), null);
+        }
+    }
+
+    private static JsonObject With(JsonObject message, string key, JsonNode? value)
+    {
+        var copy = (JsonObject)message.DeepClone();
+        copy[key] = value;
+        return copy;
+    }
+
+    private static JsonObject Without(JsonObject message, string key)
+    {
+        var copy = (JsonObject)message.DeepClone();
+        copy.Remove(key);
+        return copy;
+    }
+
+    private static JsonObject Member(JsonObject message, string payloadKey, string key, bool remove, JsonNode? value)
+    {
+        var copy = (JsonObject)message.DeepClone();
+        var payload = (JsonObject)copy[payloadKey]!;
+        if (remove) payload.Remove(key);
+        else payload[key] = value;
+        return copy;
+    }
+
+    /// <summary>Lines of the "unhandled" kind: an exception that reached a boundary, or a last-resort catch's line.</summary>
+    public static List<LogLine> Unhandled(IEnumerable<LogLine> lines) => lines.Where(l =>
+        l.Type == LogType.Exception || (l.Type == LogType.Error && l.Text.Contains("Exception", StringComparison.Ordinal))).ToList();
+
+    /// <summary>A line saying the event named <paramref name="en"/> was dropped or not acted on.</summary>
+    public static bool SaysDropped(IEnumerable<LogLine> lines, Damage damage, string en) => SaysDropped(lines, damage.Named ? en : "");
+
+    public static bool SaysDropped(IEnumerable<LogLine> lines, string en) => lines.Any(l =>
+        l.Type is LogType.Warning or LogType.Error
+        && (l.Text.Contains("dropped", StringComparison.Ordinal) || l.Text.Contains("not handled", StringComparison.Ordinal))
+        && l.Text.Contains(en, StringComparison.Ordinal));
+
+    public static string Describe(IEnumerable<LogLine> lines) => string.Join("\n  ", lines.Select(l => l.Type + ": " + (l.Text.Length > 300 ? l.Text[..300] : l.Text)));
+}
