@@ -24,25 +24,82 @@ internal sealed record Damage(string Label, JsonObject Message, bool? MustDrop, 
 /// </summary>
 internal static class HostileMessages
 {
-    public static IEnumerable<Damage> Of(JsonObject message, string payloadKey)
+    /// <summary>
+    /// Damaged copies of <paramref name="message"/>. <paramref name="payloadKey"/> names the member holding the
+    /// payload (an object or a list); null when the payload's members sit beside "en" in the message itself.
+    /// </summary>
+    public static IEnumerable<Damage> Of(JsonObject message, string? payloadKey)
     {
-        yield return new Damage(payloadKey + " removed", Without(message, payloadKey), true);
-        foreach (var (label, value) in new (string, JsonNode?)[] { ("null", null), ("a word", "oops"), ("a number", 7), ("a list", new JsonArray(1, 2)) })
-            yield return new Damage(payloadKey + " is " + label, With(message, payloadKey, value), true);
         yield return new Damage("\"en\" removed", Without(message, "en"), true, Named: false);
         yield return new Damage("\"en\" is a number", With(message, "en", 12), true, Named: false);
         yield return new Damage("\"en\" is an object", With(message, "en", new JsonObject { ["en"] = message["en"]?.DeepClone() }), true, Named: false);
+        if (payloadKey is null)
+        {
+            foreach (var damage in Members(message, message, except: "en")) yield return damage;
+            yield break;
+        }
+
+        var realistic = message[payloadKey];
+        yield return new Damage(payloadKey + " removed", Without(message, payloadKey), true);
+        var others = new (string, JsonNode?)[] { ("null", null), ("a word", "oops"), ("a number", 7), ("a list", new JsonArray(1, 2)), ("an object", new JsonObject { ["x"] = 1 }) };
+        foreach (var (label, value) in others)
+            if (!(label == "a list" && realistic is JsonArray) && !(label == "an object" && realistic is JsonObject))
+                yield return new Damage(payloadKey + " is " + label, With(message, payloadKey, value), true);
         foreach (var (key, _) in message)
             if (key != payloadKey && key != "en") yield return new Damage("top-level \"" + key + "\" removed", Without(message, key), null);
 
-        if (message[payloadKey] is not JsonObject payload) yield break;
-        foreach (var (key, value) in payload)
+        switch (realistic)
         {
-            yield return new Damage("\"" + key + "\" removed", Member(message, payloadKey, key, remove: true, null), null);
-            yield return new Damage("\"" + key + "\" is null", Member(message, payloadKey, key, remove: false, null), null);
-            foreach (var (label, wrong, mustDrop) in Wrong(value))
-                yield return new Damage("\"" + key + "\" is " + label, Member(message, payloadKey, key, remove: false, wrong), mustDrop);
+            case JsonObject:
+                foreach (var damage in Members(message, (JsonObject)message[payloadKey]!, except: null)) yield return damage;
+                break;
+            case JsonArray { Count: > 0 } list:
+                // A list payload: its entries emptied or of another kind, and the first entry's members damaged.
+                yield return new Damage(payloadKey + " is an empty list", With(message, payloadKey, new JsonArray()), null);
+                yield return new Damage(payloadKey + "[0] is null", Entry(message, payloadKey, null), null);
+                yield return new Damage(payloadKey + "[0] is a word", Entry(message, payloadKey, "oops"), null);
+                yield return new Damage(payloadKey + "[0] is a list", Entry(message, payloadKey, new JsonArray(1)), null);
+                if (list[0] is JsonObject)
+                {
+                    var copy = (JsonObject)message.DeepClone();
+                    foreach (var damage in Members(copy, (JsonObject)copy[payloadKey]![0]!, except: null))
+                        yield return damage with { Label = payloadKey + "[0]." + damage.Label, MustDrop = null };
+                }
+                break;
         }
+    }
+
+    /// <summary>Each member of <paramref name="holder"/> (a part of <paramref name="message"/>) removed, null, or of another kind.</summary>
+    private static IEnumerable<Damage> Members(JsonObject message, JsonObject holder, string? except)
+    {
+        foreach (var key in holder.Select(m => m.Key).ToList())
+        {
+            if (key == except) continue;
+            var value = holder[key];
+            yield return new Damage("\"" + key + "\" removed", Changed(message, holder, key, remove: true, null), null);
+            yield return new Damage("\"" + key + "\" is null", Changed(message, holder, key, remove: false, null), null);
+            foreach (var (label, wrong, mustDrop) in Wrong(value))
+                yield return new Damage("\"" + key + "\" is " + label, Changed(message, holder, key, remove: false, wrong), mustDrop);
+        }
+    }
+
+    /// <summary>A copy of the message with one member of <paramref name="holder"/> changed; the message itself is left as it was.</summary>
+    private static JsonObject Changed(JsonObject message, JsonObject holder, string key, bool remove, JsonNode? value)
+    {
+        var old = holder[key]?.DeepClone();
+        bool had = holder.ContainsKey(key);
+        if (remove) holder.Remove(key);
+        else holder[key] = value?.DeepClone();
+        var copy = (JsonObject)message.DeepClone();
+        if (had) holder[key] = old;
+        return copy;
+    }
+
+    private static JsonObject Entry(JsonObject message, string payloadKey, JsonNode? value)
+    {
+        var copy = (JsonObject)message.DeepClone();
+        copy[payloadKey]![0] = value;
+        return copy;
     }
 
     /// <summary>Values of other kinds than the realistic one; a text member reads any scalar as its text, so only numbers, flags and structures must refuse.</summary>
@@ -89,18 +146,22 @@ internal static class HostileMessages
         return copy;
     }
 
-    private static JsonObject Member(JsonObject message, string payloadKey, string key, bool remove, JsonNode? value)
+    /// <summary>
+    /// The messages of exceptions that only a fault in the code throws: a catch-all that logs one of them hid a
+    /// crash, however calm its line sounds.
+    /// </summary>
+    private static readonly string[] FaultMessages =
     {
-        var copy = (JsonObject)message.DeepClone();
-        var payload = (JsonObject)copy[payloadKey]!;
-        if (remove) payload.Remove(key);
-        else payload[key] = value;
-        return copy;
-    }
+        "Object reference not set", "Index was outside the bounds", "Index was out of range", "out of the range of valid values",
+        "Unable to cast", "was not present in the dictionary", "Sequence contains no", "Attempted to divide by zero",
+        "Collection was modified", "Nullable object must have a value", "Arithmetic operation resulted in an overflow",
+    };
 
-    /// <summary>Lines of the "unhandled" kind: an exception that reached a boundary, or a last-resort catch's line.</summary>
+    /// <summary>Lines of the "unhandled" kind: an exception that reached a boundary, or a catch-all's line about an exception or a code fault.</summary>
     public static List<LogLine> Unhandled(IEnumerable<LogLine> lines) => lines.Where(l =>
-        l.Type == LogType.Exception || (l.Type == LogType.Error && l.Text.Contains("Exception", StringComparison.Ordinal))).ToList();
+        l.Type == LogType.Exception
+        || (l.Type is LogType.Error or LogType.Warning
+            && (l.Text.Contains("Exception:", StringComparison.Ordinal) || FaultMessages.Any(f => l.Text.Contains(f, StringComparison.Ordinal))))).ToList();
 
     /// <summary>A line saying the event named <paramref name="en"/> was dropped or not acted on.</summary>
     public static bool SaysDropped(IEnumerable<LogLine> lines, Damage damage, string en) => SaysDropped(lines, damage.Named ? en : "");
