@@ -122,6 +122,46 @@ public sealed class HostileInputSweepTests
         return cases;
     }
 
+    public static TheoryData<string, string> HeldCases()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (string code in SocketEventReceiver.CodesHeldForTable)
+            foreach (var damage in Damages(code)) cases.Add(code, damage.Label);
+        return cases;
+    }
+
+    /// <summary>
+    /// A damaged table event that arrives before the table is kept or dropped; the table's start replays what was
+    /// kept, and the table still comes up with its seats and takes a valid joiner afterwards.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(HeldCases))]
+    public void A_damaged_event_held_for_the_table_does_not_break_its_start(string code, string label)
+    {
+        var damage = Damages(code).Single(d => d.Label == label);
+        using var rig = new RummyRig();
+        rig.Connected();
+        rig.Server(E("SP", RummyDemoConversation.SignUpAnswer(0)));
+        int mark = Log.Lines.Count;
+        rig.Server(damage.Message);
+        rig.Server(E("GTI", RummyDemoConversation.TableInformation(true)));
+        rig.Run(2);
+        var lines = Log.Lines.Skip(mark).ToList();
+        Assert.True(HostileMessages.Unhandled(lines).Count == 0, label + ":\n  " + HostileMessages.Describe(lines));
+        if (damage.MustDrop == true)
+            Assert.True(HostileMessages.SaysDropped(lines, damage, code), label + " must be dropped with a line naming " + code + ":\n  " + HostileMessages.Describe(lines));
+        Assert.True(PlayerController.Inst.IsAlive() && PlayerController.Inst!.IsStartedUp, "no table");
+        Assert.Empty(GameManager.Inst!.RemainingEventList);
+        Assert.Equal("u1", PlayerController.Inst.playerList[0]._playerDetails.userId);
+
+        rig.Server(E("LT", new JsonObject { ["leave"] = 1, ["si"] = 1, ["ap"] = 1, ["uid"] = "u2", ["flag"] = "", ["tst"] = "" }));
+        var joiner = RummyDemoConversation.Robot();
+        joiner["un"] = "After";
+        rig.Server(E("JT", joiner));
+        rig.Run(0.2);
+        Assert.Contains(PlayerController.Inst.playerList, p => p._playerDetails.userName == "After");
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void A_damaged_event_is_dropped_or_handled_and_the_game_goes_on(string code, string label)

@@ -40,6 +40,9 @@ namespace Rummy
         /// <summary>The 52 codes the dispatcher knows, in table order.</summary>
         public static IReadOnlyCollection<string> Codes => Table.Keys;
 
+        /// <summary>The codes kept in the pending list while no table controller has started.</summary>
+        public static IEnumerable<string> CodesHeldForTable => Table.Where(r => r.Value.HeldBy == Holder.Table).Select(r => r.Key);
+
         protected override void Awake() => Singleton.KeepFirstDestroyObject(ref Inst, this);
 
         protected override void OnDestroy() => Singleton.Release(ref Inst, this);
