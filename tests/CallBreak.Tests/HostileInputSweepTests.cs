@@ -86,6 +86,9 @@ public sealed class HostileInputSweepTests
     private static IEnumerable<Damage> Damages(CallbreakEvents e) => HostileMessages.Of(Message(e), PayloadKey(e))
         .Select(d => e == CallbreakEvents.HEARTBEAT && d.Label.StartsWith('"') ? d with { MustDrop = null }
             : SeatEvents.Contains(e) && d.Label is "\"seatIndex\" is negative" or "\"seatIndex\" is huge" ? d with { MustDrop = true }
+            // A joiner without a seat or an id would go into the table record as seat 0 or as an empty seat.
+            : e == CallbreakEvents.JOIN_TABLE && d.Label is "playerDetails.\"seatIndex\" removed" or "playerDetails.\"seatIndex\" is null"
+                or "playerDetails.\"userId\" removed" or "playerDetails.\"userId\" is null" ? d with { MustDrop = true }
             : d);
 
     /// <summary>Events about one seat: a seat the table does not have must not be acted on (a huge index is also out of range).</summary>
@@ -126,13 +129,21 @@ public sealed class HostileInputSweepTests
 
         Assert.True(HostileMessages.Unhandled(lines).Count == 0, label + ":\n  " + HostileMessages.Describe(lines));
         if (damage.MustDrop == true)
+        {
             Assert.True(HostileMessages.SaysDropped(lines, damage, en), label + " must be dropped with a line naming " + en + ":\n  " + HostileMessages.Describe(lines));
+            Assert.Equal(4, world.Store.game_table_info.data.seats.Count(s => s._id.Length > 0));
+        }
         if (e is not (CallbreakEvents.GAME_TABLE_INFO or CallbreakEvents.REJOIN))
         {
             // A new table or a restore lays the seats out afresh; nothing else may blank the seats or the hand.
-            // A joiner or a leaver changes the seat it names.
-            bool changesLastSeat = e is CallbreakEvents.JOIN_TABLE or CallbreakEvents.LEAVE_TABLE && damage.MustDrop != true;
-            Assert.Equal(changesLastSeat ? names.Take(3) : names, changesLastSeat ? SeatNames(world).Take(3) : SeatNames(world));
+            // A joiner or a leaver changes the one seat it names, never the own seat.
+            var after = SeatNames(world);
+            if (e is CallbreakEvents.JOIN_TABLE or CallbreakEvents.LEAVE_TABLE && damage.MustDrop != true)
+            {
+                Assert.Equal(names[0], after[0]);
+                Assert.True(names.Zip(after).Count(p => p.First != p.Second) <= 1, label + ": " + string.Join(", ", after));
+            }
+            else Assert.Equal(names, after);
             if (e != CallbreakEvents.SHOW_MY_CARDS || damage.MustDrop == true)
                 Assert.Equal(held, world.Table.ThisPlayer!.CardsforPlayer.Count);
         }

@@ -69,13 +69,23 @@ internal static class HostileMessages
         }
     }
 
-    /// <summary>Each member of <paramref name="holder"/> (a part of <paramref name="message"/>) removed, null, or of another kind.</summary>
-    private static IEnumerable<Damage> Members(JsonObject message, JsonObject holder, string? except)
+    /// <summary>
+    /// Each member of <paramref name="holder"/> (a part of <paramref name="message"/>) removed, null, or of another
+    /// kind; the members of an object member and of a list member's first object entry too, one level down.
+    /// </summary>
+    private static IEnumerable<Damage> Members(JsonObject message, JsonObject holder, string? except, int depth = 0)
     {
         foreach (var key in holder.Select(m => m.Key).ToList())
         {
             if (key == except) continue;
             var value = holder[key];
+            var inner = value as JsonObject ?? (value is JsonArray { Count: > 0 } list ? list[0] as JsonObject : null);
+            if (depth == 0 && inner is not null)
+            {
+                string path = value is JsonArray ? key + "[0]" : key;
+                foreach (var damage in Members(message, inner, except: null, depth + 1))
+                    yield return damage with { Label = path + "." + damage.Label, MustDrop = null };
+            }
             yield return new Damage("\"" + key + "\" removed", Changed(message, holder, key, remove: true, null), null);
             yield return new Damage("\"" + key + "\" is null", Changed(message, holder, key, remove: false, null), null);
             foreach (var (label, wrong, mustDrop) in Wrong(value))

@@ -185,7 +185,7 @@ public sealed class HostileInputSweepTests
         string before = TableShown();
 
         var lines = Feed(rig, code, damage);
-        if (damage.MustDrop == true || ReadFailed(lines)) Assert.Equal(before, TableShown());
+        if (damage.MustDrop == true || (ReadFailed(lines) && !InEntry(damage))) Assert.Equal(before, TableShown());
 
         // A valid seating and a valid table afterwards: the seat shows the joiner, the table lays out afresh.
         int mark = Log.Lines.Count;
@@ -207,7 +207,7 @@ public sealed class HostileInputSweepTests
         lobby.Run(0.5);
         string before = HostileShown.Of(lobby.Rig.Engine);
         var lines = Feed(lobby.Rig, code, damage);
-        if (damage.MustDrop == true || ReadFailed(lines)) Assert.Equal(before, HostileShown.Of(lobby.Rig.Engine));
+        if (damage.MustDrop == true || (ReadFailed(lines) && !InEntry(damage))) Assert.Equal(before, HostileShown.Of(lobby.Rig.Engine));
 
         // A maintenance notice that was read takes the player to the maintenance screen: the lobby is gone by design.
         if (GameManager.Inst.IsAlive() && GameManager.Inst!.isUnderMaintenance) return;
@@ -220,6 +220,12 @@ public sealed class HostileInputSweepTests
         Assert.Equal(4321, GameManager.Inst._userProfile.Chips);
         Assert.Empty(HostileMessages.Unhandled(Log.Lines.Skip(mark)));
     }
+
+    /// <summary>
+    /// A damage inside one entry of a list (a result row, a category): the handler may show the rest and skip that
+    /// entry. A table information's seats are the exception: one seat it cannot read must not empty the table.
+    /// </summary>
+    private static bool InEntry(Damage damage) => damage.Label.Contains("[0].", StringComparison.Ordinal) && !damage.Message["en"]!.ToJsonString().Contains("GTI", StringComparison.Ordinal);
 
     /// <summary>A member could not be read: the handler dropped the event (or its rest), so nothing it shows may have changed.</summary>
     private static bool ReadFailed(IEnumerable<LogLine> lines) =>

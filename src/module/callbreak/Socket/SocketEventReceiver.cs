@@ -470,7 +470,7 @@ namespace CallBreak.Socket
         {
             [CallbreakEvents.SIGNUP] = new[] { "_id" },
             [CallbreakEvents.GAME_TABLE_INFO] = new[] { "maxSeat", "seats" },
-            [CallbreakEvents.JOIN_TABLE] = new[] { "playerDetails" },
+            [CallbreakEvents.JOIN_TABLE] = new[] { "playerDetails", "playerDetails.seatIndex", "playerDetails.userId" },
             [CallbreakEvents.ROUND_TIMER_STARTED] = new[] { "timer", "round" },
             [CallbreakEvents.COLLECT_BOOT_VALUE] = new[] { "totalBootValue" },
             [CallbreakEvents.SHOW_MY_CARDS] = new[] { "cards" },
@@ -504,7 +504,10 @@ namespace CallBreak.Socket
             if (!Required.TryGetValue(eventName, out var members)) return true;
             foreach (string member in members)
             {
-                if (payload[member] is not null) continue;
+                // "a.b" names a member of the object member "a".
+                JsonNode? node = payload;
+                foreach (string part in member.Split('.')) node = node is JsonObject holder ? holder[part] : null;
+                if (node is not null) continue;
                 Log.Warning("Call Break: the " + eventName + " event was dropped: \"" + key + "." + member + "\" is missing.");
                 return false;
             }

@@ -328,10 +328,11 @@ namespace Rummy
             }
             if (data is JsonObject obj && obj["sort"] is JsonArray sorts)
             {
+                // The sort hints come after the refusal has been applied: an entry that cannot be read only loses its hint.
                 foreach (var entry in sorts)
                 {
-                    if (!RummyJson.IsFilled(entry) || RummyJson.Text(entry, "uid") != OwnUserId) continue;
-                    if (RummyJson.Bool(entry, "sort") && PlayingUI.Inst.IsAlive()) PlayingUI.Inst!.ShowShortBtn(Vector3.One);
+                    if (!RummyJson.IsFilled(entry) || RummyJson.TextOr(entry, "uid", "") != OwnUserId) continue;
+                    if (bool.TryParse(RummyJson.TextOr(entry, "sort", ""), out bool sort) && sort && PlayingUI.Inst.IsAlive()) PlayingUI.Inst!.ShowShortBtn(Vector3.One);
                 }
             }
         }
