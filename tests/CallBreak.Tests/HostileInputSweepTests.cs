@@ -123,7 +123,7 @@ public sealed class HostileInputSweepTests
         Assert.Equal(Hand.Length, held);
 
         int mark = Log.Lines.Count;
-        Deliver(world, damage.Message);
+        world.Link.Deliver("res", damage.Text);
         world.Run(2);
         var lines = Log.Lines.Skip(mark).ToList();
 

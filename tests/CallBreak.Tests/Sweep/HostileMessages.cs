@@ -12,8 +12,11 @@ namespace HostileInput;
 /// (the event must be dropped with a line, naming the event where the message still names it), null when the
 /// client may act on it or drop it.
 /// </summary>
-internal sealed record Damage(string Label, JsonObject Message, bool? MustDrop, bool Named = true)
+internal sealed record Damage(string Label, JsonObject Message, bool? MustDrop, bool Named = true, string? RawText = null)
 {
+    /// <summary>The text as it goes on the wire: the message's JSON, or a text that is no JSON at all.</summary>
+    public string Text => RawText ?? Message.ToJsonString();
+
     public override string ToString() => Label;
 }
 
@@ -30,6 +33,9 @@ internal static class HostileMessages
     /// </summary>
     public static IEnumerable<Damage> Of(JsonObject message, string? payloadKey)
     {
+        string whole = message.ToJsonString();
+        yield return new Damage("the text cut in half", message, true, Named: false, RawText: whole[..(whole.Length / 2)]);
+        yield return new Damage("the text with a stray brace", message, true, Named: false, RawText: whole + "}");
         yield return new Damage("\"en\" removed", Without(message, "en"), true, Named: false);
         yield return new Damage("\"en\" is a number", With(message, "en", 12), true, Named: false);
         yield return new Damage("\"en\" is an object", With(message, "en", new JsonObject { ["en"] = message["en"]?.DeepClone() }), true, Named: false);
@@ -173,12 +179,12 @@ internal static class HostileMessages
         || (l.Type is LogType.Error or LogType.Warning
             && (l.Text.Contains("Exception:", StringComparison.Ordinal) || FaultMessages.Any(f => l.Text.Contains(f, StringComparison.Ordinal))))).ToList();
 
-    /// <summary>A line saying the event named <paramref name="en"/> was dropped or not acted on.</summary>
+    /// <summary>A line saying the event named <paramref name="en"/> was dropped, skipped or not acted on.</summary>
     public static bool SaysDropped(IEnumerable<LogLine> lines, Damage damage, string en) => SaysDropped(lines, damage.Named ? en : "");
 
     public static bool SaysDropped(IEnumerable<LogLine> lines, string en) => lines.Any(l =>
         l.Type is LogType.Warning or LogType.Error
-        && (l.Text.Contains("dropped", StringComparison.Ordinal) || l.Text.Contains("not handled", StringComparison.Ordinal))
+        && (l.Text.Contains("dropped", StringComparison.Ordinal) || l.Text.Contains("skipped", StringComparison.Ordinal) || l.Text.Contains("not handled", StringComparison.Ordinal))
         && l.Text.Contains(en, StringComparison.Ordinal));
 
     public static string Describe(IEnumerable<LogLine> lines) => string.Join("\n  ", lines.Select(l => l.Type + ": " + (l.Text.Length > 300 ? l.Text[..300] : l.Text)));

@@ -143,7 +143,7 @@ public sealed class HostileInputSweepTests
         rig.Connected();
         rig.Server(E("SP", RummyDemoConversation.SignUpAnswer(0)));
         int mark = Log.Lines.Count;
-        rig.Server(damage.Message);
+        rig.Socket.Deliver("res", RummyRig.AnswerOfText(damage.Text));
         rig.Server(E("GTI", RummyDemoConversation.TableInformation(true)));
         rig.Run(2);
         var lines = Log.Lines.Skip(mark).ToList();
@@ -169,6 +169,45 @@ public sealed class HostileInputSweepTests
         var damage = Damages(code).Single(d => d.Label == label);
         if (LobbyCodes.Contains(code)) Lobby(code, damage);
         else Table(code, damage);
+    }
+
+    public static TheoryData<string> Codes()
+    {
+        var codes = new TheoryData<string>();
+        foreach (string code in SocketEventReceiver.Codes) codes.Add(code);
+        return codes;
+    }
+
+    /// <summary>
+    /// A valid event that reaches the other screen (a lobby answer at the table, a table event in the lobby) is
+    /// handled, kept for its screen, or logged as not acted on; it never takes the screen down.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Codes))]
+    public void A_valid_event_for_the_other_screen_is_handled_held_or_logged(string code)
+    {
+        bool lobbyCode = LobbyCodes.Contains(code);
+        using var lobby = lobbyCode ? null : new LobbyRig();
+        using var table = lobbyCode ? new RummyRig() : null;
+        var rig = lobby?.Rig ?? table!;
+        if (table is not null)
+        {
+            table.Connected();
+            table.Server(E("SP", RummyDemoConversation.SignUpAnswer(0)));
+            table.Server(E("GTI", RummyDemoConversation.TableInformation(true)));
+            table.Run(0.5);
+        }
+        int mark = Log.Lines.Count;
+        rig.Server(Envelope(code));
+        rig.Run(2);
+        var lines = Log.Lines.Skip(mark).ToList();
+        Assert.True(HostileMessages.Unhandled(lines).Count == 0, code + ":\n  " + HostileMessages.Describe(lines));
+        // Heartbeat answers are never logged; every other event is, with its code.
+        if (code != "HB") Assert.Contains(lines, l => l.Text.Contains(code, StringComparison.Ordinal));
+        if (GameManager.Inst.IsAlive() && GameManager.Inst!.isUnderMaintenance) return;
+        rig.Server(E("UUN", new JsonObject { ["un"] = "Afterwards" }));
+        rig.Step();
+        Assert.Equal("Afterwards", GameManager.Inst!._userProfile.UserName);
     }
 
     private static void Table(string code, Damage damage)
@@ -235,7 +274,7 @@ public sealed class HostileInputSweepTests
     private static List<LogLine> Feed(RummyRig rig, string code, Damage damage)
     {
         int mark = Log.Lines.Count;
-        rig.Server(damage.Message);
+        rig.Socket.Deliver("res", RummyRig.AnswerOfText(damage.Text));
         rig.Run(2);
         var lines = Log.Lines.Skip(mark).ToList();
         Assert.True(HostileMessages.Unhandled(lines).Count == 0, damage.Label + ":\n  " + HostileMessages.Describe(lines));
