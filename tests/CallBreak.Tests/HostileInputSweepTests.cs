@@ -88,7 +88,9 @@ public sealed class HostileInputSweepTests
             : SeatEvents.Contains(e) && d.Label is "\"seatIndex\" is negative" or "\"seatIndex\" is huge" ? d with { MustDrop = true }
             // A joiner without a seat or an id would go into the table record as seat 0 or as an empty seat.
             : e == CallbreakEvents.JOIN_TABLE && d.Label is "playerDetails.\"seatIndex\" removed" or "playerDetails.\"seatIndex\" is null"
-                or "playerDetails.\"userId\" removed" or "playerDetails.\"userId\" is null" ? d with { MustDrop = true }
+                or "playerDetails.\"userId\" removed" or "playerDetails.\"userId\" is null" or "playerDetails.\"userId\" is an empty text" ? d with { MustDrop = true }
+            // An empty id names nobody: the own sign-up and a leaver must name a player.
+            : e is CallbreakEvents.SIGNUP or CallbreakEvents.LEAVE_TABLE && d.Label == "\"_id\" is an empty text" ? d with { MustDrop = true }
             : d);
 
     /// <summary>Events about one seat: a seat the table does not have must not be acted on (a huge index is also out of range).</summary>

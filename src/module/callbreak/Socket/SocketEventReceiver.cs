@@ -507,8 +507,10 @@ namespace CallBreak.Socket
                 // "a.b" names a member of the object member "a".
                 JsonNode? node = payload;
                 foreach (string part in member.Split('.')) node = node is JsonObject holder ? holder[part] : null;
-                if (node is not null) continue;
-                Log.Warning("Call Break: the " + eventName + " event was dropped: \"" + key + "." + member + "\" is missing.");
+                // An id names a player: an empty one names nobody.
+                bool id = member == "_id" || member.EndsWith(".userId", StringComparison.Ordinal);
+                if (node is not null && !(id && TextOf(node).Length == 0)) continue;
+                Log.Warning("Call Break: the " + eventName + " event was dropped: \"" + key + "." + member + "\" is " + (node is null ? "missing." : "empty."));
                 return false;
             }
             return true;
