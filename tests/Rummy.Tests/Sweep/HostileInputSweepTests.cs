@@ -109,7 +109,10 @@ public sealed class HostileInputSweepTests
             damages = damages.Concat(HostileMessages.Of(envelope, null)
                 .Where(d => d.Label.StartsWith("\"msg\"", StringComparison.Ordinal) && d.Label != "\"msg\" removed")
                 .Select(d => d with { Label = "top-level " + d.Label }));
-        return damages.Select(d => d.MustDrop == true && d.Named && (d.Label.StartsWith('"') || d.Label.StartsWith("data[", StringComparison.Ordinal) || PayloadUnread.Contains(code))
+        // A seat, a turn, a ring, a leave or a join-back for an empty "uid" would act on nobody.
+        if (code is "JT" or "UTS" or "STS" or "LT" or "JNBK")
+            damages = damages.Select(d => d.Label is "\"uid\" is an empty text" ? d with { MustDrop = true, Label = d.Label + " (names nobody)" } : d);
+        return damages.Select(d => d.MustDrop == true && d.Named && !d.Label.EndsWith("(names nobody)", StringComparison.Ordinal) && (d.Label.StartsWith('"') || d.Label.StartsWith("data[", StringComparison.Ordinal) || PayloadUnread.Contains(code))
             ? d with { MustDrop = null }
             : d);
     }

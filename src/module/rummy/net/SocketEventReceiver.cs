@@ -76,6 +76,11 @@ namespace Rummy
                     Log.Error("Rummy: " + code + " carries no data " + (route.Shape == Payload.List ? "list" : "object") + "; it is dropped: " + JsonText.Compact(data));
                     return;
                 }
+                if (NamesNobody(code, data))
+                {
+                    Log.Error("Rummy: " + code + " names no player (its \"uid\" is empty); it is dropped.");
+                    return;
+                }
                 PreStep(code);
                 bool held = IsHeld(route.HeldBy);
                 // One line an event: its code, whether it waits for its screen, and its data.
@@ -97,6 +102,13 @@ namespace Rummy
                 Log.Error("Rummy: " + code + " failed and is dropped: " + ex.Message);
             }
         }
+
+        /// <summary>Codes about one player by "uid": a seat, a turn, an extra-time ring, a leave, a join-back.</summary>
+        private static readonly HashSet<string> PlayerCodes = new(StringComparer.Ordinal) { "JT", "UTS", "STS", "LT", "JNBK" };
+
+        /// <summary>Whether a player code's "uid" is there but empty: it would seat, time or remove nobody.</summary>
+        private static bool NamesNobody(string code, JsonNode? data) =>
+            PlayerCodes.Contains(code) && data is JsonObject obj && obj.ContainsKey("uid") && RummyJson.Trimmed(obj["uid"]).Length == 0;
 
         private static bool Fits(JsonNode? data, Payload shape) => shape switch
         {
