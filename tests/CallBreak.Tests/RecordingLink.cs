@@ -29,9 +29,21 @@ internal sealed class RecordingLink : ISocketManager
 
     public IEnumerable<JsonObject> Named(string en) => Sent.Where(r => (string?)r["en"] == en);
 
-    public void On(string eventName, Action<SocketMessage> handler) { }
+    private readonly Dictionary<string, Action<SocketMessage>> _handlers = new(StringComparer.Ordinal);
 
-    public void Off(string eventName) { }
+    public void On(string eventName, Action<SocketMessage> handler) => _handlers[eventName] = handler;
+
+    public void Off(string eventName) => _handlers.Remove(eventName);
+
+    /// <summary>A server message of raw JSON text on <paramref name="eventName"/>, through the handler the client subscribed.</summary>
+    public void Deliver(string eventName, string text)
+    {
+        if (!_handlers.TryGetValue(eventName, out var handler)) throw new InvalidOperationException("nothing listens to \"" + eventName + "\"");
+        JsonNode? parsed;
+        try { parsed = JsonNode.Parse(text); }
+        catch (System.Text.Json.JsonException) { parsed = null; }
+        handler(new SocketMessage(eventName, new[] { parsed }, new[] { text }));
+    }
 
     public void Connect() => Engine.Current.MainQueue.Post(() =>
     {
@@ -54,6 +66,7 @@ internal sealed class RecordingLink : ISocketManager
         OnConnected = null;
         OnDisconnected = null;
         OnError = null;
+        _handlers.Clear();
     }
 
     public void Dispose() => Closed = true;

@@ -136,6 +136,12 @@ public sealed class RestoreTests : IDisposable
         t["round"] = "0";
         t["tie"] = false;
         t["prize"] = 36;
+        // A deals table's players carry their deal points; a seat the table cannot read would keep the old table.
+        foreach (var entry in t["pi"]!.AsArray().OfType<JsonObject>().Where(e => e.Count > 0))
+        {
+            entry["tdps"] = 0;
+            entry["tScore"] = 0;
+        }
         Restore(t);
         Assert.Equal("1", GameManager.Inst!.PlayingTableRound);
         Assert.Equal("Best of Deals - 1/2", PlayingUI.Inst!.RummyTypeTxt!.GetComponent<Text>()!.Content);

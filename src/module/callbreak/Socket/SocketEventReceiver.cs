@@ -65,6 +65,7 @@ namespace CallBreak.Socket
                 Log.Info("Data " + text);
                 Log.Info("Event Name : " + name);
             }
+            if (!HasPayload(message, eventName)) return;
             try
             {
                 ReceiveDataFromServerEnd(message, eventName);
@@ -112,7 +113,7 @@ namespace CallBreak.Socket
                 case CallbreakEvents.POP_UP: SetPopupData(message); break;
                 case CallbreakEvents.VERIFIED_FAILED: SetVerifiedFaildPopupData(message); break;
                 default:
-                    Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=white> {0} </color>", eventName));
+                    Log.Warning("Call Break: not handled: " + eventName + " (nothing on the table acts on it)");
                     break;
             }
         }
@@ -121,11 +122,6 @@ namespace CallBreak.Socket
 
         public void SignUPData(JsonObject message)
         {
-            if (message["userData"] is not JsonObject)
-            {
-                Log.Warning("Call Break: a SIGNUP answer without \"userData\" was dropped.");
-                return;
-            }
             if (!Read(message, out SignUp record)) return;
             Store.signup = record;
             var table = Table;
@@ -217,7 +213,7 @@ namespace CallBreak.Socket
 
         public void UserBidTurnStartedData(JsonObject message)
         {
-            if (!Read(message, out UserBidTurnStart record)) return;
+            if (!Read(message, out UserBidTurnStart record) || !SeatOnTable(CallbreakEvents.USER_BID_TURN_STARTED, record.data.seatIndex)) return;
             Store.userBidTurnStart = record;
             ShowBidSelectionScreen(record);
         }
@@ -245,7 +241,7 @@ namespace CallBreak.Socket
 
         public void UserBidData(JsonObject message)
         {
-            if (!Read(message, out UserBid record)) return;
+            if (!Read(message, out UserBid record) || !SeatOnTable(CallbreakEvents.USER_BID, record.data.seatIndex)) return;
             Store.userBid = record;
             var seat = Table?.ReturnPlayerwithSI(record.data.seatIndex);
             if (seat is not null)
@@ -259,7 +255,7 @@ namespace CallBreak.Socket
 
         public void UserTurnStartedData(JsonObject message)
         {
-            if (!Read(message, out UserTurnStart record)) return;
+            if (!Read(message, out UserTurnStart record) || !SeatOnTable(CallbreakEvents.USER_TURN_STARTED, record.data.seatIndex)) return;
             Store.userTurnStart = record;
             ManageUserTurn(record.data.time, 0, record.data.seatIndex, record.data.cardSequence, GameState.ROUND_STARTED);
         }
@@ -274,7 +270,7 @@ namespace CallBreak.Socket
 
         public void UserThrowCard(JsonObject message)
         {
-            if (!Read(message, out UserThrowCardShow record)) return;
+            if (!Read(message, out UserThrowCardShow record) || !SeatOnTable(CallbreakEvents.USER_THROW_CARD_SHOW, record.data.seatIndex)) return;
             Store.userThrowCardShow = record;
             ThrowUserCard(record);
         }
@@ -295,21 +291,24 @@ namespace CallBreak.Socket
 
         public void RejoinData(JsonObject message)
         {
+            var en = message["en"];
             if (message["data"] is not JsonObject data || data["roundTableData"] is not JsonObject roundTable
-                || data["players"] is not JsonArray players || !data.ContainsKey("historyData"))
+                || data["players"] is not JsonArray players || data["historyData"] is not JsonObject historyData)
             {
-                Log.Warning("Call Break: a REJOIN without \"roundTableData\", \"players\" or \"historyData\" under \"data\" was dropped.");
+                Log.Warning("Call Break: the REJOIN event was dropped: \"roundTableData\" or \"historyData\" under \"data\" is not an object, or \"players\" not a list.");
                 return;
             }
-            if (!JsonRecord.TryRead(roundTable, out RejoinRoundTableData tableData)) return;
+            if (!Read(roundTable, en, out RejoinRoundTableData tableData)) return;
             var list = new List<RejoinPlayer>();
             foreach (var player in players)
             {
-                if (!JsonRecord.TryRead(player, out RejoinPlayer one)) return;
+                if (!Read(player, en, out RejoinPlayer one)) return;
                 list.Add(one);
             }
             WinnerDeclareData? history = null;
-            if (HasMembers(data["historyData"]) && !JsonRecord.TryRead(data["historyData"], out history)) return;
+            if (historyData.Count > 0 && !Read(historyData, en, out history)) return;
+            // Read before anything is stored, so a restore that cannot lay the table out changes nothing.
+            if (!Read(roundTable, en, out GAME_TABLE_INFO_Data asTable)) return;
 
             Store.rejoin.data.roundTableData = tableData;
             Store.rejoin.data.players = list;
@@ -319,7 +318,6 @@ namespace CallBreak.Socket
             Log.Info("AllActivePlayers.Count => " + table.AllActivePlayers.Count.ToString(CultureInfo.InvariantCulture));
             if (table.AllActivePlayers.Count == 0)
             {
-                if (!JsonRecord.TryRead(roundTable, out GAME_TABLE_INFO_Data asTable)) return;
                 Store.game_table_info.data = asTable;
                 GeneratePlayer();
             }
@@ -402,7 +400,7 @@ namespace CallBreak.Socket
 
         public void WinOfRoundData(JsonObject message)
         {
-            if (!Read(message, out WinOfRound record)) return;
+            if (!Read(message, out WinOfRound record) || !SeatOnTable(CallbreakEvents.WIN_OF_ROUND, record.data.seatIndex)) return;
             Store.winOfRound = record;
             if (BoardController.Instance.IsAlive()) BoardController.Instance!.CheckAndCollectCards(record.data.seatIndex);
             else NotHandled("WIN_OF_ROUND");
@@ -464,22 +462,116 @@ namespace CallBreak.Socket
 
         // ----- helpers -----
 
-        private static bool Read<T>(JsonObject message, out T record) where T : new()
+        /// <summary>
+        /// The members without which each event means nothing: a message lacking one (or holding null there) is
+        /// dropped rather than acted on with a default (a bid for seat 0, a table of no seats).
+        /// </summary>
+        private static readonly Dictionary<CallbreakEvents, string[]> Required = new()
         {
-            if (JsonRecord.TryRead(message, out record, out string problem)) return true;
-            Log.Warning("Call Break: the " + typeof(T).Name + " event was dropped: " + problem);
-            return false;
+            [CallbreakEvents.SIGNUP] = new[] { "_id" },
+            [CallbreakEvents.GAME_TABLE_INFO] = new[] { "maxSeat", "seats" },
+            [CallbreakEvents.JOIN_TABLE] = new[] { "playerDetails", "playerDetails.seatIndex", "playerDetails.userId" },
+            [CallbreakEvents.ROUND_TIMER_STARTED] = new[] { "timer", "round" },
+            [CallbreakEvents.COLLECT_BOOT_VALUE] = new[] { "totalBootValue" },
+            [CallbreakEvents.SHOW_MY_CARDS] = new[] { "cards" },
+            [CallbreakEvents.USER_BID_TURN_STARTED] = new[] { "seatIndex", "time" },
+            [CallbreakEvents.USER_BID] = new[] { "seatIndex", "bid" },
+            [CallbreakEvents.USER_TURN_STARTED] = new[] { "seatIndex", "time" },
+            [CallbreakEvents.USER_THROW_CARD_SHOW] = new[] { "seatIndex", "card" },
+            [CallbreakEvents.LEAVE_TABLE] = new[] { "_id" },
+            [CallbreakEvents.REJOIN] = new[] { "roundTableData", "players", "historyData" },
+            [CallbreakEvents.WIN_OF_ROUND] = new[] { "seatIndex" },
+            [CallbreakEvents.WINNER_DECLARE] = new[] { "history" },
+            [CallbreakEvents.POP_UP] = new[] { "msg" },
+            [CallbreakEvents.VERIFIED_FAILED] = new[] { "msg" },
+        };
+
+        /// <summary>Whether the message carries its payload object with the event's required members; if not, one line and false.</summary>
+        private static bool HasPayload(JsonObject message, CallbreakEvents eventName)
+        {
+            string key = eventName == CallbreakEvents.SIGNUP ? "userData" : "data";
+            if (message[key] is not JsonObject payload)
+            {
+                Log.Warning("Call Break: the " + eventName + " event was dropped: it came without \"" + key + "\" (an object).");
+                return false;
+            }
+            // A score-board answer may carry a notice instead of the boards.
+            if (eventName == CallbreakEvents.SHOW_SCORE_BOARD && !payload.ContainsKey("msg") && payload["history"] is null)
+            {
+                Log.Warning("Call Break: the SHOW_SCORE_BOARD event was dropped: it has neither \"msg\" nor \"history\".");
+                return false;
+            }
+            if (!Required.TryGetValue(eventName, out var members)) return true;
+            foreach (string member in members)
+            {
+                // "a.b" names a member of the object member "a".
+                JsonNode? node = payload;
+                foreach (string part in member.Split('.')) node = node is JsonObject holder ? holder[part] : null;
+                // An id names a player: an empty one names nobody.
+                bool id = member == "_id" || member.EndsWith(".userId", StringComparison.Ordinal);
+                if (node is not null && !(id && TextOf(node).Length == 0)) continue;
+                Log.Warning("Call Break: the " + eventName + " event was dropped: \"" + key + "." + member + "\" is " + (node is null ? "missing." : "empty."));
+                return false;
+            }
+            return true;
         }
 
-        private static bool HasMembers(JsonNode? node) => node switch
+        private static bool Read<T>(JsonObject message, out T record) where T : new() => Read(message, message["en"], out record);
+
+        /// <summary>The record of <paramref name="node"/>; false with one line naming the event when it cannot be read or a list of it holds a null.</summary>
+        private static bool Read<T>(JsonNode? node, JsonNode? en, out T record) where T : new()
         {
-            JsonObject o => o.Count > 0,
-            JsonArray a => a.Count > 0,
-            _ => false,
-        };
+            string name = TextOf(en);
+            if (!JsonRecord.TryRead(node, out record, out string problem))
+            {
+                Log.Warning("Call Break: the " + name + " event was dropped: " + problem);
+                return false;
+            }
+            if (NullEntry(record!, 0) is string path)
+            {
+                Log.Warning("Call Break: the " + name + " event was dropped: the list \"" + path + "\" holds an empty entry.");
+                return false;
+            }
+            return true;
+        }
+
+        /// <summary>The first list member of a record (at any depth) that holds a null entry, or null when none does.</summary>
+        private static string? NullEntry(object record, int depth)
+        {
+            if (depth > 8) return null;
+            foreach (var field in record.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+            {
+                object? value = field.GetValue(record);
+                if (value is System.Collections.IList list && value is not JsonNode)
+                {
+                    // A list of raw JSON values may hold nulls as data; a list of records or texts may not.
+                    if (field.FieldType.GetGenericArguments() is [var item] && typeof(JsonNode).IsAssignableFrom(item)) continue;
+                    foreach (object? entry in list)
+                    {
+                        if (entry is null) return field.Name;
+                        if (entry is not string && NullEntry(entry, depth + 1) is string inner) return field.Name + "." + inner;
+                    }
+                }
+                else if (value is not null and not string and not JsonNode && !field.FieldType.IsValueType && NullEntry(value, depth + 1) is string inner)
+                    return field.Name + "." + inner;
+            }
+            return null;
+        }
 
         private static string TextOf(JsonNode? node) =>
             node is JsonValue v && v.TryGetValue(out string? s) ? s.Trim('"') : node?.ToJsonString().Trim('"') ?? "";
+
+        /// <summary>
+        /// False, with one line, when the table is laid out but has no seat of that index: a turn, bid, card or
+        /// trick for a seat nobody sits in is not acted on. Without a table the handler's own line says so.
+        /// </summary>
+        private bool SeatOnTable(CallbreakEvents eventName, int seatIndex)
+        {
+            var table = Table;
+            if (table is null || table.ReturnPlayerwithSI(seatIndex) is not null) return true;
+            Log.Warning("Call Break: not handled: " + eventName + " names seat " + seatIndex.ToString(CultureInfo.InvariantCulture) + ", which this table does not have.");
+            return false;
+        }
 
         private static void CloseLoading() => CallbreakLoading.Instance?.CloseLoadingScreen();
 

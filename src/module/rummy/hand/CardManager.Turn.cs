@@ -273,6 +273,12 @@ namespace Rummy
         /// <summary>"TUT": a turn ran out; the server may throw a card for the player.</summary>
         public void OnReceiveUserTimeOut(JsonNode data)
         {
+            // A throw that cannot be read is refused before the turn's controls change.
+            if (RummyJson.TextOr(data, "ctth", string.Empty).Length > 0)
+            {
+                RummyJson.Int(data, "si");
+                RummyJson.Text(data, "uid");
+            }
             // The turn's question has passed with it (a finish confirmation still open, for one).
             if (PlayingPopUp.Inst.IsAlive()) PlayingPopUp.Inst!.ClosePopUp();
             Ui?.HideAllBtn();

@@ -144,7 +144,7 @@ namespace Rummy
             }
             catch (Exception ex) when (ex is FormatException or InvalidOperationException or NullReferenceException)
             {
-                Log.Error("GTI: " + ex.Message);
+                Log.Error("GTI: " + ex.Message + " (the table information is dropped)");
             }
             finally
             {

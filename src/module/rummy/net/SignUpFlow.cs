@@ -68,6 +68,12 @@ namespace Rummy
                     if (ended) ShowGameEnded();
                     else JoinTable(data, receiver);
                 }
+                else if (GameTutoriall.IsTutorial)
+                {
+                    // The offline tutorial plays its own scripted hand: no reconnecting overlay over it, no hand
+                    // cleared and no table asked back. The next sign-up after the tutorial rejoins.
+                    Log.Info("Rummy: not handled: the SP answer's rejoin " + rejoin.ToString(CultureInfo.InvariantCulture) + " during the offline tutorial (the tutorial plays on)");
+                }
                 else
                 {
                     if (session.IsAlive()) session!.isFromRejoin = true;

@@ -30,12 +30,18 @@ namespace Rummy
         /// <summary>Which screen's absence holds an event.</summary>
         private enum Holder { None, Table, BonusWheel, DailyBonus }
 
-        private readonly record struct Route(Holder HeldBy, Action<SocketEventReceiver, JsonNode, JsonNode> Handle);
+        /// <summary>The shape of "data" a handler reads: an object, a list (the category answers), or anything (it reads none, or reads the envelope).</summary>
+        private enum Payload { Object, List, Any }
+
+        private readonly record struct Route(Holder HeldBy, Action<SocketEventReceiver, JsonNode, JsonNode> Handle, Payload Shape);
 
         private static readonly Dictionary<string, Route> Table = BuildTable();
 
         /// <summary>The 52 codes the dispatcher knows, in table order.</summary>
         public static IReadOnlyCollection<string> Codes => Table.Keys;
+
+        /// <summary>The codes kept in the pending list while no table controller has started.</summary>
+        public static IEnumerable<string> CodesHeldForTable => Table.Where(r => r.Value.HeldBy == Holder.Table).Select(r => r.Key);
 
         protected override void Awake() => Singleton.KeepFirstDestroyObject(ref Inst, this);
 
@@ -64,6 +70,17 @@ namespace Rummy
             }
             try
             {
+                if (!Fits(data, route.Shape))
+                {
+                    // Dropped before any arrival step or hold: a payload of the wrong shape is never acted on, later or now.
+                    Log.Error("Rummy: " + code + " carries no data " + (route.Shape == Payload.List ? "list" : "object") + "; it is dropped: " + JsonText.Compact(data));
+                    return;
+                }
+                if (NamesNobody(code, data))
+                {
+                    Log.Error("Rummy: " + code + " names no player (its \"uid\" is empty); it is dropped.");
+                    return;
+                }
                 PreStep(code);
                 bool held = IsHeld(route.HeldBy);
                 // One line an event: its code, whether it waits for its screen, and its data.
@@ -85,6 +102,20 @@ namespace Rummy
                 Log.Error("Rummy: " + code + " failed and is dropped: " + ex.Message);
             }
         }
+
+        /// <summary>Codes about one player by "uid": a seat, a turn, an extra-time ring, a leave, a join-back.</summary>
+        private static readonly HashSet<string> PlayerCodes = new(StringComparer.Ordinal) { "JT", "UTS", "STS", "LT", "JNBK" };
+
+        /// <summary>Whether a player code's "uid" is there but empty: it would seat, time or remove nobody.</summary>
+        private static bool NamesNobody(string code, JsonNode? data) =>
+            PlayerCodes.Contains(code) && data is JsonObject obj && obj.ContainsKey("uid") && RummyJson.Trimmed(obj["uid"]).Length == 0;
+
+        private static bool Fits(JsonNode? data, Payload shape) => shape switch
+        {
+            Payload.Object => data is JsonObject,
+            Payload.List => data is JsonArray,
+            _ => true,
+        };
 
         /// <summary>Steps that run at arrival, also when the event is then held.</summary>
         private static void PreStep(string code)
@@ -223,8 +254,8 @@ namespace Rummy
         private static Dictionary<string, Route> BuildTable()
         {
             var t = new Dictionary<string, Route>(StringComparer.Ordinal);
-            void At(string code, Action<SocketEventReceiver, JsonNode, JsonNode> handle, Holder held = Holder.None) => t.Add(code, new Route(held, handle));
-            void Data(string code, Action<JsonNode> handle, Holder held = Holder.None) => At(code, (_, _, d) => handle(d), held);
+            void At(string code, Action<SocketEventReceiver, JsonNode, JsonNode> handle, Holder held = Holder.None, Payload shape = Payload.Any) => t.Add(code, new Route(held, handle, shape));
+            void Data(string code, Action<JsonNode> handle, Holder held = Holder.None, Payload shape = Payload.Object) => At(code, (_, _, d) => handle(d), held, shape);
 
             Data("SDS", d => TableController.ShowTossCards(d));
             Data("STS", d => TableController.SetAndStartSecondaryTimer(d), Holder.Table);
@@ -271,13 +302,14 @@ namespace Rummy
             Data("GS", d => Need(GameSettingsSound.Inst, "sound-settings panel").SetSound(d));
             Data("MMN", d => Need(Maintenance.Inst, "maintenance notice").SetMMNData(d));
             At("PUP", (_, e, _) => Need(ErrorMessage.Inst, "message popup").OpenErrorPopUpJsonData(e));
-            Data("NCC", _ => OpenMessage("We have detected more than one login on your device agaisnt our Fair Play Polciies. Please read our Fair Play Policy for more details.", "MORVANE", 0));
+            At("NCC", (_, _, _) => OpenMessage("We have detected more than one login on your device agaisnt our Fair Play Polciies. Please read our Fair Play Policy for more details.", "MORVANE", 0), shape: Payload.Any);
             At("FM", (_, e, _) =>
             {
                 if (e is not JsonObject o || !o.ContainsKey("msg")) throw new FormatException("the member \"msg\" is missing");
                 OpenMessage(RummyJson.Text(e, "msg"), "Feedback", 1);
             });
-            Data("HB", d => Need(SignalManager.Inst, "signal indicator").OnReceiveHB(d));
+            // A heartbeat answer counts as a pong whatever it carries; a wrong id only shows a weak signal.
+            Data("HB", d => Need(SignalManager.Inst, "signal indicator").OnReceiveHB(d), shape: Payload.Any);
             At("DONE", (r, _, _) => SignUpFlow.OnDone());
             Data("SP", d =>
             {
@@ -285,10 +317,10 @@ namespace Rummy
                 LobbyScene.Open();
             });
             Data("GGC", SignUpFlow.OnConfiguration);
-            Data("GDTC", d => SignUpFlow.OnCategories("GDTC", d, Inst!));
-            Data("GPTC", d => SignUpFlow.OnCategories("GPTC", ChooserCategories(d), Inst!));
-            Data("GPTCL", d => SignUpFlow.OnCategories("GPTCL", ChooserCategories(d), Inst!));
-            Data("GRTC", d => SignUpFlow.OnCategories("GRTC", d, Inst!));
+            Data("GDTC", d => SignUpFlow.OnCategories("GDTC", d, Inst!), shape: Payload.List);
+            Data("GPTC", d => SignUpFlow.OnCategories("GPTC", ChooserCategories(d), Inst!), shape: Payload.List);
+            Data("GPTCL", d => SignUpFlow.OnCategories("GPTCL", ChooserCategories(d), Inst!), shape: Payload.List);
+            Data("GRTC", d => SignUpFlow.OnCategories("GRTC", d, Inst!), shape: Payload.List);
             Data("MP", d => Need(ProfileController.Inst, "profile screen").OpenProfileScreen(d));
             Data("SINV", d =>
             {

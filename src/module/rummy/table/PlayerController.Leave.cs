@@ -253,7 +253,11 @@ namespace Rummy
         public void UpdateUserChipsOnTable(JsonNode data)
         {
             var variant = GlobalClass.Variant;
-            if (variant is not (TypeOfRummy.POOL_RUMMY or TypeOfRummy.RAISE_RUMMY)) return;
+            if (variant is not (TypeOfRummy.POOL_RUMMY or TypeOfRummy.RAISE_RUMMY))
+            {
+                Log.Info("Rummy: not handled: UTC (a " + variant + " table shows no table chips)");
+                return;
+            }
             try
             {
                 int si = RummyJson.Int(data, "si");
@@ -293,18 +297,26 @@ namespace Rummy
         /// <summary>"INDECL": the declaration was refused; the finish card goes back on the open deck and the hand plays on.</summary>
         public void OnInvalidDeclare(JsonNode data)
         {
+            // Everything is read first: a refusal that cannot be read leaves the finish slot and the hand as they are.
+            string ocard = RummyJson.Text(data, "ocard");
+            var seats = new List<int>();
+            foreach (var entry in RummyJson.Array(data, "asi"))
+            {
+                string text = RummyJson.Trimmed(entry);
+                if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int si))
+                    throw new FormatException("the member \"asi\" holds \"" + (text.Length > 20 ? text[..20] : text) + "\", not a seat");
+                seats.Add(si);
+            }
             if (PlayingUI.Inst.IsAlive()) PlayingUI.Inst!.EnablePlayingBtn(true);
             EmptyFinishSlot();
-            string ocard = RummyJson.Text(data, "ocard");
             if (openCard is not null)
             {
                 openCard.LocalScale = Vector3.One;
                 if (CardManager.Inst.IsAlive()) CardManager.Inst!.SetOtherCard(ocard, openCard, CardType.Open);
             }
             int own = OwnSeat;
-            foreach (var entry in RummyJson.Array(data, "asi"))
+            foreach (int si in seats)
             {
-                int si = int.Parse(RummyJson.Trimmed(entry), NumberStyles.Integer, CultureInfo.InvariantCulture);
                 foreach (var seat in SeatsAt(si))
                 {
                     seat.ShowChipsToCut(Vector3.Zero);
@@ -316,10 +328,11 @@ namespace Rummy
             }
             if (data is JsonObject obj && obj["sort"] is JsonArray sorts)
             {
+                // The sort hints come after the refusal has been applied: an entry that cannot be read only loses its hint.
                 foreach (var entry in sorts)
                 {
-                    if (!RummyJson.IsFilled(entry) || RummyJson.Text(entry, "uid") != OwnUserId) continue;
-                    if (RummyJson.Bool(entry, "sort") && PlayingUI.Inst.IsAlive()) PlayingUI.Inst!.ShowShortBtn(Vector3.One);
+                    if (!RummyJson.IsFilled(entry) || RummyJson.TextOr(entry, "uid", "") != OwnUserId) continue;
+                    if (bool.TryParse(RummyJson.TextOr(entry, "sort", ""), out bool sort) && sort && PlayingUI.Inst.IsAlive()) PlayingUI.Inst!.ShowShortBtn(Vector3.One);
                 }
             }
         }

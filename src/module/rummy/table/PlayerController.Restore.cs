@@ -34,8 +34,16 @@ namespace Rummy
 
         private void Restore(JsonNode e)
         {
-            var ui = PlayingUI.Inst.IsAlive() ? PlayingUI.Inst : null;
             var session = GameManager.Inst ?? throw new InvalidOperationException("there is no session");
+            // Every seat is read before the table is emptied: a table information with a player it cannot seat
+            // leaves the table (the own seat first of all) as it was.
+            foreach (var entry in RummyJson.Array(e["data"], "pi"))
+            {
+                if (!RummyJson.IsFilled(entry)) continue;
+                ReadDetails(entry!, RummyJson.Int(entry, "si"));
+                if (RummyJson.TextOr(entry, "uid", "") == OwnUserId) RummyJson.Int(entry, "secTime");
+            }
+            var ui = PlayingUI.Inst.IsAlive() ? PlayingUI.Inst : null;
             ui?.SetDecksTakeTouches(true);
             if (TimeManager.Inst.IsAlive())
             {

@@ -202,6 +202,28 @@ namespace Rummy
             }
         }
 
+        /// <summary>A player entry's seat details, read whole; a member missing or unreadable throws <see cref="FormatException"/> and nothing changes.</summary>
+        public static PlayerDetails ReadDetails(JsonNode data, int si)
+        {
+            var variant = GlobalClass.Variant;
+            var details = new PlayerDetails
+            {
+                userId = RummyJson.Text(data, "uid"),
+                userName = RummyJson.Text(data, "un"),
+                profilePicture = RummyJson.Text(data, "ppi"),
+                seatIndex = si,
+                userChips = RummyJson.Double(data, "Chips"),
+            };
+            details.userCash = variant == TypeOfRummy.RAISE_RUMMY ? RummyJson.Double(data, "Chips") : RummyJson.Double(data, "totalCash");
+            string status = RummyJson.Text(data, "s");
+            if (variant is TypeOfRummy.DEALS_RUMMY or TypeOfRummy.CLASSIC)
+                details.userPoint = RummyJson.Double(data, "tdps") + (status == "drop" ? RummyJson.Double(data, "tScore") : 0);
+            else
+                details.userPoint = RummyJson.Double(data, "dps");
+            details.userStatus = status;
+            return details;
+        }
+
         /// <summary>Seats one player: the "JT" handler and the seating step of the rotation.</summary>
         public void SetAndSitPlayerOnTable(JsonNode playerData)
         {
@@ -236,23 +258,9 @@ namespace Rummy
 
         private void Seat(Player seat, JsonNode data, int si)
         {
+            var details = ReadDetails(data, si);
             var variant = GlobalClass.Variant;
             if (GlobalClass.Mode == GameMode.PLAYWITHFRIEND) seat.ShowInviteBtn(Vector3.Zero);
-            var details = new PlayerDetails
-            {
-                userId = RummyJson.Text(data, "uid"),
-                userName = RummyJson.Text(data, "un"),
-                profilePicture = RummyJson.Text(data, "ppi"),
-                seatIndex = si,
-                userChips = RummyJson.Double(data, "Chips"),
-            };
-            details.userCash = variant == TypeOfRummy.RAISE_RUMMY ? RummyJson.Double(data, "Chips") : RummyJson.Double(data, "totalCash");
-            string status = RummyJson.Text(data, "s");
-            if (variant is TypeOfRummy.DEALS_RUMMY or TypeOfRummy.CLASSIC)
-                details.userPoint = RummyJson.Double(data, "tdps") + (status == "drop" ? RummyJson.Double(data, "tScore") : 0);
-            else
-                details.userPoint = RummyJson.Double(data, "dps");
-            details.userStatus = status;
             seat._playerDetails = details;
             seat._seatStatus = SeatStatus.Allowed;
             SetPlayerDataOnTable(seat);

@@ -61,8 +61,28 @@ namespace Rummy
         /// <summary>"WD" ("WinningData") and "LASTDEAL" ("LastDeal"): fills the board and opens it when its time comes.</summary>
         public void ShowWinningData(JsonNode data, string name)
         {
+            string code = name == LastDealName ? "LASTDEAL" : "WD";
+            if (Unreadable(data, name) is string why)
+            {
+                // The round's table stays as it is rather than clearing for a board that cannot be filled.
+                Log.Error("Rummy: " + code + " is dropped: " + why);
+                return;
+            }
             _fill?.Stop();
             _fill = StartRoutine(OnReceiveWinningData(data, name), nameof(OnReceiveWinningData));
+        }
+
+        /// <summary>Why a result cannot fill the board (its rows or winners missing, of another kind, or holding empty entries), or null.</summary>
+        private static string? Unreadable(JsonNode? data, string name)
+        {
+            if (data is not JsonObject result) return "its data is not an object";
+            if (result["pi"] is not JsonArray rows) return "the member \"pi\" is not a list";
+            if (rows.Any(r => r is not JsonObject)) return "the member \"pi\" holds an entry that is not an object";
+            if (name == LastDealName) return null;
+            string[] wild = RummyJson.TextOr(result, "wildCard", "").Split('-');
+            if (wild.Length < 2 || !int.TryParse(wild[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out _)) return "the member \"wildCard\" names no card";
+            string key = GlobalClass.Variant == TypeOfRummy.DEALS_RUMMY && RummyJson.TextOr(result, "tst", "") == "winnerDeclared" ? "dealwin" : "win";
+            return result[key] is JsonArray ? null : "the member \"" + key + "\" is not a list";
         }
 
         public IEnumerator OnReceiveWinningData(JsonNode data, string infoName)
