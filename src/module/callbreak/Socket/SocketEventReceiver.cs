@@ -113,6 +113,7 @@ namespace CallBreak.Socket
                 case CallbreakEvents.POP_UP: SetPopupData(message); break;
                 case CallbreakEvents.VERIFIED_FAILED: SetVerifiedFaildPopupData(message); break;
                 default:
+                    Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=white> {0} </color>", eventName));
                     Log.Warning("Call Break: not handled: " + eventName + " (nothing on the table acts on it)");
                     break;
             }
