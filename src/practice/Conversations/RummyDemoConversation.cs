@@ -570,8 +570,8 @@ public sealed class RummyDemoConversation : Conversation
                 lock (_gate)
                 {
                     var round = RoundOf(client);
-                    // As a server would, only before the own pick of a turn in a round still open.
-                    if (round.Finished || round.Dropped || round.TimedOut || round.Hand.Count != 13 || round.TurnUser == "u2") break;
+                    // As a server would, only before the own pick of a turn in a round dealt and still open.
+                    if ((DealsRound && !round.Dealt) || round.Finished || round.Dropped || round.TimedOut || round.Hand.Count != 13 || round.TurnUser == "u2") break;
                     round.Dropped = true;
                     EndOwnTurn(round);
                     round.TurnUser = "";
