@@ -60,10 +60,11 @@ public sealed class DropEndToEndTests : RoundPlayTest
         Assert.Equal(13, Board.UserCells[0].CardsRect!.Children.Count(c => c.Name != "bottomLine" && c.LocalScale.X > 0));
         Assert.Empty(Requests("DECL"));
 
-        // The next round: the drop is gone, the own turn comes, and a draw is answered.
+        // The next round: a fresh deal, the drop is gone, the own turn comes, and a draw is answered.
         _pump.Until(() => !Board.IsOpen, 40, "the board closed by the countdown");
-        _pump.Until(() => GameModeManager.Inst!.CurrentTurnUserID == "u1" && Table._gameState == GameState.CardPick, 60, "the own turn of the next round");
+        Sent("SCD", Requests("SCD").Count + 1, 90);
         Settle();
+        _pump.Until(() => GameModeManager.Inst!.CurrentTurnUserID == "u1" && Table._gameState == GameState.CardPick, 40, "the own turn of the next round");
         Assert.NotEqual(UserStatus.Drop, Table._userStatus);
         Assert.Equal(Vector3.Zero, Table.playerList[0].DropedView!.LocalScale);
         Assert.Equal(RummyDemoConversation.DealtHand.Order(StringComparer.Ordinal), HandCards.Select(c => c.name).Order(StringComparer.Ordinal));
