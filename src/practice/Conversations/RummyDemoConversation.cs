@@ -11,7 +11,9 @@ namespace Practice.Conversations;
 /// robot joining a little later; a rejoin sign-up is answered as one and "RJT" with the table as it stands (the
 /// round under way, the own hand and the turn); leaving, dropping, standing up, sitting down and the table menu's
 /// requests are answered as a server would. An own turn left to run out goes into the extra time, then the
-/// server draws from the closed deck for the player, throws that card ("TUT") and passes the turn. Heartbeats are
+/// server draws from the closed deck for the player, throws that card ("TUT") and passes the turn. A drop loses
+/// the round with the drop points, and a finish left undeclared is declared for the player as the hand stands
+/// when the declare time ends; either result is followed by the next round, as after a declaration. Heartbeats are
 /// answered both ways: the Socket.IO "HB" ping with the escaped string form, the HB request with an HB envelope.
 /// Every member of a "res" answer is enciphered (AES-256-CBC, zero IV, Base64) with <see cref="Key"/>, which the
 /// client gets as its "PayloadKey" setting. The server keeps its own state and speaks only JSON over the socket.
@@ -129,6 +131,13 @@ public sealed class RummyDemoConversation : Conversation
 
         /// <summary>The server plays the own timed-out turn: the player's picks, discards and finish wait for the next turn.</summary>
         public bool TimedOut;
+
+        /// <summary>The player's last reported grouping ("gCards"), which a drop or an undeclared finish shows as it stands.</summary>
+        public JsonNode? Grouping;
+
+        /// <summary>The player has drawn a card this round (a drop after that costs more), and has dropped out of it.</summary>
+        public bool Picked;
+        public bool Dropped;
     }
 
     /// <summary>The seed of the round's shuffle: the same seed deals the same game.</summary>
@@ -185,34 +194,47 @@ public sealed class RummyDemoConversation : Conversation
         ["dwd"] = new JsonArray("k-11-0", "l-5-1", "c-13-0", "f-8-1", "l-2-1", "c-3-0", "k-2-1"),
     };
 
-    /// <summary>The finish answer: the card on the finish slot and both seats to declare within 30 s.</summary>
-    public static JsonObject Finish(string card) =>
-        Envelope("FNS", new JsonObject { ["card"] = card, ["si"] = 0, ["uid"] = "u1", ["t"] = 30, ["asi"] = new JsonArray(0, 1) });
+    /// <summary>The finish answer: the card on the finish slot and both seats to declare within the declare time.</summary>
+    public static JsonObject Finish(string card, int declareSeconds = 30) =>
+        Envelope("FNS", new JsonObject { ["card"] = card, ["si"] = 0, ["uid"] = "u1", ["t"] = declareSeconds, ["asi"] = new JsonArray(0, 1) });
+
+    /// <summary>Real seconds the seats have to declare after a finish (the configuration's "FNS").</summary>
+    public int DeclareSeconds { get; init; } = 30;
+
+    /// <summary>Real milliseconds between the answer to a drop and the round's result: the dropped seat is seen first.</summary>
+    public int DropToResultMs { get; init; } = 2000;
 
     public static JsonObject Declared(int si, int points) =>
         Envelope("DECL", new JsonObject { ["si"] = si, ["cutch"] = points, ["ps"] = points, ["bv"] = 1 });
 
-    /// <summary>
-    /// The round's result: the winner takes the loser's points less a 5 % share as chips; a wrong declaration
-    /// loses with 80 and the robot wins.
-    /// </summary>
+    /// <summary>The round's result after the declarations: a wrong one loses with 80 and the robot wins.</summary>
     public static JsonObject Result(JsonNode? ownCards, bool ownValid)
     {
         int ownPoints = ownValid ? 0 : RummyJudge.WrongDeclarationPoints;
-        int loserPoints = ownValid ? RobotPoints : ownPoints;
+        return Result(ownValid, ("declare", ownPoints, ownCards), ("declare", RobotPoints, RobotCards()));
+    }
+
+    /// <summary>The round's result after the own drop: the player loses with the drop points, the robot wins without declaring.</summary>
+    public static JsonObject DropResult(JsonNode? ownCards, int dropPoints) =>
+        Result(false, ("drop", dropPoints, ownCards), ("playing", 0, RobotCards()));
+
+    /// <summary>The winner takes the loser's points less a 5 % share as chips.</summary>
+    private static JsonObject Result(bool ownWins, (string Status, int Points, JsonNode? Cards) own, (string Status, int Points, JsonNode? Cards) robot)
+    {
+        int loserPoints = ownWins ? robot.Points : own.Points;
         int won = loserPoints * 95 / 100;
-        JsonObject Row(string uid, string un, int si, string ppi, int ps, int wc, JsonNode? cards) => new()
+        JsonObject Row(string uid, string un, int si, string ppi, string status, int ps, int wc, JsonNode? cards) => new()
         {
-            ["re_match"] = true, ["uid"] = uid, ["un"] = un, ["s"] = "declare", ["ps"] = ps.ToString(CultureInfo.InvariantCulture),
+            ["re_match"] = true, ["uid"] = uid, ["un"] = un, ["s"] = status, ["ps"] = ps.ToString(CultureInfo.InvariantCulture),
             ["wc"] = wc.ToString(CultureInfo.InvariantCulture), ["dps"] = 0, ["tdps"] = 0, ["tScore"] = 0, ["pts"] = 0, ["si"] = si, ["ppi"] = ppi,
             ["dCards"] = cards?.DeepClone() ?? new JsonObject { ["pure"] = new JsonArray(), ["seq"] = new JsonArray(), ["set"] = new JsonArray(), ["dwd"] = new JsonArray() },
         };
         return Envelope("WD", new JsonObject
         {
-            ["tst"] = "winnerDeclared", ["pv"] = won.ToString(CultureInfo.InvariantCulture), ["win"] = new JsonArray(ownValid ? "0" : "1"), ["wildCard"] = "c-9-0",
+            ["tst"] = "winnerDeclared", ["pv"] = won.ToString(CultureInfo.InvariantCulture), ["win"] = new JsonArray(ownWins ? "0" : "1"), ["wildCard"] = "c-9-0",
             ["pi"] = new JsonArray(
-                Row("u1", "Me", 0, "a1", ownPoints, ownValid ? won : -ownPoints, ownCards),
-                Row("u2", "Bot", 1, "a2", RobotPoints, ownValid ? -RobotPoints : won, RobotCards())),
+                Row("u1", "Me", 0, "a1", own.Status, own.Points, ownWins ? won : -loserPoints, own.Cards),
+                Row("u2", "Bot", 1, "a2", robot.Status, robot.Points, ownWins ? -loserPoints : won, robot.Cards)),
         });
     }
 
@@ -309,7 +331,7 @@ public sealed class RummyDemoConversation : Conversation
 
     public override string? GameTypeName => "Rummy";
 
-    public override string Title => "Rummy: sign-up, a two-seat points table, a robot joins, a whole points round against the robot to the result board and the next countdown, heartbeats answered";
+    public override string Title => "Rummy: sign-up, a two-seat points table, a robot joins, a whole points round against the robot (declared, dropped or declared for the player when its time ends) to the result board and the next countdown, heartbeats answered";
 
     /// <summary>The 32 ASCII characters every answer member is enciphered with.</summary>
     public string Key { get; }
@@ -451,6 +473,7 @@ public sealed class RummyDemoConversation : Conversation
             case "GGC":
                 var configuration = ConfigurationAnswer();
                 configuration["STT"] = TurnSeconds;
+                configuration["FNS"] = DeclareSeconds;
                 await Send(server, client, Envelope("GGC", configuration)).ConfigureAwait(false);
                 break;
             case "FTAJC":
@@ -475,7 +498,7 @@ public sealed class RummyDemoConversation : Conversation
                 lock (_gate)
                 {
                     var round = RoundOf(client);
-                    if (round.Hand.Count != 13 || round.Finished || round.TimedOut) break;
+                    if (round.Hand.Count != 13 || round.Finished || round.TimedOut || round.Dropped) break;
                     if (request.En == "PFCD")
                     {
                         if (Next(ClosedDeck, ref round.Drawn, round.Stock) is not { } drawn) break;
@@ -488,6 +511,7 @@ public sealed class RummyDemoConversation : Conversation
                     }
                     else break;
                     round.Hand.Add(picked);
+                    round.Picked = true;
                 }
                 await Send(server, client, Pick(request.En, 0, "u1", picked)).ConfigureAwait(false);
                 break;
@@ -496,7 +520,7 @@ public sealed class RummyDemoConversation : Conversation
                 lock (_gate)
                 {
                     var round = RoundOf(client);
-                    if (round.TimedOut || !round.Hand.Remove(thrown)) break;
+                    if (round.TimedOut || round.Dropped || !round.Hand.Remove(thrown)) break;
                     round.Pile.Add(thrown);
                     round.TurnUser = "u2";
                     EndOwnTurn(round);
@@ -504,16 +528,22 @@ public sealed class RummyDemoConversation : Conversation
                 await Send(server, client, Discard(0, "u1", thrown)).ConfigureAwait(false);
                 if (PlaysRobot) _ = Task.Run(() => RobotTurn(server, client, cancel), cancel);
                 break;
+            case "SCD":
+                if (data?["gCards"] is not JsonObject grouping) break;
+                lock (_gate) RoundOf(client).Grouping = grouping.DeepClone();
+                break;
             case "FNS":
                 if (data?["card"]?.GetValue<string>() is not { Length: > 0 } finished) break;
+                Round finishing;
                 lock (_gate)
                 {
-                    var round = RoundOf(client);
-                    if (round.Hand.Count != 14 || round.Finished || round.TimedOut || !round.Hand.Remove(finished)) break;
-                    round.Finished = true;
-                    EndOwnTurn(round);
+                    finishing = RoundOf(client);
+                    if (finishing.Hand.Count != 14 || finishing.Finished || finishing.TimedOut || finishing.Dropped || !finishing.Hand.Remove(finished)) break;
+                    finishing.Finished = true;
+                    EndOwnTurn(finishing);
                 }
-                await Send(server, client, Finish(finished)).ConfigureAwait(false);
+                await Send(server, client, Finish(finished, DeclareSeconds)).ConfigureAwait(false);
+                _ = Task.Run(() => DeclareClock(server, finishing, cancel), cancel);
                 break;
             case "DECL":
                 bool valid;
@@ -535,8 +565,25 @@ public sealed class RummyDemoConversation : Conversation
                 await Send(server, client, Leave(0, "u1", "", 1)).ConfigureAwait(false);
                 break;
             case "DRC":
-                lock (_gate) EndOwnTurn(RoundOf(client));
-                await Send(server, client, Envelope("DRC", new JsonObject { ["si"] = 0, ["dps"] = 0 })).ConfigureAwait(false);
+                int dropPoints;
+                JsonNode droppedHand;
+                lock (_gate)
+                {
+                    var round = RoundOf(client);
+                    // As a server would, only before the own pick of a turn in a round dealt and still open.
+                    if ((DealsRound && !round.Dealt) || round.Finished || round.Dropped || round.TimedOut || round.Hand.Count != 13 || round.TurnUser == "u2") break;
+                    round.Dropped = true;
+                    EndOwnTurn(round);
+                    round.TurnUser = "";
+                    dropPoints = RummyJudge.DropPoints(round.Picked);
+                    droppedHand = RummyJudge.AsDeclared(round.Grouping, round.Hand);
+                }
+                await Send(server, client, Envelope("DRC", new JsonObject { ["si"] = 0, ["dps"] = dropPoints })).ConfigureAwait(false);
+                _ = Task.Run(async () =>
+                {
+                    await Task.Delay(DropToResultMs, cancel).ConfigureAwait(false);
+                    await ResultAndNextRound(server, client, DropResult(droppedHand, dropPoints), cancel).ConfigureAwait(false);
+                }, cancel);
                 break;
             case "STNDUP":
                 lock (_gate) EndOwnTurn(RoundOf(client));
@@ -596,17 +643,48 @@ public sealed class RummyDemoConversation : Conversation
         await OwnTurn(server, client, cancel).ConfigureAwait(false);
     }
 
-    /// <summary>
-    /// The round's end after the own declaration: both declarations, the result, and a 10 s countdown; the next
-    /// round is dealt when it ends.
-    /// </summary>
+    /// <summary>The round's end after the own declaration: both declarations, then the result.</summary>
     private async Task EndRound(PracticeServer server, string client, JsonNode? declared, bool valid, CancellationToken cancel)
     {
         await Quietly(() => Send(server, client, Declared(0, valid ? 0 : RummyJudge.WrongDeclarationPoints))).ConfigureAwait(false);
         await Task.Delay(1000, cancel).ConfigureAwait(false);
         await Quietly(() => Send(server, client, Declared(1, RobotPoints))).ConfigureAwait(false);
         await Task.Delay(1000, cancel).ConfigureAwait(false);
-        await Quietly(() => Send(server, client, Result(declared, valid))).ConfigureAwait(false);
+        await ResultAndNextRound(server, client, Result(declared, valid), cancel).ConfigureAwait(false);
+    }
+
+    /// <summary>
+    /// The declare time after the own finish: still undeclared when it ends, the hand is declared for the player
+    /// as it stands (the last reported grouping) and judged as a declaration would be. No notice is sent: a
+    /// message would stay over the result board until tapped, and a player who let the time run out may be away.
+    /// </summary>
+    private async Task DeclareClock(PracticeServer server, Round round, CancellationToken cancel)
+    {
+        try
+        {
+            await Task.Delay(DeclareSeconds * 1000, cancel).ConfigureAwait(false);
+            JsonNode declared;
+            bool valid;
+            string client;
+            lock (_gate)
+            {
+                if (round.Declared is not null) return;
+                declared = round.Declared = RummyJudge.AsDeclared(round.Grouping, round.Hand);
+                valid = RummyJudge.IsValid(declared, round.Hand, WildRank);
+                client = round.Client;
+            }
+            await EndRound(server, client, declared, valid, cancel).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            // the demo ends
+        }
+    }
+
+    /// <summary>The result, and a 10 s countdown; the next round is dealt when it ends.</summary>
+    private async Task ResultAndNextRound(PracticeServer server, string client, JsonObject result, CancellationToken cancel)
+    {
+        await Quietly(() => Send(server, client, result)).ConfigureAwait(false);
         await Task.Delay(ResultToCountdownMs, cancel).ConfigureAwait(false);
         await Quietly(() => Send(server, client, RoundTimer(10))).ConfigureAwait(false);
         if (!DealsRound) return;
@@ -724,6 +802,7 @@ public sealed class RummyDemoConversation : Conversation
             if (round.Hand.Count == 13 && Next(ClosedDeck, ref round.Drawn, round.Stock) is { } drawn)
             {
                 round.Hand.Add(drawn);
+                round.Picked = true;
                 drew = true;
             }
             if (round.Hand.Count == 14) card = round.Hand[^1];

@@ -13,6 +13,50 @@ public static class RummyJudge
     /// <summary>The points of a hand that declared wrongly.</summary>
     public const int WrongDeclarationPoints = 80;
 
+    /// <summary>The points of a drop before the player's first pick of the round, and of a drop after it.</summary>
+    public const int FirstDropPoints = 20;
+    public const int MiddleDropPoints = 40;
+
+    public static int DropPoints(bool picked) => picked ? MiddleDropPoints : FirstDropPoints;
+
+    /// <summary>
+    /// The hand as it stands in the shape of a declaration: the player's last reported grouping ("gCards", whose
+    /// loose groups become one flat list of loose cards) when it holds exactly the player's cards; otherwise, as
+    /// the server cannot trust it, every card of the hand loose.
+    /// </summary>
+    public static JsonObject AsDeclared(JsonNode? grouping, IReadOnlyCollection<string> hand)
+    {
+        var declared = new JsonObject { ["pure"] = new JsonArray(), ["seq"] = new JsonArray(), ["set"] = new JsonArray(), ["dwd"] = new JsonArray() };
+        var names = new List<string>();
+        bool readable = grouping is JsonObject;
+        foreach (var kind in new[] { "pure", "seq", "set", "dwd" })
+        {
+            if (!readable || grouping![kind] is not JsonArray list) continue;
+            foreach (var group in list)
+            {
+                if (group is not JsonArray g || g.Any(c => c?.GetValueKind() != System.Text.Json.JsonValueKind.String))
+                {
+                    readable = false;
+                    break;
+                }
+                var cards = g.Select(c => c!.GetValue<string>()).ToList();
+                names.AddRange(cards);
+                var target = declared[kind]!.AsArray();
+                if (kind == "dwd") foreach (var card in cards) target.Add(card);
+                else target.Add(new JsonArray(cards.Select(c => (JsonNode)c).ToArray()));
+            }
+        }
+        if (readable && SameCards(names, hand)) return declared;
+        return new JsonObject
+        {
+            ["pure"] = new JsonArray(), ["seq"] = new JsonArray(), ["set"] = new JsonArray(),
+            ["dwd"] = new JsonArray(hand.Select(c => (JsonNode)c).ToArray()),
+        };
+    }
+
+    private static bool SameCards(IEnumerable<string> names, IEnumerable<string> hand) =>
+        names.Order(StringComparer.Ordinal).SequenceEqual(hand.Order(StringComparer.Ordinal), StringComparer.Ordinal);
+
     private readonly record struct Card(string Suit, int Rank);
 
     private static Card? Parse(string name)
@@ -44,7 +88,7 @@ public static class RummyJudge
                 groups.Add((kind, parsed));
             }
         }
-        if (names.Count != hand.Count || !names.OrderBy(n => n, StringComparer.Ordinal).SequenceEqual(hand.OrderBy(n => n, StringComparer.Ordinal))) return false;
+        if (!SameCards(names, hand)) return false;
         int pure = 0, sequences = 0;
         foreach (var (kind, group) in groups)
         {

@@ -42,6 +42,45 @@ public sealed class RummyJudgeTests
         Assert.Equal(robotChips, rows[1]!["wc"]!.GetValue<string>());
     }
 
+    /// <summary>A reported grouping, and the declaration the server makes of it when the player does not declare.</summary>
+    public static TheoryData<string?, string> Groupings => new()
+    {
+        // The hand in its groups: the groups are kept by kind, the loose groups become one list of loose cards.
+        { """{"pure":[["l-12-0","l-13-0","l-1-1"]],"seq":[["k-5-1","k-6-1","k-8-1","k-9-1"]],"set":[["l-7-0","c-7-1","f-7-0"]],"dwd":[["c-1-1","c-2-0"],["c-9-1"]]}""",
+          """{"pure":[["l-12-0","l-13-0","l-1-1"]],"seq":[["k-5-1","k-6-1","k-8-1","k-9-1"]],"set":[["l-7-0","c-7-1","f-7-0"]],"dwd":["c-1-1","c-2-0","c-9-1"]}""" },
+        // A grouping that lost a card, holds one twice, holds a card not in the hand, or cannot be read: every card loose.
+        { """{"pure":[["l-12-0","l-13-0","l-1-1"]],"seq":[["k-5-1","k-6-1","k-8-1","k-9-1"]],"set":[["l-7-0","c-7-1","f-7-0"]],"dwd":[["c-1-1","c-2-0"]]}""", AllLoose },
+        { """{"pure":[["l-12-0","l-13-0","l-1-1"]],"seq":[["k-5-1","k-6-1","k-8-1","k-9-1"]],"set":[["l-7-0","c-7-1","f-7-0"]],"dwd":[["c-1-1","c-2-0","c-2-0"]]}""", AllLoose },
+        { """{"pure":[["l-12-0","l-13-0","l-1-1"]],"seq":[["k-5-1","k-6-1","k-8-1","k-9-1"]],"set":[["l-7-0","c-7-1","f-7-0"]],"dwd":[["c-1-1","c-2-0","c-9-0"]]}""", AllLoose },
+        { """{"pure":[["l-12-0","l-13-0","l-1-1"]],"seq":[["k-5-1","k-6-1","k-8-1","k-9-1"]],"set":[["l-7-0","c-7-1","f-7-0"]],"dwd":["c-1-1","c-2-0","c-9-1"]}""", AllLoose },
+        { """{"pure":[["l-12-0","l-13-0","l-1-1",7]],"seq":[["k-5-1","k-6-1","k-8-1","k-9-1"]],"set":[["l-7-0","c-7-1","f-7-0"]],"dwd":[["c-1-1","c-2-0","c-9-1"]]}""", AllLoose },
+        { "[]", AllLoose },
+        { null, AllLoose },
+    };
+
+    private static string AllLoose => new JsonObject
+    {
+        ["pure"] = new JsonArray(), ["seq"] = new JsonArray(), ["set"] = new JsonArray(), ["dwd"] = new JsonArray(Hand.Select(c => (JsonNode)c).ToArray()),
+    }.ToJsonString();
+
+    [Theory]
+    [MemberData(nameof(Groupings))]
+    public void The_hand_as_it_stands_is_the_reported_grouping_only_when_it_holds_exactly_the_hand(string? grouping, string declared) =>
+        Assert.Equal(declared, RummyJudge.AsDeclared(grouping is null ? null : JsonNode.Parse(grouping), Hand).ToJsonString());
+
+    [Theory]
+    [InlineData(false, "20", "-20", "19")]
+    [InlineData(true, "40", "-40", "38")]
+    public void A_drop_loses_to_the_robot_with_fewer_points_before_the_first_pick(bool picked, string ownPoints, string ownChips, string robotChips)
+    {
+        var wd = RummyDemoConversation.DropResult(new JsonObject(), RummyJudge.DropPoints(picked))["data"]!;
+        Assert.Equal("1", wd["win"]![0]!.GetValue<string>());
+        var rows = wd["pi"]!.AsArray();
+        Assert.Equal(("drop", ownPoints, ownChips), (rows[0]!["s"]!.GetValue<string>(), rows[0]!["ps"]!.GetValue<string>(), rows[0]!["wc"]!.GetValue<string>()));
+        Assert.Equal(robotChips, rows[1]!["wc"]!.GetValue<string>());
+        Assert.Equal(robotChips, wd["pv"]!.GetValue<string>());
+    }
+
     [Fact]
     public void The_demo_stock_is_the_rest_of_two_decks_with_jokers_no_card_twice_and_the_same_for_the_same_seed()
     {
