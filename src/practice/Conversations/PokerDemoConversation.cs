@@ -236,6 +236,7 @@ public sealed class PokerDemoConversation : AnsweringConversation
         /// <summary>Updates the server waits on the user's turn before it checks for the user.</summary>
         private const int UserTurnUpdates = 4;
         private readonly string[] _script = { "CALL", "RAISE", "CHECK", "FOLD" };
+        private int _scriptStep;
         private double _pot = 15;
         private int _step;
 
@@ -307,6 +308,18 @@ public sealed class PokerDemoConversation : AnsweringConversation
                     Row("seat-lena", "Lena", -52.25, "ONE_PAIR", false, 0, 12.5, "6C", "4D")));
         }
 
+        /// <summary>
+        /// The seat whose turn it is: the next playing seat from the turn counter on that has not folded in this hand.
+        /// The counter is left on it (the turn timer and the user's answer read it there), or moved past it when taken.
+        /// </summary>
+        private Seat NextToAct(List<Seat> players, bool take)
+        {
+            for (int i = 0; i < players.Count && players[_step % players.Count].Folded; i++) _step++;
+            var seat = players[_step % players.Count];
+            if (take) _step++;
+            return seat;
+        }
+
         /// <summary>The playing seats in turn order (the user's too, once seated).</summary>
         private List<Seat> Players() => _seats.Where(s => s.State == "PLAYING").OrderBy(s => s.SeatIndex).ToList();
 
@@ -319,6 +332,7 @@ public sealed class PokerDemoConversation : AnsweringConversation
                 var seat = _seats.Find(s => s.Id == UserSeatId);
                 if (seat is null) return null;
                 if (action == "ALLIN") amount = seat.Chips;
+                if (action == "FOLD") { seat.Folded = true; amount = 0; }
                 amount = Math.Clamp(amount, 0, seat.Chips);
                 seat.Chips -= amount;
                 seat.LastAmount = amount;
@@ -336,9 +350,11 @@ public sealed class PokerDemoConversation : AnsweringConversation
             lock (_gate)
             {
                 var players = Players();
-                var seat = players[_step % players.Count];
-                string action = _script[_step % _script.Length];
-                _step++;
+                var seat = NextToAct(players, take: true);
+                string action = _script[_scriptStep++ % _script.Length];
+                // Mira wins every hand, and a hand needs two players left in it to be bet on.
+                if (action == "FOLD" && (seat.Id == "seat-mira" || players.Count(p => !p.Folded) <= 2)) action = "CHECK";
+                if (action == "FOLD") seat.Folded = true;
                 double amount = action switch { "CALL" => 10, "RAISE" => 20, _ => 0 };
                 seat.Chips -= amount;
                 seat.LastAmount = amount;
@@ -383,7 +399,7 @@ public sealed class PokerDemoConversation : AnsweringConversation
                         ["data"] = new JsonObject { ["card"] = new JsonArray(Board.Take(_boardShown).Select(c => (JsonNode)c).ToArray()), ["isRemainingAllType"] = false },
                     };
                 }
-                var next = Players()[_step % Players().Count];
+                var next = NextToAct(Players(), take: false);
                 if (next.Id == UserSeatId)
                 {
                     _waitingForUser = true;
@@ -439,7 +455,7 @@ public sealed class PokerDemoConversation : AnsweringConversation
             foreach (var seat in (JsonArray)select["seats"]!)
             {
                 var s = _seats.First(x => x.Id == (string)seat!["_id"]!);
-                if (s.State == "PLAYING") seat!["userCards"] = new JsonArray(s.Cards.Select(c => (JsonNode)c).ToArray());
+                if (s.State == "PLAYING" && !s.Folded) seat!["userCards"] = new JsonArray(s.Cards.Select(c => (JsonNode)c).ToArray());
             }
             var winner = new JsonObject
             {
@@ -464,7 +480,11 @@ public sealed class PokerDemoConversation : AnsweringConversation
             _dealer = players[d].Id;
             _small = players[(d + 1) % players.Count].Id;
             _big = players[(d + 2) % players.Count].Id;
-            foreach (var seat in _seats) seat.LastAmount = 0;
+            foreach (var seat in _seats)
+            {
+                seat.LastAmount = 0;
+                seat.Folded = false;
+            }
             players[(d + 1) % players.Count].Chips -= 5;
             players[(d + 1) % players.Count].LastAmount = 5;
             players[(d + 2) % players.Count].Chips -= 10;
@@ -614,6 +634,9 @@ public sealed class PokerDemoConversation : AnsweringConversation
         public double LastAmount { get; set; }
         public List<string> Cards { get; } = new();
 
+        /// <summary>Folded in the hand under way: out of the turn order until the next deal.</summary>
+        public bool Folded { get; set; }
+
         public JsonObject ToSnapshotSeat() => new()
         {
             ["_id"] = Id,
@@ -628,7 +651,7 @@ public sealed class PokerDemoConversation : AnsweringConversation
             ["comp_id"] = "1",
             ["userCards"] = new JsonArray(),
             ["amountAdded"] = 0,
-            ["isFold"] = false,
+            ["isFold"] = Folded,
         };
 
         public JsonObject ToJoinSeat() => new()
@@ -639,7 +662,7 @@ public sealed class PokerDemoConversation : AnsweringConversation
             ["userName"] = Name,
             ["profileURL"] = Avatar,
             ["playerState"] = State,
-            ["isFold"] = false,
+            ["isFold"] = Folded,
             ["lastCallAmount"] = LastAmount,
             ["userId"] = UserId,
             ["comp_id"] = "1",

@@ -136,6 +136,32 @@ public sealed class PracticeServerTests : IDisposable
     }
 
     [Fact]
+    public void In_the_demo_a_player_who_folds_sits_out_the_rest_of_the_hand_and_the_winner_never_folds()
+    {
+        using var stop = new CancellationTokenSource();
+        _ = Server.Run(new Practice.Conversations.PokerDemoConversation(updateEveryMs: 40), stop.Token);
+        // Each action as the table stores it ("ACTION:seat"), and "|" where a hand's winner is declared.
+        var actions = new List<string>();
+        Rig.TableEvents.OnStore = (msg, en) =>
+        {
+            if (en == "WINNING") actions.Add("|");
+            else if (msg.Contains(':', StringComparison.Ordinal)) actions.Add(msg);
+        };
+        Rig.Connection.ConnectToSocket();
+        Until(() => actions.Contains("|"), 60, "the demo's first hand to its winner");
+        stop.Cancel();
+
+        var hand = actions.TakeWhile(a => a != "|").ToList();
+        var folds = hand.Select((a, i) => (a, i)).Where(x => x.a.StartsWith("FOLD:", StringComparison.Ordinal)).ToList();
+        Assert.True(folds.Count >= 2, "the demo's hand should have folds: " + string.Join(", ", hand));
+        foreach (var (fold, at) in folds)
+            Assert.DoesNotContain(hand.Skip(at + 1), a => a.EndsWith(fold[4..], StringComparison.Ordinal));
+        // The hand's winner stays in it to the end, with another player.
+        Assert.DoesNotContain("FOLD:seat-mira", hand);
+        Assert.Contains(hand.TakeLast(2), a => !a.EndsWith(":seat-mira", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_server_that_closes_every_connection_at_once_meets_growing_waits_and_the_table_is_covered()
     {
         var panel = new SceneObject("Nointernetpopup");
