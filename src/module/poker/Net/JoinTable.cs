@@ -12,5 +12,21 @@ namespace Poker
             var join = PokerFamilyWire.Read<JoinTableEvent>(data);
             table.PlayerInfoLoader(join, IsJoinTable, IsLoader);
         }
+
+        /// <summary>
+        /// "CHOOSE_TABLE": the seat list with the user's own seat in it, read and checked before the user's seat id is
+        /// taken, so a broken answer leaves the table as it was.
+        /// </summary>
+        public static void OnSeatChosen(string data, string tableId, IPokerTableEvents table)
+        {
+            Log.Info(" JoinTable Data => " + data);
+            var join = PokerFamilyWire.Read<JoinTableEvent>(data);
+            string seatId = join.data.playerDetails.userId;
+            if (seatId.Length == 0) throw new FormatException("\"data\".\"playerDetails\".\"userId\" names no seat of the user");
+            if (!join.data.tableData.seats.Exists(s => s._id == seatId))
+                throw new FormatException("the seat list lacks the user's seat " + seatId);
+            table.SeatChosen(seatId, tableId);
+            table.PlayerInfoLoader(join, false, true);
+        }
     }
 }

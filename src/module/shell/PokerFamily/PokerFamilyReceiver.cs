@@ -320,6 +320,9 @@ namespace PokerFamily
             bool failed = false;
             try
             {
+                // Checked before a table opens: a handler would read a missing payload as an empty record.
+                if (traits.Has(eventName, EventTrait.ReadsData) && PokerFamilyWire.Member(message, "data") is not JsonObject)
+                    throw new FormatException("\"data\" is " + Kind(PokerFamilyWire.Member(message, "data"), message) + ", not the object the event carries");
                 if (!traits.Has(eventName, EventTrait.NoTableLookup))
                 {
                     if (opens)
@@ -346,6 +349,12 @@ namespace PokerFamily
                 }
                 var running = Dispatch(record, table);
                 if (running is not null) await running;
+            }
+            catch (Exception ex) when (ex is FormatException or JsonException)
+            {
+                // The message was refused on reading: a server fault, not ours.
+                failed = true;
+                Log.Warning("<<< Socket_EventReceiver >>> " + name + " dropped: " + ex.Message);
             }
             catch (Exception ex)
             {
@@ -398,6 +407,13 @@ namespace PokerFamily
 
         /// <summary>"<color=yellow>Get Another Event => </color>" and the name, for events that only log.</summary>
         protected static void LogOther(TEvent eventName) => Log.Info("<color=yellow>Get Another Event => </color>" + eventName);
+
+        private static string Kind(JsonNode? value, JsonNode message) => value switch
+        {
+            null => PokerFamilyWire.Has(message, "data") ? "null" : "absent",
+            JsonArray => "a list",
+            _ => "a " + value.GetValueKind().ToString().ToLowerInvariant(),
+        };
 
         private static string Clip(string text) => text.Length <= 300 ? text : text[..300] + "…";
     }

@@ -149,7 +149,11 @@ namespace PokerFamily
         {
             Log.Info("SignUp Data => " + data);
             var answer = PokerFamilyWire.Read<SignUpEvent>(data);
-            if (!answer.data.isFreshSignup) return;
+            if (!answer.data.isFreshSignup)
+            {
+                Log.Info("SIGNUP: not a fresh sign-up, nothing opens; the rejoin answer restores the tables");
+                return;
+            }
             // The table to open is the point of a fresh sign-up; without it the pool would open a nameless table.
             if (answer.tableId.Length == 0) throw new FormatException("a fresh sign-up names no \"tableId\" to open");
             PokerFamilyLaunch.Table.user_team_name = answer.data.userData.userName;

@@ -49,9 +49,34 @@ namespace PokerFamily
         public static T Read<T>(JsonNode? node) where T : new()
         {
             if (node is null) return new T();
+            // A list entry that is null would reach the game as a missing record or text in a list of them.
+            if (NullEntry(node, "") is { } path) throw new JsonException("Not a record of " + typeof(T).Name + ": " + path + " holds a null entry");
             return JsonRecord.TryRead(node, out T record, out string problem)
                 ? record
                 : throw new JsonException("Not a record of " + typeof(T).Name + ": " + problem);
+        }
+
+        /// <summary>The path of the first list under <paramref name="node"/> that holds a null entry, or null.</summary>
+        private static string? NullEntry(JsonNode node, string path)
+        {
+            switch (node)
+            {
+                case JsonArray list:
+                    for (int i = 0; i < list.Count; i++)
+                    {
+                        string at = path + "[" + i.ToString(CultureInfo.InvariantCulture) + "]";
+                        if (list[i] is not { } item) return path.Length == 0 ? "the list" : "\"" + path + "\"";
+                        if (NullEntry(item, at) is { } inner) return inner;
+                    }
+                    return null;
+                case JsonObject members:
+                    foreach (var (key, value) in members)
+                        if (value is not null && NullEntry(value, path.Length == 0 ? key : path + "." + key) is { } inner)
+                            return inner;
+                    return null;
+                default:
+                    return null;
+            }
         }
 
         /// <summary>"WINNING_PAIR": the rank of the first of "data"."firstwinner"; an event without one is malformed.</summary>

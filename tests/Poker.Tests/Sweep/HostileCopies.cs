@@ -1,0 +1,162 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Platform.Core;
+
+// One file compiled into the poker and the three-card test projects, so its namespace follows neither's folders.
+#pragma warning disable IDE0130
+namespace PokerFamilySweep;
+#pragma warning restore IDE0130
+
+/// <summary>
+/// One damaged copy of a realistic message. <see cref="MustDrop"/>: no reading can act on it, so the event must be
+/// dropped with a line (naming the event when the copy still names it); when false the client may act on it or
+/// drop it, but it must not crash either way.
+/// </summary>
+internal sealed record Damage(string Label, string Text, bool MustDrop, bool Named = true)
+{
+    public override string ToString() => Label;
+}
+
+/// <summary>
+/// Damaged copies of a realistic "res" message {"en", "tableId", "msg", "data"}: the text cut or not JSON, "en"
+/// removed or of another kind, "data" missing, null or of another kind, each top-level member removed or of
+/// another kind, an empty table id, and each member of "data" (and of an object it holds) removed, null, or of
+/// another kind, a number as text, negative, huge, a fraction, an empty text.
+/// </summary>
+internal static class HostileCopies
+{
+    /// <param name="payloadMayBeNull">An absent or null "data" is a valid answer of the event (a rejoin with nothing to restore).</param>
+    public static IEnumerable<Damage> Of(JsonObject message, bool payloadMayBeNull = false)
+    {
+        string text = message.ToJsonString();
+        yield return new Damage("the text cut in half", text[..(text.Length / 2)], true, Named: false);
+        yield return new Damage("the text is empty", "", true, Named: false);
+        yield return new Damage("the message is a list", new JsonArray(message.DeepClone()).ToJsonString(), true, Named: false);
+        yield return new Damage("the message is a number", "42", true, Named: false);
+        yield return new Damage("\"en\" removed", Without(message, "en"), true, Named: false);
+        yield return new Damage("\"en\" is a number", With(message, "en", 3), true, Named: false);
+        yield return new Damage("\"en\" is a list", With(message, "en", new JsonArray(message["en"]?.DeepClone())), true, Named: false);
+
+        var data = message["data"] as JsonObject;
+        // A payload with members is read; one that is empty is not, so its loss is harmless.
+        bool readsData = data is { Count: > 0 };
+        yield return new Damage("\"data\" removed", Without(message, "data"), readsData && !payloadMayBeNull);
+        foreach (var (label, value) in Kinds())
+            if (!(label == "an object" && data is not null))
+                yield return new Damage("\"data\" is " + label, With(message, "data", value), readsData && !(payloadMayBeNull && value is null));
+
+        if (message.ContainsKey("tableId"))
+        {
+            yield return new Damage("\"tableId\" is empty", With(message, "tableId", ""), false);
+            yield return new Damage("\"tableId\" is a number", With(message, "tableId", 404), false);
+            yield return new Damage("\"tableId\" is an object", With(message, "tableId", new JsonObject { ["id"] = message["tableId"]?.DeepClone() }), false);
+        }
+        foreach (var (key, _) in message)
+            if (key is not ("en" or "data")) yield return new Damage("top-level \"" + key + "\" removed", Without(message, key), false);
+        if (message["msg"] is { } msg)
+            foreach (var (label, value, _) in Wrong(msg))
+                yield return new Damage("top-level \"msg\" is " + label, With(message, "msg", value), false);
+
+        if (data is null) yield break;
+        foreach (var damage in Members(message, data, "data")) yield return damage;
+        foreach (var (key, value) in data.ToList())
+            if (value is JsonObject inner)
+                foreach (var damage in Members(message, inner, "data." + key)) yield return damage;
+    }
+
+    /// <summary>Each member of <paramref name="holder"/> (a part of <paramref name="message"/>) removed, null, or of another kind.</summary>
+    private static IEnumerable<Damage> Members(JsonObject message, JsonObject holder, string where)
+    {
+        foreach (var key in holder.Select(m => m.Key).ToList())
+        {
+            string name = "\"" + where + "." + key + "\"";
+            yield return new Damage(name + " removed", Changed(message, holder, key, remove: true, null), false);
+            yield return new Damage(name + " is null", Changed(message, holder, key, remove: false, null), false);
+            foreach (var (label, wrong, mustDrop) in Wrong(holder[key]))
+                yield return new Damage(name + " is " + label, Changed(message, holder, key, remove: false, wrong), mustDrop);
+        }
+    }
+
+    /// <summary>The copy's text with one member of <paramref name="holder"/> changed; the message is left as it was.</summary>
+    private static string Changed(JsonObject message, JsonObject holder, string key, bool remove, JsonNode? value)
+    {
+        var old = holder[key]?.DeepClone();
+        if (remove) holder.Remove(key);
+        else holder[key] = value?.DeepClone();
+        string text = message.ToJsonString();
+        holder[key] = old;
+        return text;
+    }
+
+    private static IEnumerable<(string, JsonNode?)> Kinds() => new (string, JsonNode?)[]
+    {
+        ("null", null), ("a word", "oops"), ("a number", 7), ("a list", new JsonArray(1, 2)), ("an object", new JsonObject { ["x"] = 1 }),
+    };
+
+    /// <summary>
+    /// Values of other kinds than the realistic one. None must be dropped outright: a reader may take a scalar as
+    /// its text, a missing list as empty, a number given as text as its number; what counts is that nothing crashes.
+    /// </summary>
+    private static IEnumerable<(string, JsonNode?, bool)> Wrong(JsonNode? realistic)
+    {
+        var kind = realistic?.GetValueKind();
+        bool number = kind == JsonValueKind.Number;
+        if (kind != JsonValueKind.String) yield return ("a word", "oops", false);
+        yield return ("an empty text", "", false);
+        if (number)
+        {
+            yield return ("its number as text", realistic!.ToJsonString(), false);
+            yield return ("negative", -3, false);
+            yield return ("huge", 99999999999999999999.0, false);
+            yield return ("a fraction", 2.5, false);
+        }
+        else yield return ("a number", 3, false);
+        if (kind is not (JsonValueKind.True or JsonValueKind.False)) yield return ("a flag", true, false);
+        if (realistic is not JsonArray) yield return ("a list", new JsonArray("x", 1), false);
+        if (realistic is not JsonObject) yield return ("an object", new JsonObject { ["x"] = 1 }, false);
+        if (realistic is JsonArray { Count: > 0 } list)
+        {
+            yield return ("an empty list", new JsonArray(), false);
+            yield return ("a list of nulls", new JsonArray(list.Select(_ => (JsonNode?)null).ToArray()), false);
+            yield return ("a list of words", new JsonArray("a", "b"), false);
+            yield return ("a list of lists", new JsonArray(new JsonArray(), new JsonArray(1)), false);
+        }
+    }
+
+    private static string With(JsonObject message, string key, JsonNode? value)
+    {
+        var copy = (JsonObject)message.DeepClone();
+        copy[key] = value;
+        return copy.ToJsonString();
+    }
+
+    private static string Without(JsonObject message, string key)
+    {
+        var copy = (JsonObject)message.DeepClone();
+        copy.Remove(key);
+        return copy.ToJsonString();
+    }
+
+    /// <summary>The names of exceptions that only a fault in the code throws: a catch-all that logs one has hidden a crash.</summary>
+    private static readonly string[] Faults =
+    {
+        "NullReferenceException", "IndexOutOfRangeException", "ArgumentOutOfRangeException", "InvalidCastException",
+        "KeyNotFoundException", "InvalidOperationException", "DivideByZeroException", "OverflowException",
+        "ArgumentNullException", "ArgumentException", "NotSupportedException", "NotImplementedException",
+        "Object reference not set", "Index was outside the bounds", "Sequence contains no", "Nullable object must have a value",
+    };
+
+    /// <summary>Lines of the "unhandled" kind: an exception that reached an engine boundary, or a catch-all's line naming a code fault.</summary>
+    public static List<LogLine> Unhandled(IEnumerable<LogLine> lines) => lines.Where(l =>
+        l.Type == LogType.Exception
+        || (l.Type is LogType.Error or LogType.Warning && Faults.Any(f => l.Text.Contains(f, StringComparison.Ordinal)))).ToList();
+
+    /// <summary>A warning or error saying the event was dropped or not acted on, naming it (any drop when the copy names no event).</summary>
+    public static bool SaysDropped(IEnumerable<LogLine> lines, Damage damage, string en) => lines.Any(l =>
+        l.Type is LogType.Warning or LogType.Error
+        && (l.Text.Contains("dropped", StringComparison.Ordinal) || l.Text.Contains("not handled", StringComparison.Ordinal))
+        && (!damage.Named || l.Text.Contains(en, StringComparison.Ordinal)));
+
+    public static string Describe(IEnumerable<LogLine> lines) =>
+        string.Join("\n    ", lines.Where(l => l.Type != LogType.Log).Select(l => l.Type + ": " + (l.Text.Length > 400 ? l.Text[..400] : l.Text)));
+}
