@@ -32,6 +32,12 @@ namespace Trikon
             }
             KVQ_TimerManager.Instance?.HideLoadingScreen();
             if (answer.data.isTableExist) return;
+            // Only the server's word that the table is gone ends the game; a reply that does not say so keeps it.
+            if (PokerFamilyWire.Member(PokerFamilyWire.Member(reply, "data"), "isTableExist") is not System.Text.Json.Nodes.JsonValue)
+            {
+                Log.Warning("LEAVE_SEAT: the reply does not say whether the table exists; the table stays");
+                return;
+            }
             if (MenuPopup.Instance.IsAlive()) MenuPopup.Instance!.BackToLobbyPopup("closeUnity");
             else
             {

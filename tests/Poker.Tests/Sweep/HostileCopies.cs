@@ -137,6 +137,65 @@ internal static class HostileCopies
         return copy.ToJsonString();
     }
 
+    /// <summary>
+    /// Feeds every damaged copy of <paramref name="realistic"/> through <paramref name="receive"/> (the socket
+    /// callback, then frames) and returns what went wrong: an exception that escaped, a line of the "unhandled" kind,
+    /// an undeniably broken copy dropped without a line naming the event or changing what <paramref name="shown"/>
+    /// reads, and, unless <paramref name="probe"/> is null, a valid message afterwards (the probe's text for a
+    /// number) that does not show what it should (the prefix of <paramref name="shown"/> it gives).
+    /// <paramref name="settle"/> runs before each probe (a winner's countdown that the server waits for, too).
+    /// </summary>
+    public static List<string> Sweep(string en, JsonObject realistic, bool payloadMayBeNull, Action<string> receive, Func<string> shown,
+        Func<int, (string Text, string Shows)>? probe, Action settle)
+    {
+        var lines = new List<LogLine>();
+        void Record(LogLine line) { lock (lines) lines.Add(line); }
+        var failures = new List<string>();
+        int number = 1000;
+        Log.LineLogged += Record;
+        try
+        {
+            foreach (var damage in Of(realistic, payloadMayBeNull))
+            {
+                string before = shown();
+                lock (lines) lines.Clear();
+                try
+                {
+                    receive(damage.Text);
+                }
+                catch (Exception ex)
+                {
+                    failures.Add(damage + ": escaped " + ex.GetType().Name + ": " + ex.Message);
+                    continue;
+                }
+                List<LogLine> seen;
+                lock (lines) seen = lines.ToList();
+                var unhandled = Unhandled(seen);
+                if (unhandled.Count > 0) failures.Add(damage + ": unhandled\n    " + Describe(unhandled));
+                if (damage.MustDrop && !SaysDropped(seen, damage, en))
+                    failures.Add(damage + ": no line says " + en + " was dropped\n    " + Describe(seen));
+                if (damage.MustDrop && shown() != before)
+                    failures.Add(damage + ": what was shown changed from\n    " + before + "\n  to\n    " + shown());
+                if (probe is null) continue;
+                settle();
+                var (text, shows) = probe(++number);
+                lock (lines) lines.Clear();
+                receive(text);
+                string after = shown();
+                if (!after.StartsWith(shows, StringComparison.Ordinal))
+                {
+                    lock (lines) seen = lines.ToList();
+                    failures.Add(damage + ": a valid message afterwards shows " + after + " where it should show " + shows + "\n    " + Describe(seen));
+                }
+            }
+        }
+        finally
+        {
+            Log.LineLogged -= Record;
+        }
+        return failures;
+    }
+
     /// <summary>The names of exceptions that only a fault in the code throws: a catch-all that logs one has hidden a crash.</summary>
     private static readonly string[] Faults =
     {

@@ -209,70 +209,35 @@ public sealed class PokerSweepTests
     [MemberData(nameof(Events))]
     public void Damaged_copies_of_an_event_never_crash_a_broken_one_is_dropped_with_its_line_and_the_table_lives_on(string en)
     {
-        var lines = new List<LogLine>();
-        void Record(LogLine line) { lock (lines) lines.Add(line); }
         using var world = new PokerWorld();
         var bridge = new SceneObject("CallbackTarget").AddComponent<CallbackTarget>();
         CallbackTarget.Instance = bridge;
         bridge.signUpData = Net.PokerNetRig.Launch();
         SocketConnection.instance!.socketManager = new RecordingSocket();
-        Log.LineLogged += Record;
-        try
+        var receiver = world.Game.socket_EventReceiver!;
+        // Long enough for the queue's pacing, a table's opening wait and the blinds' chip flights to end.
+        void Receive(string text)
         {
-            var receiver = world.Game.socket_EventReceiver!;
-            // Long enough for the queue's pacing, a table's opening wait and the blinds' chip flights to end.
-            void Receive(string text)
-            {
-                world.InFrame(() => receiver.ReceiveStep(new SocketMessage("res", Array.Empty<JsonNode?>(), new[] { text })));
-                Run(world, 2.5);
-            }
-            // The user seated at a laid-out table in the middle of a hand.
-            Receive(Snapshot("GET_TABLE", 15).ToJsonString());
-            Receive(Realistic(GameState.CHOOSE_TABLE).ToJsonString());
-            Receive(Snapshot("SELECT_TABLE", 30).ToJsonString());
-            var failures = new List<string>();
-            var name = Enum.Parse<GameState>(en);
-            int probe = 1000;
-            foreach (var damage in HostileCopies.Of(Realistic(name), payloadMayBeNull: name == GameState.REJOIN))
-            {
-                var before = Shown(world);
-                lock (lines) lines.Clear();
-                try
-                {
-                    Receive(damage.Text);
-                }
-                catch (Exception ex)
-                {
-                    failures.Add(damage + ": escaped " + ex.GetType().Name + ": " + ex.Message);
-                    continue;
-                }
-                List<LogLine> seen;
-                lock (lines) seen = lines.ToList();
-                var unhandled = HostileCopies.Unhandled(seen);
-                if (unhandled.Count > 0) failures.Add(damage + ": unhandled\n    " + HostileCopies.Describe(unhandled));
-                if (damage.MustDrop && !HostileCopies.SaysDropped(seen, damage, en))
-                    failures.Add(damage + ": no line says " + en + " was dropped\n    " + HostileCopies.Describe(seen));
-                if (damage.MustDrop && Shown(world) != before)
-                    failures.Add(damage + ": what was shown changed from\n    " + before + "\n  to\n    " + Shown(world));
-
-                // The exit to the host is the point of the event; no table is expected to go on after it.
-                if (name == GameState.LEAVE_LOBBY) continue;
-                // A declared winner holds the table until its countdown ends, as the server waits for it too.
-                for (int i = 0; i < 15 && Winner(world)?.IsCounting == true; i++) Run(world, 1);
-                probe++;
-                // Newer than any damaged copy, so that no stamp of theirs makes it look stale.
-                Receive(Snapshot("SELECT_TABLE", probe, stamp: 1767262600000L + probe).ToJsonString());
-                string after = Shown(world);
-                string expected = "Pot: " + probe.ToString(CultureInfo.InvariantCulture) + " | ";
-                if (!after.StartsWith(expected, StringComparison.Ordinal))
-                    failures.Add(damage + ": a valid snapshot afterwards shows " + after + "\n    " + HostileCopies.Describe(lines.ToList()));
-            }
-            Assert.True(failures.Count == 0, en + ":\n  " + string.Join("\n  ", failures));
+            world.InFrame(() => receiver.ReceiveStep(new SocketMessage("res", Array.Empty<JsonNode?>(), new[] { text })));
+            Run(world, 2.5);
         }
-        finally
+        // The user seated at a laid-out table in the middle of a hand.
+        Receive(Snapshot("GET_TABLE", 15).ToJsonString());
+        Receive(Realistic(GameState.CHOOSE_TABLE).ToJsonString());
+        Receive(Snapshot("SELECT_TABLE", 30).ToJsonString());
+        var name = Enum.Parse<GameState>(en);
+        // Newer than any damaged copy, so that no stamp of theirs makes it look stale.
+        Func<int, (string, string)>? probe = number =>
+            (Snapshot("SELECT_TABLE", number, stamp: 1767262600000L + number).ToJsonString(), "Pot: " + number.ToString(CultureInfo.InvariantCulture) + " | ");
+        // The exit to the host is the point of the event; no table is expected to go on after it.
+        if (name == GameState.LEAVE_LOBBY) probe = null;
+        // A declared winner holds the table until its countdown ends, as the server waits for it too.
+        void Settle()
         {
-            Log.LineLogged -= Record;
+            for (int i = 0; i < 15 && Winner(world)?.IsCounting == true; i++) Run(world, 1);
         }
+        var failures = HostileCopies.Sweep(en, Realistic(name), payloadMayBeNull: name == GameState.REJOIN, Receive, () => Shown(world), probe, Settle);
+        Assert.True(failures.Count == 0, en + ":\n  " + string.Join("\n  ", failures));
     }
 
     /// <summary>The pot and the names of the seated players of the table, as a player sees them; "no table" once it is gone.</summary>

@@ -21,10 +21,7 @@ namespace Poker
         {
             Log.Info(" JoinTable Data => " + data);
             var join = PokerFamilyWire.Read<JoinTableEvent>(data);
-            string seatId = join.data.playerDetails.userId;
-            if (seatId.Length == 0) throw new FormatException("\"data\".\"playerDetails\".\"userId\" names no seat of the user");
-            if (!join.data.tableData.seats.Exists(s => s._id == seatId))
-                throw new FormatException("the seat list lacks the user's seat " + seatId);
+            string seatId = PokerFamilyWire.ChosenSeat(PokerFamilyWire.Member(System.Text.Json.Nodes.JsonNode.Parse(data), "data"));
             table.SeatChosen(seatId, tableId);
             table.PlayerInfoLoader(join, false, true);
         }

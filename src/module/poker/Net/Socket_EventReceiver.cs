@@ -69,7 +69,7 @@ namespace Poker
                     SelectTableData.OnReceive(text, message, side);
                     break;
                 case GameState.CHOOSE_TABLE:
-                    JoinTable.OnSeatChosen(text, PokerFamilyWire.Text(PokerFamilyWire.Member(message, "tableId")), side);
+                    JoinTable.OnSeatChosen(text, PokerFamilyWire.TableId(message), side);
                     break;
                 case GameState.JOIN_TABLE:
                     JoinTable.OnReceive(text, true, side, true);

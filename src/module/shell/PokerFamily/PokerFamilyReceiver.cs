@@ -249,7 +249,7 @@ namespace PokerFamily
         {
             try
             {
-                return PokerFamilyWire.Text(PokerFamilyWire.Member(record.Message, "tableId"));
+                return PokerFamilyWire.TableId(record.Message);
             }
             catch (ArgumentException)
             {
@@ -328,7 +328,7 @@ namespace PokerFamily
                     if (opens)
                     {
                         IsNewTableGenerate = true;
-                        string tableId = PokerFamilyWire.Text(PokerFamilyWire.Member(message, "tableId"));
+                        string tableId = PokerFamilyWire.TableId(message);
                         // Without an id the pool would open a nameless table and a tab for it, and the
                         // snapshot would land on whichever table the previous event named.
                         if (tableId.Length == 0) throw new FormatException("no top-level \"tableId\" names the table to open");
@@ -344,7 +344,7 @@ namespace PokerFamily
                 if (table is null && traits.Has(eventName, EventTrait.NeedsTable))
                 {
                     Log.Warning("<<< Socket_EventReceiver >>> " + name + " names no open table (\"tableId\": \""
-                        + PokerFamilyWire.Text(PokerFamilyWire.Member(message, "tableId")) + "\"); dropped");
+                        + PokerFamilyWire.TableId(message) + "\"); dropped");
                     return;
                 }
                 var running = Dispatch(record, table);
@@ -389,7 +389,7 @@ namespace PokerFamily
         private void LookUpTable(JsonNode message, TEvent eventName)
         {
             if (PokerFamilyWire.Has(message, "tableId"))
-                Table = GetTable(PokerFamilyWire.Text(PokerFamilyWire.Member(message, "tableId")));
+                Table = GetTable(PokerFamilyWire.TableId(message));
             if (!Table.IsAlive()) return;
             string received = "";
             if (PokerFamilyWire.Has(message, "msg") && Traits.Has(eventName, EventTrait.StoresMessage))

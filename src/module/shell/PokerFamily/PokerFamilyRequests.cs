@@ -149,6 +149,8 @@ namespace PokerFamily
         {
             Log.Info("SignUp Data => " + data);
             var answer = PokerFamilyWire.Read<SignUpEvent>(data);
+            // A table id that is not a text would open a table named after its JSON.
+            answer.tableId = PokerFamilyWire.TableId(System.Text.Json.Nodes.JsonNode.Parse(data));
             if (!answer.data.isFreshSignup)
             {
                 Log.Info("SIGNUP: not a fresh sign-up, nothing opens; the rejoin answer restores the tables");

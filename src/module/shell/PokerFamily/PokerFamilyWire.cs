@@ -98,6 +98,30 @@ namespace PokerFamily
             return node.ToJsonString();
         }
 
+        /// <summary>
+        /// The "tableId" of a message or record: a text, or a whole number's digits; "" for anything else (absent, null,
+        /// a flag, a list, an object), which names no table rather than one called after its JSON text.
+        /// </summary>
+        public static string TableId(JsonNode? holder) => Member(holder, "tableId") switch
+        {
+            JsonValue v when v.TryGetValue(out string? s) => s,
+            JsonValue v when v.GetValueKind() == JsonValueKind.Number && v.TryGetValue(out long n) => n.ToString(CultureInfo.InvariantCulture),
+            _ => "",
+        };
+
+        /// <summary>
+        /// "CHOOSE_TABLE": the user's seat id from "data"."playerDetails"."userId", which must be one of the seats of
+        /// "data"."tableData"."seats"; an answer that seats the user nowhere is malformed.
+        /// </summary>
+        public static string ChosenSeat(JsonNode? data)
+        {
+            string seatId = Text(Member(Member(data, "playerDetails"), "userId"));
+            if (seatId.Length == 0) throw new FormatException("\"data\".\"playerDetails\".\"userId\" names no seat of the user");
+            if (Member(Member(data, "tableData"), "seats") is not JsonArray seats || !seats.Any(s => Text(Member(s, "_id")) == seatId))
+                throw new FormatException("the seat list lacks the user's seat " + seatId);
+            return seatId;
+        }
+
         /// <summary>Whether an object has the member (present with any value, null included).</summary>
         public static bool Has(JsonNode? node, string key) => node is JsonObject o && o.ContainsKey(key);
 

@@ -35,7 +35,7 @@ namespace PokerFamily
                 for (int i = 0; i < items.Count; i++)
                 {
                     var item = items[i];
-                    string tableId = PokerFamilyWire.Text(PokerFamilyWire.Member(item, "tableId"));
+                    string tableId = PokerFamilyWire.TableId(item);
                     Log.Info("I => " + i + " " + tableId);
                     if (item is not JsonObject || tableId.Length == 0)
                     {
