@@ -595,7 +595,11 @@ namespace Poker
         {
             var from = GetPlayer(playerid);
             var to = GetPlayer(opponentid);
-            if (from is null || to is null) return;
+            if (from is null || to is null)
+            {
+                PokerFamilyWire.NoSeat("EMOJI", from is null ? playerid : opponentid, Owner.Name);
+                return;
+            }
             PokerFamilyEmojis.Fly(Layout?.GetPooledObject(no), from.playerPos, to.playerPos);
         }
     }

@@ -26,8 +26,19 @@ internal sealed record Damage(string Label, string Text, bool MustDrop, bool Nam
 internal static class HostileCopies
 {
     /// <param name="payloadMayBeNull">An absent or null "data" is a valid answer of the event (a rejoin with nothing to restore).</param>
-    public static IEnumerable<Damage> Of(JsonObject message, bool payloadMayBeNull = false)
+    /// <param name="seatPaths">Members of "data" ("playerId", "playerInfo.userObjectId") naming the seat the event is about: one that names no seat of the table leaves nothing to act on.</param>
+    public static IEnumerable<Damage> Of(JsonObject message, bool payloadMayBeNull = false, IEnumerable<string>? seatPaths = null)
     {
+        foreach (var path in seatPaths ?? Array.Empty<string>())
+        {
+            var copy = (JsonObject)message.DeepClone();
+            var parts = path.Split('.');
+            var holder = copy["data"] as JsonObject;
+            foreach (var part in parts[..^1]) holder = holder?[part] as JsonObject;
+            if (holder is null || !holder.ContainsKey(parts[^1])) throw new ArgumentException("the realistic message has no \"data." + path + "\"");
+            holder[parts[^1]] = "seat-nobody";
+            yield return new Damage("\"data." + path + "\" names no seat", copy.ToJsonString(), true);
+        }
         string text = message.ToJsonString();
         yield return new Damage("the text cut in half", text[..(text.Length / 2)], true, Named: false);
         yield return new Damage("the text is empty", "", true, Named: false);
@@ -145,8 +156,8 @@ internal static class HostileCopies
     /// number) that does not show what it should (the prefix of <paramref name="shown"/> it gives).
     /// <paramref name="settle"/> runs before each probe (a winner's countdown that the server waits for, too).
     /// </summary>
-    public static List<string> Sweep(string en, JsonObject realistic, bool payloadMayBeNull, Action<string> receive, Func<string> shown,
-        Func<int, (string Text, string Shows)>? probe, Action settle)
+    public static List<string> Sweep(string en, JsonObject realistic, bool payloadMayBeNull, IEnumerable<string> seatPaths, Action<string> receive,
+        Func<string> shown, Func<int, (string Text, string Shows)>? probe, Action settle)
     {
         var lines = new List<LogLine>();
         void Record(LogLine line) { lock (lines) lines.Add(line); }
@@ -155,7 +166,7 @@ internal static class HostileCopies
         Log.LineLogged += Record;
         try
         {
-            foreach (var damage in Of(realistic, payloadMayBeNull))
+            foreach (var damage in Of(realistic, payloadMayBeNull, seatPaths))
             {
                 string before = shown();
                 lock (lines) lines.Clear();

@@ -1,12 +1,10 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Platform.Core;
-using Platform.Net;
 using Poker.States;
 using Poker.Tests.Frame;
 using PokerFamily;
 using PokerFamilySweep;
-using TestSupport;
 using Xunit;
 
 namespace Poker.Tests.Sweep;
@@ -40,7 +38,7 @@ public sealed class PokerSweepTests
         ["currentTableTimeStamp"] = 1767261600000L,
     };
 
-    private static JsonObject Snapshot(string en, double pot, string? msg = "CALL:seat-mira", long stamp = 1767261600000L)
+    internal static JsonObject Snapshot(string en, double pot, string? msg = "CALL:seat-mira", long stamp = 1767261600000L)
     {
         var message = new JsonObject { ["en"] = en, ["tableId"] = TableId };
         if (msg is not null) message["msg"] = msg;
@@ -71,7 +69,7 @@ public sealed class PokerSweepTests
     };
 
     /// <summary>A realistic message of each event the server sends; any other event of the list gets a plain one.</summary>
-    private static JsonObject Realistic(GameState en)
+    internal static JsonObject Realistic(GameState en)
     {
         string name = en.ToString();
         switch (en)
@@ -198,6 +196,18 @@ public sealed class PokerSweepTests
         }
     }
 
+    /// <summary>The members of each event's "data" that name the seat it acts on.</summary>
+    private static string[] SeatPaths(GameState en) => en switch
+    {
+        GameState.USER_TURN_TIMER => new[] { "playerId" },
+        GameState.GET_TWO_CARD => new[] { "_id" },
+        GameState.LEAVE_SEAT => new[] { "playerData._id" },
+        GameState.TOP_UP => new[] { "_id" },
+        GameState.ADD_CASH => new[] { "playerInfo.userObjectId" },
+        GameState.EMOJI => new[] { "userId", "oppId" },
+        _ => Array.Empty<string>(),
+    };
+
     public static TheoryData<string> Events()
     {
         var data = new TheoryData<string>();
@@ -209,22 +219,10 @@ public sealed class PokerSweepTests
     [MemberData(nameof(Events))]
     public void Damaged_copies_of_an_event_never_crash_a_broken_one_is_dropped_with_its_line_and_the_table_lives_on(string en)
     {
-        using var world = new PokerWorld();
-        var bridge = new SceneObject("CallbackTarget").AddComponent<CallbackTarget>();
-        CallbackTarget.Instance = bridge;
-        bridge.signUpData = Net.PokerNetRig.Launch();
-        SocketConnection.instance!.socketManager = new RecordingSocket();
-        var receiver = world.Game.socket_EventReceiver!;
-        // Long enough for the queue's pacing, a table's opening wait and the blinds' chip flights to end.
-        void Receive(string text)
-        {
-            world.InFrame(() => receiver.ReceiveStep(new SocketMessage("res", Array.Empty<JsonNode?>(), new[] { text })));
-            Run(world, 2.5);
-        }
-        // The user seated at a laid-out table in the middle of a hand.
-        Receive(Snapshot("GET_TABLE", 15).ToJsonString());
-        Receive(Realistic(GameState.CHOOSE_TABLE).ToJsonString());
-        Receive(Snapshot("SELECT_TABLE", 30).ToJsonString());
+        using var table = new SeatedTable();
+        var world = table.World;
+        // In the middle of a hand.
+        table.Receive(Snapshot("SELECT_TABLE", 30).ToJsonString());
         var name = Enum.Parse<GameState>(en);
         // Newer than any damaged copy, so that no stamp of theirs makes it look stale.
         Func<int, (string, string)>? probe = number =>
@@ -234,9 +232,9 @@ public sealed class PokerSweepTests
         // A declared winner holds the table until its countdown ends, as the server waits for it too.
         void Settle()
         {
-            for (int i = 0; i < 15 && Winner(world)?.IsCounting == true; i++) Run(world, 1);
+            for (int i = 0; i < 15 && Winner(world)?.IsCounting == true; i++) table.Run(1);
         }
-        var failures = HostileCopies.Sweep(en, Realistic(name), payloadMayBeNull: name == GameState.REJOIN, Receive, () => Shown(world), probe, Settle);
+        var failures = HostileCopies.Sweep(en, Realistic(name), payloadMayBeNull: name == GameState.REJOIN, SeatPaths(name), table.Receive, () => Shown(world), probe, Settle);
         Assert.True(failures.Count == 0, en + ":\n  " + string.Join("\n  ", failures));
     }
 
@@ -252,10 +250,4 @@ public sealed class PokerSweepTests
     }
 
     private static Winning? Winner(PokerWorld world) => world.Tables.GetTable(TableId)?.FindChild("WinnerPanel")?.GetComponent<Winning>();
-
-    /// <summary>Frames of a 20th of a second on both clocks.</summary>
-    private static void Run(PokerWorld world, double seconds)
-    {
-        for (double t = 0; t < seconds; t += 0.05) world.Engine.Step(0.05, 0.05);
-    }
 }

@@ -36,7 +36,7 @@ public sealed class TrikonSweepTests
         ["currentPlayerTimer"] = 15, ["gameStartTimer"] = 5, ["winner"] = new JsonArray(), ["currentTableTimeStamp"] = stamp,
     };
 
-    private static JsonObject Snapshot(string en, double pot, string? msg = "CHAAL:seat-meera", long stamp = 1767261600000L)
+    internal static JsonObject Snapshot(string en, double pot, string? msg = "CHAAL:seat-meera", long stamp = 1767261600000L)
     {
         var message = new JsonObject { ["en"] = en, ["tableId"] = TableId };
         if (msg is not null) message["msg"] = msg;
@@ -59,7 +59,7 @@ public sealed class TrikonSweepTests
     };
 
     /// <summary>A realistic message of each event the server sends (the demo's); any other event of the list gets a plain one.</summary>
-    private static JsonObject Realistic(GameState en)
+    internal static JsonObject Realistic(GameState en)
     {
         string name = en.ToString();
         switch (en)
@@ -161,6 +161,18 @@ public sealed class TrikonSweepTests
         }
     }
 
+    /// <summary>The members of each event's "data" that name the seat it acts on.</summary>
+    private static string[] SeatPaths(GameState en) => en switch
+    {
+        GameState.USER_TURN_TIMER => new[] { "playerId" },
+        GameState.SEEN_CARD => new[] { "userObjectId" },
+        GameState.LEAVE_SEAT => new[] { "playerData._id" },
+        GameState.TOP_UP => new[] { "_id" },
+        GameState.ADD_CASH => new[] { "playerInfo.userObjectId" },
+        GameState.EMOJI => new[] { "userId", "oppId" },
+        _ => Array.Empty<string>(),
+    };
+
     public static TheoryData<string> Events()
     {
         var data = new TheoryData<string>();
@@ -195,7 +207,7 @@ public sealed class TrikonSweepTests
         {
             for (int i = 0; i < 15 && Counting(world); i++) Receive("{\"en\":\"GAME_DATA\",\"data\":{}}");
         }
-        var failures = HostileCopies.Sweep(en, Realistic(name), payloadMayBeNull: name == GameState.REJOIN, Receive, () => Shown(world), probe, Settle);
+        var failures = HostileCopies.Sweep(en, Realistic(name), payloadMayBeNull: name == GameState.REJOIN, SeatPaths(name), Receive, () => Shown(world), probe, Settle);
         Assert.True(failures.Count == 0, en + ":\n  " + string.Join("\n  ", failures));
     }
 

@@ -15,6 +15,10 @@ namespace PokerFamily
         public static void NotHandledYet(string eventName, string? detail = null) =>
             Platform.Core.Log.Warning("not handled yet: " + eventName + (detail is null ? "" : " (" + detail + ")"));
 
+        /// <summary>The one line for an event about a seat that the table does not have: nothing is left to act on.</summary>
+        public static void NoSeat(string eventName, string seatId, string tableName) =>
+            Platform.Core.Log.Warning(eventName + " names seat \"" + seatId + "\", which " + tableName + " does not have; dropped");
+
         /// <summary>
         /// Serialiser options that name fields exactly (for code that writes or reads a record itself); the
         /// readers below follow the system's wire-record rules instead.
@@ -139,6 +143,14 @@ namespace PokerFamily
             if (string.IsNullOrEmpty(name) || !Enum.IsDefined(typeof(TEvent), name)) return false;
             value = Enum.Parse<TEvent>(name, ignoreCase: false);
             return true;
+        }
+
+        /// <summary>An amount given as a JSON number or as a text holding one; null for anything else (absent included).</summary>
+        public static double? Amount(JsonNode? node)
+        {
+            if (node is not JsonValue v) return null;
+            if (v.TryGetValue(out double d)) return double.IsFinite(d) ? d : null;
+            return v.TryGetValue(out string? s) && double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out d) && double.IsFinite(d) ? d : null;
         }
 
         /// <summary>A whole number given as a JSON number or as a text holding one.</summary>
