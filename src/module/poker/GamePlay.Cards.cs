@@ -79,6 +79,9 @@ namespace Poker
                 return;
             }
             var cards = recievedData.data.card;
+            // A user who sat down after the table was laid out has the cards where another player's go; they
+            // would open big on top of each other.
+            SeatCardLayout.Place(own.card, true);
             for (int i = 0; i < own.card.Count && i < cards.Count; i++)
             {
                 var image = own.card[i];

@@ -216,6 +216,9 @@ namespace PokerFamily
                     Enqueue(record);
                     break;
                 case GateDecision.Drop:
+                    // Heartbeat answers are never logged; every other event the gate turns away says so.
+                    if (!Traits.Has(eventNameEnum, EventTrait.HeartBeat))
+                        Log.Info("<<< Socket_EventReceiver >>> " + eventNameEnum + " dropped: the app is away, only the rejoin and the table snapshot are kept");
                     break;
             }
         }
