@@ -52,6 +52,9 @@ namespace Poker
         {
             var data = response.tableData;
             var seats = Seats;
+            // The states the loop below reads, checked before anything moves.
+            KVQ_PlayerInfoList.CheckStates(data.tableState,
+                data.seats.Where(s => s._id.Length > 0 && seats?.GetPlayer(s._id) is not null).Select(s => s.playerState));
             if (seats is not null)
             {
                 seats.UpdateTableState(data.tableState);

@@ -20,8 +20,8 @@ internal sealed record Damage(string Label, string Text, bool MustDrop, bool Nam
 /// <summary>
 /// Damaged copies of a realistic "res" message {"en", "tableId", "msg", "data"}: the text cut or not JSON, "en"
 /// removed or of another kind, "data" missing, null or of another kind, each top-level member removed or of
-/// another kind, an empty table id, and each member of "data" (and of an object it holds) removed, null, or of
-/// another kind, a number as text, negative, huge, a fraction, an empty text.
+/// another kind, an empty table id, and each member of "data" (of an object it holds, and of the first record of a
+/// list either holds) removed, null, or of another kind, a number as text, negative, huge, a fraction, an empty text.
 /// </summary>
 internal static class HostileCopies
 {
@@ -71,8 +71,18 @@ internal static class HostileCopies
         if (data is null) yield break;
         foreach (var damage in Members(message, data, "data")) yield return damage;
         foreach (var (key, value) in data.ToList())
+        {
             if (value is JsonObject inner)
+            {
                 foreach (var damage in Members(message, inner, "data." + key)) yield return damage;
+                // The first record of each list the payload's object holds (a snapshot's seats, winners).
+                foreach (var (listKey, list) in inner.ToList())
+                    if (list is JsonArray { Count: > 0 } records && records[0] is JsonObject first)
+                        foreach (var damage in Members(message, first, "data." + key + "." + listKey + "[0]")) yield return damage;
+            }
+            if (value is JsonArray { Count: > 0 } entries && entries[0] is JsonObject entry)
+                foreach (var damage in Members(message, entry, "data." + key + "[0]")) yield return damage;
+        }
     }
 
     /// <summary>Each member of <paramref name="holder"/> (a part of <paramref name="message"/>) removed, null, or of another kind.</summary>

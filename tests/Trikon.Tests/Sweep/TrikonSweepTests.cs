@@ -64,9 +64,11 @@ public sealed class TrikonSweepTests
         string name = en.ToString();
         switch (en)
         {
+            // A table's opening snapshot names no action, so the whole table is laid out from it.
             case GameState.GET_TABLE:
-            case GameState.SELECT_TABLE:
             case GameState.MULTI_TABLE_SELECT:
+                return Snapshot(name, 30, null);
+            case GameState.SELECT_TABLE:
                 return Snapshot(name, 30);
             case GameState.CHOOSE_TABLE:
             case GameState.JOIN_TABLE:
