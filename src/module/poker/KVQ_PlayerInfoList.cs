@@ -198,7 +198,8 @@ namespace Poker
             if (GetPlayer(id) is null)
             {
                 // The pot is the table's whatever the seat; the action itself has no seat to show on.
-                PokerFamilyWire.NoSeat(Eventname.Length > 0 ? Eventname : "SELECT_TABLE", id, Owner.Name + " for its action " + action);
+                Log.Warning((Eventname.Length > 0 ? Eventname : "SELECT_TABLE") + ": the action " + action + " names seat \"" + id + "\", which "
+                    + Owner.Name + " does not have; only the pot is shown");
                 Layout?.SetPlayerChipsAmount(Money(collectedAmount));
             }
             foreach (var widget in AllavailablePlayers)

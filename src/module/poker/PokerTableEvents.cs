@@ -62,6 +62,8 @@ namespace Poker
         /// </summary>
         public void StartHand(DSymbolTable hand)
         {
+            // A hand that cannot start must not clear the last one's table first.
+            Owner.GetComponent<KVQ_DSymbolTable>()?.Check(hand.data);
             var hub = Owner.GetComponent<Reconnection>();
             if (hub is not null)
             {

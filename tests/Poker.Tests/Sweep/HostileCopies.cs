@@ -195,8 +195,9 @@ internal static class HostileCopies
                 if (unhandled.Count > 0) failures.Add(damage + ": unhandled\n    " + Describe(unhandled));
                 if (damage.MustDrop && !SaysDropped(seen, damage, en))
                     failures.Add(damage + ": no line says " + en + " was dropped\n    " + Describe(seen));
-                if (damage.MustDrop && shown() != before)
-                    failures.Add(damage + ": what was shown changed from\n    " + before + "\n  to\n    " + shown());
+                // A dropped event, whether or not it had to be, leaves what was shown as it was.
+                if ((damage.MustDrop || SaysDropped(seen, damage, en)) && shown() != before)
+                    failures.Add(damage + ": dropped, yet what was shown changed from\n    " + before + "\n  to\n    " + shown() + "\n    " + Describe(seen));
                 if (probe is null) continue;
                 settle();
                 var (text, shows) = probe(++number);

@@ -216,14 +216,14 @@ public sealed class TrikonSweepTests
     private static bool Counting(TrikonWorld world) =>
         world.Tables.GetTable(TableId)?.GetComponent<Winning>()?.countdownPanel?.ActiveSelf == true;
 
-    /// <summary>The pot and the names of the seated players of the table, as a player sees them; "no table" once it is gone.</summary>
+    /// <summary>The pot and the names and chips of the seated players of the table, as a player sees them; "no table" once it is gone.</summary>
     private static string Shown(TrikonWorld world)
     {
         var table = world.Tables.GetTable(TableId);
         if (table is null || !table.ActiveInHierarchy) return "no table";
         var layout = table.GetComponent<KVQ_SelectTableManager>()!;
         var seats = table.GetComponent<KVQ_PlayerInfoList>()!;
-        var names = seats.AllavailablePlayers.Where(p => p.Owner.ActiveInHierarchy).Select(p => TextSlot.Get(p.playerNameText));
+        var names = seats.AllavailablePlayers.Where(p => p.Owner.ActiveInHierarchy).Select(p => TextSlot.Get(p.playerNameText) + " " + TextSlot.Get(p.chipsText));
         return TextSlot.Get(layout.TotalTableCashText) + " | " + string.Join(",", names);
     }
 }
