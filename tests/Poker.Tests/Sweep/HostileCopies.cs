@@ -218,6 +218,25 @@ internal static class HostileCopies
         return failures;
     }
 
+    /// <summary>A copy of the message with the seat <paramref name="seatId"/> taken out of every seat list in it (a table the user only watches).</summary>
+    public static JsonObject WithoutSeat(JsonObject message, string seatId)
+    {
+        var copy = (JsonObject)message.DeepClone();
+        void Walk(JsonNode? node)
+        {
+            if (node is JsonObject o)
+            {
+                if (o["seats"] is JsonArray seats)
+                    foreach (var seat in seats.Where(s => s is JsonObject so && (string?)so["_id"] == seatId).ToList()) seats.Remove(seat);
+                foreach (var (_, value) in o.ToList()) Walk(value);
+            }
+            else if (node is JsonArray a)
+                foreach (var item in a.ToList()) Walk(item);
+        }
+        Walk(copy);
+        return copy;
+    }
+
     /// <summary>The names of exceptions that only a fault in the code throws: a catch-all that logs one has hidden a crash.</summary>
     private static readonly string[] Faults =
     {

@@ -18,6 +18,9 @@ public sealed class PokerSweepTests
 {
     private const string TableId = "t-1";
 
+    /// <summary>The user's seat once the user sits.</summary>
+    internal const string UserSeat = "seat-you";
+
     private static JsonObject Seat(string id, int userId, int seat, string name, double chips, string state = "PLAYING", double last = 0) => new()
     {
         ["_id"] = id, ["userId"] = userId, ["seatIndex"] = seat, ["playerChipsAtJoinTable"] = chips, ["lastCallAmount"] = last,
@@ -210,25 +213,29 @@ public sealed class PokerSweepTests
         _ => Array.Empty<string>(),
     };
 
-    public static TheoryData<string> Events()
+    public static TheoryData<string, bool> Events()
     {
-        var data = new TheoryData<string>();
-        foreach (var en in Enum.GetNames<GameState>()) data.Add(en);
+        var data = new TheoryData<string, bool>();
+        foreach (var en in Enum.GetNames<GameState>())
+            foreach (bool seated in new[] { true, false })
+                data.Add(en, seated);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Events))]
-    public void Damaged_copies_of_an_event_never_crash_a_broken_one_is_dropped_with_its_line_and_the_table_lives_on(string en)
+    public void Damaged_copies_of_an_event_never_crash_a_broken_one_is_dropped_with_its_line_and_the_table_lives_on(string en, bool seated)
     {
-        using var table = new SeatedTable();
+        using var table = new SeatedTable(seated);
         var world = table.World;
+        // A table the user watches lists no seat of the user (until a seat choice seats the user).
+        JsonObject AsSeen(JsonObject message) => seated || message["en"]?.ToString() == "CHOOSE_TABLE" ? message : HostileCopies.WithoutSeat(message, UserSeat);
         // In the middle of a hand.
-        table.Receive(Snapshot("SELECT_TABLE", 30).ToJsonString());
+        table.Receive(AsSeen(Snapshot("SELECT_TABLE", 30)).ToJsonString());
         var name = Enum.Parse<GameState>(en);
         // Newer than any damaged copy, so that no stamp of theirs makes it look stale.
         Func<int, (string, string)>? probe = number =>
-            (Snapshot("SELECT_TABLE", number, stamp: 1767262600000L + number).ToJsonString(), "Pot: " + number.ToString(CultureInfo.InvariantCulture) + " | ");
+            (AsSeen(Snapshot("SELECT_TABLE", number, stamp: 1767262600000L + number)).ToJsonString(), "Pot: " + number.ToString(CultureInfo.InvariantCulture) + " | ");
         // The exit to the host is the point of the event; no table is expected to go on after it.
         if (name == GameState.LEAVE_LOBBY) probe = null;
         // A declared winner holds the table until its countdown ends, as the server waits for it too.
@@ -236,8 +243,8 @@ public sealed class PokerSweepTests
         {
             for (int i = 0; i < 15 && Winner(world)?.IsCounting == true; i++) table.Run(1);
         }
-        var failures = HostileCopies.Sweep(en, Realistic(name), payloadMayBeNull: name == GameState.REJOIN, SeatPaths(name), table.Receive, () => Shown(world), probe, Settle);
-        Assert.True(failures.Count == 0, en + ":\n  " + string.Join("\n  ", failures));
+        var failures = HostileCopies.Sweep(en, AsSeen(Realistic(name)), payloadMayBeNull: name == GameState.REJOIN, SeatPaths(name), table.Receive, () => Shown(world), probe, Settle);
+        Assert.True(failures.Count == 0, en + (seated ? " (seated)" : " (watching)") + ":\n  " + string.Join("\n  ", failures));
     }
 
     /// <summary>The pot and the names and chips of the seated players of the table, as a player sees them; "no table" once it is gone.</summary>

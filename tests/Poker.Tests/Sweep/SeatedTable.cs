@@ -8,18 +8,23 @@ using TestSupport;
 namespace Poker.Tests.Sweep;
 
 /// <summary>
-/// The poker scene with the user seated at the launch table "t-1", laid out from the server's own messages, and
+/// The poker scene with the user seated at (or only watching) the launch table "t-1", laid out from the server's own messages, and
 /// a way to hand it more: each message goes through the socket callback, then 2.5 s of frames (long enough for
 /// the queue's pacing, a table's opening wait and the blinds' chip flights to end). Requests are recorded.
 /// </summary>
 internal sealed class SeatedTable : IDisposable
 {
-    public SeatedTable()
+    public SeatedTable(bool seated = true)
     {
         Bridge = new SceneObject("CallbackTarget").AddComponent<CallbackTarget>();
         CallbackTarget.Instance = Bridge;
         Bridge.signUpData = Net.PokerNetRig.Launch();
         SocketConnection.instance!.socketManager = new RecordingSocket();
+        if (!seated)
+        {
+            Receive(PokerFamilySweep.HostileCopies.WithoutSeat(PokerSweepTests.Snapshot("GET_TABLE", 15), PokerSweepTests.UserSeat).ToJsonString());
+            return;
+        }
         Receive(PokerSweepTests.Snapshot("GET_TABLE", 15).ToJsonString());
         Receive(PokerSweepTests.Realistic(GameState.CHOOSE_TABLE).ToJsonString());
     }

@@ -175,16 +175,18 @@ public sealed class TrikonSweepTests
         _ => Array.Empty<string>(),
     };
 
-    public static TheoryData<string> Events()
+    public static TheoryData<string, bool> Events()
     {
-        var data = new TheoryData<string>();
-        foreach (var en in Enum.GetNames<GameState>()) data.Add(en);
+        var data = new TheoryData<string, bool>();
+        foreach (var en in Enum.GetNames<GameState>())
+            foreach (bool seated in new[] { true, false })
+                data.Add(en, seated);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Events))]
-    public void Damaged_copies_of_an_event_never_crash_a_broken_one_is_dropped_with_its_line_and_the_table_lives_on(string en)
+    public void Damaged_copies_of_an_event_never_crash_a_broken_one_is_dropped_with_its_line_and_the_table_lives_on(string en, bool seated)
     {
         using var world = new TrikonWorld();
         // Long enough for the queue's pacing, a table's opening wait and the chip flights to end.
@@ -193,15 +195,17 @@ public sealed class TrikonSweepTests
             world.Engine.MainQueue.Post(() => world.Receive(text));
             for (double t = 0; t < 2.5; t += 0.05) world.Engine.Step(0.05, 0.05);
         }
-        // The user seated at a laid-out table in the middle of a hand.
-        Receive(Snapshot("GET_TABLE", 15).ToJsonString());
-        Receive(Realistic(GameState.CHOOSE_TABLE).ToJsonString());
-        Receive(Snapshot("SELECT_TABLE", 30).ToJsonString());
+        // A table the user watches lists no seat of the user (until a seat choice seats the user).
+        JsonObject AsSeen(JsonObject message) => seated || message["en"]?.ToString() == "CHOOSE_TABLE" ? message : HostileCopies.WithoutSeat(message, "seat-you");
+        // The user seated at (or watching) a laid-out table in the middle of a hand.
+        Receive(AsSeen(Snapshot("GET_TABLE", 15)).ToJsonString());
+        if (seated) Receive(Realistic(GameState.CHOOSE_TABLE).ToJsonString());
+        Receive(AsSeen(Snapshot("SELECT_TABLE", 30)).ToJsonString());
         var name = Enum.Parse<GameState>(en);
         // The launch table's snapshot, which opens it again where a damaged copy named another (the game keeps one
         // table); newer than any damaged copy, so that no stamp of theirs makes it look stale.
         Func<int, (string, string)>? probe = number =>
-            (Snapshot("GET_TABLE", number, stamp: 1767262600000L + number).ToJsonString(), "Pot: ₹" + number.ToString(CultureInfo.InvariantCulture) + " | ");
+            (AsSeen(Snapshot("GET_TABLE", number, stamp: 1767262600000L + number)).ToJsonString(), "Pot: ₹" + number.ToString(CultureInfo.InvariantCulture) + " | ");
         // The exit to the host is the point of the event; no table is expected to go on after it.
         if (name == GameState.LEAVE_LOBBY) probe = null;
         // A declared winner holds the table until its countdown ends, as the server waits for it too.
@@ -209,8 +213,8 @@ public sealed class TrikonSweepTests
         {
             for (int i = 0; i < 15 && Counting(world); i++) Receive("{\"en\":\"GAME_DATA\",\"data\":{}}");
         }
-        var failures = HostileCopies.Sweep(en, Realistic(name), payloadMayBeNull: name == GameState.REJOIN, SeatPaths(name), Receive, () => Shown(world), probe, Settle);
-        Assert.True(failures.Count == 0, en + ":\n  " + string.Join("\n  ", failures));
+        var failures = HostileCopies.Sweep(en, AsSeen(Realistic(name)), payloadMayBeNull: name == GameState.REJOIN, SeatPaths(name), Receive, () => Shown(world), probe, Settle);
+        Assert.True(failures.Count == 0, en + (seated ? " (seated)" : " (watching)") + ":\n  " + string.Join("\n  ", failures));
     }
 
     private static bool Counting(TrikonWorld world) =>
