@@ -81,8 +81,18 @@ internal static class HostileCopies
                         foreach (var damage in Members(message, first, "data." + key + "." + listKey + "[0]")) yield return damage;
             }
             if (value is JsonArray { Count: > 0 } entries && entries[0] is JsonObject entry)
-                foreach (var damage in Members(message, entry, "data." + key + "[0]")) yield return damage;
+                foreach (var damage in Nested(message, entry, "data." + key + "[0]", 3)) yield return damage;
         }
+    }
+
+    /// <summary>Members of a list's record and of the objects it holds, <paramref name="levels"/> deep (a rejoin entry's playing data).</summary>
+    private static IEnumerable<Damage> Nested(JsonObject message, JsonObject holder, string where, int levels)
+    {
+        foreach (var damage in Members(message, holder, where)) yield return damage;
+        if (levels <= 1) yield break;
+        foreach (var (key, value) in holder.ToList())
+            if (value is JsonObject inner)
+                foreach (var damage in Nested(message, inner, where + "." + key, levels - 1)) yield return damage;
     }
 
     /// <summary>Each member of <paramref name="holder"/> (a part of <paramref name="message"/>) removed, null, or of another kind.</summary>
