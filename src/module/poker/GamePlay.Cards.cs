@@ -56,7 +56,14 @@ namespace Poker
 
         public void PlayerCardLoader(string text)
         {
-            recievedData = PokerFamilyWire.Read<GetTwoCard>(text);
+            var cards = PokerFamilyWire.Read<GetTwoCard>(text);
+            // The user's cards: a message naming another seat's must not show as the user's.
+            if (cards.data._id.Length > 0 && cards.data._id != CurrentPlayerId)
+            {
+                PokerFamilyWire.NoSeat("GET_TWO_CARD", cards.data._id, Owner.Name + " as the user's");
+                return;
+            }
+            recievedData = cards;
             Owner.GetComponent<KVQ_DistributeCard>()?.DistributeCards();
             GameManager.instance?.SoundManager?.PlayAudioClip(SoundType.SoundState.card);
             CancelInvoke(nameof(PlayerCardShow));
@@ -66,8 +73,15 @@ namespace Poker
         /// <summary>The user's two cards turn face up (only on a playing seat); the tab repeats them; the pre-select desk opens.</summary>
         public void PlayerCardShow()
         {
-            if (ThisPlayer is not { } own || !own.IsAlive() || own.playerState != PlayerState.PLAYING) return;
+            if (ThisPlayer is not { } own || !own.IsAlive() || own.playerState != PlayerState.PLAYING)
+            {
+                Log.Info("GET_TWO_CARD: the user does not play this hand at " + Owner.Name + "; the cards stay face down");
+                return;
+            }
             var cards = recievedData.data.card;
+            // A user who sat down after the table was laid out has the cards where another player's go; they
+            // would open big on top of each other.
+            SeatCardLayout.Place(own.card, true);
             for (int i = 0; i < own.card.Count && i < cards.Count; i++)
             {
                 var image = own.card[i];

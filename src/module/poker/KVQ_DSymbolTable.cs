@@ -52,6 +52,7 @@ namespace Poker
         {
             var data = response.tableData;
             var seats = Seats;
+            Check(response);
             if (seats is not null)
             {
                 seats.UpdateTableState(data.tableState);
@@ -87,6 +88,14 @@ namespace Poker
             }
             chipAnimationTime = LiveChipTime;
             StartRoutine(InitializeDsymbol(smallBlindId != bigBlindId, BlindGap), nameof(InitializeDsymbol));
+        }
+
+        /// <summary>The states "DEALER_INFO" gives the table and its shown seats, checked before anything of the hand moves.</summary>
+        public void Check(DSymbolTableData response)
+        {
+            var seats = Seats;
+            KVQ_PlayerInfoList.CheckStates(response.tableData.tableState,
+                response.tableData.seats.Where(s => s._id.Length > 0 && seats?.GetPlayer(s._id) is not null).Select(s => s.playerState));
         }
 
         public void SetData(string dSymbolPlayerId, string smallBlindPlayerId, string bigBlindPlayerId, double collectedChips, double stakes_Amount,

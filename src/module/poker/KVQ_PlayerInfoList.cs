@@ -114,6 +114,16 @@ namespace Poker
                 ? parsed
                 : throw new FormatException("\"tableState\" \"" + state + "\" is not a table state");
 
+        /// <summary>
+        /// Checks every state a record names before any of it is shown: a state that is no state fails the event
+        /// with the table as it was, not half laid out.
+        /// </summary>
+        public static void CheckStates(string tableState, IEnumerable<string> playerStates)
+        {
+            ParseTableState(tableState);
+            foreach (var state in playerStates) ParsePlayerState(state);
+        }
+
         private static PlayerState ParsePlayerState(string state) =>
             Enum.TryParse(state, ignoreCase: false, out PlayerState parsed) && Enum.IsDefined(parsed)
                 ? parsed
@@ -144,6 +154,7 @@ namespace Poker
         /// <summary>A table snapshot: the whole table, or, when the event carries "ACTION:seatId", that action alone.</summary>
         public void LoadPlayerList(KVQ_SelectTable_ModelData data)
         {
+            CheckStates(data.selectTable.tableState, data.selectTable.seats.Select(s => s.playerState));
             playerDataReceivedServer = data;
             var table = data.selectTable;
             TableTimeStamp = table.currentTableTimeStamp.ToString(CultureInfo.InvariantCulture);
@@ -184,6 +195,13 @@ namespace Poker
         private void ApplyAction(string action, string id, TableData table)
         {
             gamePlay?.CurrentPlayerTurnOver();
+            if (GetPlayer(id) is null)
+            {
+                // The pot is the table's whatever the seat; the action itself has no seat to show on.
+                Log.Warning((Eventname.Length > 0 ? Eventname : "SELECT_TABLE") + ": the action " + action + " names seat \"" + id + "\", which "
+                    + Owner.Name + " does not have; only the pot is shown");
+                Layout?.SetPlayerChipsAmount(Money(collectedAmount));
+            }
             foreach (var widget in AllavailablePlayers)
             {
                 if (widget.playerID != id)
@@ -403,6 +421,7 @@ namespace Poker
         /// <summary>A seat choice ("CHOOSE_TABLE", <paramref name="IsJoinTable"/> false) or newcomers ("JOIN_TABLE").</summary>
         public void PlayerInfoLoader(JoinTableEvent data, bool IsJoinTable, bool IsLoader)
         {
+            CheckStates(data.data.tableData.tableState, data.data.tableData.seats.Select(s => s.playerState));
             playerDataReceived = data;
             this.IsJoinTable = IsJoinTable;
             tableState = ParseTableState(data.data.tableData.tableState);
@@ -595,7 +614,11 @@ namespace Poker
         {
             var from = GetPlayer(playerid);
             var to = GetPlayer(opponentid);
-            if (from is null || to is null) return;
+            if (from is null || to is null)
+            {
+                PokerFamilyWire.NoSeat("EMOJI", from is null ? playerid : opponentid, Owner.Name);
+                return;
+            }
             PokerFamilyEmojis.Fly(Layout?.GetPooledObject(no), from.playerPos, to.playerPos);
         }
     }

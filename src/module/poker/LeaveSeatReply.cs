@@ -21,7 +21,7 @@ namespace Poker
             var data = PokerFamilyWire.Member(reply, "data");
             var player = PokerFamilyWire.Member(data, "playerData");
             string leftId = PokerFamilyWire.Text(PokerFamilyWire.Member(player, "_id"));
-            double chips = Number(PokerFamilyWire.Member(player, "playerChipsAtJoinTable"));
+            double? chips = PokerFamilyWire.Amount(PokerFamilyWire.Member(player, "playerChipsAtJoinTable"));
             bool leaveTable = Flag(PokerFamilyWire.Member(data, "leaveTable"));
             string tableId = PokerFamilyWire.Text(PokerFamilyWire.Member(reply, "tableId"));
             if (tableId.Length == 0) tableId = PokerFamilyWire.Text(PokerFamilyWire.Member(data, "tableId"));
@@ -53,12 +53,16 @@ namespace Poker
 
         /// <summary>Walks the seated players; true when the user's own seat was the one that left.</summary>
         private static bool FreeSeat(GameManager gm, KVQ_PlayerInfoList? seatList, GamePlay? desk, KVQ_SelectTableManager? layout,
-            SceneObject table, string leftId, double chips)
+            SceneObject table, string leftId, double? chips)
         {
             bool ownSeatLeft = false;
             // An empty id names no seat: it would match the empty seat id of a user who only watches and wipe
             // the header balance with the reply's (missing) chips.
-            if (seatList is null || leftId.Length == 0) return false;
+            if (seatList is null || leftId.Length == 0 || (!seatList.IsUserExist(leftId) && leftId != desk?.CurrentPlayerId))
+            {
+                PokerFamilyWire.NoSeat("LEAVE_SEAT", leftId, table.Name);
+                return false;
+            }
             foreach (var seat in seatList.AllavailablePlayers.ToArray())
             {
                 if (desk is not null && leftId == desk.CurrentPlayerId)
@@ -78,7 +82,7 @@ namespace Poker
             return ownSeatLeft;
         }
 
-        private static void ResetOwnSeat(KVQ_PlayerInfoList seatList, GamePlay desk, KVQ_SelectTableManager? layout, double chips)
+        private static void ResetOwnSeat(KVQ_PlayerInfoList seatList, GamePlay desk, KVQ_SelectTableManager? layout, double? chips)
         {
             layout?.PluseSignAndEmptySeatOption(true);
             desk.CloseDesks();
@@ -89,15 +93,10 @@ namespace Poker
                 TextSlot.Set(layout.joinTableCards.amountText, "");
             }
             var header = KVQ_StandloneManager.instance;
-            header?.UpdateBalance(chips);
+            // A reply without the chips taken back keeps the balance shown rather than reading as an empty wallet.
+            if (chips is { } back) header?.UpdateBalance(back);
+            else Log.Warning("LEAVE_SEAT: the reply gives no chips for the user's seat; the balance shown is kept");
             header?.UpdateUserDetails();
-        }
-
-        private static double Number(JsonNode? node)
-        {
-            if (node is not JsonValue v) return 0;
-            if (v.TryGetValue(out double d)) return d;
-            return v.TryGetValue(out string? s) && double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out d) ? d : 0;
         }
 
         private static bool Flag(JsonNode? node) => node is JsonValue v && v.TryGetValue(out bool b) && b;

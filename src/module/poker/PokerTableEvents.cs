@@ -62,6 +62,8 @@ namespace Poker
         /// </summary>
         public void StartHand(DSymbolTable hand)
         {
+            // A hand that cannot start must not clear the last one's table first.
+            Owner.GetComponent<KVQ_DSymbolTable>()?.Check(hand.data);
             var hub = Owner.GetComponent<Reconnection>();
             if (hub is not null)
             {
@@ -103,6 +105,12 @@ namespace Poker
         /// <summary>"ADD_CASH": the seat sits out in the server's state; on the user's own seat the rebuy canvas opens.</summary>
         public void AddCash(string seatId, string playerState)
         {
+            bool own = seatId.Length > 0 && seatId == Owner.GetComponent<GamePlay>()?.CurrentPlayerId;
+            if (Seats?.GetPlayer(seatId) is null && !own)
+            {
+                PokerFamilyWire.NoSeat("ADD_CASH", seatId, Owner.Name);
+                return;
+            }
             if (Seats?.GetPlayer(seatId) is { } seat)
             {
                 seat.sittingOut?.SetActive(true);
@@ -117,7 +125,11 @@ namespace Poker
         /// <summary>The "TOP_UP" answer: the seat's chips, its message and the end of its sitting out.</summary>
         public void TopUp(AddChipsEvent answer)
         {
-            if (Seats?.GetPlayer(answer.data._id) is not { } seat) return;
+            if (Seats?.GetPlayer(answer.data._id) is not { } seat)
+            {
+                PokerFamilyWire.NoSeat("TOP_UP", answer.data._id, Owner.Name);
+                return;
+            }
             float chips = PokerMoney.RoundToFloatTwoDigit(answer.data.playerChipsAtJoinTable);
             seat.playerChipsAtCurentUsed = chips;
             TextSlot.Set(seat.chipsText, PokerMoney.ToText(chips));

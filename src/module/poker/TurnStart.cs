@@ -46,12 +46,11 @@ namespace Poker
             GameManager.instance?.SoundManager?.PlayAudioClip(SoundType.SoundState.tone);
             var desk = table.GetComponent<GamePlay>();
             var seats = table.GetComponent<KVQ_PlayerInfoList>();
-            TextSlot.Set(desk?.CallAmountText, "Call");
             float amount = PokerMoney.RoundToFloatTwoDigit(turn.needAmountToCall);
             var seat = seats?.AllavailablePlayers.FirstOrDefault(p => p.playerID == turn.playerId);
             if (seat is null || seats is null)
             {
-                Log.Info("USER_TURN_TIMER for " + turn.playerId + ", who has no seat at " + table.Name);
+                PokerFamilyWire.NoSeat("USER_TURN_TIMER", turn.playerId, table.Name);
                 return;
             }
             TextSlot.Set(desk?.CallAmountText, CallLabel(amount));

@@ -68,13 +68,16 @@ namespace Poker
         /// <summary>"WINNING": the seats from its snapshot, every winner with a flight, then the countdown.</summary>
         public void OnReceive(string data)
         {
+            Log.Info("winningResponse_Data => " + data);
+            // Read and checked whole before anything changes: a broken declaration is dropped with the table as it was.
+            var winners = PokerFamilyWire.Read<KVQ_WinnerData_Model>(data);
+            var snapshot = PokerFamilyWire.Read<SelectTableEventData>(data);
+            CheckCards(snapshot.data.selectTable.seats, winners.data.winner);
             try
             {
-                Log.Info("winningResponse_Data => " + data);
                 GameManager.instance?.SoundManager?.PlayAudioClip(SoundType.SoundState.win);
                 isWinnerReceived = true;
-                winningResponse = PokerFamilyWire.Read<KVQ_WinnerData_Model>(data);
-                var snapshot = PokerFamilyWire.Read<SelectTableEventData>(data);
+                winningResponse = winners;
                 playerInfoList?.LoadPlayerList(snapshot.data);
 
                 Part<KVQ_PlayerTurnManagement>()?.action_ResetPlayerTurn?.Invoke();
@@ -140,15 +143,22 @@ namespace Poker
                 ShowTimeForClosePanel();
                 InvokeRepeating(TickName, ShowTimeForClosePanel, 1, 1);
             }
-            catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException or System.Text.Json.JsonException
-                                          or NullReferenceException or IndexOutOfRangeException)
-            {
-                Log.Error("WINNING: " + e.Message);
-            }
             finally
             {
                 isWinnerReceived = false;
             }
+        }
+
+        /// <summary>Cards shown face up must fill every card of the seat they are shown on.</summary>
+        private void CheckCards(List<SelectTable_Seat> seats, List<WinnerData> winners)
+        {
+            int shown = playerInfoList?.AllavailablePlayers.Select(w => w.card.Count).DefaultIfEmpty(0).Max() ?? 0;
+            foreach (var seat in seats)
+                if (seat.userCards.Count > 0 && seat.userCards.Count < shown)
+                    throw new FormatException("\"userCards\" of " + seat._id + " holds fewer cards than the seat");
+            foreach (var winner in winners)
+                if (winner.playerOriginalCard.Count > 0 && winner.playerOriginalCard.Count < shown)
+                    throw new FormatException("\"playerOriginalCard\" of " + winner.playerId + " holds fewer cards than the seat");
         }
 
         private static Vector2 CardPlace(int k) => k == 0 ? new Vector2(0, 15) : new Vector2(50, 15);
@@ -167,8 +177,7 @@ namespace Poker
                     {
                         ShowWinner(widget, winningModel, flight, money);
                     }
-                    catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException or NullReferenceException
-                                                  or IndexOutOfRangeException)
+                    catch (FormatException e)
                     {
                         Log.Error("WINNING " + winningModel.playerId + ": " + e.Message);
                         break;

@@ -62,6 +62,8 @@ namespace Trikon
             }
             SetData(PokerFamilyWire.Text(PokerFamilyWire.Member(tableData, "dSymbolPlayerId")), Number(tableData, "collectedChips"), Number(tableData, "stakes_amount"));
             var seats = Owner.GetComponent<KVQ_PlayerInfoList>();
+            // The new hand's pot is the one the deal's bets gather into, not the last hand's.
+            if (seats is not null && PokerFamilyWire.Amount(PokerFamilyWire.Member(tableData, "collectedChips")) is { } pot) seats.collectedAmount = pot;
             if (seats is not null && PokerFamilyWire.Member(tableData, "seats") is JsonArray list)
             {
                 if (Enum.TryParse(PokerFamilyWire.Text(PokerFamilyWire.Member(tableData, "tableState")), false, out TableState state)) seats.tableState = state;
@@ -69,7 +71,8 @@ namespace Trikon
                 {
                     var seat = seats.AllavailablePlayers.FirstOrDefault(p => p.playerID == PokerFamilyWire.Text(PokerFamilyWire.Member(entry, "_id")));
                     if (seat is null) continue;
-                    seat.Chips = (float)Number(entry, "playerChipsAtJoinTable");
+                    // A seat whose chips the record leaves out keeps the chips shown, rather than showing none.
+                    if (PokerFamilyWire.Amount(PokerFamilyWire.Member(entry, "playerChipsAtJoinTable")) is { } chips) seat.Chips = (float)chips;
                     seat.playerState = PokerFamilyWire.Text(PokerFamilyWire.Member(entry, "playerState")) == "PLAYING" ? PlayerState.PLAYING : PlayerState.WATCHING;
                     TextSlot.Set(seat.chipsText, gm?.GetAmountText(seat.Chips) ?? PokerMoney.RoundedText(seat.Chips));
                     double added = Number(entry, "lastAmountAdd");

@@ -43,8 +43,12 @@ namespace Trikon
         {
             var from = AllavailablePlayers.FirstOrDefault(p => p.playerID == playerid);
             var to = AllavailablePlayers.FirstOrDefault(p => p.playerID == opponentid);
-            if (from is not null && to is not null)
-                PokerFamilyEmojis.Fly(Owner.GetComponent<KVQ_SelectTableManager>()?.GetPooledObject(no), from.playerPos, to.playerPos);
+            if (from is null || to is null)
+            {
+                PokerFamilyWire.NoSeat("EMOJI", from is null ? playerid : opponentid, Owner.Name);
+                return;
+            }
+            PokerFamilyEmojis.Fly(Owner.GetComponent<KVQ_SelectTableManager>()?.GetPooledObject(no), from.playerPos, to.playerPos);
         }
 
         /// <summary>The user's seat id at this table: the desk's and the table entry's.</summary>
@@ -63,6 +67,11 @@ namespace Trikon
         /// </summary>
         public void PlayerSeenCards(string seatId, bool all)
         {
+            if (!all && !AllavailablePlayers.Any(p => p.playerID == seatId))
+            {
+                PokerFamilyWire.NoSeat("SEEN_CARD", seatId, Owner.Name);
+                return;
+            }
             foreach (var seat in AllavailablePlayers)
             {
                 if (!all && seat.playerID != seatId) continue;

@@ -19,7 +19,10 @@ namespace Trikon
             var desk = table.GetComponent<GamePlay>();
             var layout = table.GetComponent<KVQ_SelectTableManager>();
             bool ownSeatLeft = false;
-            ErrorBoundary.Run("LEAVE_SEAT seats", () => ownSeatLeft = FreeSeat(gm, seatList, desk, layout, answer.data.playerData));
+            // A reply without the chips taken back keeps the balance shown rather than reading as an empty wallet.
+            double? chips = PokerFamilyWire.Amount(PokerFamilyWire.Member(PokerFamilyWire.Member(PokerFamilyWire.Member(reply, "data"), "playerData"),
+                "playerChipsAtJoinTable"));
+            ErrorBoundary.Run("LEAVE_SEAT seats", () => ownSeatLeft = FreeSeat(gm, seatList, desk, layout, table, answer.data.playerData._id, chips));
 
             var tm = TableManager.instance;
             bool userGone = seatList is null || !seatList.IsUserSeatsOnTable || ownSeatLeft;
@@ -32,6 +35,12 @@ namespace Trikon
             }
             KVQ_TimerManager.Instance?.HideLoadingScreen();
             if (answer.data.isTableExist) return;
+            // Only the server's word that the table is gone ends the game; a reply that does not say so keeps it.
+            if (PokerFamilyWire.Member(PokerFamilyWire.Member(reply, "data"), "isTableExist") is not System.Text.Json.Nodes.JsonValue)
+            {
+                Log.Warning("LEAVE_SEAT: the reply does not say whether the table exists; the table stays");
+                return;
+            }
             if (MenuPopup.Instance.IsAlive()) MenuPopup.Instance!.BackToLobbyPopup("closeUnity");
             else
             {
@@ -42,19 +51,23 @@ namespace Trikon
 
         /// <summary>Walks the seated players; true when the user's own seat was the one that left.</summary>
         private static bool FreeSeat(GameManager gm, KVQ_PlayerInfoList? seatList, GamePlay? desk, KVQ_SelectTableManager? layout,
-            LeaveSeatAndTablePlayerData left)
+            SceneObject table, string leftId, double? chips)
         {
             // An empty id names no seat: it would match the empty seat id of a user who only watches.
-            if (seatList is null || left._id.Length == 0) return false;
+            if (seatList is null || leftId.Length == 0 || (!seatList.AllavailablePlayers.Any(p => p.playerID == leftId) && leftId != desk?.CurrentPlayerId))
+            {
+                PokerFamilyWire.NoSeat("LEAVE_SEAT", leftId, table.Name);
+                return false;
+            }
             bool ownSeatLeft = false;
             foreach (var seat in seatList.AllavailablePlayers.ToArray())
             {
-                if (desk is not null && left._id == desk.CurrentPlayerId)
+                if (desk is not null && leftId == desk.CurrentPlayerId)
                 {
-                    ResetOwnSeat(gm, seatList, desk, layout, seat, left.playerChipsAtJoinTable);
+                    ResetOwnSeat(gm, seatList, desk, layout, seat, chips);
                     ownSeatLeft = true;
                 }
-                if (seat.playerID != left._id) continue;
+                if (seat.playerID != leftId) continue;
                 seat.DeleteProfileURL();
                 seat.ResetData();
                 seatList.AllavailablePlayers.Remove(seat);
@@ -66,13 +79,14 @@ namespace Trikon
         }
 
         private static void ResetOwnSeat(GameManager gm, KVQ_PlayerInfoList seatList, GamePlay desk, KVQ_SelectTableManager? layout,
-            KVQ_PlayerManager visited, double chips)
+            KVQ_PlayerManager visited, double? chips)
         {
             layout?.PluseSignAndEmptySeatOption(true);
             desk.CloseDesks();
             seatList.IsUserSeatsOnTable = seatList.IsAnimation = seatList.IsfoldOrAllIn = seatList.IsLeaveSeat = false;
             var header = KVQ_StandloneManager.instance;
-            header?.UpdateBalance(chips);
+            if (chips is { } back) header?.UpdateBalance(back);
+            else Log.Warning("LEAVE_SEAT: the reply gives no chips for the user's seat; the balance shown is kept");
             header?.UpdateUserDetails();
             gm.topupPopup?.SetActive(false);
             gm.rebugPopup?.SetActive(false);

@@ -90,6 +90,8 @@ namespace Trikon
                         var card = seat.card[k];
                         card.SetActive(true);
                         GamePlay.ShowFace(winner.playerCard[k], face);
+                        // Flat, as a face is shown: a card of the user's own seat still lies face down by a half turn.
+                        card.LocalEulerAngles = Vector3.Zero;
                         card.SetAsLastSibling();
                         card.Parent?.SetAsLastSibling();
                         card.LocalScale = new Vector3(WinnerCardScale, WinnerCardScale, 1);

@@ -150,7 +150,7 @@ public sealed class WinningTests : IDisposable
         Log.ClearCaptured();
         Receive(GameState.WINNING, "{\"en\":\"WINNING\",\"tableId\":\"t-1\",\"data\":{\"winner\":7}}", 0.1);
         Assert.False(_panel.IsCounting);
-        Assert.Contains(Log.Lines, l => l.Text.StartsWith("WINNING: ", StringComparison.Ordinal));
+        Assert.Contains(Log.Lines, l => l.Type == LogType.Warning && l.Text.Contains("WINNING dropped: ", StringComparison.Ordinal));
     }
 
     public static TheoryData<string, int> Ranks => new()

@@ -50,6 +50,27 @@ public sealed class ReceiveGateTests : IDisposable
         Assert.Equal(expected, actual);
     }
 
+    public static TheoryData<GameState> EveryEvent()
+    {
+        var data = new TheoryData<GameState>();
+        foreach (var e in Enum.GetValues<GameState>()) data.Add(e);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryEvent))]
+    public void Every_event_the_gate_turns_away_while_the_app_is_away_leaves_a_line_but_a_heartbeat_answer(GameState eventName)
+    {
+        _rig.Manager.IsBackground = true;
+        _rig.Manager.IsNewTableGenerate = true;
+        Log.ClearCaptured();
+        _rig.Receiver.AddJsondata(eventName, JsonNode.Parse("{\"en\":\"" + eventName + "\",\"data\":{}}")!, "{}");
+        bool kept = _rig.Receiver.eventJsonData.Count == 1;
+        bool said = Log.Contains(eventName + " dropped: the app is away");
+        Assert.Equal(!kept && eventName != GameState.HEART_BEAT, said);
+        if (eventName == GameState.HEART_BEAT) Assert.Empty(Log.Lines);
+    }
+
     [Theory]
     [InlineData("not json at all", "not JSON")]
     [InlineData("{\"en\":\"DANCE\",\"data\":{}}", "not an event")]

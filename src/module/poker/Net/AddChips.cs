@@ -15,6 +15,9 @@ namespace Poker
         public static void OnReceive(string data, IPokerTableEvents table)
         {
             var answer = PokerFamilyWire.Read<AddChipsEvent>(data);
+            // Missing chips would read as 0 and empty the seat shown.
+            var chips = PokerFamilyWire.Member(PokerFamilyWire.Member(System.Text.Json.Nodes.JsonNode.Parse(data), "data"), "playerChipsAtJoinTable");
+            if (PokerFamilyWire.Amount(chips) is null) throw new FormatException("\"data\".\"playerChipsAtJoinTable\" gives no chips");
             table.TopUp(answer);
         }
     }

@@ -69,9 +69,7 @@ namespace Poker
                     SelectTableData.OnReceive(text, message, side);
                     break;
                 case GameState.CHOOSE_TABLE:
-                    var seatId = PokerFamilyWire.Member(PokerFamilyWire.Member(data, "playerDetails"), "userId");
-                    side.SeatChosen(PokerFamilyWire.Text(seatId), PokerFamilyWire.Text(PokerFamilyWire.Member(message, "tableId")));
-                    JoinTable.OnReceive(text, false, side, true);
+                    JoinTable.OnSeatChosen(text, PokerFamilyWire.TableId(message), side);
                     break;
                 case GameState.JOIN_TABLE:
                     JoinTable.OnReceive(text, true, side, true);

@@ -21,5 +21,7 @@ namespace PokerFamily
         RestoresTables = 64,
         /// <summary>A full snapshot of the table it names: a newer one supersedes it in a queue that has fallen behind.</summary>
         FullSnapshot = 128,
+        /// <summary>The handler reads an object under "data": without one (absent, null, a text, a list) the event is dropped with a line.</summary>
+        ReadsData = 256,
     }
 }

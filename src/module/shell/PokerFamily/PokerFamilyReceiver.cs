@@ -216,6 +216,9 @@ namespace PokerFamily
                     Enqueue(record);
                     break;
                 case GateDecision.Drop:
+                    // Heartbeat answers are never logged; every other event the gate turns away says so.
+                    if (!Traits.Has(eventNameEnum, EventTrait.HeartBeat))
+                        Log.Info("<<< Socket_EventReceiver >>> " + eventNameEnum + " dropped: the app is away, only the rejoin and the table snapshot are kept");
                     break;
             }
         }
@@ -249,7 +252,7 @@ namespace PokerFamily
         {
             try
             {
-                return PokerFamilyWire.Text(PokerFamilyWire.Member(record.Message, "tableId"));
+                return PokerFamilyWire.TableId(record.Message);
             }
             catch (ArgumentException)
             {
@@ -320,12 +323,15 @@ namespace PokerFamily
             bool failed = false;
             try
             {
+                // Checked before a table opens: a handler would read a missing payload as an empty record.
+                if (traits.Has(eventName, EventTrait.ReadsData) && PokerFamilyWire.Member(message, "data") is not JsonObject)
+                    throw new FormatException("\"data\" is " + Kind(PokerFamilyWire.Member(message, "data"), message) + ", not the object the event carries");
                 if (!traits.Has(eventName, EventTrait.NoTableLookup))
                 {
                     if (opens)
                     {
                         IsNewTableGenerate = true;
-                        string tableId = PokerFamilyWire.Text(PokerFamilyWire.Member(message, "tableId"));
+                        string tableId = PokerFamilyWire.TableId(message);
                         // Without an id the pool would open a nameless table and a tab for it, and the
                         // snapshot would land on whichever table the previous event named.
                         if (tableId.Length == 0) throw new FormatException("no top-level \"tableId\" names the table to open");
@@ -341,11 +347,17 @@ namespace PokerFamily
                 if (table is null && traits.Has(eventName, EventTrait.NeedsTable))
                 {
                     Log.Warning("<<< Socket_EventReceiver >>> " + name + " names no open table (\"tableId\": \""
-                        + PokerFamilyWire.Text(PokerFamilyWire.Member(message, "tableId")) + "\"); dropped");
+                        + PokerFamilyWire.TableId(message) + "\"); dropped");
                     return;
                 }
                 var running = Dispatch(record, table);
                 if (running is not null) await running;
+            }
+            catch (Exception ex) when (ex is FormatException or JsonException)
+            {
+                // The message was refused on reading: a server fault, not ours.
+                failed = true;
+                Log.Warning("<<< Socket_EventReceiver >>> " + name + " dropped: " + ex.Message);
             }
             catch (Exception ex)
             {
@@ -380,7 +392,7 @@ namespace PokerFamily
         private void LookUpTable(JsonNode message, TEvent eventName)
         {
             if (PokerFamilyWire.Has(message, "tableId"))
-                Table = GetTable(PokerFamilyWire.Text(PokerFamilyWire.Member(message, "tableId")));
+                Table = GetTable(PokerFamilyWire.TableId(message));
             if (!Table.IsAlive()) return;
             string received = "";
             if (PokerFamilyWire.Has(message, "msg") && Traits.Has(eventName, EventTrait.StoresMessage))
@@ -398,6 +410,13 @@ namespace PokerFamily
 
         /// <summary>"<color=yellow>Get Another Event => </color>" and the name, for events that only log.</summary>
         protected static void LogOther(TEvent eventName) => Log.Info("<color=yellow>Get Another Event => </color>" + eventName);
+
+        private static string Kind(JsonNode? value, JsonNode message) => value switch
+        {
+            null => PokerFamilyWire.Has(message, "data") ? "null" : "absent",
+            JsonArray => "a list",
+            _ => "a " + value.GetValueKind().ToString().ToLowerInvariant(),
+        };
 
         private static string Clip(string text) => text.Length <= 300 ? text : text[..300] + "…";
     }

@@ -149,7 +149,13 @@ namespace PokerFamily
         {
             Log.Info("SignUp Data => " + data);
             var answer = PokerFamilyWire.Read<SignUpEvent>(data);
-            if (!answer.data.isFreshSignup) return;
+            // A table id that is not a text would open a table named after its JSON.
+            answer.tableId = PokerFamilyWire.TableId(System.Text.Json.Nodes.JsonNode.Parse(data));
+            if (!answer.data.isFreshSignup)
+            {
+                Log.Info("SIGNUP: not a fresh sign-up, nothing opens; the rejoin answer restores the tables");
+                return;
+            }
             // The table to open is the point of a fresh sign-up; without it the pool would open a nameless table.
             if (answer.tableId.Length == 0) throw new FormatException("a fresh sign-up names no \"tableId\" to open");
             PokerFamilyLaunch.Table.user_team_name = answer.data.userData.userName;

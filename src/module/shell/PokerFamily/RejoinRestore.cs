@@ -23,15 +23,25 @@ namespace PokerFamily
             {
                 game.UpdateUserDetails();
                 var data = PokerFamilyWire.Member(acknowledgementData, "data");
-                string text = PokerFamilyWire.Text(data);
-                if (data is null || text == "null" || text.Length == 0) return;
-                if (PokerFamilyWire.Member(data, "rejoinData") is not JsonArray items) return;
+                var listed = PokerFamilyWire.Member(data, "rejoinData");
+                if (data is null || (data is JsonObject && listed is null))
+                {
+                    Log.Info("REJOIN: the answer names no table to restore");
+                    return;
+                }
+                if (data is not JsonObject || listed is not JsonArray items)
+                    throw new FormatException("\"data\".\"rejoinData\" is not the list of tables to restore");
                 game.OnItemCount(items.Count);
                 for (int i = 0; i < items.Count; i++)
                 {
                     var item = items[i];
-                    string tableId = PokerFamilyWire.Text(PokerFamilyWire.Member(item, "tableId"));
+                    string tableId = PokerFamilyWire.TableId(item);
                     Log.Info("I => " + i + " " + tableId);
+                    if (item is not JsonObject || tableId.Length == 0)
+                    {
+                        Log.Warning("REJOIN: entry " + i + " of \"rejoinData\" names no table; dropped");
+                        continue;
+                    }
                     if (PokerFamilyWire.Has(item, "playingData"))
                     {
                         var userId = PokerFamilyWire.Member(PokerFamilyWire.Member(PokerFamilyWire.Member(item, "playingData"), "playerGamePlay"), "userId");
@@ -39,7 +49,11 @@ namespace PokerFamily
                     }
                     await Async.DelaySeconds(TableWait);
                     var table = game.GetTable(tableId);
-                    if (item is null || !table.IsAlive()) continue;
+                    if (!table.IsAlive())
+                    {
+                        Log.Warning("REJOIN: table " + tableId + " is not open; not restored");
+                        continue;
+                    }
                     try
                     {
                         game.RestoreTable(item, table!);
@@ -50,6 +64,10 @@ namespace PokerFamily
                         Log.Error("REJOIN: table " + tableId + " could not be restored: " + ex.GetType().Name + ": " + ex.Message);
                     }
                 }
+            }
+            catch (Exception ex) when (ex is FormatException or System.Text.Json.JsonException)
+            {
+                Log.Warning("REJOIN dropped: " + ex.Message);
             }
             catch (Exception ex)
             {

@@ -14,6 +14,11 @@ namespace Trikon
             string seatId = PokerFamilyWire.Text(PokerFamilyWire.Member(info, "userObjectId"));
             var seats = table.GetComponent<KVQ_PlayerInfoList>();
             var seat = seats?.AllavailablePlayers.FirstOrDefault(p => p.playerID == seatId);
+            if (seat is null && (seatId.Length == 0 || table.GetComponent<GamePlay>()?.CurrentPlayerId != seatId))
+            {
+                PokerFamilyWire.NoSeat("ADD_CASH", seatId, table.Name);
+                return;
+            }
             if (seat is not null)
             {
                 seat.sittingOut?.SetActive(true);
@@ -31,8 +36,14 @@ namespace Trikon
             var data = PokerFamilyWire.Member(message, "data");
             string seatId = PokerFamilyWire.Text(PokerFamilyWire.Member(data, "_id"));
             var seat = table.GetComponent<KVQ_PlayerInfoList>()?.AllavailablePlayers.FirstOrDefault(p => p.playerID == seatId);
-            if (seat is null) return;
-            double raw = PokerFamilyWire.Member(data, "playerChipsAtJoinTable") is JsonValue v && v.TryGetValue(out double d) ? d : 0;
+            if (seat is null)
+            {
+                PokerFamilyWire.NoSeat("TOP_UP", seatId, table.Name);
+                return;
+            }
+            // Missing chips would read as 0 and empty the seat shown.
+            double raw = PokerFamilyWire.Amount(PokerFamilyWire.Member(data, "playerChipsAtJoinTable"))
+                ?? throw new FormatException("\"data\".\"playerChipsAtJoinTable\" gives no chips");
             seat.Chips = PokerMoney.RoundToFloatTwoDigit(raw);
             TextSlot.Set(seat.chipsText, GameManager.instance?.GetAmountText(seat.Chips) ?? PokerMoney.RoundedText(seat.Chips));
             seat.ShowMessage(PokerFamilyWire.Text(PokerFamilyWire.Member(message, "msg")));

@@ -10,6 +10,10 @@ namespace Trikon
         {
             Log.Error("DSymbol => " + text);
             var message = System.Text.Json.Nodes.JsonNode.Parse(text);
+            var tableData = PokerFamilyWire.Member(PokerFamilyWire.Member(message, "data"), "tableData");
+            // A hand that cannot start must not clear the last one's table first.
+            if (tableData is not System.Text.Json.Nodes.JsonObject || PokerFamilyWire.Member(tableData, "seats") is not System.Text.Json.Nodes.JsonArray)
+                throw new FormatException("\"data\".\"tableData\" holds no seat list for the new hand");
             table.GetComponent<Winning>()?.WinnerTimerOver();
             var hub = table.GetComponent<Reconnection>();
             if (hub is not null)
@@ -20,7 +24,6 @@ namespace Trikon
             }
             table.GetComponent<GamePlay>()?.CloseDesks();
             table.GetComponent<KVQ_Deck>()?.DestroyDeck();
-            var tableData = PokerFamilyWire.Member(PokerFamilyWire.Member(message, "data"), "tableData");
             table.GetComponent<KVQ_DSymbolTable>()?.GetDataOfDSymbol(tableData);
         }
     }

@@ -9,13 +9,15 @@ namespace Trikon
         public static void OnReceive(string text, bool IsNewPlayer, SceneObject table, bool animate)
         {
             _ = animate;
-            var message = System.Text.Json.Nodes.JsonNode.Parse(text);
-            var data = PokerFamilyWire.Member(message, "data");
-            var record = PokerFamilyWire.Read<TableData>(PokerFamilyWire.Member(data, "tableData"));
+            var record = Read(text);
             var seats = table.GetComponent<KVQ_PlayerInfoList>();
             if (seats is null) return;
             seats.LoadPlayerList(record);
             _ = IsNewPlayer;
         }
+
+        /// <summary>The join record's table; throws on a message that is not one.</summary>
+        public static TableData Read(string text) =>
+            PokerFamilyWire.Read<TableData>(PokerFamilyWire.Member(PokerFamilyWire.Member(System.Text.Json.Nodes.JsonNode.Parse(text), "data"), "tableData"));
     }
 }

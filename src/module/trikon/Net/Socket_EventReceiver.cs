@@ -77,8 +77,10 @@ namespace Trikon
                     side.Snapshot(text, message);
                     break;
                 case GameState.CHOOSE_TABLE:
-                    var seatId = PokerFamilyWire.Member(PokerFamilyWire.Member(data, "playerDetails"), "userId");
-                    side.SeatChosen(PokerFamilyWire.Text(seatId), PokerFamilyWire.Text(PokerFamilyWire.Member(message, "tableId")));
+                    // Checked and read whole before the user's seat id is taken, so a broken answer leaves the table as it was.
+                    string seatId = PokerFamilyWire.ChosenSeat(data);
+                    JoinTable.Read(text);
+                    side.SeatChosen(seatId, PokerFamilyWire.TableId(message));
                     side.JoinTable(text, false);
                     break;
                 case GameState.JOIN_TABLE:

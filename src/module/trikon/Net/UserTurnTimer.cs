@@ -15,18 +15,28 @@ namespace Trikon
             Log.Error("BlindMaxAmount : " + turn.blindMaxAmount.ToString(System.Globalization.CultureInfo.InvariantCulture));
             var desk = table.GetComponent<GamePlay>();
             var seats = table.GetComponent<KVQ_PlayerInfoList>();
-            if (desk is null || seats is null) return;
-            TextSlot.Set(desk.ChaalAmountText, "CHAAL");
-            TextSlot.Set(desk.BlindAmountText, "BLIND");
+            if (desk is null || seats is null)
+            {
+                PokerFamilyWire.NotHandledYet("USER_TURN_TIMER", table.Name + " has no desk or seat list");
+                return;
+            }
             double amount = PokerMoney.RoundToFloatTwoDigit(turn.needAmountToCall);
             var seat = seats.AllavailablePlayers.FirstOrDefault(p => p.playerID == turn.playerId);
-            if (seat is null) return;
+            if (seat is null)
+            {
+                PokerFamilyWire.NoSeat("USER_TURN_TIMER", turn.playerId, table.Name);
+                return;
+            }
             TextSlot.Set(desk.ChaalAmountText, GamePlay.BetLabel("CHAAL", amount));
             TextSlot.Set(desk.BlindAmountText, GamePlay.BetLabel("BLIND", amount));
             foreach (var p in table.GetComponent<KVQ_SelectTableManager>()?.PlayersList ?? new List<KVQ_PlayerManager>())
                 if (p.turnRing?.GetComponent<KVQ_PlayerTurnRing>() is { } r) r.ResetAllThings();
                 else p.turnRing?.SetActive(false);
-            if (seat.playerState != PlayerState.PLAYING) return;
+            if (seat.playerState != PlayerState.PLAYING)
+            {
+                Log.Info("USER_TURN_TIMER for " + turn.playerId + ", who does not play this hand: no turn starts");
+                return;
+            }
             if (turn.playerId == desk.CurrentPlayerId)
             {
                 bool allIn = amount >= seat.Chips && turn.notAllowedAction.raise;
