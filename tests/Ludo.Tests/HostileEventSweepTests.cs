@@ -53,6 +53,17 @@ public sealed class HostileEventSweepTests
         _ => "{\"seatIndex\":0,\"message\":\"" + en + "\"}",
     };
 
+    /// <summary>The member naming the seat an event is about: a seat off the board (0 to 3) leaves nothing to act on.</summary>
+    private static readonly Dictionary<string, string> SeatOf = new()
+    {
+        ["USER_TURN_START"] = "startTurnSeatIndex", ["DICE_ANIMATION_STARTED"] = "startTurnSeatIndex", ["TURN_MISSED"] = "playerSeatIndex",
+        ["USER_EXTRA_TIME_START"] = "startTurnSeatIndex", ["EXTRA_TIMER_STOPPED"] = "playerSeatIndex", ["LEAVE_TABLE"] = "playerSeatIndex",
+    };
+
+    private static bool MustDrop(string en, Mutation mutation) =>
+        mutation.MustDrop == true
+        || (SeatOf.TryGetValue(en, out string? seat) && (mutation.Label == "data.\"" + seat + "\" is negative" || mutation.Label == "data.\"" + seat + "\" is huge"));
+
     private static readonly (string Type, string Mode)[] Games = { ("Speed", ""), ("Classic", "power") };
 
     public static IEnumerable<object[]> Cases()
@@ -91,7 +102,7 @@ public sealed class HostileEventSweepTests
         rig.Game.Raw(en, new JsonObject { ["data"] = mutation.Message }.ToJsonString());
         engine.Step(0, 0);
         var lines = Log.Lines.Skip(from).ToList();
-        if (mutation.MustDrop == true)
+        if (MustDrop(en, mutation))
         {
             string? named = mutation.Message["en"] is JsonValue v && v.TryGetValue(out string? s) && s.Length > 0 ? s : null;
             Assert.True(HostileJson.SaysDropped(lines, named ?? en), "no line says \"" + en + "\" was dropped:\n" + Tail(lines));

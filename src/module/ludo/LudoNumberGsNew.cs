@@ -805,6 +805,7 @@ namespace LudoClassic
         {
             if (ludoNumbersAcknowledgementHandler is not null) ludoNumbersAcknowledgementHandler.isPopupShown = true;
             if (dataobject.data.popupType == "commonPopup") ShowServer_CommonPopup(dataobject.data);
+            else Log.Info("LudoNumberGsNew: a pop-up of type \"" + dataobject.data.popupType + "\" is not shown");
         }
 
         /// <summary>A server-composed pop-up; one whose buttons its texts or colours cannot cover is not opened and nothing changes.</summary>
@@ -1130,6 +1131,7 @@ namespace LudoClassic
             else if (data.success && isShowBombShield)
                 PlaceBomb(CalculateBombInitIndex(data.bombInitIndex), 0, data.bombInitIndex < 58 ? data.seatIndex : OppositeSeat(data.seatIndex), false, false);
             if (data.success || data.userId == OwnId) ShowMessage(data.message);
+            else Log.Info("LudoNumberGsNew: another player's bomb was refused; nothing shows");
         }
 
         public void BombInitializeRejoin(string userId, int bombInitIndex, int seatIndex, int bompPlantPower)
@@ -1180,6 +1182,7 @@ namespace LudoClassic
                 ShowMessage(data.message);
             }
             else if (!data.success && mine) ShowMessage(data.message);
+            else Log.Info("LudoNumberGsNew: another player's extra turn; nothing shows");
         }
 
         public void ReRollDice(ReRollDiceResponseData data)
@@ -1191,6 +1194,7 @@ namespace LudoClassic
                 ShowMessage(data.message);
             }
             else if (mine) ShowMessage(data.message);
+            else Log.Info("LudoNumberGsNew: another player's re-roll was refused; nothing shows");
         }
 
         public void ProtectionShield(ProtectionShieldResponseData data)
@@ -1203,6 +1207,7 @@ namespace LudoClassic
                 ShowMessage(data.message);
             }
             else if (mine) ShowMessage(data.message);
+            else Log.Info("LudoNumberGsNew: another player's shield was refused; nothing shows");
         }
 
         public SceneObject? PlaceProtectionShield(int index, int seatIndex)

@@ -98,7 +98,7 @@ namespace LudoClassic
                     Call(en, core, c => c.GameTimerStart(responseJsonString));
                     break;
                 case "USER_TURN_START":
-                    if (!Read(message, en, out UserTimeStart turn)) return false;
+                    if (!Read(message, en, out UserTimeStart turn) || !OnBoard(en, turn.data.startTurnSeatIndex)) return false;
                     userTurnStart = turn;
                     // The core's turn handler still sees the previous turn's seat and dice.
                     Call(en, core, c => c.UserTurnStart(turn));
@@ -111,7 +111,7 @@ namespace LudoClassic
                     });
                     break;
                 case "DICE_ANIMATION_STARTED":
-                    if (!Read(message, en, out DiceAnimationResponce roll)) return false;
+                    if (!Read(message, en, out DiceAnimationResponce roll) || !OnBoard(en, roll.data.startTurnSeatIndex)) return false;
                     diceAnimationResponce = roll;
                     diceValue = roll.data.diceValue;
                     Call(en, core, c =>
@@ -133,20 +133,20 @@ namespace LudoClassic
                     Call(en, core, c => c.TokenMove());
                     break;
                 case "TURN_MISSED":
-                    if (!Read(message, en, out TurnMiss miss)) return false;
+                    if (!Read(message, en, out TurnMiss miss) || !OnBoard(en, miss.data.playerSeatIndex)) return false;
                     turnMiss = miss;
                     Call(en, core, c => c.TurnMiss(miss));
                     break;
                 case "USER_EXTRA_TIME_START":
-                    if (!Read(message, en, out ExtraTime _)) return false;
+                    if (!Read(message, en, out ExtraTime extraTime) || !OnBoard(en, extraTime.data.startTurnSeatIndex)) return false;
                     Call(en, core, c => c.ExtraTimer(responseJsonString));
                     break;
                 case "EXTRA_TIMER_STOPPED":
-                    if (!Read(message, en, out ExtraTimeStop _)) return false;
+                    if (!Read(message, en, out ExtraTimeStop stop) || !OnBoard(en, stop.data.playerSeatIndex)) return false;
                     Call(en, core, c => c.ExtraTimerStop(responseJsonString));
                     break;
                 case "LEAVE_TABLE":
-                    if (!Read(message, en, out LeaveTableEvent leave)) return false;
+                    if (!Read(message, en, out LeaveTableEvent leave) || !OnBoard(en, leave.data.playerSeatIndex)) return false;
                     leaveTableEvent = leave;
                     Call(en, core, c => c.LeaveTable(leave));
                     break;
@@ -234,6 +234,14 @@ namespace LudoClassic
         {
             if (JsonRecord.TryRead(node, out record, out string problem)) return true;
             Log.Warning("SocketNumberEvnetReceiver: \"" + en + "\" dropped: " + problem);
+            return false;
+        }
+
+        /// <summary>The board has seats 0 to 3; an event about any other seat has nothing to act on.</summary>
+        private static bool OnBoard(string en, int seat)
+        {
+            if (seat is >= 0 and <= 3) return true;
+            Log.Warning("SocketNumberEvnetReceiver: \"" + en + "\" dropped: seat " + seat.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is no seat of the board");
             return false;
         }
 
