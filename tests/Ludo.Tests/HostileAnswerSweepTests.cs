@@ -13,6 +13,9 @@ namespace Ludo.Tests;
 /// </summary>
 public sealed class HostileAnswerSweepTests
 {
+    /// <summary>The members of the answers' seats, turn and powers are swept as well: the rebuild walks them all.</summary>
+    private const bool Deep = true;
+
     private const string Seats = "[{\"playerSeatIndex\":0,\"userId\":\"u1\",\"username\":\"Me\"},{\"playerSeatIndex\":2,\"userId\":\"u2\",\"username\":\"Bo\"}]";
 
     private const string FirstSignUp = "{\"userId\":\"u1\",\"tableId\":\"\",\"data\":{\"isAbleToReconnect\":false,\"roomName\":\"R-101\",\"thisPlayerSeatIndex\":0,"
@@ -40,7 +43,7 @@ public sealed class HostileAnswerSweepTests
     {
         foreach (var (name, _, answer, _) in Answers)
             foreach (var (type, mode) in Games)
-                foreach (var mutation in HostileJson.Of(JsonNode.Parse(answer)!.AsObject(), "data"))
+                foreach (var mutation in HostileJson.Of(JsonNode.Parse(answer)!.AsObject(), "data", Deep))
                     yield return new object[] { name, (type + " " + mode).Trim(), mutation.Label };
     }
 
@@ -49,7 +52,7 @@ public sealed class HostileAnswerSweepTests
     public void A_hostile_answer_is_dropped_or_handled_and_the_table_goes_on(string answerName, string game, string label)
     {
         var (_, request, answer, seated) = Answers.First(a => a.Name == answerName);
-        var mutation = HostileJson.Of(JsonNode.Parse(answer)!.AsObject(), "data").First(m => m.Label == label);
+        var mutation = HostileJson.Of(JsonNode.Parse(answer)!.AsObject(), "data", Deep).First(m => m.Label == label);
         var (type, mode) = Games.First(g => (g.Type + " " + g.Mode).Trim() == game);
         using var rig = new LudoRig(type, mode);
         if (seated)

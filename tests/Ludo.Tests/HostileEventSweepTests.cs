@@ -14,6 +14,9 @@ namespace Ludo.Tests;
 /// </summary>
 public sealed class HostileEventSweepTests
 {
+    /// <summary>First-level members only: the events are many, and a run that went one level deeper found nothing more.</summary>
+    private const bool Deep = false;
+
     private const string Seats = "[{\"playerSeatIndex\":0,\"userId\":\"u1\",\"username\":\"Me\",\"userProfile\":\"avatar3\",\"comp_id\":\"1\"},"
         + "{\"playerSeatIndex\":2,\"userId\":\"u2\",\"username\":\"Bo\",\"userProfile\":\"avatar9\",\"comp_id\":\"1\"}]";
 
@@ -72,7 +75,7 @@ public sealed class HostileEventSweepTests
         {
             var message = Message(en.ToString(), JsonNode.Parse(Realistic(en))!);
             foreach (var (type, mode) in Games)
-                foreach (var mutation in HostileJson.Of(message, "data"))
+                foreach (var mutation in HostileJson.Of(message, "data", Deep))
                     yield return new object[] { en.ToString(), type + (mode.Length > 0 ? " " + mode : ""), mutation.Label };
         }
     }
@@ -80,7 +83,7 @@ public sealed class HostileEventSweepTests
     private static JsonObject Message(string en, JsonNode data) => new() { ["en"] = en, ["data"] = data };
 
     private static Mutation Find(string en, string label) =>
-        HostileJson.Of(Message(en, JsonNode.Parse(Realistic(Enum.Parse<LudoNumberEventList>(en)))!), "data").First(m => m.Label == label);
+        HostileJson.Of(Message(en, JsonNode.Parse(Realistic(Enum.Parse<LudoNumberEventList>(en)))!), "data", Deep).First(m => m.Label == label);
 
     [Theory]
     [MemberData(nameof(Cases))]

@@ -14,6 +14,9 @@ namespace Snl.Tests;
 /// </summary>
 public sealed class HostileEventSweepTests
 {
+    /// <summary>The members of the seats, pawns and scores in the lists are swept as well.</summary>
+    private const bool Deep = true;
+
     private static string Scores => "[{\"seatIndex\":1,\"score\":3},{\"seatIndex\":2,\"score\":0}]";
 
     private static string Table(string own = "Me", string other = "B") =>
@@ -59,7 +62,7 @@ public sealed class HostileEventSweepTests
     public static IEnumerable<object[]> Cases()
     {
         foreach (string en in SocketEventReceiver.Events.Keys)
-            foreach (var mutation in HostileJson.Of(Message(en), "Data"))
+            foreach (var mutation in HostileJson.Of(Message(en), "Data", Deep))
                 yield return new object[] { en, mutation.Label };
     }
 
@@ -67,7 +70,7 @@ public sealed class HostileEventSweepTests
     [MemberData(nameof(Cases))]
     public void A_hostile_event_is_dropped_or_handled_and_the_table_goes_on(string en, string label)
     {
-        var mutation = HostileJson.Of(Message(en), "Data").First(m => m.Label == label);
+        var mutation = HostileJson.Of(Message(en), "Data", Deep).First(m => m.Label == label);
         using var w = new SnlWorld();
         w.Connect();
         w.SeatBoth();

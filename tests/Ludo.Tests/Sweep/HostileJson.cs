@@ -26,7 +26,7 @@ internal static class HostileJson
     /// removed or given a wrong type; each payload member removed, null, or given values of other kinds, a number
     /// as text, a negative, a huge number and an empty text.
     /// </summary>
-    public static IEnumerable<Mutation> Of(JsonObject message, string dataKey)
+    public static IEnumerable<Mutation> Of(JsonObject message, string dataKey, bool deep = false)
     {
         foreach (var (label, value) in new (string, JsonNode?)[]
                  {
@@ -46,14 +46,36 @@ internal static class HostileJson
             }
         }
 
-        if (message[dataKey] is not JsonObject payload) yield break;
-        foreach (var (key, value) in payload)
+        if (message[dataKey] is not JsonObject) yield break;
+        foreach (var mutation in Members(message, dataKey, m => m[dataKey]!.AsObject(), deep ? 2 : 1)) yield return mutation;
+    }
+
+    /// <summary>
+    /// The members of the object <paramref name="locate"/> finds in a message: each removed, null or of a wrong
+    /// kind; with <paramref name="levels"/> above 1, the members of its objects and of its lists' first objects too.
+    /// </summary>
+    private static IEnumerable<Mutation> Members(JsonObject message, string path, Func<JsonObject, JsonObject> locate, int levels)
+    {
+        foreach (var (key, value) in locate(message))
         {
-            yield return new Mutation(dataKey + ".\"" + key + "\" removed", WithMember(message, dataKey, key, remove: true, null), null);
-            yield return new Mutation(dataKey + ".\"" + key + "\" is null", WithMember(message, dataKey, key, remove: false, null), null);
+            string member = path + ".\"" + key + "\"";
+            yield return new Mutation(member + " removed", Edit(message, locate, c => c.Remove(key)), null);
+            yield return new Mutation(member + " is null", Edit(message, locate, c => c[key] = null), null);
             foreach (var (label, wrong, mustDrop) in WrongValues(value))
-                yield return new Mutation(dataKey + ".\"" + key + "\" is " + label, WithMember(message, dataKey, key, remove: false, wrong), mustDrop);
+                yield return new Mutation(member + " is " + label, Edit(message, locate, c => c[key] = wrong), mustDrop);
+            if (levels <= 1) continue;
+            if (value is JsonObject)
+                foreach (var inner in Members(message, member, m => locate(m)[key]!.AsObject(), levels - 1)) yield return inner;
+            if (value is JsonArray { Count: > 0 } list && list[0] is JsonObject)
+                foreach (var inner in Members(message, member + "[0]", m => locate(m)[key]![0]!.AsObject(), levels - 1)) yield return inner;
         }
+    }
+
+    private static JsonObject Edit(JsonObject message, Func<JsonObject, JsonObject> locate, Action<JsonObject> edit)
+    {
+        var copy = (JsonObject)message.DeepClone();
+        edit(locate(copy));
+        return copy;
     }
 
     /// <summary>Values of other kinds than <paramref name="realistic"/>; must-drop where no record member of the realistic kind takes them.</summary>
@@ -100,15 +122,6 @@ internal static class HostileJson
     {
         var copy = (JsonObject)message.DeepClone();
         copy.Remove(key);
-        return copy;
-    }
-
-    private static JsonObject WithMember(JsonObject message, string dataKey, string key, bool remove, JsonNode? value)
-    {
-        var copy = (JsonObject)message.DeepClone();
-        var payload = (JsonObject)copy[dataKey]!;
-        if (remove) payload.Remove(key);
-        else payload[key] = value;
         return copy;
     }
 
