@@ -75,21 +75,31 @@ public sealed class HostileEventSweepTests
         {
             var message = Message(en.ToString(), JsonNode.Parse(Realistic(en))!);
             foreach (var (type, mode) in Games)
-                foreach (var mutation in HostileJson.Of(message, "data", Deep))
-                    yield return new object[] { en.ToString(), type + (mode.Length > 0 ? " " + mode : ""), mutation.Label };
+            {
+                string game = type + (mode.Length > 0 ? " " + mode : "");
+                foreach (var mutation in HostileJson.Of(message, "data", Deep)) yield return new object[] { en.ToString(), game, mutation.Label };
+                foreach (var (label, _) in HostileJson.Arguments) yield return new object[] { en.ToString(), game, label };
+            }
         }
     }
 
     private static JsonObject Message(string en, JsonNode data) => new() { ["en"] = en, ["data"] = data };
 
-    private static Mutation Find(string en, string label) =>
-        HostileJson.Of(Message(en, JsonNode.Parse(Realistic(Enum.Parse<LudoNumberEventList>(en)))!), "data", Deep).First(m => m.Label == label);
+    /// <summary>The argument the server sends for a case, and whether it must be dropped.</summary>
+    private static (string Argument, bool MustDrop, string Named) Find(string en, string label)
+    {
+        foreach (var (argumentLabel, json) in HostileJson.Arguments)
+            if (argumentLabel == label) return (json, true, en);
+        var mutation = HostileJson.Of(Message(en, JsonNode.Parse(Realistic(Enum.Parse<LudoNumberEventList>(en)))!), "data", Deep).First(m => m.Label == label);
+        string? named = mutation.Message["en"] is JsonValue v && v.TryGetValue(out string? s) && s.Length > 0 ? s : null;
+        return (new JsonObject { ["data"] = mutation.Message }.ToJsonString(), MustDrop(en, mutation), named ?? en);
+    }
 
     [Theory]
     [MemberData(nameof(Cases))]
     public void A_hostile_event_is_dropped_or_handled_and_the_table_goes_on(string en, string game, string label)
     {
-        var mutation = Find(en, label);
+        var (argument, mustDrop, named) = Find(en, label);
         var (type, mode) = Games.First(g => game.StartsWith(g.Type, StringComparison.Ordinal) && game.EndsWith(g.Mode, StringComparison.Ordinal));
         using var rig = new LudoRig(type, mode);
         rig.SignedUp(0, ",\"bomb\":2,\"shieldCounter\":2,\"extraTurnPower\":1,\"extraTimer\":10");
@@ -102,13 +112,12 @@ public sealed class HostileEventSweepTests
         int from = Log.Lines.Count;
         string before = HostileJson.Shown(engine);
 
-        rig.Game.Raw(en, new JsonObject { ["data"] = mutation.Message }.ToJsonString());
+        rig.Game.Raw(en, argument);
         engine.Step(0, 0);
         var lines = Log.Lines.Skip(from).ToList();
-        if (MustDrop(en, mutation))
+        if (mustDrop)
         {
-            string? named = mutation.Message["en"] is JsonValue v && v.TryGetValue(out string? s) && s.Length > 0 ? s : null;
-            Assert.True(HostileJson.SaysDropped(lines, named ?? en), "no line says \"" + en + "\" was dropped:\n" + Tail(lines));
+            Assert.True(HostileJson.SaysDropped(lines, named), "no line says \"" + en + "\" was dropped:\n" + Tail(lines));
             Assert.Equal(before, HostileJson.Shown(engine));
         }
         rig.Run(1.5);

@@ -62,15 +62,21 @@ public sealed class HostileEventSweepTests
     public static IEnumerable<object[]> Cases()
     {
         foreach (string en in SocketEventReceiver.Events.Keys)
-            foreach (var mutation in HostileJson.Of(Message(en), "Data", Deep))
-                yield return new object[] { en, mutation.Label };
+        {
+            foreach (var mutation in HostileJson.Of(Message(en), "Data", Deep)) yield return new object[] { en, mutation.Label };
+            foreach (var (label, _) in HostileJson.Arguments) yield return new object[] { en, label };
+        }
     }
 
     [Theory]
     [MemberData(nameof(Cases))]
     public void A_hostile_event_is_dropped_or_handled_and_the_table_goes_on(string en, string label)
     {
-        var mutation = HostileJson.Of(Message(en), "Data", Deep).First(m => m.Label == label);
+        // A whole argument replaced names no event; a mutated message names its event where its "en" still reads.
+        var mutation = HostileJson.Arguments.Any(a => a.Label == label)
+            ? new Mutation(label, new JsonObject(), true)
+            : HostileJson.Of(Message(en), "Data", Deep).First(m => m.Label == label);
+        string? argument = HostileJson.Arguments.FirstOrDefault(a => a.Label == label).Json;
         using var w = new SnlWorld();
         w.Connect();
         w.SeatBoth();
@@ -79,7 +85,11 @@ public sealed class HostileEventSweepTests
         int from = Log.Lines.Count;
         string before = HostileJson.Shown(w.Engine);
 
-        w.InFrame(() => w.Socket.Receive(mutation.Message.ToJsonString()));
+        w.InFrame(() =>
+        {
+            if (argument is not null) w.Socket.ReceiveRaw(argument);
+            else w.Socket.Receive(mutation.Message.ToJsonString());
+        });
         var lines = Log.Lines.Skip(from).ToList();
         if (mutation.MustDrop == true)
         {

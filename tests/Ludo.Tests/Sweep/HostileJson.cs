@@ -125,6 +125,20 @@ internal static class HostileJson
         return copy;
     }
 
+    /// <summary>The socket event's whole argument replaced: nothing, a text that is not JSON, a list, a number, an empty object.</summary>
+    public static readonly (string Label, string Json)[] Arguments =
+    {
+        ("the argument is null", "null"), ("the argument is not JSON", "{\"data\":"), ("the argument is a list", "[1,2]"),
+        ("the argument is a number", "7"), ("the argument is an empty object", "{}"),
+    };
+
+    /// <summary>The argument as the socket client hands it on: the JSON value, or the text when it is not JSON.</summary>
+    public static JsonNode? ArgumentNode(string json)
+    {
+        try { return JsonNode.Parse(json); }
+        catch (System.Text.Json.JsonException) { return JsonValue.Create(json); }
+    }
+
     /// <summary>Every object active in the scene with the text it shows, one line each: what a player sees, as text.</summary>
     public static string Shown(Engine engine)
     {
