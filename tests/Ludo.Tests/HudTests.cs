@@ -23,7 +23,7 @@ public sealed class HudTests
     [InlineData("Speed", "", true)]
     [InlineData("Solo", "", false)]
     [InlineData("Classic", "power", false)]
-    public void The_auto_roll_choice_flips_at_each_table_and_stays_off_in_solo_and_power(string type, string mode, bool firstOn)
+    public void The_auto_roll_button_flips_the_choice_and_solo_and_power_keep_it_off(string type, string mode, bool firstOn)
     {
         using var rig = new LudoRig(type, mode);
         var hud = rig.Hud;
@@ -34,6 +34,27 @@ public sealed class HudTests
         Assert.Equal(firstOn, hud.AutoBtn!.Owner.ActiveSelf);
         hud.SetAutoBtn();
         Assert.Equal(type == "Speed" && !firstOn, rig.Manager.AutoTurn);
+    }
+
+    [Theory]
+    [InlineData("On", true)]
+    [InlineData("Off", false)]
+    [InlineData(null, true)]
+    public void Each_table_start_keeps_the_players_stored_auto_roll_choice(string? stored, bool on)
+    {
+        using var rig = new LudoRig();
+        if (stored is null) Prefs.DeleteKey("isAuto");
+        else Prefs.SetString("isAuto", stored);
+        for (int table = 0; table < 2; table++)
+        {
+            GameManager.instance = null;
+            LudoScene.Build();
+            rig.Step();
+            Assert.Equal(on, rig.Manager.AutoTurn);
+            Assert.Equal(on ? "On" : "Off", Prefs.GetString("isAuto"));
+            Assert.Equal(on, rig.Hud.AutoBtn!.Color.G > 0.7f); // the lit green of the button
+            Assert.Equal(on ? LudoNumberUiManager.AutoHint : LudoNumberUiManager.TapHint, rig.Hud.rollHint!.Content);
+        }
     }
 
     [Fact]
