@@ -213,6 +213,8 @@ public sealed class HudTests
         rig.Game.Event("BATTLE_FINISH", Finish("win", "lost", auto: true, play: play, reconnection: reconnection));
         rig.Run(8);
         Assert.Equal(button, rig.Core.playAgain!.ActiveSelf);
+        // The exit stands beside the play-again button, or alone in the middle of the board.
+        Assert.Equal(button ? -rig.Core.playAgain.AnchoredPosition.X : 0, rig.Core.exitBtn!.Owner.AnchoredPosition.X);
         Assert.Equal(signUps, rig.Game.Emits.Count(e => e.Event == "SIGNUP"));
     }
 

@@ -884,7 +884,7 @@ namespace LudoClassic
             ludoNumberUiManager?.SetLeaveText(LudoNumbersAcknowledgementHandler.PlainExit);
             if (ludoNumbersAcknowledgementHandler is not null) ludoNumbersAcknowledgementHandler.isPopupShown = true;
             waitPanel?.SetActive(true);
-            playAgain?.SetActive(false);
+            ShowPlayAgain(false);
             foreach (var (slot, widget) in Seats())
             {
                 foreach (var r in widget.ludoNumbersUserData.ring) r.Owner.SetActive(false);
@@ -990,12 +990,21 @@ namespace LudoClassic
             return i >= 0 && i < rows.Count ? rows[i] : null;
         }
 
+        /// <summary>Shows or hides the result's play-again button; the exit button stands beside it, or alone in the middle.</summary>
+        public void ShowPlayAgain(bool shown)
+        {
+            playAgain?.SetActive(shown);
+            if (exitBtn is null || playAgain is null) return;
+            var at = exitBtn.Owner.AnchoredPosition;
+            exitBtn.Owner.AnchoredPosition = at with { X = shown ? -playAgain.AnchoredPosition.X : 0 };
+        }
+
         public System.Collections.IEnumerator StartTimer(int timer)
         {
             if (!_finish.is_auto_game_start || _finish.isReconnection)
             {
                 if (NextGameTimerText is not null) NextGameTimerText.Content = "";
-                if (GameTypeName != "SOLO") playAgain?.SetActive(true);
+                if (GameTypeName != "SOLO") ShowPlayAgain(true);
                 yield break;
             }
             for (int n = timer; n > 0; n--)

@@ -507,7 +507,7 @@ namespace LudoClassic
             core.playAgain = UiFactory.Button(result, "PlayAgain", "PLAY AGAIN", new Vector2(190, -515), new Vector2(320, 96), LudoArt.Green, 36, Color.White,
                 () => core.PlayAgainBtnClick(), LudoArt.Panel).Owner;
             core.playAgain.SetActive(false);
-            core.exitBtn = UiFactory.Button(result, "Exit", "EXIT", new Vector2(-190, -515), new Vector2(320, 96), LudoArt.Red, 36, Color.White,
+            core.exitBtn = UiFactory.Button(result, "Exit", "EXIT", new Vector2(0, -515), new Vector2(320, 96), LudoArt.Red, 36, Color.White,
                 () => hud.QuitButton(), LudoArt.Panel);
             return result;
         }
