@@ -30,19 +30,21 @@ public sealed class HudTests
         Prefs.DeleteKey("isAuto");
         hud.SetAutoBtn();
         Assert.Equal(firstOn, rig.Manager.AutoTurn);
-        Assert.Equal(firstOn ? "On" : "Off", Prefs.GetString("isAuto"));
+        // Solo and power games leave the stored choice as it was (here none).
+        Assert.Equal(firstOn ? "On" : "", Prefs.GetString("isAuto", ""));
         Assert.Equal(firstOn, hud.AutoBtn!.Owner.ActiveSelf);
         hud.SetAutoBtn();
         Assert.Equal(type == "Speed" && !firstOn, rig.Manager.AutoTurn);
     }
 
     [Theory]
-    [InlineData("On", true)]
-    [InlineData("Off", false)]
-    [InlineData(null, true)]
-    public void Each_table_start_keeps_the_players_stored_auto_roll_choice(string? stored, bool on)
+    [InlineData("On", true, "")]
+    [InlineData("Off", false, "")]
+    [InlineData(null, true, "")]
+    [InlineData("On", false, "power")]
+    public void Each_table_start_keeps_the_players_stored_auto_roll_choice(string? stored, bool on, string mode)
     {
-        using var rig = new LudoRig();
+        using var rig = new LudoRig(mode == "power" ? "Classic" : "Speed", mode);
         if (stored is null) Prefs.DeleteKey("isAuto");
         else Prefs.SetString("isAuto", stored);
         for (int table = 0; table < 2; table++)
@@ -51,7 +53,8 @@ public sealed class HudTests
             LudoScene.Build();
             rig.Step();
             Assert.Equal(on, rig.Manager.AutoTurn);
-            Assert.Equal(on ? "On" : "Off", Prefs.GetString("isAuto"));
+            // A power game has no auto-roll, and the choice stored for the games that have it stays.
+            Assert.Equal(on || mode == "power" ? "On" : "Off", Prefs.GetString("isAuto"));
             Assert.Equal(on, rig.Hud.AutoBtn!.Color.G > 0.7f); // the lit green of the button
             Assert.Equal(on ? LudoNumberUiManager.AutoHint : LudoNumberUiManager.TapHint, rig.Hud.rollHint!.Content);
         }

@@ -112,16 +112,19 @@ namespace LudoClassic
         /// <summary>Flips the stored auto-roll choice; the solo and power games keep it off and hide the button.</summary>
         public void SetAutoBtn() => ApplyAuto(Prefs.GetString("isAuto", "") != "On");
 
-        /// <summary>Stores and shows an auto-roll choice; a solo or power game keeps auto-roll off and hides its button.</summary>
+        /// <summary>
+        /// Stores and shows an auto-roll choice. A solo or power game keeps auto-roll off and hides its button, and
+        /// leaves the stored choice alone: it is the player's for the games that have the button.
+        /// </summary>
         private void ApplyAuto(bool on)
         {
-            Prefs.SetString("isAuto", on ? "On" : "Off");
+            var launch = LudoLaunch.Data;
+            bool without = launch.game_type_name == "Solo" || launch.game_mode == "power";
+            if (!without) Prefs.SetString("isAuto", on ? "On" : "Off");
             if (gameManager is not null) gameManager.AutoTurn = on;
             ShowAuto(on);
-            var launch = LudoLaunch.Data;
-            if (launch.game_type_name == "Solo" || launch.game_mode == "power")
+            if (without)
             {
-                Prefs.SetString("isAuto", "Off");
                 if (gameManager is not null) gameManager.AutoTurn = false;
                 ShowAuto(false);
                 AutoBtn?.Owner.SetActive(false);
