@@ -97,6 +97,8 @@ internal static class HostileJson
             yield return ("its number as text", realistic!.ToJsonString(), false);
             yield return ("negative", -1, null);
             yield return ("huge", 99999999999999, null);
+            // Fits a whole-number member: a count or a timer of it must not run on for ever.
+            yield return ("the largest whole number", int.MaxValue, null);
             yield return ("a fraction", 2.5, null);
         }
         if (!flag) yield return ("a flag", true, strict);
