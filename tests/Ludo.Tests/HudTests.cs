@@ -23,17 +23,41 @@ public sealed class HudTests
     [InlineData("Speed", "", true)]
     [InlineData("Solo", "", false)]
     [InlineData("Classic", "power", false)]
-    public void The_auto_roll_choice_flips_at_each_table_and_stays_off_in_solo_and_power(string type, string mode, bool firstOn)
+    public void The_auto_roll_button_flips_the_choice_and_solo_and_power_keep_it_off(string type, string mode, bool firstOn)
     {
         using var rig = new LudoRig(type, mode);
         var hud = rig.Hud;
         Prefs.DeleteKey("isAuto");
         hud.SetAutoBtn();
         Assert.Equal(firstOn, rig.Manager.AutoTurn);
-        Assert.Equal(firstOn ? "On" : "Off", Prefs.GetString("isAuto"));
+        // Solo and power games leave the stored choice as it was (here none).
+        Assert.Equal(firstOn ? "On" : "", Prefs.GetString("isAuto", ""));
         Assert.Equal(firstOn, hud.AutoBtn!.Owner.ActiveSelf);
         hud.SetAutoBtn();
         Assert.Equal(type == "Speed" && !firstOn, rig.Manager.AutoTurn);
+    }
+
+    [Theory]
+    [InlineData("On", true, "")]
+    [InlineData("Off", false, "")]
+    [InlineData(null, true, "")]
+    [InlineData("On", false, "power")]
+    public void Each_table_start_keeps_the_players_stored_auto_roll_choice(string? stored, bool on, string mode)
+    {
+        using var rig = new LudoRig(mode == "power" ? "Classic" : "Speed", mode);
+        if (stored is null) Prefs.DeleteKey("isAuto");
+        else Prefs.SetString("isAuto", stored);
+        for (int table = 0; table < 2; table++)
+        {
+            GameManager.instance = null;
+            LudoScene.Build();
+            rig.Step();
+            Assert.Equal(on, rig.Manager.AutoTurn);
+            // A power game has no auto-roll, and the choice stored for the games that have it stays.
+            Assert.Equal(on || mode == "power" ? "On" : "Off", Prefs.GetString("isAuto"));
+            Assert.Equal(on, rig.Hud.AutoBtn!.Color.G > 0.7f); // the lit green of the button
+            Assert.Equal(on ? LudoNumberUiManager.AutoHint : LudoNumberUiManager.TapHint, rig.Hud.rollHint!.Content);
+        }
     }
 
     [Fact]
@@ -192,6 +216,8 @@ public sealed class HudTests
         rig.Game.Event("BATTLE_FINISH", Finish("win", "lost", auto: true, play: play, reconnection: reconnection));
         rig.Run(8);
         Assert.Equal(button, rig.Core.playAgain!.ActiveSelf);
+        // The exit stands beside the play-again button, or alone in the middle of the board.
+        Assert.Equal(button ? -rig.Core.playAgain.AnchoredPosition.X : 0, rig.Core.exitBtn!.Owner.AnchoredPosition.X);
         Assert.Equal(signUps, rig.Game.Emits.Count(e => e.Event == "SIGNUP"));
     }
 

@@ -37,7 +37,7 @@ internal sealed class LudoRig : IDisposable
         Bridge = bridge;
         LudoScene.Build();
         Step();
-        // The HUD's start flips the stored auto-roll choice on for a first table; tests roll by hand unless they ask.
+        // The HUD's start turns auto-roll on for a first table; tests roll by hand unless they ask.
         Prefs.SetString("isAuto", "Off");
         Manager.AutoTurn = false;
     }

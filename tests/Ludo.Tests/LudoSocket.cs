@@ -86,9 +86,7 @@ internal sealed class LudoSocket : ISocketManager
         Engine.Current.MainQueue.Post(() =>
         {
             if (!_handlers.TryGetValue(eventName, out var handler)) return;
-            JsonNode? node;
-            try { node = JsonNode.Parse(argument); } catch (System.Text.Json.JsonException) { node = JsonValue.Create(argument); }
-            handler(new SocketMessage(eventName, new[] { node }, new[] { argument }));
+            handler(new SocketMessage(eventName, new[] { Sweep.HostileJson.ArgumentNode(argument) }, new[] { argument }));
         });
     }
 

@@ -42,11 +42,14 @@ public sealed class BalanceTests : IDisposable
     [InlineData("{\"status\":false,\"data\":{\"totalBal\":99}}", "0")]
     [InlineData("{\"status\":\"true\",\"data\":{\"totalBal\":99}}", "untouched")]
     [InlineData("{\"status\":true,\"data\":[1]}", "untouched")]
+    [InlineData("[{\"status\":true,\"data\":{\"totalBal\":99}}]", "untouched")]
     public void The_answer_sets_the_balance_only_when_its_status_is_true(string answer, string shown)
     {
         PracticeServer.WaitUntil(_server.StubHttp("/balance", 200, answer));
         CheckBalance.Instance!.selfBalance!.Content = "untouched";
         Assert.Equal(shown, Check());
+        // An answer that leaves the label as it was says why.
+        if (shown == "untouched") Assert.Contains(Log.Lines, l => l.Type == LogType.Warning && l.Text.Contains("alance", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -102,5 +102,12 @@ internal sealed class FakeSocket : ISocketManager
             handler(new SocketMessage("res", new JsonNode?[] { JsonValue.Create(text) }, new[] { JsonValue.Create(text)!.ToJsonString() }));
     }
 
+    /// <summary>A server message on "res" whose one argument is this JSON (or, when it is not JSON, this text), delivered at once.</summary>
+    public void ReceiveRaw(string argument)
+    {
+        if (_handlers.TryGetValue("res", out var handler))
+            handler(new SocketMessage("res", new[] { Ludo.Tests.Sweep.HostileJson.ArgumentNode(argument) }, new[] { argument }));
+    }
+
     public void Error(string message) => OnError?.Invoke(new SocketError(message, SocketError.ServerErrorCode, null));
 }

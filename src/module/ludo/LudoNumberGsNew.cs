@@ -805,6 +805,7 @@ namespace LudoClassic
         {
             if (ludoNumbersAcknowledgementHandler is not null) ludoNumbersAcknowledgementHandler.isPopupShown = true;
             if (dataobject.data.popupType == "commonPopup") ShowServer_CommonPopup(dataobject.data);
+            else Log.Info("LudoNumberGsNew: a pop-up of type \"" + dataobject.data.popupType + "\" is not shown");
         }
 
         /// <summary>A server-composed pop-up; one whose buttons its texts or colours cannot cover is not opened and nothing changes.</summary>
@@ -883,7 +884,7 @@ namespace LudoClassic
             ludoNumberUiManager?.SetLeaveText(LudoNumbersAcknowledgementHandler.PlainExit);
             if (ludoNumbersAcknowledgementHandler is not null) ludoNumbersAcknowledgementHandler.isPopupShown = true;
             waitPanel?.SetActive(true);
-            playAgain?.SetActive(false);
+            ShowPlayAgain(false);
             foreach (var (slot, widget) in Seats())
             {
                 foreach (var r in widget.ludoNumbersUserData.ring) r.Owner.SetActive(false);
@@ -989,12 +990,21 @@ namespace LudoClassic
             return i >= 0 && i < rows.Count ? rows[i] : null;
         }
 
+        /// <summary>Shows or hides the result's play-again button; the exit button stands beside it, or alone in the middle.</summary>
+        public void ShowPlayAgain(bool shown)
+        {
+            playAgain?.SetActive(shown);
+            if (exitBtn is null || playAgain is null) return;
+            var at = exitBtn.Owner.AnchoredPosition;
+            exitBtn.Owner.AnchoredPosition = at with { X = shown ? -playAgain.AnchoredPosition.X : 0 };
+        }
+
         public System.Collections.IEnumerator StartTimer(int timer)
         {
             if (!_finish.is_auto_game_start || _finish.isReconnection)
             {
                 if (NextGameTimerText is not null) NextGameTimerText.Content = "";
-                if (GameTypeName != "SOLO") playAgain?.SetActive(true);
+                if (GameTypeName != "SOLO") ShowPlayAgain(true);
                 yield break;
             }
             for (int n = timer; n > 0; n--)
@@ -1130,6 +1140,7 @@ namespace LudoClassic
             else if (data.success && isShowBombShield)
                 PlaceBomb(CalculateBombInitIndex(data.bombInitIndex), 0, data.bombInitIndex < 58 ? data.seatIndex : OppositeSeat(data.seatIndex), false, false);
             if (data.success || data.userId == OwnId) ShowMessage(data.message);
+            else Log.Info("LudoNumberGsNew: another player's bomb was refused; nothing shows");
         }
 
         public void BombInitializeRejoin(string userId, int bombInitIndex, int seatIndex, int bompPlantPower)
@@ -1180,6 +1191,7 @@ namespace LudoClassic
                 ShowMessage(data.message);
             }
             else if (!data.success && mine) ShowMessage(data.message);
+            else Log.Info("LudoNumberGsNew: another player's extra turn; nothing shows");
         }
 
         public void ReRollDice(ReRollDiceResponseData data)
@@ -1191,6 +1203,7 @@ namespace LudoClassic
                 ShowMessage(data.message);
             }
             else if (mine) ShowMessage(data.message);
+            else Log.Info("LudoNumberGsNew: another player's re-roll was refused; nothing shows");
         }
 
         public void ProtectionShield(ProtectionShieldResponseData data)
@@ -1203,6 +1216,7 @@ namespace LudoClassic
                 ShowMessage(data.message);
             }
             else if (mine) ShowMessage(data.message);
+            else Log.Info("LudoNumberGsNew: another player's shield was refused; nothing shows");
         }
 
         public SceneObject? PlaceProtectionShield(int index, int seatIndex)

@@ -36,6 +36,12 @@ namespace LudoClassic
         public SceneObject? gradientImage;
         public SceneObject? darkDiceImage;
         public Image? AutoBtn;
+
+        /// <summary>The line under the big dice; it follows the auto-roll choice, since with auto-roll on the dice takes no taps.</summary>
+        public Text? rollHint;
+
+        public const string TapHint = "Tap the dice to roll";
+        public const string AutoHint = "Auto-roll is on";
         public SceneObject? PowerBtnObject;
         public SceneObject? resultPanel;
         public Text? resultTitle;
@@ -87,7 +93,8 @@ namespace LudoClassic
         protected override void Start()
         {
             Device.KeepAwake = true;
-            SetAutoBtn();
+            // A table start shows the player's stored choice (on when there is none); only the button toggles it.
+            ApplyAuto(Prefs.GetString("isAuto", "") != "Off");
             SetLeaveText(LudoNumbersAcknowledgementHandler.PlainExit);
         }
 
@@ -103,16 +110,21 @@ namespace LudoClassic
         // ----- auto-roll -----
 
         /// <summary>Flips the stored auto-roll choice; the solo and power games keep it off and hide the button.</summary>
-        public void SetAutoBtn()
+        public void SetAutoBtn() => ApplyAuto(Prefs.GetString("isAuto", "") != "On");
+
+        /// <summary>
+        /// Stores and shows an auto-roll choice. A solo or power game keeps auto-roll off and hides its button, and
+        /// leaves the stored choice alone: it is the player's for the games that have the button.
+        /// </summary>
+        private void ApplyAuto(bool on)
         {
-            bool on = Prefs.GetString("isAuto", "") != "On";
-            Prefs.SetString("isAuto", on ? "On" : "Off");
+            var launch = LudoLaunch.Data;
+            bool without = launch.game_type_name == "Solo" || launch.game_mode == "power";
+            if (!without) Prefs.SetString("isAuto", on ? "On" : "Off");
             if (gameManager is not null) gameManager.AutoTurn = on;
             ShowAuto(on);
-            var launch = LudoLaunch.Data;
-            if (launch.game_type_name == "Solo" || launch.game_mode == "power")
+            if (without)
             {
-                Prefs.SetString("isAuto", "Off");
                 if (gameManager is not null) gameManager.AutoTurn = false;
                 ShowAuto(false);
                 AutoBtn?.Owner.SetActive(false);
@@ -303,6 +315,7 @@ namespace LudoClassic
         public void ShowAuto(bool on)
         {
             if (AutoBtn is not null) AutoBtn.Color = on ? new Color(0.3f, 0.8f, 0.4f, 1) : new Color(0.4f, 0.4f, 0.45f, 1);
+            if (rollHint is not null) rollHint.Content = on ? AutoHint : TapHint;
         }
 
         // ----- pre-game countdown -----

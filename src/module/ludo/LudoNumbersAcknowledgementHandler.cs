@@ -56,18 +56,15 @@ namespace LudoClassic
 
         public void SignUpAcknowledged(string data)
         {
+            Log.Info("SIGNUP " + data);
+            // Read before anything changes: an answer that cannot be read leaves the table and the waiting as they were.
+            if (!TryReadAnswer("SIGNUP", data, out SignUpResponce answer)) return;
             var connection = socketNumberEvnetReceiver?.socketConnection;
             if (connection is { isSignUpRepeatRunning: true })
             {
                 connection.CancelResendSignUp();
                 ludoNumberUiManager?.StopReconntionAnimation();
                 connection.isSignUpRepeatRunning = false;
-            }
-            Log.Info("SIGNUP " + data);
-            if (!JsonRecord.TryRead(data, out SignUpResponce answer))
-            {
-                Log.Warning("LudoNumbersAcknowledgementHandler: the sign-up answer cannot be read; nothing changes");
-                return;
             }
             if (socketNumberEvnetReceiver is null) return;
             socketNumberEvnetReceiver.signUpResponce = answer;
@@ -84,23 +81,30 @@ namespace LudoClassic
                 foreach (var text in ludoNumberUiManager.TableIdText) text.Content = shown;
         }
 
-        public void ReconnectAcknowledgement(string data) => ReconntionData(data);
+        public void ReconnectAcknowledgement(string data)
+        {
+            if (TryReadAnswer("RECONNECTION", data, out SignUpResponce _)) ReconntionData(data);
+        }
 
         /// <summary>The rebuild of a running table from a sign-up or reconnection answer.</summary>
         public void ReconntionData(string data)
         {
-            Log.Info(GameType);
-            ludoNumberUiManager?.SetForGameType(IsClassic);
             Log.Info("Recnooion data =>" + data);
             if (!JsonRecord.TryRead(data, out SignUpResponce answer)) return;
             JsonNode? node;
             try { node = JsonNode.Parse(data); }
             catch (JsonException) { return; }
+            Log.Info(GameType);
+            ludoNumberUiManager?.SetForGameType(IsClassic);
             if (socketNumberEvnetReceiver is null) return;
             socketNumberEvnetReceiver.signUpResponce = answer;
             var d = answer.data;
             ludoNumberUiManager?.PowerCounter(d.highNumber, d.lowNumber, d.oddNumber, d.evenNumber, d.shieldCounter, d.bomb, d.extraTurnPower, d.rocket);
-            if (node?["data"]?["isAbleToReconnect"] is not JsonValue able || !able.TryGetValue(out bool isAble)) return;
+            if (node?["data"]?["isAbleToReconnect"] is not JsonValue able || !able.TryGetValue(out bool isAble))
+            {
+                Log.Info("LudoNumbersAcknowledgementHandler: the answer says no \"isAbleToReconnect\" flag; no table is rebuilt");
+                return;
+            }
             if (!isAble)
             {
                 Log.Error("isAbleToReconnect : " + isAble);
@@ -113,13 +117,32 @@ namespace LudoClassic
         public void LevaeTable(string data)
         {
             Log.Info("LevaeTable => " + data);
-            if (!JsonRecord.TryRead(data, out LeaveTableE answer))
-            {
-                Log.Warning("LudoNumbersAcknowledgementHandler: the leave answer cannot be read; nothing changes");
-                return;
-            }
+            if (!TryReadAnswer("LEAVE_TABLE", data, out LeaveTableE answer)) return;
             leaveTableEData = answer;
             LeaveTable(answer);
+        }
+
+        /// <summary>
+        /// An acknowledgement's record, whose "data" must be an object (one missing would read as a record of initial
+        /// values); false with a line naming the request when it cannot be read.
+        /// </summary>
+        private static bool TryReadAnswer<T>(string request, string text, out T answer) where T : new()
+        {
+            answer = new T();
+            string problem;
+            JsonNode? node = null;
+            try
+            {
+                node = JsonNode.Parse(text);
+                problem = node is JsonObject obj && obj["data"] is not JsonObject ? "its \"data\" is missing or not an object" : "";
+            }
+            catch (JsonException)
+            {
+                problem = "it is not JSON";
+            }
+            if (problem.Length == 0 && JsonRecord.TryRead(node, out answer, out problem)) return true;
+            Log.Warning("LudoNumbersAcknowledgementHandler: the \"" + request + "\" answer dropped: " + problem + "; nothing changes");
+            return false;
         }
 
         public void LeaveTable(LeaveTableE leaveTableEData)

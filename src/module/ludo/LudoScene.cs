@@ -392,7 +392,7 @@ namespace LudoClassic
             var dark = UiFactory.Image(area, "Dark", Vector2.Zero, new Vector2(136, 136), Color.FromBytes(10, 14, 24, 150), LudoArt.Panel).Owner;
             hud.darkDiceImage = dark;
             UiFactory.Clickable(area, () => core.ludoNumberPlayerControl[0]?.ludoNumbersUserData.diceAnimation?.TapToRoll());
-            UiFactory.Label(canvas, "RollHint", "Tap the dice to roll", new Vector2(0, -930), new Vector2(600, 40), 26, Color.FromBytes(170, 180, 200));
+            hud.rollHint = UiFactory.Label(canvas, "RollHint", LudoNumberUiManager.TapHint, new Vector2(0, -930), new Vector2(600, 40), 26, Color.FromBytes(170, 180, 200));
             var auto = UiFactory.Button(canvas, "AutoBtn", "AUTO", new Vector2(330, -818), new Vector2(180, 90), Color.FromBytes(90, 90, 100), 32, Color.White,
                 () => hud.SetAutoBtn(), LudoArt.Panel);
             hud.AutoBtn = auto.TargetGraphic as Image;
@@ -507,7 +507,7 @@ namespace LudoClassic
             core.playAgain = UiFactory.Button(result, "PlayAgain", "PLAY AGAIN", new Vector2(190, -515), new Vector2(320, 96), LudoArt.Green, 36, Color.White,
                 () => core.PlayAgainBtnClick(), LudoArt.Panel).Owner;
             core.playAgain.SetActive(false);
-            core.exitBtn = UiFactory.Button(result, "Exit", "EXIT", new Vector2(-190, -515), new Vector2(320, 96), LudoArt.Red, 36, Color.White,
+            core.exitBtn = UiFactory.Button(result, "Exit", "EXIT", new Vector2(0, -515), new Vector2(320, 96), LudoArt.Red, 36, Color.White,
                 () => hud.QuitButton(), LudoArt.Panel);
             return result;
         }

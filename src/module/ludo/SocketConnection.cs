@@ -229,7 +229,11 @@ namespace LudoClassic
         /// <summary>A game event: its argument (an object or JSON text) must be a JSON object with "data"; that goes to the receiver.</summary>
         public void OnGameEvent(SocketMessage message)
         {
-            if (message.Args.Count == 0 || message.First is null) return;
+            if (message.Args.Count == 0 || message.First is null)
+            {
+                Log.Warning("SocketConnection: \"" + message.EventName + "\" dropped: it has no argument");
+                return;
+            }
             if (!TryInner(message.First, out string inner, out string problem))
             {
                 Log.Warning("SocketConnection: \"" + message.EventName + "\" dropped: " + problem);
@@ -284,7 +288,11 @@ namespace LudoClassic
         public void OnContestBroadcast(SocketMessage message)
         {
             string payload = message.RawPayload;
-            if (payload.Length == 0) return;
+            if (payload.Length == 0)
+            {
+                Log.Warning("SocketConnection: a contest broadcast without an argument is dropped");
+                return;
+            }
             Log.Info("getWaitDatOnApp => " + payload);
             string text = payload.Trim('"');
             if (message.Args.Count == 1 && message.Args[0] is JsonValue v && v.TryGetValue(out string? inner)) text = inner;

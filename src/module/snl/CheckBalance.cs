@@ -57,9 +57,10 @@ namespace SNL
                 Log.Error("Api Error::" + result.Error);
                 yield break;
             }
-            if (!JsonText.TryParse(result.Text, "the balance answer", out var answer) || answer is not JsonObject obj) yield break;
+            if (!JsonText.TryParse(result.Text, "the balance answer", out var answer)) yield break;
             Log.Info("CheckBalance : \n" + JsonText.Compact(answer));
-            bool? ok = WalletAnswer.Status(obj, "the balance answer", out var data);
+            // An answer that is no object has no status either: the status reader drops it with its line.
+            bool? ok = WalletAnswer.Status(answer, "the balance answer", out var data);
             if (ok is null) yield break;
             if (ok == true)
             {

@@ -50,33 +50,20 @@ namespace SNL
             var hub = GameManager.instance.IsAlive() ? GameManager.instance : null;
             if (name != "HEART_BEAT" && hub?.isGameLogsEnable == true)
                 Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=green><<< {0} </color> \n {1} ", name, shown));
+            if (!Events.TryGetValue(name, out var handle))
+            {
+                Log.Warning("SocketEventReceiver: not handled: \"" + name + "\" is no event of this game; dropped.");
+                return;
+            }
+            // Without an object there is nothing to act on, even for the events that read none of it.
+            if (payload is not JsonObject)
+            {
+                Log.Warning("SocketEventReceiver: \"" + name + "\" dropped: its \"Data\" is missing or not an object.");
+                return;
+            }
             try
             {
-                switch (name)
-                {
-                    case "SIGNUP": HandleSignUp(payload); break;
-                    case "CREATE_TABLE": HandleCreateTable(payload); break;
-                    case "JOIN_TABLE": HandleJoinTable(payload); break;
-                    case "NEW_USER": HandleNewUser(payload); break;
-                    case "TABLE_LOCK": HandleTableLock(); break;
-                    case "REJOIN_TABLE": HandleRejoinTable(payload); break;
-                    case "GAME_START": HandleGameStart(payload); break;
-                    case "GLOBAL_TIMER": GlobalTimer(payload); break;
-                    case "TURN_INFO": HandleTurnInfo(payload); break;
-                    case "EXTRA_TIME": HandleExtraTimer(payload); break;
-                    case "TURN_MISSED": HandleTurnMissed(payload); break;
-                    case "TURN_PASS": break;
-                    case "DICE_ANIMATION_STARTED": HandleDiceAnimation(payload); break;
-                    case "MOVE": HandleMoveToken(payload); break;
-                    case "WINNER_DECLARE": HandleWinnerDeclare(payload); break;
-                    case "LEAVE_TABLE": HandleLeaveTable(payload); break;
-                    case "ALERT": HandleAlert(payload); break;
-                    case "SHOW_POPUP": ShowServerPopup(payload); break;
-                    case "HEART_BEAT": Hub.heartBeatManager?.OnReceiveHB(payload); break;
-                    default:
-                        Log.Warning("SocketEventReceiver: not handled: \"" + name + "\" is no event of this game; dropped.");
-                        break;
-                }
+                handle(this, payload);
             }
             catch (Exception ex) when (ex is InvalidOperationException or InvalidDataException or ArgumentException or KeyNotFoundException or FormatException)
             {
@@ -84,13 +71,61 @@ namespace SNL
             }
         }
 
+        /// <summary>Every event of the game with its handler, compared by exact name; the dispatch reads only this table.</summary>
+        public static readonly IReadOnlyDictionary<string, Action<SocketEventReceiver, JsonNode?>> Events = new Dictionary<string, Action<SocketEventReceiver, JsonNode?>>(StringComparer.Ordinal)
+        {
+            ["SIGNUP"] = (r, p) => r.HandleSignUp(p),
+            ["CREATE_TABLE"] = (r, p) => r.HandleCreateTable(p),
+            ["JOIN_TABLE"] = (r, p) => r.HandleJoinTable(p),
+            ["NEW_USER"] = (r, p) => r.HandleNewUser(p),
+            ["TABLE_LOCK"] = (r, _) => r.HandleTableLock(),
+            ["REJOIN_TABLE"] = (r, p) => r.HandleRejoinTable(p),
+            ["GAME_START"] = (r, p) => r.HandleGameStart(p),
+            ["GLOBAL_TIMER"] = (r, p) => r.GlobalTimer(p),
+            ["TURN_INFO"] = (r, p) => r.HandleTurnInfo(p),
+            ["EXTRA_TIME"] = (r, p) => r.HandleExtraTimer(p),
+            ["TURN_MISSED"] = (r, p) => r.HandleTurnMissed(p),
+            // The next turn's own event moves the game on.
+            ["TURN_PASS"] = (_, _) => Log.Info("SocketEventReceiver: \"TURN_PASS\" is not acted on."),
+            ["DICE_ANIMATION_STARTED"] = (r, p) => r.HandleDiceAnimation(p),
+            ["MOVE"] = (r, p) => r.HandleMoveToken(p),
+            ["WINNER_DECLARE"] = (r, p) => r.HandleWinnerDeclare(p),
+            ["LEAVE_TABLE"] = (r, p) => r.HandleLeaveTable(p),
+            ["ALERT"] = (r, p) => r.HandleAlert(p),
+            ["SHOW_POPUP"] = (r, p) => r.ShowServerPopup(p),
+            ["HEART_BEAT"] = (_, p) => Hub.heartBeatManager?.OnReceiveHB(p),
+        };
+
         /// <summary>The payload as a record; keys match in any letter case unless <paramref name="exactCase"/>.</summary>
         private static T Read<T>(JsonNode? payload, bool exactCase = false) where T : new()
         {
             if (payload is not JsonObject) throw new InvalidDataException("the payload \"Data\" is missing or not an object");
+            // A null entry would be read as no record at all, and the handlers walk the lists' entries.
+            if (NullEntry(payload, "Data") is { } hole) throw new InvalidDataException("the list " + hole + " holds a null entry");
             if (!JsonRecord.TryRead(payload, out T record, out string problem, ignoreCase: !exactCase))
                 throw new InvalidDataException("the " + typeof(T).Name + " cannot be read: " + problem);
             return record;
+        }
+
+        /// <summary>The path of the first list that holds a null entry, at any depth; none when there is none.</summary>
+        private static string? NullEntry(JsonNode? node, string path)
+        {
+            switch (node)
+            {
+                case JsonObject obj:
+                    foreach (var (key, value) in obj)
+                        if (NullEntry(value, path + "." + key) is { } found) return found;
+                    return null;
+                case JsonArray list:
+                    for (int i = 0; i < list.Count; i++)
+                    {
+                        if (list[i] is null) return path;
+                        if (NullEntry(list[i], path + "[" + i.ToString(CultureInfo.InvariantCulture) + "]") is { } found) return found;
+                    }
+                    return null;
+                default:
+                    return null;
+            }
         }
 
         // ----- sign-up, table and rejoin -----

@@ -136,7 +136,11 @@ namespace SNL
         private void OnResponse(SocketMessage message)
         {
             var first = message.First;
-            if (first is null) return;
+            if (first is null)
+            {
+                Log.Warning("SocketHandler: a \"res\" message without an argument is dropped.");
+                return;
+            }
             socketState = SocketState.Running;
             string text = first is JsonValue v && v.TryGetValue(out string? s) ? s : first.ToJsonString();
             text = text.Trim('"');

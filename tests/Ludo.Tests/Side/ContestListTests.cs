@@ -88,6 +88,19 @@ public sealed class ContestListTests
         Assert.Empty(List.contestBoxes);
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(-3)]
+    [InlineData(int.MaxValue)]
+    public void A_broadcast_for_a_seat_count_no_table_has_is_dropped_with_a_line(int seats)
+    {
+        using var rig = SideRig.Waiting();
+        List.GenerateContestList(SideRig.Contest("L1", seats, 1));
+        rig.Step();
+        Assert.Empty(List.contestBoxes);
+        Assert.True(Log.Contains("contest broadcast dropped"));
+    }
+
     [Fact]
     public void A_broadcast_that_is_no_contest_record_is_dropped_with_a_line()
     {

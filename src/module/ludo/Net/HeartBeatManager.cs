@@ -110,13 +110,13 @@ namespace LudoClassic
             {
                 if (!int.TryParse(text.Trim('"'), NumberStyles.Integer, CultureInfo.InvariantCulture, out nid))
                 {
-                    Log.Warning("HeartBeatManager: an answer without a readable Nid is dropped");
+                    Log.Warning("HeartBeatManager: a \"HEART_BEAT\" answer without a readable Nid is dropped");
                     return;
                 }
             }
             else if (!JsonNumbers.TryGetInt(nidNode, out nid))
             {
-                Log.Warning("HeartBeatManager: an answer without a readable Nid is dropped");
+                Log.Warning("HeartBeatManager: a \"HEART_BEAT\" answer without a readable Nid is dropped");
                 return;
             }
             pongTime = WallClock.UnixMilliseconds();

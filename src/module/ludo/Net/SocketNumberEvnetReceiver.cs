@@ -78,7 +78,9 @@ namespace LudoClassic
             switch (en)
             {
                 case "CONNECTION_SUCCESS":
-                    socketConnection?.OnSocketConnected();
+                    if (!HasData(message, en)) return false;
+                    if (socketConnection is null) Log.Warning("not handled yet: " + en + " (the scene has no SocketConnection)");
+                    else socketConnection.OnSocketConnected();
                     break;
                 case "JOIN_TABLE":
                     if (!Read(message, en, out JoinTableResponce join)) return false;
@@ -91,10 +93,12 @@ namespace LudoClassic
                     Call(en, core, c => c.MainTimer(timer.data.waitingTimer));
                     break;
                 case "GAME_TIMER_START":
+                    // Read here first: the core changes the table before it reads the record.
+                    if (!Read(message, en, out GameTimeStart _)) return false;
                     Call(en, core, c => c.GameTimerStart(responseJsonString));
                     break;
                 case "USER_TURN_START":
-                    if (!Read(message, en, out UserTimeStart turn)) return false;
+                    if (!Read(message, en, out UserTimeStart turn) || !OnBoard(en, turn.data.startTurnSeatIndex)) return false;
                     userTurnStart = turn;
                     // The core's turn handler still sees the previous turn's seat and dice.
                     Call(en, core, c => c.UserTurnStart(turn));
@@ -107,7 +111,7 @@ namespace LudoClassic
                     });
                     break;
                 case "DICE_ANIMATION_STARTED":
-                    if (!Read(message, en, out DiceAnimationResponce roll)) return false;
+                    if (!Read(message, en, out DiceAnimationResponce roll) || !OnBoard(en, roll.data.startTurnSeatIndex)) return false;
                     diceAnimationResponce = roll;
                     diceValue = roll.data.diceValue;
                     Call(en, core, c =>
@@ -129,18 +133,20 @@ namespace LudoClassic
                     Call(en, core, c => c.TokenMove());
                     break;
                 case "TURN_MISSED":
-                    if (!Read(message, en, out TurnMiss miss)) return false;
+                    if (!Read(message, en, out TurnMiss miss) || !OnBoard(en, miss.data.playerSeatIndex)) return false;
                     turnMiss = miss;
                     Call(en, core, c => c.TurnMiss(miss));
                     break;
                 case "USER_EXTRA_TIME_START":
+                    if (!Read(message, en, out ExtraTime extraTime) || !OnBoard(en, extraTime.data.startTurnSeatIndex)) return false;
                     Call(en, core, c => c.ExtraTimer(responseJsonString));
                     break;
                 case "EXTRA_TIMER_STOPPED":
+                    if (!Read(message, en, out ExtraTimeStop stop) || !OnBoard(en, stop.data.playerSeatIndex)) return false;
                     Call(en, core, c => c.ExtraTimerStop(responseJsonString));
                     break;
                 case "LEAVE_TABLE":
-                    if (!Read(message, en, out LeaveTableEvent leave)) return false;
+                    if (!Read(message, en, out LeaveTableEvent leave) || !OnBoard(en, leave.data.playerSeatIndex)) return false;
                     leaveTableEvent = leave;
                     Call(en, core, c => c.LeaveTable(leave));
                     break;
@@ -166,8 +172,14 @@ namespace LudoClassic
                     Call(en, core, c => c.Battle());
                     break;
                 case "EMOJI":
-                    // The emoji's fields sit in the event's "data", as every other event's do.
-                    if (!Read(message["data"] as JsonObject ?? message, en, out EmojiResponseData emoji)) return false;
+                    // The emoji's fields sit in the event's "data", as every other event's do; a message without
+                    // "data" may carry them beside "en".
+                    if (!ReadRecord(message.ContainsKey("data") ? message["data"] : message, en, out EmojiResponseData emoji)) return false;
+                    if (string.IsNullOrEmpty(emoji.userId))
+                    {
+                        Log.Warning("SocketNumberEvnetReceiver: \"EMOJI\" dropped: it names no sender");
+                        return false;
+                    }
                     emojiResponse = emoji;
                     if (EmojiManager.Instance is { } emojis) emojis.EmojieMotion(emoji.userId, emoji.oppId, emoji.emoji);
                     else Log.Info("not handled yet: EMOJI");
@@ -193,24 +205,57 @@ namespace LudoClassic
                     Call(en, core, c => c.ProtectionShield(shield.data));
                     break;
                 case "HEART_BEAT":
-                    core?.heartBeatManager?.OnReceiveHB(message);
+                    if (!HasData(message, en)) return false;
+                    Beat(en, core, h => h.OnReceiveHB(message));
                     break;
                 case "HEART_BEAT_CLIENT":
-                    core?.heartBeatManager?.OnReceiveHBClient(message);
+                    if (!HasData(message, en)) return false;
+                    Beat(en, core, h => h.OnReceiveHBClient(message));
                     break;
                 default:
-                    // FLASH_TURN, SCORE_BREAKDOWN, TIE_BREAKER, SCORE_CHECK, FRAUD_DATA and unknown names: the line above is all.
+                    // FLASH_TURN, SCORE_BREAKDOWN, TIE_BREAKER, SCORE_CHECK, FRAUD_DATA and unknown names.
+                    Log.Info("SocketNumberEvnetReceiver: \"" + en + "\" is not acted on");
                     break;
             }
             return true;
         }
 
-        /// <summary>Reads the record from the message (records name its "data"; "EMOJI" stands beside "en"); false with a log line when it cannot be read.</summary>
+        /// <summary>
+        /// Reads the record from the message, whose "data" must be an object: one missing or of another kind would
+        /// otherwise read as a record of initial values and be acted on. False with a log line when it cannot be read.
+        /// </summary>
         private static bool Read<T>(JsonObject message, string en, out T record) where T : new()
         {
-            if (JsonRecord.TryRead(message, out record, out string problem)) return true;
+            record = new T();
+            return HasData(message, en) && ReadRecord(message, en, out record);
+        }
+
+        private static bool ReadRecord<T>(JsonNode? node, string en, out T record) where T : new()
+        {
+            if (JsonRecord.TryRead(node, out record, out string problem)) return true;
             Log.Warning("SocketNumberEvnetReceiver: \"" + en + "\" dropped: " + problem);
             return false;
+        }
+
+        /// <summary>The board has seats 0 to 3; an event about any other seat has nothing to act on.</summary>
+        private static bool OnBoard(string en, int seat)
+        {
+            if (seat is >= 0 and <= 3) return true;
+            Log.Warning("SocketNumberEvnetReceiver: \"" + en + "\" dropped: seat " + seat.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is no seat of the board");
+            return false;
+        }
+
+        private static bool HasData(JsonObject message, string en)
+        {
+            if (message["data"] is JsonObject) return true;
+            Log.Warning("SocketNumberEvnetReceiver: \"" + en + "\" dropped: its \"data\" is missing or not an object");
+            return false;
+        }
+
+        private static void Beat(string en, LudoNumberGsNew? core, Action<HeartBeatManager> handle)
+        {
+            if (core?.heartBeatManager is { } beat) Call(en, beat, handle);
+            else Log.Warning("not handled yet: " + en + " (the scene has no HeartBeatManager)");
         }
 
         /// <summary>Runs a handler of a scene part; a missing part or a failing handler leaves one line and the next event is handled as usual.</summary>

@@ -89,8 +89,18 @@ namespace LudoClassic
                 Log.Warning("ContestListManager: contest broadcast dropped: " + problem);
                 return;
             }
+            // A box makes one slot per seat: a count no board has would fill the screen, or never end.
+            if (record.numberOfPlayers is < 1 or > 4)
+            {
+                Log.Warning("ContestListManager: contest broadcast dropped: " + record.numberOfPlayers.ToString(CultureInfo.InvariantCulture) + " seats is no Ludo table");
+                return;
+            }
             contestListData = record;
-            if (record.game_type != LudoLaunch.Data.game_type_name && record.isSuperLudo) return;
+            if (record.game_type != LudoLaunch.Data.game_type_name && record.isSuperLudo)
+            {
+                Log.Info("ContestListManager: a super contest of another game type; no box");
+                return;
+            }
             var signUp = SignUp;
             if (!signUp.data.is_auto_game_start)
             {
@@ -102,7 +112,11 @@ namespace LudoClassic
                 Log.Info("ContestListManager: the table does not wait for a contest; no contests");
                 return;
             }
-            if (ludoNumberTostMessage?.FTUE is not { ActiveInHierarchy: true }) return;
+            if (ludoNumberTostMessage?.FTUE is not { ActiveInHierarchy: true })
+            {
+                Log.Info("ContestListManager: the opponent search is not showing; no contests");
+                return;
+            }
 
             var box = GetContestBox(record.lobbyId);
             if (record.numberOfPlayersJoined == 0)

@@ -82,7 +82,11 @@ namespace LudoClassic
         public void EmojiAnimationPlayerToPlayer(LudoNumberPlayerControl player, LudoNumberPlayerControl? opponent, int no)
         {
             var target = opponent ?? player;
-            if (GetPooledObject(no) is not { } copy) return;
+            if (GetPooledObject(no) is not { } copy)
+            {
+                Log.Warning("EmojiManager: there is no emoji " + no.ToString(CultureInfo.InvariantCulture) + "; nothing flies");
+                return;
+            }
             Log.Error("emoji from " + Position(player.emojiPosition) + " to " + Position(target.emojiPosition));
             copy.AnchoredPosition = player.emojiPosition;
             copy.SetActive(true);

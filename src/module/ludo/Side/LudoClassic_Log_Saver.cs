@@ -58,6 +58,14 @@ namespace LudoClassic
 
         public void OnLogMessageReceived(LogLine line)
         {
+            // An engine that ends without destroying its scene never calls OnDestroy: the saver lets go itself,
+            // or every later run would keep writing through it.
+            if (IsDestroyed)
+            {
+                Log.LineLogged -= OnLogMessageReceived;
+                _subscribed = false;
+                return;
+            }
             string entry = Entry(line);
             lock (_gate)
             {
