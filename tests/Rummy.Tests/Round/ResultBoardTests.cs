@@ -348,6 +348,28 @@ public sealed class ResultBoardTests : IDisposable
     }
 
     [Fact]
+    public void A_server_popup_stays_over_the_open_result_board_and_its_OK_is_reachable_there()
+    {
+        Open(2, 2);
+        Board.OpenUi(Vector3.One);
+        var pup = Envelope("PUP", new JsonObject());
+        pup["errorCode"] = 1045;
+        pup["msg"] = "Your opponent left.";
+        pup["title"] = "Notice";
+        _rig.Server(pup);
+        _rig.Run(0.5);
+        var popup = ErrorMessage.Inst!;
+        Assert.True(popup.IsOpen);
+        Assert.True(Board.IsOpen);
+
+        // The board closes none of the message popup; a tap on OK reaches it through the board's input cover.
+        _rig.Engine.Click(popup.OkBtn!.Owner.Path);
+        _rig.Run(0.5);
+        Assert.False(popup.IsOpen);
+        Assert.True(Board.IsOpen);
+    }
+
+    [Fact]
     public void A_confirmed_drop_locks_the_hand_and_sends_DRC_and_No_sends_nothing()
     {
         Open(2, 2);
