@@ -313,7 +313,7 @@ public sealed class ResultBoardTests : IDisposable
     [InlineData("Short")]
     [InlineData("Group Short")]
     [InlineData("Group Short Discard Finish Drop")]
-    public void The_Declare_button_covers_no_action_button_and_no_hand_card_while_the_own_seat_declares(string buttons)
+    public void Neither_the_Declare_button_nor_the_action_bar_covers_another_or_the_hand_while_the_own_seat_declares(string buttons)
     {
         string[] shown = buttons.Split(' ');
         Open(2, 2);
@@ -343,6 +343,11 @@ public sealed class ResultBoardTests : IDisposable
         Assert.All(bar, b => Assert.False(rect.Overlaps(b.WorldRect), b.Name + " " + b.WorldRect + " under Declare " + rect));
         var hand = SceneObject.Find("HandArea")!;
         Assert.False(rect.Overlaps(hand.WorldRect), "the hand " + hand.WorldRect + " under Declare " + rect);
+        // The group labels hang below the cards; the bar's buttons stay under their strip.
+        var area = hand.WorldRect;
+        float perUnit = area.Height / hand.RectSize.Y;
+        float labelsBottom = area.Center.Y + (CardManager.LabelBoxY - CardManager.LabelBoxHeight / 2) * perUnit;
+        Assert.All(bar, b => Assert.True(b.WorldRect.Max.Y < labelsBottom, b.Name + " " + b.WorldRect + " reaches the group labels above " + labelsBottom));
         var screen = ui.BtnHandler.Parent!.WorldRect;
         Assert.True(screen.Contains(rect.Min) && screen.Contains(rect.Max), "Declare " + rect + " on the screen " + screen);
     }

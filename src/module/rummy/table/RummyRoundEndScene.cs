@@ -35,7 +35,7 @@ namespace Rummy
         /// Above the right end of the action bar, beside the hand: Sort stays in the bar while the own seat declares,
         /// and the bar fills from its right end, so a Declare inside the bar's strip would cover it.
         /// </summary>
-        public static readonly Vector2 DeclarePosition = new(820, -385);
+        public static readonly Vector2 DeclarePosition = new(820, -400);
 
         private static void BuildDeclareButton(SceneObject screen, GameModeManager modes)
         {
