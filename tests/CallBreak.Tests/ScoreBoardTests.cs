@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json.Nodes;
 using CallBreak.Playing;
 using Xunit;
@@ -61,6 +62,39 @@ public sealed class ScoreBoardTests : IDisposable
         Assert.True(board.AllPlayers[0].FindChild("Header/YouBGImage")!.ActiveSelf);
         Assert.Equal("Score 9.9", _world.Table.ThisPlayer!.score!.Content);
         Assert.Equal(3, board.AllRounds.Count);
+    }
+
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(4, 0)]
+    [InlineData(4, 2)]
+    public void The_shown_board_covers_each_avatar_wholly_or_not_at_all_and_keeps_the_game_id_inside_its_corner(int seats, int ownSeat)
+    {
+        _world.SitDown(seats, ownSeat);
+        Declare(false, "WINNER_DECLARE", Round(5, false, Enumerable.Range(0, seats).Select(s => (s, 1f, 1f)).ToArray()));
+        _world.Run(1);
+        var panel = _world.ScoreBoard.BGParent!;
+        Assert.True(panel.ActiveInHierarchy);
+        var board = panel.WorldRect;
+        Assert.Equal(seats, _world.Table.AllavailablePlayers.Count);
+        foreach (var seat in _world.Table.AllavailablePlayers)
+        {
+            var avatar = seat.Owner.FindChild("Avatar")!.WorldRect;
+            bool inside = board.Contains(avatar.Min) && board.Contains(avatar.Max);
+            Assert.True(inside || !board.Overlaps(avatar), seat.Owner.Path + " " + avatar + " half under the board " + board);
+        }
+
+        // The panel's picture rounds each corner by a quarter of the board's width and of its height.
+        var id = _world.ScoreBoard.gameIdText!;
+        Assert.Equal("Game Id :-t-1", id.Content);
+        var label = id.Owner.WorldRect;
+        float rx = board.Width / 4, ry = board.Height / 4;
+        foreach (var corner in new[] { label.Min, label.Max, new Vector2(label.X, label.Y + label.Height), new Vector2(label.X + label.Width, label.Y) })
+        {
+            float cx = Math.Clamp(corner.X, board.X + rx, board.X + board.Width - rx), cy = Math.Clamp(corner.Y, board.Y + ry, board.Y + board.Height - ry);
+            float dx = (corner.X - cx) / rx, dy = (corner.Y - cy) / ry;
+            Assert.True(dx * dx + dy * dy <= 1, "the game id's corner " + corner + " outside the board " + board);
+        }
     }
 
     [Fact]

@@ -309,6 +309,71 @@ public sealed class ResultBoardTests : IDisposable
         Assert.Equal(GameState.Finish, Table._gameState);
     }
 
+    [Theory]
+    [InlineData("Short")]
+    [InlineData("Group Short")]
+    [InlineData("Group Short Discard Finish Drop")]
+    public void Neither_the_Declare_button_nor_the_action_bar_covers_another_or_the_hand_while_the_own_seat_declares(string buttons)
+    {
+        string[] shown = buttons.Split(' ');
+        Open(2, 2);
+        _rig.Server(Envelope("FNS", new JsonObject { ["card"] = "k-3-0", ["si"] = 1, ["uid"] = "o1", ["t"] = 30, ["asi"] = new JsonArray(0, 1) }));
+        _rig.Run(0.6);
+        Assert.Equal(UserStatus.Finish, Table._userStatus);
+        var ui = PlayingUI.Inst!;
+        foreach (string name in shown)
+        {
+            switch (name)
+            {
+                case "Short": ui.ShowShortBtn(Vector3.One); break;
+                case "Group": ui.ShowGroupBtn(Vector3.One); break;
+                case "Discard": ui.ShowDiscardBtn(Vector3.One); break;
+                case "Finish": ui.ShowFinishBtn(Vector3.One); break;
+                case "Drop": ui.ShowDropBtn(Vector3.One); break;
+            }
+        }
+        _rig.Step();
+        _rig.Step();
+
+        var declare = GameModeManager.Inst!.DeclareBtn!.Owner;
+        Assert.Equal(Vector3.One, declare.LocalScale);
+        var rect = declare.WorldRect;
+        var bar = ui.BtnHandler!.Children.ToList();
+        Assert.Equal(shown.Length, bar.Count);
+        Assert.All(bar, b => Assert.False(rect.Overlaps(b.WorldRect), b.Name + " " + b.WorldRect + " under Declare " + rect));
+        var hand = SceneObject.Find("HandArea")!;
+        Assert.False(rect.Overlaps(hand.WorldRect), "the hand " + hand.WorldRect + " under Declare " + rect);
+        // The group labels hang below the cards; the bar's buttons stay under their strip.
+        var area = hand.WorldRect;
+        float perUnit = area.Height / hand.RectSize.Y;
+        float labelsBottom = area.Center.Y + (CardManager.LabelBoxY - CardManager.LabelBoxHeight / 2) * perUnit;
+        Assert.All(bar, b => Assert.True(b.WorldRect.Max.Y < labelsBottom, b.Name + " " + b.WorldRect + " reaches the group labels above " + labelsBottom));
+        var screen = ui.BtnHandler.Parent!.WorldRect;
+        Assert.True(screen.Contains(rect.Min) && screen.Contains(rect.Max), "Declare " + rect + " on the screen " + screen);
+    }
+
+    [Fact]
+    public void A_server_popup_stays_over_the_open_result_board_and_its_OK_is_reachable_there()
+    {
+        Open(2, 2);
+        Board.OpenUi(Vector3.One);
+        var pup = Envelope("PUP", new JsonObject());
+        pup["errorCode"] = 1045;
+        pup["msg"] = "Your opponent left.";
+        pup["title"] = "Notice";
+        _rig.Server(pup);
+        _rig.Run(0.5);
+        var popup = ErrorMessage.Inst!;
+        Assert.True(popup.IsOpen);
+        Assert.True(Board.IsOpen);
+
+        // The board closes none of the message popup; a tap on OK reaches it through the board's input cover.
+        _rig.Engine.Click(popup.OkBtn!.Owner.Path);
+        _rig.Run(0.5);
+        Assert.False(popup.IsOpen);
+        Assert.True(Board.IsOpen);
+    }
+
     [Fact]
     public void A_confirmed_drop_locks_the_hand_and_sends_DRC_and_No_sends_nothing()
     {

@@ -36,8 +36,8 @@ public sealed class TutorialWindowTests
     private static bool SortHintShows(Screenshot image)
     {
         float s = image.Width / 1920f;
-        var button = image.At((int)(1775 * s), (int)(1010 * s));
-        var hand = image.At((int)(1830 * s), (int)(965 * s));
+        var button = image.At((int)(1775 * s), (int)(1040 * s));
+        var hand = image.At((int)(1830 * s), (int)(995 * s));
         return Near(button, (0x2a, 0x5c, 0xb8)) && Near(hand, (0xff, 0xd9, 0xa8));
     }
 

@@ -289,12 +289,19 @@ namespace CallBreak
 
         // ----- score board -----
 
+        private const float ScoreBoardHeight = 870;
+        private const float ScoreBoardRise = 70;
+
         private static void BuildScoreBoard(SceneObject canvas, GameManager gm, GameController table)
         {
             var holder = Ui.Stretch(canvas, "ScoreBoard");
-            var panel = Ui.Image(holder, "Panel", GameManager.ScoreBoardHidden, new Vector2(1400, 800), CallbreakArt.Panel, CallbreakArt.RoundedPanel).Owner;
+            // Opaque, and reaching up to the header: the top seat's avatar (up to 430 above the centre) stays wholly
+            // under the board instead of showing above its edge or through it.
+            var panel = Ui.Image(holder, "Panel", GameManager.ScoreBoardHidden, new Vector2(1400, ScoreBoardHeight), CallbreakArt.Panel with { A = 1 },
+                CallbreakArt.RoundedPanel).Owner;
             panel.SetAnchors(new Vector2(0.5f, 1));
-            panel.Pivot = new Vector2(0.5f, 1);
+            // The slide places the pivot 150 below the screen's top; the board rises above it to just under the header.
+            panel.Pivot = new Vector2(0.5f, 1 - ScoreBoardRise / ScoreBoardHeight);
             panel.AnchoredPosition = GameManager.ScoreBoardHidden;
             gm.scoreBoardObj = holder;
             gm.scoreBoardsTransform = panel;
@@ -302,7 +309,8 @@ namespace CallBreak
             var board = canvas.AddComponent<FinishRound>();
             board.BGParent = panel;
             Label(panel, "Title", "SCORE BOARD", new Vector2(0, 366), new Vector2(600, 50), 38, CallbreakArt.Gold, bold: true);
-            board.gameIdText = Label(panel, "GameId", "", new Vector2(-480, 360), new Vector2(400, 30), 20, CallbreakArt.Muted, TextAlign.MiddleLeft);
+            // Inside the rounded top-left corner, and left of the title even for a long table id.
+            board.gameIdText = Label(panel, "GameId", "", new Vector2(-370, 360), new Vector2(400, 30), 20, CallbreakArt.Muted, TextAlign.MiddleLeft);
             board.ProfileParent = Ui.Rect(panel, "Players", new Vector2(100, 232), new Vector2(1100, 150));
             var columns = board.ProfileParent.AddComponent<HorizontalLayoutGroup>();
             columns.ChildAlignment = TextAlign.MiddleCenter;

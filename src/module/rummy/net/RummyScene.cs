@@ -267,7 +267,8 @@ namespace Rummy
 
         private static void BuildActionBar(SceneObject screen, PlayingUI ui)
         {
-            var bar = Rect(screen, "BtnHandler", new Vector2(560, -470), new Vector2(760, 80));
+            // Low enough that its buttons clear the group labels under the hand (down to 467 below the centre).
+            var bar = Rect(screen, "BtnHandler", new Vector2(560, -500), new Vector2(760, 60));
             var row = bar.AddComponent<HorizontalLayoutGroup>();
             row.Spacing = 16;
             row.ChildAlignment = TextAlign.MiddleRight;
@@ -275,7 +276,7 @@ namespace Rummy
             ui.btnMainParent = Rect(screen, "btnMainParent", new Vector2(0, -2000), new Vector2(10, 10));
             ui.btnMainParent.LocalScale = Vector3.Zero;
             SceneObject Action(string name, string caption, Color face, Action<CardManager>? press = null) =>
-                Button(ui.btnMainParent, name, caption, Vector2.Zero, new Vector2(140, 64), face, 26, RummyArt.Cream,
+                Button(ui.btnMainParent, name, caption, Vector2.Zero, new Vector2(140, 56), face, 26, RummyArt.Cream,
                     () =>
                     {
                         if (press is not null && CardManager.Inst.IsAlive()) press(CardManager.Inst!);

@@ -31,9 +31,15 @@ namespace Rummy
             AddTemplates(modes);
         }
 
+        /// <summary>
+        /// Above the right end of the action bar, beside the hand: Sort stays in the bar while the own seat declares,
+        /// and the bar fills from its right end, so a Declare inside the bar's strip would cover it.
+        /// </summary>
+        public static readonly Vector2 DeclarePosition = new(820, -400);
+
         private static void BuildDeclareButton(SceneObject screen, GameModeManager modes)
         {
-            var button = Button(screen, "DeclareBtn", "DECLARE", new Vector2(820, -470), new Vector2(200, 70), Color.White, 28, RummyArt.Ink,
+            var button = Button(screen, "DeclareBtn", "DECLARE", DeclarePosition, new Vector2(200, 70), Color.White, 28, RummyArt.Ink,
                 () =>
                 {
                     if (CardManager.Inst.IsAlive()) CardManager.Inst!.OnButtonClick("Declare");
