@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using HostileInput;
+using TestSupport;
 using Platform.Core;
 using Xunit;
 
@@ -83,7 +83,7 @@ public sealed class HostileInputSweepTests
     /// A heartbeat answer counts as a pong whatever its "id" holds (a wrong one only shows a weak signal), so its
     /// damaged members need not be dropped.
     /// </summary>
-    private static IEnumerable<Damage> Damages(CallbreakEvents e) => HostileMessages.Of(Message(e), PayloadKey(e))
+    private static IEnumerable<Damage> Damages(CallbreakEvents e) => HostileJson.Of(Message(e), PayloadKey(e), HostileStyle.Envelope)
         .Select(d => e == CallbreakEvents.HEARTBEAT && d.Label.StartsWith('"') ? d with { MustDrop = null }
             : SeatEvents.Contains(e) && d.Label is "\"seatIndex\" is negative" or "\"seatIndex\" is huge" ? d with { MustDrop = true }
             // A joiner without a seat or an id would go into the table record as seat 0 or as an empty seat.
@@ -129,10 +129,10 @@ public sealed class HostileInputSweepTests
         world.Run(2);
         var lines = Log.Lines.Skip(mark).ToList();
 
-        Assert.True(HostileMessages.Unhandled(lines).Count == 0, label + ":\n  " + HostileMessages.Describe(lines));
+        Assert.True(HostileStyle.Envelope.Unhandled(lines).Count == 0, label + ":\n  " + HostileJson.Describe(lines));
         if (damage.MustDrop == true)
         {
-            Assert.True(HostileMessages.SaysDropped(lines, damage, en), label + " must be dropped with a line naming " + en + ":\n  " + HostileMessages.Describe(lines));
+            Assert.True(HostileStyle.Envelope.SaysDropped(lines, damage, en), label + " must be dropped with a line naming " + en + ":\n  " + HostileJson.Describe(lines));
             Assert.Equal(4, world.Store.game_table_info.data.seats.Count(s => s._id.Length > 0));
         }
         if (e is not (CallbreakEvents.GAME_TABLE_INFO or CallbreakEvents.REJOIN))
@@ -157,7 +157,7 @@ public sealed class HostileInputSweepTests
         Deliver(world, fresh);
         world.Step();
         Assert.Equal(new[] { "You", "After 1", "After 2", "After 3" }, SeatNames(world));
-        Assert.Empty(HostileMessages.Unhandled(Log.Lines.Skip(mark)));
+        Assert.Empty(HostileStyle.Envelope.Unhandled(Log.Lines.Skip(mark)));
     }
 
     [Fact]
@@ -172,7 +172,7 @@ public sealed class HostileInputSweepTests
         {
             int mark = Log.Lines.Count;
             Deliver(world, Message(e));
-            Assert.True(HostileMessages.SaysDropped(Log.Lines.Skip(mark), e.ToString()), e + " arrived without a line saying nothing acts on it");
+            Assert.True(HostileStyle.Envelope.SaysDropped(Log.Lines.Skip(mark), e.ToString()), e + " arrived without a line saying nothing acts on it");
         }
     }
 

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Ludo.Tests.Sweep;
+using TestSupport;
 using Platform.Core;
 using Xunit;
 
@@ -43,7 +43,7 @@ public sealed class HostileAnswerSweepTests
     {
         foreach (var (name, _, answer, _) in Answers)
             foreach (var (type, mode) in Games)
-                foreach (var mutation in HostileJson.Of(JsonNode.Parse(answer)!.AsObject(), "data", Deep))
+                foreach (var mutation in HostileJson.Of(JsonNode.Parse(answer)!.AsObject(), "data", HostileStyle.Board, deep: Deep))
                     yield return new object[] { name, (type + " " + mode).Trim(), mutation.Label };
     }
 
@@ -52,7 +52,7 @@ public sealed class HostileAnswerSweepTests
     public void A_hostile_answer_is_dropped_or_handled_and_the_table_goes_on(string answerName, string game, string label)
     {
         var (_, request, answer, seated) = Answers.First(a => a.Name == answerName);
-        var mutation = HostileJson.Of(JsonNode.Parse(answer)!.AsObject(), "data", Deep).First(m => m.Label == label);
+        var mutation = HostileJson.Of(JsonNode.Parse(answer)!.AsObject(), "data", HostileStyle.Board, deep: Deep).First(m => m.Label == label);
         var (type, mode) = Games.First(g => (g.Type + " " + g.Mode).Trim() == game);
         using var rig = new LudoRig(type, mode);
         if (seated)
@@ -72,16 +72,16 @@ public sealed class HostileAnswerSweepTests
         Assert.Contains(request, rig.Game.Names);
         var engine = rig.Runner.Engine;
         int from = Log.Lines.Count;
-        string before = HostileJson.Shown(engine);
+        string before = HostileSweep.Shown(engine);
 
         rig.Game.Ack(request, mutation.Message.ToJsonString());
         engine.Step(0, 0);
         var lines = Log.Lines.Skip(from).ToList();
         if (mutation.MustDrop == true)
         {
-            Assert.True(HostileJson.SaysDropped(lines, "\"" + request + "\""), "no line says the \"" + request + "\" answer was dropped:\n"
+            Assert.True(HostileStyle.Board.SaysDropped(lines, "\"" + request + "\""), "no line says the \"" + request + "\" answer was dropped:\n"
                 + string.Join("\n", lines.TakeLast(12).Select(l => l.Type + ": " + l.Text)));
-            Assert.Equal(before, HostileJson.Shown(engine));
+            Assert.Equal(before, HostileSweep.Shown(engine));
         }
         rig.Run(1.5);
 
@@ -89,7 +89,7 @@ public sealed class HostileAnswerSweepTests
         rig.Step();
         rig.Join(Seats.Replace("\"Me\"", "\"Probe\"", StringComparison.Ordinal).Replace("\"Bo\"", "\"Other\"", StringComparison.Ordinal), state: "PLAYING");
         rig.Run(0.5);
-        var unhandled = HostileJson.Unhandled(Log.Lines);
+        var unhandled = HostileStyle.Board.Unhandled(Log.Lines);
         Assert.True(unhandled.Count == 0, string.Join("\n", unhandled.Select(l => l.Type + ": " + l.Text)));
         Assert.Equal("Probe (You)", rig.Slot(0).ludoNumbersUserData.userNameText!.Content);
         Assert.Equal("Other", rig.Slot(2).ludoNumbersUserData.userNameText!.Content);

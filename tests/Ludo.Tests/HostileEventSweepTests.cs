@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using LudoClassic;
 using Platform.Core;
-using Ludo.Tests.Sweep;
+using TestSupport;
 using Xunit;
 
 namespace Ludo.Tests;
@@ -63,7 +63,7 @@ public sealed class HostileEventSweepTests
         ["USER_EXTRA_TIME_START"] = "startTurnSeatIndex", ["EXTRA_TIMER_STOPPED"] = "playerSeatIndex", ["LEAVE_TABLE"] = "playerSeatIndex",
     };
 
-    private static bool MustDrop(string en, Mutation mutation) =>
+    private static bool MustDrop(string en, Damage mutation) =>
         mutation.MustDrop == true
         || (SeatOf.TryGetValue(en, out string? seat) && (mutation.Label == "data.\"" + seat + "\" is negative" || mutation.Label == "data.\"" + seat + "\" is huge"));
 
@@ -77,7 +77,7 @@ public sealed class HostileEventSweepTests
             foreach (var (type, mode) in Games)
             {
                 string game = type + (mode.Length > 0 ? " " + mode : "");
-                foreach (var mutation in HostileJson.Of(message, "data", Deep)) yield return new object[] { en.ToString(), game, mutation.Label };
+                foreach (var mutation in HostileJson.Of(message, "data", HostileStyle.Board, deep: Deep)) yield return new object[] { en.ToString(), game, mutation.Label };
                 foreach (var (label, _) in HostileJson.Arguments) yield return new object[] { en.ToString(), game, label };
             }
         }
@@ -90,7 +90,7 @@ public sealed class HostileEventSweepTests
     {
         foreach (var (argumentLabel, json) in HostileJson.Arguments)
             if (argumentLabel == label) return (json, true, en);
-        var mutation = HostileJson.Of(Message(en, JsonNode.Parse(Realistic(Enum.Parse<LudoNumberEventList>(en)))!), "data", Deep).First(m => m.Label == label);
+        var mutation = HostileJson.Of(Message(en, JsonNode.Parse(Realistic(Enum.Parse<LudoNumberEventList>(en)))!), "data", HostileStyle.Board, deep: Deep).First(m => m.Label == label);
         string? named = mutation.Message["en"] is JsonValue v && v.TryGetValue(out string? s) && s.Length > 0 ? s : null;
         return (new JsonObject { ["data"] = mutation.Message }.ToJsonString(), MustDrop(en, mutation), named ?? en);
     }
@@ -110,21 +110,21 @@ public sealed class HostileEventSweepTests
         rig.Step();
         var engine = rig.Runner.Engine;
         int from = Log.Lines.Count;
-        string before = HostileJson.Shown(engine);
+        string before = HostileSweep.Shown(engine);
 
         rig.Game.Raw(en, argument);
         engine.Step(0, 0);
         var lines = Log.Lines.Skip(from).ToList();
         if (mustDrop)
         {
-            Assert.True(HostileJson.SaysDropped(lines, named), "no line says \"" + en + "\" was dropped:\n" + Tail(lines));
-            Assert.Equal(before, HostileJson.Shown(engine));
+            Assert.True(HostileStyle.Board.SaysDropped(lines, named), "no line says \"" + en + "\" was dropped:\n" + Tail(lines));
+            Assert.Equal(before, HostileSweep.Shown(engine));
         }
         rig.Run(1.5);
 
         rig.Join(Seats.Replace("\"Me\"", "\"Probe\"", StringComparison.Ordinal).Replace("\"Bo\"", "\"Other\"", StringComparison.Ordinal), state: "PLAYING");
         rig.Run(0.5);
-        var unhandled = HostileJson.Unhandled(Log.Lines);
+        var unhandled = HostileStyle.Board.Unhandled(Log.Lines);
         Assert.True(unhandled.Count == 0, string.Join("\n", unhandled.Select(l => l.Type + ": " + l.Text)));
         if (Log.Lines.Skip(from).Any(l => l.Text == "Exit => 123")) return; // back at the host: no table to lay out
         Assert.Equal("Probe (You)", rig.Slot(0).ludoNumbersUserData.userNameText!.Content);

@@ -86,7 +86,7 @@ internal sealed class LudoSocket : ISocketManager
         Engine.Current.MainQueue.Post(() =>
         {
             if (!_handlers.TryGetValue(eventName, out var handler)) return;
-            handler(new SocketMessage(eventName, new[] { Sweep.HostileJson.ArgumentNode(argument) }, new[] { argument }));
+            handler(new SocketMessage(eventName, new[] { TestSupport.HostileJson.ArgumentNode(argument) }, new[] { argument }));
         });
     }
 

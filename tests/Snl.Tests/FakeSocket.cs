@@ -106,7 +106,7 @@ internal sealed class FakeSocket : ISocketManager
     public void ReceiveRaw(string argument)
     {
         if (_handlers.TryGetValue("res", out var handler))
-            handler(new SocketMessage("res", new[] { Ludo.Tests.Sweep.HostileJson.ArgumentNode(argument) }, new[] { argument }));
+            handler(new SocketMessage("res", new[] { TestSupport.HostileJson.ArgumentNode(argument) }, new[] { argument }));
     }
 
     public void Error(string message) => OnError?.Invoke(new SocketError(message, SocketError.ServerErrorCode, null));

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Ludo.Tests.Sweep;
+using TestSupport;
 using Platform.Core;
 using SNL;
 using Xunit;
@@ -63,7 +63,7 @@ public sealed class HostileEventSweepTests
     {
         foreach (string en in SocketEventReceiver.Events.Keys)
         {
-            foreach (var mutation in HostileJson.Of(Message(en), "Data", Deep)) yield return new object[] { en, mutation.Label };
+            foreach (var mutation in HostileJson.Of(Message(en), "Data", HostileStyle.Board, deep: Deep)) yield return new object[] { en, mutation.Label };
             foreach (var (label, _) in HostileJson.Arguments) yield return new object[] { en, label };
         }
     }
@@ -74,8 +74,8 @@ public sealed class HostileEventSweepTests
     {
         // A whole argument replaced names no event; a mutated message names its event where its "en" still reads.
         var mutation = HostileJson.Arguments.Any(a => a.Label == label)
-            ? new Mutation(label, new JsonObject(), true)
-            : HostileJson.Of(Message(en), "Data", Deep).First(m => m.Label == label);
+            ? new Damage(label, new JsonObject(), true)
+            : HostileJson.Of(Message(en), "Data", HostileStyle.Board, deep: Deep).First(m => m.Label == label);
         string? argument = HostileJson.Arguments.FirstOrDefault(a => a.Label == label).Json;
         using var w = new SnlWorld();
         w.Connect();
@@ -83,7 +83,7 @@ public sealed class HostileEventSweepTests
         w.Receive("TURN_INFO", "{\"currentTurn\":1,\"totalTime\":10,\"remainingTime\":10,\"diseNumber\":3,\"isExtraTurn\":false}");
         w.Receive("DICE_ANIMATION_STARTED", "{\"currentTurn\":1,\"diseNumber\":3}");
         int from = Log.Lines.Count;
-        string before = HostileJson.Shown(w.Engine);
+        string before = HostileSweep.Shown(w.Engine);
 
         w.InFrame(() =>
         {
@@ -95,15 +95,15 @@ public sealed class HostileEventSweepTests
         {
             // A message whose name is unreadable cannot be named in the line.
             string? named = mutation.Message["en"] is JsonValue v && v.TryGetValue(out string? s) && s.Length > 0 ? s : null;
-            Assert.True(HostileJson.SaysDropped(lines, named), "no line says \"" + en + "\" was dropped:\n" + string.Join("\n", lines.TakeLast(12).Select(l => l.Type + ": " + l.Text)));
-            Assert.Equal(before, HostileJson.Shown(w.Engine));
+            Assert.True(HostileStyle.Board.SaysDropped(lines, named), "no line says \"" + en + "\" was dropped:\n" + string.Join("\n", lines.TakeLast(12).Select(l => l.Type + ": " + l.Text)));
+            Assert.Equal(before, HostileSweep.Shown(w.Engine));
         }
         w.Step(1.5);
 
         bool left = Log.Lines.Skip(from).Any(l => l.Text.StartsWith("Exit => ", StringComparison.Ordinal));
         w.Receive("CREATE_TABLE", Table("Probe", "Other"));
         w.Step(0.5);
-        var unhandled = HostileJson.Unhandled(Log.Lines);
+        var unhandled = HostileStyle.Board.Unhandled(Log.Lines);
         Assert.True(unhandled.Count == 0, string.Join("\n", unhandled.Select(l => l.Type + ": " + l.Text)));
         if (left) return; // back at the host: no table to lay out
         Assert.Equal(("Probe", "Other"), (w.Own.userNameText!.Content, w.Other.userNameText!.Content));

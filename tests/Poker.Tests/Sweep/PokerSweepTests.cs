@@ -4,7 +4,7 @@ using Platform.Core;
 using Poker.States;
 using Poker.Tests.Frame;
 using PokerFamily;
-using PokerFamilySweep;
+using TestSupport;
 using Xunit;
 
 namespace Poker.Tests.Sweep;
@@ -229,7 +229,7 @@ public sealed class PokerSweepTests
         using var table = new SeatedTable(seated);
         var world = table.World;
         // A table the user watches lists no seat of the user (until a seat choice seats the user).
-        JsonObject AsSeen(JsonObject message) => seated || message["en"]?.ToString() == "CHOOSE_TABLE" ? message : HostileCopies.WithoutSeat(message, UserSeat);
+        JsonObject AsSeen(JsonObject message) => seated || message["en"]?.ToString() == "CHOOSE_TABLE" ? message : HostileSweep.WithoutSeat(message, UserSeat);
         // In the middle of a hand.
         table.Receive(AsSeen(Snapshot("SELECT_TABLE", 30)).ToJsonString());
         var name = Enum.Parse<GameState>(en);
@@ -243,7 +243,7 @@ public sealed class PokerSweepTests
         {
             for (int i = 0; i < 15 && Winner(world)?.IsCounting == true; i++) table.Run(1);
         }
-        var failures = HostileCopies.Sweep(en, AsSeen(Realistic(name)), payloadMayBeNull: name == GameState.REJOIN, SeatPaths(name), table.Receive, () => Shown(world), probe, Settle);
+        var failures = HostileSweep.Res(en, AsSeen(Realistic(name)), payloadMayBeNull: name == GameState.REJOIN, SeatPaths(name), table.Receive, () => Shown(world), probe, Settle);
         Assert.True(failures.Count == 0, en + (seated ? " (seated)" : " (watching)") + ":\n  " + string.Join("\n  ", failures));
     }
 

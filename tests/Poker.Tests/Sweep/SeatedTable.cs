@@ -22,7 +22,7 @@ internal sealed class SeatedTable : IDisposable
         SocketConnection.instance!.socketManager = new RecordingSocket();
         if (!seated)
         {
-            Receive(PokerFamilySweep.HostileCopies.WithoutSeat(PokerSweepTests.Snapshot("GET_TABLE", 15), PokerSweepTests.UserSeat).ToJsonString());
+            Receive(HostileSweep.WithoutSeat(PokerSweepTests.Snapshot("GET_TABLE", 15), PokerSweepTests.UserSeat).ToJsonString());
             return;
         }
         Receive(PokerSweepTests.Snapshot("GET_TABLE", 15).ToJsonString());

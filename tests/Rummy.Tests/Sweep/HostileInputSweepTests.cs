@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
-using HostileInput;
+using TestSupport;
 using Platform.Core;
 using Practice.Conversations;
 using Rummy.Tests.Lobby;
@@ -103,10 +103,10 @@ public sealed class HostileInputSweepTests
     private static IEnumerable<Damage> Damages(string code)
     {
         var envelope = Envelope(code);
-        var damages = HostileMessages.Of(envelope, PayloadKey(code));
+        var damages = HostileJson.Of(envelope, PayloadKey(code), HostileStyle.Envelope);
         // The feedback answer's text sits beside "en" too: its "msg" is damaged as well.
         if (code == "FM")
-            damages = damages.Concat(HostileMessages.Of(envelope, null)
+            damages = damages.Concat(HostileJson.Of(envelope, null, HostileStyle.Envelope)
                 .Where(d => d.Label.StartsWith("\"msg\"", StringComparison.Ordinal) && d.Label != "\"msg\" removed")
                 .Select(d => d with { Label = "top-level " + d.Label }));
         // A seat, a turn, a ring, a leave or a join-back for an empty "uid" would act on nobody.
@@ -150,9 +150,9 @@ public sealed class HostileInputSweepTests
         rig.Server(E("GTI", RummyDemoConversation.TableInformation(true)));
         rig.Run(2);
         var lines = Log.Lines.Skip(mark).ToList();
-        Assert.True(HostileMessages.Unhandled(lines).Count == 0, label + ":\n  " + HostileMessages.Describe(lines));
+        Assert.True(HostileStyle.Envelope.Unhandled(lines).Count == 0, label + ":\n  " + HostileJson.Describe(lines));
         if (damage.MustDrop == true)
-            Assert.True(HostileMessages.SaysDropped(lines, damage, code), label + " must be dropped with a line naming " + code + ":\n  " + HostileMessages.Describe(lines));
+            Assert.True(HostileStyle.Envelope.SaysDropped(lines, damage, code), label + " must be dropped with a line naming " + code + ":\n  " + HostileJson.Describe(lines));
         Assert.True(PlayerController.Inst.IsAlive() && PlayerController.Inst!.IsStartedUp, "no table");
         Assert.Empty(GameManager.Inst!.RemainingEventList);
         Assert.Equal("u1", PlayerController.Inst.playerList[0]._playerDetails.userId);
@@ -204,7 +204,7 @@ public sealed class HostileInputSweepTests
         rig.Server(Envelope(code));
         rig.Run(2);
         var lines = Log.Lines.Skip(mark).ToList();
-        Assert.True(HostileMessages.Unhandled(lines).Count == 0, code + ":\n  " + HostileMessages.Describe(lines));
+        Assert.True(HostileStyle.Envelope.Unhandled(lines).Count == 0, code + ":\n  " + HostileJson.Describe(lines));
         // Heartbeat answers are never logged; every other event is, with its code.
         if (code != "HB") Assert.Contains(lines, l => l.Text.Contains(code, StringComparison.Ordinal));
         if (GameManager.Inst.IsAlive() && GameManager.Inst!.isUnderMaintenance) return;
@@ -240,7 +240,7 @@ public sealed class HostileInputSweepTests
         rig.Run(0.5);
         Assert.True(PlayerController.Inst.IsAlive() && PlayerController.Inst!.IsStartedUp, "no table after a valid GTI");
         Assert.Contains(PlayerController.Inst.playerList, p => p._playerDetails.userId == "u2");
-        Assert.Empty(HostileMessages.Unhandled(Log.Lines.Skip(mark)));
+        Assert.Empty(HostileStyle.Envelope.Unhandled(Log.Lines.Skip(mark)));
     }
 
     private static void Lobby(string code, Damage damage)
@@ -260,7 +260,7 @@ public sealed class HostileInputSweepTests
         lobby.Run(0.2);
         Assert.Equal("Afterwards", GameManager.Inst!._userProfile.UserName);
         Assert.Equal(4321, GameManager.Inst._userProfile.Chips);
-        Assert.Empty(HostileMessages.Unhandled(Log.Lines.Skip(mark)));
+        Assert.Empty(HostileStyle.Envelope.Unhandled(Log.Lines.Skip(mark)));
     }
 
     /// <summary>
@@ -280,10 +280,10 @@ public sealed class HostileInputSweepTests
         rig.Socket.Deliver("res", RummyRig.AnswerOfText(damage.Text));
         rig.Run(2);
         var lines = Log.Lines.Skip(mark).ToList();
-        Assert.True(HostileMessages.Unhandled(lines).Count == 0, damage.Label + ":\n  " + HostileMessages.Describe(lines));
+        Assert.True(HostileStyle.Envelope.Unhandled(lines).Count == 0, damage.Label + ":\n  " + HostileJson.Describe(lines));
         // Each event is logged with its code on arrival; a drop adds the reason, a warning or an error line.
         if (damage.MustDrop == true)
-            Assert.True(HostileMessages.SaysDropped(lines, damage, code), damage.Label + " must be dropped with a line naming " + code + ":\n  " + HostileMessages.Describe(lines));
+            Assert.True(HostileStyle.Envelope.SaysDropped(lines, damage, code), damage.Label + " must be dropped with a line naming " + code + ":\n  " + HostileJson.Describe(lines));
         if (ReadFailed(lines) && damage.Named)
             Assert.True(lines.Any(l => l.Text.Contains(code, StringComparison.Ordinal)), damage.Label + ": a drop without a line naming " + code);
         return lines;

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Platform.Core;
 using PokerFamily;
-using PokerFamilySweep;
+using TestSupport;
 using Trikon.States;
 using Xunit;
 
@@ -196,7 +196,7 @@ public sealed class TrikonSweepTests
             for (double t = 0; t < 2.5; t += 0.05) world.Engine.Step(0.05, 0.05);
         }
         // A table the user watches lists no seat of the user (until a seat choice seats the user).
-        JsonObject AsSeen(JsonObject message) => seated || message["en"]?.ToString() == "CHOOSE_TABLE" ? message : HostileCopies.WithoutSeat(message, "seat-you");
+        JsonObject AsSeen(JsonObject message) => seated || message["en"]?.ToString() == "CHOOSE_TABLE" ? message : HostileSweep.WithoutSeat(message, "seat-you");
         // The user seated at (or watching) a laid-out table in the middle of a hand.
         Receive(AsSeen(Snapshot("GET_TABLE", 15)).ToJsonString());
         if (seated) Receive(Realistic(GameState.CHOOSE_TABLE).ToJsonString());
@@ -213,7 +213,7 @@ public sealed class TrikonSweepTests
         {
             for (int i = 0; i < 15 && Counting(world); i++) Receive("{\"en\":\"GAME_DATA\",\"data\":{}}");
         }
-        var failures = HostileCopies.Sweep(en, AsSeen(Realistic(name)), payloadMayBeNull: name == GameState.REJOIN, SeatPaths(name), Receive, () => Shown(world), probe, Settle);
+        var failures = HostileSweep.Res(en, AsSeen(Realistic(name)), payloadMayBeNull: name == GameState.REJOIN, SeatPaths(name), Receive, () => Shown(world), probe, Settle);
         Assert.True(failures.Count == 0, en + (seated ? " (seated)" : " (watching)") + ":\n  " + string.Join("\n  ", failures));
     }
 
