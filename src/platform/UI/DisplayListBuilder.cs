@@ -147,11 +147,11 @@ internal sealed class DisplayListBuilder
         };
     }
 
-    /// <summary>Appends a command; a raycast-target graphic also joins the hit order.</summary>
+    /// <summary>Appends a command; a graphic that takes the pointer also joins the hit order.</summary>
     public void Add(DrawCommand command, Graphic? source)
     {
         Commands.Add(command);
-        if (source is not null && source.RaycastTarget && _blocks) Hits.Add(new HitEntry(source, _clip));
+        if (source is not null && _blocks && source.TakesPointer) Hits.Add(new HitEntry(source, _clip));
     }
 
     /// <summary>Appends a command that takes no hits (particles, trails).</summary>

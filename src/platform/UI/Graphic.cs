@@ -25,6 +25,26 @@ public abstract class Graphic : Component
     /// <summary>Takes pointer hits (a full-screen shade with this on blocks everything below it).</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>
+    /// Whether the pointer hits it: marked as a target, or drawn by a control. A slider, field, drop-down, toggle or
+    /// scroll view answers the pointer on its own graphics however they were built (a slider made of plain images
+    /// still drags). A button is the exception: its image's flag is how a screen lets a hidden button pass the
+    /// pointer through, and every button builder marks its image.
+    /// </summary>
+    internal bool TakesPointer => RaycastTarget || IsControlGraphic();
+
+    private bool IsControlGraphic()
+    {
+        var own = Owner;
+        if (own.GetComponent<Selectable>() is not null and not Button || own.GetComponent<ScrollRect>() is not null) return true;
+        var parent = own.Parent;
+        if (parent is null) return false;
+        // A slider's track, fill and handle are its children and grandchildren (fill area, handle area).
+        if (parent.GetComponent<Slider>() is not null || parent.Parent?.GetComponent<Slider>() is not null) return true;
+        if (parent.GetComponent<InputField>() is { } field && (field.TextComponent == this || field.Placeholder == this)) return true;
+        return parent.GetComponent<ScrollRect>() is { } scroll && scroll.Viewport == own;
+    }
+
     /// <summary>A plain colour multiplied into the tint (what a material colour does elsewhere; no shaders).</summary>
     public Color MaterialColor { get; set; } = Color.White;
 
