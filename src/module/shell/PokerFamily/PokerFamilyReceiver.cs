@@ -2,6 +2,7 @@ using System.Collections;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Platform.Core;
+using Platform.Json;
 using Platform.Net;
 
 namespace PokerFamily
@@ -157,9 +158,6 @@ namespace PokerFamily
             }
         }
 
-        /// <summary>Runs after the name is parsed and before the gate (the three-card client logs the text here).</summary>
-        protected virtual void OnParsed(TRecord record) { }
-
         // ----- lifecycle -----
 
         protected override void Start() => StartRoutine(Call(), nameof(Call));
@@ -169,7 +167,9 @@ namespace PokerFamily
         /// <summary>The connection's "res" subscription: parse, name, gate. A malformed message is dropped with one line.</summary>
         public void ReceiveStep(SocketMessage message)
         {
-            string text = message.RawArgs.Count > 0 ? message.RawArgs[0] : "";
+            // The socket already turns a lone half of a surrogate pair into the replacement mark; a message handed in
+            // any other way gets the same, so reading "en" can never throw.
+            string text = JsonText.WithoutLoneSurrogates(message.RawArgs.Count > 0 ? message.RawArgs[0] : "");
             JsonNode? node;
             try
             {
@@ -197,8 +197,6 @@ namespace PokerFamily
                 Log.Warning("<<< Socket_EventReceiver >>> dropped a message whose \"en\" is not an event of the game: " + Clip(text));
                 return;
             }
-            var record = TRecord.Create(eventName, node, text);
-            OnParsed(record);
             AddJsondata(eventName, node!, text);
         }
 

@@ -34,11 +34,6 @@ namespace Trikon
 
         protected override PokerFamilyGame? Game => GameManager.instance;
 
-        protected override void OnParsed(EventJsonData record)
-        {
-            if (record._eventNameEnum != GameState.HEART_BEAT) Log.Info(record._receivestringdata ?? "");
-        }
-
         protected override void OnBalanceAnswer(JsonNode? data) => Log.Info("MY BALANCE : " + data?.ToJsonString());
 
         private ITrikonSceneEvents Scene => scene ?? throw new InvalidOperationException("the three-card scene side was not handed to the receive queue");
