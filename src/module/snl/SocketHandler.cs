@@ -97,8 +97,8 @@ namespace SNL
             manager.OnDisconnected += _ => OnSocketDisconnect(manager);
             manager.OnError += OnSocketError;
             manager.On("res", OnResponse);
-            // A rejoin carries the whole table: while one waits for a frame, a newer one replaces it.
-            manager.MarkWholeState(WholeState.ByEnvelope("res", "REJOIN_TABLE"));
+            // These carry the whole table: while one waits for a frame, a newer one of the same kind replaces it.
+            manager.MarkWholeState(WholeState.ByEnvelope("res", "CREATE_TABLE", "JOIN_TABLE", "REJOIN_TABLE"));
         }
 
         private void OnSocketConnect(ISocketManager manager)

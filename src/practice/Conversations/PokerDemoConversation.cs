@@ -156,6 +156,18 @@ public sealed class PokerDemoConversation : AnsweringConversation
         }
     }
 
+    /// <summary>
+    /// The server's own record of what its tables did, in the order it was sent: each action as "ACTION:seatId" and
+    /// "|" where a hand's winner was declared, table after table. A client under load may see fewer of them (a
+    /// newer snapshot supersedes a queued one); this is what happened.
+    /// </summary>
+    public IReadOnlyList<string> Actions()
+    {
+        List<DemoTable> tables;
+        lock (_gate) tables = _tables.Values.ToList();
+        return tables.SelectMany(t => t.Record).ToList();
+    }
+
     /// <summary>The table updates of the demo: each names the action just taken in its top-level "msg".</summary>
     private void StartUpdates(PracticeServer server, string client, DemoTable table, CancellationToken cancel) =>
         Repeat(server, client, table.Id, _updateEveryMs, () => table.NextUpdate(2 * _updateEveryMs / 1000.0), cancel);
@@ -243,6 +255,20 @@ public sealed class PokerDemoConversation : AnsweringConversation
         public DemoTable(string id) => Id = id;
 
         public string Id { get; }
+
+        private readonly List<string> _record = new();
+
+        /// <summary>Every action the table sent, "ACTION:seatId", and "|" where a hand's winner was declared, in order.</summary>
+        public IReadOnlyList<string> Record
+        {
+            get { lock (_gate) return _record.ToArray(); }
+        }
+
+        private string Recorded(string action)
+        {
+            lock (_gate) _record.Add(action);
+            return action;
+        }
 
         public bool UserSeated
         {
@@ -340,7 +366,7 @@ public sealed class PokerDemoConversation : AnsweringConversation
                 _waitingForUser = false;
                 _turnGiven = false;
                 _step++;
-                return Snapshot("SELECT_TABLE", action + ":" + UserSeatId);
+                return Snapshot("SELECT_TABLE", Recorded(action + ":" + UserSeatId));
             }
         }
 
@@ -359,7 +385,7 @@ public sealed class PokerDemoConversation : AnsweringConversation
                 seat.Chips -= amount;
                 seat.LastAmount = amount;
                 _pot += amount;
-                return action + ":" + seat.Id;
+                return Recorded(action + ":" + seat.Id);
             }
         }
 
@@ -378,7 +404,7 @@ public sealed class PokerDemoConversation : AnsweringConversation
                     _waitingForUser = false;
                     _turnGiven = false;
                     _step++;
-                    return Snapshot("SELECT_TABLE", "CHECK:" + UserSeatId);
+                    return Snapshot("SELECT_TABLE", Recorded("CHECK:" + UserSeatId));
                 }
                 _turnGiven = !_turnGiven;
                 if (!_turnGiven)
@@ -449,6 +475,7 @@ public sealed class PokerDemoConversation : AnsweringConversation
             double won = _pot;
             mira.Chips += won;
             _pot = 0;
+            Recorded("|");
             var message = Snapshot("WINNING", null);
             var select = (JsonObject)message["data"]!["selectTable"]!;
             select["tableState"] = "WINNER_DECLARED";

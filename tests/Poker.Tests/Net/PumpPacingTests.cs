@@ -163,6 +163,8 @@ public sealed class PumpPacingTests : IDisposable
         _rig.ConnectAndOpen();
         _rig.Run(0.5);
         int extra = 40;
+        // The whole burst reaches the receive queue in one frame: its limit is under test, not the frame's budget.
+        _rig.Engine.MainQueue.PerFrame = int.MaxValue;
         for (int n = 1; n <= Socket_EventReceiver.MaxQueued + extra; n++) _rig.Socket.ServerSends("res", Update(n, "DEALER_INFO"));
         _rig.Step();
         Assert.Equal(Socket_EventReceiver.MaxQueued, _rig.Receiver.eventJsonData.Count + 1);

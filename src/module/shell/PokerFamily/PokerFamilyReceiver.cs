@@ -42,6 +42,9 @@ namespace PokerFamily
         private int _superseded;
         private int _dropped;
 
+        /// <summary>The event the pump released last was refused on reading (set before its first wait).</summary>
+        private bool _refused;
+
         /// <summary>The queue, first in, first out.</summary>
         public List<TRecord> eventJsonData = new();
 
@@ -158,6 +161,9 @@ namespace PokerFamily
             }
         }
 
+        /// <summary>Runs when the gate turns an event away (the three-card client logs its text, which is then never dispatched).</summary>
+        protected virtual void OnTurnedAway(TRecord record) { }
+
         // ----- lifecycle -----
 
         protected override void Start() => StartRoutine(Call(), nameof(Call));
@@ -214,6 +220,7 @@ namespace PokerFamily
                     Enqueue(record);
                     break;
                 case GateDecision.Drop:
+                    OnTurnedAway(record);
                     // Heartbeat answers are never logged; every other event the gate turns away says so.
                     if (!Traits.Has(eventNameEnum, EventTrait.HeartBeat))
                         Log.Info("<<< Socket_EventReceiver >>> " + eventNameEnum + " dropped: the app is away, only the rejoin and the table snapshot are kept");
@@ -288,13 +295,16 @@ namespace PokerFamily
         {
             while (true)
             {
+                _refused = false;
                 if (!IsNewTableGenerate)
                 {
                     var record = GetFirstInQueue();
                     if (record.Message is not null) _ = ReceiveDataFromServerEnd(record);
                     else ReportBacklog();
                 }
-                yield return Wait.Seconds(eventJsonData.Count > 0 ? BacklogPace : IdlePoll);
+                // An event refused on reading showed nothing, so it costs the backlog no pause: a server that sends
+                // hundreds of broken ones does not hold the next good one back for a minute.
+                yield return Wait.Seconds(eventJsonData.Count > 0 && !_refused ? BacklogPace : IdlePoll);
             }
         }
 
@@ -346,6 +356,7 @@ namespace PokerFamily
                 {
                     Log.Warning("<<< Socket_EventReceiver >>> " + name + " names no open table (\"tableId\": \""
                         + PokerFamilyWire.TableId(message) + "\"); dropped");
+                    _refused = true;
                     return;
                 }
                 var running = Dispatch(record, table);
@@ -355,11 +366,13 @@ namespace PokerFamily
             {
                 // The message was refused on reading: a server fault, not ours.
                 failed = true;
+                _refused = true;
                 Log.Warning("<<< Socket_EventReceiver >>> " + name + " dropped: " + ex.Message);
             }
             catch (Exception ex)
             {
                 failed = true;
+                _refused = true;
                 Log.Error("<<< Socket_EventReceiver >>> " + name + " dropped: " + ex.GetType().Name + ": " + ex.Message);
             }
             finally

@@ -34,6 +34,15 @@ namespace Trikon
 
         protected override PokerFamilyGame? Game => GameManager.instance;
 
+        /// <summary>
+        /// A message the gate turns away is logged as it arrived, as it is never dispatched; every other one is
+        /// logged once, by the dispatcher, so a flood the queue thins out does not fill the log.
+        /// </summary>
+        protected override void OnTurnedAway(EventJsonData record)
+        {
+            if (record._eventNameEnum != GameState.HEART_BEAT) Log.Info(record._receivestringdata ?? "");
+        }
+
         protected override void OnBalanceAnswer(JsonNode? data) => Log.Info("MY BALANCE : " + data?.ToJsonString());
 
         private ITrikonSceneEvents Scene => scene ?? throw new InvalidOperationException("the three-card scene side was not handed to the receive queue");
