@@ -18,11 +18,17 @@ namespace Host.Tests;
 /// real socket, then a flood of the table state it shows or a fuzz of damaged and odd events. Each client must stay
 /// connected on the connections it had, keep its heartbeat going and handle the newest state the server sent; the
 /// memory the process took is reported, not asserted (a benchmark's business). The clocks track the machine's.
+/// The sizes suit CI; the README's figures come from one game per process with SWEEP_FLOOD_PER_SECOND=10000,
+/// SWEEP_FLOOD_SECONDS=10 and SWEEP_FUZZ_EVENTS=3000.
 /// </summary>
 public sealed class HostileTrafficSweepTests(ITestOutputHelper output)
 {
-    private const int FloodEvents = 3000;
-    private const int FuzzEvents = 1500;
+    private static readonly int FloodPerSecond = Setting("SWEEP_FLOOD_PER_SECOND", 3000);
+    private static readonly int FloodSeconds = Setting("SWEEP_FLOOD_SECONDS", 1);
+    private static readonly int FuzzEvents = Setting("SWEEP_FUZZ_EVENTS", 1500);
+
+    private static int Setting(string name, int fallback) =>
+        int.TryParse(Environment.GetEnvironmentVariable(name), out int value) && value > 0 ? value : fallback;
 
     public static TheoryData<string> Games => new() { "poker", "trikon", "callbreak", "rummy", "ludo", "snl" };
 
@@ -32,8 +38,8 @@ public sealed class HostileTrafficSweepTests(ITestOutputHelper output)
     {
         using var run = new SweepRun(sample, output);
         run.ReachTable();
-        run.Send(Enumerable.Range(1, FloodEvents), flood: true);
-        run.Judge("flood", FloodEvents);
+        run.Send(Enumerable.Range(1, FloodPerSecond * FloodSeconds), flood: true, FloodSeconds);
+        run.Judge("flood", FloodPerSecond * FloodSeconds);
     }
 
     [Theory]
@@ -171,7 +177,7 @@ public sealed class HostileTrafficSweepTests(ITestOutputHelper output)
         private int _beatsBefore;
 
         /// <summary>The table state numbered by each of <paramref name="numbers"/>, as fast as the server sends (the practice flood when it can).</summary>
-        public void Send(IEnumerable<int> numbers, bool flood)
+        public void Send(IEnumerable<int> numbers, bool flood, int seconds = 1)
         {
             if (flood) Baseline();
             var list = numbers.ToList();
@@ -179,7 +185,7 @@ public sealed class HostileTrafficSweepTests(ITestOutputHelper output)
             Task sent;
             if (flood && !_traits.Enciphered)
             {
-                sent = _server.Flood(_traits.SocketEvent, HostileTraffic.FloodTemplate(_state!, _traits.PayloadKey), list.Count, 1, _client);
+                sent = _server.Flood(_traits.SocketEvent, HostileTraffic.FloodTemplate(_state!, _traits.PayloadKey), list.Count / seconds, seconds, _client);
             }
             else
             {

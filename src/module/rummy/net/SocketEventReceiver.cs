@@ -155,9 +155,10 @@ namespace Rummy
         /// <summary>Events held at most while no table exists (a round sends a few dozen).</summary>
         public const int MaxHeld = 500;
 
-        private static int _droppedHeld;
+        /// <summary>Events dropped since the held list was last handed back, for the line the replay gives.</summary>
+        private int _droppedHeld;
 
-        private static void Hold(JsonObject envelope, string code)
+        private void Hold(JsonObject envelope, string code)
         {
             var session = GameManager.Inst;
             if (!session.IsAlive())
@@ -184,14 +185,14 @@ namespace Rummy
         /// </summary>
         public static void ReplayPending()
         {
-            if (_droppedHeld > 0)
-            {
-                Log.Warning("Rummy: " + _droppedHeld.ToString(CultureInfo.InvariantCulture) + " events held while no table existed were dropped");
-                _droppedHeld = 0;
-            }
             var session = GameManager.Inst;
             var receiver = Inst;
             if (!session.IsAlive() || !receiver.IsAlive()) return;
+            if (receiver!._droppedHeld > 0)
+            {
+                Log.Warning("Rummy: " + receiver._droppedHeld.ToString(CultureInfo.InvariantCulture) + " events held while no table existed were dropped");
+                receiver._droppedHeld = 0;
+            }
             var list = session!.RemainingEventList;
             var snapshot = new List<JsonNode>(list.Count);
             foreach (var item in list) if (item is not null) snapshot.Add(item);
