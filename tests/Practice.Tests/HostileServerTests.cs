@@ -87,7 +87,9 @@ public sealed class HostileServerTests : IDisposable
         int events = 0;
         manager.On("res", _ => events++);
         Frames.Until(_runner, () => manager.IsConnected && _server.Connections.Any(c => c.Id == manager.Id), "the connect event on both sides");
-        const int Sends = 300;
+        // Enough answers outstanding at once that the client's table grows while answers empty it: without the
+        // gate, about one run in three here loses acknowledgements to a corrupted table.
+        const int Sends = 2000;
         var answered = new HashSet<int>();
         // Answers and events come in on the receive thread while the sends register their answers on another.
         var flood = _server.Flood("res", "{\"en\":\"TICK\",\"n\":{n}}", 5000, 1);
@@ -102,7 +104,7 @@ public sealed class HostileServerTests : IDisposable
         for (int i = 0; i < Sends; i++)
         {
             manager.Emit("ping", new System.Text.Json.Nodes.JsonObject { ["n"] = i }, ack => answered.Add((int)ack.First!["n"]!));
-            if (i % 5 == 0) Frames.Step(_runner);
+            if (i % 100 == 0) Frames.Step(_runner);
         }
 
         Frames.Until(_runner, () => answered.Count == Sends && flood.IsCompleted && answering.IsCompleted, "every acknowledgement", seconds: 30);
