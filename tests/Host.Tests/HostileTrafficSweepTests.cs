@@ -18,8 +18,8 @@ namespace Host.Tests;
 /// real socket, then a flood of the table state it shows or a fuzz of damaged and odd events. Each client must stay
 /// connected on the connections it had, keep its heartbeat going and handle the newest state the server sent; the
 /// memory the process took is reported, not asserted (a benchmark's business). The clocks track the machine's.
-/// The sizes suit CI; the README's figures come from one game per process with SWEEP_FLOOD_PER_SECOND=10000,
-/// SWEEP_FLOOD_SECONDS=10 and SWEEP_FUZZ_EVENTS=3000.
+/// The sizes suit CI; the README's figures come from one game per process (SWEEP_GAMES=poker) with
+/// SWEEP_FLOOD_PER_SECOND=10000, SWEEP_FLOOD_SECONDS=10 and SWEEP_FUZZ_EVENTS=3000.
 /// </summary>
 public sealed class HostileTrafficSweepTests(ITestOutputHelper output)
 {
@@ -30,7 +30,18 @@ public sealed class HostileTrafficSweepTests(ITestOutputHelper output)
     private static int Setting(string name, int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), out int value) && value > 0 ? value : fallback;
 
-    public static TheoryData<string> Games => new() { "poker", "trikon", "callbreak", "rummy", "ludo", "snl" };
+    /// <summary>The six games, or those SWEEP_GAMES names (comma-separated), for a run of one game per process.</summary>
+    public static TheoryData<string> Games
+    {
+        get
+        {
+            var all = new[] { "poker", "trikon", "callbreak", "rummy", "ludo", "snl" };
+            var chosen = (Environment.GetEnvironmentVariable("SWEEP_GAMES") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            var data = new TheoryData<string>();
+            foreach (var game in all.Where(g => chosen.Length == 0 || chosen.Contains(g, StringComparer.Ordinal))) data.Add(game);
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Games))]
@@ -110,9 +121,16 @@ public sealed class HostileTrafficSweepTests(ITestOutputHelper output)
             _session.Start();
         }
 
+        private static readonly System.Text.RegularExpressions.Regex Thinned =
+            new(@"(\d+) (?:table states were replaced|received events were dropped|table snapshots were superseded|events were dropped)");
+
+        private int _thinned;
+
         private void Watch(LogLine line)
         {
             if (_last > 0 && line.Text.Contains(HostileTraffic.MarkerText(_last), StringComparison.Ordinal)) _newestSeen = line.Text;
+            if (line.Text.Contains("queue", StringComparison.Ordinal) && Thinned.Match(line.Text) is { Success: true } m)
+                Interlocked.Add(ref _thinned, int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
         }
 
         private void Pump()
@@ -123,13 +141,14 @@ public sealed class HostileTrafficSweepTests(ITestOutputHelper output)
             _peak = Math.Max(_peak, _self.WorkingSet64);
         }
 
-        private void Until(Func<bool> condition, double seconds, string what)
+        private void Until(Func<bool> condition, double seconds, string what, Func<string>? state = null)
         {
             var bound = Stopwatch.StartNew();
             while (!condition())
             {
-                Assert.True(bound.Elapsed.TotalSeconds < seconds * LiveClock.RealCapFactor, what + " did not come about in " + seconds + " s; the last lines:\n  "
-                    + string.Join("\n  ", Log.Lines.TakeLast(12).Select(l => l.Text.Length > 300 ? l.Text[..300] : l.Text)));
+                if (bound.Elapsed.TotalSeconds >= seconds * LiveClock.RealCapFactor)
+                    Assert.Fail(what + " did not come about in " + seconds + " s" + state?.Invoke() + "; the last lines:\n  "
+                        + string.Join("\n  ", Log.Lines.TakeLast(12).Select(l => l.Text.Length > 300 ? l.Text[..300] : l.Text)));
                 Pump();
             }
         }
@@ -221,13 +240,17 @@ public sealed class HostileTrafficSweepTests(ITestOutputHelper output)
         public void Judge(string mode, int events)
         {
             var sent = Stopwatch.StartNew();
-            Until(() => _newestSeen is not null, 10, "the newest table state (" + HostileTraffic.MarkerText(_last) + ") handled");
+            Until(() => _newestSeen is not null, 10, "the newest table state (" + HostileTraffic.MarkerText(_last) + ") handled", () =>
+                "; delivered to the game: " + _managers.Sum(m => m.Received.Count) + " messages, waiting: " + _engine.MainQueue.Pending
+                + "; the queue's and the socket's lines:\n  " + string.Join("\n  ", Log.Lines
+                    .Where(l => l.Text.StartsWith("main-thread queue", StringComparison.Ordinal) || l.Text.StartsWith("socket:", StringComparison.Ordinal))
+                    .TakeLast(8).Select(l => l.Text.Length > 300 ? l.Text[..300] : l.Text)));
             double newestAfter = sent.Elapsed.TotalSeconds;
             int beats = Beats();
             Until(() => Beats() >= beats + 2, 30, "two more heartbeats after the " + mode);
             var after = WaitFor(_server.TransportStats());
             var live = _managers.Where(m => m.IsConnected).ToList();
-            _output.WriteLine($"{mode}: {events} events; newest handled {newestAfter:0.00} s after the last was sent; "
+            _output.WriteLine($"{mode}: {events} events, {events - _thinned} handled ({_thinned} replaced by newer states or dropped); newest handled {newestAfter:0.00} s after the last was sent; "
                 + $"peak working set {_peak / (1024 * 1024)} MiB; heartbeats {_beatsBefore} before, {Beats()} now; "
                 + $"Engine.IO connections made {_before.Made} before, {after.Made} after, open {after.Open}");
             Assert.Equal(_before.Made, after.Made);

@@ -47,6 +47,7 @@ public sealed class HostileServerTests : IDisposable
         { "unknown packet type", "9hello", "" },
         { "empty", "", "" },
         { "longer than 256 Ki characters", "2[\"res\",{\"en\":\"" + new string('x', 256 * 1024) + "\"}]", "" },
+        { "a list of 20,000 items", "2[\"res\",{\"en\":\"X\",\"n\":[" + string.Join(",", Enumerable.Repeat("0", 20_000)) + "]}]", "" },
         { "binary", "", "binary" },
         { "transport garbage", "zz not engine.io", "frame" },
     };
