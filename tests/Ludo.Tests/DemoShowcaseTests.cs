@@ -21,13 +21,13 @@ public sealed class DemoShowcaseTests : IDisposable
 
     private LudoRig Rig => _rig!;
 
-    private void Start(string type, string mode, bool classic)
+    private void Start(string type, string mode, bool classic, int movesEach = 30)
     {
         _rig = new LudoRig(type, mode, fakeSockets: false, socketUrl: _server.Url, throughLoader: true);
         SocketIoManager.Register();
         _rig.Connection.signupRetryStartInterval = 0.2f;
         _clock = new TestSupport.LiveClock(_rig.Runner.Engine, 1);
-        _ = _server.Run(new Showcase(classic), _cancel.Token);
+        _ = _server.Run(new Showcase(classic, movesEach), _cancel.Token);
         _rig.Connection.OnClickConnect();
         Until(() => Rig.Slot(2).playerInfoData.playerSeatIndex == LudoDemoConversation.RobotSeat, 20, "the robot's seat");
     }
@@ -114,31 +114,53 @@ public sealed class DemoShowcaseTests : IDisposable
             bombBlast |= d.isBombBlast && !d.isSheildBlast;
             capture |= d.isCapturedToken;
             if (Rig.Manager.AutoTurn) throw new InvalidOperationException("a power game rolled by itself");
-            if (Rig.Receiver.userStartIndex == 0 && Rig.Hud.gradientImage!.ActiveSelf && !Rig.Receiver.isDiceAnimated)
-            {
-                Press(Rig.Core.currentDice!.Owner);
-                played++;
-            }
-            var u = Rig.Slot(0).ludoNumbersUserData;
-            if (Rig.Manager.gamePlaystep == GamePlay.PlayerMovement)
-                for (int k = 0; k < u.ringForClassicMode.Count; k++)
-                    if (u.ringForClassicMode[k].Owner.ActiveInHierarchy)
-                    {
-                        Press(u.playerCoockieForClassicMode[k]);
-                        break;
-                    }
+            if (Rig.Receiver.userStartIndex == 0 && Rig.Hud.gradientImage!.ActiveSelf && !Rig.Receiver.isDiceAnimated) played++;
+            PlayOwnTurn(classic: true);
             return shieldBlast && bombBlast && capture;
         }, 240, "a shield blast, a bomb blast and a capture");
         Assert.True(played > 0);
     }
 
+    /// <summary>Plays the player's turns through the pointer: the dice when it may be rolled, then the first ringed token.</summary>
+    private void PlayOwnTurn(bool classic)
+    {
+        if (Rig.Receiver.userStartIndex == 0 && Rig.Hud.gradientImage!.ActiveSelf && !Rig.Receiver.isDiceAnimated) Press(Rig.Core.currentDice!.Owner);
+        var u = Rig.Slot(0).ludoNumbersUserData;
+        var rings = classic ? u.ringForClassicMode : u.ring;
+        var tokens = classic ? u.playerCoockieForClassicMode : u.playerCoockie;
+        if (Rig.Manager.gamePlaystep != GamePlay.PlayerMovement) return;
+        for (int k = 0; k < rings.Count; k++)
+            if (rings[k].Owner.ActiveInHierarchy)
+            {
+                Press(tokens[k]);
+                return;
+            }
+    }
+
+    [Fact]
+    public void After_a_played_game_the_next_tables_empty_seat_shows_no_old_score_while_waiting()
+    {
+        Start("Speed", "", classic: false, movesEach: 3);
+        Until(() =>
+        {
+            PlayOwnTurn(classic: false);
+            return Rig.Hud.resultPanel!.ActiveSelf;
+        }, 120, "the result");
+        Until(() => !Rig.Hud.resultPanel!.ActiveSelf && Rig.Slot(0).playerInfoData.playerSeatIndex == 0 && Rig.Slot(2).playerInfoData.playerSeatIndex == -1,
+            60, "the next table's wait for an opponent");
+        var robot = Rig.Slot(2).ludoNumbersUserData;
+        Assert.True(robot.scoreText!.Content.Length == 0 || !robot.scoreText.Owner.ActiveInHierarchy, "the empty seat shows " + robot.scoreText.Content);
+        Assert.Equal("0", Rig.Slot(0).ludoNumbersUserData.scoreText!.Content);
+    }
+
     /// <summary>The showcase at a quick pace.</summary>
     private sealed class Showcase : LudoDemoConversation
     {
-        public Showcase(bool classic)
-            : base(seed: 11, movesEach: 30, turnTimer: 4, pace: 0.25, classic: classic)
+        public Showcase(bool classic, int movesEach)
+            : base(seed: 11, movesEach: movesEach, turnTimer: 4, pace: 0.25, classic: classic)
         {
             Showcase = true;
+            ContestWait = 6;
         }
     }
 }
