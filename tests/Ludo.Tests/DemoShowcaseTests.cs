@@ -21,13 +21,13 @@ public sealed class DemoShowcaseTests : IDisposable
 
     private LudoRig Rig => _rig!;
 
-    private void Start(string type, string mode, bool classic, int movesEach = 30)
+    private void Start(string type, string mode, bool classic, int movesEach = 30, int seed = 11)
     {
         _rig = new LudoRig(type, mode, fakeSockets: false, socketUrl: _server.Url, throughLoader: true);
         SocketIoManager.Register();
         _rig.Connection.signupRetryStartInterval = 0.2f;
         _clock = new TestSupport.LiveClock(_rig.Runner.Engine, 1);
-        _ = _server.Run(new Showcase(classic, movesEach), _cancel.Token);
+        _ = _server.Run(new Showcase(classic, movesEach, seed), _cancel.Token);
         _rig.Connection.OnClickConnect();
         Until(() => Rig.Slot(2).playerInfoData.playerSeatIndex == LudoDemoConversation.RobotSeat, 20, "the robot's seat");
     }
@@ -103,7 +103,8 @@ public sealed class DemoShowcaseTests : IDisposable
     [Fact]
     public void In_the_power_demo_a_played_game_shows_a_shield_blast_a_bomb_blast_and_a_capture_and_never_rolls_by_itself()
     {
-        Start("Classic", "power", classic: true);
+        // The host demo's seed and length.
+        Start("Classic", "power", classic: true, movesEach: 10, seed: 11);
         Assert.False(Rig.Hud.AutoBtn!.Owner.ActiveInHierarchy);
         bool shieldBlast = false, bombBlast = false, capture = false;
         int played = 0;
@@ -138,6 +139,19 @@ public sealed class DemoShowcaseTests : IDisposable
     }
 
     [Fact]
+    public void In_the_number_demo_the_robot_captures_a_token_of_the_player_who_plays_along()
+    {
+        // The host demo's seed and length.
+        Start("Speed", "", classic: false, movesEach: 12, seed: 7);
+        Until(() =>
+        {
+            PlayOwnTurn(classic: false);
+            var d = Rig.Receiver.moveToken.data;
+            return d.isCapturedToken && d.capturedSeatIndex == LudoDemoConversation.PlayerSeat;
+        }, 150, "the robot's capture");
+    }
+
+    [Fact]
     public void After_a_played_game_the_next_tables_empty_seat_shows_no_old_score_while_waiting()
     {
         Start("Speed", "", classic: false, movesEach: 3);
@@ -156,8 +170,8 @@ public sealed class DemoShowcaseTests : IDisposable
     /// <summary>The showcase at a quick pace.</summary>
     private sealed class Showcase : LudoDemoConversation
     {
-        public Showcase(bool classic, int movesEach)
-            : base(seed: 11, movesEach: movesEach, turnTimer: 4, pace: 0.25, classic: classic)
+        public Showcase(bool classic, int movesEach, int seed)
+            : base(seed: seed, movesEach: movesEach, turnTimer: 4, pace: 0.25, classic: classic)
         {
             Showcase = true;
             ContestWait = 6;

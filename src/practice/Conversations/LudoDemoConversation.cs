@@ -81,6 +81,9 @@ public class LudoDemoConversation : Conversation
     /// <summary>Seconds of extra time the robot lets run out at its missed turn.</summary>
     public const int RobotExtraSeconds = 4;
 
+    /// <summary>The step the robot's first token starts on in the classic showcase.</summary>
+    public const int RobotHeadStart = 14;
+
     /// <summary>The robot's turn that it lets run out.</summary>
     public const int RobotMissTurn = 2;
 
@@ -96,9 +99,9 @@ public class LudoDemoConversation : Conversation
     /// <summary>Seconds left on the game clock.</summary>
     private double ClockLeft => Math.Max(0, 300 - (DateTime.UtcNow - _gameStart).TotalSeconds / _pace);
 
-    /// <summary>The host's demo: five moves each, a 15 s turn.</summary>
+    /// <summary>The host's demo: twelve moves each, a 15 s turn.</summary>
     public LudoDemoConversation()
-        : this(seed: 7, movesEach: 8, turnTimer: 15, pace: 1)
+        : this(seed: 7, movesEach: 12, turnTimer: 15, pace: 1)
     {
         ContestWait = 6;
         Showcase = true;
@@ -169,8 +172,10 @@ public class LudoDemoConversation : Conversation
     {
         foreach (int seat in new[] { PlayerSeat, RobotSeat })
         {
-            // In the classic game each seat's first token starts on its start square, so a game need not wait for a six.
-            _tokens[seat] = Enumerable.Range(0, 4).Select(k => _classic && k == 0 ? 0 : BaseSquare).ToArray();
+            // In the classic game each seat's first token starts out of its base, so a game need not wait for a six;
+            // in the showcase the robot's is already a quarter round ahead, in reach of the player's start.
+            int first = Showcase && seat == RobotSeat ? RobotHeadStart : 0;
+            _tokens[seat] = Enumerable.Range(0, 4).Select(k => _classic && k == 0 ? first : BaseSquare).ToArray();
             _scores[seat] = 0;
             _movesLeft[seat] = _movesEach;
             _missed[seat] = 0;
@@ -267,7 +272,8 @@ public class LudoDemoConversation : Conversation
                 lock (_gate)
                 {
                     _client = request.ClientId;
-                    if (_finished) Reset();
+                    // The first sign-up sets the table up afresh too: the showcase is chosen after construction.
+                    if (_finished || _session == 0) Reset();
                     fresh = !_started;
                     session = ++_session;
                 }
@@ -503,12 +509,15 @@ public class LudoDemoConversation : Conversation
     }
 
     /// <summary>
-    /// The dice of a roll. A re-roll keeps the player's next face to its kind. In the showcase the player's first two
+    /// The dice of a roll. A re-roll keeps the player's next face to its kind. In the showcase a classic seat with
+    /// no token out rolls a six, the player's first two
     /// rolls that can reach a robot's bomb reach it, and the robot's dice finds a capture, else a bomb of the player's
     /// for its shielded token, else runs high while its tokens are far from the player's.
     /// </summary>
     private int Dice(int seat)
     {
+        // A classic seat with every token in its base gets its six at once, so the showcase keeps moving.
+        if (Showcase && _classic && _tokens[seat].All(t => t == -1)) return 6;
         if (seat == PlayerSeat)
         {
             int kind = _rerollKind;
