@@ -73,6 +73,10 @@ namespace Poker
                 if (seat.playerID != leftId) continue;
                 seat.ResetData();
                 seat.foldShade?.SetActive(false);
+                // The emptied widget would still stand over the seat's plus button (and show the last strength
+                // meter), so a tap there would open the emoji panel instead of the buy-in: the seat goes away.
+                seat.Strength?.SetActive(false);
+                seat.Owner.SetActive(false);
                 seatList.AllavailablePlayers.Remove(seat);
                 var marker = gm.GenerateLeaveSeat(table);
                 marker.LocalPosition = new Vector3(seat.playerPos, 0);
