@@ -231,6 +231,7 @@ namespace Poker
                         if (id == UserSeatId && gamePlay is not null)
                         {
                             gamePlay.InititalChips = Round(seat.playerChipsAtJoinTable);
+                            Layout?.joinTableCards?.SetAmount(true, Money(seat.lastAmountAdd));
                             gamePlay.CloseAiDeskPopup();
                             if (action == "ALLIN") IsfoldOrAllIn = true;
                         }
@@ -319,7 +320,7 @@ namespace Poker
             if (tab.IsAlive())
             {
                 tab!.OpenCloseCards(false);
-                TextSlot.Set(tab.amountText, "");
+                tab.SetAmount(false, "");
                 tab.playerTurnRing?.ResetPlayerTurnTimer();
             }
             if (tableState != TableState.PLAYING) Layout?.SetPlayerChipsAmount("0");

@@ -94,7 +94,7 @@ namespace Poker
             if (layout?.joinTableCards.IsAlive() == true)
             {
                 layout.joinTableCards!.OpenCloseCards(false);
-                TextSlot.Set(layout.joinTableCards.amountText, "");
+                layout.joinTableCards.SetAmount(false, "");
             }
             var header = KVQ_StandloneManager.instance;
             // A reply without the chips taken back keeps the balance shown rather than reading as an empty wallet.

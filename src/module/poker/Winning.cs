@@ -88,8 +88,8 @@ namespace Poker
                 if (kvqSelectTableManager?.joinTableCards is { } tab && tab.IsAlive())
                 {
                     tab.OpenCloseCards(false);
-                    TextSlot.Set(tab.label, "Winning declaration");
-                    tab.SetAmount("");
+                    tab.SendTheMeassage("Winning declaration");
+                    tab.SetAmount(false, "");
                 }
 
                 var seats = snapshot.data.selectTable.seats;
@@ -280,7 +280,7 @@ namespace Poker
             if (kvqSelectTableManager?.joinTableCards is { } tab && tab.IsAlive())
             {
                 tab.OpenCloseCards(false);
-                TextSlot.Set(tab.label, msg);
+                tab.SendTheMeassage(msg);
             }
             Part<Reconnection>()?.ResetAlldata(true);
             kvqSelectTableManager?.SetPlayerChipsAmount("0");
