@@ -392,7 +392,7 @@ namespace Poker
                 if (!c.IsAlive()) continue;
                 if (userCards.Count > i && c.GetComponent<Image>() is { } face && GameManager.instance is { } gm) gm.CardShowFunction(userCards[i], face, false);
                 c.LocalScale = new Vector3(2, 2, 1);
-                c.LocalPosition = new Vector3(i == 0 ? 0 : 50, 15, 0);
+                c.LocalPosition = new Vector3(widget.ShowdownCardPlace(i), 0);
                 c.LocalEulerAngles = Vector3.Zero;
                 c.SetActive(true);
             }

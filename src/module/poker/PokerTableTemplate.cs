@@ -154,17 +154,20 @@ namespace Poker
             seat.playerProfile.profileImage = seat.playerpic.GetComponent<Image>();
             seat.foldShade = PokerUi.Image(avatarGroup, "FoldShade", Vector2.Zero, new Vector2(150, 150), Color.FromBytes(0, 0, 0, 0xa0), PokerArt.Disc).Owner;
             seat.darkImage.Add(seat.foldShade);
-            // The seconds left sit in the ring's middle, over the avatar, so they crowd none of the seat's markers.
-            seat.playerTurnRingData = BuildRing(avatarGroup, 184, Vector2.Zero, 64, 40);
+            // Round the avatar and under the cards, so a winner's cards show whole.
+            seat.playerWinnerHighlight = PokerUi.Image(avatarGroup, "WinnerHighlight", Vector2.Zero, new Vector2(180, 180), PokerArt.Gold, PokerArt.EmptySeat).Owner;
 
             // The hole cards sit over the avatar's right side; the reset lays them out (bigger on the user's own seat).
-            var cards = PokerUi.Rect(o, "Cards", new Vector2(0, 20), new Vector2(160, 120));
+            // They go with the avatar and under its ring, so the user's big cards never hide the seconds left.
+            var cards = PokerUi.Rect(avatarGroup, "Cards", Vector2.Zero, new Vector2(160, 120));
             for (int j = 0; j < 2; j++)
             {
                 var card = PokerUi.Image(cards, "Card " + (j + 1), new Vector2(40 + j * 20, 0), CardSize * 0.6f, Color.White, PokerArt.CardBack).Owner;
                 card.SetActive(false);
                 seat.card.Add(card);
             }
+            // The seconds left sit in the ring's middle, over the avatar, so they crowd none of the seat's markers.
+            seat.playerTurnRingData = BuildRing(avatarGroup, 184, Vector2.Zero, 64, 40);
 
             // Opaque: while the user watches, every seat's plus button stays shown under the seats, its caption right behind the plate.
             var plate = PokerUi.Image(o, "Plate", new Vector2(0, -80), new Vector2(200, 84), Color.FromBytes(0x0a, 0x0e, 0x14), PokerArt.Pill).Owner;
@@ -177,7 +180,6 @@ namespace Poker
                 align: TextAlign.MiddleLeft).Owner;
 
             seat.winningText = PokerUi.Label(o, "Winning", "", new Vector2(0, 75), new Vector2(200, 44), 30, PokerArt.Gold, bold: true).Owner;
-            seat.playerWinnerHighlight = PokerUi.Image(o, "WinnerHighlight", new Vector2(0, 20), new Vector2(180, 180), PokerArt.Gold, PokerArt.EmptySeat).Owner;
             seat.WinnerPopupTxt = PokerUi.Label(o, "WinnerPopup", "WINNER", new Vector2(0, -125), new Vector2(300, 44), 30, PokerArt.Gold, bold: true).Owner;
 
             var message = PokerUi.Image(o, "Message", new Vector2(0, 120), new Vector2(160, 56), Color.Black, PokerArt.Pill).Owner;
