@@ -6,8 +6,9 @@ namespace Practice.Conversations;
 /// One table of the poker demo: five players at seats 1 to 5 (the one at seat 4 only watches, and between hands
 /// makes way for a newcomer), the user's seat 0 once chosen, the pot and the hand under way. Each update is one
 /// step of the hand: a turn, an action, a stage of the board, and at the hand's end a script of steps (strength,
-/// winner, the countdown, the next deal). Every second hand, starting with the first, Mira puts a seated user all
-/// in on the flop, and a user who goes all in sees the board run out at once.
+/// winner, the countdown, the next deal). A user who sits down comes in for at least the big blind; Mira puts the
+/// user all in on the flop of the user's first hand and of every second hand after, and a user who goes all in
+/// sees the board run out at once.
 /// </summary>
 internal sealed class PokerDemoTable
 {
@@ -46,6 +47,12 @@ internal sealed class PokerDemoTable
     private string _dealer = "seat-lena", _small = "seat-ravi", _big = "seat-omar";
     private int _hand, _scriptStep, _step, _actions, _boardShown, _waited;
     private bool _turnGiven, _waitingForUser, _runOut;
+
+    /// <summary>The user sat down and has not acted yet: a newcomer comes in for at least the big blind.</summary>
+    private bool _userComesIn;
+
+    /// <summary>Mira has put the user all in once: from then on she does it every second hand.</summary>
+    private bool _userShoved;
     private double _pot = 15, _roundBet = 10;
 
     public PokerDemoTable(string id) => Id = id;
@@ -65,6 +72,7 @@ internal sealed class PokerDemoTable
         {
             _seats.RemoveAll(s => s.Id == UserSeatId);
             _seats.Add(new PokerDemoSeat(UserSeatId, 1001, 0, name, avatar, buyIn, "PLAYING"));
+            _userComesIn = true;
         }
     }
 
@@ -140,7 +148,8 @@ internal sealed class PokerDemoTable
     private List<PokerDemoSeat> Players() => _seats.Where(s => s.State == "PLAYING").OrderBy(s => s.SeatIndex).ToList();
 
     /// <summary>What the seat still has to put in to match the round's bet, at most its chips.</summary>
-    private double ToCall(PokerDemoSeat seat) => Math.Clamp(_roundBet - seat.RoundBet, 0, seat.Chips);
+    private double ToCall(PokerDemoSeat seat) =>
+        Math.Clamp(Math.Max(_roundBet, seat.Id == UserSeatId && _userComesIn ? 10 : 0) - seat.RoundBet, 0, seat.Chips);
 
     private void Bet(PokerDemoSeat seat, double amount)
     {
@@ -158,6 +167,7 @@ internal sealed class PokerDemoTable
         lock (_gate)
         {
             if (!_waitingForUser || User is not { } seat) return null;
+            _userComesIn = false;
             if (action == "FOLD") seat.Folded = true;
             Bet(seat, action switch { "ALLIN" => seat.Chips, "FOLD" or "CHECK" => 0, _ => amount });
             // All in, the user has nothing left to bet: the board runs out at the next update.
@@ -176,7 +186,11 @@ internal sealed class PokerDemoTable
         var seat = NextToAct(players, take: true);
         string action = _script[_scriptStep++ % _script.Length];
         bool userIn = User is { State: "PLAYING", Folded: false };
-        if (seat.Id == "seat-mira" && userIn && _hand % 2 == 0 && _boardShown == 3 && seat.RoundBet == 0) action = "ALLIN";
+        if (seat.Id == "seat-mira" && userIn && (!_userShoved || _hand % 2 == 0) && _boardShown == 3 && seat.RoundBet == 0)
+        {
+            action = "ALLIN";
+            _userShoved = true;
+        }
         // A seat that cannot cover the bet gives up.
         else if (_roundBet - seat.RoundBet >= seat.Chips) action = "FOLD";
         // Mira wins every hand, and a hand needs two players left in it to be bet on.
@@ -211,6 +225,7 @@ internal sealed class PokerDemoTable
                 _turnGiven = false;
                 _step++;
                 bool facesBet = User is { } user && ToCall(user) > 0;
+                _userComesIn = false;
                 if (facesBet) User!.Folded = true;
                 return Snapshot("SELECT_TABLE", (facesBet ? "FOLD:" : "CHECK:") + UserSeatId);
             }
