@@ -152,6 +152,22 @@ public sealed class DemoShowcaseTests : IDisposable
     }
 
     [Fact]
+    public void A_high_re_roll_pressed_before_the_roll_gives_a_high_face_and_uses_up_its_count()
+    {
+        Start("Classic", "power", classic: true, movesEach: 10, seed: 11);
+        var high = Rig.Hud.PowerBtns[0];
+        Until(() => Rig.Receiver.userStartIndex == 0 && Rig.Hud.gradientImage!.ActiveSelf && high.Interactable, 20, "the player's turn with the re-roll buttons");
+        Assert.Equal(1, high.Owner.GetComponent<PowerButton>()!._remainingPowerCount);
+        Press(high.Owner);
+        Until(() => Rig.Receiver.ReRollDiceResponse.data.success, 10, "the re-roll's answer");
+        Assert.Equal(0, high.Owner.GetComponent<PowerButton>()!._remainingPowerCount);
+        Assert.False(high.Interactable);
+        Press(Rig.Core.currentDice!.Owner);
+        Until(() => Rig.Receiver.isDiceAnimated, 10, "the roll");
+        Assert.InRange(Rig.Receiver.diceValue, 4, 6);
+    }
+
+    [Fact]
     public void After_a_played_game_the_next_tables_empty_seat_shows_no_old_score_while_waiting()
     {
         Start("Speed", "", classic: false, movesEach: 3);
