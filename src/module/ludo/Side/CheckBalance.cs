@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using System.Text.Json.Nodes;
 using Platform.Core;
 using Platform.Json;
-using Platform.Net;
 using Platform.Services;
 using Platform.UI;
 
