@@ -21,6 +21,9 @@ namespace Rummy
         /// <summary>Hand cards take 1 up to about 15 (their place in the hand); the tutorial's dim and lifted objects 15 to 17.</summary>
         public const int HandCardsTop = 17;
 
+        /// <summary>Labels in flight over the seats and cards, as the raise flying into the header.</summary>
+        public const int Bubbles = 20;
+
         /// <summary>Card backs in flight (the deal, a pick, a discard).</summary>
         public const int FlyingCard = 30;
 

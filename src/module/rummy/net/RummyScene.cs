@@ -128,7 +128,7 @@ namespace Rummy
 
             BuildHeader(screen, ui);
             // Below the header's current value, which the raise increment flies up into.
-            Rect(screen, PlayerController.RaiseAnimParentName, new Vector2(0, 330), new Vector2(10, 10));
+            RummyLayers.Lift(Rect(screen, PlayerController.RaiseAnimParentName, new Vector2(0, 330), new Vector2(10, 10)), RummyLayers.Bubbles);
             BuildSlots(screen, table, ui, modes);
 
             var users = Rect(screen, "Users", Vector2.Zero, Platform.UI.Screen.LandscapeReference);
@@ -163,12 +163,14 @@ namespace Rummy
             ui.BetChips = Label(h, "BetChips", "", new Vector2(layout.BetX, 0), new Vector2(40, 30), 14, RummyArt.Cream, bold: true).Owner;
             ui.PoolLine = Image(h, "PoolLine", new Vector2(-95, 0), new Vector2(2, 36), RummyArt.Gold).Owner;
             ui.DeviderLine = Image(h, "DeviderLine", new Vector2(layout.LineX, 0), new Vector2(2, 36), RummyArt.Gold).Owner;
-            ui.TableID = Label(h, "TableID", "", new Vector2(185, 0), new Vector2(70, 30), 12, RummyArt.Muted).Owner;
-            ui.RaiseLine1 = Image(h, "RaiseLine1", new Vector2(40, 0), new Vector2(2, 36), RummyArt.Gold).Owner;
-            ui.RaiseLine2 = Image(h, "RaiseLine2", new Vector2(120, 0), new Vector2(2, 36), RummyArt.Gold).Owner;
-            (ui.currentPointTxtObject, ui.currentPtBgObject, ui.currentPtValueObject) = RaisePart(h, "Current", "CURRENT", 0);
-            (ui.nextPointTxtObject, ui.nextPtBgObject, ui.nextPtValueObject) = RaisePart(h, "Next", "NEXT", 80);
-            (ui.maxPointTxtObject, ui.maxPtBgObject, ui.maxPtValueObject) = RaisePart(h, "Max", "MAX", 160);
+            ui.TableID = Label(h, "TableID", "", new Vector2(PlayingUI.TableIdX, 0), new Vector2(70, 30), 12, RummyArt.Muted).Owner;
+            // The raise values sit between the name's divider, the line the variant puts at 79.4, these two lines
+            // and the table number, which moves to the header's right end in raise rummy.
+            ui.RaiseLine1 = Image(h, "RaiseLine1", new Vector2(186, 0), new Vector2(2, 36), RummyArt.Gold).Owner;
+            ui.RaiseLine2 = Image(h, "RaiseLine2", new Vector2(256, 0), new Vector2(2, 36), RummyArt.Gold).Owner;
+            (ui.currentPointTxtObject, ui.currentPtBgObject, ui.currentPtValueObject) = RaisePart(h, "Current", "CURRENT", 15);
+            (ui.nextPointTxtObject, ui.nextPtBgObject, ui.nextPtValueObject) = RaisePart(h, "Next", "NEXT", 135);
+            (ui.maxPointTxtObject, ui.maxPtBgObject, ui.maxPtValueObject) = RaisePart(h, "Max", "MAX", 221);
             foreach (var part in new[] { ui.RaiseLine1, ui.RaiseLine2, ui.currentPointTxtObject, ui.currentPtBgObject, ui.currentPtValueObject,
                          ui.nextPointTxtObject, ui.nextPtBgObject, ui.nextPtValueObject, ui.maxPointTxtObject, ui.maxPtBgObject, ui.maxPtValueObject })
                 part.LocalScale = Vector3.Zero;
