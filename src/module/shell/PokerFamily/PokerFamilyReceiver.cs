@@ -41,6 +41,7 @@ namespace PokerFamily
 
         private int _superseded;
         private int _dropped;
+        private int _droppedAway;
 
         /// <summary>The event the pump released last was refused on reading (set before its first wait).</summary>
         private bool _refused;
@@ -211,6 +212,11 @@ namespace PokerFamily
         public void AddJsondata(TEvent eventNameEnum, JsonNode receivedata, string receivestringdata)
         {
             var record = TRecord.Create(eventNameEnum, receivedata, receivestringdata);
+            if (_droppedAway > 0 && !IsBackground)
+            {
+                Log.Info("<<< Socket_EventReceiver >>> " + _droppedAway + " events were dropped while the app was away; only the rejoin and the table snapshot are kept");
+                _droppedAway = 0;
+            }
             switch (EventGate.Decide(Traits.Gate(eventNameEnum), IsBackground))
             {
                 case GateDecision.AtOnce:
@@ -221,9 +227,9 @@ namespace PokerFamily
                     break;
                 case GateDecision.Drop:
                     OnTurnedAway(record);
-                    // Heartbeat answers are never logged; every other event the gate turns away says so.
-                    if (!Traits.Has(eventNameEnum, EventTrait.HeartBeat))
-                        Log.Info("<<< Socket_EventReceiver >>> " + eventNameEnum + " dropped: the app is away, only the rejoin and the table snapshot are kept");
+                    // No line per event while away (heartbeat answers are never logged): the first event after
+                    // the return says in one line how many the gate turned away.
+                    if (!Traits.Has(eventNameEnum, EventTrait.HeartBeat)) _droppedAway++;
                     break;
             }
         }
