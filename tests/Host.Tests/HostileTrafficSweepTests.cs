@@ -82,6 +82,7 @@ public sealed class HostileTrafficSweepTests(ITestOutputHelper output)
     {
         private readonly ITestOutputHelper _output;
         private readonly GameTraits _traits;
+        private readonly Platform.Headless.HeadlessRunner _runner;
         private readonly Engine _engine;
         private readonly PracticeServer _server;
         private readonly CancellationTokenSource _stop = new();
@@ -91,7 +92,7 @@ public sealed class HostileTrafficSweepTests(ITestOutputHelper output)
         private readonly string? _key;
         private readonly Process _self = Process.GetCurrentProcess();
         private JsonObject? _state;
-        private string _client = "";
+        private string? _client;
         private long _peak;
         private int _frames;
         private volatile string? _newestSeen;
@@ -101,9 +102,11 @@ public sealed class HostileTrafficSweepTests(ITestOutputHelper output)
         {
             _output = output;
             _traits = Traits[sample];
-            Log.ConsoleEnabled = false;
-            Log.ClearCaptured();
-            _engine = new Engine();
+            // A fresh engine with folders of its own (preferences too), so runs side by side share nothing; the art
+            // comes from the repository's content folder, as the host's.
+            _runner = new Platform.Headless.HeadlessRunner();
+            _engine = _runner.Engine;
+            Device.ConfigureFolders(streamingAssets: ContentFolder.Find());
             SocketFactory.Create = (url, options) =>
             {
                 var manager = new RecordingManager(new SocketIoManager(url, options));
@@ -112,7 +115,10 @@ public sealed class HostileTrafficSweepTests(ITestOutputHelper output)
             };
             Log.LineLogged += Watch;
             var game = LauncherGame.All.First(g => g.SampleName == sample);
-            var conversation = DemoConversations.For(game.DemoName) ?? throw new InvalidOperationException("no demo for " + sample);
+            // The host's rummy demo tells of a maintenance a few seconds in, after which the client starts afresh on a
+            // new connection by design: the sweep's demo leaves the notice out.
+            var conversation = sample == "rummy" ? new RummyDemoConversation(null, 4000)
+                : DemoConversations.For(game.DemoName) ?? throw new InvalidOperationException("no demo for " + sample);
             _key = (conversation as RummyDemoConversation)?.Key;
             _server = PracticeServer.Start();
             _ = Task.Run(() => conversation.RunAsync(_server, _stop.Token));
@@ -141,12 +147,18 @@ public sealed class HostileTrafficSweepTests(ITestOutputHelper output)
             _peak = Math.Max(_peak, _self.WorkingSet64);
         }
 
+        /// <summary>
+        /// Pumps until the condition holds; fails once <paramref name="seconds"/> have passed on the client's clocks as
+        /// well as on the machine's (a starved frame loop's clocks fall behind), or the real-time cap.
+        /// </summary>
         private void Until(Func<bool> condition, double seconds, string what, Func<string>? state = null)
         {
             var bound = Stopwatch.StartNew();
+            double start = _engine.RealTime;
             while (!condition())
             {
-                if (bound.Elapsed.TotalSeconds >= seconds * LiveClock.RealCapFactor)
+                double real = bound.Elapsed.TotalSeconds;
+                if ((real >= seconds && _engine.RealTime - start >= seconds) || real >= seconds * LiveClock.RealCapFactor)
                     Assert.Fail(what + " did not come about in " + seconds + " s" + state?.Invoke() + "; the last lines:\n  "
                         + string.Join("\n  ", Log.Lines.TakeLast(12).Select(l => l.Text.Length > 300 ? l.Text[..300] : l.Text)));
                 Pump();
@@ -208,20 +220,28 @@ public sealed class HostileTrafficSweepTests(ITestOutputHelper output)
             }
             else
             {
-                sent = Task.WhenAll(list.Select(n =>
-                    _server.SendRaw("2[" + JsonValue.Create(_traits.SocketEvent).ToJsonString() + ","
-                        + Wrap(HostileTraffic.Numbered(_state!, _traits.PayloadKey, n).ToJsonString()) + "]", _client)).ToArray());
+                string name = JsonValue.Create(_traits.SocketEvent).ToJsonString();
+                SendInBatches(list.Select(n => "2[" + name + "," + Wrap(HostileTraffic.Numbered(_state!, _traits.PayloadKey, n).ToJsonString()) + "]")
+                    .Select(packet => (Func<Task>)(() => _server.SendRaw(packet, _client))));
+                return;
             }
             Wait(sent, "the server's sends");
+        }
+
+        /// <summary>
+        /// The sends a few hundred at a time: the practice server reads its commands in order, so thousands at once
+        /// would hold the demo's own answers (its heartbeat replies) back behind them for seconds on a busy machine.
+        /// </summary>
+        private void SendInBatches(IEnumerable<Func<Task>> sends)
+        {
+            foreach (var batch in sends.Chunk(250)) Wait(Task.WhenAll(batch.Select(send => send())), "the server's sends");
         }
 
         public void Fuzz(int count)
         {
             Baseline();
-            var sends = new List<Task>();
-            foreach (var packet in HostileTraffic.Fuzz(_traits.SocketEvent, _state!, _traits.Style, _traits.PayloadKey, count))
-                sends.Add(packet.Bytes is { } bytes ? _server.SendBinary(packet.EventName, bytes, _client) : _server.SendRaw(packet.Packet(_traits.Enciphered ? Wrap : null), _client));
-            Wait(Task.WhenAll(sends), "the fuzz's sends");
+            SendInBatches(HostileTraffic.Fuzz(_traits.SocketEvent, _state!, _traits.Style, _traits.PayloadKey, count).Select(packet => (Func<Task>)(() =>
+                packet.Bytes is { } bytes ? _server.SendBinary(packet.EventName, bytes, _client) : _server.SendRaw(packet.Packet(_traits.Enciphered ? Wrap : null), _client))));
         }
 
         private void Baseline()
@@ -240,10 +260,12 @@ public sealed class HostileTrafficSweepTests(ITestOutputHelper output)
         public void Judge(string mode, int events)
         {
             var sent = Stopwatch.StartNew();
-            Until(() => _newestSeen is not null, 10, "the newest table state (" + HostileTraffic.MarkerText(_last) + ") handled", () =>
+            // Bounded generously on the client's clocks: the poker family's pump hands queued events over 0.2 s apart.
+            Until(() => _newestSeen is not null, 30, "the newest table state (" + HostileTraffic.MarkerText(_last) + ") handled", () =>
                 "; delivered to the game: " + _managers.Sum(m => m.Received.Count) + " messages, waiting: " + _engine.MainQueue.Pending
                 + "; the queue's and the socket's lines:\n  " + string.Join("\n  ", Log.Lines
-                    .Where(l => l.Text.StartsWith("main-thread queue", StringComparison.Ordinal) || l.Text.StartsWith("socket:", StringComparison.Ordinal))
+                    .Where(l => l.Text.StartsWith("main-thread queue", StringComparison.Ordinal) || l.Text.StartsWith("socket", StringComparison.OrdinalIgnoreCase)
+                        || l.Text.Contains("Ping", StringComparison.Ordinal) || l.Text.Contains("isconnect", StringComparison.Ordinal))
                     .TakeLast(8).Select(l => l.Text.Length > 300 ? l.Text[..300] : l.Text)));
             double newestAfter = sent.Elapsed.TotalSeconds;
             int beats = Beats();
@@ -269,7 +291,7 @@ public sealed class HostileTrafficSweepTests(ITestOutputHelper output)
             _clock.Dispose();
             _self.Dispose();
             _stop.Dispose();
-            _engine.End();
+            _runner.Dispose();
         }
     }
 
