@@ -229,16 +229,16 @@ public sealed class EndToEndTests : IDisposable
         Assert.False(desk.BlindButton.ActiveSelf);
         Click(desk.ShowButton);
         Assert.Equal(20, (double)Next("SHOW").Data!["amount"]!);
-        Send("{\"en\":\"WINNING\",\"tableId\":\"A\",\"data\":{\"winner\":[{\"playerId\":\"seat-you\",\"winingAmount\":60,\"type\":\"PURE_SEQUENCE\",\"playerCard\":[\"AS\",\"KD\",\"7C\"]}]}}");
+        Send("{\"en\":\"WINNING\",\"tableId\":\"A\",\"data\":{\"winner\":[{\"playerId\":\"seat-you\",\"winingAmount\":60,\"type\":\"PURE_SEQUENCE\",\"playerOriginalCard\":[\"AS\",\"KD\",\"7C\"],\"playerCard\":[\"AS\",\"KD\",\"7C\"]}]}}");
         _clock.Until(() => desk.ThisPlayer.playerWinnerHighlight!.ActiveSelf, 5, "the winner display");
         Assert.Equal("+₹60", TextSlot.Get(desk.ThisPlayer.winningText));
         Assert.Equal("PURE SEQUENCE", TextSlot.Get(desk.ThisPlayer.Strength));
         // The countdown to the next hand runs on the table's clock.
         var winning = table.GetComponent<Winning>()!;
         Assert.True(winning.countdownPanel!.ActiveSelf);
-        string first = TextSlot.Get(winning.countdownText);
-        Assert.StartsWith("NEXT HAND IN ", first, StringComparison.Ordinal);
-        _clock.Until(() => TextSlot.Get(winning.countdownText) != first, 3, "the countdown to tick");
+        string first = TextSlot.Get(winning.timerText);
+        Assert.StartsWith("Game start after ", first, StringComparison.Ordinal);
+        _clock.Until(() => TextSlot.Get(winning.timerText) != first, 3, "the countdown to tick");
 
         // Leaving after the hand goes at once; the server closes the table and the host is handed "closeUnity".
         world.Game.OnClickLeaveSeat(false);

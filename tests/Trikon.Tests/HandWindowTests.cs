@@ -78,7 +78,7 @@ public sealed class HandWindowTests
         desk.RaiseOKButton!.GetComponent<Button>()!.OnClick.Invoke();
         Receive("{\"en\":\"CENTER_CARD\",\"tableId\":\"A\",\"data\":{\"card\":[\"QH\"]}}");
         Run(app, engine, 1.5);
-        Receive("{\"en\":\"WINNING\",\"tableId\":\"A\",\"data\":{\"winner\":[{\"playerId\":\"seat-meera\",\"winingAmount\":90,\"totalPot\":90,\"type\":\"SEQUENCE\",\"playerCard\":[\"9S\",\"10S\",\"JD\"]}]}}");
+        Receive("{\"en\":\"WINNING\",\"tableId\":\"A\",\"data\":{\"winner\":[{\"playerId\":\"seat-meera\",\"winingAmount\":90,\"totalPot\":90,\"type\":\"SEQUENCE\",\"playerOriginalCard\":[\"9S\",\"10S\",\"JD\"],\"playerCard\":[\"9S\",\"10S\",\"JD\"]}]}}");
         Run(app, engine, 1.2);
         string winner = Shot(app, folder, company, "winner");
 

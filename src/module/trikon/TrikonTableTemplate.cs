@@ -84,7 +84,7 @@ namespace Trikon
             table.AddComponent<KVQ_ChipsManager>().chipPrefab = Chip;
             var winning = table.AddComponent<Winning>();
             winning.countdownPanel = PokerUi.Image(table, "Countdown", new Vector2(0, 40), new Vector2(420, 70), Color.FromBytes(0, 0, 0, 0xb0), PokerArt.Pill).Owner;
-            winning.countdownText = PokerUi.Label(winning.countdownPanel, "Text", "", Vector2.Zero, new Vector2(400, 60), 30, skin.Trim, bold: true).Owner;
+            winning.timerText = PokerUi.Label(winning.countdownPanel, "Text", "", Vector2.Zero, new Vector2(400, 60), 30, skin.Trim, bold: true).Owner;
             winning.countdownPanel.SetActive(false);
             table.AddComponent<ReLogin>();
             table.AddComponent<KVQ_PlayerTurnManagement>();
