@@ -199,7 +199,7 @@ namespace Trikon
 
             seat.winningText = PokerUi.Label(o, "Winning", "", new Vector2(0, 150), new Vector2(210, 44), 30, skin.Trim, bold: true).Owner;
             seat.playerWinnerHighlight = PokerUi.Image(o, "WinnerHighlight", new Vector2(0, 25), new Vector2(180, 180), skin.Trim, PokerArt.EmptySeat).Owner;
-            seat.WinnerPopupTxt = PokerUi.Label(o, "WinnerPopup", "WINNER", new Vector2(0, -136), new Vector2(210, 40), 30, skin.Trim, bold: true).Owner;
+            seat.WinnerPopupTxt = PokerUi.Label(o, "WinnerPopup", "WINNER", new Vector2(0, -140), new Vector2(210, 30), 28, skin.Trim, bold: true).Owner;
             seat.messagePopup = PokerUi.Image(o, "Message", new Vector2(0, 125), new Vector2(170, 56), Color.Black, PokerArt.Pill).Owner;
             var bubbleText = PokerUi.Label(seat.messagePopup, "Text", "", Vector2.Zero, new Vector2(160, 50), 26, Color.White, bold: true).Owner;
             // The seat's bubble keeps its scene colour and closes itself 3 s after each text.
@@ -212,7 +212,8 @@ namespace Trikon
             StrengthMeter.Build(seat.Strength, seat.Strength.AddComponent<WinningPair>(), WinningPair.BarCount, StrengthSize.X, 18, skin.Trim);
             seat.sittingOut = PokerUi.Label(o, "SittingOut", "SITTING OUT", new Vector2(0, 25), new Vector2(200, 40), 24, PokerArt.Muted, bold: true).Owner;
             seat.deal = PokerUi.Image(o, "Dealer", Vector2.Zero, new Vector2(52, 52), Color.White, PokerArt.Dealer).Owner;
-            seat.seenBtn = PokerUi.Button(o, "SeeCards", "SEE", new Vector2(0, 150), new Vector2(130, 56), skin.Trim, PokerArt.Pill, 26,
+            // Left of the avatar, clear of the bet and the action bubble above it and of the own cards on the right.
+            seat.seenBtn = PokerUi.Button(o, "SeeCards", "SEE", new Vector2(-165, 25), new Vector2(130, 56), skin.Trim, PokerArt.Pill, 26,
                 PokerArt.Ink, () => { });
             seat.leaveSeatMsgPopup = PokerUi.Image(o, "LeaveSeatMessage", new Vector2(0, 125), new Vector2(220, 56), PokerArt.PanelColor, PokerArt.Pill).Owner;
             PokerUi.Label(seat.leaveSeatMsgPopup, "Text", "LEAVING", Vector2.Zero, new Vector2(210, 50), 24, PokerArt.Cream, bold: true);
