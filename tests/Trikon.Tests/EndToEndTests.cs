@@ -270,8 +270,11 @@ public sealed class EndToEndTests : IDisposable
         Assert.Equal("₹490", TextSlot.Get(desk.ThisPlayer!.chipsText));
         // An emoji to Meera: the server relays it and it flies from the user's seat to hers.
         Click(table.GetComponent<KVQ_PlayerInfoList>()!.AllavailablePlayers.Single(p => p.playerID == "seat-meera").playerpic);
+        var emojis = SideScreen.Panel(world.Game.EmojiScreen)!;
+        _clock.Until(() => emojis.AnchoredPosition == System.Numerics.Vector2.Zero, 2, "the emoji panel to slide in");
         Click(SideScreen.Panel(world.Game.EmojiScreen)!.FindChild("Emoji 2"));
         _clock.Until(() => table.Children.Any(c => c.Name == "Emoji 2" && c.ActiveSelf), 5, "the emoji's flight");
+        _clock.Until(() => emojis.AnchoredPosition == SideScreen.EmojiClosed, 2, "the emoji panel to slide out");
         Click(desk.BlindButton);
         Click(desk.ThisPlayer!.seenBtn!);
         _clock.Until(() => desk.ThisPlayer.IsOpenCards, 20, "the user's cards to open");
@@ -328,6 +331,50 @@ public sealed class EndToEndTests : IDisposable
         Assert.False(world.Game.IsNewTableGenerate || world.Game.IsBackground);
     }
 
+    [Theory]
+    [InlineData(companyName.Morvane)]
+    [InlineData(companyName.Tressil)]
+    public void In_the_demo_a_link_dropped_on_the_users_turn_puts_the_user_back_in_the_seat_with_cards_and_action_bar_and_the_hand_goes_on(companyName company)
+    {
+        var world = Launch(company);
+        using var stop = new CancellationTokenSource();
+        _ = _server.Run(new Practice.Conversations.TrikonDemoConversation(updateEveryMs: 400), stop.Token);
+        SocketConnection.instance!.ConnectToSocket();
+        _clock!.Until(() => world.Tables.GetTable("A") is { } t && t.GetComponent<KVQ_PlayerInfoList>()!.AllavailablePlayers.Count == 3, 20, "the demo table");
+        var table = world.Tables.GetTable("A")!;
+        var layout = table.GetComponent<KVQ_SelectTableManager>()!;
+        var desk = table.GetComponent<GamePlay>()!;
+        Click(layout.pluseBtns[0]!);
+        Click(world.Header.addChipsCanvas!.GetChild(0).Children.Single(c => c.Name == "Sit"));
+        _clock.Until(() => desk.actionDesk!.ActiveSelf && desk.BlindButton!.ActiveSelf, 30, "the user's blind turn");
+
+        Wait(_server.DropClient());
+        _clock.Until(() => _server.Events.Any(e => e.En == "SIGNUP"), 10, "the sign-up after the reconnect");
+        _clock.Until(() => Log.Contains("Count => 1"), 10, "the rejoin answer");
+        _clock.Until(() => !world.Loader.IsShown && !world.Game.IsNewTableGenerate, 5, "the restore to end");
+
+        // The user is seated again at the bottom: cards in hand (the third face up while blind), the see button, the action bar.
+        var own = desk.ThisPlayer!;
+        Assert.Same(layout.PlayersList[0], own);
+        Assert.Equal("seat-you", own.playerID);
+        Assert.Equal(PlayerState.PLAYING, own.playerState);
+        Assert.True(table.GetComponent<KVQ_PlayerInfoList>()!.IsUserSeatsOnTable);
+        Assert.All(own.card, c => Assert.True(c.ActiveSelf));
+        Assert.Equal("AC", own.card[2].GetComponent<Image>()!.Sprite!.Name);
+        Assert.True(own.seenBtn!.ActiveSelf);
+        Assert.DoesNotContain(layout.pluseBtns, b => b!.ActiveSelf);
+        Assert.True(desk.actionDesk!.ActiveSelf && desk.BlindButton!.ActiveSelf, "the user's action bar is back");
+        Assert.True(own.turnRing!.ActiveSelf);
+
+        // The hand goes on: the blind the user plays now is answered by Meera.
+        Click(desk.BlindButton);
+        _clock.Until(() => _server.Events.Any(e => e.En == "BLIND"), 5, "the user's blind");
+        var meera = table.GetComponent<KVQ_PlayerInfoList>()!.AllavailablePlayers.Single(p => p.playerID == "seat-meera");
+        _clock.Until(() => meera.turnRing!.ActiveSelf, 10, "Meera's turn");
+        _clock.Until(() => TextSlot.Get(meera.amountText) == "₹20", 10, "Meera's chaal");
+        stop.Cancel();
+    }
+
     private static string Turn(string seat, double toCall, string barred) =>
         "{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"A\",\"data\":{\"playerId\":\"" + seat + "\",\"needAmountToCall\":"
         + toCall.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",\"lastCallAmount\":10,\"blindMaxAmount\":40,\"TURN_TIMER\":15,"
@@ -335,7 +382,8 @@ public sealed class EndToEndTests : IDisposable
 
     private void Send(string json) => Wait(_server.Send("res", json));
 
-    private static void Click(Platform.Core.SceneObject? button) => button!.GetComponent<Button>()!.OnClick.Invoke();
+    /// <summary>Presses and releases the pointer over the object's middle: it answers only when nothing covers it.</summary>
+    private void Click(Platform.Core.SceneObject? target) => _world!.Engine.ClickAt(HeadlessUi.CanvasCenter(target!));
 
     private void Wait(Task task) => _clock!.Wait(task);
 
