@@ -442,8 +442,10 @@ namespace Trikon
             ResetDealerInfo(tableData.dSymbolPlayerId, tableData.collectedChips, tableData.stakes_amount, false);
             Layout?.SetPlayerChipsAmount(Money(collectedAmount));
             if (tableState != TableState.PLAYING) return;
+            // A watcher has no bet in the running hand.
             foreach (var widget in AllavailablePlayers)
-                if (tableData.seats.FirstOrDefault(s => s._id == widget.playerID) is { } seat) ShowBet(widget, seat.lastAmountAdd);
+                if (widget.playerState == PlayerState.PLAYING && tableData.seats.FirstOrDefault(s => s._id == widget.playerID) is { } seat)
+                    ShowBet(widget, seat.lastAmountAdd);
         }
 
         // ----- seen cards and emojis -----
