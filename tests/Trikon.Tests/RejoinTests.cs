@@ -6,7 +6,7 @@ namespace Trikon.Tests;
 /// <summary>The rebuild of the table from a "REJOIN" answer: the user's cards as blind, seen or packed play left them, and the new-hand cut-off.</summary>
 public sealed class RejoinTests
 {
-    public static string Rejoin(double waiting, bool blind, string lastAction, string tableState = "PLAYING") =>
+    public static string Rejoin(double waiting, bool blind, string lastAction, string tableState = "PLAYING", string turnOf = "seat-meera") =>
         "{\"en\":\"REJOIN\",\"data\":{\"rejoinData\":[{\"tableId\":\"A\",\"playingData\":{"
         + "\"playerGamePlay\":{\"userId\":\"1042\",\"userObjectId\":\"seat-you\",\"card\":[\"AS\",\"KD\",\"7C\"],\"isBlindPlay\":" + (blind ? "true" : "false")
         + ",\"playerLastAction\":\"" + lastAction + "\"},"
@@ -14,7 +14,7 @@ public sealed class RejoinTests
         + waiting.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",\"collectedChips\":60,\"dSymbolPlayerId\":\"seat-meera\",\"isCenterCardSeen\":false,\"seats\":["
         + "{\"_id\":\"seat-you\",\"seatIndex\":2,\"userName\":\"Asha\",\"playerState\":\"PLAYING\",\"playerChipsAtJoinTable\":400},"
         + "{\"_id\":\"seat-meera\",\"seatIndex\":4,\"userName\":\"Meera\",\"playerState\":\"PLAYING\",\"playerChipsAtJoinTable\":800}]},"
-        + "\"roundInfo\":{\"deckCard\":[\"QH\"],\"playerId\":\"seat-meera\",\"needAmountToCall\":20,\"lastCallAmount\":20,\"blindMaxAmount\":40}}}]}}";
+        + "\"roundInfo\":{\"deckCard\":[\"QH\"],\"playerId\":\"" + turnOf + "\",\"needAmountToCall\":20,\"lastCallAmount\":20,\"blindMaxAmount\":40}}}]}}";
 
     private static (TrikonWorld World, GamePlay Desk) Restored(string rejoin)
     {
