@@ -64,4 +64,22 @@ public sealed class RejoinTests
         Assert.Null(world.Tables.GetTable("B"));
         Assert.False(world.Loader.IsShown);
     }
+
+    [Fact]
+    public void A_table_restored_with_its_winners_declared_while_the_user_had_packed_shows_no_cards_and_a_playing_table_hides_the_winner_panel()
+    {
+        string declared = Rejoin(9, false, "PACK", "WINNER_DECLARED")
+            .Replace("\"isCenterCardSeen\":false,", "\"isCenterCardSeen\":false,\"winner\":[{\"playerId\":\"seat-meera\",\"winingAmount\":60,\"totalPot\":60,\"type\":\"oneWin\"}],", StringComparison.Ordinal)
+            .Replace("\"playerChipsAtJoinTable\":400}", "\"playerChipsAtJoinTable\":400,\"isFold\":true}", StringComparison.Ordinal);
+        var (world, desk) = Restored(declared);
+        using var _ = world;
+        var seats = world.Tables.GetTable("A")!.GetComponent<KVQ_PlayerInfoList>()!;
+        Assert.All(seats.AllavailablePlayers, p => Assert.All(p.card, c => Assert.False(c.ActiveSelf)));
+        Assert.Equal("+₹60", PokerFamily.TextSlot.Get(seats.AllavailablePlayers.Single(p => p.playerID == "seat-meera").winningText));
+        Assert.False(desk.actionDesk!.ActiveSelf);
+
+        var (playing, _) = Restored(Rejoin(9, true, "BLIND"));
+        using var __ = playing;
+        Assert.False(playing.Tables.GetTable("A")!.GetComponent<Winning>()!.IsShown);
+    }
 }

@@ -86,6 +86,8 @@ namespace Trikon
             var own = table.GetComponent<GamePlay>()?.ThisPlayer;
             if (seats is null || own is null || own.playerState != PlayerState.PLAYING) return;
             if (seats.tableState is not (TableState.WINNER_DECLARED or TableState.PLAYING)) return;
+            // A decided hand restored after the user packed shows no cards on any seat, the user's own included.
+            if (seats.tableState == TableState.WINNER_DECLARED && own.IsFold) return;
             SeatCardLayout.Place(own.card, true);
             for (int k = 0; k < own.card.Count && k < responseData.Count; k++)
             {

@@ -106,10 +106,21 @@ public sealed class TrikonDemoConversation : AnsweringConversation
                 _userActions.Writer.TryWrite((request.En!, NumberOr(data["amount"]?.ToJsonString() ?? "0", 0)));
                 break;
             case "SEEN_CARD":
-                lock (_gate) _hand.Seen = true;
+            {
+                JsonObject? seenTurn = null;
+                lock (_gate)
+                {
+                    _hand.Seen = true;
+                    // Seen on the user's own turn: the turn goes on as seen play, chaal in place of blind.
+                    if (_hand.TurnOf == UserSeatId && !_hand.Declared)
+                        seenTurn = TurnOf(tableId, UserSeatId, 20, new JsonObject { ["call"] = false, ["blind"] = true, ["show"] = _hand.Round == 0 },
+                            Math.Max(1, TurnLeft()));
+                }
                 await server.Send("res", new JsonObject { ["en"] = "SEEN_CARD", ["tableId"] = tableId, ["data"] = new JsonObject { ["userObjectId"] = UserSeatId } }, client)
                     .ConfigureAwait(false);
+                if (seenTurn is not null) await server.Send("res", seenTurn, client).ConfigureAwait(false);
                 break;
+            }
             case "TOP_UP":
                 await server.Send("res", TopUp(tableId, (int)NumberOr(data["chips"]?.ToJsonString() ?? "0", 0), Text(data, "userId")), client).ConfigureAwait(false);
                 break;
