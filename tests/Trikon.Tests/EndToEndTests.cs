@@ -375,6 +375,46 @@ public sealed class EndToEndTests : IDisposable
         stop.Cancel();
     }
 
+    [Fact]
+    public void In_the_demo_ravi_joins_and_leaves_meeras_turn_runs_out_and_her_all_in_leaves_the_user_all_in_or_pack()
+    {
+        var world = Launch(companyName.Morvane);
+        using var stop = new CancellationTokenSource();
+        _ = _server.Run(new Practice.Conversations.TrikonDemoConversation(updateEveryMs: 400), stop.Token);
+        SocketConnection.instance!.ConnectToSocket();
+        _clock!.Until(() => world.Tables.GetTable("A") is { } t && t.GetComponent<KVQ_PlayerInfoList>()!.AllavailablePlayers.Count == 3, 20, "the demo table");
+        var table = world.Tables.GetTable("A")!;
+        var seats = table.GetComponent<KVQ_PlayerInfoList>()!;
+        var desk = table.GetComponent<GamePlay>()!;
+        Click(table.GetComponent<KVQ_SelectTableManager>()!.pluseBtns[0]!);
+        Click(world.Header.addChipsCanvas!.GetChild(0).Children.Single(c => c.Name == "Sit"));
+
+        // The first hand: Ravi sits down to watch; the user bets blind three times and Meera's third turn runs out.
+        _clock.Until(() => seats.AllavailablePlayers.Any(p => p.playerID == "seat-ravi"), 40, "Ravi to sit down");
+        for (int round = 0; round < 3; round++)
+        {
+            _clock.Until(() => desk.actionDesk!.ActiveSelf && desk.BlindButton!.ActiveSelf && desk.BlindButton.GetComponent<Button>()!.Interactable, 40, "the user's blind turn");
+            Click(desk.BlindButton);
+            _clock.Until(() => !desk.actionDesk!.ActiveSelf, 5, "the action bar to close");
+        }
+        var meera = seats.AllavailablePlayers.Single(p => p.playerID == "seat-meera");
+        _clock.Until(() => meera.IsFold, 60, "Meera's turn to run out");
+        _clock.Until(() => desk.ThisPlayer!.playerWinnerHighlight!.ActiveSelf, 10, "the user's win");
+        _clock.Until(() => !seats.AllavailablePlayers.Any(p => p.playerID == "seat-ravi"), 20, "Ravi to leave");
+
+        // The second hand: Meera goes all in, so the user's turn offers all in, which goes out with the user's chips.
+        _clock.Until(() => !meera.AllIn!.ActiveSelf && desk.ThisPlayer!.seenBtn!.ActiveSelf, 80, "the second hand's deal");
+        _clock.Until(() => meera.AllIn!.ActiveSelf, 40, "Meera's all in");
+        _clock.Until(() => desk.actionDesk!.ActiveSelf && desk.allInButton!.ActiveSelf, 20, "the user's all-in turn");
+        Assert.False(desk.ChaalButton!.ActiveSelf || desk.BlindButton!.ActiveSelf);
+        Click(desk.allInButton);
+        double chips = desk.InititalChips;
+        _clock.Until(() => _server.Events.Any(e => e.En == "ALLIN"), 5, "the user's all in");
+        Assert.Equal(chips, (double)_server.Events.Single(e => e.En == "ALLIN").Data!["amount"]!, 2);
+        _clock.Until(() => desk.ThisPlayer!.playerWinnerHighlight!.ActiveSelf, 20, "the showdown");
+        stop.Cancel();
+    }
+
     private static string Turn(string seat, double toCall, string barred) =>
         "{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"A\",\"data\":{\"playerId\":\"" + seat + "\",\"needAmountToCall\":"
         + toCall.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",\"lastCallAmount\":10,\"blindMaxAmount\":40,\"TURN_TIMER\":15,"
