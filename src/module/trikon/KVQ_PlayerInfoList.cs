@@ -81,15 +81,9 @@ namespace Trikon
 
         public void UpdateTableState(string state) => tableState = ParseTableState(state);
 
-        private static TableState ParseTableState(string state) =>
-            Enum.TryParse(state, ignoreCase: false, out TableState parsed) && Enum.IsDefined(parsed)
-                ? parsed
-                : throw new FormatException("\"tableState\" \"" + state + "\" is not a table state");
+        private static TableState ParseTableState(string state) => PokerFamilySnapshot.ParseState<TableState>(state, "tableState");
 
-        private static PlayerState ParsePlayerState(string state) =>
-            Enum.TryParse(state, ignoreCase: false, out PlayerState parsed) && Enum.IsDefined(parsed)
-                ? parsed
-                : throw new FormatException("\"playerState\" \"" + state + "\" is not a player state");
+        private static PlayerState ParsePlayerState(string state) => PokerFamilySnapshot.ParseState<PlayerState>(state, "playerState");
 
         /// <summary>Checks every state a record names before any of it is shown: a state that is no state fails the event with the table as it was.</summary>
         public static void CheckStates(string tableState, IEnumerable<string> playerStates)
@@ -118,10 +112,8 @@ namespace Trikon
             tableState = ParseTableState(table.tableState);
             totalSecond = table.userTurnTimer;
 
-            var pieces = receivedMsg.Split(':');
-            if (receivedMsg.Length == 0 || pieces.Length < 2 || pieces[0].Length == 0 || pieces[1].Length == 0)
+            if (!PokerFamilySnapshot.TryAction(receivedMsg, out string action, out string seatId))
             {
-                if (receivedMsg.Length > 0) Log.Warning("A table \"msg\" that names no action and seat is laid out as a snapshot: " + receivedMsg);
                 receivedMsg = "";
                 // The winner display lays the seats out itself; a relayout now would take its cards and texts away.
                 if (Owner.GetComponent<Winning>() is { isWinnerReceived: true }) return;
@@ -130,7 +122,7 @@ namespace Trikon
             }
             try
             {
-                ApplyAction(pieces[0], pieces[1], table);
+                ApplyAction(action, seatId, table);
             }
             finally
             {
