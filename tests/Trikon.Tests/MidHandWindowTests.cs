@@ -64,7 +64,7 @@ public sealed class MidHandWindowTests
             Assert.Equal("QH", desk.CardsPlaced.Single(c => c.IsAlive()).GetChild(0).GetComponent<Image>()!.Sprite!.Name);
 
             // The watcher taps Meera's avatar: no emoji panel, no emoji.
-            Press(app, engine, HeadlessUi.CanvasCenter(seats.AllavailablePlayers.Single(p => p.playerID == "seat-meera").playerpic!));
+            HandWindowTests.Press(app, seats.AllavailablePlayers.Single(p => p.playerID == "seat-meera").playerpic!);
             WindowRun.For(app, engine, 0.4);
             Assert.Equal(SideScreen.EmojiClosed, SideScreen.Panel(GameManager.instance!.EmojiScreen)!.AnchoredPosition);
             Assert.DoesNotContain(socket.Texts, t => t.Contains("\"EMOJI\"", StringComparison.Ordinal));
@@ -79,7 +79,7 @@ public sealed class MidHandWindowTests
             Assert.Equal(new[] { prefix + "_card_back", prefix + "_card_back", "7C" }, own.card.Select(c => c.GetComponent<Image>()!.Sprite!.Name));
             Assert.True(own.seenBtn!.ActiveSelf);
             Assert.True(desk.actionDesk!.ActiveSelf && desk.BlindButton!.ActiveSelf);
-            Press(app, engine, HeadlessUi.CanvasCenter(desk.BlindButton));
+            HandWindowTests.Press(app, desk.BlindButton);
             Assert.Contains(socket.Texts, t => t.Contains("\"BLIND\"", StringComparison.Ordinal));
 
             foreach (var shot in new[] { arrived, rejoined })
@@ -90,15 +90,5 @@ public sealed class MidHandWindowTests
         {
             Platform.Input.Input.Source = null;
         }
-    }
-
-    /// <summary>Presses and releases the pointer at a canvas point, one drawn frame each.</summary>
-    private static void Press(DesktopApp app, Engine engine, Vector2 at)
-    {
-        Platform.Input.Input.Injected.Press(at);
-        app.RunFrame();
-        Platform.Input.Input.Injected.Release(at);
-        app.RunFrame();
-        _ = engine;
     }
 }
