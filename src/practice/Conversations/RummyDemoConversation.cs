@@ -477,15 +477,7 @@ public sealed class RummyDemoConversation : Conversation
                 await Send(server, client, Envelope("GGC", configuration)).ConfigureAwait(false);
                 break;
             case "FTAJC":
-                lock (_gate) _hasTable = true;
-                await Send(server, client, Envelope("GTI", TableInformation(false))).ConfigureAwait(false);
-                _ = Task.Run(async () =>
-                {
-                    await Task.Delay(_joinDelayMs, cancel).ConfigureAwait(false);
-                    lock (_gate) _seated.Add(client);
-                    await Quietly(() => Send(server, client, Envelope("JT", Robot()))).ConfigureAwait(false);
-                    if (DealsRound) await StartRound(server, client, cancel).ConfigureAwait(false);
-                }, cancel);
+                await Seat(server, client, TableInformation(false), cancel).ConfigureAwait(false);
                 break;
             case "DC":
                 JsonArray dscd;
@@ -619,6 +611,20 @@ public sealed class RummyDemoConversation : Conversation
                 await Send(server, client, Envelope("LASTDEAL", new JsonObject { ["pi"] = new JsonArray() })).ConfigureAwait(false);
                 break;
         }
+    }
+
+    /// <summary>Seats the client at this table (its "GTI" now); after the join delay the robot sits and the round begins.</summary>
+    public async Task Seat(PracticeServer server, string client, JsonObject table, CancellationToken cancel)
+    {
+        lock (_gate) _hasTable = true;
+        await Send(server, client, Envelope("GTI", table)).ConfigureAwait(false);
+        _ = Task.Run(async () =>
+        {
+            await Task.Delay(_joinDelayMs, cancel).ConfigureAwait(false);
+            lock (_gate) _seated.Add(client);
+            await Quietly(() => Send(server, client, Envelope("JT", Robot()))).ConfigureAwait(false);
+            if (DealsRound) await StartRound(server, client, cancel).ConfigureAwait(false);
+        }, cancel);
     }
 
     /// <summary>The round's start a second after the robot sits: a 3 s countdown, the toss, then the table cards and the deal.</summary>

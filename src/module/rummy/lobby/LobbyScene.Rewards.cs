@@ -139,7 +139,7 @@ namespace Rummy
                 Templates.Register(GlobalClass.PrefabFolder + InviteFriend.RowTemplate, MakeFriendRow);
             if (!Templates.TryGet(GlobalClass.PrefabFolder + LeaderBoard.RowTemplate, out _))
                 Templates.Register(GlobalClass.PrefabFolder + LeaderBoard.RowTemplate, MakeBoardRow);
-            if (GameModeManager.Inst is { } modes && modes._Sprits.Find(x => x.Name == "line_01") is null)
+            if (Modes is { } modes && modes._Sprits.Find(x => x.Name == "line_01") is null)
             {
                 modes._Sprits.Add(ArtLibrary.Panel("tabs_active", Accent, null, 240, 64));
                 modes._Sprits.Add(ArtLibrary.Panel("tabs_normal", Color.FromBytes(0x4a, 0x50, 0x58), null, 240, 64));
@@ -150,8 +150,9 @@ namespace Rummy
                 modes._Sprits.Add(ArtLibrary.Chip("trophy_bronze", Color.FromBytes(0xb0, 0x6a, 0x2e), "3"));
             }
 
-            // The invite panel sits under a holder that is hidden with it.
-            var holder = Stretch(root, "InviteFriendHolder");
+            // The invite panel sits under a holder that is hidden with it; both screens serve at the table too.
+            var over = OverTable(root);
+            var holder = Stretch(over, "InviteFriendHolder");
             holder.LocalScale = Vector3.Zero;
             var panel = Sheet_(holder, "InviteFriendScreen", Vector2.Zero, new Vector2(900, 760), "INVITE FRIENDS", hidden: false);
             var content = Rect(panel, "InviteFrndsListContent", new Vector2(0, 40), new Vector2(800, 480));
@@ -163,7 +164,7 @@ namespace Rummy
             Action(panel, "InviteAllBtn", "INVITE ALL", new Vector2(-150, -320), new Vector2(260, 72), Accent, invite.SendInvitationtoAll, 28);
             Action(panel, "CloseInvite", "CLOSE", new Vector2(150, -320), new Vector2(260, 72), Card, invite.CloseInviteFriend, 28);
 
-            var popup = Sheet_(root, "AcceptOrRejectPopup", Vector2.Zero, new Vector2(820, 520), "TABLE INVITATION");
+            var popup = Sheet_(over, "AcceptOrRejectPopup", Vector2.Zero, new Vector2(820, 520), "TABLE INVITATION");
             var answer = popup.AddComponent<AcceptOrReject>();
             var pic = Image(popup, "InviteFriendProPic", new Vector2(-260, 70), new Vector2(160, 160), Color.White, RummyArt.DefaultAvatar);
             pic.Owner.AddComponent<ProfilePictureLoader>().icon = pic;
@@ -179,7 +180,7 @@ namespace Rummy
             var board = Sheet_(root, "LeaderBoardScreen", new Vector2(0, -40), new Vector2(1100, 880), "LEADER BOARD");
             var tabs = Rect(board, "Friend_Global_Header", new Vector2(0, 330), new Vector2(520, 64));
             var leader = board.AddComponent<LeaderBoard>();
-            var sprites = GameModeManager.Inst?._Sprits;
+            var sprites = Modes?._Sprits;
             Action(tabs, "FriendsTab", "FRIENDS", new Vector2(-130, 0), new Vector2(240, 60), Color.White, () => leader.SetButtonSprite(0), 26).Owner
                 .GetComponent<Image>()!.Sprite = sprites?.Find(x => x.Name == "tabs_active");
             Action(tabs, "GlobalTab", "GLOBAL", new Vector2(130, 0), new Vector2(240, 60), Color.White, () => leader.SetButtonSprite(1), 26).Owner

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Desktop;
+using Platform.Core;
+using Platform.UI;
+using Practice;
+using Practice.Conversations;
+using Rummy.Tests.Net;
+using TestSupport;
+using Xunit;
+
+namespace Rummy.Tests.Lobby;
+
+/// <summary>
+/// The rummy lobby as the host opens it, in the real window: the module's scenes registered, the lobby scene loaded
+/// through the bridge's scene loader (wakes held back until the whole scene is built), the real client against the
+/// practice server's lobby conversation over a real socket, and every press through the pointer and the hit test.
+/// </summary>
+internal sealed class LoadedLobbyWindow : IDisposable
+{
+    private readonly TempFolder _folder;
+    private readonly CancellationTokenSource _stop = new();
+    private readonly DesktopApp _app;
+
+    public LoadedLobbyWindow(string name, RummyLobbyConversation? demo = null)
+    {
+        _folder = new TempFolder(name);
+        Log.ConsoleEnabled = false;
+        Server = PracticeServer.Start();
+        Demo = demo ?? new RummyLobbyConversation(RummyRig.Key, 300);
+        _ = Server.Run(Demo, _stop.Token);
+        Rig = new RummyRig(fakeSockets: false, socketUrl: Server.Url, gameMode: "", buildScene: () =>
+        {
+            ModuleScenes.RegisterAll();
+            CallbackTarget.Instance!.LoadScene(LobbyScene.SceneName);
+        });
+        Pump = new LiveClock(Rig.Engine, 3);
+        Platform.UI.Screen.Orientation = ScreenOrientation.Landscape;
+        _app = new DesktopApp(Rig.Engine, new DesktopOptions { Title = name, Landscape = true, PortraitWindowSize = new Vector2(720, 1280), Audio = false });
+        _app.Open();
+        // The presses are injected at canvas points and go through the same hit test as the window's pointer.
+        Platform.Input.Input.Source = Platform.Input.Input.Injected;
+        Pump.Until(() => DashBoard.Inst.IsAlive() && DashBoard.Inst!.Owner.ActiveInHierarchy, 10, "the lobby after the sign-up");
+        Pump.For(0.3);
+    }
+
+    public PracticeServer Server { get; }
+    public RummyLobbyConversation Demo { get; }
+    public RummyRig Rig { get; }
+    public LiveClock Pump { get; }
+
+    public List<PracticeEvent> Requests(string en) => Server.Events.Where(e => e.Name == "req" && e.En == en).ToList();
+
+    public static SceneObject Object(string path) =>
+        SceneObject.Find(path) ?? throw new Xunit.Sdk.XunitException("no object " + path);
+
+    /// <summary>A tap at the object's centre through the pointer, then a little time.</summary>
+    public void Tap(SceneObject o, double after = 0.1)
+    {
+        Assert.True(o.ActiveInHierarchy, o.Path + " is not shown");
+        Rig.Engine.ClickAt(HeadlessUi.CanvasCenter(o));
+        Pump.For(after);
+    }
+
+    public void Tap(string path, double after = 0.1) => Tap(Object(path), after);
+
+    /// <summary>A tap at a canvas point given from the centre, y up (1920x1080).</summary>
+    public void TapAt(Vector2 fromCentre, double after = 0.1)
+    {
+        Rig.Engine.ClickAt(Canvas(fromCentre));
+        Pump.For(after);
+    }
+
+    /// <summary>A canvas point from the centre (y up) in the pointer's canvas pixels.</summary>
+    public static Vector2 Canvas(Vector2 fromCentre)
+    {
+        var size = Platform.UI.Screen.ReferenceSize;
+        return new Vector2(size.X / 2 + fromCentre.X, size.Y / 2 - fromCentre.Y);
+    }
+
+    /// <summary>Draws the window for about <paramref name="seconds"/> of its clocks and keeps the next frame as NAME.png.</summary>
+    public string Shot(string name, double seconds = 0.3)
+    {
+        WindowRun.For(_app, Rig.Engine, seconds);
+        return WindowRun.Shot(_app, _folder, name, "RUMMY_SHOTS");
+    }
+
+    /// <summary>A canvas point (from the centre, y up) to a pixel of a picture of the whole window.</summary>
+    public static (int X, int Y) Px(Screenshot image, float x, float y)
+    {
+        float s = image.Width / 1920f;
+        return ((int)((960 + x) * s), (int)((540 - y) * s));
+    }
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        Platform.Input.Input.Source = null;
+        _app.Dispose();
+        Rig.Dispose();
+        Server.Dispose();
+        Pump.Dispose();
+        _folder.Dispose();
+    }
+}
