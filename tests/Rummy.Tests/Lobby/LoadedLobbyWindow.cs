@@ -63,18 +63,11 @@ internal sealed class LoadedLobbyWindow : IDisposable
 
     public void Tap(string path, double after = 0.1) => Tap(Object(path), after);
 
-    /// <summary>A tap at a canvas point given from the centre, y up (1920x1080).</summary>
-    public void TapAt(Vector2 fromCentre, double after = 0.1)
+    /// <summary>A tap at a point in canvas pixels (as <see cref="HeadlessUi.CanvasCenter"/> gives them) through the pointer.</summary>
+    public void TapAt(Vector2 canvasPoint, double after = 0.1)
     {
-        Rig.Engine.ClickAt(Canvas(fromCentre));
+        Rig.Engine.ClickAt(canvasPoint);
         Pump.For(after);
-    }
-
-    /// <summary>A canvas point from the centre (y up) in the pointer's canvas pixels.</summary>
-    public static Vector2 Canvas(Vector2 fromCentre)
-    {
-        var size = Platform.UI.Screen.ReferenceSize;
-        return new Vector2(size.X / 2 + fromCentre.X, size.Y / 2 - fromCentre.Y);
     }
 
     /// <summary>Draws the window for about <paramref name="seconds"/> of its clocks and keeps the next frame as NAME.png.</summary>
@@ -84,11 +77,12 @@ internal sealed class LoadedLobbyWindow : IDisposable
         return WindowRun.Shot(_app, _folder, name, "RUMMY_SHOTS");
     }
 
-    /// <summary>A canvas point (from the centre, y up) to a pixel of a picture of the whole window.</summary>
-    public static (int X, int Y) Px(Screenshot image, float x, float y)
+    /// <summary>The pixel of a picture of the whole window at the object's centre moved by <paramref name="by"/> canvas units (y up).</summary>
+    public static (int X, int Y) Px(Screenshot image, SceneObject o, Vector2 by)
     {
-        float s = image.Width / 1920f;
-        return ((int)((960 + x) * s), (int)((540 - y) * s));
+        float s = image.Width / Platform.UI.Screen.ReferenceSize.X;
+        var c = HeadlessUi.CanvasCenter(o);
+        return ((int)((c.X + by.X) * s), (int)((c.Y - by.Y) * s));
     }
 
     public void Dispose()

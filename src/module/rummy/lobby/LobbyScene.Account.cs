@@ -49,7 +49,7 @@ namespace Rummy
                 int index = i;
                 var tab = Action(help.RummyTypeRuleBtn, names[i] + "Tab", names[i].ToUpperInvariant(), new Vector2(-480 + i * 240, 0), new Vector2(220, 60), Card, () => help.RummyRuleBtn(index), 24);
                 // The list the screen shows one of: the mark of the variant at the table.
-                var mark = Image(tab.Owner, "Playing", new Vector2(0, -40), new Vector2(180, 8), RummyArt.Gold, RummyArt.PillSprite).Owner;
+                var mark = Image(tab.Owner, "Playing", new Vector2(0, -40), new Vector2(160, 6), RummyArt.Gold).Owner;
                 help.RummyTypeRuleBtnList.Add(mark);
                 var view = Rect(helpScreen, viewNames[i], new Vector2(0, -70), new Vector2(1300, 600));
                 var scroll = view.AddComponent<ScrollRect>();

@@ -171,8 +171,10 @@ namespace Rummy
             answer.profilePic = pic;
             answer.inviteFriendName = Caption(popup, "InviteFriendName", "", new Vector2(100, 130), new Vector2(460, 50), 34, RummyArt.Cream, bold: true, TextAlign.MiddleLeft);
             answer.InviteFriendRummytype = Caption(popup, "InviteFriendRummytype", "", new Vector2(100, 70), new Vector2(460, 44), 28, RummyArt.Gold, align: TextAlign.MiddleLeft);
-            answer.InviteFriendMaxPlayer = Caption(popup, "InviteFriendMaxPlayer", "", new Vector2(100, 20), new Vector2(460, 44), 28, RummyArt.Muted, align: TextAlign.MiddleLeft);
-            answer.InviteFriendPointvalue = Caption(popup, "InviteFriendPointvalue", "", new Vector2(100, -30), new Vector2(460, 44), 28, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            Caption(popup, "MaxPlayerLabel", "Players", new Vector2(-20, 20), new Vector2(220, 44), 26, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            answer.InviteFriendMaxPlayer = Caption(popup, "InviteFriendMaxPlayer", "", new Vector2(220, 20), new Vector2(220, 44), 28, RummyArt.Cream, bold: true, TextAlign.MiddleLeft);
+            Caption(popup, "PointvalueLabel", "Point value", new Vector2(-20, -30), new Vector2(220, 44), 26, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            answer.InviteFriendPointvalue = Caption(popup, "InviteFriendPointvalue", "", new Vector2(220, -30), new Vector2(220, 44), 28, RummyArt.Cream, bold: true, TextAlign.MiddleLeft);
             answer.inviteFriendTimertxt = Caption(popup, "InviteFriendTimertxt", "", new Vector2(0, -90), new Vector2(400, 40), 24, RummyArt.Muted);
             Action(popup, "AcceptBtn", "ACCEPT", new Vector2(-150, -180), new Vector2(240, 72), Accent, answer.AcceptInvitation, 28);
             Action(popup, "RejectBtn", "REJECT", new Vector2(150, -180), new Vector2(240, 72), Red, answer.RejectInvitation, 28);

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.UI;
+using Practice.Conversations;
+using Rummy.Tests.Net;
+using TestSupport;
+using Xunit;
+
+namespace Rummy.Tests.Lobby;
+
+/// <summary>
+/// The lobby as a player meets it from the launcher: the scene built by the scene loader as the host builds it, the
+/// practice server's lobby conversation over a real socket, the window drawn, and every press through the pointer.
+/// </summary>
+public sealed class LoadedLobbyWindowTests
+{
+    private static RummyLobbyConversation Demo(int invitationMs = -1) => new(RummyRig.Key, 300) { InvitationDelayMs = invitationMs };
+
+    private static bool Dark((int R, int G, int B) c) => c.R < 90 && c.G < 90 && c.B < 110;
+
+    [WindowFact]
+    public void The_leader_board_shows_dark_rows_ranks_trophies_for_the_first_three_and_which_tab_is_open()
+    {
+        using var w = new LoadedLobbyWindow("rummy-lobby-board", Demo());
+        w.Tap("LeaderBoardBtn");
+        w.Pump.Until(() => LeaderBoard.Inst!.Owner.LocalScale.X > 0 && LeaderBoard.Inst.LeaderContent!.ChildCount == 5, 5, "the board");
+        string shot = w.Shot("rummy-lobby-board-friends");
+
+        var rows = LeaderBoard.Inst!.LeaderContent!.Children.ToList();
+        Assert.Equal(new[] { "line_01", "line_02", "line_01", "line_02", "line_01" }, rows.Select(r => r.GetComponent<Image>()!.Sprite?.Name));
+        Assert.Equal(new[] { "trophy_gold", "trophy_silver", "trophy_bronze" }, rows.Take(3).Select(r => r.GetComponent<LeaderBoardData>()!.Trophie!.Sprite?.Name));
+        Assert.All(rows.Skip(3), r => Assert.False(r.FindChild("TrophieIcon")!.ActiveSelf));
+        var tabs = LeaderBoard.Inst.Friend_Global_BtnList;
+        Assert.Equal(new[] { "tabs_active", "tabs_normal" }, tabs.Select(t => t.Sprite?.Name));
+        using (var image = new Screenshot(shot))
+        {
+            // A row's face is dark, so its cream name reads; the open tab is green, the other grey.
+            var row = rows[1];
+            var face = LoadedLobbyWindow.Px(image, row, new Vector2(-20, 0));
+            Assert.True(Dark(image.At(face.X, face.Y)), "the second row's face, found " + image.At(face.X, face.Y));
+            var open = LoadedLobbyWindow.Px(image, tabs[0].Owner, new Vector2(-100, 20));
+            Assert.True(image.At(open.X, open.Y).G > 120 && image.At(open.X, open.Y).R < 90, "the open tab, found " + image.At(open.X, open.Y));
+        }
+
+        int asked = w.Requests("LB").Count;
+        w.Tap(tabs[1].Owner);
+        w.Pump.Until(() => w.Requests("LB").Count == asked + 1 && LeaderBoard.Inst.LeaderContent.ChildCount == 5, 5, "the global board");
+        Assert.Equal("{\"Filter\":\"global\"}", w.Requests("LB")[^1].Payload!["data"]!.ToJsonString());
+        Assert.Equal(new[] { "tabs_normal", "tabs_active" }, tabs.Select(t => t.Sprite?.Name));
+        Assert.Equal(Vector3.Zero, LeaderBoard.Inst.UserLeaderbaordData!.LocalScale);
+        w.Shot("rummy-lobby-board-global");
+    }
+
+    [WindowFact]
+    public void The_chooser_marks_each_category_on_its_slider_which_drags_to_a_step_and_its_choice_buttons_read_before_a_press()
+    {
+        using var w = new LoadedLobbyWindow("rummy-lobby-chooser", Demo());
+        w.Tap("CashGamesBtn", 1.2);
+        w.Tap("PointsRummy", 1.2);
+        var chooser = SelectGame.Inst!;
+        w.Pump.Until(() => chooser.ServerList.Count == 4 && chooser.SliderBackground!.ChildCount == 4, 5, "the categories on the slider");
+        Assert.Equal(new[] { "0.1", "0.5", "1", "5" }, chooser.SliderBackground!.Children.Select(m => m.GetComponent<PointFinder>()!.ValueTxt!.Content));
+        Assert.Equal("RsValue", chooser.PointValue!.Owner.Parent!.GetComponent<Image>()!.Sprite?.Name);
+        Assert.Equal("RsValue", chooser.SliderPointValue!.Handle!.GetComponent<Image>()!.Sprite?.Name);
+        Assert.Equal("Entry Fees", chooser.TypePointRummyValuetxt!.Content);
+
+        // The handle dragged onto the third marker settles there: its category is the one to join.
+        var handle = chooser.SliderPointValue.Handle!;
+        var third = chooser.SliderBackground.GetChild(2);
+        w.Rig.Engine.DragFrom(HeadlessUi.CanvasCenter(handle), HeadlessUi.CanvasCenter(third) - HeadlessUi.CanvasCenter(handle), 8);
+        w.Pump.For(0.2);
+        Assert.Equal((2f, "1", "pc3"), (chooser.SliderPointValue.Value, chooser.PointValue.Content, chooser._catid));
+        // A tap on the track (left of the handle) moves it back a step or more, and the release applies the step.
+        w.TapAt(HeadlessUi.CanvasCenter(chooser.SliderBackground.GetChild(0)));
+        Assert.Equal((0f, "0.1", "pc1"), (MathF.Floor(chooser.SliderPointValue.Value), chooser.PointValue.Content, chooser._catid));
+        string slider = w.Shot("rummy-lobby-chooser-points");
+        using (var image = new Screenshot(slider))
+        {
+            var marker = LoadedLobbyWindow.Px(image, chooser.SliderBackground.GetChild(3).FindChild("Tick")!, Vector2.Zero);
+            Assert.True(image.At(marker.X, marker.Y).R > 180 && image.At(marker.X, marker.Y).G > 120, "the last step's gold tick, found " + image.At(marker.X, marker.Y));
+        }
+
+        w.Tap("rummyTypeBtn", 1.2);
+        w.Tap("DealsRummy", 1.2);
+        string deals = w.Shot("rummy-lobby-chooser-deals");
+        w.Tap("rummyTypeBtn", 1.2);
+        w.Tap("PoolRummy", 1.2);
+        string pool = w.Shot("rummy-lobby-chooser-pool");
+        using (var image = new Screenshot(deals))
+        {
+            foreach (var count in chooser.PlayerSelectionDealsBtnList)
+            {
+                var face = LoadedLobbyWindow.Px(image, count.Owner, new Vector2(-55, 18));
+                Assert.True(Dark(image.At(face.X, face.Y)), count.Name + " before any press, found " + image.At(face.X, face.Y));
+            }
+        }
+        using (var image = new Screenshot(pool))
+        {
+            var picked = LoadedLobbyWindow.Px(image, SceneObject.Find("Pool101")!, new Vector2(-55, 18));
+            var other = LoadedLobbyWindow.Px(image, SceneObject.Find("Pool201")!, new Vector2(-55, 18));
+            Assert.True(image.At(picked.X, picked.Y).G > 120 && image.At(picked.X, picked.Y).R < 90, "101, the limit picked, found " + image.At(picked.X, picked.Y));
+            Assert.True(Dark(image.At(other.X, other.Y)), "201 before a press, found " + image.At(other.X, other.Y));
+        }
+        w.Tap("Pool201");
+        Assert.Equal(201, chooser._poolId);
+        Assert.Equal(new[] { "tab_normal", "tab_active" }, chooser.SelectPoolbtnList.Select(b => b.Owner.GetComponent<Image>()!.Sprite?.Name));
+    }
+
+    [WindowFact]
+    public void Each_variants_rules_show_inside_the_rules_view_and_the_tabs_switch_between_them()
+    {
+        using var w = new LoadedLobbyWindow("rummy-lobby-rules", Demo());
+        w.Tap("SettingsBtn", 0.5);
+        w.Tap("HelpBtn", 0.5);
+        var help = HelpScreen.Inst!;
+        Assert.Equal(Vector3.One, help.Owner.LocalScale);
+        string[] tabs = { "PointsTab", "DealsTab", "PoolTab", "RaiseTab", "ClassicTab" };
+        string[] titles = { "POINTS RUMMY", "DEALS RUMMY", "POOL RUMMY", "RAISE RUMMY", "CLASSIC RUMMY" };
+        for (int i = 4; i >= 0; i--)
+        {
+            w.Tap(tabs[i], 0.2);
+            var views = help.Views;
+            Assert.All(Enumerable.Range(0, 5), v => Assert.Equal(v == i ? Vector3.One : Vector3.Zero, views[v]!.Owner.LocalScale));
+            var page = views[i]!.Content!.FindChild("Rules")!.GetComponent<Text>()!;
+            Assert.StartsWith(titles[i], page.Content, StringComparison.Ordinal);
+            // The page's first line lies inside the view that clips it.
+            var view = views[i]!.Owner;
+            var (viewTop, viewBottom) = (HeadlessUi.CanvasCenter(view).Y - view.RectSize.Y / 2, HeadlessUi.CanvasCenter(view).Y + view.RectSize.Y / 2);
+            float firstLine = HeadlessUi.CanvasCenter(page.Owner).Y - page.Owner.RectSize.Y / 2 + 20;
+            Assert.InRange(firstLine, viewTop, viewBottom);
+            string shot = w.Shot("rummy-lobby-rules-" + i);
+            using var image = new Screenshot(shot);
+            var (x0, y0) = LoadedLobbyWindow.Px(image, view, new Vector2(-600, 280));
+            var (x1, y1) = LoadedLobbyWindow.Px(image, view, new Vector2(0, 220));
+            Assert.True(image.CountDifferent(x0, y0, x1, y1, image.At(x0, y0), 60) > 100, "no rules text at the top of the " + titles[i] + " page");
+        }
+    }
+}
