@@ -70,6 +70,24 @@ internal sealed class LoadedLobbyWindow : IDisposable
         Pump.For(after);
     }
 
+    /// <summary>
+    /// Waits for the table to open and its round to be dealt, then plays the own first turn through the pointer: the
+    /// closed deck's card is drawn and a card of the hand thrown.
+    /// </summary>
+    public void PlaysATurn()
+    {
+        Pump.Until(() => PlayerController.Inst.IsAlive() && PlayerController.Inst!.IsStartedUp, 10, "the table");
+        var table = PlayerController.Inst!;
+        Pump.Until(() => GameModeManager.Inst!.CurrentTurnUserID == "u1" && table._gameState == GameState.CardPick, 60, "the own turn after the deal");
+        Pump.Until(() => !RummyGS.Inst!.CardArranging, 5, "the hand settled");
+        Tap(table.closeCard!, 0.5);
+        Pump.Until(() => table.ReturnCardCount(table.card_group_list) == 14 && !RummyGS.Inst!.CardArranging, 5, "the drawn card in the hand");
+        int thrown = Requests("DSCRD").Count;
+        Tap(table.card_group_list.SelectMany(g => g).First(c => c.name == "l-10-0").Owner, 0.3);
+        Tap(PlayingUI.Inst!.DiscardBtn!, 0.5);
+        Pump.Until(() => Requests("DSCRD").Count == thrown + 1 && table.ReturnCardCount(table.card_group_list) == 13, 5, "the thrown card");
+    }
+
     /// <summary>Draws the window for about <paramref name="seconds"/> of its clocks and keeps the next frame as NAME.png.</summary>
     public string Shot(string name, double seconds = 0.3)
     {

@@ -106,6 +106,44 @@ public sealed class LoadedLobbyWindowTests
         Assert.Equal(new[] { "tab_normal", "tab_active" }, chooser.SelectPoolbtnList.Select(b => b.Owner.GetComponent<Image>()!.Sprite?.Name));
     }
 
+    public static TheoryData<string, string, string> LobbyTables => new()
+    {
+        { "CashGamesBtn", "PointsRummy", "Points" },
+        { "PracticeBtn", "PointsRummy", "Points" },
+        { "PracticeBtn", "PoolRummy", "Pool" },
+        { "PlayWithFrnds", "PointsRummy", "Points" },
+        { "PlayWithFrnds", "PoolRummy", "Pool" },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(LobbyTables))]
+    public void A_table_chosen_in_the_lobby_deals_and_plays_and_a_friends_table_brings_the_invite_panel_over_it(string mode, string variant, string gt)
+    {
+        using var w = new LoadedLobbyWindow("rummy-lobby-table", Demo());
+        w.Tap(mode, 1.2);
+        w.Tap(variant, 1.2);
+        w.Tap("PlayNow", 0.3);
+        bool confirms = mode != "PracticeBtn";
+        if (confirms) w.Tap("GameInfoPlayNowBtn", 0.3);
+        w.Pump.Until(() => PlayerController.Inst.IsAlive() && PlayerController.Inst!.IsStartedUp, 10, "the table");
+        Assert.Equal(gt, RummyJson.Text(GameManager.Inst!.GetTableInfo?["data"], "gt"));
+        Assert.Equal(mode switch { "PracticeBtn" => GameMode.PRACTICE, "PlayWithFrnds" => GameMode.PLAYWITHFRIEND, _ => GameMode.CASH }, GlobalClass.Mode);
+        if (mode == "PlayWithFrnds")
+        {
+            // The creator's table asks for the friends; their panel shows over the table and invites them.
+            var invite = InviteFriend.Inst!;
+            w.Pump.Until(() => invite.Owner.LocalScale.X > 0 && invite.InviteFrndsListContent!.ChildCount == 2, 5, "the invite panel");
+            Assert.True(invite.Owner.ActiveInHierarchy);
+            w.Shot("rummy-lobby-table-invite-" + gt);
+            w.Tap("InviteAllBtn");
+            w.Pump.Until(() => w.Requests("SINV").Count == 1, 3, "the invitations");
+            Assert.Equal("{\"recvIds\":[\"a\",\"b\"]}", w.Requests("SINV")[0].Payload!["data"]!.ToJsonString());
+            w.Tap("CloseInvite");
+        }
+        w.PlaysATurn();
+        w.Shot("rummy-lobby-table-" + mode + "-" + gt);
+    }
+
     [WindowFact]
     public void Each_variants_rules_show_inside_the_rules_view_and_the_tabs_switch_between_them()
     {
