@@ -613,8 +613,8 @@ public sealed class RummyDemoConversation : Conversation
         }
     }
 
-    /// <summary>Seats the client at this table (its "GTI" now); after the join delay the robot sits and the round begins.</summary>
-    public async Task Seat(PracticeServer server, string client, JsonObject table, CancellationToken cancel)
+    /// <summary>Seats the client at this table (its "GTI" now); after the join delay the robot (its "JT" as given) sits and the round begins.</summary>
+    public async Task Seat(PracticeServer server, string client, JsonObject table, CancellationToken cancel, JsonObject? robot = null)
     {
         lock (_gate) _hasTable = true;
         await Send(server, client, Envelope("GTI", table)).ConfigureAwait(false);
@@ -622,7 +622,7 @@ public sealed class RummyDemoConversation : Conversation
         {
             await Task.Delay(_joinDelayMs, cancel).ConfigureAwait(false);
             lock (_gate) _seated.Add(client);
-            await Quietly(() => Send(server, client, Envelope("JT", Robot()))).ConfigureAwait(false);
+            await Quietly(() => Send(server, client, Envelope("JT", robot ?? Robot()))).ConfigureAwait(false);
             if (DealsRound) await StartRound(server, client, cancel).ConfigureAwait(false);
         }, cancel);
     }

@@ -125,9 +125,12 @@ public sealed class RummyLobbyConversation : Conversation
                 table["prize"] = 18;
                 break;
             case "Deal":
+                table["tie"] = false;
                 table["deals"] = "2";
                 table["round"] = "1";
                 table["bv"] = 10;
+                // A deals seat carries the deals' points so far.
+                foreach (var seat in table["pi"]!.AsArray().OfType<JsonObject>().Where(p => p.ContainsKey("uid"))) seat["tdps"] = 0;
                 break;
             case "Raise":
                 (table["bv"], table["next"], table["maxbv"], table["raise"]) = (1, 2, 5, 1);
@@ -277,7 +280,9 @@ public sealed class RummyLobbyConversation : Conversation
     private async Task Seat(PracticeServer server, string client, JsonObject table, CancellationToken cancel)
     {
         lock (_gate) _atTable.Add(client);
-        await _rummy.Seat(server, client, table, cancel).ConfigureAwait(false);
+        var robot = RummyDemoConversation.Robot();
+        if ((string?)table["gt"] == "Deal") robot["tdps"] = 0;
+        await _rummy.Seat(server, client, table, cancel, robot).ConfigureAwait(false);
     }
 
     /// <summary>The visit's one invitation, a while after its sign-up, unless the player sits at a table by then.</summary>

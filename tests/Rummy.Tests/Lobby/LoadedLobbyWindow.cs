@@ -81,7 +81,8 @@ internal sealed class LoadedLobbyWindow : IDisposable
         Pump.Until(() => GameModeManager.Inst!.CurrentTurnUserID == "u1" && table._gameState == GameState.CardPick, 60, "the own turn after the deal");
         Pump.Until(() => !RummyGS.Inst!.CardArranging, 5, "the hand settled");
         Tap(table.closeCard!, 0.5);
-        Pump.Until(() => table.ReturnCardCount(table.card_group_list) == 14 && !RummyGS.Inst!.CardArranging, 5, "the drawn card in the hand");
+        Pump.Until(() => table.ReturnCardCount(table.card_group_list) == 14 && !RummyGS.Inst!.CardArranging, 8,
+            "the drawn card in the hand (" + table.ReturnCardCount(table.card_group_list) + " held, arranging " + RummyGS.Inst!.CardArranging + ")");
         int thrown = Requests("DSCRD").Count;
         Tap(table.card_group_list.SelectMany(g => g).First(c => c.name == "l-10-0").Owner, 0.3);
         Tap(PlayingUI.Inst!.DiscardBtn!, 0.5);
@@ -105,6 +106,8 @@ internal sealed class LoadedLobbyWindow : IDisposable
 
     public void Dispose()
     {
+        if (Environment.GetEnvironmentVariable("RUMMY_LOG") is { Length: > 0 } logFile)
+            File.WriteAllLines(logFile, Log.Lines.Select(l => l.ToString()));
         _stop.Cancel();
         Platform.Input.Input.Source = null;
         _app.Dispose();

@@ -144,6 +144,69 @@ public sealed class LoadedLobbyWindowTests
         w.Shot("rummy-lobby-table-" + mode + "-" + gt);
     }
 
+    /// <summary>Waits for the visit's invitation, checks its game type and accepts it through the pointer.</summary>
+    private static void AcceptInvitation(LoadedLobbyWindow w, string type, string shot)
+    {
+        var popup = AcceptOrReject.Inst!;
+        w.Pump.Until(() => popup.Owner.LocalScale.X > 0, 20, "the invitation");
+        Assert.True(popup.Owner.ActiveInHierarchy);
+        Assert.Equal(type, popup.InviteFriendRummytype!.Content);
+        w.Shot(shot);
+        w.Tap("AcceptBtn");
+        Assert.Equal(Vector3.Zero, popup.Owner.LocalScale);
+    }
+
+    [WindowFact]
+    public void A_visits_invitation_seats_a_raise_table_whose_menu_opens_the_rules_leaving_leads_back_to_the_lobby_and_the_next_seats_deals()
+    {
+        using var w = new LoadedLobbyWindow("rummy-lobby-visits", Demo(invitationMs: 8000));
+
+        // The first visit: the bonus is due and claimed, before the invitation comes.
+        w.Tap("DailyBonusBtn", 0.3);
+        var calendar = DailyBouns.Inst!;
+        w.Pump.Until(() => calendar.Owner.LocalScale.X > 0, 5, "the calendar");
+        w.Tap(calendar.DailyBtnList[2].Owner.FindChild("ClaimBtn")!, 0.3);
+        w.Pump.Until(() => w.Requests("CDB").Count == 1 && DailyBonusSpinner.Inst!.Owner.LocalScale.X > 0, 5, "the claim and the wheel");
+        DailyBonusSpinner.Inst!.Close_Button!.Interactable = true;
+        w.Pump.Until(() => calendar.Owner.LocalScale.X == 0, 5, "the calendar closing after the claim");
+        w.Tap("Close_Button", 0.3);
+
+        AcceptInvitation(w, "Raise - 2", "rummy-lobby-visit1-invitation");
+        w.PlaysATurn();
+        Assert.Equal(TypeOfRummy.RAISE_RUMMY, GlobalClass.Variant);
+
+        // The table's menu opens the rules of the variant played and slides shut under them.
+        w.Tap("SettingBtn", 0.6);
+        Assert.True(Settings.Inst!.IsOpen);
+        w.Tap("RulesBtn", 0.6);
+        var help = HelpScreen.Inst!;
+        Assert.True(help.Owner.ActiveInHierarchy && help.Owner.LocalScale == Vector3.One);
+        Assert.Equal(Vector3.One, help.RaiseRummyRulesScrollView!.Owner.LocalScale);
+        Assert.Equal(new[] { false, false, false, true, false }, help.RummyTypeRuleBtnList.Select(m => m.LocalScale == Vector3.One));
+        Assert.False(Settings.Inst.IsOpen);
+        w.Shot("rummy-lobby-visit1-table-rules");
+        w.Tap("CloseHelp", 0.3);
+
+        var first = DashBoard.Inst;
+        w.Tap("BackBtn", 0.5);
+        w.Tap(PlayingPopUp.Inst!.YesBtn!, 0.5);
+        w.Pump.Until(() => DashBoard.Inst.IsAlive() && DashBoard.Inst != first && DashBoard.Inst!.Owner.ActiveInHierarchy, 10, "the lobby again");
+        Assert.Equal(2, w.Server.Connections.Count);
+        Assert.False(GameManager.Inst!.IsExitFromPlaying);
+        Assert.False(Log.Contains("Exit => "), "the table left the game instead of going back to the lobby");
+        w.Shot("rummy-lobby-visit2");
+
+        // The second visit: the bonus was claimed; then a deals table's invitation.
+        w.Tap("DailyBonusBtn", 0.3);
+        w.Pump.Until(() => ErrorMessage.Inst!.Owner.LocalScale.X == 1 && ErrorMessage.Inst.ErrorMdgTxt!.Content == DailyBouns.CollectedText, 5, "the bonus already collected");
+        Assert.Equal(0f, DailyBouns.Inst!.Owner.LocalScale.X);
+        w.Tap(ErrorMessage.Inst!.OkBtn!.Owner, 0.5);
+        AcceptInvitation(w, "Deal - 2", "rummy-lobby-visit2-invitation");
+        w.PlaysATurn();
+        Assert.Equal(TypeOfRummy.DEALS_RUMMY, GlobalClass.Variant);
+        w.Shot("rummy-lobby-visit2-deals-table");
+    }
+
     [WindowFact]
     public void Each_variants_rules_show_inside_the_rules_view_and_the_tabs_switch_between_them()
     {

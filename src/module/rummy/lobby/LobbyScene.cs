@@ -111,13 +111,17 @@ namespace Rummy
         }
 
         /// <summary>
-        /// A table left in the lobby's scene leads back to the lobby, not out of the game: the scene is loaded afresh,
-        /// signs up again and opens the lobby, whose start clears the exit mark. False where the host opened the table.
+        /// Leaving a table that the lobby opened leads back to the lobby, not out of the game: the scene is loaded
+        /// afresh, signs up again and opens the lobby, whose start clears the exit mark set here. False where no
+        /// such table shows: a table the host opened, or the lobby itself (its exit leaves the game).
         /// </summary>
         public static bool BackToLobby()
         {
             if (SceneManager.ActiveSceneName != SceneName || !SceneManager.IsRegistered(SceneName)) return false;
+            var lobby = SceneObject.Find("RummyCanvas")?.FindChild(LobbyName);
+            if (lobby?.GetComponent<LobbyCover>() is not { Closed: true }) return false;
             Log.Info("Rummy: back to the lobby");
+            if (GameManager.Inst.IsAlive()) GameManager.Inst!.IsExitFromPlaying = true;
             SceneManager.LoadScene(SceneName);
             return true;
         }

@@ -162,7 +162,7 @@ namespace Rummy
             {
                 Log.Error("Rummy: leaving the table failed before the exit: " + ex.Message);
             }
-            if (!LobbyScene.BackToLobby()) ErrorMessage.ExitToHost();
+            ErrorMessage.ExitToHost();
         }
 
         public void UserLeaveFromTable(Player _player, string resonForLeave, string tableStatus)
