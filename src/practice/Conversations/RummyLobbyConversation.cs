@@ -36,7 +36,14 @@ public sealed class RummyLobbyConversation : Conversation
 
     public RummyDemoConversation Rummy => _rummy;
 
-    public override IReadOnlyDictionary<string, string> ModuleSettings => _rummy.ModuleSettings;
+    /// <summary>The answer key, and the Facebook and WhatsApp links the lobby shares (the names are the module's settings).</summary>
+    public override IReadOnlyDictionary<string, string> ModuleSettings => new Dictionary<string, string>(_rummy.ModuleSettings)
+    {
+        ["RummyFacebookURL"] = ReferLink + "?via=facebook",
+        ["RummyWhatsappURL"] = ReferLink + "?via=whatsapp",
+    };
+
+    public const string ReferLink = "https://morvane.example/invite/u1";
 
     /// <summary>Envelopes sent in the sign-up answer's message ahead of it: events that reach the client before its lobby.</summary>
     public JsonNode[] BeforeSignUp { get; init; } = Array.Empty<JsonNode>();
@@ -52,7 +59,7 @@ public sealed class RummyLobbyConversation : Conversation
 
     public const string PracticeFullText = "All practice tables are busy right now. Try a cash table.";
 
-    /// <summary>The lobby's sign-up answer: the rummy one with 1500 chips, 25 players online and play with friends open.</summary>
+    /// <summary>The lobby's sign-up answer: the rummy one with 1500 chips, 25 players online, play with friends open and the referral link.</summary>
     public static JsonObject SignUpAnswer(int rejoin)
     {
         var answer = RummyDemoConversation.SignUpAnswer(rejoin);
@@ -61,6 +68,7 @@ public sealed class RummyLobbyConversation : Conversation
         answer["club"] = "Silver";
         answer["unlock"] = new JsonObject { ["tournament"] = 0, ["playwithfriend"] = 1 };
         answer["game_mode"] = "";
+        answer["rfl"] = ReferLink;
         return answer;
     }
 

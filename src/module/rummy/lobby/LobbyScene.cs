@@ -34,6 +34,11 @@ namespace Rummy
             using var hold = Engine.Current.DeferActivation();
             var canvas = SceneObject.Find("RummyCanvas") ?? throw new InvalidOperationException("the rummy scene has no canvas");
             if (Built("Rummy/RummySoundManager", RummySoundManager.Inst) is { } sounds) RummySoundManager.Equip(sounds);
+            if (Built("Rummy/GlobalClass", GlobalClass.Inst) is { } global)
+            {
+                global.FacebookURL = Platform.Services.DeploymentSettings.Get(FacebookLinkSetting);
+                global.WhatsappURL = Platform.Services.DeploymentSettings.Get(WhatsappLinkSetting);
+            }
             BuildLobby(canvas);
             AddRulesToTableMenu(canvas);
         }
@@ -93,6 +98,9 @@ namespace Rummy
         }
 
         public const string OverTableName = "LobbyOverTable";
+
+        /// <summary>The deployment settings of the Facebook and WhatsApp links the refer-and-earn screen shares (the sign-up answer gives the third).</summary>
+        public const string FacebookLinkSetting = "RummyFacebookURL", WhatsappLinkSetting = "RummyWhatsappURL";
 
         /// <summary>
         /// The holder of the lobby's screens that also serve at a table reached from the lobby (the invitations and
