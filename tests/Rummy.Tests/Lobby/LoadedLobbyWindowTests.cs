@@ -64,10 +64,12 @@ public sealed class LoadedLobbyWindowTests
         Assert.Equal("RsValue", chooser.SliderPointValue!.Handle!.GetComponent<Image>()!.Sprite?.Name);
         Assert.Equal("Entry Fees", chooser.TypePointRummyValuetxt!.Content);
 
-        // The handle dragged onto the third marker settles there: its category is the one to join.
+        // The handle dragged onto the third marker (a little past it: the release drops the fraction) settles there,
+        // and its category is the one to join.
         var handle = chooser.SliderPointValue.Handle!;
-        var third = chooser.SliderBackground.GetChild(2);
-        w.Rig.Engine.DragFrom(HeadlessUi.CanvasCenter(handle), HeadlessUi.CanvasCenter(third) - HeadlessUi.CanvasCenter(handle), 8);
+        var (second, third) = (HeadlessUi.CanvasCenter(chooser.SliderBackground.GetChild(1)), HeadlessUi.CanvasCenter(chooser.SliderBackground.GetChild(2)));
+        var onto = third + (third - second) * 0.2f;
+        w.Rig.Engine.DragFrom(HeadlessUi.CanvasCenter(handle), onto - HeadlessUi.CanvasCenter(handle), 8);
         w.Pump.For(0.2);
         Assert.Equal((2f, "1", "pc3"), (chooser.SliderPointValue.Value, chooser.PointValue.Content, chooser._catid));
         // A tap on the track (left of the handle) moves it back a step or more, and the release applies the step.
