@@ -116,14 +116,13 @@ public sealed class RummyLobbyConversation : Conversation
         : new JsonObject { ["sName"] = "Bala", ["gt"] = "Deal", ["pt"] = "2", ["ms"] = 2, ["bv"] = 10, ["_id"] = "inv" + visit, ["pp"] = "https://cdn.example/b.png" };
 
     /// <summary>
-    /// The table information of a two-seat table of this kind: the rummy conversation's points table with its game
-    /// type, mode and the variant's own numbers (the pool limit, the deals and their round, the raise steps); a
-    /// private table names its creator.
+    /// Makes the rummy conversation's two-seat table information that of a table of this kind: its game type and
+    /// mode, the variant's own numbers (the pool limit, the deals and their round; a raise table's stakes are the
+    /// raise join's own), the seats' deals points; a private table names its creator.
     /// </summary>
-    public static JsonObject TableOf(string gt, string mode, int poolLimit = 101, string? creator = null)
+    public static void Shape(JsonObject table, string gt, string mode, int poolLimit = 101, string? creator = null)
     {
-        var table = RummyDemoConversation.TableInformation(false);
-        table["gt"] = gt;
+        if (gt != "Raise") table["gt"] = gt;
         table["mode"] = mode;
         switch (gt)
         {
@@ -140,16 +139,12 @@ public sealed class RummyLobbyConversation : Conversation
                 // A deals seat carries the deals' points so far.
                 foreach (var seat in table["pi"]!.AsArray().OfType<JsonObject>().Where(p => p.ContainsKey("uid"))) seat["tdps"] = 0;
                 break;
-            case "Raise":
-                (table["bv"], table["next"], table["maxbv"], table["raise"]) = (1, 2, 5, 1);
-                break;
         }
         if (creator is not null)
         {
             table["_ip"] = 1;
             table["tci"] = creator;
         }
-        return table;
     }
 
     /// <summary>A board of five, the player fourth.</summary>
@@ -214,31 +209,32 @@ public sealed class RummyLobbyConversation : Conversation
                 // The automatic pool join: the player still picks the limit and the fee.
                 return true;
             case "FTAJ":
-                await Seat(server, client, TableOf("Points", "practice"), cancel).ConfigureAwait(false);
+                await Seat(server, client, "Points", "practice", cancel).ConfigureAwait(false);
                 return true;
             case "FTAJPM":
                 int limit = data?["pt"] is JsonValue p && p.TryGetValue(out int pt) ? pt : 101;
                 if (limit == 201) await _rummy.Send(server, client, Popup(PracticeFullText)).ConfigureAwait(false);
-                else await Seat(server, client, TableOf("Pool", "practice", limit), cancel).ConfigureAwait(false);
+                else await Seat(server, client, "Pool", "practice", cancel, limit).ConfigureAwait(false);
                 return true;
             case "CPT":
                 // A friends' table that the player creates: points for "Classic", else pool with the chosen limit.
                 bool pool = (string?)(data?["gt"] as JsonValue) == "Pool";
                 int poolLimit = int.TryParse((string?)(data?["pt"] as JsonValue), out int l) ? l : 101;
-                await Seat(server, client, pool ? TableOf("Pool", "cash", poolLimit, "u1") : TableOf("Points", "cash", creator: "u1"), cancel).ConfigureAwait(false);
+                await Seat(server, client, pool ? "Pool" : "Points", "cash", cancel, poolLimit, "u1").ConfigureAwait(false);
                 return true;
             case "ACINV":
                 JsonObject? invited;
                 lock (_gate) _invitations.Remove((string?)(data?["notiId"] as JsonValue) ?? "", out invited);
                 if (invited is not null)
-                    await Seat(server, client, TableOf((string)invited["gt"]!, "cash", creator: "a"), cancel).ConfigureAwait(false);
+                    await Seat(server, client, (string)invited["gt"]!, "cash", cancel, creator: "a").ConfigureAwait(false);
                 return true;
             case "FTAJDMC":
-                await Seat(server, client, TableOf("Deal", "cash"), cancel).ConfigureAwait(false);
+                await Seat(server, client, "Deal", "cash", cancel).ConfigureAwait(false);
                 return true;
             case "FTAJRMC":
-                await Seat(server, client, TableOf("Raise", "cash"), cancel).ConfigureAwait(false);
-                return true;
+                // The rummy conversation's raise table.
+                lock (_gate) _atTable.Add(client);
+                return false;
             case "RJINV":
                 lock (_gate) _invitations.Remove((string?)(data?["notiId"] as JsonValue) ?? "");
                 return true;
@@ -285,12 +281,13 @@ public sealed class RummyLobbyConversation : Conversation
         }
     }
 
-    private async Task Seat(PracticeServer server, string client, JsonObject table, CancellationToken cancel)
+    /// <summary>Seats the client at a table of this kind (<see cref="Shape"/>), where the rummy conversation plays its round.</summary>
+    private async Task Seat(PracticeServer server, string client, string gt, string mode, CancellationToken cancel, int poolLimit = 101, string? creator = null)
     {
         lock (_gate) _atTable.Add(client);
         var robot = RummyDemoConversation.Robot();
-        if ((string?)table["gt"] == "Deal") robot["tdps"] = 0;
-        await _rummy.Seat(server, client, table, cancel, robot).ConfigureAwait(false);
+        if (gt == "Deal") robot["tdps"] = 0;
+        await _rummy.SeatAtTable(server, client, raise: gt == "Raise", cancel, table => Shape(table, gt, mode, poolLimit, creator), robot).ConfigureAwait(false);
     }
 
     /// <summary>The visit's one invitation, a while after its sign-up, unless the player sits at a table by then.</summary>

@@ -186,7 +186,14 @@ public sealed class LoadedLobbyWindowTests
         Assert.Equal(Vector3.One, help.RaiseRummyRulesScrollView!.Owner.LocalScale);
         Assert.Equal(new[] { false, false, false, true, false }, help.RummyTypeRuleBtnList.Select(m => m.LocalScale == Vector3.One));
         Assert.False(Settings.Inst.IsOpen);
-        w.Shot("rummy-lobby-visit1-table-rules");
+        string rules = w.Shot("rummy-lobby-visit1-table-rules");
+        using (var image = new Screenshot(rules))
+        {
+            // The hand's cards, which draw on layers of their own, stay under the rules.
+            var card = PlayerController.Inst!.card_group_list.SelectMany(g => g).First().Owner;
+            var at = LoadedLobbyWindow.Px(image, card, Vector2.Zero);
+            Assert.True(Dark(image.At(at.X, at.Y)), "a hand card over the rules, found " + image.At(at.X, at.Y));
+        }
         w.Tap("CloseHelp", 0.3);
 
         var first = DashBoard.Inst;

@@ -165,6 +165,8 @@ namespace Rummy
             Action(panel, "CloseInvite", "CLOSE", new Vector2(150, -320), new Vector2(260, 72), Card, invite.CloseInviteFriend, 28);
 
             var popup = Sheet_(over, "AcceptOrRejectPopup", Vector2.Zero, new Vector2(820, 520), "TABLE INVITATION");
+            // An invitation stands above the panels, as the table's popups do.
+            RummyLayers.Lift(popup, RummyLayers.Popup);
             var answer = popup.AddComponent<AcceptOrReject>();
             var pic = Image(popup, "InviteFriendProPic", new Vector2(-260, 70), new Vector2(160, 160), Color.White, RummyArt.DefaultAvatar);
             pic.Owner.AddComponent<ProfilePictureLoader>().icon = pic;

@@ -113,8 +113,11 @@ namespace Rummy
             if (canvas.FindChild(OverTableName) is { } held) return held;
             var holder = Stretch(canvas, OverTableName);
             if (canvas.FindChild(ErrorMessage.BackdropName) is { } popups) holder.SetSiblingIndex(popups.SiblingIndex);
+            // The table's cards carry canvases of their own: these screens take the panels' layer, so no card covers them.
+            RummyLayers.Lift(holder, RummyLayers.Panel);
             var toast = Image(holder, "LobbyToast", new Vector2(0, -400), new Vector2(1100, 76), Color.FromBytes(0x10, 0x16, 0x20, 0xe8), RummyArt.PillSprite).Owner;
             toast.AddComponent<LobbyToast>().Note = Caption(toast, "Note", "", Vector2.Zero, new Vector2(1060, 64), 26, RummyArt.Cream);
+            RummyLayers.Lift(toast, RummyLayers.Popup);
             return holder;
         }
 
