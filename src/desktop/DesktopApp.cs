@@ -37,6 +37,7 @@ public sealed class DesktopApp : IDisposable
     private FontSet? _fonts;
     private RaylibRenderer? _renderer;
     private RaylibInputSource? _input;
+    private readonly RaylibClipboard _clipboard = new();
     private RaylibTextMeasurer? _measurer;
     private double _lastFrame;
     private double _lastDrawn = double.NegativeInfinity;
@@ -185,6 +186,7 @@ public sealed class DesktopApp : IDisposable
         UiSystem.TextMeasurer = TextMeasurer;
         Platform.Input.Input.Source = Input;
         _engine.InputSource = Input;
+        Clipboard.Current = _clipboard;
         // Without a device the engine's own silent backend stays: it times voices by their clips' lengths.
         if (Audio is { IsSilent: false } audio) AudioSystem.Backend = audio;
         Device.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), refresh);
@@ -201,6 +203,7 @@ public sealed class DesktopApp : IDisposable
             Screen.Changed -= OnCanvasChanged;
             if (ReferenceEquals(UiSystem.Renderer, _renderer)) UiSystem.Renderer = null;
             if (ReferenceEquals(Platform.Input.Input.Source, _input)) Platform.Input.Input.Source = null;
+            if (ReferenceEquals(Clipboard.Current, _clipboard)) Clipboard.Current = new HeadlessClipboard();
             if (ReferenceEquals(AudioSystem.Backend, Audio)) AudioSystem.Backend = new SilentAudioBackend();
         }
         if (ReferenceEquals(_engine.InputSource, _input)) _engine.InputSource = null;
