@@ -16,7 +16,7 @@ namespace Desktop;
 public sealed class QuickClicks
 {
     /// <summary>Frames an unmatched raw event or library edge waits for its partner.</summary>
-    public const int PatienceFrames = 2;
+    public const int PatienceFrames = 3;
 
     // Raw events (press = true) and edges the library reported, each with the frames it has waited.
     private readonly List<(bool Press, int Age)> _raw = new();

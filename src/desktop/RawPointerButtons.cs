@@ -78,6 +78,15 @@ internal sealed unsafe class RawPointerButtons : IDisposable
         return _events;
     }
 
+    /// <summary>Where the pointer is on the screen now (screen pixels); null when it is on another screen.</summary>
+    public (int X, int Y)? Pointer()
+    {
+        if (_closed) return null;
+        return X11Native.XQueryPointer(_display, X11Native.XDefaultRootWindow(_display), out _, out _, out int x, out int y, out _, out _, out _) != 0
+            ? (x, y)
+            : null;
+    }
+
     public void Dispose()
     {
         if (_closed) return;

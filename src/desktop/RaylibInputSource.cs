@@ -64,12 +64,20 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         if (_raw is null) return (down, wentDown, wentUp);
         var raw = _raw.Drain();
         // Raw events come from the whole screen: only those while the pointer is over the window are its own.
-        if (!Raylib.IsCursorOnScreen())
+        if (raw.Count > 0 && !PointerOverWindow(_raw.Pointer()))
         {
             _quick.Reset();
             return (down, wentDown, wentUp);
         }
         return _quick.Resolve(down, wentDown, wentUp, raw);
+    }
+
+    private static bool PointerOverWindow((int X, int Y)? pointer)
+    {
+        if (pointer is not { } p) return false;
+        var origin = Raylib.GetWindowPosition();
+        int x = p.X - (int)origin.X, y = p.Y - (int)origin.Y;
+        return x >= 0 && y >= 0 && x < Raylib.GetScreenWidth() && y < Raylib.GetScreenHeight();
     }
 
     private static (Key, KeyboardKey, bool)[] BuildKeys()

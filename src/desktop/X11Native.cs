@@ -102,6 +102,10 @@ internal static unsafe partial class X11Native
     [LibraryImport(Xlib)]
     public static partial int XFlush(nint display);
 
+    [LibraryImport(Xlib)]
+    public static partial int XQueryPointer(nint display, nint window, out nint root, out nint child, out int rootX, out int rootY,
+        out int winX, out int winY, out uint mask);
+
     [LibraryImport(Xi)]
     public static partial int XIQueryVersion(nint display, ref int major, ref int minor);
 

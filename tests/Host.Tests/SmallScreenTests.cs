@@ -1,0 +1,131 @@
+using Xunit;
+
+namespace Host.Tests;
+
+/// <summary>
+/// The host on a laptop-sized and a netbook-sized screen of its own: the launcher and each game's window lies
+/// wholly on the screen, centred, as large as fits up to the default size, read from the X server's own window
+/// geometry; and on each first screen quick clicks (press and release back to back, or xdotool's 12 ms click)
+/// each land on the control under them, every one of them.
+/// </summary>
+public sealed class SmallScreenTests
+{
+    private const string Title = "Game module host";
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+
+    /// <summary>
+    /// A first screen's clicks, in canvas reference pixels. Each point of <c>Slow</c> is clicked slowly until the
+    /// click lands, which tells that the screen (or the panel the last click opened) is up; a line the host prints,
+    /// <c>Ready</c>, may tell it instead. Then each point of <c>Quick</c> is clicked quickly once, and each must land.
+    /// The points stay controls whatever a click opens: a tab, a toggle, a menu's own switch.
+    /// </summary>
+    private sealed record Plan((int X, int Y)[] Slow, (int X, int Y)[] Quick, string? Ready = null);
+
+    private static readonly Dictionary<string, Plan> Plans = new()
+    {
+        // The launcher is up with its first frame; its first game's button starts that game.
+        ["launcher"] = new(Array.Empty<(int, int)>(), new[] { (540, 547) }, "startup: first-frame"),
+        ["poker"] = new(new[] { (130, 190) }, Repeat((130, 190), 5)),
+        // The hand history, then its page arrow, which sits where the history button was.
+        ["trikon"] = new(new[] { (100, 1662), (100, 1662) }, Repeat((100, 1662), 5)),
+        ["callbreak"] = new(new[] { (1520, 40) }, Repeat((1520, 40), 5)),
+        ["rummy"] = new(new[] { (1858, 50) }, Repeat((1858, 50), 5)),
+        ["rummy-lobby"] = new(new[] { (670, 92) }, Repeat((670, 92), 5)),
+        // The tutorial takes only the step it points at: sort, once the dealt hand is grouped.
+        ["rummy-tutorial"] = new(Array.Empty<(int, int)>(), new[] { (1830, 1040) }, "\"en\":\"SCD\""),
+        // The menu, then its music switch.
+        ["ludo"] = new(new[] { (60, 1778), (468, 440) }, Repeat((468, 440), 5)),
+        ["ludopower"] = new(new[] { (60, 1778), (468, 440) }, Repeat((468, 440), 5)),
+        ["snl"] = new(new[] { (70, 80), (480, 628) }, Repeat((480, 628), 5)),
+    };
+
+    private static (int, int)[] Repeat((int, int) point, int times) => Enumerable.Repeat(point, times).ToArray();
+
+    public static TheoryData<int, int, string> Screens()
+    {
+        var data = new TheoryData<int, int, string>();
+        foreach (var (w, h) in new[] { (1366, 768), (1024, 600) })
+            foreach (string game in Plans.Keys)
+                data.Add(w, h, game);
+        return data;
+    }
+
+    [SmallScreenTheory]
+    [MemberData(nameof(Screens))]
+    public async Task The_window_fits_the_small_screen_and_every_quick_click_lands(int width, int height, string game)
+    {
+        using var screen = VirtualScreen.Start(width, height);
+        var plan = Plans[game];
+        var args = game == "launcher" ? new[] { "--trace-pointer", "--trace-startup" } : new[] { "--demo", game, "--trace-pointer" };
+        using var host = new LiveHost(screen.Display, args);
+
+        int seen = -1;
+        if (plan.Ready is { } ready)
+        {
+            seen = await host.WaitFor(l => l.Contains(ready, StringComparison.Ordinal), 0, Patience);
+            Assert.True(seen >= 0, game + " never printed " + ready + ":\n" + host);
+        }
+        foreach (var point in plan.Slow)
+        {
+            // Slow clicks until one lands: the screen is up (and the window has turned for it).
+            int landed = -1;
+            for (var until = DateTime.UtcNow + Patience; landed < 0 && DateTime.UtcNow < until;)
+            {
+                if (screen.Window(Title) is { } w) screen.Click(At(w, point).X, At(w, point).Y, ClickKind.Slow);
+                landed = await host.WaitFor(l => l.StartsWith("pointer: click ", StringComparison.Ordinal), seen + 1, TimeSpan.FromSeconds(2));
+            }
+            Assert.True(landed >= 0, $"{game}'s control at {point} never took a slow click:\n{host}");
+            seen = landed;
+        }
+
+        var geometry = screen.Window(Title) ?? throw new Xunit.Sdk.XunitException("no window on the server");
+        AssertFits(screen, geometry, game);
+
+        int from = seen + 1;
+        for (int i = 0; i < plan.Quick.Length; i++)
+        {
+            var (x, y) = At(geometry, plan.Quick[i]);
+            screen.Click(x, y, i % 2 == 0 ? ClickKind.BackToBack : ClickKind.Click);
+            int press = await host.WaitFor(l => l.StartsWith("pointer: press ", StringComparison.Ordinal), from, Patience);
+            Assert.True(press >= 0, $"quick click {i + 1} of {plan.Quick.Length} on {game} was lost:\n{host}");
+            string target = host.Lines[press]["pointer: press ".Length..];
+            int click = await host.WaitFor(l => l.StartsWith("pointer: ", StringComparison.Ordinal), press + 1, Patience);
+            Assert.True(click >= 0 && host.Lines[click] == "pointer: click " + target,
+                $"quick click {i + 1} on {game} pressed {target} but did not click it:\n{host}");
+            from = click + 1;
+        }
+    }
+
+    /// <summary>On the screen, centred, the default size or less, the canvas's aspect.</summary>
+    private static void AssertFits(VirtualScreen screen, WindowGeometry w, string game)
+    {
+        string what = game + "'s window " + w + " on " + screen.Width + "x" + screen.Height;
+        Assert.True(w.X >= 0 && w.Y >= 0 && w.X + w.Width <= screen.Width && w.Y + w.Height <= screen.Height, what + " runs off the screen");
+        Assert.InRange(w.X - (screen.Width - w.X - w.Width), -1, 1);
+        Assert.InRange(w.Y - (screen.Height - w.Y - w.Height), -1, 1);
+        int longSide = Math.Max(w.Width, w.Height), shortSide = Math.Min(w.Width, w.Height);
+        Assert.True(longSide <= 960 && shortSide <= 540, what + " is larger than the default");
+        Assert.InRange(longSide * 9.0 / 16 - shortSide, -1.5, 1.5);
+        // As large as the screen lets it be: one side meets the screen, or it has the default size.
+        Assert.True(longSide == 960 || w.Height == screen.Height || w.Width == screen.Width, what + " is smaller than it needs to be");
+    }
+
+    /// <summary>A canvas point on the screen, through the window's letterbox.</summary>
+    private static (int X, int Y) At(WindowGeometry w, (int X, int Y) canvas)
+    {
+        bool landscape = w.Width > w.Height;
+        double cw = landscape ? 1920 : 1080, ch = landscape ? 1080 : 1920;
+        double scale = Math.Min(w.Width / cw, w.Height / ch);
+        double ox = (w.Width - cw * scale) / 2, oy = (w.Height - ch * scale) / 2;
+        return ((int)Math.Round(w.X + ox + canvas.X * scale), (int)Math.Round(w.Y + oy + canvas.Y * scale));
+    }
+}
+
+/// <summary>A window test on a screen of its own: skipped, saying why, where Xvfb or the X tools are missing.</summary>
+public sealed class SmallScreenTheoryAttribute : TheoryAttribute
+{
+    public SmallScreenTheoryAttribute()
+    {
+        if (VirtualScreen.Missing() is { } missing) Skip = missing;
+    }
+}
