@@ -31,8 +31,9 @@ public sealed class SmallScreenTests
         ["callbreak"] = new(new[] { (1520, 40) }, Repeat((1520, 40), 5)),
         ["rummy"] = new(new[] { (1858, 50) }, Repeat((1858, 50), 5)),
         ["rummy-lobby"] = new(new[] { (670, 92) }, Repeat((670, 92), 5)),
-        // The tutorial takes only the step it points at: sort, once the dealt hand is grouped.
-        ["rummy-tutorial"] = new(Array.Empty<(int, int)>(), new[] { (1830, 1040) }, "\"en\":\"SCD\""),
+        // The tutorial takes only the step it points at, and shows its first (sort) a while after the dealt hand is
+        // grouped, with nothing to tell when: its window is measured, its clicks are the rummy table's.
+        ["rummy-tutorial"] = new(Array.Empty<(int, int)>(), Array.Empty<(int, int)>(), "\"en\":\"SCD\""),
         // The menu, then its music switch.
         ["ludo"] = new(new[] { (60, 1778), (468, 440) }, Repeat((468, 440), 5)),
         ["ludopower"] = new(new[] { (60, 1778), (468, 440) }, Repeat((468, 440), 5)),
@@ -65,17 +66,17 @@ public sealed class SmallScreenTests
             seen = await host.WaitFor(l => l.Contains(ready, StringComparison.Ordinal), 0, Patience);
             Assert.True(seen >= 0, game + " never printed " + ready + ":\n" + host);
         }
-        foreach (var point in plan.Slow)
+        // Slow clicks on each point until one lands: the screen (or the panel the last one opened) is up. A panel
+        // still sliding in may miss the click or let it fall through to its dimmer and close: after a few misses the
+        // points are clicked again from the first.
+        var give = DateTime.UtcNow + Patience;
+        for (int i = 0, misses = 0; i < plan.Slow.Length;)
         {
-            // Slow clicks until one lands: the screen is up (and the window has turned for it).
-            int landed = -1;
-            for (var until = DateTime.UtcNow + Patience; landed < 0 && DateTime.UtcNow < until;)
-            {
-                if (screen.Window(Title) is { } w) screen.Click(At(w, point).X, At(w, point).Y, ClickKind.Slow);
-                landed = await host.WaitFor(l => l.StartsWith("pointer: click ", StringComparison.Ordinal), seen + 1, TimeSpan.FromSeconds(2));
-            }
-            Assert.True(landed >= 0, $"{game}'s control at {point} never took a slow click:\n{host}");
-            seen = landed;
+            Assert.True(DateTime.UtcNow < give, $"{game}'s control at {plan.Slow[i]} never took a slow click:\n{host}");
+            if (screen.Window(Title) is { } w) screen.Click(At(w, plan.Slow[i]).X, At(w, plan.Slow[i]).Y, ClickKind.Slow);
+            int landed = await host.WaitFor(l => l.StartsWith("pointer: click ", StringComparison.Ordinal), seen + 1, TimeSpan.FromSeconds(5));
+            if (landed >= 0) { seen = landed; i++; misses = 0; }
+            else if (++misses >= 3 && i > 0) { i = 0; misses = 0; }
         }
 
         var geometry = screen.Window(Title) ?? throw new Xunit.Sdk.XunitException("no window on the server");
