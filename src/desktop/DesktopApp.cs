@@ -271,8 +271,11 @@ public sealed class DesktopApp : IDisposable
     private void TrackPlacement(double now)
     {
         if (_settleFrames == 0) return;
-        _placement.Settled(ActualRect());
+        var actual = ActualRect();
+        _placement.Settled(actual);
         if (_settleFrames > 1 || now >= _settleUntil) _settleFrames--;
+        // From here on a change of place or size is the user's.
+        if (_settleFrames == 0) Log.Info("Window settled: " + actual);
     }
 
     private static WindowRect ActualRect()

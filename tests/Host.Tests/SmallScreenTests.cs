@@ -97,6 +97,53 @@ public sealed class SmallScreenTests
         }
     }
 
+    [SmallScreenTheory]
+    [InlineData(1366, 768)]
+    public async Task A_window_the_user_moved_and_sized_keeps_that_when_it_turns_back_and_the_other_orientation_is_fitted(int width, int height)
+    {
+        using var screen = VirtualScreen.Start(width, height);
+        using var host = new LiveHost(screen.Display, "--trace-pointer", "--trace-startup");
+        Assert.True(await host.WaitFor(l => l == "startup: first-frame", 0, Patience) >= 0, "the launcher never drew:\n" + host);
+
+        // Once the window has settled where it was put, the user drags it to the top left and makes it smaller.
+        Assert.True(await host.WaitFor(l => l.StartsWith("Window settled", StringComparison.Ordinal), 0, Patience) >= 0, "the window never settled:\n" + host);
+        var mine = new WindowGeometry(40, 50, 360, 640);
+        screen.Place(Title, mine.X, mine.Y, mine.Width, mine.Height);
+        Assert.True(await Until(() => screen.Window(Title) == mine), "the window never took the user's place: " + screen.Window(Title));
+
+        // Call Break turns it to landscape, fitted and centred as if untouched.
+        int seen = await SlowClick(screen, host, (540, 822), "Launcher/callbreak", -1);
+        Assert.True(await Until(() => screen.Window(Title) is { Width: > 600 }), "the window never turned to landscape");
+        AssertFits(screen, screen.Window(Title)!.Value, "callbreak");
+
+        // Leaving the table brings the launcher back in the user's place and size.
+        seen = await SlowClick(screen, host, (1830, 40), "TableCanvas/Header/ExitButton", seen);
+        await SlowClick(screen, host, (1090, 630), "TableCanvas/LeaveTablePopup/Panel/Leave", seen);
+        Assert.True(await host.WaitFor(l => l.StartsWith("Window turned to portrait", StringComparison.Ordinal), 0, Patience) >= 0, "the launcher never came back:\n" + host);
+        Assert.True(await Until(() => screen.Window(Title) == mine), "the launcher came back at " + screen.Window(Title) + ", not the user's " + mine);
+    }
+
+    /// <summary>Slow clicks on a canvas point until the click lands on <paramref name="target"/>; the index of its line.</summary>
+    private static async Task<int> SlowClick(VirtualScreen screen, LiveHost host, (int X, int Y) point, string target, int after)
+    {
+        var give = DateTime.UtcNow + Patience;
+        while (DateTime.UtcNow < give)
+        {
+            if (screen.Window(Title) is { } w) screen.Click(At(w, point).X, At(w, point).Y, ClickKind.Slow);
+            int landed = await host.WaitFor(l => l == "pointer: click " + target, after + 1, TimeSpan.FromSeconds(5));
+            if (landed >= 0) return landed;
+        }
+        throw new Xunit.Sdk.XunitException(target + " never took a click:\n" + host);
+    }
+
+    /// <summary>Polls the X server until <paramref name="holds"/>; false after the test's patience.</summary>
+    private static async Task<bool> Until(Func<bool> holds)
+    {
+        for (var give = DateTime.UtcNow + Patience; DateTime.UtcNow < give; await Task.Delay(200))
+            if (holds()) return true;
+        return false;
+    }
+
     /// <summary>On the screen, centred, the default size or less, the canvas's aspect.</summary>
     private static void AssertFits(VirtualScreen screen, WindowGeometry w, string game)
     {

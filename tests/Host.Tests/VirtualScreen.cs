@@ -79,6 +79,15 @@ internal sealed partial class VirtualScreen : IDisposable
         Run("xdotool", args.ToArray());
     }
 
+    /// <summary>Moves and sizes the window with this title as a user dragging its frame would.</summary>
+    public void Place(string title, int x, int y, int width, int height)
+    {
+        string id = Run("xdotool", "search", "--name", title).Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()
+            ?? throw new InvalidOperationException("no window named " + title);
+        Run("xdotool", "windowsize", id, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture),
+            "windowmove", id, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+    }
+
     private string Run(string tool, params string[] args)
     {
         var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
