@@ -8,7 +8,8 @@ using Raylib_cs;
 namespace Desktop;
 
 /// <summary>
-/// The native window and its frame loop: opens a resizable Raylib window sized for the orientation, steps the
+/// The native window and its frame loop: opens a resizable Raylib window sized for the orientation (fitted into
+/// the monitor's work area and centred, see <see cref="WindowPlacement"/>), steps the
 /// engine once a frame with the real time that passed, presents at the monitor's refresh (vsync, with a sleep
 /// when the driver does not wait), and turns minimising into the engine's pause and focus notices. Opening it
 /// plugs the backend into the engine layer: the UI's renderer and text metrics, the input source, the audio

@@ -78,13 +78,26 @@ internal sealed unsafe class RawPointerButtons : IDisposable
         return _events;
     }
 
-    /// <summary>Where the pointer is on the screen now (screen pixels); null when it is on another screen.</summary>
-    public (int X, int Y)? Pointer()
+    /// <summary>
+    /// The window the pointer is over now, the innermost one (screen pixels: its place and size); null when the
+    /// pointer is on another screen. Whatever lies on top (another program's window, a frame) is what it finds.
+    /// </summary>
+    public WindowRect? WindowUnderPointer()
     {
         if (_closed) return null;
-        return X11Native.XQueryPointer(_display, X11Native.XDefaultRootWindow(_display), out _, out _, out int x, out int y, out _, out _, out _) != 0
-            ? (x, y)
-            : null;
+        nint root = X11Native.XDefaultRootWindow(_display), window = root;
+        // Each step goes one level down the window tree, to the child that holds the pointer.
+        for (int depth = 0; depth < 16; depth++)
+        {
+            if (X11Native.XQueryPointer(_display, window, out _, out nint child, out _, out _, out _, out _, out _) == 0) return null;
+            if (child == 0) break;
+            window = child;
+        }
+        if (window == root
+            || X11Native.XGetGeometry(_display, window, out _, out _, out _, out uint w, out uint h, out _, out _) == 0
+            || X11Native.XTranslateCoordinates(_display, window, root, 0, 0, out int x, out int y, out _) == 0)
+            return null;
+        return new WindowRect(x, y, (int)w, (int)h);
     }
 
     public void Dispose()

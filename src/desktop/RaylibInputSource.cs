@@ -63,8 +63,9 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         bool wentUp = Raylib.IsMouseButtonReleased(MouseButton.Left);
         if (_raw is null) return (down, wentDown, wentUp);
         var raw = _raw.Drain();
-        // Raw events come from the whole screen: only those while the pointer is over the window are its own.
-        if (raw.Count > 0 && !PointerOverWindow(_raw.Pointer()))
+        // Raw events come from the whole screen: only those while the pointer is over the window itself (not over
+        // another window on top of it) are its own.
+        if (raw.Count > 0 && !PointerOverWindow(_raw.WindowUnderPointer()))
         {
             _quick.Reset();
             return (down, wentDown, wentUp);
@@ -72,12 +73,12 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         return _quick.Resolve(down, wentDown, wentUp, raw);
     }
 
-    private static bool PointerOverWindow((int X, int Y)? pointer)
+    /// <summary>The window under the pointer is this one: its place and size are the window's own.</summary>
+    private static bool PointerOverWindow(WindowRect? under)
     {
-        if (pointer is not { } p) return false;
+        if (under is not { } w) return false;
         var origin = Raylib.GetWindowPosition();
-        int x = p.X - (int)origin.X, y = p.Y - (int)origin.Y;
-        return x >= 0 && y >= 0 && x < Raylib.GetScreenWidth() && y < Raylib.GetScreenHeight();
+        return w == new WindowRect((int)origin.X, (int)origin.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     private static (Key, KeyboardKey, bool)[] BuildKeys()

@@ -103,6 +103,13 @@ internal static unsafe partial class X11Native
     public static partial int XFlush(nint display);
 
     [LibraryImport(Xlib)]
+    public static partial int XGetGeometry(nint display, nint drawable, out nint root, out int x, out int y, out uint width, out uint height,
+        out uint border, out uint depth);
+
+    [LibraryImport(Xlib)]
+    public static partial int XTranslateCoordinates(nint display, nint from, nint to, int x, int y, out int toX, out int toY, out nint child);
+
+    [LibraryImport(Xlib)]
     public static partial int XQueryPointer(nint display, nint window, out nint root, out nint child, out int rootX, out int rootY,
         out int winX, out int winY, out uint mask);
 
