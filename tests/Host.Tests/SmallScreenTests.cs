@@ -37,7 +37,9 @@ public sealed class SmallScreenTests
         // The menu, then its music switch.
         ["ludo"] = new(new[] { (60, 1778), (468, 440) }, Repeat((468, 440), 5)),
         ["ludopower"] = new(new[] { (60, 1778), (468, 440) }, Repeat((468, 440), 5)),
-        ["snl"] = new(new[] { (70, 80), (480, 628) }, Repeat((480, 628), 5)),
+        // Snakes and ladders: an idle player soon loses the game and its board covers the table, so one quick click
+        // opens the settings once the table is locked for play.
+        ["snl"] = new(Array.Empty<(int, int)>(), new[] { (70, 80) }, "<<< TABLE_LOCK"),
     };
 
     private static (int, int)[] Repeat((int, int) point, int times) => Enumerable.Repeat(point, times).ToArray();
@@ -67,16 +69,19 @@ public sealed class SmallScreenTests
             Assert.True(seen >= 0, game + " never printed " + ready + ":\n" + host);
         }
         // Slow clicks on each point until one lands: the screen (or the panel the last one opened) is up. A panel
-        // still sliding in may miss the click or let it fall through to its dimmer and close: after a few misses the
-        // points are clicked again from the first.
+        // still sliding in may move its control away between press and release (a press, no click: the panel is
+        // there, try again), or miss the click altogether: after a few clean misses the points are clicked again
+        // from the first.
         var give = DateTime.UtcNow + Patience;
         for (int i = 0, misses = 0; i < plan.Slow.Length;)
         {
             Assert.True(DateTime.UtcNow < give, $"{game}'s control at {plan.Slow[i]} never took a slow click:\n{host}");
             if (screen.Window(Title) is { } w) screen.Click(At(w, plan.Slow[i]).X, At(w, plan.Slow[i]).Y, ClickKind.Slow);
-            int landed = await host.WaitFor(l => l.StartsWith("pointer: click ", StringComparison.Ordinal), seen + 1, TimeSpan.FromSeconds(5));
-            if (landed >= 0) { seen = landed; i++; misses = 0; }
-            else if (++misses >= 3 && i > 0) { i = 0; misses = 0; }
+            int press = await host.WaitFor(l => l.StartsWith("pointer: ", StringComparison.Ordinal), seen + 1, TimeSpan.FromSeconds(5));
+            int landed = press < 0 ? -1 : await host.WaitFor(l => l.StartsWith("pointer: click ", StringComparison.Ordinal), press, TimeSpan.FromSeconds(2));
+            if (landed >= 0) { seen = landed; i++; misses = 0; continue; }
+            if (press >= 0) { seen = press; continue; }
+            if (++misses >= 3 && i > 0) { i = 0; misses = 0; }
         }
 
         var geometry = screen.Window(Title) ?? throw new Xunit.Sdk.XunitException("no window on the server");
