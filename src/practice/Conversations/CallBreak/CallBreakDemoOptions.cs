@@ -24,7 +24,7 @@ public sealed record CallBreakDemoOptions
     public int SeatChangeAfterRound { get; init; } = 1;
 
     /// <summary>How long the left seat stands empty, seconds.</summary>
-    public float EmptySeatSeconds { get; init; } = 4;
+    public float EmptySeatSeconds { get; init; } = 6;
 
     /// <summary>The round that deals the player the highest spades while the robots give way (a bid of 8 can be made); 0 for none.</summary>
     public int StrongHandRound { get; init; } = 2;
