@@ -37,6 +37,7 @@ internal static class HostProgram
         // A frame spends a bounded slice of the machine's time on what the sockets delivered, whatever arrives.
         var machine = System.Diagnostics.Stopwatch.StartNew();
         engine.MainQueue.LiveClock = () => machine.Elapsed.TotalSeconds;
+        if (options.TracePointer) TracePointer(stdout);
         SocketIoManager.Register();
         // The repository's content folder plays the app's streaming assets (test-mode bundles are found there).
         try { Device.ConfigureFolders(streamingAssets: ContentFolder.Find()); }
@@ -67,6 +68,16 @@ internal static class HostProgram
         {
             window?.Dispose();
         }
+    }
+
+    /// <summary>One line for each press on a control and each click sent, flushed at once for a reader that waits on it.</summary>
+    private static void TracePointer(TextWriter stdout)
+    {
+        Platform.Input.InputSystem.Trace = (kind, target) =>
+        {
+            stdout.WriteLine("pointer: " + (kind == Platform.Input.InputSystem.PointerTrace.Click ? "click " : "press ") + target.Path);
+            stdout.Flush();
+        };
     }
 
     /// <summary>
