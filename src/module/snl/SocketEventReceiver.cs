@@ -44,10 +44,10 @@ namespace SNL
         public void ReceiveData(JsonNode? received, string? text = null, double? arrivedAt = null)
         {
             ArrivedAt = arrivedAt ?? Time.Real;
-            // Logged once, as received: a copy of the message for the log is not made per event.
-            bool heartBeat = received is JsonObject m && m["en"] is JsonValue ev && ev.GetValueKind() == JsonValueKind.String && ev.GetValue<string>() == "HEART_BEAT";
-            if (!heartBeat)
-                Log.Info("SocketEventReceiver <<< " + (text ?? SocketHandler.Without(received, "acessToken", "authToken", "header")));
+            // Logged once, with its name and as received: a copy of the message for the log is not made per event.
+            string? en = received is JsonObject m && m["en"] is JsonValue ev && ev.GetValueKind() == JsonValueKind.String ? ev.GetValue<string>() : null;
+            if (en != "HEART_BEAT")
+                Log.Info("SocketEventReceiver <<< " + (en is null ? "" : en + " ") + (text ?? SocketHandler.Without(received, "acessToken", "authToken", "header")));
             if (received is not JsonObject message || message["en"] is not JsonValue enValue || !enValue.TryGetValue(out string? rawName))
             {
                 Log.Warning("SocketEventReceiver: a message without an event name is dropped.");
