@@ -193,7 +193,7 @@ public sealed class TrikonDemoConversation : AnsweringConversation
     {
         var seats = (JsonArray)TableFor(tableId)["seats"]!;
         if (seats.OfType<JsonObject>().Any(s => (string?)s["_id"] == UserSeatId)) return;
-        seats.Add(new JsonObject
+        seats.Add((JsonNode)new JsonObject
         {
             ["_id"] = UserSeatId, ["userId"] = 1001, ["seatIndex"] = 0, ["playerChipsAtJoinTable"] = chips, ["lastCallAmount"] = 0,
             ["lastAmountAdd"] = 0, ["userName"] = name, ["profileURL"] = "avatar5", ["playerState"] = "WATCHING", ["userCards"] = new JsonArray(),
@@ -397,7 +397,7 @@ public sealed class TrikonDemoConversation : AnsweringConversation
             foreach (var id in tableIds)
             {
                 var table = TableFor(id);
-                items.Add(new JsonObject
+                items.Add((JsonNode)new JsonObject
                 {
                     ["tableId"] = id,
                     ["playingData"] = new JsonObject

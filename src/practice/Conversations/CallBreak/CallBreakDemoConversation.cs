@@ -290,7 +290,7 @@ public sealed class CallBreakDemoConversation : Conversation
             {
                 float points = CallBreakRules.Score(_bids[i], _tricks[i]);
                 _totals[i] = (float)Math.Round(_totals[i] + points, 1);
-                scores.Add(new JsonObject
+                scores.Add((JsonNode)new JsonObject
                 {
                     ["userName"] = _names[i], ["userObjectId"] = _ids[i], ["seatIndex"] = i, ["isLeft"] = false, ["profileURL"] = _avatars[i],
                     ["totalPoint"] = _totals[i], ["roundPoint"] = (float)Math.Round(points, 1), ["message"] = "",
@@ -299,7 +299,7 @@ public sealed class CallBreakDemoConversation : Conversation
             bool final = _round == _o.Rounds;
             int best = Array.IndexOf(_totals, _totals.Max());
             foreach (var s in scores.OfType<JsonObject>()) s["message"] = final ? (best == 0 ? "You won the game!" : _names[best] + " won the game.") : "";
-            _history.Add(new JsonObject
+            _history.Add((JsonNode)new JsonObject
             {
                 ["title"] = "Round " + _round.ToString(CultureInfo.InvariantCulture),
                 ["timer"] = _o.BoardSeconds,
@@ -384,9 +384,9 @@ public sealed class CallBreakDemoConversation : Conversation
         {
             var seats = new JsonArray();
             for (int i = 0; i < _o.Seats; i++)
-                seats.Add(i == 0 || all
+                seats.Add((JsonNode)(i == 0 || all
                     ? new JsonObject { ["_id"] = _ids[i], ["seatIndex"] = i, ["userName"] = _names[i], ["profileURL"] = _avatars[i] }
-                    : new JsonObject { ["seatIndex"] = i });
+                    : new JsonObject { ["seatIndex"] = i }));
             return seats;
         }
 
@@ -406,7 +406,7 @@ public sealed class CallBreakDemoConversation : Conversation
                 var players = new JsonArray();
                 for (int i = 0; i < _o.Seats; i++)
                 {
-                    players.Add(new JsonObject
+                    players.Add((JsonNode)new JsonObject
                     {
                         ["userName"] = _names[i], ["_id"] = _ids[i], ["userObjectId"] = _ids[i], ["userId"] = _ids[i], ["seatIndex"] = i,
                         ["hands"] = _tricks[i], ["profileURL"] = _avatars[i], ["maxSeat"] = _o.Seats,
