@@ -47,16 +47,7 @@ public sealed class DirtyRegion
         float x1 = MathF.Min(MathF.Ceiling(rect.X + rect.Width + margin), _area.X + _area.Width);
         float y1 = MathF.Min(MathF.Ceiling(rect.Y + rect.Height + margin), _area.Y + _area.Height);
         if (!(x1 > x0 && y1 > y0)) return;
-        var added = new PixelRect(x0, y0, x1 - x0, y1 - y0);
-        // Whatever it meets is taken in, and what the union then meets too.
-        for (int i = 0; i < _rects.Count; i++)
-        {
-            if (!Touch(_rects[i], added)) continue;
-            added = Union(_rects[i], added);
-            _rects.RemoveAt(i);
-            i = -1;
-        }
-        _rects.Add(added);
+        Absorb(new PixelRect(x0, y0, x1 - x0, y1 - y0));
         while (_rects.Count > MaxRects) MergeCheapestPair();
         float covered = 0;
         foreach (var r in _rects) covered += r.Width * r.Height;
@@ -77,15 +68,20 @@ public sealed class DirtyRegion
         var merged = Union(_rects[bestA], _rects[bestB]);
         _rects.RemoveAt(bestB);
         _rects.RemoveAt(bestA);
-        // The union may now meet others: add it back through the same rule.
+        Absorb(merged);
+    }
+
+    /// <summary>Adds a rectangle, taking in whatever it meets, and what the union then meets too.</summary>
+    private void Absorb(PixelRect added)
+    {
         for (int i = 0; i < _rects.Count; i++)
         {
-            if (!Touch(_rects[i], merged)) continue;
-            merged = Union(_rects[i], merged);
+            if (!Touch(_rects[i], added)) continue;
+            added = Union(_rects[i], added);
             _rects.RemoveAt(i);
             i = -1;
         }
-        _rects.Add(merged);
+        _rects.Add(added);
     }
 
     private static float Area(PixelRect r) => r.Width * r.Height;
