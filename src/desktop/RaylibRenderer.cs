@@ -68,6 +68,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public Vector2 CanvasSize => _canvas;
 
+    /// <summary>How many commands the list last handed in holds (what the window shows, once drawn).</summary>
+    public int CommandCount => _last.Commands.Count;
+
     /// <summary>Starts a frame: takes the window size (a resize forces a redraw).</summary>
     public void BeginFrame()
     {

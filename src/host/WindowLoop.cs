@@ -32,7 +32,7 @@ internal sealed class WindowLoop : IFrameLoop, IDisposable
     {
         while (_app.RunFrame())
         {
-            _trace?.FrameDrawn();
+            _trace?.FrameDrawn(_app.Renderer.CommandCount);
             if (!stop()) continue;
             if (_screenshot is not null)
             {
