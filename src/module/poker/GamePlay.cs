@@ -307,6 +307,11 @@ namespace Poker
         public void OnRaiseSelection()
         {
             GameManager.instance?.PlayRaiseClickSound();
+            ShowSliderAmount();
+        }
+
+        private void ShowSliderAmount()
+        {
             if (RaiseSlider is not { } slider) return;
             if (slider.Value >= slider.MaxValue)
             {
@@ -319,23 +324,29 @@ namespace Poker
             RaiseAmount = whole;
         }
 
-        public void OnSelectInputfield(bool selected) => IsSelect = selected;
+        /// <summary>
+        /// The field takes the focus empty and as a number field (also from "All in"), so a tap and the digits are all
+        /// it takes; when it lets the focus go it shows the slider's amount, which a typed amount out of range never moved.
+        /// </summary>
+        public void OnSelectInputfield(bool selected)
+        {
+            IsSelect = selected;
+            if (selected) SetField("", InputContentType.IntegerNumber, 5);
+            else ShowSliderAmount();
+        }
 
-        /// <summary>A typed amount between the smallest raise and the chips moves the slider; anything else is put back.</summary>
+        /// <summary>
+        /// A typed amount between the smallest raise and the chips moves the slider. The digits typed so far stay in
+        /// the field while it has the focus: putting the slider's amount back at each key would stop "150" at "1".
+        /// </summary>
         public void OnValueChnaged()
         {
             if (!IsSelect || RaiseSlider is not { } slider) return;
-            float r = Half(slider.Value);
             if (!TryField(out float t)) return;
             if (RaiseInititalAmount < t && t < InititalChips)
             {
                 slider.SetValueWithoutNotify(t);
                 RaiseAmount = Half(slider.Value);
-            }
-            else
-            {
-                RaiseAmountText?.SetTextWithoutNotify(r.ToString(CultureInfo.InvariantCulture));
-                RaiseAmount = r;
             }
         }
 

@@ -33,7 +33,6 @@ namespace Poker
             tabObject.Name = tableId;
             joinTableCards.Add(tab);
             tab.index = joinTableCards.Count - 1;
-            TextSlot.Set(tab.label, "TABLE " + (tab.index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
             tabObject.SetActive(true);
             // The tab's ring follows its table's turn rings (the table is open by now).
             if (tab.playerTurnRing is { } ring && TableManager.instance?.GetTable(tableId)?.GetComponent<KVQ_PlayerTurnManagement>() is { } rings)
@@ -59,11 +58,7 @@ namespace Poker
 
         public void UpdateJoinTableIndex()
         {
-            for (int i = 0; i < joinTableCards.Count; i++)
-            {
-                joinTableCards[i].index = i;
-                TextSlot.Set(joinTableCards[i].label, "TABLE " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-            }
+            for (int i = 0; i < joinTableCards.Count; i++) joinTableCards[i].index = i;
         }
 
         public void DestroryAllJoinTablecards()

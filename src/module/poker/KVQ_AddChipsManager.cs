@@ -117,16 +117,30 @@ namespace Poker
             if (Launch is { } launch) launch.joinTable_amount = amount;
         }
 
-        public void OnSelectInputfield(bool IsTrue) => IsSelect = IsTrue;
+        /// <summary>
+        /// The field takes the focus empty, so a tap and the digits of the amount are all it takes; when it lets the
+        /// focus go it shows the slider's amount again, which a typed amount at or beyond a bound never moved.
+        /// </summary>
+        public void OnSelectInputfield(bool IsTrue)
+        {
+            IsSelect = IsTrue;
+            if (IsTrue) CoinText?.SetTextWithoutNotify("");
+            else ShowAmount();
+        }
 
-        /// <summary>A typed amount strictly inside the bounds moves the slider; the field then shows the slider's amount.</summary>
+        /// <summary>
+        /// A typed amount strictly inside the bounds moves the slider. The digits typed so far stay in the field
+        /// while it has the focus: rewriting them at each key would leave no way to type "750" past "7".
+        /// </summary>
         public void OnValueChnaged()
         {
             if (!IsSelect || chipsSlider is not { } slider) return;
             if (float.TryParse(CoinText?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out float typed)
                 && slider.MinValue < typed && typed < slider.MaxValue)
+            {
                 slider.SetValueWithoutNotify(typed);
-            ShowAmount();
+                if (Launch is { } launch) launch.joinTable_amount = (int)Math.Floor(slider.Value);
+            }
         }
 
         /// <summary>The confirm control: the buy-in's seat choice or the top-up, once per opening.</summary>

@@ -108,7 +108,7 @@ namespace Poker
                     TextSlot.Set(chipsImgText.FindChild("Amount"), PokerMoney.RoundedText(pot));
                 }
                 var tab = Owner.GetComponent<KVQ_SelectTableManager>()?.joinTableCards;
-                if (tab.IsAlive()) tab!.SetAmount("");
+                if (tab.IsAlive()) tab!.SetAmount(false, "");
             }
             catch (Exception ex) when (ex is FormatException or InvalidOperationException)
             {

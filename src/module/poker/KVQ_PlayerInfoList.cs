@@ -231,6 +231,7 @@ namespace Poker
                         if (id == UserSeatId && gamePlay is not null)
                         {
                             gamePlay.InititalChips = Round(seat.playerChipsAtJoinTable);
+                            Layout?.joinTableCards?.SetAmount(true, Money(seat.lastAmountAdd));
                             gamePlay.CloseAiDeskPopup();
                             if (action == "ALLIN") IsfoldOrAllIn = true;
                         }
@@ -319,7 +320,7 @@ namespace Poker
             if (tab.IsAlive())
             {
                 tab!.OpenCloseCards(false);
-                TextSlot.Set(tab.amountText, "");
+                tab.SetAmount(false, "");
                 tab.playerTurnRing?.ResetPlayerTurnTimer();
             }
             if (tableState != TableState.PLAYING) Layout?.SetPlayerChipsAmount("0");
@@ -391,7 +392,7 @@ namespace Poker
                 if (!c.IsAlive()) continue;
                 if (userCards.Count > i && c.GetComponent<Image>() is { } face && GameManager.instance is { } gm) gm.CardShowFunction(userCards[i], face, false);
                 c.LocalScale = new Vector3(2, 2, 1);
-                c.LocalPosition = new Vector3(i == 0 ? 0 : 50, 15, 0);
+                c.LocalPosition = new Vector3(widget.ShowdownCardPlace(i), 0);
                 c.LocalEulerAngles = Vector3.Zero;
                 c.SetActive(true);
             }

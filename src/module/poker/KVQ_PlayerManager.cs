@@ -99,6 +99,12 @@ namespace Poker
             if (group is not null) group.Alpha = 1;
         }
 
+        /// <summary>Where card <paramref name="k"/> stands when the hands are shown: the first at (0, 15), the others at (50, 15), moved in by <see cref="showdownCardShift"/>.</summary>
+        public Vector2 ShowdownCardPlace(int k) => new((k == 0 ? 0 : 50) + showdownCardShift, 15);
+
+        /// <summary>Set by the layout where a seat's place would put its shown cards past the table's side.</summary>
+        public float showdownCardShift;
+
         /// <summary>Where the winner popup and the winnings text stand when open; the layout moves them in where the seat's place needs it.</summary>
         public Vector2 winnerPopupOpenAt = new(0, -175), winningTextOpenAt = new(0, 150);
 

@@ -78,6 +78,9 @@ namespace Poker
                 SeatMarks.KeepBelowHeader(p, PokerTableTemplate.AvatarCentre, PokerTableTemplate.AvatarHalfWidth, seat.messagePopup, seat.messageBG);
                 if (seat.WinnerPopupTxt.IsAlive())
                     seat.winnerPopupOpenAt = SeatMarks.Fit(p, seat.winnerPopupOpenAt, seat.WinnerPopupTxt!.SizeDelta, PokerTableTemplate.AvatarCentre, PokerTableTemplate.AvatarHalfWidth);
+                // A side seat's shown cards, at their biggest (a restored table shows them at scale 2), stay on the table.
+                float half = PokerTableTemplate.CardSize.X * 0.6f * MathF.Max(2, Winning.WinningScale) / 2;
+                seat.showdownCardShift = SeatMarks.InsideSides(p.X + seat.ShowdownCardPlace(0).X - half, p.X + seat.ShowdownCardPlace(1).X + half);
                 if (seat.winningText.IsAlive())
                     seat.winningTextOpenAt = SeatMarks.Fit(p, seat.winningTextOpenAt, seat.winningText!.SizeDelta, PokerTableTemplate.AvatarCentre, PokerTableTemplate.AvatarHalfWidth);
                 if (tm is not null)

@@ -73,6 +73,10 @@ namespace Poker
                 if (seat.playerID != leftId) continue;
                 seat.ResetData();
                 seat.foldShade?.SetActive(false);
+                // The emptied widget would still stand over the seat's plus button (and show the last strength
+                // meter), so a tap there would open the emoji panel instead of the buy-in: the seat goes away.
+                seat.Strength?.SetActive(false);
+                seat.Owner.SetActive(false);
                 seatList.AllavailablePlayers.Remove(seat);
                 var marker = gm.GenerateLeaveSeat(table);
                 marker.LocalPosition = new Vector3(seat.playerPos, 0);
@@ -90,7 +94,7 @@ namespace Poker
             if (layout?.joinTableCards.IsAlive() == true)
             {
                 layout.joinTableCards!.OpenCloseCards(false);
-                TextSlot.Set(layout.joinTableCards.amountText, "");
+                layout.joinTableCards.SetAmount(false, "");
             }
             var header = KVQ_StandloneManager.instance;
             // A reply without the chips taken back keeps the balance shown rather than reading as an empty wallet.

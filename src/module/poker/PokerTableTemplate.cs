@@ -154,17 +154,20 @@ namespace Poker
             seat.playerProfile.profileImage = seat.playerpic.GetComponent<Image>();
             seat.foldShade = PokerUi.Image(avatarGroup, "FoldShade", Vector2.Zero, new Vector2(150, 150), Color.FromBytes(0, 0, 0, 0xa0), PokerArt.Disc).Owner;
             seat.darkImage.Add(seat.foldShade);
-            // The seconds left sit in the ring's middle, over the avatar, so they crowd none of the seat's markers.
-            seat.playerTurnRingData = BuildRing(avatarGroup, 184, Vector2.Zero, 64, 40);
+            // Round the avatar and under the cards, so a winner's cards show whole.
+            seat.playerWinnerHighlight = PokerUi.Image(avatarGroup, "WinnerHighlight", Vector2.Zero, new Vector2(180, 180), PokerArt.Gold, PokerArt.EmptySeat).Owner;
 
             // The hole cards sit over the avatar's right side; the reset lays them out (bigger on the user's own seat).
-            var cards = PokerUi.Rect(o, "Cards", new Vector2(0, 20), new Vector2(160, 120));
+            // They go with the avatar and under its ring, so the user's big cards never hide the seconds left.
+            var cards = PokerUi.Rect(avatarGroup, "Cards", Vector2.Zero, new Vector2(160, 120));
             for (int j = 0; j < 2; j++)
             {
                 var card = PokerUi.Image(cards, "Card " + (j + 1), new Vector2(40 + j * 20, 0), CardSize * 0.6f, Color.White, PokerArt.CardBack).Owner;
                 card.SetActive(false);
                 seat.card.Add(card);
             }
+            // The seconds left sit in the ring's middle, over the avatar, so they crowd none of the seat's markers.
+            seat.playerTurnRingData = BuildRing(avatarGroup, 184, Vector2.Zero, 64, 40);
 
             // Opaque: while the user watches, every seat's plus button stays shown under the seats, its caption right behind the plate.
             var plate = PokerUi.Image(o, "Plate", new Vector2(0, -80), new Vector2(200, 84), Color.FromBytes(0x0a, 0x0e, 0x14), PokerArt.Pill).Owner;
@@ -177,7 +180,6 @@ namespace Poker
                 align: TextAlign.MiddleLeft).Owner;
 
             seat.winningText = PokerUi.Label(o, "Winning", "", new Vector2(0, 75), new Vector2(200, 44), 30, PokerArt.Gold, bold: true).Owner;
-            seat.playerWinnerHighlight = PokerUi.Image(o, "WinnerHighlight", new Vector2(0, 20), new Vector2(180, 180), PokerArt.Gold, PokerArt.EmptySeat).Owner;
             seat.WinnerPopupTxt = PokerUi.Label(o, "WinnerPopup", "WINNER", new Vector2(0, -125), new Vector2(300, 44), 30, PokerArt.Gold, bold: true).Owner;
 
             var message = PokerUi.Image(o, "Message", new Vector2(0, 120), new Vector2(160, 56), Color.Black, PokerArt.Pill).Owner;
@@ -314,30 +316,35 @@ namespace Poker
             return m;
         }
 
-        /// <summary>A tab of the strip of open tables: its name, the user's two cards and the amount.</summary>
+        /// <summary>
+        /// A tab of the strip of open tables: the turn ring at its left, then its label (the game's name while closed,
+        /// also the tab's button) or the user's two cards in its place, and the chip bubble with the user's bet at its right.
+        /// </summary>
         public static SceneObject BuildTab(SceneObject? parent)
         {
             using var hold = Engine.Current.DeferActivation();
             var o = PokerUi.Rect(parent!, "Tab", Vector2.Zero, new Vector2(220, 72));
             PokerUi.Paint(o, Color.FromBytes(0x26, 0x30, 0x3c), PokerArt.Pill, catchesInput: true);
+            PokerUi.Clickable(o, () => o.GetComponent<JoinTableCards>()?.SwipeBoard());
             var tab = o.AddComponent<JoinTableCards>();
-            var label = PokerUi.Label(o, "Label", "TABLE", new Vector2(-30, 0), new Vector2(150, 60), 28, PokerArt.Cream, bold: true);
+            var label = PokerUi.Label(o, "Label", JoinTableCards.ClosedLabel, new Vector2(25, 0), new Vector2(160, 64), 28, PokerArt.Cream, bold: true);
             // Longer texts ("Winning declaration") shrink to the tab rather than run off it.
             label.BestFit = true;
             label.MinFontSize = 14;
             label.MaxFontSize = 28;
-            tab.label = label.Owner;
+            tab.joinTableButton_Text = label.Owner;
+            PokerUi.Clickable(label.Owner, tab.SwipeBoard);
+            tab.cardsParent = PokerUi.Rect(o, "Cards", new Vector2(5, 0), new Vector2(80, 64));
             for (int j = 0; j < 2; j++)
-            {
-                var c = PokerUi.Image(o, "Card " + (j + 1), new Vector2(60 + j * 26, 0), new Vector2(40, 56), Color.White, PokerArt.CardBack).Owner;
-                c.SetActive(false);
-                tab.cards.Add(c);
-            }
-            tab.amountText = PokerUi.Label(o, "Amount", "", new Vector2(60, -22), new Vector2(100, 28), 20, PokerArt.Gold).Owner;
+                tab.cards.Add(PokerUi.Image(tab.cardsParent, "Card " + (j + 1), new Vector2(-13 + j * 26, 0), new Vector2(40, 56), Color.White, PokerArt.CardBack).Owner);
+            tab.cardsParent.SetActive(false);
+            tab.ChipsImgAnim = PokerUi.Image(o, "ChipBubble", new Vector2(74, 0), new Vector2(68, 36), Color.FromBytes(0, 0, 0, 0xb0), PokerArt.Pill).Owner;
+            PokerUi.Label(tab.ChipsImgAnim, "Amount", "", Vector2.Zero, new Vector2(64, 32), 20, PokerArt.Gold, bold: true);
+            tab.ChipsImgAnim.SetActive(false);
+            tab.dotAnimationObj = PokerUi.Label(o, "Dots", "...", new Vector2(25, 0), new Vector2(160, 64), 30, PokerArt.Cream, bold: true).Owner;
+            tab.dotAnimationObj.SetActive(false);
             tab.playerTurnRing = BuildRing(o, 64, Vector2.Zero, 0, 0);
             tab.playerTurnRing.Owner.LocalPosition = new Vector3(-80, 0, 0);
-            tab.joinTableButton_Text = o;
-            PokerUi.Clickable(o, tab.SwipeBoard);
             return o;
         }
 

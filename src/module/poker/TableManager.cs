@@ -52,7 +52,7 @@ namespace Poker
             if (layout?.joinTableCards.IsAlive() == true)
             {
                 layout.joinTableCards!.OpenCloseCards(false);
-                TextSlot.Set(layout.joinTableCards.amountText, "");
+                layout.joinTableCards.SetAmount(false, "");
             }
         }
 

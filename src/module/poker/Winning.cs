@@ -88,8 +88,8 @@ namespace Poker
                 if (kvqSelectTableManager?.joinTableCards is { } tab && tab.IsAlive())
                 {
                     tab.OpenCloseCards(false);
-                    TextSlot.Set(tab.label, "Winning declaration");
-                    tab.SetAmount("");
+                    tab.SendTheMeassage("Winning declaration");
+                    tab.SetAmount(false, "");
                 }
 
                 var seats = snapshot.data.selectTable.seats;
@@ -128,7 +128,7 @@ namespace Poker
                         if (seat._id == gamePlay?.CurrentPlayerId) gamePlay.InititalChips = seat.playerChipsAtJoinTable;
                     }
                     for (int k = 0; k < widget.card.Count && k < 2; k++)
-                        widget.card[k].AnchorMoveTo(CardPlace(k), 0.2).SetEase(Ease.Flash);
+                        widget.card[k].AnchorMoveTo(widget.ShowdownCardPlace(k), 0.2).SetEase(Ease.Flash);
                 }
 
                 if (ownFolded && gamePlay?.ThisPlayer is { } own)
@@ -160,8 +160,6 @@ namespace Poker
                 if (winner.playerOriginalCard.Count > 0 && winner.playerOriginalCard.Count < shown)
                     throw new FormatException("\"playerOriginalCard\" of " + winner.playerId + " holds fewer cards than the seat");
         }
-
-        private static Vector2 CardPlace(int k) => k == 0 ? new Vector2(0, 15) : new Vector2(50, 15);
 
         /// <summary>Shows one winner: highlight, rank popup, winnings, the pot's chip to the seat, the winning cards.</summary>
         public void OnUpdateWiningData(WinnerData winningModel, bool IsAnimation)
@@ -241,7 +239,7 @@ namespace Poker
                     if (image.GetComponent<Image>() is { } face) GameManager.instance?.CardShowFunction(winner.playerOriginalCard[k], face, false);
                     image.LocalScale = new Vector3(ShownScale, ShownScale, 1);
                     image.SetSiblingIndex(k);
-                    image.AnchorMoveTo(CardPlace(k), 0).SetEase(Ease.Flash);
+                    image.AnchorMoveTo(widget.ShowdownCardPlace(k), 0).SetEase(Ease.Flash);
                 }
                 if (winner.playerCard.Contains(image.Name)) image.LocalScale = new Vector3(WinningScale, WinningScale, 1);
             }
@@ -280,7 +278,7 @@ namespace Poker
             if (kvqSelectTableManager?.joinTableCards is { } tab && tab.IsAlive())
             {
                 tab.OpenCloseCards(false);
-                TextSlot.Set(tab.label, msg);
+                tab.SendTheMeassage(msg);
             }
             Part<Reconnection>()?.ResetAlldata(true);
             kvqSelectTableManager?.SetPlayerChipsAmount("0");

@@ -247,28 +247,9 @@ public sealed class CallbackTarget : Component
     /// <summary>Starts the game by its exact type name; returns which game's entry ran ("" for rummy, which starts itself).</summary>
     private static string StartGame(string gameTypeName)
     {
-        switch (gameTypeName)
-        {
-            case "Callbreak":
-                Require(CallBreak.Socket.SocketConnection.Instance, "Call Break connection").ConnectToSocket();
-                return "Callbreak";
-            case "Rummy":
-                Log.Info("Play Rummy");
-                return "";
-            case "Poker":
-                Log.Info("Poker");
-                Require(Poker.SocketConnection.instance, "poker connection").ConnectToSocket();
-                return "Poker";
-            case "Trikon":
-                Require(Trikon.SocketConnection.instance, "three-card connection").ConnectToSocket();
-                return "Trikon";
-            case "snakeladder":
-                Require(Require(SNL.GameManager.instance, "snakes-and-ladders game manager").socketHandler, "snakes-and-ladders socket handler").CreateSocket();
-                return "snakeladder";
-            default:
-                Require(LudoClassic.SocketConnection.Instance, "Ludo connection").OnClickConnect();
-                return "Ludo";
-        }
+        var game = ModuleGame.For(gameTypeName);
+        game.Start();
+        return game.StartedAs;
     }
 
     /// <summary>Logs and sets the exit command (the iOS launch's last step).</summary>
@@ -351,61 +332,8 @@ public sealed class CallbackTarget : Component
     private void ShowLoadingScreen()
     {
         if (signUpData is null) throw new InvalidOperationException("there is no launch data, so no game to cover");
-        switch (signUpData.game_type_name)
-        {
-            case "Callbreak":
-                Require(CallBreak.GamePlay.CallbreakLoading.Instance, "Call Break loading overlay").OpenLoadingScreen();
-                break;
-            case "Rummy":
-                Step("rummy first sign-up flag", () => Require(Rummy.SocketHendler.Inst, "rummy socket handler").IsRummyOpen = false);
-                Step("rummy loading overlay", () => Require(Rummy.PreLoader.Inst, "rummy loading overlay").StartPreLoader());
-                Step("rummy logo cover", () => Require(Require(Rummy.GameModeManager.Inst, "rummy mode manager").MorVaneLogoLoader, "rummy logo cover").SetActive(true));
-                break;
-            case "Poker":
-                Step("poker loading screen", () => Require(Poker.KVQ_TimerManager.Instance, "poker loading screen").ShowLoadingScreen(1));
-                Step("poker tables", () => Require(Poker.TableManager.instance, "poker table manager").ResetTableData());
-                break;
-            case "Trikon":
-                Step("three-card loading screen", () => Require(Trikon.KVQ_TimerManager.Instance, "three-card loading screen").ShowLoadingScreen(1));
-                Step("three-card table", () => Require(Trikon.TableManager.instance, "three-card table manager").ResetTableData());
-                break;
-            case "Soccer":
-                Log.Info("Soccer Exiting");
-                break;
-            case "snakeladder":
-                Require(Require(SNL.GameManager.instance, "snakes-and-ladders game manager").loadingPanel, "snakes-and-ladders loading panel").SetActive(true);
-                break;
-            default:
-                var hud = Require(Require(LudoClassic.GameManager.instance, "Ludo game manager").LudoNumberUiManager, "Ludo HUD");
-                Require(hud.loadingPanel, "Ludo loading panel").SetActive(true);
-                break;
-        }
+        ModuleGame.For(signUpData.game_type_name).CoverForExit();
     }
 
-    /// <summary>Runs one exit step; a failure is logged with the step's name and the exit goes on.</summary>
-    private static void Step(string what, Action step)
-    {
-        try
-        {
-            step();
-        }
-        catch (Exception ex)
-        {
-            Log.Error("OnClickExit: " + what + " skipped: " + ex.Message);
-        }
-    }
-
-    /// <summary>The live object, or a clear failure naming what the current scene lacks.</summary>
-    private static T Require<T>(T? target, string what) where T : class
-    {
-        bool alive = target switch
-        {
-            null => false,
-            Component c => c.IsAlive(),
-            SceneObject o => o.IsAlive(),
-            _ => true,
-        };
-        if (!alive) throw new InvalidOperationException("the current scene has no " + what);
-        return target!;
-    }
+    private static void Step(string what, Action step) => ModuleGame.Step(what, step);
 }

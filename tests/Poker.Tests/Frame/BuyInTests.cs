@@ -68,7 +68,9 @@ public sealed class BuyInTests : IDisposable
         canvas.CoinText!.Text = "750";
         Assert.Equal((750f, 750), (canvas.chipsSlider!.Value, _launch.joinTable_amount));
         canvas.CoinText.Text = "2000";
-        Assert.Equal(("750", 750f), (canvas.CoinText.Text, canvas.chipsSlider.Value));
+        Assert.Equal((750f, 750), (canvas.chipsSlider.Value, _launch.joinTable_amount));
+        canvas.OnSelectInputfield(false);
+        Assert.Equal("750", canvas.CoinText.Text);
     }
 
     [Fact]

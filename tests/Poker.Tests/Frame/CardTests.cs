@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Platform.Core;
 using Poker.States;
+using PokerFamily;
 using Xunit;
 
 namespace Poker.Tests.Frame;
@@ -107,7 +108,32 @@ public sealed class CardTests : IDisposable
         Assert.Equal(new[] { "AS", "KD" }, own.card.Select(c => c.GetComponent<Platform.UI.Image>()!.Sprite!.Name));
         var tab = _table.GetComponent<KVQ_SelectTableManager>()!.joinTableCards!;
         Assert.Equal(new[] { "AS", "KD" }, tab.cards.Select(c => c.GetComponent<Platform.UI.Image>()!.Sprite!.Name));
-        Assert.True(tab.cards[0].ActiveSelf);
+        Assert.True(tab.cardsParent!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_tab_names_the_game_while_closed_and_its_cards_take_the_label_s_place_with_the_bet_in_a_chip_bubble()
+    {
+        var tab = _table.GetComponent<KVQ_SelectTableManager>()!.joinTableCards!;
+        string Label() => TextSlot.Get(tab.joinTableButton_Text);
+        Assert.Equal(("HOLD'EM", false, false), (Label(), tab.cardsParent!.ActiveSelf, tab.ChipsImgAnim!.ActiveSelf));
+
+        // The next hand's start writes "Game Start"; the cards that come with the deal leave no text under them.
+        _table.GetComponentInChildren<Winning>()!.WinnerTimerOver("Game Start");
+        Assert.Equal("Game Start", Label());
+        tab.SetCards(new[] { "AS", "KD" });
+        Assert.Equal(("", true), (Label(), tab.cardsParent.ActiveSelf));
+        tab.SetAmount(true, "20");
+        Assert.Equal((true, "20"), (tab.ChipsImgAnim.ActiveSelf, TextSlot.Get(tab.ChipsImgAnim)));
+
+        tab.DotAnimation(true);
+        Assert.Equal((true, false), (tab.dotAnimationObj!.ActiveSelf, tab.joinTableButton_Text!.ActiveSelf));
+        tab.DotAnimation(false);
+        Assert.Equal((false, true), (tab.dotAnimationObj.ActiveSelf, tab.joinTableButton_Text.ActiveSelf));
+
+        tab.OpenCloseCards(false);
+        tab.SetAmount(false, "");
+        Assert.Equal(("HOLD'EM", false, false), (Label(), tab.cardsParent.ActiveSelf, tab.ChipsImgAnim.ActiveSelf));
     }
 
     [Fact]

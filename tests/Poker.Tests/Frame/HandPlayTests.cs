@@ -138,15 +138,17 @@ public sealed class HandPlayTests : IDisposable
         _desk.PluseValue();
         Assert.Equal(("81", 81.0), (Field, _desk.RaiseAmount));
 
-        // A typed amount inside the bounds moves the slider; outside, the field is put back to the slider's.
+        // A typed amount inside the bounds moves the slider; outside, the slider stays and the field shows its amount
+        // again when it lets the focus go.
         _desk.OnSelectInputfield(true);
         _desk.RaiseAmountText!.Text = "55";
         Assert.Equal((55f, 55.0), (_desk.RaiseSlider!.Value, _desk.RaiseAmount));
         _desk.RaiseAmountText.Text = "500";
-        Assert.Equal(("55", 55.0), (Field, _desk.RaiseAmount));
+        Assert.Equal((55f, 55.0), (_desk.RaiseSlider.Value, _desk.RaiseAmount));
         _desk.RaiseAmountText.Text = "abc";
         Assert.Equal(55.0, _desk.RaiseAmount);
         _desk.OnSelectInputfield(false);
+        Assert.Equal("55", Field);
 
         _desk.RaiseAmountText.SetTextWithoutNotify("55");
         Press(_desk.RaiseOKButton);

@@ -3,7 +3,7 @@ using Platform.Headless;
 
 namespace Poker.Tests.Frame;
 
-/// <summary>A fresh headless engine with the poker scene built and started, stepped on virtual clocks.</summary>
+/// <summary>A fresh headless engine with the poker scene loaded through the scene loader as the host loads it, stepped on virtual clocks.</summary>
 internal sealed class PokerWorld : IDisposable
 {
     public const double Frame = 1.0 / 60;
@@ -13,7 +13,10 @@ internal sealed class PokerWorld : IDisposable
     {
         Runner = new HeadlessRunner();
         foreach (var (name, value) in settings) Platform.Services.DeploymentSettings.Set(name, value);
-        PokerScene.Build();
+        ModuleScenes.RegisterAll();
+        Platform.Core.SceneManager.LoadScene(PokerScene.SceneName);
+        // The load happens at the end of the first frame; the scene's components start in the next.
+        Step(Frame);
         Step(Frame);
     }
 

@@ -131,6 +131,10 @@ public sealed class SeatListTests : IDisposable
         Assert.Equal(bubble is not null, seat.messagePopup!.ActiveSelf);
         if (bubble is not null) Assert.Equal(bubble, TextSlot.Get(seat.messagePopup.GetComponent<UserMessagePopup>()!.msgText));
         Assert.Equal(msg == "ALLIN:me", seat.AllIn!.ActiveSelf);
+        // The user's own bet also shows in the chip bubble of the table's tab.
+        var tab = _table.GetComponent<KVQ_SelectTableManager>()!.joinTableCards!;
+        Assert.Equal(id == "me" && msg != "FOLD:me", tab.ChipsImgAnim!.ActiveSelf);
+        if (id == "me" && msg != "FOLD:me") Assert.Equal(bet, TextSlot.Get(tab.ChipsImgAnim));
         // The other seats keep what the first snapshot gave them.
         Assert.All(_seats.AllavailablePlayers.Where(p => p != seat), p => Assert.False(p.messagePopup!.ActiveSelf));
         var played = _world.Game.SoundManager!._audioSource.Where(e => e.audioSource!.Clip is not null).Select(e => e.audioName).ToList();

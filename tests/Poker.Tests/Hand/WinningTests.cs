@@ -127,7 +127,7 @@ public sealed class WinningTests : IDisposable
         Receive(GameState.DEALER_INFO, "{\"en\":\"DEALER_INFO\",\"tableId\":\"t-1\",\"data\":{\"tableData\":{\"dSymbolPlayerId\":\"me\",\"tableState\":\"PLAYING\"}}}", 0.1);
         Assert.False(_panel.IsCounting);
         Assert.False(_panel.IsShown);
-        Assert.Equal("Game Start", TextSlot.Get(_table.GetComponent<KVQ_SelectTableManager>()!.joinTableCards!.label));
+        Assert.Equal("Game Start", TextSlot.Get(_table.GetComponent<KVQ_SelectTableManager>()!.joinTableCards!.joinTableButton_Text));
         Assert.False(_seats.GetPlayer("s1")!.playerWinnerHighlight!.ActiveSelf);
     }
 

@@ -25,7 +25,10 @@ public sealed class PokerSceneLinkTests : IDisposable
         CallbackTarget.Instance = bridge;
         bridge.signUpData = PokerNetRig.Launch();
         bridge.signUpData.socketURL = _server.Url;
-        PokerScene.Build();
+        bridge.signUpData.poker_temporary_object.minBuyIn = 200;
+        ModuleScenes.RegisterAll();
+        SceneManager.LoadScene(PokerScene.SceneName);
+        _runner.Step();
         _runner.Step();
         _clock = new LiveClock(_runner.Engine, 8);
     }
@@ -71,26 +74,91 @@ public sealed class PokerSceneLinkTests : IDisposable
         Assert.Equal("seat-me", seats.gamePlay!.CurrentPlayerId);
     }
 
-    [Fact]
-    public void In_the_demo_a_person_takes_the_free_seat_and_checks_on_their_turn()
+    /// <summary>A press and release through the pointer at the object's centre, with live frames between.</summary>
+    private void Tap(SceneObject? o)
     {
-        _ = _server.Run(new PokerDemoConversation(updateEveryMs: 150), _stop.Token);
+        Assert.True(o.IsAlive() && o!.ActiveInHierarchy, "nothing to tap");
+        var at = Platform.UI.HeadlessUi.CanvasCenter(o);
+        Platform.Input.Input.Injected.Press(at);
+        _clock.Pump();
+        Platform.Input.Input.Injected.Release(at);
+        _clock.Pump();
+    }
+
+    /// <summary>The demo's launch table with the user seated at it through the plus button and the buy-in's SIT.</summary>
+    private (SceneObject Table, KVQ_PlayerInfoList Seats, GamePlay Desk) SitDown(int updateEveryMs = 150)
+    {
+        _ = _server.Run(new PokerDemoConversation(updateEveryMs), _stop.Token);
         SocketConnection.instance!.ConnectToSocket();
         _clock.Until(() => TableManager.instance!.GetTable("t-1") is not null && !KVQ_TimerManager.Instance!.IsShown, 5, "the launch table");
         var table = TableManager.instance!.GetTable("t-1")!;
         var seats = table.GetComponent<KVQ_PlayerInfoList>()!;
-        var desk = table.GetComponent<GamePlay>()!;
-
-        KVQ_StandloneManager.instance!.ChooseTable();
+        Tap(table.GetComponent<KVQ_SelectTableManager>()!.pluseBtns[0]);
+        Tap(KVQ_StandloneManager.instance!.addChipsCanvas!.GetComponent<KVQ_AddChipsManager>()!.confirmButton!.Owner);
         _clock.Until(() => seats.IsUserSeatsOnTable && !seats.IsSeatanim, 5, "the user's seat");
         Assert.Equal(6, seats.AllavailablePlayers.Count);
-        _clock.Until(() => desk.IsDeskShown && desk.checkButton!.Owner.ActiveSelf && desk.checkButton.Interactable, 10, "the user's turn");
-        desk.checkButton!.OnClick.Invoke();
+        Assert.Equal("200", TextSlot.Get(seats.GetPlayer(table.GetComponent<GamePlay>()!.CurrentPlayerId)!.chipsText));
+        return (table, seats, table.GetComponent<GamePlay>()!);
+    }
+
+    private static bool Offered(Platform.UI.Button? button) => button is not null && button.Owner.ActiveInHierarchy && button.IsInteractableNow;
+
+    [Fact]
+    public void In_the_demo_a_person_sits_down_faces_the_big_blind_and_calls_it()
+    {
+        var (_, seats, desk) = SitDown();
+        _clock.Until(() => desk.IsDeskShown && Offered(desk.CallButton), 90, "the user's turn facing the big blind");
+        Assert.Matches("^Call [1-9][0-9]*$", TextSlot.Get(desk.CallAmountText));
+        Assert.False(desk.checkButton!.Owner.ActiveSelf);
+        Tap(desk.CallButton!.Owner);
         var own = seats.GetPlayer(desk.CurrentPlayerId)!;
-        _clock.Until(() => own.messagePopup!.ActiveSelf, 5, "the check in the next snapshot");
-        Assert.Equal("CHECK", TextSlot.Get(own.messagePopup!.GetComponent<UserMessagePopup>()!.msgText));
+        _clock.Until(() => own.messagePopup!.ActiveSelf, 5, "the call in the next snapshot");
+        Assert.Equal("CALL", TextSlot.Get(own.messagePopup!.GetComponent<UserMessagePopup>()!.msgText));
         Assert.False(desk.IsDeskShown);
     }
+
+    [Fact]
+    public void In_the_demo_a_bet_that_covers_the_user_is_met_all_in_the_board_runs_out_and_the_broke_seat_is_asked_for_chips()
+    {
+        var (table, _, desk) = SitDown(100);
+        // The user calls or checks until Mira's all-in on the flop comes round to the user.
+        _clock.Until(() =>
+        {
+            if (!desk.IsDeskShown || Offered(desk.allInButton)) return desk.IsDeskShown;
+            if (Offered(desk.checkButton)) Tap(desk.checkButton!.Owner);
+            else if (Offered(desk.CallButton)) Tap(desk.CallButton!.Owner);
+            return false;
+        }, 150, "Mira's all-in on the flop, met on the user's turn");
+        Assert.False(desk.CallButton!.Owner.ActiveSelf || desk.RaiseButton!.Owner.ActiveSelf || desk.checkButton!.Owner.ActiveSelf);
+        Tap(desk.allInButton!.Owner);
+        _clock.Until(() => desk.PlacedCards.Count() == 5, 10, "the board to run out");
+        _clock.Until(() => GameManager.instance!.isAddChips, 30, "the server's ask for chips");
+        Assert.True(KVQ_StandloneManager.instance!.rebuyCanvas!.ActiveSelf);
+        Assert.True(table.GetComponent<KVQ_PlayerInfoList>()!.GetPlayer(desk.CurrentPlayerId)!.sittingOut!.ActiveSelf);
+    }
+
+    [Fact]
+    public void In_the_demo_after_the_link_drops_the_table_is_restored_and_the_user_plays_on()
+    {
+        var (table, seats, desk) = SitDown();
+        _clock.Until(() => desk.IsDeskShown && Offered(desk.CallButton), 90, "the user's first turn");
+        Tap(desk.CallButton!.Owner);
+
+        _clock.Wait(_server.DropClient());
+        _clock.Until(() => GameManager.instance!.IsBackground || KVQ_TimerManager.Instance!.IsShown, 10, "the drop to be noticed");
+        _clock.Until(() => !KVQ_TimerManager.Instance!.IsShown && !GameManager.instance!.IsBackground && seats.IsUserSeatsOnTable, 20, "the rejoin");
+        Assert.Same(table, TableManager.instance!.GetTable("t-1"));
+        _clock.Until(() => GameManager.instance!.PopupScreen is { ActiveSelf: true }, 10, "the welcome back");
+        Assert.Equal("Welcome back! Your seat was kept.", TextSlot.Get(GameManager.instance!.msgText));
+
+        // The table goes on: the user gets a turn again and acts on it.
+        _clock.Until(() => desk.IsDeskShown && (Offered(desk.CallButton) || Offered(desk.checkButton)), 150, "the user's turn after the rejoin");
+        var act = Offered(desk.checkButton) ? desk.checkButton! : desk.CallButton!;
+        Tap(act.Owner);
+        var own = seats.GetPlayer(desk.CurrentPlayerId)!;
+        _clock.Until(() => own.messagePopup!.ActiveSelf, 5, "the user's action in the next snapshot");
+    }
+
     [Fact]
     public void In_the_demo_the_history_button_opens_the_tables_last_two_hands_with_the_users_rows_marked()
     {

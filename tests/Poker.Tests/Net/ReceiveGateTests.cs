@@ -59,16 +59,22 @@ public sealed class ReceiveGateTests : IDisposable
 
     [Theory]
     [MemberData(nameof(EveryEvent))]
-    public void Every_event_the_gate_turns_away_while_the_app_is_away_leaves_a_line_but_a_heartbeat_answer(GameState eventName)
+    public void Events_the_gate_turns_away_while_the_app_is_away_leave_no_line_and_the_first_event_back_counts_them(GameState eventName)
     {
         _rig.Manager.IsBackground = true;
         _rig.Manager.IsNewTableGenerate = true;
         Log.ClearCaptured();
-        _rig.Receiver.AddJsondata(eventName, JsonNode.Parse("{\"en\":\"" + eventName + "\",\"data\":{}}")!, "{}");
-        bool kept = _rig.Receiver.eventJsonData.Count == 1;
-        bool said = Log.Contains(eventName + " dropped: the app is away");
-        Assert.Equal(!kept && eventName != GameState.HEART_BEAT, said);
-        if (eventName == GameState.HEART_BEAT) Assert.Empty(Log.Lines);
+        for (int i = 0; i < 3; i++)
+            _rig.Receiver.AddJsondata(eventName, JsonNode.Parse("{\"en\":\"" + eventName + "\",\"data\":{}}")!, "{}");
+        bool kept = _rig.Receiver.eventJsonData.Count == 3;
+        Assert.Empty(Log.Lines);
+
+        _rig.Manager.IsBackground = false;
+        _rig.Receiver.AddJsondata(GameState.WINNING_PAIR, JsonNode.Parse("{\"en\":\"WINNING_PAIR\",\"data\":{}}")!, "{}");
+        _rig.Receiver.AddJsondata(GameState.WINNING_PAIR, JsonNode.Parse("{\"en\":\"WINNING_PAIR\",\"data\":{}}")!, "{}");
+        var said = Log.Lines.Where(l => l.Text.Contains("while the app was away", StringComparison.Ordinal)).ToList();
+        if (kept || eventName == GameState.HEART_BEAT) Assert.Empty(said);
+        else Assert.Contains(" 3 events were dropped", Assert.Single(said).Text);
     }
 
     [Theory]

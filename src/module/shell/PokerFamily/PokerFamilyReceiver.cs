@@ -40,6 +40,7 @@ namespace PokerFamily
 
         private int _superseded;
         private int _dropped;
+        private int _droppedAway;
 
         /// <summary>The queue, first in, first out.</summary>
         public List<TRecord> eventJsonData = new();
@@ -207,6 +208,11 @@ namespace PokerFamily
         public void AddJsondata(TEvent eventNameEnum, JsonNode receivedata, string receivestringdata)
         {
             var record = TRecord.Create(eventNameEnum, receivedata, receivestringdata);
+            if (_droppedAway > 0 && !IsBackground)
+            {
+                Log.Info("<<< Socket_EventReceiver >>> " + _droppedAway + " events were dropped while the app was away; only the rejoin and the table snapshot are kept");
+                _droppedAway = 0;
+            }
             switch (EventGate.Decide(Traits.Gate(eventNameEnum), IsBackground))
             {
                 case GateDecision.AtOnce:
@@ -216,9 +222,9 @@ namespace PokerFamily
                     Enqueue(record);
                     break;
                 case GateDecision.Drop:
-                    // Heartbeat answers are never logged; every other event the gate turns away says so.
-                    if (!Traits.Has(eventNameEnum, EventTrait.HeartBeat))
-                        Log.Info("<<< Socket_EventReceiver >>> " + eventNameEnum + " dropped: the app is away, only the rejoin and the table snapshot are kept");
+                    // No line per event while away (heartbeat answers are never logged): the first event after
+                    // the return says in one line how many the gate turned away.
+                    if (!Traits.Has(eventNameEnum, EventTrait.HeartBeat)) _droppedAway++;
                     break;
             }
         }

@@ -33,11 +33,17 @@ namespace PokerFamily
         public static Vector2 Fit(Vector2 seat, Vector2 at, Vector2 size, Vector2 avatarCentre, float avatarHalfWidth)
         {
             if (seat.Y + at.Y + size.Y / 2 > HeaderBottom) at = new Vector2(avatarCentre.X - avatarHalfWidth - Gap - size.X / 2, avatarCentre.Y);
-            float edge = PokerCanvas.Width / 2;
-            float left = seat.X + at.X - size.X / 2, right = seat.X + at.X + size.X / 2;
-            if (left < -edge) at.X += -edge - left;
-            else if (right > edge) at.X -= right - edge;
+            at.X += InsideSides(seat.X + at.X - size.X / 2, seat.X + at.X + size.X / 2);
             return at;
+        }
+
+        /// <summary>How far to move something that runs from <paramref name="left"/> to <paramref name="right"/> (table units) so that it stays between the table's sides.</summary>
+        public static float InsideSides(float left, float right)
+        {
+            float edge = PokerCanvas.Width / 2;
+            if (left < -edge) return -edge - left;
+            if (right > edge) return edge - right;
+            return 0;
         }
     }
 }
