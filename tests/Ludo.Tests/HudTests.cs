@@ -30,8 +30,8 @@ public sealed class HudTests
         Prefs.DeleteKey("isAuto");
         hud.SetAutoBtn();
         Assert.Equal(firstOn, rig.Manager.AutoTurn);
-        // Solo and power games leave the stored choice as it was (here none).
-        Assert.Equal(firstOn ? "On" : "", Prefs.GetString("isAuto", ""));
+        // Solo and power games store "Off", whatever was stored.
+        Assert.Equal(firstOn ? "On" : "Off", Prefs.GetString("isAuto", ""));
         Assert.Equal(firstOn, hud.AutoBtn!.Owner.ActiveSelf);
         hud.SetAutoBtn();
         Assert.Equal(type == "Speed" && !firstOn, rig.Manager.AutoTurn);
@@ -53,8 +53,8 @@ public sealed class HudTests
             LudoScene.Build();
             rig.Step();
             Assert.Equal(on, rig.Manager.AutoTurn);
-            // A power game has no auto-roll, and the choice stored for the games that have it stays.
-            Assert.Equal(on || mode == "power" ? "On" : "Off", Prefs.GetString("isAuto"));
+            // A power game has no auto-roll and stores it off.
+            Assert.Equal(on ? "On" : "Off", Prefs.GetString("isAuto"));
             Assert.Equal(on, rig.Hud.AutoBtn!.Color.G > 0.7f); // the lit green of the button
             Assert.Equal(on ? LudoNumberUiManager.AutoHint : LudoNumberUiManager.TapHint, rig.Hud.rollHint!.Content);
         }
@@ -269,6 +269,29 @@ public sealed class HudTests
         buttons[1].OnClick.Invoke();
         rig.Run(2.5);
         Assert.Equal("01:40", rig.Core.timerText!.Content);
+    }
+
+    [Fact]
+    public void Pop_up_buttons_close_the_power_message_and_blast_the_last_moves_shield()
+    {
+        using var rig = Seated("Classic");
+        rig.Core.ShowMessage("Bomb planted!");
+        var robot = rig.Slot(2).ludoNumbersUserData.playerCoockieForClassicMode[0].GetComponent<CoockieMovement>()!;
+        var shield = rig.Core.PlaceProtectionShield(0, 2);
+        Assert.NotNull(shield);
+        rig.Receiver.moveToken = Platform.Json.JsonRecord.Read<TokenMove>("{\"data\":{\"isSheildBlast\":true,\"sheildBlastData\":{\"seatIndex\":2,\"tokenIndex\":0}}}")!;
+        rig.Game.Event("SHOW_POPUP", Popup("\"buttonCounts\":2,\"button_text\":[\"Close\",\"Blast\"],\"button_methods\":[\"ClosePowerMessagePopup\",\"SheildBlast\"]"));
+        rig.Run(0.6);
+        rig.Runner.Engine.ClickAt(HeadlessUi.CanvasCenter(rig.Core.serverCommonPopupButtons[0].Owner));
+        rig.Run(0.1);
+        Assert.False(rig.Core.powerMsgObj!.ActiveSelf);
+        rig.Game.Event("SHOW_POPUP", Popup("\"buttonCounts\":2,\"button_text\":[\"Close\",\"Blast\"],\"button_methods\":[\"ClosePowerMessagePopup\",\"SheildBlast\"]"));
+        rig.Run(0.6);
+        rig.Runner.Engine.ClickAt(HeadlessUi.CanvasCenter(rig.Core.serverCommonPopupButtons[1].Owner));
+        rig.Run(0.1);
+        Assert.False(shield.IsAlive());
+        Assert.Null(robot.ShieldObj);
+        Assert.False(Log.Contains("not handled yet"));
     }
 
     [Fact]

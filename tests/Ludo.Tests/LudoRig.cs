@@ -14,7 +14,8 @@ internal sealed class LudoRig : IDisposable
 {
     public const double Frame = 1.0 / 60;
 
-    public LudoRig(string gameType = "Speed", string gameMode = "", bool fakeSockets = true, string socketUrl = "http://127.0.0.1:9")
+    /// <param name="throughLoader">Loads the table scene by its name through the scene loader, as the host's bridge does.</param>
+    public LudoRig(string gameType = "Speed", string gameMode = "", bool fakeSockets = true, string socketUrl = "http://127.0.0.1:9", bool throughLoader = false)
     {
         Runner = new HeadlessRunner();
         if (fakeSockets)
@@ -35,7 +36,12 @@ internal sealed class LudoRig : IDisposable
             header = new LudoHeader { token_no = "tokno-SECRET", phone_uid = "ph-77", fcm_id = "fcm-SECRET" },
         };
         Bridge = bridge;
-        LudoScene.Build();
+        if (throughLoader)
+        {
+            ModuleScenes.RegisterAll();
+            SceneManager.LoadScene(LudoScene.SceneName);
+        }
+        else LudoScene.Build();
         Step();
         // The HUD's start turns auto-roll on for a first table; tests roll by hand unless they ask.
         Prefs.SetString("isAuto", "Off");

@@ -196,6 +196,24 @@ public sealed class PlayTests
         Assert.Contains("DICE_ANIMATION_STARTED", rig.Game.Names);
     }
 
+    [Theory]
+    [InlineData("Solo", "")]
+    [InlineData("Classic", "power")]
+    public void A_table_without_the_auto_button_never_rolls_for_the_player_whatever_is_stored(string type, string mode)
+    {
+        using var rig = new LudoRig(type, mode);
+        rig.SignedUp(0);
+        rig.Join(TwoPlayers);
+        // Another table's choice, stored after this table started.
+        Platform.Services.Prefs.SetString("isAuto", "On");
+        Turn(rig, 0, new[] { 0, 0, 0, 0 }, new[] { 0, 0, 0, 0 });
+        rig.Run(1);
+        Assert.False(rig.Manager.AutoTurn);
+        Assert.DoesNotContain("DICE_ANIMATION_STARTED", rig.Game.Names);
+        Assert.Equal(LudoNumberUiManager.TapHint, rig.Hud.rollHint!.Content);
+        Assert.False(rig.Hud.AutoBtn!.Owner.ActiveSelf);
+    }
+
     [Fact]
     public void Short_token_lists_and_steps_past_home_are_dropped_with_a_line()
     {

@@ -90,12 +90,16 @@ public sealed class PowerServerTests : IDisposable
     [Fact]
     public void The_classic_demo_with_powers_leaves_the_base_on_a_six_and_reaches_the_result()
     {
+        // A power game never rolls by itself, whatever another table stored: the player taps the dice.
         Platform.Services.Prefs.SetString("isAuto", "On");
         var demo = new ClassicDemo();
         using var cancel = new CancellationTokenSource();
         _ = _server.Run(demo, cancel.Token);
         _rig.Connection.OnClickConnect();
         Until(() => _rig.Slot(0).playerInfoData.playerSeatIndex == LudoDemoConversation.PlayerSeat, 15, "the seating");
+        Until(() => _rig.Hud.gradientImage!.ActiveSelf, 20, "the player's first turn");
+        Assert.False(_rig.Manager.AutoTurn);
+        Platform.UI.HeadlessUi.ClickAt(_rig.Runner.Engine, Platform.UI.HeadlessUi.CanvasCenter(_rig.Core.currentDice!.Owner));
         Until(() => _server.Events.Any(e => e.Name == "DICE_ANIMATION_STARTED"), 20, "the first roll");
         Assert.Equal(2, _rig.Hud.PowerBtns[3].Owner.GetComponent<PowerButton>()!._remainingPowerCount);
         Until(() => _rig.Hud.resultPanel!.ActiveSelf, 120, "the result");

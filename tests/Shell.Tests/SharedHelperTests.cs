@@ -131,4 +131,25 @@ public sealed class SharedHelperTests
         Assert.Equal(expected, LudoClassic.SocketConnection.Instance!.gameTypeName);
         Assert.Equal(1, World.Count("Connecting Socket to URL http://127.0.0.1:9"));
     }
+
+    [Theory]
+    [InlineData(0f, 0.6f, 0f, true)]
+    [InlineData(-3.29f, 0.6f, 0f, true)]
+    [InlineData(-3.3f, 0.6f, 0f, false)]
+    [InlineData(1.99f, 0.6f, 0f, true)]
+    [InlineData(2f, 0.6f, 0f, false)]
+    [InlineData(0f, 0.5f, 0f, false)]
+    [InlineData(0f, 0.6f, 0.99f, true)]
+    [InlineData(0f, 0.6f, -1f, false)]
+    public void The_swipe_opens_from_the_height_band_to_the_right_and_within_the_drift(float startY, float dx, float dy, bool opens)
+    {
+        bool swiping = false;
+        System.Numerics.Vector3 start = default, end = default;
+        var from = new System.Numerics.Vector3(-1, startY, 0);
+        var to = from + new System.Numerics.Vector3(dx, dy, 0);
+        Assert.False(LeftToRightSwipe.Track(true, true, from, ref swiping, ref start, ref end, yLimit: 1));
+        Assert.Equal(opens, LeftToRightSwipe.Track(false, true, to, ref swiping, ref start, ref end, yLimit: 1));
+        // Once a press: holding on opens nothing more.
+        Assert.False(LeftToRightSwipe.Track(false, true, to + System.Numerics.Vector3.UnitX, ref swiping, ref start, ref end, yLimit: 1) && opens);
+    }
 }

@@ -20,6 +20,15 @@ public sealed class SnlWindowTests
         image.AssertColour(108, 722, 120, 138, 210, 30, "square 2");
         var header = image.At(300, 10);
         Assert.True(header.R < 50 && header.G < 60 && header.B < 70, "the header strip, found " + header);
+        // The numbers of the squares that ladders and snakes cross stay readable on their plates.
+        foreach (var (square, x, y) in new[] { (58, 133, 440), (62, 83, 390), (79, 83, 340), (82, 83, 290) })
+        {
+            int dark = 0;
+            for (int dx = -9; dx <= 9; dx++)
+                for (int dy = -5; dy <= 5; dy++)
+                    if (image.At(x + dx, y + dy) is { R: < 90, G: < 90, B: < 90 }) dark++;
+            Assert.True(dark > 8, "the number of square " + square + " is covered");
+        }
         // Both seat panels drew something other than the background above and below the board.
         Assert.True(image.CountDifferent(40, 120, 500, 190, image.At(270, 210)) > 500, "the opponent's seat");
         Assert.True(image.CountDifferent(40, 770, 500, 840, image.At(270, 880)) > 500, "the own seat");

@@ -45,6 +45,22 @@ public sealed class TableTests : IDisposable
     }
 
     [Fact]
+    public void The_next_table_created_for_the_player_alone_clears_the_last_opponents_name_score_and_lives()
+    {
+        _w.Connect();
+        _w.Receive("SIGNUP", "{\"userId\":\"u1\",\"userName\":\"Me\",\"winningAmount\":\"10\"}");
+        _w.Receive("CREATE_TABLE", "{\"tableId\":\"t1\",\"maxPlayers\":2,\"gameBoardNo\":0,\"playersArray\":["
+            + SnlWorld.Player(1, "u1", "Me", 2, score: 40) + "," + SnlWorld.Player(2, "u2", "Rita", 2, score: 57, timeOut: 2) + "]}");
+        _w.Step(1);
+        Assert.Equal("57", _w.Other.scoreText!.Content);
+        _w.Receive("CREATE_TABLE", "{\"tableId\":\"t2\",\"maxPlayers\":2,\"gameBoardNo\":0,\"playersArray\":[" + SnlWorld.Player(1, "u1", "Me", 2) + "]}");
+        _w.Step(1);
+        Assert.Equal(("0", ""), (_w.Other.scoreText.Content, _w.Other.userNameText!.Content));
+        Assert.All(_w.Other.lives, l => Assert.Equal(SnlArt.LifeRed, l.Color));
+        Assert.Equal("0", _w.Own.scoreText!.Content);
+    }
+
+    [Fact]
     public void A_join_builds_both_seats_with_one_pawn_per_entry_and_an_empty_pawn_list_builds_none()
     {
         _w.Receive("SIGNUP", "{\"userId\":\"u1\"}");

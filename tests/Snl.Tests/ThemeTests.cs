@@ -30,6 +30,31 @@ public sealed class ThemeTests : IDisposable
     }
 
     [Fact]
+    public void The_pawn_tab_opens_with_only_the_confirmed_choice_framed_and_an_apply_moves_the_frame()
+    {
+        _w.SeatBoth();
+        var box = Themes.TableThemesScreen!.FindChild("Dimmer/Box")!;
+        void Press(string path)
+        {
+            HeadlessUi.ClickAt(_w.Engine, HeadlessUi.CanvasCenter(box.FindChild(path)!));
+            _w.Step(0.3);
+        }
+        int[] Framed() => Themes.tokenBorder.Select((b, i) => (b, i)).Where(x => x.b.ActiveInHierarchy).Select(x => x.i).ToArray();
+        Themes.TableThemePopupOpen();
+        _w.Step(0.5);
+        Press("TokenTab");
+        Assert.Equal(new[] { 0 }, Framed());
+        Press("TokenPage/Token 2");
+        Assert.Equal(new[] { 2 }, Framed());
+        Press("Apply");
+        Themes.TableThemePopupOpen();
+        _w.Step(0.5);
+        Press("ThemesTab");
+        Press("TokenTab");
+        Assert.Equal(new[] { 2 }, Framed());
+    }
+
+    [Fact]
     public void Square_one_is_light_square_two_dark_and_square_100_shows_the_home_picture()
     {
         Themes.SetTableTheme(2);

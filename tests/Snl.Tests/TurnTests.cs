@@ -88,6 +88,20 @@ public sealed class TurnTests : IDisposable
     }
 
     [Fact]
+    public void A_drag_along_the_running_turn_bar_leaves_the_turn_time_as_the_server_set_it()
+    {
+        // The seat's two sliders only show the turn's time: the pointer cannot set them.
+        Turn(1, 3, total: 10, remaining: 10);
+        _w.Step(2);
+        var bar = _w.Own.turnSlider!;
+        Assert.True(bar.Owner.ActiveInHierarchy);
+        float before = bar.Value;
+        HeadlessUi.DragFrom(_w.Engine, HeadlessUi.CanvasCenter(bar.Owner), new System.Numerics.Vector2(-300, 0));
+        Assert.InRange(bar.Value, before - 0.2f, before);
+        Assert.InRange(_w.Own.timerEffectSlider!.Value, before - 0.2f, before);
+    }
+
+    [Fact]
     public void An_alert_removes_the_player_through_its_ok_button()
     {
         _w.Receive("ALERT", "{\"Message\":\"You were removed\"}");

@@ -222,7 +222,8 @@ namespace LudoClassic
                 PlaySound("turnAudio");
                 if (u.diceAnimation?.dicebg is { } bg) bg.RaycastTarget = true;
                 if (u.diceAnimation?.dice is { } face) face.RaycastTarget = true;
-                if (Manager is { } manager)
+                // A table without the AUTO button never rolls for the player, whatever another table stored.
+                if (Manager is { } manager && LudoNumberUiManager.HasAutoRoll)
                 {
                     if (!manager.AutoTurn && Prefs.GetString("isAuto", "") == "On")
                     {
@@ -777,7 +778,7 @@ namespace LudoClassic
         {
             ["PlayAgainBtnClick"] = PlayAgainBtnClick,
             ["ResetGamePlay"] = ResetGamePlay,
-            ["ClosePowerMessagePopup"] = () => Log.Info("not handled yet: ClosePowerMessagePopup"),
+            ["ClosePowerMessagePopup"] = ClosePowerMessagePopup,
             ["CancleMainTimer"] = CancleMainTimer,
             ["GameMainTimer"] = GameMainTimer,
             ["Battle"] = Battle,
@@ -786,7 +787,7 @@ namespace LudoClassic
             ["DiceAnimationStart"] = DiceAnimationStart,
             ["TokenMove"] = TokenMove,
             ["CoockieKill"] = CoockieKill,
-            ["SheildBlast"] = () => Log.Info("not handled yet: SheildBlast"),
+            ["SheildBlast"] = SheildBlast,
         };
 
         private Dictionary<string, Action>? _popupOperations;

@@ -112,24 +112,29 @@ namespace LudoClassic
         /// <summary>Flips the stored auto-roll choice; the solo and power games keep it off and hide the button.</summary>
         public void SetAutoBtn() => ApplyAuto(Prefs.GetString("isAuto", "") != "On");
 
+        /// <summary>Whether this table offers auto-roll: the solo and power games have no AUTO button and never roll by themselves.</summary>
+        public static bool HasAutoRoll
+        {
+            get
+            {
+                var launch = LudoLaunch.Data;
+                return launch.game_type_name != "Solo" && launch.game_mode != "power";
+            }
+        }
+
         /// <summary>
-        /// Stores and shows an auto-roll choice. A solo or power game keeps auto-roll off and hides its button, and
-        /// leaves the stored choice alone: it is the player's for the games that have the button.
+        /// Stores and shows an auto-roll choice. A solo or power game stores "Off", keeps auto-roll off and hides its
+        /// button, so the next table with a button starts with auto-roll off too.
         /// </summary>
         private void ApplyAuto(bool on)
         {
-            var launch = LudoLaunch.Data;
-            bool without = launch.game_type_name == "Solo" || launch.game_mode == "power";
-            if (!without) Prefs.SetString("isAuto", on ? "On" : "Off");
+            if (!HasAutoRoll) on = false;
+            Prefs.SetString("isAuto", on ? "On" : "Off");
             if (gameManager is not null) gameManager.AutoTurn = on;
             ShowAuto(on);
-            if (without)
-            {
-                if (gameManager is not null) gameManager.AutoTurn = false;
-                ShowAuto(false);
-                AutoBtn?.Owner.SetActive(false);
-                if (PowerBtnObject is { ChildCount: > 0 } powers && powers.GetChild(0).GetComponent<Button>() is { } first) first.Interactable = false;
-            }
+            if (HasAutoRoll) return;
+            AutoBtn?.Owner.SetActive(false);
+            if (PowerBtnObject is { ChildCount: > 0 } powers && powers.GetChild(0).GetComponent<Button>() is { } first) first.Interactable = false;
         }
 
         // ----- leaving -----

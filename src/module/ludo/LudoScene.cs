@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Globalization;
 using System.Numerics;
 using Platform.Content;
 using Platform.Core;
@@ -148,6 +149,8 @@ namespace LudoClassic
             LudoNumbersAcknowledgementHandler ack, GameManager manager, SocketNumberEvnetReceiver receiver)
         {
             var squaresRoot = UiFactory.Stretch(board, "Squares");
+            // The number games score the number printed on each square a token reaches.
+            bool numbered = LudoLaunch.Data.game_type_name != "Classic";
             var shared = new Dictionary<(int, int), LudoNumbersBoxProperty>();
             var paths = new LudoNumbersPlayerHome[4];
             int index = 0;
@@ -200,11 +203,21 @@ namespace LudoClassic
                         start.Owner.SetSiblingIndex(0);
                         home.home_list.boxes.Add(start);
                     }
+                    if (numbered && !isHome) AddSquareNumber(square, holder, step);
                     if (LudoBoardGeometry.IsTrack(step)) shared[cell] = box;
                     path.way_Point.Add(box);
                 }
             }
             return paths;
+        }
+
+        /// <summary>A square's printed score, drawn over its paint and under the tokens standing on it.</summary>
+        private static void AddSquareNumber(SceneObject square, SceneObject tokens, int step)
+        {
+            var colour = LudoBoardGeometry.IsTrack(step) && step != 0 ? Color.FromBytes(96, 102, 118) : Color.White;
+            var label = UiFactory.Label(square, "Number", LudoBoardGeometry.SquareNumber(step).ToString(CultureInfo.InvariantCulture), Vector2.Zero,
+                new Vector2(CellSize, CellSize), 30, colour, bold: true);
+            label.Owner.SetSiblingIndex(tokens.SiblingIndex);
         }
 
         // ----- seats -----

@@ -1,9 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using System.Text.Json.Nodes;
 using Platform.Core;
-using Platform.Json;
-using Platform.Net;
 using Platform.Services;
 using Platform.UI;
 
@@ -49,25 +46,15 @@ namespace SNL
                 u_token = launch?.utoken ?? "",
                 header = launch?.header ?? new LudoHeader(),
             };
-            var post = Http.PostJson(BalanceCheckURL, WalletAnswer.AsciiJson(JsonRecord.ToJson(checkBalanceData)));
-            yield return Wait.Until(() => post.IsCompleted);
-            var result = post.Result;
-            if (result.IsError)
+            return WalletBalanceCheck.Post(BalanceCheckURL, checkBalanceData, balance =>
             {
-                Log.Error("Api Error::" + result.Error);
-                yield break;
-            }
-            if (!JsonText.TryParse(result.Text, "the balance answer", out var answer)) yield break;
-            Log.Info("CheckBalance : \n" + JsonText.Compact(answer));
-            // An answer that is no object has no status either: the status reader drops it with its line.
-            bool? ok = WalletAnswer.Status(answer, "the balance answer", out var data);
-            if (ok is null) yield break;
-            if (ok == true)
-            {
-                if (!JsonRecord.TryRead(data, out WalletAnswer.BalanceData balance)) yield break;
                 totalBalance = balance;
                 current_balance = balance.totalBal;
-            }
+            }, ShowBalance);
+        }
+
+        private void ShowBalance()
+        {
             if (selfBalance is not null) selfBalance.Content = current_balance.ToString(CultureInfo.InvariantCulture);
         }
     }

@@ -58,32 +58,75 @@ namespace SNL
             var s = new List<ArtShape>();
             const float u = 0.1f;
             var a = Color.FromBytes(250, 236, 200); var b = Color.FromBytes(140, 200, 160);
+            if (cells)
+                for (int cell = 1; cell <= 100; cell++)
+                {
+                    var (x, y) = CellOrigin(cell);
+                    s.Add(new ArtShape(ArtShapeKind.RoundedRect, cell % 2 == 0 ? a : b, x, y, u, u));
+                }
+            foreach (var (from, to) in Ladders) AddLadder(s, from, to);
+            foreach (var (head, tail) in Snakes) AddSnake(s, head, tail);
+            // Numbers last, each on its own plate, so no ladder or snake hides one.
             for (int cell = 1; cell <= 100; cell++)
             {
                 var (x, y) = CellOrigin(cell);
-                if (cells) s.Add(new ArtShape(ArtShapeKind.RoundedRect, cell % 2 == 0 ? a : b, x, y, u, u));
-                s.Add(new ArtShape(ArtShapeKind.Text, Color.FromBytes(60, 60, 60), x + 0.025f, y + 0.02f, 0, 0.03f, Text: cell.ToString(CultureInfo.InvariantCulture)));
-            }
-            foreach (var (from, to) in Ladders)
-            {
-                var (x1, y1) = CellCentre(from); var (x2, y2) = CellCentre(to);
-                var brown = Color.FromBytes(150, 95, 40);
-                s.Add(new ArtShape(ArtShapeKind.Line, brown, x1 - 0.02f, y1, x2 - 0.02f, y2, 0.008f));
-                s.Add(new ArtShape(ArtShapeKind.Line, brown, x1 + 0.02f, y1, x2 + 0.02f, y2, 0.008f));
-                for (int k = 1; k < 5; k++)
-                {
-                    float f = k / 5f, rx = x1 + (x2 - x1) * f, ry = y1 + (y2 - y1) * f;
-                    s.Add(new ArtShape(ArtShapeKind.Line, brown, rx - 0.02f, ry, rx + 0.02f, ry, 0.006f));
-                }
-            }
-            foreach (var (head, tail) in Snakes)
-            {
-                var (x1, y1) = CellCentre(head); var (x2, y2) = CellCentre(tail);
-                var green = Color.FromBytes(60, 140, 50);
-                s.Add(new ArtShape(ArtShapeKind.Line, green, x1, y1, x2, y2, 0.018f));
-                s.Add(new ArtShape(ArtShapeKind.Circle, Color.FromBytes(40, 110, 35), x1, y1, 0.025f, 0));
+                s.Add(new ArtShape(ArtShapeKind.RoundedRect, Color.FromBytes(255, 252, 240, 225), x + 0.004f, y + 0.004f, 0.044f, 0.033f, 0.3f));
+                s.Add(new ArtShape(ArtShapeKind.Text, Color.FromBytes(50, 50, 50), x + 0.026f, y + 0.0205f, 0, 0.028f, Text: cell.ToString(CultureInfo.InvariantCulture), Bold: true));
             }
             return ArtLibrary.Recipe(name, 1000, 1000, s.ToArray());
+        }
+
+        private static void AddLadder(List<ArtShape> s, int from, int to)
+        {
+            var (x1, y1) = CellCentre(from); var (x2, y2) = CellCentre(to);
+            var rail = Color.FromBytes(150, 95, 40);
+            var rung = Color.FromBytes(190, 130, 60);
+            float dx = x2 - x1, dy = y2 - y1, length = MathF.Sqrt(dx * dx + dy * dy);
+            // The rails stand apart across the ladder's own direction, so a slanted ladder keeps its width.
+            float nx = -dy / length * 0.022f, ny = dx / length * 0.022f;
+            int rungs = Math.Max(3, (int)(length / 0.045f));
+            for (int k = 1; k < rungs; k++)
+            {
+                float f = k / (float)rungs, rx = x1 + dx * f, ry = y1 + dy * f;
+                s.Add(new ArtShape(ArtShapeKind.Line, rung, rx - nx, ry - ny, rx + nx, ry + ny, 0.007f));
+            }
+            s.Add(new ArtShape(ArtShapeKind.Line, rail, x1 - nx, y1 - ny, x2 - nx, y2 - ny, 0.009f));
+            s.Add(new ArtShape(ArtShapeKind.Line, rail, x1 + nx, y1 + ny, x2 + nx, y2 + ny, 0.009f));
+        }
+
+        /// <summary>A snake from its head down to its tail: a body that winds from side to side and narrows, a head with eyes.</summary>
+        private static void AddSnake(List<ArtShape> s, int head, int tail)
+        {
+            var (x1, y1) = CellCentre(head); var (x2, y2) = CellCentre(tail);
+            float dx = x2 - x1, dy = y2 - y1, length = MathF.Sqrt(dx * dx + dy * dy);
+            float nx = -dy / length, ny = dx / length;
+            float waves = Math.Max(1, MathF.Round(length / 0.22f));
+            const int segments = 40;
+            var body = Color.FromBytes(60, 140, 50);
+            var stripe = Color.FromBytes(120, 190, 70);
+            (float X, float Y) At(float t)
+            {
+                float side = MathF.Sin(t * waves * 2 * MathF.PI) * 0.03f * (1 - 0.5f * t);
+                return (x1 + dx * t + nx * side, y1 + dy * t + ny * side);
+            }
+            var last = At(0);
+            for (int k = 1; k <= segments; k++)
+            {
+                float t = k / (float)segments;
+                var p = At(t);
+                float width = 0.022f - 0.014f * t;
+                s.Add(new ArtShape(ArtShapeKind.Line, k % 4 == 0 ? stripe : body, last.X, last.Y, p.X, p.Y, width));
+                s.Add(new ArtShape(ArtShapeKind.Circle, k % 4 == 0 ? stripe : body, p.X, p.Y, width / 2, 0));
+                last = p;
+            }
+            s.Add(new ArtShape(ArtShapeKind.Circle, Color.FromBytes(40, 110, 35), x1, y1, 0.022f, 0));
+            float ex = -dx / length * 0.008f, ey = -dy / length * 0.008f;
+            foreach (float side in new[] { -1f, 1f })
+            {
+                float cx = x1 + ex + nx * 0.009f * side, cy = y1 + ey + ny * 0.009f * side;
+                s.Add(new ArtShape(ArtShapeKind.Circle, Color.White, cx, cy, 0.0055f, 0));
+                s.Add(new ArtShape(ArtShapeKind.Circle, Color.FromBytes(20, 20, 20), cx, cy, 0.0028f, 0));
+            }
         }
 
         /// <summary>The ladders drawn on the board (bottom cell, top cell).</summary>

@@ -207,6 +207,13 @@ namespace SNL
             hub.SetPlayerSeatIndex();
             hub.baseTurnTimerValue = table.baseTurnTimerValue;
             hub.extraTurnTimerValue = table.extraTurnTimerValue;
+            // A seat nobody holds at this new table forgets the last game's player, score and lives while it waits.
+            foreach (var widget in hub.players.twoPlayer.players)
+                if (table.playersArray.All(p => p.seatIndex != widget.seatIndex))
+                {
+                    widget.ResetProfile();
+                    widget.SetPlayerInfo("", "");
+                }
             foreach (var p in table.playersArray)
             {
                 var seat = hub.ReturnPlayerFromSeatIndex(p.seatIndex);

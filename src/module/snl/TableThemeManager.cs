@@ -81,6 +81,9 @@ namespace SNL
                 foreach (var w in hub.wayPoints)
                     if (w.GetComponent<Image>() is { } image) BoardBoxes.Add(image);
             SetTableTheme(StoredTheme(1));
+            // The pawn page frames the confirmed choice only, from the first time it opens.
+            tokenNo = SharedIndexSetting.Check(TokenKey, Prefs.GetInt(TokenKey, 0), tokenBorder.Count, 0, "TableThemeManager");
+            OpenTokenThemeBorder(tokenNo);
         }
 
         /// <summary>The stored theme number when it names a theme of this game, else <paramref name="fallback"/> (logged).</summary>

@@ -28,19 +28,9 @@ namespace SNL
 
         public void Swipe()
         {
-            if (Platform.Input.Input.PointerWentDown)
-            {
-                IsSwipe = true;
-                startTouchPosition = GetMousePosition();
-            }
-            if (Platform.Input.Input.PointerDown && IsSwipe)
-            {
-                endTouchPosition = GetMousePosition();
-                float drift = endTouchPosition.Y - startTouchPosition.Y;
-                if (startTouchPosition.Y > -3.3f && startTouchPosition.Y < 2 && endTouchPosition.X - startTouchPosition.X > 0.5f
-                    && drift > -yLimit && drift < yLimit)
-                    LeftToRightSwipeBoard();
-            }
+            if (LeftToRightSwipe.Track(Platform.Input.Input.PointerWentDown, Platform.Input.Input.PointerDown, GetMousePosition(),
+                    ref IsSwipe, ref startTouchPosition, ref endTouchPosition, yLimit))
+                LeftToRightSwipeBoard();
         }
 
         public static Vector3 GetMousePosition() => Platform.Input.Input.PointerWorldPosition;

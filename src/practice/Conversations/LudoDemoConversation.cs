@@ -31,7 +31,6 @@ public class LudoDemoConversation : Conversation
     private readonly HashSet<int> _shields = new();
 
     private int _bombsLeft;
-    private bool _robotBombed;
     private bool _robotShielded;
 
     /// <summary>Shielded tokens of the robot.</summary>
@@ -58,14 +57,54 @@ public class LudoDemoConversation : Conversation
     private int _turnNumber;
     private DateTime _gameStart;
 
+    /// <summary>Turns each seat has let run out.</summary>
+    private readonly Dictionary<int, int> _missed = new();
+
+    /// <summary>Re-rolls the player has left, by kind: 1 high, 2 low, 3 odd, 4 even.</summary>
+    private readonly Dictionary<int, int> _rerolls = new();
+
+    /// <summary>The kind the player's next roll keeps to after a re-roll; 0 for any face.</summary>
+    private int _rerollKind;
+
+    /// <summary>Counts rolls, so a roll that could not move passes the turn only when no re-roll came meanwhile.</summary>
+    private int _rollNumber;
+
+    private int _robotTurns;
+    private int _robotBombsLeft;
+
+    /// <summary>Times the player's dice was steered onto a robot's bomb.</summary>
+    private int _steeredBlasts;
+
+    /// <summary>Seconds of extra time a seat gets when its turn runs out.</summary>
+    public const int ExtraSeconds = 10;
+
+    /// <summary>Seconds of extra time the robot lets run out at its missed turn.</summary>
+    public const int RobotExtraSeconds = 4;
+
+    /// <summary>The step the robot's first token starts on in the classic showcase.</summary>
+    public const int RobotHeadStart = 14;
+
+    /// <summary>The robot's turn that it lets run out.</summary>
+    public const int RobotMissTurn = 2;
+
+    /// <summary>
+    /// The host's demo shows every event of a table in a couple of minutes: a turn left alone runs into extra time
+    /// and is then missed (a life lost; the first brings a pop-up, the third an alert that ends the visit), the
+    /// robot lets its second turn run out, its dice finds captures, and in the classic game its bombs sit where the
+    /// player's first token lands, the first meeting a shield the player starts with. Off, a turn left alone is
+    /// played by the server (the tests' quick games).
+    /// </summary>
+    public bool Showcase { get; init; }
+
     /// <summary>Seconds left on the game clock.</summary>
     private double ClockLeft => Math.Max(0, 300 - (DateTime.UtcNow - _gameStart).TotalSeconds / _pace);
 
-    /// <summary>The host's demo: five moves each, a 15 s turn.</summary>
+    /// <summary>The host's demo: twelve moves each, a 15 s turn.</summary>
     public LudoDemoConversation()
-        : this(seed: 7, movesEach: 5, turnTimer: 15, pace: 1)
+        : this(seed: 7, movesEach: 12, turnTimer: 15, pace: 1)
     {
         ContestWait = 6;
+        Showcase = true;
     }
 
     /// <param name="seed">The robot's and the dice's seed.</param>
@@ -120,8 +159,11 @@ public class LudoDemoConversation : Conversation
     private int? Target(int from, int dice) =>
         from == -1 ? (dice == 6 ? 0 : null) : from + dice <= HomeStep ? from + dice : null;
 
-    /// <summary>The number written on a square of a path (what a step adds to the score).</summary>
-    public static int SquareNumber(int step) => 1 + step % 5;
+    /// <summary>
+    /// The number printed on a square of a path (what a step adds to the score), as the client's number board
+    /// prints it: 1 to 5 repeating along each quarter, the same on a shared square from every seat.
+    /// </summary>
+    public static int SquareNumber(int step) => 1 + step % 13 % 5;
 
     /// <summary>A step's place on the shared ring, counted from seat 0's start; none on the home stretch.</summary>
     public static int? Ring(int seat, int step) => step is >= 0 and <= 50 ? (13 * seat + step) % 52 : null;
@@ -130,15 +172,23 @@ public class LudoDemoConversation : Conversation
     {
         foreach (int seat in new[] { PlayerSeat, RobotSeat })
         {
-            _tokens[seat] = Enumerable.Repeat(BaseSquare, 4).ToArray();
+            // In the classic game each seat's first token starts out of its base, so a game need not wait for a six;
+            // in the showcase the robot's is already a quarter round ahead, in reach of the player's start.
+            int first = Showcase && seat == RobotSeat ? RobotHeadStart : 0;
+            _tokens[seat] = Enumerable.Range(0, 4).Select(k => _classic && k == 0 ? first : BaseSquare).ToArray();
             _scores[seat] = 0;
             _movesLeft[seat] = _movesEach;
+            _missed[seat] = 0;
         }
+        for (int kind = 1; kind <= 4; kind++) _rerolls[kind] = _classic ? 1 : 0;
+        _rerollKind = 0;
+        _robotTurns = 0;
+        _robotBombsLeft = 2;
+        _steeredBlasts = 0;
         _turnSeat = PlayerSeat;
         _bombs.Clear();
         _shields.Clear();
         _robotShields.Clear();
-        _robotBombed = false;
         _robotShielded = false;
         _bombsLeft = 2;
         _shieldsLeft = 2;
@@ -222,7 +272,8 @@ public class LudoDemoConversation : Conversation
                 lock (_gate)
                 {
                     _client = request.ClientId;
-                    if (_finished) Reset();
+                    // The first sign-up sets the table up afresh too: the showcase is chosen after construction.
+                    if (_finished || _session == 0) Reset();
                     fresh = !_started;
                     session = ++_session;
                 }
@@ -261,6 +312,7 @@ public class LudoDemoConversation : Conversation
                 break;
             case "EMOJI":
                 if (request.AckId is not null) await server.Ack(request, new JsonObject { ["success"] = true }).ConfigureAwait(false);
+                await EchoEmoji(server, request, cancel).ConfigureAwait(false);
                 break;
             case "DICE_ANIMATION_STARTED":
                 if (request.AckId is not null) await server.Ack(request, new JsonObject { ["success"] = true }).ConfigureAwait(false);
@@ -281,6 +333,7 @@ public class LudoDemoConversation : Conversation
         int Int(string key) => data[key] is JsonValue v && v.TryGetValue(out int n) ? n : -1;
         JsonObject answer;
         string en = request.Name;
+        bool rollAgain = false;
         lock (_gate)
         {
             bool playing = _started && !_finished;
@@ -326,11 +379,54 @@ public class LudoDemoConversation : Conversation
                     break;
                 }
                 default:
-                    answer = new JsonObject { ["userId"] = PlayerId, ["success"] = false, ["leftCount"] = 0, ["ReRollDice"] = Int("ReRollDice"), ["message"] = "No re-rolls in this demo." };
+                {
+                    int kind = Int("ReRollDice");
+                    bool ok = playing && _turnSeat == PlayerSeat && _rerolls.TryGetValue(kind, out int left) && left > 0;
+                    if (ok)
+                    {
+                        _rerolls[kind]--;
+                        _rerollKind = kind;
+                        // A dice already rolled is rolled again at once; else the next roll keeps to the kind.
+                        rollAgain = _rolled;
+                        _rolled = false;
+                    }
+                    answer = new JsonObject
+                    {
+                        ["userId"] = PlayerId, ["success"] = ok, ["leftCount"] = _rerolls.GetValueOrDefault(kind), ["ReRollDice"] = kind,
+                        ["message"] = ok ? "Re-roll: " + KindName(kind) + " number coming!" : "No re-roll of that kind now.",
+                    };
                     break;
+                }
             }
         }
         await Emit(server, en, answer).ConfigureAwait(false);
+        if (rollAgain) await Roll(server, PlayerSeat, cancel).ConfigureAwait(false);
+    }
+
+    private static string KindName(int kind) => kind switch { 1 => "a high", 2 => "a low", 3 => "an odd", _ => "an even" };
+
+    /// <summary>A face of the re-roll kind: 1 high (4 to 6), 2 low (1 to 3), 3 odd, 4 even; any face for 0.</summary>
+    private int Face(int kind)
+    {
+        int[] faces = kind switch
+        {
+            1 => new[] { 4, 5, 6 },
+            2 => new[] { 1, 2, 3 },
+            3 => new[] { 1, 3, 5 },
+            4 => new[] { 2, 4, 6 },
+            _ => new[] { 1, 2, 3, 4, 5, 6 },
+        };
+        return faces[_random.Next(faces.Length)];
+    }
+
+    /// <summary>The player's emoji goes to the robot, and the robot sends the same one back a moment later.</summary>
+    private async Task EchoEmoji(PracticeServer server, PracticeEvent request, CancellationToken cancel)
+    {
+        int emoji = request.Data?["emoji"] is JsonValue v && v.TryGetValue(out int n) ? n : 0;
+        string table = request.Data?["tableId"]?.ToString() ?? "T-1";
+        await Emit(server, "EMOJI", new JsonObject { ["userId"] = PlayerId, ["oppId"] = RobotId, ["tableId"] = table, ["emoji"] = emoji }).ConfigureAwait(false);
+        await Pause(1.5, cancel).ConfigureAwait(false);
+        await Emit(server, "EMOJI", new JsonObject { ["userId"] = RobotId, ["oppId"] = PlayerId, ["tableId"] = table, ["emoji"] = emoji }).ConfigureAwait(false);
     }
 
     /// <summary>Two open contests of this game on the contest socket: one with a seat taken, one for four.</summary>
@@ -364,8 +460,8 @@ public class LudoDemoConversation : Conversation
     }
 
     /// <summary>
-    /// In the classic game the robot uses its powers too: a bomb on the square ten ahead of its start at its first
-    /// turn, and a shield on its first token out of the base.
+    /// In the classic game the robot uses its powers too: a bomb a few squares ahead of the player's leading token
+    /// whenever none of its bombs is on the board (two in all), and a shield on its first token out of the base.
     /// </summary>
     private async Task RobotPowers(PracticeServer server)
     {
@@ -373,18 +469,18 @@ public class LudoDemoConversation : Conversation
         JsonObject? bomb = null, shield = null;
         lock (_gate)
         {
-            if (!_robotBombed && Ring(RobotSeat, 10) is int ring && !SafeRing.Contains(ring))
+            if (_robotBombsLeft > 0 && !_bombs.ContainsValue(RobotSeat) && BombSquareAhead() is int ring)
             {
-                _robotBombed = true;
+                _robotBombsLeft--;
                 _bombs[ring] = RobotSeat;
                 bomb = new JsonObject
                 {
-                    ["userId"] = RobotId, ["bompPlantPower"] = 1, ["bombInitIndex"] = 10, ["seatIndex"] = RobotSeat, ["success"] = true,
+                    ["userId"] = RobotId, ["bompPlantPower"] = _robotBombsLeft, ["bombInitIndex"] = RobotStep(ring), ["seatIndex"] = RobotSeat, ["success"] = true,
                     ["message"] = "Robot planted a bomb!",
                 };
             }
             int k = Array.FindIndex(_tokens[RobotSeat], t => t >= 0);
-            if (!_robotShielded && k >= 0)
+            if (_robotShields.Count == 0 && k >= 0 && !_robotShielded)
             {
                 _robotShielded = true;
                 _robotShields.Add(k);
@@ -394,6 +490,60 @@ public class LudoDemoConversation : Conversation
         if (bomb is not null) await Emit(server, "BOMB_INITIALIZE", bomb).ConfigureAwait(false);
         if (shield is not null) await Emit(server, "SHEILD_POWER_ACTIVATE", shield).ConfigureAwait(false);
     }
+
+    /// <summary>A ring square's step on the robot's own path.</summary>
+    private static int RobotStep(int ring) => (ring - 13 * RobotSeat + 52) % 52;
+
+    /// <summary>A ring square two to five ahead of the player's leading token for the robot's bomb: not safe, and free.</summary>
+    private int? BombSquareAhead()
+    {
+        int lead = _tokens[PlayerSeat].Where(t => Ring(PlayerSeat, t) is not null).DefaultIfEmpty(-1).Max();
+        if (lead < 0) return null;
+        for (int d = 2; d <= 5; d++)
+        {
+            if (Ring(PlayerSeat, lead + d) is not int ring || SafeRing.Contains(ring) || _bombs.ContainsKey(ring) || RobotStep(ring) > 50) continue;
+            if (_tokens.Any(kv => kv.Value.Any(t => Ring(kv.Key, t) == ring))) continue;
+            return ring;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The dice of a roll. A re-roll keeps the player's next face to its kind. In the showcase a classic seat with
+    /// no token out rolls a six, the player's first two
+    /// rolls that can reach a robot's bomb reach it, and the robot's dice finds a capture, else a bomb of the player's
+    /// for its shielded token, else runs high while its tokens are far from the player's.
+    /// </summary>
+    private int Dice(int seat)
+    {
+        // A classic seat with every token in its base gets its six at once, so the showcase keeps moving.
+        if (Showcase && _classic && _tokens[seat].All(t => t == -1)) return 6;
+        if (seat == PlayerSeat)
+        {
+            int kind = _rerollKind;
+            _rerollKind = 0;
+            if (kind != 0) return Face(kind);
+            if (Showcase && _classic && _steeredBlasts < 2)
+                for (int v = 1; v <= 6; v++)
+                    if (LandsOnBomb(seat, v))
+                    {
+                        _steeredBlasts++;
+                        return v;
+                    }
+            return _random.Next(1, 7);
+        }
+        if (!Showcase) return _random.Next(1, 7);
+        for (int v = 1; v <= 6; v++)
+            if (Enumerable.Range(0, 4).Any(k => Target(_tokens[seat][k], v) is int to && Victim(seat, to) is not null)) return v;
+        for (int v = 1; v <= 6; v++)
+            if (_robotShields.Any(k => LandsOnBomb(seat, v, k))) return v;
+        return Face(1);
+    }
+
+    /// <summary>Whether a roll of <paramref name="dice"/> can take a token of the seat (or only token <paramref name="only"/>) onto another seat's bomb.</summary>
+    private bool LandsOnBomb(int seat, int dice, int only = -1) =>
+        Enumerable.Range(0, 4).Any(k => (only < 0 || k == only) && Target(_tokens[seat][k], dice) is int to
+            && Ring(seat, to) is int ring && _bombs.TryGetValue(ring, out int planter) && planter != seat);
 
     private JsonObject SignUpAnswer(bool reconnect) => new()
     {
@@ -405,10 +555,11 @@ public class LudoDemoConversation : Conversation
             ["roomName"] = "R-" + (100 + _turnNumber % 900),
             ["thisPlayerSeatIndex"] = PlayerSeat,
             ["turnTimer"] = _turnTimer,
-            ["extraTimer"] = 10,
+            ["extraTimer"] = ExtraSeconds,
             ["bomb"] = _classic ? 2 : 0,
             ["shieldCounter"] = _classic ? 2 : 0,
             ["extraTurnPower"] = _classic ? 1 : 0,
+            ["highNumber"] = _rerolls[1], ["lowNumber"] = _rerolls[2], ["oddNumber"] = _rerolls[3], ["evenNumber"] = _rerolls[4],
             ["tableState"] = "WAITING_FOR_PLAYERS",
             ["comp_id"] = "1",
             ["is_auto_game_start"] = ContestWait > 0,
@@ -480,12 +631,23 @@ public class LudoDemoConversation : Conversation
                 _gameStart = DateTime.UtcNow;
             }
             await Emit(server, "MAIN_GAME_TIMER_START", new JsonObject { ["waitingTimer"] = 300 }).ConfigureAwait(false);
+            if (Showcase && _classic) await GiveStartingShield(server).ConfigureAwait(false);
             await StartTurn(server, PlayerSeat, cancel).ConfigureAwait(false);
         }
         catch (Exception ex) when (ex is OperationCanceledException or InvalidOperationException or PracticeTimeoutException)
         {
             // the demo ends or the client left
         }
+    }
+
+    /// <summary>The player's first token starts the classic showcase with a shield, so the first bomb it meets shows a shield blast.</summary>
+    private async Task GiveStartingShield(PracticeServer server)
+    {
+        lock (_gate) _shields.Add(0);
+        await Emit(server, "SHEILD_POWER_ACTIVATE", new JsonObject
+        {
+            ["seatIndex"] = PlayerSeat, ["tokenIndex"] = 0, ["sheildPower"] = _shieldsLeft, ["success"] = true, ["message"] = "Your first token starts with a shield!",
+        }).ConfigureAwait(false);
     }
 
     private async Task StartTurn(PracticeServer server, int seat, CancellationToken cancel)
@@ -510,16 +672,29 @@ public class LudoDemoConversation : Conversation
         await Emit(server, "USER_TURN_START", data).ConfigureAwait(false);
         if (seat == RobotSeat)
         {
+            bool miss;
+            lock (_gate) miss = Showcase && ++_robotTurns == RobotMissTurn;
+            if (miss)
+            {
+                await RunOut(server, RobotSeat, turn, RobotExtraSeconds, cancel).ConfigureAwait(false);
+                return;
+            }
             await Pause(1.0, cancel).ConfigureAwait(false);
             await RobotPowers(server).ConfigureAwait(false);
             await Roll(server, RobotSeat, cancel).ConfigureAwait(false);
             return;
         }
-        // A player who does not act in time has the turn played for them.
+        // A player who does not act in time gets extra time and then misses the turn; outside the showcase the
+        // server plays the turn for them.
         _ = Task.Run(async () =>
         {
             try
             {
+                if (Showcase)
+                {
+                    await RunOut(server, PlayerSeat, turn, ExtraSeconds, cancel).ConfigureAwait(false);
+                    return;
+                }
                 await Pause(_turnTimer + 1, cancel).ConfigureAwait(false);
                 bool stale;
                 lock (_gate) stale = _turnNumber != turn || _finished;
@@ -535,6 +710,64 @@ public class LudoDemoConversation : Conversation
         }, CancellationToken.None);
     }
 
+    /// <summary>Whether turn <paramref name="turn"/> of <paramref name="seat"/> is over (played, or the game ended).</summary>
+    private bool Over(int seat, int turn)
+    {
+        lock (_gate) return _turnNumber != turn || _turnSeat != seat || _finished;
+    }
+
+    /// <summary>
+    /// A turn left alone: its time runs out, the seat gets <paramref name="extraSeconds"/> of extra time (the game
+    /// clock pauses), and when that runs out too the turn is missed and a life lost.
+    /// </summary>
+    private async Task RunOut(PracticeServer server, int seat, int turn, int extraSeconds, CancellationToken cancel)
+    {
+        await Pause(_turnTimer, cancel).ConfigureAwait(false);
+        if (Over(seat, turn)) return;
+        await Emit(server, "USER_EXTRA_TIME_START", new JsonObject
+        {
+            ["startTurnSeatIndex"] = seat, ["remainingTimer"] = extraSeconds, ["pauseGlobalTime"] = Math.Round(ClockLeft),
+        }).ConfigureAwait(false);
+        await Pause(extraSeconds, cancel).ConfigureAwait(false);
+        if (Over(seat, turn)) return;
+        await MissTurn(server, seat, cancel).ConfigureAwait(false);
+    }
+
+    /// <summary>Lives a seat has; a player who misses them all leaves the table.</summary>
+    public const int Lives = 3;
+
+    private async Task MissTurn(PracticeServer server, int seat, CancellationToken cancel)
+    {
+        int missed;
+        bool outOfLives;
+        lock (_gate)
+        {
+            _turnSeat = -1;
+            _rolled = false;
+            missed = ++_missed[seat];
+            _movesLeft[seat]--;
+            outOfLives = seat == PlayerSeat && missed >= Lives;
+            if (outOfLives) _finished = true;
+        }
+        await Emit(server, "EXTRA_TIMER_STOPPED", new JsonObject { ["playerSeatIndex"] = seat, ["remainingTimer"] = 0 }).ConfigureAwait(false);
+        await Emit(server, "TURN_MISSED", new JsonObject { ["playerSeatIndex"] = seat, ["totalTurnMissCounter"] = missed }).ConfigureAwait(false);
+        if (outOfLives)
+        {
+            await Emit(server, "ALERT_POPUP", new JsonObject { ["message"] = "You missed " + Lives + " turns and are out of this table." }).ConfigureAwait(false);
+            return;
+        }
+        if (seat == PlayerSeat && missed == 1)
+            await Emit(server, "SHOW_POPUP", new JsonObject
+            {
+                ["popupType"] = "commonPopup", ["isTableClosed"] = false, ["title"] = "Turn missed",
+                ["message"] = "Your turn ran out and cost a life. Miss " + Lives + " turns and you leave the table.",
+                ["buttonCounts"] = 1, ["button_text"] = new JsonArray("OK"), ["button_color"] = new JsonArray("green"),
+                ["button_methods"] = new JsonArray("ClosePowerMessagePopup"),
+            }).ConfigureAwait(false);
+        await Pause(1.5, cancel).ConfigureAwait(false);
+        await NextTurn(server, seat, extra: false, cancel).ConfigureAwait(false);
+    }
+
     private bool IsRolled()
     {
         lock (_gate) return _rolled;
@@ -542,21 +775,29 @@ public class LudoDemoConversation : Conversation
 
     private async Task Roll(PracticeServer server, int seat, CancellationToken cancel)
     {
-        int dice;
+        int dice, roll;
         bool anyMove;
         lock (_gate)
         {
             if (_turnSeat != seat || _rolled || _finished) return;
             _rolled = true;
-            _dice = dice = _random.Next(1, 7);
+            _dice = dice = Dice(seat);
+            roll = ++_rollNumber;
             anyMove = _tokens[seat].Any(t => Target(t, dice) is not null);
         }
         await Emit(server, "DICE_ANIMATION_STARTED", new JsonObject { ["startTurnSeatIndex"] = seat, ["diceValue"] = dice }).ConfigureAwait(false);
         if (!anyMove)
         {
-            // In the classic game a turn without a six at the start counts too, so the game still ends.
-            if (_classic) lock (_gate) _movesLeft[seat]--;
             await Pause(1.5, cancel).ConfigureAwait(false);
+            lock (_gate)
+            {
+                // A re-roll meanwhile keeps the turn.
+                if (roll != _rollNumber || _turnSeat != seat || _finished) return;
+                _turnSeat = -1;
+                _rolled = false;
+                // In the classic game a turn without a six at the start counts too, so the game still ends.
+                if (_classic) _movesLeft[seat]--;
+            }
             await NextTurn(server, seat, extra: false, cancel).ConfigureAwait(false);
             return;
         }
@@ -616,6 +857,8 @@ public class LudoDemoConversation : Conversation
                 numbers.Add((JsonNode)SquareNumber(s));
                 added += SquareNumber(s);
             }
+            // The classic game scores a point a square walked, so its result is not always even.
+            if (_classic) added = to - Math.Max(from, 0) + (from == -1 ? 1 : 0);
             _tokens[seat][token] = to;
             var victim = Victim(seat, to);
             var scores = new JsonArray();

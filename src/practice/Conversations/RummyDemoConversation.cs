@@ -3,6 +3,8 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 
+using Round = Practice.Conversations.RummyDemoRound;
+
 namespace Practice.Conversations;
 
 /// <summary>
@@ -31,6 +33,7 @@ public sealed class RummyDemoConversation : Conversation
     public RummyDemoConversation()
         : this(null, 4000)
     {
+        SendsMaintenanceNotice = true;
     }
 
     /// <param name="key">The 32-character answer key; null takes the environment's or a random one.</param>
@@ -96,49 +99,6 @@ public sealed class RummyDemoConversation : Conversation
 
     public static JsonObject Discard(int si, string uid, string card) =>
         Envelope("DSCRD", new JsonObject { ["si"] = si, ["uid"] = uid, ["card"] = card, ["finish"] = false, ["cdd"] = false });
-
-    /// <summary>What the server keeps of one client's round: the open pile and how far the decks have gone.</summary>
-    private sealed class Round
-    {
-        public Round(int seed, int extraSeconds, string client)
-        {
-            Stock = new Queue<string>(Shuffled(seed));
-            ExtraLeft = extraSeconds;
-            Client = client;
-        }
-
-        public readonly List<string> Pile = new() { "k-12-1" };
-
-        /// <summary>What is left of the two decks and their jokers once the script's own cards are out, shuffled.</summary>
-        public readonly Queue<string> Stock;
-        public readonly List<string> Hand = new(DealtHand);
-        public int Drawn;
-        public int Thrown;
-        public bool Finished;
-        public bool Dealt;
-        public string TurnUser = "";
-        public JsonNode? Declared;
-
-        /// <summary>The connection the round is played on (a rejoin moves it).</summary>
-        public string Client;
-
-        /// <summary>Counts own turns and their ends; a turn clock that sees another number has nothing to do.</summary>
-        public int TurnId;
-
-        /// <summary>The own extra time left for the round, and when its running stretch began.</summary>
-        public int ExtraLeft;
-        public DateTime? ExtraFrom;
-
-        /// <summary>The server plays the own timed-out turn: the player's picks, discards and finish wait for the next turn.</summary>
-        public bool TimedOut;
-
-        /// <summary>The player's last reported grouping ("gCards"), which a drop or an undeclared finish shows as it stands.</summary>
-        public JsonNode? Grouping;
-
-        /// <summary>The player has drawn a card this round (a drop after that costs more), and has dropped out of it.</summary>
-        public bool Picked;
-        public bool Dropped;
-    }
 
     /// <summary>The seed of the round's shuffle: the same seed deals the same game.</summary>
     public int Seed { get; init; } = 7;
@@ -260,8 +220,8 @@ public sealed class RummyDemoConversation : Conversation
             }
             if (robot) _seated.Add(client);
         }
-        var table = TableInformation(robot);
-        if (round is null || !round.Dealt) return table;
+        var table = round is null ? TableInformation(robot) : TableOf(round, robot);
+        if (round is null || !round.Dealt || round.Over) return table;
         lock (_gate) return RoundTable(table, round);
     }
 
@@ -468,7 +428,11 @@ public sealed class RummyDemoConversation : Conversation
                 int rejoin = data?["rejoin"] is JsonValue r && r.TryGetValue(out int n) ? n : 0;
                 // As a server would: a rejoin only to a table this user still sits at; otherwise a fresh join.
                 lock (_gate) if (!_hasTable) rejoin = 0;
-                await Send(server, client, Envelope("SP", SignUpAnswer(rejoin))).ConfigureAwait(false);
+                var signedUp = SignUpAnswer(rejoin);
+                // The table's variant is the one the player asked for (points or raise here).
+                if (data?["game_mode"] is JsonValue mode && mode.TryGetValue(out string? word) && word is "Point" or "Raise") signedUp["game_mode"] = word;
+                await Send(server, client, Envelope("SP", signedUp)).ConfigureAwait(false);
+                await NoticeOnce(server, client).ConfigureAwait(false);
                 break;
             case "GGC":
                 var configuration = ConfigurationAnswer();
@@ -477,15 +441,8 @@ public sealed class RummyDemoConversation : Conversation
                 await Send(server, client, Envelope("GGC", configuration)).ConfigureAwait(false);
                 break;
             case "FTAJC":
-                lock (_gate) _hasTable = true;
-                await Send(server, client, Envelope("GTI", TableInformation(false))).ConfigureAwait(false);
-                _ = Task.Run(async () =>
-                {
-                    await Task.Delay(_joinDelayMs, cancel).ConfigureAwait(false);
-                    lock (_gate) _seated.Add(client);
-                    await Quietly(() => Send(server, client, Envelope("JT", Robot()))).ConfigureAwait(false);
-                    if (DealsRound) await StartRound(server, client, cancel).ConfigureAwait(false);
-                }, cancel);
+            case "FTAJRMC":
+                await SeatAtTable(server, client, raise: request.En == "FTAJRMC", cancel).ConfigureAwait(false);
                 break;
             case "DC":
                 JsonArray dscd;
@@ -498,7 +455,7 @@ public sealed class RummyDemoConversation : Conversation
                 lock (_gate)
                 {
                     var round = RoundOf(client);
-                    if (round.Hand.Count != 13 || round.Finished || round.TimedOut || round.Dropped) break;
+                    if (round.Over || round.Hand.Count != 13 || round.Finished || round.TimedOut || round.Dropped) break;
                     if (request.En == "PFCD")
                     {
                         if (Next(ClosedDeck, ref round.Drawn, round.Stock) is not { } drawn) break;
@@ -517,16 +474,17 @@ public sealed class RummyDemoConversation : Conversation
                 break;
             case "DSCRD":
                 if (data?["card"]?.GetValue<string>() is not { Length: > 0 } thrown) break;
+                Round throwing;
                 lock (_gate)
                 {
-                    var round = RoundOf(client);
+                    var round = throwing = RoundOf(client);
                     if (round.TimedOut || round.Dropped || !round.Hand.Remove(thrown)) break;
                     round.Pile.Add(thrown);
                     round.TurnUser = "u2";
                     EndOwnTurn(round);
                 }
                 await Send(server, client, Discard(0, "u1", thrown)).ConfigureAwait(false);
-                if (PlaysRobot) _ = Task.Run(() => RobotTurn(server, client, cancel), cancel);
+                if (PlaysRobot) _ = Task.Run(() => RobotTurn(server, throwing, cancel), cancel);
                 break;
             case "SCD":
                 if (data?["gCards"] is not JsonObject grouping) break;
@@ -548,14 +506,15 @@ public sealed class RummyDemoConversation : Conversation
             case "DECL":
                 bool valid;
                 JsonNode? declared;
+                Round declaring;
                 lock (_gate)
                 {
-                    var round = RoundOf(client);
+                    var round = declaring = RoundOf(client);
                     if (!round.Finished || round.Declared is not null) break;
                     declared = round.Declared = data?["dCards"]?.DeepClone() ?? new JsonObject();
                     valid = RummyJudge.IsValid(declared, round.Hand, WildRank);
                 }
-                _ = Task.Run(() => EndRound(server, client, declared, valid, cancel), cancel);
+                _ = Task.Run(() => EndRound(server, declaring, declared, valid, cancel), cancel);
                 break;
             case "RJT":
                 await Send(server, client, Envelope("GTI", RejoinTable(client))).ConfigureAwait(false);
@@ -567,9 +526,10 @@ public sealed class RummyDemoConversation : Conversation
             case "DRC":
                 int dropPoints;
                 JsonNode droppedHand;
+                Round dropping;
                 lock (_gate)
                 {
-                    var round = RoundOf(client);
+                    var round = dropping = RoundOf(client);
                     // As a server would, only before the own pick of a turn in a round dealt and still open.
                     if ((DealsRound && !round.Dealt) || round.Finished || round.Dropped || round.TimedOut || round.Hand.Count != 13 || round.TurnUser == "u2") break;
                     round.Dropped = true;
@@ -582,7 +542,7 @@ public sealed class RummyDemoConversation : Conversation
                 _ = Task.Run(async () =>
                 {
                     await Task.Delay(DropToResultMs, cancel).ConfigureAwait(false);
-                    await ResultAndNextRound(server, client, DropResult(droppedHand, dropPoints), cancel).ConfigureAwait(false);
+                    await ResultAndNextRound(server, dropping, DropResult(droppedHand, dropPoints), cancel).ConfigureAwait(false);
                 }, cancel);
                 break;
             case "STNDUP":
@@ -609,48 +569,137 @@ public sealed class RummyDemoConversation : Conversation
                 await Send(server, client, Envelope("SWINF", new JsonObject { ["chips"] = 250 })).ConfigureAwait(false);
                 break;
             case "SWTL":
-                lock (_gate) EndOwnTurn(RoundOf(client));
-                await Send(server, client, Leave(0, "u1", "switch", 1), Envelope("GTI", TableInformation(true))).ConfigureAwait(false);
+                await SwitchTable(server, client, cancel).ConfigureAwait(false);
                 break;
             case "RPD":
                 await Send(server, client, Envelope("RPD", ReportForm())).ConfigureAwait(false);
                 break;
             case "LASTDEAL":
-                await Send(server, client, Envelope("LASTDEAL", new JsonObject { ["pi"] = new JsonArray() })).ConfigureAwait(false);
+                JsonNode lastDeal;
+                lock (_gate) lastDeal = _lastResult?.DeepClone() ?? new JsonObject { ["pi"] = new JsonArray() };
+                await Send(server, client, Envelope("LASTDEAL", lastDeal)).ConfigureAwait(false);
                 break;
         }
     }
 
-    /// <summary>The round's start a second after the robot sits: a 3 s countdown, the toss, then the table cards and the deal.</summary>
-    private async Task StartRound(PracticeServer server, string client, CancellationToken cancel)
+    /// <summary>
+    /// The join (points, or raise for "FTAJRMC"): the table information, and the robot a little later; then the
+    /// round opens. A rejoin before the deal takes this round with it.
+    /// </summary>
+    private async Task SeatAtTable(PracticeServer server, string client, bool raise, CancellationToken cancel)
     {
-        await Task.Delay(1000, cancel).ConfigureAwait(false);
-        await Quietly(() => Send(server, client, RoundTimer(3))).ConfigureAwait(false);
-        await Task.Delay(3500, cancel).ConfigureAwait(false);
-        await Quietly(() => Send(server, client, Toss())).ConfigureAwait(false);
+        Round round;
+        lock (_gate)
+        {
+            _hasTable = true;
+            round = RoundOf(client);
+            round.Raise = raise;
+            _lastRound = round;
+        }
+        await Send(server, client, Envelope("GTI", TableOf(round, withRobot: false))).ConfigureAwait(false);
+        _ = Task.Run(async () =>
+        {
+            await Task.Delay(_joinDelayMs, cancel).ConfigureAwait(false);
+            lock (_gate) _seated.Add(client);
+            await SendTo(server, round, Envelope("JT", Robot())).ConfigureAwait(false);
+            if (DealsRound) await OpenRound(server, round, countdown: true, cancel).ConfigureAwait(false);
+        }, cancel);
+    }
+
+    /// <summary>The table information of the round's table: the points table, or the raise table with its stakes.</summary>
+    private static JsonObject TableOf(Round round, bool withRobot)
+    {
+        var table = TableInformation(withRobot);
+        if (round.Raise) RummyRaiseTable.Apply(table, round.Raises);
+        return table;
+    }
+
+    /// <summary>A switch of table: the round there is left, a new table with the robot seated opens and deals its own round.</summary>
+    private async Task SwitchTable(PracticeServer server, string client, CancellationToken cancel)
+    {
+        Round next;
+        lock (_gate)
+        {
+            var left = RoundOf(client);
+            EndOwnTurn(left);
+            left.Over = true;
+            next = new Round(Seed, ExtraSeconds, client) { Raise = left.Raise };
+            _rounds[client] = next;
+            _lastRound = next;
+        }
+        await Send(server, client, Leave(0, "u1", "switch", 1), Envelope("GTI", TableOf(next, withRobot: true))).ConfigureAwait(false);
+        if (DealsRound) _ = Task.Run(() => OpenRound(server, next, countdown: true, cancel), cancel);
+    }
+
+    /// <summary>The host's demo tells of coming maintenance once, on the first sign-up, with a short countdown.</summary>
+    public bool SendsMaintenanceNotice { get; init; }
+
+    /// <summary>Seconds until the coming maintenance of the notice: the host's demo starts afresh before its first toss.</summary>
+    public int MaintenanceStartsAfter { get; init; } = 8;
+
+    private bool _noticeSent;
+
+    private async Task NoticeOnce(PracticeServer server, string client)
+    {
+        lock (_gate)
+        {
+            if (!SendsMaintenanceNotice || _noticeSent) return;
+            _noticeSent = true;
+        }
+        await Send(server, client, Envelope("MMN", new JsonObject { ["MM"] = false, ["StartAfter"] = MaintenanceStartsAfter, ["RemoveAfter"] = 60 })).ConfigureAwait(false);
+    }
+
+    /// <summary>Sends to the connection the round is played on now (a rejoin moves it); nothing once the round is over.</summary>
+    private Task SendTo(PracticeServer server, Round round, params JsonNode[] envelopes)
+    {
+        string client;
+        lock (_gate)
+        {
+            if (round.Over) return Task.CompletedTask;
+            client = round.Client;
+        }
+        return Quietly(() => Send(server, client, envelopes));
+    }
+
+    /// <summary>
+    /// A round's opening, the round script's steps 7 to 10: the countdown (the next round has had its own), the
+    /// boot value with the toss, the table cards and the deal, then the own turn.
+    /// </summary>
+    private async Task OpenRound(PracticeServer server, Round round, bool countdown, CancellationToken cancel)
+    {
+        if (countdown)
+        {
+            await Task.Delay(1000, cancel).ConfigureAwait(false);
+            await SendTo(server, round, RoundTimer(3)).ConfigureAwait(false);
+            await Task.Delay(3500, cancel).ConfigureAwait(false);
+        }
+        await SendTo(server, round, BootValue(), Toss()).ConfigureAwait(false);
         await Task.Delay(1500, cancel).ConfigureAwait(false);
         lock (_gate)
         {
-            var round = RoundOf(client);
+            if (round.Over) return;
             round.Hand.Clear();
             round.Hand.AddRange(DealtHand);
             round.Dealt = true;
             round.TurnUser = "u1";
             _lastRound = round;
         }
-        await Quietly(() => Send(server, client, TableCards(), Deal())).ConfigureAwait(false);
+        await SendTo(server, round, TableCards(), Deal()).ConfigureAwait(false);
         await Task.Delay(5000, cancel).ConfigureAwait(false);
-        await OwnTurn(server, client, cancel).ConfigureAwait(false);
+        await OwnTurn(server, round, cancel).ConfigureAwait(false);
     }
 
+    /// <summary>The boot value of the round script's step 8, sent with the toss.</summary>
+    public static JsonObject BootValue() => Envelope("CBV", new JsonObject { ["bv"] = "1", ["pv"] = "2", ["prize"] = 18 });
+
     /// <summary>The round's end after the own declaration: both declarations, then the result.</summary>
-    private async Task EndRound(PracticeServer server, string client, JsonNode? declared, bool valid, CancellationToken cancel)
+    private async Task EndRound(PracticeServer server, Round round, JsonNode? declared, bool valid, CancellationToken cancel)
     {
-        await Quietly(() => Send(server, client, Declared(0, valid ? 0 : RummyJudge.WrongDeclarationPoints))).ConfigureAwait(false);
+        await SendTo(server, round, Declared(0, valid ? 0 : RummyJudge.WrongDeclarationPoints)).ConfigureAwait(false);
         await Task.Delay(1000, cancel).ConfigureAwait(false);
-        await Quietly(() => Send(server, client, Declared(1, RobotPoints))).ConfigureAwait(false);
+        await SendTo(server, round, Declared(1, RobotPoints)).ConfigureAwait(false);
         await Task.Delay(1000, cancel).ConfigureAwait(false);
-        await ResultAndNextRound(server, client, Result(declared, valid), cancel).ConfigureAwait(false);
+        await ResultAndNextRound(server, round, Result(declared, valid), cancel).ConfigureAwait(false);
     }
 
     /// <summary>
@@ -665,15 +714,13 @@ public sealed class RummyDemoConversation : Conversation
             await Task.Delay(DeclareSeconds * 1000, cancel).ConfigureAwait(false);
             JsonNode declared;
             bool valid;
-            string client;
             lock (_gate)
             {
                 if (round.Declared is not null) return;
                 declared = round.Declared = RummyJudge.AsDeclared(round.Grouping, round.Hand);
                 valid = RummyJudge.IsValid(declared, round.Hand, WildRank);
-                client = round.Client;
             }
-            await EndRound(server, client, declared, valid, cancel).ConfigureAwait(false);
+            await EndRound(server, round, declared, valid, cancel).ConfigureAwait(false);
         }
         catch (OperationCanceledException)
         {
@@ -681,67 +728,75 @@ public sealed class RummyDemoConversation : Conversation
         }
     }
 
+    /// <summary>The last result sent at each table, which "Last Deal" shows again.</summary>
+    private JsonNode? _lastResult;
+
     /// <summary>The result, and a 10 s countdown; the next round is dealt when it ends.</summary>
-    private async Task ResultAndNextRound(PracticeServer server, string client, JsonObject result, CancellationToken cancel)
+    private async Task ResultAndNextRound(PracticeServer server, Round round, JsonObject result, CancellationToken cancel)
     {
-        await Quietly(() => Send(server, client, result)).ConfigureAwait(false);
+        lock (_gate) _lastResult = result["data"]?.DeepClone();
+        await SendTo(server, round, result).ConfigureAwait(false);
         await Task.Delay(ResultToCountdownMs, cancel).ConfigureAwait(false);
-        await Quietly(() => Send(server, client, RoundTimer(10))).ConfigureAwait(false);
+        await SendTo(server, round, RoundTimer(10)).ConfigureAwait(false);
         if (!DealsRound) return;
         await Task.Delay(10500, cancel).ConfigureAwait(false);
+        Round next;
         lock (_gate)
         {
-            var next = new Round(Seed, ExtraSeconds, client) { Dealt = true, TurnUser = "u1" };
-            _rounds[client] = next;
+            if (round.Over) return;
+            next = new Round(Seed, ExtraSeconds, round.Client) { TurnUser = "u1", Raise = round.Raise, Raises = round.Raises };
+            _rounds[round.Client] = next;
             _lastRound = next;
+            round.Over = true;
         }
-        await Quietly(() => Send(server, client, Toss())).ConfigureAwait(false);
-        await Task.Delay(1500, cancel).ConfigureAwait(false);
-        await Quietly(() => Send(server, client, TableCards(), Deal())).ConfigureAwait(false);
-        await Task.Delay(5000, cancel).ConfigureAwait(false);
-        await OwnTurn(server, client, cancel).ConfigureAwait(false);
+        await OpenRound(server, next, countdown: false, cancel).ConfigureAwait(false);
     }
 
     /// <summary>Real milliseconds between the result and the next countdown: the board has opened by then.</summary>
     public int ResultToCountdownMs { get; init; } = 7000;
 
     /// <summary>The robot's turn after the player's discard: it takes the open card, throws one of its own, and the player goes again.</summary>
-    private async Task RobotTurn(PracticeServer server, string client, CancellationToken cancel)
+    private async Task RobotTurn(PracticeServer server, Round round, CancellationToken cancel)
     {
         await Task.Delay(1000, cancel).ConfigureAwait(false);
-        await Quietly(() => Send(server, client, Turn("u2"))).ConfigureAwait(false);
+        var turn = Turn("u2");
+        if (round.Raise) RummyRaiseTable.Raise(turn, round.Raises);
+        await SendTo(server, round, turn).ConfigureAwait(false);
         await Task.Delay(1500, cancel).ConfigureAwait(false);
         string taken, thrown;
         lock (_gate)
         {
-            var round = RoundOf(client);
+            if (round.Over || round.Pile.Count == 0) return;
             taken = round.Pile[^1];
             round.Pile.RemoveAt(round.Pile.Count - 1);
             thrown = Next(RobotThrows, ref round.Thrown, round.Stock) ?? taken;
             round.Pile.Add(thrown);
         }
-        await Quietly(() => Send(server, client, Pick("PFOD", 1, "u2", taken))).ConfigureAwait(false);
+        await SendTo(server, round, Pick("PFOD", 1, "u2", taken)).ConfigureAwait(false);
         await Task.Delay(1500, cancel).ConfigureAwait(false);
-        await Quietly(() => Send(server, client, Discard(1, "u2", thrown))).ConfigureAwait(false);
+        await SendTo(server, round, Discard(1, "u2", thrown)).ConfigureAwait(false);
         await Task.Delay(1000, cancel).ConfigureAwait(false);
-        await OwnTurn(server, client, cancel).ConfigureAwait(false);
+        await OwnTurn(server, round, cancel).ConfigureAwait(false);
     }
 
     /// <summary>The own turn starts with the extra time left, and its clock runs.</summary>
-    private async Task OwnTurn(PracticeServer server, string client, CancellationToken cancel)
+    private async Task OwnTurn(PracticeServer server, Round round, CancellationToken cancel)
     {
-        Round round;
         int turn, extra;
+        JsonObject start;
         lock (_gate)
         {
-            round = RoundOf(client);
+            if (round.Over) return;
             round.TurnUser = "u1";
             round.TimedOut = false;
             round.ExtraFrom = null;
             turn = ++round.TurnId;
             extra = round.ExtraLeft;
+            start = Turn("u1", extraSeconds: extra);
+            // At a raise table every own turn raises the stake by a step, up to the maximum.
+            if (round.Raise) RummyRaiseTable.Raise(start, ++round.Raises);
         }
-        await Quietly(() => Send(server, client, Turn("u1", extraSeconds: extra))).ConfigureAwait(false);
+        await SendTo(server, round, start).ConfigureAwait(false);
         _ = Task.Run(() => TurnClock(server, round, turn, cancel), cancel);
     }
 
@@ -826,7 +881,7 @@ public sealed class RummyDemoConversation : Conversation
         }
         string notice = card.Length == 0 ? TimedOutPassedText : drew ? TimedOutDrewText : TimedOutThrewText;
         await Quietly(() => Send(server, client, TimedOut(0, "u1", card), TimedOutNotice(notice))).ConfigureAwait(false);
-        if (PlaysRobot) await RobotTurn(server, client, cancel).ConfigureAwait(false);
+        if (PlaysRobot) await RobotTurn(server, round, cancel).ConfigureAwait(false);
     }
 
     /// <summary>A client that left before its answer went out is no failure of the script.</summary>

@@ -32,8 +32,9 @@ public sealed class SnlDemoConversation : Conversation
     private readonly Random _random;
     private int _tables;
 
+    /// <summary>The host's demo: a turn left alone runs into extra time before it is missed, and the first miss is explained.</summary>
     public SnlDemoConversation()
-        : this(new SnlDemoOptions())
+        : this(new SnlDemoOptions { ExtraSeconds = 5, MissNotice = true })
     {
     }
 
@@ -239,6 +240,21 @@ public sealed class SnlDemoConversation : Conversation
         try
         {
             await Task.Delay(_options.TurnSeconds * 1000 + 300, cancel).ConfigureAwait(false);
+            if (_options.ExtraSeconds > 0)
+            {
+                int turnSeat, dice;
+                lock (game.Gate)
+                {
+                    if (!game.Alive || game.TurnId != turnId || game.Phase == TurnPhase.Moving) return;
+                    turnSeat = game.TurnSeat;
+                    dice = game.Dice;
+                }
+                await Send(server, game.Client, "EXTRA_TIME", new JsonObject
+                {
+                    ["currentTurn"] = turnSeat, ["totalTime"] = _options.ExtraSeconds, ["diseNumber"] = dice, ["remainingTime"] = _options.ExtraSeconds,
+                }).ConfigureAwait(false);
+                await Task.Delay(_options.ExtraSeconds * 1000 + 300, cancel).ConfigureAwait(false);
+            }
             int seat, missed;
             lock (game.Gate)
             {
@@ -251,6 +267,13 @@ public sealed class SnlDemoConversation : Conversation
             {
                 ["seatIndex"] = seat, ["score"] = game.Seat(seat).Score, ["timeOut"] = missed, ["allUserScore"] = game.Scores(),
             }).ConfigureAwait(false);
+            if (_options.MissNotice && seat == HumanSeat && missed == 1)
+                await Send(server, game.Client, "SHOW_POPUP", new JsonObject
+                {
+                    ["isPopup"] = true, ["popupType"] = "commonPopup", ["title"] = "Turn missed",
+                    ["message"] = "Your turn ran out and cost a life. Lose all " + Lives + " and you leave the table.",
+                    ["buttonCounts"] = 1, ["button_text"] = new JsonArray("OK"), ["button_color"] = new JsonArray("green"), ["button_methods"] = new JsonArray("Close"),
+                }).ConfigureAwait(false);
             if (missed >= Lives) await OutOfLives(server, game, seat, cancel).ConfigureAwait(false);
             else await NextTurn(server, game, seat, extra: false, cancel).ConfigureAwait(false);
         }

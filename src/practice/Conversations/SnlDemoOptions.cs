@@ -20,6 +20,12 @@ public sealed class SnlDemoOptions
     /// <summary>False leaves the robot's turns to run out (tests of lost lives on the robot's side).</summary>
     public bool RobotPlays { get; init; } = true;
 
+    /// <summary>Seconds of extra time a seat gets when its turn runs out, before the turn is missed; 0 gives none.</summary>
+    public int ExtraSeconds { get; init; }
+
+    /// <summary>The player's first missed turn brings a server pop-up that explains the lives.</summary>
+    public bool MissNotice { get; init; }
+
     /// <summary>The dice of each turn, by seat (tests script it); null rolls the seeded dice.</summary>
     public Func<int, int>? NextDice { get; init; }
 }

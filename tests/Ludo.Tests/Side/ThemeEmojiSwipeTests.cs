@@ -43,6 +43,34 @@ public sealed class ThemeEmojiSwipeTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void The_token_tab_opens_with_only_the_chosen_set_framed(int chosen)
+    {
+        using var rig = Seated();
+        var themes = rig.Find<LudoTableThemeManager>();
+        var card = themes.TableThemesScreen!.FindChild("Shade/ThemesPanel/Card")!;
+        void Click(SceneObject o)
+        {
+            Platform.UI.HeadlessUi.ClickAt(rig.Runner.Engine, Platform.UI.HeadlessUi.CanvasCenter(o));
+            rig.Run(0.3);
+        }
+        int[] Framed() => themes.uiImages.tokenBorders.Select((f, i) => (f, i)).Where(x => x.f.ActiveInHierarchy).Select(x => x.i).ToArray();
+        themes.TableThemePopupOpen();
+        rig.Run(0.5);
+        Click(card.FindChild("TokenTab")!);
+        Assert.True(themes.tokenObject!.ActiveInHierarchy);
+        Assert.Equal(new[] { 0 }, Framed());
+        Click(card.FindChild("TokenPage/Skin " + chosen)!);
+        Click(card.FindChild("Apply")!);
+        themes.TableThemePopupOpen();
+        rig.Run(0.5);
+        Click(card.FindChild("ThemesTab")!);
+        Click(card.FindChild("TokenTab")!);
+        Assert.Equal(new[] { chosen }, Framed());
+    }
+
+    [Theory]
     [InlineData("Speed", false)]
     [InlineData("Classic", true)]
     public void A_token_skin_dresses_only_the_pieces_in_play_of_seated_players(string type, bool classic)

@@ -19,12 +19,12 @@ public abstract class LiveRoundTest : IDisposable
     private protected readonly RummyRig _rig;
     private protected readonly TestSupport.LiveClock _pump;
 
-    private protected LiveRoundTest(RummyDemoConversation demo)
+    private protected LiveRoundTest(RummyDemoConversation demo, string gameMode = "Point")
     {
         _server = PracticeServer.Start();
         _demo = demo;
         _ = _server.Run(_demo, _stop.Token);
-        _rig = new RummyRig(fakeSockets: false, socketUrl: _server.Url);
+        _rig = new RummyRig(fakeSockets: false, socketUrl: _server.Url, gameMode: gameMode);
         _pump = new TestSupport.LiveClock(_rig.Engine, Speed);
     }
 

@@ -40,13 +40,15 @@ public sealed class TurnTests
         rig.Global.typeOfRummy = variant;
         rig.Dealt(Tutorial);
         rig.Controller.SetAndStartUserTurn(J("""{"uid":"u1","firstPick":false,"t":30,"time":30}"""));
-        Assert.Equal(drop, rig.Shown(rig.Ui.DropBtn));
+        // Drop comes with the pick state, so that its first tap always acts.
+        Assert.False(rig.Shown(rig.Ui.DropBtn));
         Assert.True(rig.Shown(rig.Controller.closeCardGlow));
         Assert.True(rig.Shown(rig.Seats[0].Timer));
         rig.Runner.StepSeconds(0.9);
         Assert.Equal(GameState.None, rig.Controller._gameState);
         rig.Runner.StepSeconds(0.2);
         Assert.Equal(GameState.CardPick, rig.Controller._gameState);
+        Assert.Equal(drop, rig.Shown(rig.Ui.DropBtn));
     }
 
     [Fact]

@@ -41,8 +41,17 @@ internal sealed class RummyRig : IDisposable
             game_type_name = "Rummy", socketURL = socketUrl, utoken = "tok-SECRET", game_mode = gameMode, game_mode_sub_type = subType,
         };
         Bridge = bridge;
-        (buildScene ?? RummyScene.Build)();
+        (buildScene ?? LoadTheTable)();
         Step();
+        // The loader builds the scene at the end of the first frame; its objects start in the next.
+        if (buildScene is null) Step();
+    }
+
+    /// <summary>The table scene as the host's bridge loads it: every scene registered, then the rummy one loaded by name.</summary>
+    public static void LoadTheTable()
+    {
+        ModuleScenes.RegisterAll();
+        SceneManager.LoadScene(RummyScene.SceneName);
     }
 
     public HeadlessRunner Runner { get; }

@@ -17,8 +17,8 @@ namespace Rummy.Tests.Round;
 /// </summary>
 public abstract class RoundPlayTest : LiveRoundTest
 {
-    private protected RoundPlayTest(RummyDemoConversation demo)
-        : base(demo)
+    private protected RoundPlayTest(RummyDemoConversation demo, string gameMode = "Point")
+        : base(demo, gameMode)
     {
     }
 

@@ -46,6 +46,12 @@ namespace LudoClassic
             return (c, r);
         }
 
+        /// <summary>
+        /// The score printed on the square of a step in the number games: 1 to 5, repeating along each quarter of the
+        /// track, so a shared square shows the same number on every seat's path.
+        /// </summary>
+        public static int SquareNumber(int step) => 1 + step % 13 % 5;
+
         /// <summary>Whether a step is on the shared track (every step before the home stretch).</summary>
         public static bool IsTrack(int step) => step <= 50;
 

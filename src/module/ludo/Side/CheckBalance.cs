@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using System.Text.Json.Nodes;
 using Platform.Core;
 using Platform.Json;
-using Platform.Net;
 using Platform.Services;
 using Platform.UI;
 
@@ -51,26 +49,17 @@ namespace LudoClassic
                 u_token = LudoLaunch.Data.utoken ?? "",
                 header = signUp?.header ?? new LudoHeader(),
             };
-            string body = JsonRecord.ToJson(checkBalanceData);
-            Log.Info("CheckBalance request => " + body);
-            var post = Http.PostJson(BalanceCheckURL, WalletAnswer.AsciiJson(body));
-            yield return Wait.Until(() => post.IsCompleted);
-            var result = post.Result;
-            if (result.IsError)
-            {
-                Log.Error("Api Error::" + result.Error);
-                yield break;
-            }
-            if (!JsonText.TryParse(result.Text, "the balance answer", out var answer)) yield break;
-            Log.Info("CheckBalance : \n" + JsonText.Compact(answer));
-            bool? ok = WalletAnswer.Status(answer, "the balance answer", out var data);
-            if (ok is null) yield break;
-            if (ok == true && JsonRecord.TryRead(data, out WalletAnswer.BalanceData balance))
+            Log.Info("CheckBalance request => " + JsonRecord.ToJson(checkBalanceData));
+            return WalletBalanceCheck.Post(BalanceCheckURL, checkBalanceData, balance =>
             {
                 totalBalance = balance;
                 current_balance = balance.totalBal;
                 if (current_balance > 1.0 && ContestListManager.Instance is { } list) list.StartRoutine(list.OpenContestListPanel(true));
-            }
+            }, ShowBalance);
+        }
+
+        private void ShowBalance()
+        {
             if (selfBalance is not null) selfBalance.Content = current_balance.ToString(CultureInfo.InvariantCulture);
         }
     }

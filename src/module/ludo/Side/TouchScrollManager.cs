@@ -10,9 +10,9 @@ namespace LudoClassic
     /// </summary>
     public class TouchScrollManager : Component
     {
-        public const float LowestStart = -3.3f;
-        public const float HighestStart = 2f;
-        public const float Distance = 0.5f;
+        public const float LowestStart = LeftToRightSwipe.LowestStart;
+        public const float HighestStart = LeftToRightSwipe.HighestStart;
+        public const float Distance = LeftToRightSwipe.Distance;
 
         public Vector3 startTouchPosition;
         public Vector3 endTouchPosition;
@@ -23,8 +23,9 @@ namespace LudoClassic
 
         protected override void Update()
         {
-            if (Input.PointerWentDown) Down(Input.PointerWorldPosition);
-            else if (Input.PointerDown) Held(Input.PointerWorldPosition);
+            if (!Allowed) return;
+            if (LeftToRightSwipe.Track(Input.PointerWentDown, Input.PointerDown, Input.PointerWorldPosition, ref IsSwipe, ref startTouchPosition, ref endTouchPosition, yLimit))
+                LudoMenuManager?.MenuPopupOpen();
         }
 
         private bool Allowed =>
@@ -32,22 +33,13 @@ namespace LudoClassic
 
         public void Down(Vector3 world)
         {
-            if (!Allowed) return;
-            IsSwipe = true;
-            startTouchPosition = world;
+            if (Allowed) LeftToRightSwipe.Track(true, false, world, ref IsSwipe, ref startTouchPosition, ref endTouchPosition, yLimit);
         }
 
         public void Held(Vector3 world)
         {
-            if (!Allowed || !IsSwipe) return;
-            endTouchPosition = world;
-            if (startTouchPosition.Y > LowestStart && startTouchPosition.Y < HighestStart
-                && endTouchPosition.X - startTouchPosition.X > Distance
-                && MathF.Abs(endTouchPosition.Y - startTouchPosition.Y) < yLimit)
-            {
-                IsSwipe = false;
+            if (Allowed && LeftToRightSwipe.Track(false, true, world, ref IsSwipe, ref startTouchPosition, ref endTouchPosition, yLimit))
                 LudoMenuManager?.MenuPopupOpen();
-            }
         }
     }
 }

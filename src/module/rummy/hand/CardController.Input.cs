@@ -30,7 +30,8 @@ namespace Rummy
 
         void IPointerDownHandler.OnPointerDown(PointerEventData data) => OnPointerDown();
 
-        void IBeginDragHandler.OnBeginDrag(PointerEventData data) => OnStartDrag(data.WorldPosition);
+        // The drag is measured from where the card was pressed, so the card stays under the point that took it.
+        void IBeginDragHandler.OnBeginDrag(PointerEventData data) => OnStartDrag(Platform.UI.Screen.CanvasToWorld(data.PressPosition));
 
         void IDragHandler.OnDrag(PointerEventData data) => OnDrag(data.WorldPosition);
 
@@ -181,6 +182,8 @@ namespace Rummy
                 CardManager.RaiseDragResetCard(this);
                 dragging = true;
                 dragStart = false;
+                // Under the pointer, above the hand, the slots and the cards in flight (never above a panel).
+                SortingOrder = RummyLayers.DraggedCard;
             }
         }
 

@@ -77,7 +77,8 @@ namespace Rummy
                         p.AnchoredPosition = new Vector2(x, 0);
                         card.playerStartPos = p.Position;
                     }
-                    card.SortingOrder = order;
+                    // The dragged card keeps its place above everything of the table until it lands.
+                    if (card != dragged) card.SortingOrder = order;
                 }
         }
 

@@ -57,18 +57,35 @@ namespace Rummy
                 double bv = RummyJson.Double(data, "bv");
                 if (bv == table.BootValue) return;
                 table.BootValue = bv;
-                SetText(ui?.currentPtValueObject, bv.ToString(CultureInfo.InvariantCulture));
+                Pulse(ui?.currentPtValueObject, bv.ToString(CultureInfo.InvariantCulture));
+                // The raise flies into the current value from below the header.
+                if (GlobalClass.Inst.IsAlive() && SceneObject.Find(RaiseAnimParentName) is { } from && ui?.currentPtValueObject is { } to)
+                    GlobalClass.Inst!.AnimationMovetoTarget(from, from.Position, to.Position);
             });
             RaiseStep(() =>
             {
                 float next = RummyJson.Float(data, "next");
                 if (next == table.RaiseNextValue) return;
                 table.RaiseNextValue = next;
-                SetText(ui?.nextPtValueObject, next.ToString(CultureInfo.InvariantCulture));
+                Pulse(ui?.nextPtValueObject, next.ToString(CultureInfo.InvariantCulture));
             });
             RaiseStep(() => table.RaiseMaxValue = RummyJson.Float(data, "maxbv"));
             if (skin is not null) skin.isFromUTS = true;
             ui?.ArrangeHeaderSize();
+        }
+
+        public const string RaiseAnimParentName = "RaiseRummyAnimParent";
+
+        /// <summary>A header value shrinks away and grows back showing <paramref name="text"/> (at once where it cannot pulse).</summary>
+        private static void Pulse(SceneObject? value, string text)
+        {
+            if (value?.GetComponent<RaiseTextAnimation>() is not { } pulse)
+            {
+                SetText(value, text);
+                return;
+            }
+            pulse.value = text;
+            pulse.AnimationScale(Vector3.Zero);
         }
 
         /// <summary>One raise value: a failure is logged and the next value is still taken.</summary>
@@ -91,14 +108,18 @@ namespace Rummy
             {
                 GameSettingsSound.VibrateOnTurn();
                 if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnUsers_Turn();
-                if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.HideAtOnce();
+                ClearTheTableForTheTurn();
                 int held = ReturnCardCount(card_group_list);
                 var ui = Ui;
+                // The last-deal board is only looked at between turns; the round's own result board stays.
+                if (WinningUi.Inst.IsAlive() && WinningUi.Inst!.Owner.Name == WinningUi.LastDealName && WinningUi.Inst.IsOpen)
+                    WinningUi.Inst.OpenUi(Vector3.Zero);
+                bool twoSeatDeals = GlobalClass.Variant is TypeOfRummy.DEALS_RUMMY or TypeOfRummy.CLASSIC
+                    && GameManager.Inst.IsAlive() && GameManager.Inst!.MaximumSeatOnTable == 2;
                 if (held <= 13)
                 {
-                    bool twoSeatDeals = GlobalClass.Variant is TypeOfRummy.DEALS_RUMMY or TypeOfRummy.CLASSIC
-                        && GameManager.Inst.IsAlive() && GameManager.Inst!.MaximumSeatOnTable == 2;
-                    ui?.ShowDropBtn(twoSeatDeals ? Vector3.Zero : Vector3.One);
+                    // The drop button shows with the pick state a second later: a tap on a shown Drop always acts.
+                    if (twoSeatDeals) ui?.ShowDropBtn(Vector3.Zero);
                     ShowOpenGlow(true);
                     ShowCloseGlow(true);
                     if (ui?.AlertMsgBg is { } alert) alert.LocalScale = Vector3.Zero;
@@ -108,11 +129,22 @@ namespace Rummy
                 else
                 {
                     _gameState = GameState.CardPick;
+                    if (!twoSeatDeals) ui?.ShowDropBtn(Vector3.One);
                     ShowOpenGlow(true);
                 }
             }
             if (SocketHendler.Inst.IsAlive() && SocketHendler.Inst!.socketState == SocketState.Running && PreLoader.Inst.IsAlive())
                 PreLoader.Inst!.stopPreLoader();
+        }
+
+        /// <summary>The own turn needs the table in view: the menu slides shut, its panels and the message popup go.</summary>
+        private static void ClearTheTableForTheTurn()
+        {
+            if (Settings.Inst.IsAlive()) Settings.Inst!.CloseSetting();
+            if (GameInformation.Inst.IsAlive()) GameInformation.Inst!.OpenUi(Vector3.Zero);
+            if (GameSettingsSound.Inst.IsAlive()) GameSettingsSound.Inst!.OpenUi(Vector3.Zero);
+            if (ReportAProlem.Inst.IsAlive()) ReportAProlem.Inst!.OpenUi(Vector3.Zero);
+            if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.HideAtOnce();
         }
 
         /// <summary>"STS": the turn player's extra time starts (the red ring).</summary>

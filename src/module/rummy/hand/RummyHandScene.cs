@@ -164,9 +164,7 @@ namespace Rummy
             var back = new SceneObject("CardBack", parent);
             back.SizeDelta = CardSize;
             UiFactory.Paint(back, Color.White);
-            var canvas = back.AddComponent<Canvas>();
-            canvas.OverrideSorting = true;
-            canvas.SortingOrder = 30;
+            RummyLayers.Lift(back, RummyLayers.FlyingCard);
             var marker = UiFactory.Image(back, "WildMarker", new Vector2(-22, -36), new Vector2(28, 28), Color.White, RummyCardArt.WildMarker());
             marker.Owner.LocalScale = Vector3.Zero;
             return back;

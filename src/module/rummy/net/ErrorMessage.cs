@@ -76,8 +76,39 @@ namespace Rummy
             ButtonPosition(buttons);
         }
 
+        /// <summary>
+        /// The message now showing is a notice that stays until the player closes it or the one who opened it ends
+        /// it: the loading overlay, the deal, the finish and the turn start, which hide any other message at once,
+        /// leave it, and it draws above the overlay so that it stays readable while the connection comes back.
+        /// </summary>
+        public bool HoldsNotice { get; private set; }
+
+        /// <summary>Opens a notice with the OK button (see <see cref="HoldsNotice"/>).</summary>
+        public void OpenNotice(string msg, string title)
+        {
+            OpenPopUp(msg, title, 1);
+            HoldsNotice = true;
+            RummyLayers.Lift(Owner, RummyLayers.Notice);
+        }
+
+        /// <summary>The notice is over (its countdown ended): the popup closes if it still shows the notice.</summary>
+        public void EndNotice()
+        {
+            if (!HoldsNotice) return;
+            ReleaseNotice();
+            HideAtOnce();
+        }
+
+        private void ReleaseNotice()
+        {
+            HoldsNotice = false;
+            RummyLayers.Lift(Owner, RummyLayers.Popup);
+        }
+
         public void OpenErrorPopUp(string msg, string title)
         {
+            // A new message takes the popup: a notice showing so far is replaced and no longer held.
+            if (HoldsNotice) ReleaseNotice();
             if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnNotificationSound();
             // An action added for an earlier message goes with it: only this message's own action stays.
             _okAction = _pendingOk;
@@ -159,6 +190,7 @@ namespace Rummy
         /// <summary>The close action: the popup scales to zero.</summary>
         public void ErrorCloseBtn()
         {
+            if (HoldsNotice) ReleaseNotice();
             if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
             ShowBackdrop(false);
             Tween.KillTarget(Owner);
@@ -199,9 +231,10 @@ namespace Rummy
             else bridge!.OnClickExit();
         }
 
-        /// <summary>Hides the popup at once, without its tween (the overlay, the deal and the own turn do this).</summary>
+        /// <summary>Hides the popup at once, without its tween (the overlay, the deal and the own turn do this); a held notice stays.</summary>
         public void HideAtOnce()
         {
+            if (HoldsNotice) return;
             Tween.KillTarget(Owner);
             Owner.LocalScale = Vector3.Zero;
             ShowBackdrop(false);

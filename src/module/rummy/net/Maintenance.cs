@@ -73,7 +73,8 @@ namespace Rummy
             {
                 if (startAfter == 0 || removeAfter == 0) return;
                 if (Session is { } session) session.isGoingUnderMaintenance = true;
-                if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.OpenPopUp("StartAfter Timer is " + FormatSeconds(startAfter), "Maintenance", 1);
+                // The closing of the connection below brings the reconnect overlay and a rejoin: the notice outlasts both.
+                if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.OpenNotice("StartAfter Timer is " + FormatSeconds(startAfter), "Maintenance");
                 startTimerAfter = startAfter;
                 CancelInvoke(nameof(StarttimerShow));
                 CancelInvoke(nameof(timerShow));
@@ -114,13 +115,16 @@ namespace Rummy
         {
             if (startTimerAfter > 0)
             {
-                if (ErrorMessage.Inst.IsAlive() && ErrorMessage.Inst!.ErrorMdgTxt is { } text) text.Content = FormatSeconds(startTimerAfter);
+                // Once the player closed the notice (or another message took the popup) the countdown runs on unseen.
+                if (ErrorMessage.Inst.IsAlive() && ErrorMessage.Inst!.HoldsNotice && ErrorMessage.Inst.ErrorMdgTxt is { } text)
+                    text.Content = FormatSeconds(startTimerAfter);
                 startTimerAfter--;
                 return;
             }
             startTimerAfter = 0;
             Log.Info("<Color> Start timer is Zero need to Check </Color>");
             CancelInvoke(nameof(StarttimerShow));
+            if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.EndNotice();
             Finish();
         }
 

@@ -127,7 +127,8 @@ namespace Rummy
             var table = screen.AddComponent<PlayerController>();
 
             BuildHeader(screen, ui);
-            Rect(screen, "RaiseRummyAnimParent", Vector2.Zero, new Vector2(10, 10));
+            // Below the header's current value, which the raise increment flies up into.
+            RummyLayers.Lift(Rect(screen, PlayerController.RaiseAnimParentName, new Vector2(0, 330), new Vector2(10, 10)), RummyLayers.Bubbles);
             BuildSlots(screen, table, ui, modes);
 
             var users = Rect(screen, "Users", Vector2.Zero, Platform.UI.Screen.LandscapeReference);
@@ -162,12 +163,14 @@ namespace Rummy
             ui.BetChips = Label(h, "BetChips", "", new Vector2(layout.BetX, 0), new Vector2(40, 30), 14, RummyArt.Cream, bold: true).Owner;
             ui.PoolLine = Image(h, "PoolLine", new Vector2(-95, 0), new Vector2(2, 36), RummyArt.Gold).Owner;
             ui.DeviderLine = Image(h, "DeviderLine", new Vector2(layout.LineX, 0), new Vector2(2, 36), RummyArt.Gold).Owner;
-            ui.TableID = Label(h, "TableID", "", new Vector2(185, 0), new Vector2(70, 30), 12, RummyArt.Muted).Owner;
-            ui.RaiseLine1 = Image(h, "RaiseLine1", new Vector2(40, 0), new Vector2(2, 36), RummyArt.Gold).Owner;
-            ui.RaiseLine2 = Image(h, "RaiseLine2", new Vector2(120, 0), new Vector2(2, 36), RummyArt.Gold).Owner;
-            (ui.currentPointTxtObject, ui.currentPtBgObject, ui.currentPtValueObject) = RaisePart(h, "Current", "CURRENT", 0);
-            (ui.nextPointTxtObject, ui.nextPtBgObject, ui.nextPtValueObject) = RaisePart(h, "Next", "NEXT", 80);
-            (ui.maxPointTxtObject, ui.maxPtBgObject, ui.maxPtValueObject) = RaisePart(h, "Max", "MAX", 160);
+            ui.TableID = Label(h, "TableID", "", new Vector2(PlayingUI.TableIdX, 0), new Vector2(70, 30), 12, RummyArt.Muted).Owner;
+            // The raise values sit between the name's divider, the line the variant puts at 79.4, these two lines
+            // and the table number, which moves to the header's right end in raise rummy.
+            ui.RaiseLine1 = Image(h, "RaiseLine1", new Vector2(186, 0), new Vector2(2, 36), RummyArt.Gold).Owner;
+            ui.RaiseLine2 = Image(h, "RaiseLine2", new Vector2(256, 0), new Vector2(2, 36), RummyArt.Gold).Owner;
+            (ui.currentPointTxtObject, ui.currentPtBgObject, ui.currentPtValueObject) = RaisePart(h, "Current", "CURRENT", 15);
+            (ui.nextPointTxtObject, ui.nextPtBgObject, ui.nextPtValueObject) = RaisePart(h, "Next", "NEXT", 135);
+            (ui.maxPointTxtObject, ui.maxPtBgObject, ui.maxPtValueObject) = RaisePart(h, "Max", "MAX", 221);
             foreach (var part in new[] { ui.RaiseLine1, ui.RaiseLine2, ui.currentPointTxtObject, ui.currentPtBgObject, ui.currentPtValueObject,
                          ui.nextPointTxtObject, ui.nextPtBgObject, ui.nextPtValueObject, ui.maxPointTxtObject, ui.maxPtBgObject, ui.maxPtValueObject })
                 part.LocalScale = Vector3.Zero;
@@ -329,7 +332,9 @@ namespace Rummy
         {
             var backdrop = Paint(Stretch(canvas, ErrorMessage.BackdropName), Color.FromBytes(0, 0, 0, 0x90), catchesInput: true).Owner;
             backdrop.LocalScale = Vector3.Zero;
+            RummyLayers.Lift(backdrop, RummyLayers.Popup);
             var popup = Image(canvas, "ErrorMessage", Vector2.Zero, new Vector2(820, 420), Color.FromBytes(0x1a, 0x22, 0x2e), RummyArt.PanelSprite).Owner;
+            RummyLayers.Lift(popup, RummyLayers.Popup);
             var message = popup.AddComponent<ErrorMessage>();
             message.ErrorHeaderTxt = Label(popup, "Title", "", new Vector2(0, 160), new Vector2(760, 60), 38, RummyArt.Gold, bold: true);
             message.ErrorMdgTxt = Label(popup, "Message", "", new Vector2(0, 30), new Vector2(740, 180), 30, RummyArt.Cream);
@@ -349,12 +354,27 @@ namespace Rummy
             popup.LocalScale = Vector3.Zero;
         }
 
-        /// <summary>The developer create-game form, at the left edge behind the table screen's start.</summary>
+        /// <summary>
+        /// The developer create-game form at the left edge, above the table's cards. It covers the left seats while
+        /// it shows, so it folds away to a small tab at the top left (its close button) and the tab brings it back.
+        /// </summary>
         private static void BuildDeveloperForm(SceneObject canvas)
         {
-            var panel = Image(canvas, "TempAPiCall", new Vector2(-700, -20), new Vector2(460, 760), RummyArt.Panel, RummyArt.PanelSprite).Owner;
+            var holder = Rect(canvas, "TempAPiCallLayer", Vector2.Zero, new Vector2(10, 10));
+            RummyLayers.Lift(holder, RummyLayers.Panel);
+            var panel = Image(holder, "TempAPiCall", new Vector2(-700, -20), new Vector2(460, 760), RummyArt.Panel, RummyArt.PanelSprite).Owner;
             var form = panel.AddComponent<TempAPiCall>();
-            Label(panel, "Title", "CREATE GAME (developer)", new Vector2(0, 340), new Vector2(440, 44), 26, RummyArt.Gold, bold: true);
+            var tab = Button(holder, "TempAPiCallTab", "CREATE GAME", new Vector2(-760, 420), new Vector2(220, 50), RummyArt.Panel, 20, RummyArt.Gold,
+                () => { }, RummyArt.PillSprite).Owner;
+            tab.LocalScale = Vector3.Zero;
+            void Fold(bool folded)
+            {
+                panel.LocalScale = folded ? Vector3.Zero : Vector3.One;
+                tab.LocalScale = folded ? Vector3.One : Vector3.Zero;
+            }
+            tab.GetComponent<Button>()!.OnClick.AddListener(() => Fold(false));
+            Button(panel, "FoldBtn", "✕", new Vector2(195, 340), new Vector2(50, 50), RummyArt.Panel, 26, RummyArt.Cream, () => Fold(true), RummyArt.Disc);
+            Label(panel, "Title", "CREATE GAME (developer)", new Vector2(-20, 340), new Vector2(380, 44), 24, RummyArt.Gold, bold: true);
             float y = 270;
             InputField Field(string name, string value)
             {
@@ -397,7 +417,7 @@ namespace Rummy
         {
             var canvas = new SceneObject("MaintenanceCanvas");
             var sorting = canvas.AddComponent<Canvas>();
-            sorting.SortingOrder = 50;
+            sorting.SortingOrder = RummyLayers.Maintenance;
             canvas.SizeDelta = Platform.UI.Screen.LandscapeReference;
             var screen = Paint(Stretch(canvas, "MaintenanceScreen"), Color.FromBytes(0x0b, 0x10, 0x16), catchesInput: true).Owner;
             var notice = canvas.AddComponent<Maintenance>();
@@ -412,6 +432,7 @@ namespace Rummy
         private static void BuildNoInternet(SceneObject canvas)
         {
             var panel = Image(canvas, SocketHendler.NoInternetObjectName, new Vector2(0, -60), new Vector2(700, 120), Color.FromBytes(0x5a, 0x16, 0x16, 0xf0), RummyArt.PillSprite).Owner;
+            RummyLayers.Lift(panel, RummyLayers.Cover);
             Label(panel, "Text", "No internet connection", Vector2.Zero, new Vector2(680, 100), 36, RummyArt.Cream, bold: true);
             panel.LocalScale = Vector3.Zero;
         }
@@ -419,6 +440,7 @@ namespace Rummy
         private static void BuildLoader(SceneObject canvas)
         {
             var loaderObject = new SceneObject("PreLoader", canvas);
+            RummyLayers.Lift(loaderObject, RummyLayers.Cover);
             var loader = loaderObject.AddComponent<PreLoader>();
             loader.Preloader = Paint(Stretch(loaderObject, "Preloader"), Color.FromBytes(0x0b, 0x10, 0x16, 0xf4), catchesInput: true).Owner;
             loader.SplashPreLoader = Image(loader.Preloader, "SplashPreLoader", new Vector2(0, 60), new Vector2(160, 160), Color.White).Owner;

@@ -249,6 +249,7 @@ namespace Rummy
                 Scale(PoolLine, prize ? 1 : 0);
                 X(DeviderLine, layout.LineX);
                 bool raise = variant == TypeOfRummy.RAISE_RUMMY;
+                X(TableID, raise ? RaiseTableIdX : TableIdX);
                 if (raise)
                 {
                     var table = GameManager.Inst?._tableInfo ?? new TableInfo();
@@ -274,6 +275,9 @@ namespace Rummy
         {
             if (o is not null) o.SizeDelta = new Vector2(width, o.SizeDelta.Y);
         }
+
+        /// <summary>The table number's x in the header: after the bet, or at the right end past the raise values.</summary>
+        public const float TableIdX = 185, RaiseTableIdX = 275;
 
         private static void X(SceneObject? o, float x)
         {

@@ -28,6 +28,7 @@ namespace Rummy
             // The menu's own units: open at x -144.3, shut at 168 from the right edge, scaled up as a whole.
             var edge = Rect(screen, "SettingsEdge", new Vector2(960, 0), new Vector2(10, 10));
             edge.LocalScale = new Vector3(1.6f, 1.6f, 1);
+            RummyLayers.Lift(edge, RummyLayers.Panel);
             var menu = Image(edge, "Settings", new Vector2(Settings.ShutX, -20), new Vector2(280, 560), Sheet, RummyArt.PanelSprite).Owner;
             var settings = menu.AddComponent<Settings>();
             settings.settings_Bg = menu;
@@ -62,6 +63,7 @@ namespace Rummy
         private static SceneObject Panel(SceneObject screen, string name, string title, Vector2 size, Action close)
         {
             var parent = Rect(screen, name + "Parent", Vector2.Zero, new Vector2(10, 10));
+            RummyLayers.Lift(parent, RummyLayers.Panel);
             var sheet = Image(parent, name, Vector2.Zero, size, Sheet, RummyArt.PanelSprite).Owner;
             Label(sheet, "Title", title, new Vector2(0, size.Y / 2 - 45), new Vector2(size.X - 120, 56), 34, RummyArt.Gold, bold: true);
             Button(sheet, "CloseBtn", "✕", new Vector2(size.X / 2 - 45, size.Y / 2 - 45), new Vector2(60, 60), RummyArt.Panel, 30, RummyArt.Cream, close, RummyArt.Disc);

@@ -51,6 +51,7 @@ namespace Rummy
         private static void BuildBoard(SceneObject screen)
         {
             var parent = Paint(Stretch(screen, "WinningUiParent"), Color.FromBytes(0, 0, 0, 0xa0), catchesInput: true).Owner;
+            RummyLayers.Lift(parent, RummyLayers.Panel);
             parent.LocalScale = Vector3.Zero;
             var board = Image(parent, WinningUi.WinningDataName, new Vector2(0, 10), new Vector2(1760, 980), Felt, RummyArt.PanelSprite).Owner;
             board.LocalScale = Vector3.Zero;
@@ -125,6 +126,7 @@ namespace Rummy
         private static void BuildPopup(SceneObject screen)
         {
             var parent = Paint(Stretch(screen, "PlayingPopUpParent"), Color.FromBytes(0, 0, 0, 0x90), catchesInput: true).Owner;
+            RummyLayers.Lift(parent, RummyLayers.Popup);
             parent.LocalScale = Vector3.Zero;
             var popup = Image(parent, "PlayingPopUp", Vector2.Zero, new Vector2(860, 440), Color.FromBytes(0x1a, 0x22, 0x2e), RummyArt.PanelSprite).Owner;
             Label(popup, "TitleText", "", new Vector2(0, 165), new Vector2(780, 60), 40, RummyArt.Gold, bold: true);

@@ -36,8 +36,8 @@ namespace Rummy
         /// <summary>Drawing orders: the table, the overlay while it dims and while it does not, a lifted object.</summary>
         public const int TableOrder = -1, DimOrder = 15, ClearOrder = 0, LiftOrder = 16;
 
-        /// <summary>The banner and the title stay readable above the overlay; the loading overlay and popups above both.</summary>
-        public const int BannerOrder = 17, CoverOrder = 20;
+        /// <summary>The banner and the title stay readable above the overlay (the popups and the loading overlay have their own layers above).</summary>
+        public const int BannerOrder = 17;
 
         /// <summary>The glows of the closing explanation: above the dim overlay, behind the hand's cards.</summary>
         public const int GlowOrder = 1;
@@ -100,9 +100,6 @@ namespace Rummy
             ManageShortingOrderOfObject(MainCanvas, TableOrder);
             ManageShortingOrderOfObject(GameTutorialInstruction, BannerOrder);
             ManageShortingOrderOfObject(HowToPlayTxt, BannerOrder);
-            // What must stay on top of the script: the loading overlay ("Please Wait.." after Back) and the message popup.
-            foreach (string name in new[] { "PreLoader", ErrorMessage.BackdropName, "ErrorMessage" })
-                ManageShortingOrderOfObject(SceneObject.Find(name), CoverOrder);
             carddata = new JsonObject { ["cards"] = new JsonArray(staticCardList.Select(n => (JsonNode)n).ToArray()) };
             wildCardData = new JsonObject { ["wildCard"] = wildCard, ["tCard"] = tCard };
             Log.Info("Static Cards" + carddata.ToJsonString());
@@ -516,13 +513,7 @@ namespace Rummy
         }
 
         /// <summary>Sets the drawing order of an object's canvas, giving it one of its own (drawn and hit at that order) when it has none.</summary>
-        public static void ManageShortingOrderOfObject(SceneObject? obj, int layer)
-        {
-            if (obj is null) return;
-            var canvas = obj.GetComponent<Canvas>() ?? obj.AddComponent<Canvas>();
-            if (obj.Parent is not null) canvas.OverrideSorting = true;
-            canvas.SortingOrder = layer;
-        }
+        public static void ManageShortingOrderOfObject(SceneObject? obj, int layer) => RummyLayers.Lift(obj, layer);
 
         /// <summary>
         /// A pointer hand above an object: a copy of "HandBg" as its child, <paramref name="yPos"/> above the object's
