@@ -45,6 +45,9 @@ internal sealed class WindowLoop : IFrameLoop, IDisposable
 
     public void Dispose()
     {
+        var r = _app.Renderer;
+        Log.Info("window: " + r.FramesDrawn + " frames drawn (" + r.WholeFramesDrawn + " whole, the rest in " + r.PiecesDrawn
+            + " pieces), " + r.FramesSkipped + " unchanged");
         _app.Dispose();
     }
 }
