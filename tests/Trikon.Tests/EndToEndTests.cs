@@ -229,16 +229,16 @@ public sealed class EndToEndTests : IDisposable
         Assert.False(desk.BlindButton.ActiveSelf);
         Click(desk.ShowButton);
         Assert.Equal(20, (double)Next("SHOW").Data!["amount"]!);
-        Send("{\"en\":\"WINNING\",\"tableId\":\"A\",\"data\":{\"winner\":[{\"playerId\":\"seat-you\",\"winingAmount\":60,\"type\":\"PURE_SEQUENCE\",\"playerCard\":[\"AS\",\"KD\",\"7C\"]}]}}");
+        Send("{\"en\":\"WINNING\",\"tableId\":\"A\",\"data\":{\"winner\":[{\"playerId\":\"seat-you\",\"winingAmount\":60,\"type\":\"PURE_SEQUENCE\",\"playerOriginalCard\":[\"AS\",\"KD\",\"7C\"],\"playerCard\":[\"AS\",\"KD\",\"7C\"]}]}}");
         _clock.Until(() => desk.ThisPlayer.playerWinnerHighlight!.ActiveSelf, 5, "the winner display");
         Assert.Equal("+₹60", TextSlot.Get(desk.ThisPlayer.winningText));
         Assert.Equal("PURE SEQUENCE", TextSlot.Get(desk.ThisPlayer.Strength));
         // The countdown to the next hand runs on the table's clock.
         var winning = table.GetComponent<Winning>()!;
         Assert.True(winning.countdownPanel!.ActiveSelf);
-        string first = TextSlot.Get(winning.countdownText);
-        Assert.StartsWith("NEXT HAND IN ", first, StringComparison.Ordinal);
-        _clock.Until(() => TextSlot.Get(winning.countdownText) != first, 3, "the countdown to tick");
+        string first = TextSlot.Get(winning.timerText);
+        Assert.StartsWith("Game start after ", first, StringComparison.Ordinal);
+        _clock.Until(() => TextSlot.Get(winning.timerText) != first, 3, "the countdown to tick");
 
         // Leaving after the hand goes at once; the server closes the table and the host is handed "closeUnity".
         world.Game.OnClickLeaveSeat(false);
@@ -270,8 +270,11 @@ public sealed class EndToEndTests : IDisposable
         Assert.Equal("₹490", TextSlot.Get(desk.ThisPlayer!.chipsText));
         // An emoji to Meera: the server relays it and it flies from the user's seat to hers.
         Click(table.GetComponent<KVQ_PlayerInfoList>()!.AllavailablePlayers.Single(p => p.playerID == "seat-meera").playerpic);
+        var emojis = SideScreen.Panel(world.Game.EmojiScreen)!;
+        _clock.Until(() => emojis.AnchoredPosition == System.Numerics.Vector2.Zero, 2, "the emoji panel to slide in");
         Click(SideScreen.Panel(world.Game.EmojiScreen)!.FindChild("Emoji 2"));
         _clock.Until(() => table.Children.Any(c => c.Name == "Emoji 2" && c.ActiveSelf), 5, "the emoji's flight");
+        _clock.Until(() => emojis.AnchoredPosition == SideScreen.EmojiClosed, 2, "the emoji panel to slide out");
         Click(desk.BlindButton);
         Click(desk.ThisPlayer!.seenBtn!);
         _clock.Until(() => desk.ThisPlayer.IsOpenCards, 20, "the user's cards to open");
@@ -328,6 +331,90 @@ public sealed class EndToEndTests : IDisposable
         Assert.False(world.Game.IsNewTableGenerate || world.Game.IsBackground);
     }
 
+    [Theory]
+    [InlineData(companyName.Morvane)]
+    [InlineData(companyName.Tressil)]
+    public void In_the_demo_a_link_dropped_on_the_users_turn_puts_the_user_back_in_the_seat_with_cards_and_action_bar_and_the_hand_goes_on(companyName company)
+    {
+        var world = Launch(company);
+        using var stop = new CancellationTokenSource();
+        _ = _server.Run(new Practice.Conversations.TrikonDemoConversation(updateEveryMs: 400), stop.Token);
+        SocketConnection.instance!.ConnectToSocket();
+        _clock!.Until(() => world.Tables.GetTable("A") is { } t && t.GetComponent<KVQ_PlayerInfoList>()!.AllavailablePlayers.Count == 3, 20, "the demo table");
+        var table = world.Tables.GetTable("A")!;
+        var layout = table.GetComponent<KVQ_SelectTableManager>()!;
+        var desk = table.GetComponent<GamePlay>()!;
+        Click(layout.pluseBtns[0]!);
+        Click(world.Header.addChipsCanvas!.GetChild(0).Children.Single(c => c.Name == "Sit"));
+        _clock.Until(() => desk.actionDesk!.ActiveSelf && desk.BlindButton!.ActiveSelf, 30, "the user's blind turn");
+
+        Wait(_server.DropClient());
+        _clock.Until(() => _server.Events.Any(e => e.En == "SIGNUP"), 10, "the sign-up after the reconnect");
+        _clock.Until(() => Log.Contains("Count => 1"), 10, "the rejoin answer");
+        _clock.Until(() => !world.Loader.IsShown && !world.Game.IsNewTableGenerate, 5, "the restore to end");
+
+        // The user is seated again at the bottom: cards in hand (the third face up while blind), the see button, the action bar.
+        var own = desk.ThisPlayer!;
+        Assert.Same(layout.PlayersList[0], own);
+        Assert.Equal("seat-you", own.playerID);
+        Assert.Equal(PlayerState.PLAYING, own.playerState);
+        Assert.True(table.GetComponent<KVQ_PlayerInfoList>()!.IsUserSeatsOnTable);
+        Assert.All(own.card, c => Assert.True(c.ActiveSelf));
+        Assert.Equal("AC", own.card[2].GetComponent<Image>()!.Sprite!.Name);
+        Assert.True(own.seenBtn!.ActiveSelf);
+        Assert.DoesNotContain(layout.pluseBtns, b => b!.ActiveSelf);
+        Assert.True(desk.actionDesk!.ActiveSelf && desk.BlindButton!.ActiveSelf, "the user's action bar is back");
+        Assert.True(own.turnRing!.ActiveSelf);
+
+        // The hand goes on: the blind the user plays now is answered by Meera.
+        Click(desk.BlindButton);
+        _clock.Until(() => _server.Events.Any(e => e.En == "BLIND"), 5, "the user's blind");
+        var meera = table.GetComponent<KVQ_PlayerInfoList>()!.AllavailablePlayers.Single(p => p.playerID == "seat-meera");
+        _clock.Until(() => meera.turnRing!.ActiveSelf, 10, "Meera's turn");
+        _clock.Until(() => TextSlot.Get(meera.amountText) == "₹20", 10, "Meera's chaal");
+        stop.Cancel();
+    }
+
+    [Fact]
+    public void In_the_demo_ravi_joins_and_leaves_meeras_turn_runs_out_and_her_all_in_leaves_the_user_all_in_or_pack()
+    {
+        var world = Launch(companyName.Morvane);
+        using var stop = new CancellationTokenSource();
+        _ = _server.Run(new Practice.Conversations.TrikonDemoConversation(updateEveryMs: 400), stop.Token);
+        SocketConnection.instance!.ConnectToSocket();
+        _clock!.Until(() => world.Tables.GetTable("A") is { } t && t.GetComponent<KVQ_PlayerInfoList>()!.AllavailablePlayers.Count == 3, 20, "the demo table");
+        var table = world.Tables.GetTable("A")!;
+        var seats = table.GetComponent<KVQ_PlayerInfoList>()!;
+        var desk = table.GetComponent<GamePlay>()!;
+        Click(table.GetComponent<KVQ_SelectTableManager>()!.pluseBtns[0]!);
+        Click(world.Header.addChipsCanvas!.GetChild(0).Children.Single(c => c.Name == "Sit"));
+
+        // The first hand: Ravi sits down to watch; the user bets blind three times and Meera's third turn runs out.
+        _clock.Until(() => seats.AllavailablePlayers.Any(p => p.playerID == "seat-ravi"), 40, "Ravi to sit down");
+        for (int round = 0; round < 3; round++)
+        {
+            _clock.Until(() => desk.actionDesk!.ActiveSelf && desk.BlindButton!.ActiveSelf && desk.BlindButton.GetComponent<Button>()!.Interactable, 40, "the user's blind turn");
+            Click(desk.BlindButton);
+            _clock.Until(() => !desk.actionDesk!.ActiveSelf, 5, "the action bar to close");
+        }
+        var meera = seats.AllavailablePlayers.Single(p => p.playerID == "seat-meera");
+        _clock.Until(() => meera.IsFold, 60, "Meera's turn to run out");
+        _clock.Until(() => desk.ThisPlayer!.playerWinnerHighlight!.ActiveSelf, 10, "the user's win");
+        _clock.Until(() => !seats.AllavailablePlayers.Any(p => p.playerID == "seat-ravi"), 20, "Ravi to leave");
+
+        // The second hand: Meera goes all in, so the user's turn offers all in, which goes out with the user's chips.
+        _clock.Until(() => !meera.AllIn!.ActiveSelf && desk.ThisPlayer!.seenBtn!.ActiveSelf, 80, "the second hand's deal");
+        _clock.Until(() => meera.AllIn!.ActiveSelf, 40, "Meera's all in");
+        _clock.Until(() => desk.actionDesk!.ActiveSelf && desk.allInButton!.ActiveSelf, 20, "the user's all-in turn");
+        Assert.False(desk.ChaalButton!.ActiveSelf || desk.BlindButton!.ActiveSelf);
+        Click(desk.allInButton);
+        double chips = desk.InititalChips;
+        _clock.Until(() => _server.Events.Any(e => e.En == "ALLIN"), 5, "the user's all in");
+        Assert.Equal(chips, (double)_server.Events.Single(e => e.En == "ALLIN").Data!["amount"]!, 2);
+        _clock.Until(() => desk.ThisPlayer!.playerWinnerHighlight!.ActiveSelf, 20, "the showdown");
+        stop.Cancel();
+    }
+
     private static string Turn(string seat, double toCall, string barred) =>
         "{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"A\",\"data\":{\"playerId\":\"" + seat + "\",\"needAmountToCall\":"
         + toCall.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",\"lastCallAmount\":10,\"blindMaxAmount\":40,\"TURN_TIMER\":15,"
@@ -335,7 +422,8 @@ public sealed class EndToEndTests : IDisposable
 
     private void Send(string json) => Wait(_server.Send("res", json));
 
-    private static void Click(Platform.Core.SceneObject? button) => button!.GetComponent<Button>()!.OnClick.Invoke();
+    /// <summary>Presses and releases the pointer over the object's middle: it answers only when nothing covers it.</summary>
+    private void Click(Platform.Core.SceneObject? target) => _world!.Engine.ClickAt(HeadlessUi.CanvasCenter(target!));
 
     private void Wait(Task task) => _clock!.Wait(task);
 

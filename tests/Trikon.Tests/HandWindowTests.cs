@@ -35,6 +35,9 @@ public sealed class HandWindowTests
         var engine = new Engine();
         using var app = new DesktopApp(engine, new DesktopOptions { Title = "three-card hand", PortraitWindowSize = new Vector2(540, 960), Audio = false });
         app.Open();
+        // The pointer is pressed from the test: the window's own mouse stays out of it.
+        Platform.Input.Input.Source = Platform.Input.Input.Injected;
+        using var restore = new PointerSourceReset();
         var bridge = new SceneObject("CallbackTarget").AddComponent<CallbackTarget>();
         CallbackTarget.Instance = bridge;
         bridge.signUpData = TrikonWorld.Launch();
@@ -69,16 +72,16 @@ public sealed class HandWindowTests
         Receive("{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"A\",\"data\":{\"playerId\":\"seat-you\",\"needAmountToCall\":10,\"lastCallAmount\":10,\"blindMaxAmount\":40,\"TURN_TIMER\":15,\"notAllowedAction\":{\"show\":true}}}");
         Run(app, engine, 0.5);
         Receive("{\"en\":\"WINNING_PAIR\",\"tableId\":\"A\",\"data\":{\"firstwinner\":[{\"type\":\"PURE_SEQUENCE\"}]}}");
-        desk.RaiseButton!.GetComponent<Button>()!.OnClick.Invoke();
+        Press(app, desk.RaiseButton!);
         desk.RaiseSlider!.Value = 30;
         Run(app, engine, 0.3);
         string raise = Shot(app, folder, company, "raise");
         Assert.Equal("30", desk.raiseAmountText!.GetComponent<InputField>()!.Text);
 
-        desk.RaiseOKButton!.GetComponent<Button>()!.OnClick.Invoke();
+        Press(app, desk.RaiseOKButton!);
         Receive("{\"en\":\"CENTER_CARD\",\"tableId\":\"A\",\"data\":{\"card\":[\"QH\"]}}");
         Run(app, engine, 1.5);
-        Receive("{\"en\":\"WINNING\",\"tableId\":\"A\",\"data\":{\"winner\":[{\"playerId\":\"seat-meera\",\"winingAmount\":90,\"totalPot\":90,\"type\":\"SEQUENCE\",\"playerCard\":[\"9S\",\"10S\",\"JD\"]}]}}");
+        Receive("{\"en\":\"WINNING\",\"tableId\":\"A\",\"data\":{\"winner\":[{\"playerId\":\"seat-meera\",\"winingAmount\":90,\"totalPot\":90,\"type\":\"SEQUENCE\",\"playerOriginalCard\":[\"9S\",\"10S\",\"JD\"],\"playerCard\":[\"9S\",\"10S\",\"JD\"]}]}}");
         Run(app, engine, 1.2);
         string winner = Shot(app, folder, company, "winner");
 
@@ -92,6 +95,22 @@ public sealed class HandWindowTests
         using (var image = new Screenshot(winner))
             Assert.True(image.CountDifferent(0, 0, image.Width - 1, image.Height - 1, (0, 0, 0)) > image.Width * image.Height / 2, "the winner frame is drawn");
         Assert.Contains(socket.Texts, t => t.Contains("\"RAISE\"", StringComparison.Ordinal));
+    }
+
+    /// <summary>Presses and releases the pointer over an object's middle, one drawn frame each.</summary>
+    internal static void Press(DesktopApp app, SceneObject target)
+    {
+        var at = HeadlessUi.CanvasCenter(target);
+        Platform.Input.Input.Injected.Press(at);
+        app.RunFrame();
+        Platform.Input.Input.Injected.Release(at);
+        app.RunFrame();
+    }
+
+    /// <summary>Gives the pointer back to the window when the test ends.</summary>
+    internal sealed class PointerSourceReset : IDisposable
+    {
+        public void Dispose() => Platform.Input.Input.Source = null;
     }
 
     internal static void Receive(string json) =>

@@ -6,7 +6,7 @@ namespace Trikon.Tests;
 /// <summary>The rebuild of the table from a "REJOIN" answer: the user's cards as blind, seen or packed play left them, and the new-hand cut-off.</summary>
 public sealed class RejoinTests
 {
-    public static string Rejoin(double waiting, bool blind, string lastAction, string tableState = "PLAYING") =>
+    public static string Rejoin(double waiting, bool blind, string lastAction, string tableState = "PLAYING", string turnOf = "seat-meera") =>
         "{\"en\":\"REJOIN\",\"data\":{\"rejoinData\":[{\"tableId\":\"A\",\"playingData\":{"
         + "\"playerGamePlay\":{\"userId\":\"1042\",\"userObjectId\":\"seat-you\",\"card\":[\"AS\",\"KD\",\"7C\"],\"isBlindPlay\":" + (blind ? "true" : "false")
         + ",\"playerLastAction\":\"" + lastAction + "\"},"
@@ -14,7 +14,7 @@ public sealed class RejoinTests
         + waiting.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",\"collectedChips\":60,\"dSymbolPlayerId\":\"seat-meera\",\"isCenterCardSeen\":false,\"seats\":["
         + "{\"_id\":\"seat-you\",\"seatIndex\":2,\"userName\":\"Asha\",\"playerState\":\"PLAYING\",\"playerChipsAtJoinTable\":400},"
         + "{\"_id\":\"seat-meera\",\"seatIndex\":4,\"userName\":\"Meera\",\"playerState\":\"PLAYING\",\"playerChipsAtJoinTable\":800}]},"
-        + "\"roundInfo\":{\"deckCard\":[\"QH\"],\"playerId\":\"seat-meera\",\"needAmountToCall\":20,\"lastCallAmount\":20,\"blindMaxAmount\":40}}}]}}";
+        + "\"roundInfo\":{\"deckCard\":[\"QH\"],\"playerId\":\"" + turnOf + "\",\"needAmountToCall\":20,\"lastCallAmount\":20,\"blindMaxAmount\":40}}}]}}";
 
     private static (TrikonWorld World, GamePlay Desk) Restored(string rejoin)
     {
@@ -63,5 +63,23 @@ public sealed class RejoinTests
         world.Step(1.5);
         Assert.Null(world.Tables.GetTable("B"));
         Assert.False(world.Loader.IsShown);
+    }
+
+    [Fact]
+    public void A_table_restored_with_its_winners_declared_while_the_user_had_packed_shows_no_cards_and_a_playing_table_hides_the_winner_panel()
+    {
+        string declared = Rejoin(9, false, "PACK", "WINNER_DECLARED")
+            .Replace("\"isCenterCardSeen\":false,", "\"isCenterCardSeen\":false,\"winner\":[{\"playerId\":\"seat-meera\",\"winingAmount\":60,\"totalPot\":60,\"type\":\"oneWin\"}],", StringComparison.Ordinal)
+            .Replace("\"playerChipsAtJoinTable\":400}", "\"playerChipsAtJoinTable\":400,\"isFold\":true}", StringComparison.Ordinal);
+        var (world, desk) = Restored(declared);
+        using var _ = world;
+        var seats = world.Tables.GetTable("A")!.GetComponent<KVQ_PlayerInfoList>()!;
+        Assert.All(seats.AllavailablePlayers, p => Assert.All(p.card, c => Assert.False(c.ActiveSelf)));
+        Assert.Equal("+₹60", PokerFamily.TextSlot.Get(seats.AllavailablePlayers.Single(p => p.playerID == "seat-meera").winningText));
+        Assert.False(desk.actionDesk!.ActiveSelf);
+
+        var (playing, _) = Restored(Rejoin(9, true, "BLIND"));
+        using var __ = playing;
+        Assert.False(playing.Tables.GetTable("A")!.GetComponent<Winning>()!.IsShown);
     }
 }

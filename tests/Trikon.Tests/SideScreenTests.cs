@@ -111,10 +111,12 @@ public sealed class SideScreenTests : IDisposable
     [Fact]
     public void Tapping_an_avatar_opens_the_emoji_panel_and_choosing_sends_the_emoji_highlights_and_keeps_it()
     {
-        var table = SeatedTable();
+        var table = _world.Open("A");
         table.GetComponent<KVQ_PlayerInfoList>()!.UpdatePlayerId("s1", "A");
+        _world.Receive(TrikonWorld.Snapshot("SELECT_TABLE", "A", Two));
+        _world.Step(0.5);
         var target = table.GetComponent<KVQ_PlayerInfoList>()!.AllavailablePlayers.Single(p => p.playerID == "s4");
-        target.playerpic!.GetComponent<Button>()!.OnClick.Invoke();
+        _world.Engine.ClickAt(HeadlessUi.CanvasCenter(target.playerpic!));
         _world.Step(0.25);
         var panel = SideScreen.Panel(_world.Game.EmojiScreen)!;
         Assert.Equal(Vector2.Zero, panel.AnchoredPosition);
@@ -133,6 +135,18 @@ public sealed class SideScreenTests : IDisposable
         Assert.Equal(SideScreen.EmojiClosed, panel.AnchoredPosition);
         // Choosing animates nothing: the flight waits for the server's "EMOJI".
         Assert.DoesNotContain(table.Children, c => c.Name.StartsWith("Emoji ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_watcher_tapping_an_avatar_gets_no_emoji_panel_and_sends_no_emoji()
+    {
+        var table = SeatedTable();
+        var target = table.GetComponent<KVQ_PlayerInfoList>()!.AllavailablePlayers.Single(p => p.playerID == "s4");
+        _world.Engine.ClickAt(HeadlessUi.CanvasCenter(target.playerpic!));
+        _world.Step(0.25);
+        Assert.Equal(SideScreen.EmojiClosed, SideScreen.Panel(_world.Game.EmojiScreen)!.AnchoredPosition);
+        _world.Game.SendDataToServer(2);
+        Assert.DoesNotContain(_world.Socket.Requests, r => (string?)r["en"] == "EMOJI");
     }
 
     [Fact]

@@ -33,6 +33,8 @@ public sealed class SideScreenWindowTests
         app.RunFrame();
         KVQ_TimerManager.Instance!.HideLoadingScreen();
         var table = TableManager.instance!.GetTable("A")!;
+        // The user plays at seat s1: only a player opens the emoji panel.
+        table.GetComponent<KVQ_PlayerInfoList>()!.UpdatePlayerId("s1", "A");
         HandWindowTests.Receive(TrikonWorld.Snapshot("SELECT_TABLE", "A",
             "{\"_id\":\"s1\",\"seatIndex\":1,\"userName\":\"Meera\",\"profileURL\":\"avatar3\",\"playerState\":\"PLAYING\",\"playerChipsAtJoinTable\":900},"
             + "{\"_id\":\"s4\",\"seatIndex\":4,\"userName\":\"Arjun\",\"profileURL\":\"avatar7\",\"playerState\":\"PLAYING\",\"playerChipsAtJoinTable\":700}"));

@@ -37,4 +37,32 @@ public sealed class TurnRingTests
         world.Step(TrikonWorld.Frame);
         Assert.InRange(ring.ring.FillAmount, 0.32f, 0.34f);
     }
+
+    [Fact]
+    public void A_turn_turns_the_acting_seats_picture_to_135_degrees_and_back_and_a_turn_for_no_seat_resets_only_the_labels()
+    {
+        using var world = new TrikonWorld();
+        var table = world.Open("A", "1042");
+        world.Receive(TrikonWorld.Snapshot("SELECT_TABLE", "A",
+            "{\"_id\":\"s1\",\"seatIndex\":1,\"userName\":\"Meera\",\"playerState\":\"PLAYING\",\"playerChipsAtJoinTable\":900}"));
+        world.Step(0.3);
+        var desk = table.GetComponent<GamePlay>()!;
+        var meera = table.GetComponent<KVQ_PlayerInfoList>()!.AllavailablePlayers.Single();
+        world.Receive("{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"A\",\"data\":{\"playerId\":\"s1\",\"needAmountToCall\":20,\"TURN_TIMER\":15,\"notAllowedAction\":{}}}");
+        world.Step(TrikonWorld.Frame);
+        Assert.InRange(meera.playerpic!.LocalEulerAngles.Y, 125, 135);
+        Assert.Equal("CHAAL ₹20", PokerFamily.TextSlot.Get(desk.ChaalAmountText));
+        world.Step(0.25);
+        Assert.InRange(meera.playerpic.LocalEulerAngles.Y, 1, 134);
+        world.Step(0.3);
+        Assert.Equal(0, meera.playerpic.LocalEulerAngles.Y, 3);
+        Assert.True(meera.turnRing!.ActiveSelf);
+
+        // A turn for a seat the table does not have: the labels reset, the running ring and the picture stay.
+        world.Receive("{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"A\",\"data\":{\"playerId\":\"nobody\",\"needAmountToCall\":30,\"TURN_TIMER\":15,\"notAllowedAction\":{}}}");
+        world.Step(TrikonWorld.Frame);
+        Assert.Equal(("CHAAL", "BLIND"), (PokerFamily.TextSlot.Get(desk.ChaalAmountText), PokerFamily.TextSlot.Get(desk.BlindAmountText)));
+        Assert.True(meera.turnRing.ActiveSelf);
+        Assert.Equal(0, meera.playerpic.LocalEulerAngles.Y, 3);
+    }
 }

@@ -29,12 +29,14 @@ public sealed class WinnerTests
         Assert.All(b.card, x => Assert.False(x.ActiveSelf));
         Assert.All(you.card, x => Assert.True(x.ActiveSelf));
         Assert.Equal("+₹0", TextSlot.Get(c.winningText));
-        Assert.Equal("COLOR", TextSlot.Get(c.Strength));
+        // The winner's cards are hidden from a user who packed, and so is its hand's rank.
+        Assert.False(c.Strength!.ActiveSelf);
+        Assert.True(c.playerWinnerHighlight!.ActiveSelf);
         var countdown = table.GetComponent<Winning>()!;
-        Assert.Equal("NEXT HAND IN 10", TextSlot.Get(countdown.countdownText));
+        Assert.Equal("Game start after 10 second.", TextSlot.Get(countdown.timerText));
 
         world.Step(10.2);
-        Assert.False(countdown.countdownPanel!.ActiveSelf);
+        Assert.Equal(PokerFamilyWinning.WaitingText, TextSlot.Get(countdown.timerText));
         Assert.False(c.playerWinnerHighlight!.ActiveSelf);
         Assert.Equal("Pot: 0", TextSlot.Get(layout.TotalTableCashText));
     }
@@ -48,7 +50,7 @@ public sealed class WinnerTests
         world.Receive(TrikonWorld.Snapshot("SELECT_TABLE", "A", Seats.Replace("\"isFold\":true", "\"isFold\":false", StringComparison.Ordinal)));
         world.Step(0.3);
         var layout = table.GetComponent<KVQ_SelectTableManager>()!;
-        const string winning = "{\"en\":\"WINNING\",\"tableId\":\"A\",\"data\":{\"winner\":[{\"playerId\":\"seat-b\",\"winingAmount\":90,\"totalPot\":90,\"type\":\"TRAIL\",\"playerCard\":[\"AS\",\"AH\",\"AD\"]}]}}";
+        const string winning = "{\"en\":\"WINNING\",\"tableId\":\"A\",\"data\":{\"winner\":[{\"playerId\":\"seat-b\",\"winingAmount\":90,\"totalPot\":90,\"type\":\"TRAIL\",\"playerOriginalCard\":[\"AS\",\"AH\",\"AD\"],\"playerCard\":[\"AS\",\"AH\",\"AD\"]}]}}";
         world.Receive(winning);
         world.Step(0.1);
         // The chip is on its way from the pot to the winner and lands with the pot it carries.
@@ -57,17 +59,17 @@ public sealed class WinnerTests
         Assert.Equal("Pot: ₹90", TextSlot.Get(layout.TotalTableCashText));
         var b = layout.PlayersList.Single(p => p.playerID == "seat-b");
         Assert.Equal(new[] { "AS", "AH", "AD" }, b.card.Select(c => c.GetComponent<Image>()!.Sprite!.Name));
-        Assert.Equal(Winning.GlidePosition(2), b.card[2].LocalPosition);
+        Assert.Equal(Winning.CardPlace(2), b.card[2].LocalPosition);
 
         var countdown = table.GetComponent<Winning>()!;
         world.Step(2);
-        Assert.Equal("NEXT HAND IN 7", TextSlot.Get(countdown.countdownText));
+        Assert.Equal("Game start after 7 second.", TextSlot.Get(countdown.timerText));
         // A second word of the winner starts the countdown over, still one tick a second.
         world.Receive(winning);
         world.Step(0.1);
-        Assert.Equal("NEXT HAND IN 10", TextSlot.Get(countdown.countdownText));
+        Assert.Equal("Game start after 10 second.", TextSlot.Get(countdown.timerText));
         world.Step(1);
-        Assert.Equal("NEXT HAND IN 9", TextSlot.Get(countdown.countdownText));
+        Assert.Equal("Game start after 9 second.", TextSlot.Get(countdown.timerText));
 
         // Leaving now goes out at once, and the countdown never repeats it.
         world.Game.OnClickLeaveSeat(false);

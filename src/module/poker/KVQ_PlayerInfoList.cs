@@ -109,10 +109,7 @@ namespace Poker
 
         public void UpdateTableState(string state) => tableState = ParseTableState(state);
 
-        private static TableState ParseTableState(string state) =>
-            Enum.TryParse(state, ignoreCase: false, out TableState parsed) && Enum.IsDefined(parsed)
-                ? parsed
-                : throw new FormatException("\"tableState\" \"" + state + "\" is not a table state");
+        private static TableState ParseTableState(string state) => PokerFamilySnapshot.ParseState<TableState>(state, "tableState");
 
         /// <summary>
         /// Checks every state a record names before any of it is shown: a state that is no state fails the event
@@ -124,10 +121,7 @@ namespace Poker
             foreach (var state in playerStates) ParsePlayerState(state);
         }
 
-        private static PlayerState ParsePlayerState(string state) =>
-            Enum.TryParse(state, ignoreCase: false, out PlayerState parsed) && Enum.IsDefined(parsed)
-                ? parsed
-                : throw new FormatException("\"playerState\" \"" + state + "\" is not a player state");
+        private static PlayerState ParsePlayerState(string state) => PokerFamilySnapshot.ParseState<PlayerState>(state, "playerState");
 
         public KVQ_PlayerManager? GetPlayer(string _id) => AllavailablePlayers.FirstOrDefault(p => p.playerID == _id);
 
@@ -167,10 +161,8 @@ namespace Poker
             Log.Info("receivedMsg.Length =>  " + receivedMsg.Length.ToString(CultureInfo.InvariantCulture));
 
             // A "msg" that does not name an action and a seat ("ACTION:seatId") counts as no action.
-            var pieces = receivedMsg.Split(':');
-            if (receivedMsg.Length == 0 || pieces.Length < 2 || pieces[0].Length == 0 || pieces[1].Length == 0)
+            if (!PokerFamilySnapshot.TryAction(receivedMsg, out string action, out string id))
             {
-                if (receivedMsg.Length > 0) Log.Warning("A table \"msg\" that names no action and seat is laid out as a snapshot: " + receivedMsg);
                 receivedMsg = "";
                 // The winner display lays the seats out itself; a relayout now would take the board and markers away.
                 if (Owner.FindChild("WinnerPanel")?.GetComponent<Winning>() is { isWinnerReceived: true }) return;
@@ -178,8 +170,7 @@ namespace Poker
                 return;
             }
             Log.Info(" receivedMsg and get ID");
-            foreach (var piece in pieces) Log.Info("<color=red> Item: " + piece + "</color>");
-            string action = pieces[0], id = pieces[1];
+            foreach (var piece in receivedMsg.Split(':')) Log.Info("<color=red> Item: " + piece + "</color>");
             Log.Info("GetIdAndMsg ==>  " + action + "   ******   " + id);
             try
             {

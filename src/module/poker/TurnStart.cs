@@ -14,7 +14,7 @@ namespace Poker
     public static class TurnStart
     {
         /// <summary>Seconds the acting seat's picture takes to turn back from 135 degrees.</summary>
-        public const float PictureTurnBack = 0.5f;
+        public const float PictureTurnBack = PokerFamilyTurnStart<KVQ_PlayerManager>.PictureTurnBack;
 
         /// <summary>
         /// The all-in mode rule on the actions the server bars: with the amount to call at or above the user's chips
@@ -44,43 +44,63 @@ namespace Poker
         public static void Apply(SceneObject table, UserTurnTimerEventdata turn)
         {
             GameManager.instance?.SoundManager?.PlayAudioClip(SoundType.SoundState.tone);
-            var desk = table.GetComponent<GamePlay>();
-            var seats = table.GetComponent<KVQ_PlayerInfoList>();
-            float amount = PokerMoney.RoundToFloatTwoDigit(turn.needAmountToCall);
-            var seat = seats?.AllavailablePlayers.FirstOrDefault(p => p.playerID == turn.playerId);
-            if (seat is null || seats is null)
-            {
-                PokerFamilyWire.NoSeat("USER_TURN_TIMER", turn.playerId, table.Name);
-                return;
-            }
-            TextSlot.Set(desk?.CallAmountText, CallLabel(amount));
-            table.GetComponent<KVQ_PlayerTurnManagement>()?.ResetData();
-            if (seat.playerState != PlayerState.PLAYING) return;
+            new Steps(table, turn).Run();
+        }
 
-            if (desk is not null && turn.playerId == desk.CurrentPlayerId)
+        /// <summary>Poker's part in each step of a turn's start.</summary>
+        private sealed class Steps : PokerFamilyTurnStart<KVQ_PlayerManager>
+        {
+            private readonly SceneObject _table;
+            private readonly UserTurnTimerEventdata _turn;
+            private readonly GamePlay? _desk;
+            private readonly KVQ_PlayerInfoList? _seats;
+            private readonly float _amount;
+
+            public Steps(SceneObject table, UserTurnTimerEventdata turn)
+                : base("USER_TURN_TIMER", table.Name)
+            {
+                _table = table;
+                _turn = turn;
+                _desk = table.GetComponent<GamePlay>();
+                _seats = table.GetComponent<KVQ_PlayerInfoList>();
+                _amount = PokerMoney.RoundToFloatTwoDigit(turn.needAmountToCall);
+            }
+
+            protected override string PlayerId => _turn.playerId;
+
+            protected override bool IsUsersTurn => _desk is not null && _turn.playerId == _desk.CurrentPlayerId;
+
+            protected override KVQ_PlayerManager? FindSeat(string seatId) => _seats?.AllavailablePlayers.FirstOrDefault(p => p.playerID == seatId);
+
+            protected override void AmountLabels(KVQ_PlayerManager seat) => TextSlot.Set(_desk?.CallAmountText, CallLabel(_amount));
+
+            protected override void ResetRings() => _table.GetComponent<KVQ_PlayerTurnManagement>()?.ResetData();
+
+            protected override bool Plays(KVQ_PlayerManager seat) => seat.playerState == PlayerState.PLAYING;
+
+            protected override void OwnTurn(KVQ_PlayerManager seat)
             {
                 double chips = double.TryParse(TextSlot.Of(seat.chipsText)?.Content, NumberStyles.Float, CultureInfo.InvariantCulture, out double c) ? c : 0;
-                bool allIn = AllInMode(turn.notAllowedAction, amount, chips, desk.InititalChips);
-                desk.FoldMsgPopupClose();
-                desk.GetCurrentPlayerTurnData(turn, allIn);
-                table.GetComponent<KVQ_SelectTableManager>()?.joinTableCards?.playerTurnRing?.StartTimer(turn.TURN_TIMER);
-            }
-            else if (desk is not null)
-            {
-                var own = desk.ThisPlayer;
-                bool ownPlays = own.IsAlive() && own!.playerState == PlayerState.PLAYING;
-                if (!desk.IsAiDeskOpen && seats.IsUserSeatsOnTable && !seats.IsfoldOrAllIn && ownPlays) desk.OpenAiDeskPopup();
-                else if (seats.IsUserSeatsOnTable && seats.IsfoldOrAllIn) desk.FoldMsgPopupClose();
+                bool allIn = AllInMode(_turn.notAllowedAction, _amount, chips, _desk!.InititalChips);
+                _desk.FoldMsgPopupClose();
+                _desk.GetCurrentPlayerTurnData(_turn, allIn);
+                _table.GetComponent<KVQ_SelectTableManager>()?.joinTableCards?.playerTurnRing?.StartTimer(_turn.TURN_TIMER);
             }
 
-            if (seat.playerpic.IsAlive())
+            protected override void OtherTurn(KVQ_PlayerManager seat)
             {
-                var rest = seat.playerpic!.LocalEulerAngles;
-                seat.playerpic.LocalEulerAngles = rest with { Y = 135 };
-                seat.playerpic.RotateTo(rest, PictureTurnBack);
+                if (_desk is null || _seats is null) return;
+                var own = _desk.ThisPlayer;
+                bool ownPlays = own.IsAlive() && own!.playerState == PlayerState.PLAYING;
+                if (!_desk.IsAiDeskOpen && _seats.IsUserSeatsOnTable && !_seats.IsfoldOrAllIn && ownPlays) _desk.OpenAiDeskPopup();
+                else if (_seats.IsUserSeatsOnTable && _seats.IsfoldOrAllIn) _desk.FoldMsgPopupClose();
             }
-            seat.playerTurnRingData?.StartTimer(turn.TURN_TIMER);
-            seat.DarkBg(false);
+
+            protected override SceneObject? Picture(KVQ_PlayerManager seat) => seat.playerpic;
+
+            protected override void StartRing(KVQ_PlayerManager seat) => seat.playerTurnRingData?.StartTimer(_turn.TURN_TIMER);
+
+            protected override void Undarken(KVQ_PlayerManager seat) => seat.DarkBg(false);
         }
     }
 }

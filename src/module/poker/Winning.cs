@@ -11,22 +11,14 @@ namespace Poker
     /// the winners, opens their cards and frames the winning community cards, then counts ten seconds down to the
     /// next hand. A table joined or restored while its winners are declared shows them without flights or countdown.
     /// </summary>
-    public class Winning : Component
+    public class Winning : PokerFamilyWinning
     {
-        /// <summary>Seconds of the countdown to the next hand.</summary>
-        public const int CountdownSeconds = 10;
-        public const string TickName = nameof(ShowTimeForClosePanel);
-        public const string WaitingText = "Waiting for players...";
-
         /// <summary>Scale of a seat's cards shown face up at the end of a hand, and of those that make the winning hand.</summary>
         public const float ShownScale = 1.25f, WinningScale = 1.5f;
 
         public static Winning? instance;
 
         public KVQ_WinnerData_Model winningResponse = new();
-        public SceneObject? timerText;
-        public int time = CountdownSeconds;
-        public bool isWinnerReceived;
         public SceneObject? Table;
         public List<KVQ_PlayerManager> allavailablePlayers = new();
         public KVQ_PlayerInfoList? playerInfoList;
@@ -57,11 +49,9 @@ namespace Poker
             if (_hub is not null) _hub.action_resetData -= ResetData;
         }
 
-        public bool IsShown => Owner.LocalScale.X > 0;
+        public override bool IsShown => Owner.LocalScale.X > 0;
 
-        public bool IsCounting => IsInvoking(TickName);
-
-        private void Show(bool shown) => Owner.LocalScale = shown ? new Vector3(1, 1, 0) : Vector3.Zero;
+        protected override void Show(bool shown) => Owner.LocalScale = shown ? new Vector3(1, 1, 0) : Vector3.Zero;
 
         private T? Part<T>() where T : Component => (Table ?? Owner).GetComponent<T>();
 
@@ -138,10 +128,7 @@ namespace Poker
                 foreach (var entry in winningResponse.data.winner) OnUpdateWiningData(entry, true);
 
                 // A second "WINNING" while one counts restarts the countdown rather than adding a second tick.
-                CancelInvoke(TickName);
-                time = CountdownSeconds;
-                ShowTimeForClosePanel();
-                InvokeRepeating(TickName, ShowTimeForClosePanel, 1, 1);
+                StartCountdown();
             }
             finally
             {
@@ -245,36 +232,26 @@ namespace Poker
             }
         }
 
-        /// <summary>One tick of the countdown to the next hand.</summary>
-        public void ShowTimeForClosePanel()
+        protected override void CountdownOver() => WinnerTimerOver(WaitingText);
+
+        protected override void AfterTick(int left)
         {
-            int t = time;
-            if (t <= 0)
-            {
-                WinnerTimerOver(WaitingText);
-                TextSlot.Set(timerText, WaitingText);
-                Show(true);
-                return;
-            }
-            TextSlot.Set(timerText, string.Format(System.Globalization.CultureInfo.InvariantCulture, "Game start after {0} second.", t));
-            time = t - 1;
             var seats = playerInfoList;
             var widgets = kvqSelectTableManager?.PlayersList ?? new List<KVQ_PlayerManager>();
-            if (time <= 1 && widgets.Count >= 2 && seats is not null && seats.IsUserSeatsOnTable
+            if (left <= 1 && widgets.Count >= 2 && seats is not null && seats.IsUserSeatsOnTable
                 && gamePlay?.ThisPlayer is { playerState: PlayerState.PLAYING }
                 && widgets.Count(w => w.playerState == PlayerState.PLAYING) > 1)
             {
                 KVQ_StandloneManager.instance?.leaveSeatCanvas?.SetActive(false);
                 KVQ_StandloneManager.instance?.leaveTableCanvas?.SetActive(false);
             }
-            if (time <= 8 && seats is { IsLeaveSeat: true }) GameManager.instance?.LeaveSeat();
+            if (left <= 8 && seats is { IsLeaveSeat: true }) GameManager.instance?.LeaveSeat();
         }
 
         /// <summary>Ends the countdown and clears the table for the next hand.</summary>
         public void WinnerTimerOver(string msg)
         {
-            CancelInvoke(TickName);
-            time = CountdownSeconds;
+            StopCountdown();
             if (kvqSelectTableManager?.joinTableCards is { } tab && tab.IsAlive())
             {
                 tab.OpenCloseCards(false);
@@ -282,14 +259,6 @@ namespace Poker
             }
             Part<Reconnection>()?.ResetAlldata(true);
             kvqSelectTableManager?.SetPlayerChipsAmount("0");
-            Show(false);
-        }
-
-        /// <summary>A restored table that plays: no countdown, no panel.</summary>
-        public void ResetForRejoin()
-        {
-            CancelInvoke(TickName);
-            time = CountdownSeconds;
             Show(false);
         }
 

@@ -147,7 +147,19 @@ namespace Trikon
 
         // ----- panels -----
 
-        public void EmojiPopupOpen() => SideScreen.Open(EmojiScreen);
+        /// <summary>The emoji panel opens only for a user who plays at the table on screen; a watcher has no seat to send one from.</summary>
+        public void EmojiPopupOpen()
+        {
+            if (!OwnSeatPlaysOnScreen())
+            {
+                Log.Info("The emoji panel opens only while the user plays at the table on screen");
+                return;
+            }
+            SideScreen.Open(EmojiScreen);
+        }
+
+        /// <summary>The user's own seat at the table on screen is in the hand.</summary>
+        private bool OwnSeatPlaysOnScreen() => DeskOnScreen?.ThisPlayer is { } own && own.IsAlive() && own.playerState == PlayerState.PLAYING;
         public void EmojiPopupClose() => SideScreen.Close(EmojiScreen, SideScreen.EmojiClosed);
         public void TableThemesPopupOpen() => SideScreen.Open(TableThemesPopup);
         public void TableThemesPopupClose() => SideScreen.Close(TableThemesPopup, SideScreen.ThemesClosed);
@@ -236,7 +248,16 @@ namespace Trikon
         // ----- requests -----
 
         /// <summary>Sends an emoji from the user's seat to the seat last tapped, at the table on screen.</summary>
-        public void SendDataToServer(int emojiIndex) => TrikonRequests.Send(Emoji.GetEmojiData(CurrentPlayerId, opponentId, emojiIndex, tableId), "EMOJI");
+        public void SendDataToServer(int emojiIndex)
+        {
+            // An emoji names its sender's seat; without one there is nothing to send it from.
+            if (CurrentPlayerId.Length == 0 || !OwnSeatPlaysOnScreen())
+            {
+                Log.Info("EMOJI not sent: the user plays at no seat of the table on screen");
+                return;
+            }
+            TrikonRequests.Send(Emoji.GetEmojiData(CurrentPlayerId, opponentId, emojiIndex, tableId), "EMOJI");
+        }
 
         public void SendToServerHandHistoryEvent() => TrikonRequests.Send(TrikonRequests.GameHistory(tableId), "GAME_HISTORY");
 

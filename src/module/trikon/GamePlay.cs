@@ -45,6 +45,16 @@ namespace Trikon
             AI_Desk?.Close();
         }
 
+        /// <summary>The user's turn is over: the raise pop-up and the action desk close.</summary>
+        public void CurrentPlayerTurnOver()
+        {
+            raisePopup?.SetActive(false);
+            actionDesk?.SetActive(false);
+        }
+
+        /// <summary>Closes the pack confirmation.</summary>
+        public void FoldMsgPopupClose() => foldConfirm?.SetActive(false);
+
         // ----- action requests -----
 
         /// <summary>"CHAAL", "BLIND", "RAISE", "SHOW" or "ALLIN" as text ("ALLIN" carries the user's chips as the amount).</summary>

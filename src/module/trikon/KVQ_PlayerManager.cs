@@ -115,7 +115,7 @@ namespace Trikon
                 shown = Platform.Services.Prefs.GetString(AvatarKey(playerID, company), "");
                 if (shown.Length == 0)
                 {
-                    shown = "avatar" + Platform.Services.GameRandom.Range(1, 24).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                    shown = "avatar" + Platform.Services.GameRandom.Range(1, TrikonSkin.AvatarCount + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
                     SetProfileURL(shown, company);
                 }
             }

@@ -66,6 +66,9 @@ namespace Trikon
                 seat.playerPos = new Vector2(at.X, at.Y);
                 SeatMarks.KeepBelowHeader(seat.playerPos, TrikonTableTemplate.AvatarCentre, TrikonTableTemplate.AvatarHalfWidth,
                     seat.messagePopup, seat.messageBG, seat.leaveSeatMsgPopup, seat.winningText);
+                // The top seat's bet would stand under the header, and its bubble has gone beside the avatar: it goes under the name.
+                if (seat.amountText.IsAlive() && seat.playerPos.Y + seat.amountText!.LocalPosition.Y + seat.amountText.SizeDelta.Y / 2 > SeatMarks.HeaderBottom)
+                    seat.amountText.LocalPosition = new Vector3(TrikonTableTemplate.BetUnderPlate, 0);
                 if (tm is not null && i < tm.dealImgPos.Count && seat.deal.IsAlive()) seat.deal!.LocalPosition = new Vector3(tm.dealImgPos[i], 0);
                 if (tm is not null && i < tm.allInImgPos.Count && seat.AllIn.IsAlive()) seat.AllIn!.LocalPosition = new Vector3(tm.allInImgPos[i], 0);
                 seat.Strength?.SetActive(false);

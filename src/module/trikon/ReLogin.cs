@@ -32,29 +32,18 @@ namespace Trikon
             if (PokerFamilyWire.Has(game, "_id"))
             {
                 seats.UpdatePlayerId(PokerFamilyWire.Text(PokerFamilyWire.Member(player, "userObjectId")), PokerFamilyWire.Text(PokerFamilyWire.Member(item, "tableId")));
-                seats.LoadPlayerList(PokerFamilyWire.Read<TableData>(game));
-                if (PokerFamilyWire.Member(game, "seats") is JsonArray { Count: >= 2 } && table.GetComponent<KVQ_DSymbolTable>() is { } dealer)
-                {
-                    dealer.SetData(PokerFamilyWire.Text(PokerFamilyWire.Member(game, "dSymbolPlayerId")), Number(PokerFamilyWire.Member(game, "collectedChips")), 0);
-                    dealer.chipAnimationTime = 0;
-                    dealer.SetDeal(dealer.FindPlayerPosition(dealer.dSymbolId));
-                }
+                CallSelectTableMethod(game, table, true);
+                if (PokerFamilyWire.Member(game, "seats") is JsonArray { Count: >= 2 }) seats.ResetdealerInfoParent();
             }
             double waiting = Number(PokerFamilyWire.Member(game, "game_waiting_timer"));
             Log.Error("game_waiting_timer " + waiting.ToString(CultureInfo.InvariantCulture));
             if (waiting < NewHandBelow)
             {
-                DSymbol.OnReceive(new JsonObject { ["data"] = new JsonObject { ["tableData"] = game?.DeepClone() } }.ToJsonString(), table);
+                DSymbolMethod(game, table);
                 return;
             }
-            bool active = seats.tableState is TableState.PLAYING or TableState.WINNER_DECLARED;
             if (PokerFamilyWire.Member(round, "deckCard") is JsonArray deck)
-            {
-                string card = deck.Count > 0 ? PokerFamilyWire.Text(deck[0]) : "";
-                bool seen = PokerFamilyWire.Member(game, "isCenterCardSeen") is JsonValue v && v.TryGetValue(out bool b) && b;
-                if (active) desk.DeskCardLoader(card, false, seen);
-                else table.GetComponent<Reconnection>()?.DestroyCenterCards();
-            }
+                GenerateDeckCard(deck.Count > 0 ? PokerFamilyWire.Text(deck[0]) : "", table, seats.playerDataReceived?.data.tableData.isCenterCardSeen == true);
             bool blind = Flag(PokerFamilyWire.Member(player, "isBlindPlay"));
             string lastAction = PokerFamilyWire.Text(PokerFamilyWire.Member(player, "playerLastAction"));
             var own = desk.ThisPlayer;
@@ -63,16 +52,26 @@ namespace Trikon
                 if (seats.tableState == TableState.PLAYING)
                 {
                     seats.IsfoldOrAllIn = Flag(PokerFamilyWire.Member(player, "allIn")) || Flag(PokerFamilyWire.Member(player, "ifFold"));
-                    UserTurnTimer.OnReceive(Turn(round, game), table, true);
+                    CallCurrentPlayerTurnMethod(round, TurnTime(playing, game), table);
                 }
                 if (seats.tableState != TableState.WINNER_DECLARED && own is not null && own.playerState == PlayerState.PLAYING && lastAction != "PACK")
                     own.seenBtn?.SetActive(blind);
             }
+            var panel = table.GetComponent<Winning>();
             if (seats.tableState == TableState.WINNER_DECLARED && PokerFamilyWire.Member(game, "winner") is JsonArray { Count: > 0 } winners)
-                table.GetComponent<Winning>()?.OnReceive(new JsonObject { ["data"] = new JsonObject { ["winner"] = winners.DeepClone() } }.ToJsonString());
+            {
+                var declared = PokerFamilyWire.Read<KVQ_WinnerData>(new JsonObject { ["winner"] = winners.DeepClone() });
+                if (panel is not null)
+                {
+                    panel.allavailablePlayers = new List<KVQ_PlayerManager>(seats.AllavailablePlayers);
+                    foreach (var entry in declared.winner) panel.OnUpdateWiningData(entry, false);
+                }
+                desk.CurrentPlayerTurnOver();
+            }
+            else if (seats.tableState == TableState.PLAYING) panel?.ResetForRejoin();
             if (PokerFamilyWire.Member(player, "card") is JsonArray { Count: >= 1 } cards)
             {
-                desk.recievedData = PokerFamilyWire.Read<GamePlay.GetTwoCard>(new JsonObject { ["data"] = new JsonObject { ["card"] = cards.DeepClone() } });
+                desk.recievedData = PokerFamilyWire.Read<GamePlay.GetTwoCard>(GetThreeCard(player));
                 DoCardImageSetAvtiveTrue(cards, table, blind, lastAction);
             }
         }
@@ -87,6 +86,8 @@ namespace Trikon
             var own = table.GetComponent<GamePlay>()?.ThisPlayer;
             if (seats is null || own is null || own.playerState != PlayerState.PLAYING) return;
             if (seats.tableState is not (TableState.WINNER_DECLARED or TableState.PLAYING)) return;
+            // A decided hand restored after the user packed shows no cards on any seat, the user's own included.
+            if (seats.tableState == TableState.WINNER_DECLARED && own.IsFold) return;
             SeatCardLayout.Place(own.card, true);
             for (int k = 0; k < own.card.Count && k < responseData.Count; k++)
             {
@@ -100,20 +101,48 @@ namespace Trikon
             if (!blind && _playerLastAction != "PACK") own.IsOpenCards = true;
         }
 
-        /// <summary>The running turn as a "USER_TURN_TIMER" text, from the rejoin's round.</summary>
-        private static string Turn(JsonNode? round, JsonNode? game)
+        /// <summary>The snapshot as a seat choice's join record: the seats laid out round the user's seat.</summary>
+        public static void CallSelectTableMethod(JsonNode? responseData, SceneObject table, bool IsLoader) =>
+            JoinTable.OnReceive(new JsonObject { ["data"] = new JsonObject { ["tableData"] = responseData?.DeepClone() } }.ToJsonString(), false, table, IsLoader);
+
+        /// <summary>The snapshot as a "DEALER_INFO": the table starts over as a new hand.</summary>
+        public static void DSymbolMethod(JsonNode? responseData, SceneObject table) =>
+            DSymbol.OnReceive(new JsonObject { ["data"] = new JsonObject { ["tableData"] = responseData?.DeepClone() } }.ToJsonString(), table);
+
+        /// <summary>The center card of a table that plays or has its winners, without animation; any other table loses its center card.</summary>
+        public static void GenerateDeckCard(string card, SceneObject table, bool _isCenterCardSeen)
+        {
+            var seats = table.GetComponent<KVQ_PlayerInfoList>();
+            if (seats?.tableState is TableState.PLAYING or TableState.WINNER_DECLARED)
+            {
+                // Later relayouts of the table lay the same center card again.
+                seats.deckCard = card;
+                table.GetComponent<GamePlay>()?.DeskCardLoader(card, false, _isCenterCardSeen);
+            }
+            else table.GetComponent<Reconnection>()?.DestroyCenterCards();
+        }
+
+        /// <summary>The user's cards as the desk's hole-card record reads them.</summary>
+        public static string GetThreeCard(JsonNode? responseData) => new JsonObject { ["data"] = responseData?.DeepClone() }.ToJsonString();
+
+        /// <summary>The running turn, handed over as a received "USER_TURN_TIMER" would be.</summary>
+        public static void CallCurrentPlayerTurnMethod(JsonNode? responseData, double time, SceneObject table)
         {
             var turn = new JsonObject
             {
-                ["notAllowedAction"] = PokerFamilyWire.Member(round, "notAllowedAction")?.DeepClone() ?? new JsonObject(),
-                ["playerId"] = PokerFamilyWire.Text(PokerFamilyWire.Member(round, "playerId")),
-                ["lastCallAmount"] = Number(PokerFamilyWire.Member(round, "lastCallAmount")),
-                ["needAmountToCall"] = Number(PokerFamilyWire.Member(round, "needAmountToCall")),
-                ["blindMaxAmount"] = Number(PokerFamilyWire.Member(round, "blindMaxAmount")),
-                ["TURN_TIMER"] = Number(PokerFamilyWire.Member(game, "currentPlayerTimer")),
+                ["notAllowedAction"] = PokerFamilyWire.Member(responseData, "notAllowedAction")?.DeepClone() ?? new JsonObject(),
+                ["playerId"] = PokerFamilyWire.Text(PokerFamilyWire.Member(responseData, "playerId")),
+                ["lastCallAmount"] = Number(PokerFamilyWire.Member(responseData, "lastCallAmount")),
+                ["needAmountToCall"] = Number(PokerFamilyWire.Member(responseData, "needAmountToCall")),
+                ["blindMaxAmount"] = Number(PokerFamilyWire.Member(responseData, "blindMaxAmount")),
+                ["TURN_TIMER"] = time,
             };
-            return new JsonObject { ["data"] = turn }.ToJsonString();
+            UserTurnTimer.OnReceive(new JsonObject { ["data"] = turn }.ToJsonString(), table, true);
         }
+
+        /// <summary>The time left of the restored turn: the rejoin's "TURN_TIMER", or the table's time left of the running turn when it names none.</summary>
+        private static double TurnTime(JsonNode? playing, JsonNode? game) =>
+            PokerFamilyWire.Has(playing, "TURN_TIMER") ? Number(PokerFamilyWire.Member(playing, "TURN_TIMER")) : Number(PokerFamilyWire.Member(game, "currentPlayerTimer"));
 
         /// <summary>A number given as a JSON number or as a text holding one; 0 otherwise.</summary>
         private static double Number(JsonNode? node)

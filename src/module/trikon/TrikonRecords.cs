@@ -17,6 +17,7 @@ namespace Trikon;
 [JsonSerializable(typeof(KVQ_SelectTable_ModelData))]
 [JsonSerializable(typeof(KVQ_WinnerData))]
 [JsonSerializable(typeof(LeaveSeatAndTable))]
+[JsonSerializable(typeof(JoinTableEvent))]
 [JsonSerializable(typeof(LeaveSeatAndTableData))]
 [JsonSerializable(typeof(LeaveSeatAndTablePlayerData))]
 [JsonSerializable(typeof(NotAllowedAction))]

@@ -38,6 +38,9 @@ namespace Trikon
             gm._companyName = company;
             gm.DressSkins();
             gm.cardInformation = CardFaceTable.Faces();
+            // Where a seat's three cards lie while a decided hand shows them: fanned over the seat's middle, each rank
+            // corner showing, narrow enough for an edge seat and clear of the winnings above and the "WINNER" below.
+            gm.playerCardsPosition = new List<System.Numerics.Vector2> { new(-45, 0), new(0, 0), new(45, 0) };
             gm.reLoginManager = managers.AddComponent<ReLoginManager>();
             gm.SoundManager = managers.AddComponent<SoundManager>();
             gm.SoundManager.BuildPlayers(managers);

@@ -10,8 +10,8 @@ namespace Trikon
     /// </summary>
     public sealed class TrikonSkin
     {
-        /// <summary>Built-in avatars of each skin.</summary>
-        public const int AvatarCount = 12;
+        /// <summary>Built-in avatars of each skin: as many as the avatar names a player of another company is drawn ("avatar1" to "avatar23").</summary>
+        public const int AvatarCount = 23;
 
         // Declared before the skins, whose constructors read them.
         private static readonly Color[] AvatarColors =
@@ -21,7 +21,7 @@ namespace Trikon
         };
 
         /// <summary>Glyphs the shipped fonts carry.</summary>
-        private static readonly string[] AvatarGlyphs = { "♠", "♥", "♦", "♣", "★", "A", "K", "Q", "J", "T", "M", "R" };
+        private static readonly string[] AvatarGlyphs = { "♠", "♥", "♦", "♣", "★", "A", "K", "Q", "J", "T", "M", "R", "P", "S", "V", "N", "L", "D", "H", "B", "G", "W", "Z" };
 
         private static readonly TrikonSkin MorvaneSkin = new("mv", Color.FromBytes(0x1b, 0x4d, 0x8f), Color.FromBytes(0x12, 0x5e, 0x3a),
             Color.FromBytes(0xf2, 0xc1, 0x4e), 0);
@@ -53,7 +53,7 @@ namespace Trikon
                 new ArtShape(ArtShapeKind.Ring, Color.Lerp(felt, Color.White, 0.15f), 0.5f, 0.5f, 0.3f, 0.01f));
             for (int i = 0; i < AvatarCount; i++)
             {
-                // The avatar texts the server sends are "avatar1" to "avatar12" in either skin; each skin draws its own.
+                // The avatar texts the server sends are "avatar1" to "avatar23" in either skin; each skin draws its own.
                 string name = "avatar" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
                 var disc = AvatarColors[(i + firstAvatar) % AvatarColors.Length];
                 Avatars.Add(Recipe(name, 160, 160,

@@ -84,7 +84,7 @@ namespace Trikon
             table.AddComponent<KVQ_ChipsManager>().chipPrefab = Chip;
             var winning = table.AddComponent<Winning>();
             winning.countdownPanel = PokerUi.Image(table, "Countdown", new Vector2(0, 40), new Vector2(420, 70), Color.FromBytes(0, 0, 0, 0xb0), PokerArt.Pill).Owner;
-            winning.countdownText = PokerUi.Label(winning.countdownPanel, "Text", "", Vector2.Zero, new Vector2(400, 60), 30, skin.Trim, bold: true).Owner;
+            winning.timerText = PokerUi.Label(winning.countdownPanel, "Text", "", Vector2.Zero, new Vector2(400, 60), 30, skin.Trim, bold: true).Owner;
             winning.countdownPanel.SetActive(false);
             table.AddComponent<ReLogin>();
             table.AddComponent<KVQ_PlayerTurnManagement>();
@@ -163,6 +163,12 @@ namespace Trikon
         public static readonly Vector2 AvatarCentre = new(0, 25);
         public const float AvatarHalfWidth = 88;
 
+        /// <summary>Heights in the seat of its bet and, above it, of its bubbles.</summary>
+        public const float BetY = 150, BubbleY = 200;
+
+        /// <summary>Where a seat whose bet would stand under the header shows it instead: under its name plate.</summary>
+        public static readonly Vector2 BetUnderPlate = new(0, -140);
+
         /// <summary>One seat widget: avatar, name and chips, three face-down cards, its marks and the see-cards button.</summary>
         public static SceneObject BuildSeat(SceneObject? parent)
         {
@@ -195,26 +201,28 @@ namespace Trikon
             var plate = PokerUi.Image(o, "Plate", new Vector2(0, -80), new Vector2(210, 84), Color.FromBytes(0x0a, 0x0e, 0x14, 0xe0), PokerArt.Pill).Owner;
             seat.playerNameText = PokerUi.Label(plate, "Name", "", new Vector2(0, 16), new Vector2(200, 36), 26, PokerArt.Cream, bold: true).Owner;
             seat.chipsText = PokerUi.Label(plate, "Chips", "", new Vector2(0, -20), new Vector2(200, 34), 26, skin.Trim).Owner;
-            seat.amountText = PokerUi.Label(o, "Bet", "", new Vector2(0, 150), new Vector2(160, 40), 26, PokerArt.Cream, bold: true).Owner;
+            seat.amountText = PokerUi.Label(o, "Bet", "", new Vector2(0, BetY), new Vector2(160, 40), 26, PokerArt.Cream, bold: true).Owner;
 
             seat.winningText = PokerUi.Label(o, "Winning", "", new Vector2(0, 150), new Vector2(210, 44), 30, skin.Trim, bold: true).Owner;
             seat.playerWinnerHighlight = PokerUi.Image(o, "WinnerHighlight", new Vector2(0, 25), new Vector2(180, 180), skin.Trim, PokerArt.EmptySeat).Owner;
-            seat.WinnerPopupTxt = PokerUi.Label(o, "WinnerPopup", "WINNER", new Vector2(0, -136), new Vector2(210, 40), 30, skin.Trim, bold: true).Owner;
-            seat.messagePopup = PokerUi.Image(o, "Message", new Vector2(0, 125), new Vector2(170, 56), Color.Black, PokerArt.Pill).Owner;
+            seat.WinnerPopupTxt = PokerUi.Label(o, "WinnerPopup", "WINNER", new Vector2(0, -140), new Vector2(210, 30), 28, skin.Trim, bold: true).Owner;
+            // The bubbles stand above the seat's bet, so neither hides the other.
+            seat.messagePopup = PokerUi.Image(o, "Message", new Vector2(0, BubbleY), new Vector2(170, 56), Color.Black, PokerArt.Pill).Owner;
             var bubbleText = PokerUi.Label(seat.messagePopup, "Text", "", Vector2.Zero, new Vector2(160, 50), 26, Color.White, bold: true).Owner;
             // The seat's bubble keeps its scene colour and closes itself 3 s after each text.
             var bubble = seat.messagePopup.AddComponent<UserMessagePopup>();
             (bubble.msgImage, bubble.msgText, bubble.preferredHight, bubble.IsClose) = (seat.messagePopup, bubbleText, 56, true);
-            seat.messageBG = PokerUi.Image(o, "TopUpMessage", new Vector2(0, 125), new Vector2(210, 56), PokerArt.PanelColor, PokerArt.Pill).Owner;
+            seat.messageBG = PokerUi.Image(o, "TopUpMessage", new Vector2(0, BubbleY), new Vector2(210, 56), PokerArt.PanelColor, PokerArt.Pill).Owner;
             seat.AllIn = PokerUi.Image(o, "AllIn", Vector2.Zero, new Vector2(140, 50), PokerArt.Danger, PokerArt.Pill).Owner;
             PokerUi.Label(seat.AllIn, "Text", "ALL IN", Vector2.Zero, new Vector2(130, 44), 26, Color.White, bold: true);
             seat.Strength = PokerUi.Image(o, "Strength", new Vector2(0, -180), StrengthSize, Color.FromBytes(0, 0, 0, 0xb0), PokerArt.Pill).Owner;
             StrengthMeter.Build(seat.Strength, seat.Strength.AddComponent<WinningPair>(), WinningPair.BarCount, StrengthSize.X, 18, skin.Trim);
             seat.sittingOut = PokerUi.Label(o, "SittingOut", "SITTING OUT", new Vector2(0, 25), new Vector2(200, 40), 24, PokerArt.Muted, bold: true).Owner;
             seat.deal = PokerUi.Image(o, "Dealer", Vector2.Zero, new Vector2(52, 52), Color.White, PokerArt.Dealer).Owner;
-            seat.seenBtn = PokerUi.Button(o, "SeeCards", "SEE", new Vector2(0, 150), new Vector2(130, 56), skin.Trim, PokerArt.Pill, 26,
+            // Left of the avatar, clear of the bet and the action bubble above it and of the own cards on the right.
+            seat.seenBtn = PokerUi.Button(o, "SeeCards", "SEE", new Vector2(-165, 25), new Vector2(130, 56), skin.Trim, PokerArt.Pill, 26,
                 PokerArt.Ink, () => { });
-            seat.leaveSeatMsgPopup = PokerUi.Image(o, "LeaveSeatMessage", new Vector2(0, 125), new Vector2(220, 56), PokerArt.PanelColor, PokerArt.Pill).Owner;
+            seat.leaveSeatMsgPopup = PokerUi.Image(o, "LeaveSeatMessage", new Vector2(0, BubbleY), new Vector2(220, 56), PokerArt.PanelColor, PokerArt.Pill).Owner;
             PokerUi.Label(seat.leaveSeatMsgPopup, "Text", "LEAVING", Vector2.Zero, new Vector2(210, 50), 24, PokerArt.Cream, bold: true);
 
             foreach (var mark in new[] { seat.turnRing, shade, seat.playerWinnerHighlight, seat.WinnerPopupTxt, seat.messagePopup, seat.messageBG, seat.AllIn,

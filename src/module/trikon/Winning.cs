@@ -2,134 +2,277 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Platform.Core;
 using Platform.Tweening;
+using Platform.UI;
 using PokerFamily;
 
 namespace Trikon
 {
     /// <summary>
-    /// The winner display of one three-card table ("WINNING"): each winner's seat lights up with its winnings
-    /// and hand rank, the desk closes and the turn rings stop. The new hand's "DEALER_INFO" clears it.
+    /// The winner display of one three-card table: on "WINNING" the seats take their chips and cards from the
+    /// declaration, each winner's seat lights up with its winnings, hand rank and cards, the pot's chip flies to it,
+    /// and the countdown to the next hand runs. A table joined or restored while its winners are declared shows
+    /// them without flights or countdown. The new hand's "DEALER_INFO" clears it.
     /// </summary>
-    public class Winning : Component
+    public class Winning : PokerFamilyWinning
     {
-        /// <summary>Seconds of the countdown to the next hand.</summary>
-        public const int CountdownSeconds = 10;
-
-        /// <summary>The countdown panel and its text.</summary>
-        public SceneObject? countdownPanel;
-        public SceneObject? countdownText;
-        /// <summary>Seconds left of the countdown.</summary>
-        public int time = CountdownSeconds;
-
-        private const string TickName = "WinnerTick";
-        /// <summary>Seconds of a card's glide into its row at the winner declaration, and of a winner's card.</summary>
+        /// <summary>Seconds of the cards' glide to their winner places at the declaration, and of a winner's own cards.</summary>
         public const double RowGlide = 0.2;
         public const double CardGlide = 0.1;
-        /// <summary>The scale of a winner's cards.</summary>
-        public const float WinnerCardScale = 2f;
 
-        /// <summary>Where a winner's card <paramref name="k"/> rests: spread over the avatar, so each face reads and none leaves the screen at an edge seat.</summary>
-        public static Vector3 GlidePosition(int k) => new(-60 + 60 * k, 15, 0);
+        /// <summary>The scale of cards shown face up at the end of a hand, and of those that make the winning hand.</summary>
+        public const float ShownScale = 2f, WinningScale = 2.5f;
 
+        /// <summary>The cards glide with one flash: with more, a flash ends where it started and the cards would slide back.</summary>
+        public const float OneFlash = 1;
+
+        /// <summary>The panel the countdown text sits on; shown while a winner or the wait for players is on screen.</summary>
+        public SceneObject? countdownPanel;
+
+        public KVQ_WinnerData winningResponse = new();
+
+        /// <summary>The seat widgets the display works on; restore callers set it to a copy of the seat list first.</summary>
+        public List<KVQ_PlayerManager> allavailablePlayers = new();
+
+        private Reconnection? _hub;
+
+        public override bool IsShown => countdownPanel?.ActiveSelf == true;
+
+        protected override void Show(bool shown) => countdownPanel?.SetActive(shown);
+
+        private KVQ_PlayerInfoList? Seats => Owner.GetComponent<KVQ_PlayerInfoList>();
+
+        private GamePlay? Desk => Owner.GetComponent<GamePlay>();
+
+        protected override void Start()
+        {
+            _hub = Owner.GetComponent<Reconnection>();
+            if (_hub is not null) _hub.action_resetData += ResetData;
+        }
+
+        protected override void OnDestroy()
+        {
+            if (_hub is not null) _hub.action_resetData -= ResetData;
+        }
+
+        /// <summary>Where card <paramref name="k"/> of a seat rests while the hand's cards are shown: the scene's list, or the middle of the seat.</summary>
+        public static Vector3 CardPlace(int k)
+        {
+            var places = GameManager.instance?.playerCardsPosition;
+            var place = places is not null && k < places.Count ? places[k] : new Vector2(-60 + 60 * k, 15);
+            return new Vector3(place, 0);
+        }
+
+        /// <summary>"WINNING": the seats from its snapshot, every winner with a flight, then the countdown.</summary>
         public void OnReceive(string text)
         {
-            Log.Info("WINNING => " + text);
-            GameManager.instance?.PlaySound(SoundType.SoundState.win);
+            Log.Info("winningResponse_Data => " + text);
+            // Read and checked whole before anything changes: a broken declaration is dropped with the table as it was.
             var data = PokerFamilyWire.Member(JsonNode.Parse(text), "data");
-            var winners = PokerFamilyWire.Read<KVQ_WinnerData>(data).winner;
-            var seats = Owner.GetComponent<KVQ_PlayerInfoList>();
-            var desk = Owner.GetComponent<GamePlay>();
-            desk?.CloseDesks();
-            desk?.foldConfirm?.SetActive(false);
+            var winners = PokerFamilyWire.Read<KVQ_WinnerData>(data);
+            var selectTable = PokerFamilyWire.Member(data, "selectTable");
+            TableData? snapshot = selectTable is null ? null : PokerFamilyWire.Read<TableData>(selectTable);
+            if (snapshot is not null) KVQ_PlayerInfoList.CheckStates(snapshot.tableState, snapshot.seats.Select(s => s.playerState));
+            var seats = Seats;
+            var desk = Desk;
             if (seats is null) return;
-            seats.tableState = TableState.WINNER_DECLARED;
-            foreach (var seat in seats.AllavailablePlayers) seat.turnRing?.SetActive(false);
-            var gm = GameManager.instance;
-            bool ownFolded = desk?.ThisPlayer is { } me && me.IsFold;
-            var chips = Owner.GetComponent<KVQ_ChipsManager>();
-            foreach (var seat in seats.AllavailablePlayers)
+            try
             {
-                seat.messagePopup?.SetActive(false);
-                // A player who packed sees his own cards and no one else's.
-                if (seat.IsFold || (ownFolded && !ReferenceEquals(seat, desk!.ThisPlayer)))
-                    foreach (var c in seat.card) c.SetActive(false);
-                if (seat.IsFold) seat.DarkBg(true);
-                TextSlot.Set(seat.amountText, "");
-                // Every seat's cards glide back into their row, shown or not.
-                for (int k = 0; k < seat.card.Count; k++)
-                    if (seat.card[k].IsAlive())
-                        seat.card[k].LocalMoveTo(SeatCardLayout.At(k, ReferenceEquals(seat, desk?.ThisPlayer)).Position, RowGlide).SetEase(GamePlay.CardEase);
-                seat.deal?.SetActive(false);
-                seat.AllIn?.SetActive(false);
+                GameManager.instance?.PlaySound(SoundType.SoundState.win);
+                isWinnerReceived = true;
+                winningResponse = winners;
+                if (snapshot is not null) seats.LoadPlayerList(snapshot);
+                seats.tableState = TableState.WINNER_DECLARED;
+
+                ResetRings();
+                desk?.CurrentPlayerTurnOver();
+                desk?.FoldMsgPopupClose();
+
+                bool ownFolded = snapshot is not null ? IsPlayerFold(snapshot.seats) : desk?.ThisPlayer is { IsFold: true };
+                allavailablePlayers = new List<KVQ_PlayerManager>(seats.AllavailablePlayers);
+                foreach (var widget in allavailablePlayers)
+                {
+                    if (widget.playerState != PlayerState.PLAYING) continue;
+                    // The declaration's seats hold the hand's last word; without them each seat stands as it was shown.
+                    var seat = snapshot?.seats.FirstOrDefault(s => s._id == widget.playerID);
+                    if (snapshot is not null && seat is null) continue;
+                    widget.messagePopup?.SetActive(false);
+                    TextSlot.Set(widget.amountText, "");
+                    if (seat is not null)
+                    {
+                        widget.Chips = PokerMoney.RoundToFloatTwoDigit(seat.playerChipsAtJoinTable);
+                        TextSlot.Set(widget.chipsText, Money(seat.playerChipsAtJoinTable));
+                        if (seat._id == desk?.CurrentPlayerId) desk.InititalChips = seat.playerChipsAtJoinTable;
+                    }
+                    bool folded = seat?.isFold ?? widget.IsFold;
+                    bool own = desk is not null && ReferenceEquals(widget, desk.ThisPlayer);
+                    bool hide = folded || (ownFolded && !own && seat is null) || (ownFolded && seat is not null);
+                    if (folded) widget.DarkBg(true);
+                    for (int k = 0; k < widget.card.Count; k++)
+                    {
+                        var image = widget.card[k];
+                        if (!image.IsAlive()) continue;
+                        if (hide) image.SetActive(false);
+                        else if (seat is { userCards.Count: > 0 } && k < seat.userCards.Count)
+                        {
+                            image.SetActive(true);
+                            if (image.GetComponent<Image>() is { } face) GamePlay.ShowFace(seat.userCards[k], face);
+                            image.LocalScale = new Vector3(ShownScale, ShownScale, 1);
+                            image.LocalEulerAngles = Vector3.Zero;
+                        }
+                        // Every matching seat's cards glide to their places, shown or not.
+                        image.LocalMoveTo(CardPlace(k), RowGlide).SetEase(Ease.Flash, OneFlash);
+                    }
+                    if (own) widget.seenBtn?.SetActive(false);
+                }
+                // A player who packed sees his own three cards and no one else's.
+                if (ownFolded && desk?.ThisPlayer is { } mine)
+                    foreach (var c in mine.card.Take(3))
+                        c.SetActive(true);
+
+                foreach (var entry in winningResponse.winner) OnUpdateWiningData(entry, true);
+                StartCountdown();
             }
-            desk?.ThisPlayer?.seenBtn?.SetActive(false);
-            if (seats.IsUserSeatsOnTable && desk?.ThisPlayer is { } mine)
-                foreach (var c in mine.card) c.SetActive(true);
-            foreach (var winner in winners)
+            finally
             {
-                var seat = seats.AllavailablePlayers.FirstOrDefault(p => p.playerID == winner.playerId);
-                if (seat is null) continue;
-                seat.playerWinnerHighlight?.SetActive(true);
-                seat.WinnerPopupTxt?.SetActive(true);
-                if (seat.WinnerPopupTxt is { } popup) popup.LocalScale = System.Numerics.Vector3.One;
-                TextSlot.Set(seat.amountText, "");
-                TextSlot.Set(seat.winningText, "+" + (gm?.GetAmountText(winner.winingAmount) ?? PokerMoney.RoundedText(winner.winingAmount)));
-                seat.winningText?.SetActive(true);
-                if (seat.winningText is { } won) won.LocalScale = System.Numerics.Vector3.One;
-                if (winner.type.Length > 0 && seat.Strength is { } strength)
+                isWinnerReceived = false;
+            }
+        }
+
+        private void ResetRings()
+        {
+            foreach (var p in Owner.GetComponent<KVQ_SelectTableManager>()?.PlayersList ?? new List<KVQ_PlayerManager>())
+                if (p.turnRing?.GetComponent<KVQ_PlayerTurnRing>() is { } r) r.ResetAllThings();
+                else p.turnRing?.SetActive(false);
+        }
+
+        private static string Money(double value) => GameManager.instance?.GetAmountText(value) ?? PokerMoney.RoundedText(value);
+
+        /// <summary>Shows one winner: highlight, rank, winnings, the pot's chip to the seat, the winning cards; then every seat's clean-up.</summary>
+        public void OnUpdateWiningData(WinnerData winningModel, bool IsAnimation)
+        {
+            float flight = IsAnimation ? KVQ_DSymbolTable.LiveChipTime : 0;
+            var seats = Seats;
+            var own = Desk?.ThisPlayer;
+            bool userSits = seats?.IsUserSeatsOnTable == true && own is not null && own.IsAlive();
+            foreach (var widget in allavailablePlayers)
+            {
+                if (!widget.IsAlive()) continue;
+                if (widget.playerID == winningModel.playerId)
+                {
+                    try
+                    {
+                        ShowWinner(widget, winningModel, flight);
+                    }
+                    catch (FormatException e)
+                    {
+                        Log.Error("WINNING " + winningModel.playerId + ": " + e.Message);
+                        break;
+                    }
+                }
+                if (!IsAnimation && ((userSits && (widget.IsFold || own!.IsFold)) || (!userSits && widget.IsFold)))
+                    foreach (var c in widget.card) c.SetActive(false);
+                widget.deal?.SetActive(false);
+                widget.AllIn?.SetActive(false);
+                widget.messagePopup?.SetActive(false);
+                if (widget.IsFold)
+                {
+                    widget.DarkBg(true);
+                    widget.ShowMessage("PACK");
+                }
+            }
+        }
+
+        private void ShowWinner(KVQ_PlayerManager widget, WinnerData winner, float flight)
+        {
+            var gm = GameManager.instance;
+            bool cardsShown = widget.card.Count > 0 && widget.card[0].ActiveSelf;
+            if (cardsShown)
+            {
+                OpenText(widget.WinnerPopupTxt);
+                if (winner.type.Length > 0 && widget.Strength is { } strength)
                 {
                     // The winner's hand reads on the same meter as the user's own strength.
                     if (strength.GetComponent<WinningPair>() is { } meter) meter.OpenStrengthImages(winner.type);
                     else TextSlot.Set(strength, gm?.GetWinningName(winner.type) ?? winner.type);
                     strength.SetActive(true);
                 }
-                // The winner's cards open big and glide apart so they read from across the table.
-                for (int k = 0; k < seat.card.Count && k < winner.playerCard.Count; k++)
-                    if (seat.card[k].GetComponent<Platform.UI.Image>() is { } face)
-                    {
-                        var card = seat.card[k];
-                        card.SetActive(true);
-                        GamePlay.ShowFace(winner.playerCard[k], face);
-                        // Flat, as a face is shown: a card of the user's own seat still lies face down by a half turn.
-                        card.LocalEulerAngles = Vector3.Zero;
-                        card.SetAsLastSibling();
-                        card.Parent?.SetAsLastSibling();
-                        card.LocalScale = new Vector3(WinnerCardScale, WinnerCardScale, 1);
-                        card.LocalMoveTo(GlidePosition(k), CardGlide).SetEase(GamePlay.CardEase);
-                    }
-                // The pot's chip flies to the winner with the winnings.
-                if (chips is not null) chips.ChipsCollectAnimation(chips.PotPosition, new Vector3(seat.playerPos, 0), winner.winingAmount, winner.totalPot);
             }
-            StartCountdown();
+            Show(true);
+            widget.playerWinnerHighlight?.SetActive(true);
+            TextSlot.Set(widget.amountText, "");
+            TextSlot.Set(widget.winningText, "+" + Money(winner.winingAmount));
+            OpenText(widget.winningText);
+            TextSlot.Set(widget.chipsText, Money(widget.Chips));
+            if (Desk is { } desk && widget.playerID == desk.CurrentPlayerId) desk.InititalChips = widget.Chips;
+
+            if (Owner.GetComponent<KVQ_DSymbolTable>() is { } dealer) dealer.chipAnimationTime = flight;
+            if (Owner.GetComponent<KVQ_ChipsManager>() is { } chips)
+                chips.ChipsCollectAnimation(chips.PotPosition, new Vector3(widget.playerPos, 0), winner.winingAmount, winner.totalPot);
+
+            if (winner.playerOriginalCard.Count > 0 && winner.playerOriginalCard.Count < widget.card.Count)
+                throw new FormatException("\"playerOriginalCard\" holds fewer cards than the seat");
+            // The cards lie over the seat's marks while they are shown.
+            if (widget.card.FirstOrDefault()?.Parent is { } holder) holder.SetAsLastSibling();
+            for (int k = 0; k < widget.card.Count; k++)
+            {
+                var image = widget.card[k];
+                if (!image.IsAlive()) continue;
+                if (winner.playerOriginalCard.Count > 0)
+                {
+                    if (image.GetComponent<Image>() is { } face) GamePlay.ShowFace(winner.playerOriginalCard[k], face);
+                    image.LocalScale = new Vector3(ShownScale, ShownScale, 1);
+                    image.LocalEulerAngles = Vector3.Zero;
+                    image.SetSiblingIndex(k);
+                }
+                if (winner.playerCard.Contains(image.Name)) image.LocalScale = new Vector3(WinningScale, WinningScale, 1);
+                image.LocalMoveTo(CardPlace(k), CardGlide).SetEase(Ease.Flash, OneFlash);
+            }
         }
 
-        /// <summary>The countdown to the next hand: "NEXT HAND IN" and the seconds left, once a second; it only shows, the server deals.</summary>
-        public void StartCountdown()
+        private static void OpenText(SceneObject? text)
         {
-            CancelInvoke(TickName);
-            time = CountdownSeconds;
-            countdownPanel?.SetActive(true);
-            TextSlot.Set(countdownText, "NEXT HAND IN " + time);
-            InvokeRepeating(TickName, Tick, 1, 1);
+            if (text is null || !text.IsAlive()) return;
+            text.KillTweens();
+            text.LocalScale = Vector3.One;
+            text.SetActive(true);
         }
 
-        private void Tick()
+        protected override void CountdownOver() => WinnerTimerOver();
+
+        /// <summary>In the last second the leave confirmation closes while the user plays against others; this game leaves a seat at once, never from here.</summary>
+        protected override void AfterTick(int left)
         {
-            time--;
-            TextSlot.Set(countdownText, "NEXT HAND IN " + Math.Max(time, 0));
-            if (time <= 0) WinnerTimerOver();
+            if (left > 1) return;
+            var seats = Seats;
+            var players = Owner.GetComponent<KVQ_SelectTableManager>()?.PlayersList ?? new List<KVQ_PlayerManager>();
+            if (players.Count >= 2 && seats is { IsUserSeatsOnTable: true } && Desk?.ThisPlayer is { playerState: PlayerState.PLAYING }
+                && players.Count(w => w.playerState == PlayerState.PLAYING) > 1)
+                GameManager.instance?.leaveseatmsg?.SetActive(false);
         }
 
         /// <summary>The countdown ends (its last tick, or the next hand's "DEALER_INFO"): the table clears, the pot reads 0, the panel hides.</summary>
         public void WinnerTimerOver()
         {
-            bool running = countdownPanel?.ActiveSelf == true;
-            CancelInvoke(TickName);
-            time = CountdownSeconds;
-            countdownPanel?.SetActive(false);
-            if (!running) return;
+            StopCountdown();
             Owner.GetComponent<Reconnection>()?.ResetAlldata(true);
             Owner.GetComponent<KVQ_SelectTableManager>()?.SetPlayerChipsAmount("0");
+            Show(false);
+        }
+
+        /// <summary>The reset of every new hand; a running countdown is ended by <see cref="WinnerTimerOver"/>, not here.</summary>
+        public void ResetData()
+        {
+            time = CountdownSeconds;
+            winningResponse = new KVQ_WinnerData();
+            Show(false);
+            isWinnerReceived = false;
+        }
+
+        /// <summary>Whether the user's own seat is among <paramref name="seats"/> and packed.</summary>
+        public bool IsPlayerFold(IEnumerable<SelectTable_Seat> seats)
+        {
+            string own = Desk?.CurrentPlayerId ?? "";
+            return own.Length > 0 && seats.FirstOrDefault(s => s._id == own)?.isFold == true;
         }
     }
 }

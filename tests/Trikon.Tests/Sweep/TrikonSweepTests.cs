@@ -218,7 +218,7 @@ public sealed class TrikonSweepTests
     }
 
     private static bool Counting(TrikonWorld world) =>
-        world.Tables.GetTable(TableId)?.GetComponent<Winning>()?.countdownPanel?.ActiveSelf == true;
+        world.Tables.GetTable(TableId)?.GetComponent<Winning>()?.IsCounting == true;
 
     /// <summary>The pot and the names and chips of the seated players of the table, as a player sees them; "no table" once it is gone.</summary>
     private static string Shown(TrikonWorld world)

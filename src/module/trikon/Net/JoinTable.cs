@@ -6,18 +6,25 @@ namespace Trikon
     /// <summary>The seat-choice answer ("CHOOSE_TABLE") and a new player at the table ("JOIN_TABLE"): the join record's seats laid out.</summary>
     public static class JoinTable
     {
-        public static void OnReceive(string text, bool IsNewPlayer, SceneObject table, bool animate)
+        public static void OnReceive(string text, bool IsJoinTable, SceneObject table, bool IsLoader)
         {
-            _ = animate;
             var record = Read(text);
             var seats = table.GetComponent<KVQ_PlayerInfoList>();
-            if (seats is null) return;
-            seats.LoadPlayerList(record);
-            _ = IsNewPlayer;
+            if (seats is null)
+            {
+                PokerFamilyWire.NotHandledYet(IsJoinTable ? "JOIN_TABLE" : "CHOOSE_TABLE", table.Name + " has no seat list");
+                return;
+            }
+            seats.PlayerInfoLoader(record, IsJoinTable, IsLoader);
         }
 
-        /// <summary>The join record's table; throws on a message that is not one.</summary>
-        public static TableData Read(string text) =>
-            PokerFamilyWire.Read<TableData>(PokerFamilyWire.Member(PokerFamilyWire.Member(System.Text.Json.Nodes.JsonNode.Parse(text), "data"), "tableData"));
+        /// <summary>The join record, its states checked; throws on a message that is not one.</summary>
+        public static JoinTableEvent Read(string text)
+        {
+            var record = PokerFamilyWire.Read<JoinTableEvent>(text);
+            var tableData = record.data.tableData;
+            KVQ_PlayerInfoList.CheckStates(tableData.tableState, tableData.seats.Select(s => s.playerState));
+            return record;
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform.Core;
 using PokerFamily;
 
@@ -12,7 +13,7 @@ namespace Trikon
             Log.Info("CurrentPlayerTurn :: Data => " + receivestringdata);
             GameManager.instance?.PlaySound(SoundType.SoundState.tone);
             var turn = PokerFamilyWire.Read<UserTurnTimerEvent>(receivestringdata).data;
-            Log.Error("BlindMaxAmount : " + turn.blindMaxAmount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Log.Error("BlindMaxAmount : " + turn.blindMaxAmount.ToString(CultureInfo.InvariantCulture));
             var desk = table.GetComponent<GamePlay>();
             var seats = table.GetComponent<KVQ_PlayerInfoList>();
             if (desk is null || seats is null)
@@ -20,43 +21,83 @@ namespace Trikon
                 PokerFamilyWire.NotHandledYet("USER_TURN_TIMER", table.Name + " has no desk or seat list");
                 return;
             }
-            double amount = PokerMoney.RoundToFloatTwoDigit(turn.needAmountToCall);
-            var seat = seats.AllavailablePlayers.FirstOrDefault(p => p.playerID == turn.playerId);
-            if (seat is null)
+            new Steps(table, desk, seats, turn).Run();
+        }
+
+        /// <summary>The three-card part in each step of a turn's start: chaal and blind labels, the blind all-in rule, the ring against the full turn.</summary>
+        private sealed class Steps : PokerFamilyTurnStart<KVQ_PlayerManager>
+        {
+            private readonly SceneObject _table;
+            private readonly GamePlay _desk;
+            private readonly KVQ_PlayerInfoList _seats;
+            private readonly UserTurnTimerEventdata _turn;
+            private readonly double _amount;
+
+            public Steps(SceneObject table, GamePlay desk, KVQ_PlayerInfoList seats, UserTurnTimerEventdata turn)
+                : base("USER_TURN_TIMER", table.Name)
             {
-                PokerFamilyWire.NoSeat("USER_TURN_TIMER", turn.playerId, table.Name);
-                return;
+                _table = table;
+                _desk = desk;
+                _seats = seats;
+                _turn = turn;
+                _amount = PokerMoney.RoundToFloatTwoDigit(turn.needAmountToCall);
             }
-            TextSlot.Set(desk.ChaalAmountText, GamePlay.BetLabel("CHAAL", amount));
-            TextSlot.Set(desk.BlindAmountText, GamePlay.BetLabel("BLIND", amount));
-            foreach (var p in table.GetComponent<KVQ_SelectTableManager>()?.PlayersList ?? new List<KVQ_PlayerManager>())
-                if (p.turnRing?.GetComponent<KVQ_PlayerTurnRing>() is { } r) r.ResetAllThings();
-                else p.turnRing?.SetActive(false);
-            if (seat.playerState != PlayerState.PLAYING)
+
+            protected override string PlayerId => _turn.playerId;
+
+            protected override bool IsUsersTurn => _turn.playerId.Length > 0 && _turn.playerId == _desk.CurrentPlayerId;
+
+            protected override void ResetLabels()
             {
-                Log.Info("USER_TURN_TIMER for " + turn.playerId + ", who does not play this hand: no turn starts");
-                return;
+                TextSlot.Set(_desk.ChaalAmountText, "CHAAL");
+                TextSlot.Set(_desk.BlindAmountText, "BLIND");
             }
-            if (turn.playerId == desk.CurrentPlayerId)
+
+            protected override KVQ_PlayerManager? FindSeat(string seatId) => _seats.AllavailablePlayers.FirstOrDefault(p => p.playerID == seatId);
+
+            protected override void AmountLabels(KVQ_PlayerManager seat)
             {
-                bool allIn = amount >= seat.Chips && turn.notAllowedAction.raise;
-                if (allIn) turn.notAllowedAction.call = turn.notAllowedAction.blind = true;
-                desk.foldConfirm?.SetActive(false);
-                desk.InititalChips = seat.Chips;
-                desk.GetCurrentPlayerTurnData(turn, allIn);
+                TextSlot.Set(_desk.ChaalAmountText, GamePlay.BetLabel("CHAAL", _amount));
+                TextSlot.Set(_desk.BlindAmountText, GamePlay.BetLabel("BLIND", _amount));
             }
-            else
+
+            protected override void ResetRings()
             {
-                if (seats.IsUserSeatsOnTable && (desk.ThisPlayer?.IsFold == true || seats.IsfoldOrAllIn)) desk.foldConfirm?.SetActive(false);
-                desk.actionDesk?.SetActive(false);
+                foreach (var p in _table.GetComponent<KVQ_SelectTableManager>()?.PlayersList ?? new List<KVQ_PlayerManager>())
+                    if (p.turnRing?.GetComponent<KVQ_PlayerTurnRing>() is { } r) r.ResetAllThings();
+                    else p.turnRing?.SetActive(false);
+            }
+
+            protected override bool Plays(KVQ_PlayerManager seat) => seat.playerState == PlayerState.PLAYING;
+
+            protected override void OwnTurn(KVQ_PlayerManager seat)
+            {
+                bool allIn = _amount >= seat.Chips && _turn.notAllowedAction.raise;
+                if (allIn) _turn.notAllowedAction.call = _turn.notAllowedAction.blind = true;
+                _desk.FoldMsgPopupClose();
+                _desk.InititalChips = seat.Chips;
+                _desk.GetCurrentPlayerTurnData(_turn, allIn);
+            }
+
+            protected override void OtherTurn(KVQ_PlayerManager seat)
+            {
+                var own = _desk.ThisPlayer;
+                if (_seats.IsUserSeatsOnTable && (own?.IsFold == true || _seats.IsfoldOrAllIn)) _desk.FoldMsgPopupClose();
+                _desk.actionDesk?.SetActive(false);
                 // While the user still plays this hand, the pre-select desk offers the next turn's choice.
-                var own = desk.ThisPlayer;
-                if (seats.IsUserSeatsOnTable && own is not null && own.playerState == PlayerState.PLAYING && !own.IsFold && !seats.IsfoldOrAllIn)
-                    desk.AI_Desk?.Open();
+                if (_seats.IsUserSeatsOnTable && own is not null && own.playerState == PlayerState.PLAYING && !own.IsFold && !_seats.IsfoldOrAllIn)
+                    _desk.AI_Desk?.Open();
             }
-            if (seat.turnRing?.GetComponent<KVQ_PlayerTurnRing>() is { } ring) ring.StartTimer(turn.TURN_TIMER, seats.totalSecond);
-            else seat.turnRing?.SetActive(true);
-            seat.DarkBg(false);
+
+            protected override SceneObject? Picture(KVQ_PlayerManager seat) => seat.playerpic;
+
+            protected override void StartRing(KVQ_PlayerManager seat)
+            {
+                if (seat.turnRing?.GetComponent<KVQ_PlayerTurnRing>() is { } ring) ring.StartTimer(_turn.TURN_TIMER, _seats.totalSecond);
+                else seat.turnRing?.SetActive(true);
+            }
+
+            protected override void Undarken(KVQ_PlayerManager seat) => seat.DarkBg(false);
         }
     }
 }
