@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Installs what the build, the practice relay and the window test need on a fresh machine.
+# Installs what the build, the practice relay and the window tests need on a fresh machine.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -12,6 +12,9 @@ need=()
 command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
 libdir=/usr/lib/$(uname -m)-linux-gnu
 [ -e "$libdir/libGL.so.1" ] || need+=(libgl1 libgl1-mesa-dri)
+# The window tests read the window's place from the X server and click through it.
+command -v xwininfo >/dev/null 2>&1 || need+=(x11-utils)
+command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
 # The window library opens these X extensions at run time.
 [ -e "$libdir/libXrandr.so.2" ] && [ -e "$libdir/libXinerama.so.1" ] && [ -e "$libdir/libXcursor.so.1" ] && [ -e "$libdir/libXi.so.6" ] \
   || need+=(libxrandr2 libxinerama1 libxcursor1 libxi6)

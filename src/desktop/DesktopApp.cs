@@ -8,7 +8,8 @@ using Raylib_cs;
 namespace Desktop;
 
 /// <summary>
-/// The native window and its frame loop: opens a resizable Raylib window sized for the orientation, steps the
+/// The native window and its frame loop: opens a resizable Raylib window sized for the orientation (fitted into
+/// the monitor's work area and centred, see <see cref="WindowPlacement"/>), steps the
 /// engine once a frame with the real time that passed, presents at the monitor's refresh (vsync, with a sleep
 /// when the driver does not wait), and turns minimising into the engine's pause and focus notices. Opening it
 /// plugs the backend into the engine layer: the UI's renderer and text metrics, the input source, the audio
@@ -37,6 +38,7 @@ public sealed class DesktopApp : IDisposable
     private FontSet? _fonts;
     private RaylibRenderer? _renderer;
     private RaylibInputSource? _input;
+    private readonly RaylibClipboard _clipboard = new();
     private RaylibTextMeasurer? _measurer;
     private double _lastFrame;
     private double _lastDrawn = double.NegativeInfinity;
@@ -46,6 +48,16 @@ public sealed class DesktopApp : IDisposable
     private bool _closeRequested;
     private bool _disposed;
     private readonly List<(string Path, Action<bool>? Done)> _captures = new();
+    private readonly WindowPlacement _placement = new();
+    private int _settleFrames;
+    private double _settleUntil;
+
+    /// <summary>
+    /// After the window is placed, frames and seconds during which a window manager may still move or resize it
+    /// (its frame, its own placement rules); where it ends up then counts as where it was put.
+    /// </summary>
+    private const int SettleFrames = 10;
+    private const double SettleSeconds = 0.5;
 
     public DesktopApp(Engine engine, DesktopOptions? options = null)
     {
@@ -114,11 +126,10 @@ public sealed class DesktopApp : IDisposable
             Thread.Sleep(TimeSpan.FromSeconds(ReopenSettleSeconds) - closed.Elapsed);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        var size = _options.WindowSize;
         unsafe
         {
             var title = System.Text.Encoding.UTF8.GetBytes(_options.Title + "\0");
-            fixed (byte* t = title) Raylib.InitWindow((int)size.X, (int)size.Y, (sbyte*)t);
+            fixed (byte* t = title) Raylib.InitWindow((int)_options.WindowSize.X, (int)_options.WindowSize.Y, (sbyte*)t);
         }
         if (!Raylib.IsWindowReady())
             throw new DesktopUnavailableException("The window could not be opened (no X display or no OpenGL).");
@@ -127,6 +138,8 @@ public sealed class DesktopApp : IDisposable
         GlLibraryPin.Hold();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the games' back key, not "close the window"
         Raylib.SetWindowMinSize(160, 160);
+        _clock.Start();
+        Place(null);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         _frameInterval = 1.0 / (refresh is >= 24 and <= 500 ? refresh : 60);
 
@@ -137,9 +150,8 @@ public sealed class DesktopApp : IDisposable
         if (_options.Audio) Audio = RaylibAudioBackend.Open();
         _engine.AddPhaseHandler(FramePhase.EndOfFrame, "desktop capture", RunCaptures);
         PlugIn(refresh);
-        Log.Info("Window open: " + (int)size.X + "x" + (int)size.Y + ", refresh " + Math.Round(1 / _frameInterval) + " Hz"
+        Log.Info("Window open: " + Raylib.GetScreenWidth() + "x" + Raylib.GetScreenHeight() + ", refresh " + Math.Round(1 / _frameInterval) + " Hz"
             + (Audio is { IsSilent: false } ? ", audio on" : ", silent"));
-        _clock.Start();
         _lastFrame = _clock.Elapsed.TotalSeconds;
     }
 
@@ -160,6 +172,7 @@ public sealed class DesktopApp : IDisposable
         _lastFrame = start;
 
         TrackWindowState();
+        TrackPlacement(start);
         var renderer = Renderer;
         renderer.Hidden = _notices.InBackground;
         renderer.BeginFrame();
@@ -185,6 +198,7 @@ public sealed class DesktopApp : IDisposable
         UiSystem.TextMeasurer = TextMeasurer;
         Platform.Input.Input.Source = Input;
         _engine.InputSource = Input;
+        Clipboard.Current = _clipboard;
         // Without a device the engine's own silent backend stays: it times voices by their clips' lengths.
         if (Audio is { IsSilent: false } audio) AudioSystem.Backend = audio;
         Device.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), refresh);
@@ -201,6 +215,7 @@ public sealed class DesktopApp : IDisposable
             Screen.Changed -= OnCanvasChanged;
             if (ReferenceEquals(UiSystem.Renderer, _renderer)) UiSystem.Renderer = null;
             if (ReferenceEquals(Platform.Input.Input.Source, _input)) Platform.Input.Input.Source = null;
+            if (ReferenceEquals(Clipboard.Current, _clipboard)) Clipboard.Current = new HeadlessClipboard();
             if (ReferenceEquals(AudioSystem.Backend, Audio)) AudioSystem.Backend = new SilentAudioBackend();
         }
         if (ReferenceEquals(_engine.InputSource, _input)) _engine.InputSource = null;
@@ -229,15 +244,76 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Saves the picture of the current frame once it is drawn (end of frame), to an absolute PNG path.</summary>
     public void CaptureAtEndOfFrame(string path, Action<bool>? done = null) => _captures.Add((Path.GetFullPath(path), done));
 
-    /// <summary>Turns the window for portrait or landscape (the default sizes, swapped).</summary>
+    /// <summary>
+    /// Turns the window for portrait or landscape: the default sizes swapped, fitted into the monitor's work area
+    /// and centred, or the size and place the user last gave the window in that orientation.
+    /// </summary>
     public void SetOrientation(bool landscape)
     {
         if (_options.Landscape == landscape) return;
         _options = _options with { Landscape = landscape };
         if (!IsOpen) return;
-        var size = _options.WindowSize;
-        Raylib.SetWindowSize((int)size.X, (int)size.Y);
-        Log.Info("Window turned to " + (landscape ? "landscape" : "portrait"));
+        // While the window still settles from its last placement the user cannot have changed it yet.
+        Place(_settleFrames > 0 ? null : ActualRect());
+        Log.Info("Window turned to " + (landscape ? "landscape" : "portrait") + ": " + ActualRect());
+    }
+
+    /// <summary>Sizes and places the window for the current orientation; <paramref name="current"/> is where it is now.</summary>
+    private void Place(WindowRect? current)
+    {
+        var target = _placement.Turn(_options.Landscape, current, () =>
+        {
+            var (area, framed) = WorkArea();
+            return WindowPlacement.Fit(_options.WindowSize, area, framed);
+        });
+        Raylib.SetWindowSize(target.Width, target.Height);
+        Raylib.SetWindowPosition(target.X, target.Y);
+        _settleFrames = SettleFrames;
+        _settleUntil = _clock.Elapsed.TotalSeconds + SettleSeconds;
+    }
+
+    private void TrackPlacement(double now)
+    {
+        if (_settleFrames == 0) return;
+        var actual = ActualRect();
+        _placement.Settled(actual);
+        if (_settleFrames > 1 || now >= _settleUntil) _settleFrames--;
+        // From here on a change of place or size is the user's.
+        if (_settleFrames == 0) Log.Info("Window settled: " + actual);
+    }
+
+    private static WindowRect ActualRect()
+    {
+        var pos = Raylib.GetWindowPosition();
+        return new WindowRect((int)pos.X, (int)pos.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>
+    /// The free part of the window's monitor: the monitor, less what the window manager's panels take (where it
+    /// says), and whether there is a window manager to draw a frame around the window.
+    /// </summary>
+    private (WindowRect Area, bool Framed) WorkArea()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var screen = new WindowRect((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (screen.Width <= 0 || screen.Height <= 0)
+        {
+            var size = _options.WindowSize;
+            return (new WindowRect(0, 0, (int)size.X, (int)size.Y), false);
+        }
+        nint display = X11Native.TryOpen();
+        if (display == 0) return (screen, false);
+        try
+        {
+            if (X11Native.ReadWorkArea(display) is { } free && screen.Intersect(new WindowRect(free.X, free.Y, free.Width, free.Height)) is { } area)
+                return (area, true);
+            return (screen, false);
+        }
+        finally
+        {
+            X11Native.XCloseDisplay(display);
+        }
     }
 
     public void SetTitle(string title)
@@ -259,6 +335,7 @@ public sealed class DesktopApp : IDisposable
         if (!IsOpen) return;
         if (Frames > 0) ErrorBoundary.Run("quit notice", _engine.NotifyQuit);
         Unplug();
+        _input?.Dispose();
         Audio?.Dispose();
         _renderer?.Dispose();
         _fonts?.Dispose();

@@ -15,7 +15,7 @@ public sealed record DesktopOptions
 
     public bool Landscape { get; init; }
 
-    /// <summary>Window size in portrait; landscape swaps it.</summary>
+    /// <summary>Window size in portrait, at most (a smaller work area gets it scaled down); landscape swaps it.</summary>
     public Vector2 PortraitWindowSize { get; init; } = PortraitWindow;
 
     /// <summary>Folder holding DejaVuSans.ttf and DejaVuSans-Bold.ttf; null looks for content/fonts next to the program, then upwards.</summary>

@@ -9,7 +9,7 @@ internal sealed record HostOptions
 {
     public const string Usage =
         "usage: host [--launch FILE|-] [--headless] [--quit-after SECONDS] [--screenshot FILE.png] " +
-        "[--platform android|iphone|other] [--exit-on-return] [--demo poker|trikon|callbreak|rummy|rummy-lobby|rummy-tutorial|ludo|ludopower|snl] [--settings FILE] [--trace-startup]";
+        "[--platform android|iphone|other] [--exit-on-return] [--demo poker|trikon|callbreak|rummy|rummy-lobby|rummy-tutorial|ludo|ludopower|snl] [--settings FILE] [--trace-startup] [--trace-pointer]";
 
     /// <summary>The launch file, "-" for standard input, or none for the launcher.</summary>
     public string? LaunchFile { get; init; }
@@ -21,6 +21,9 @@ internal sealed record HostOptions
 
     /// <summary>Print a line at each start-up milestone of the window (the start-up benchmark reads them).</summary>
     public bool TraceStartup { get; init; }
+
+    /// <summary>Print a line for every press that lands on a control and every click sent (the window tests count them).</summary>
+    public bool TracePointer { get; init; }
 
     /// <summary>A game's sample name: start its demo at once, as if it were chosen on the launcher.</summary>
     public string? Demo { get; init; }
@@ -58,6 +61,9 @@ internal sealed record HostOptions
                     break;
                 case "--trace-startup":
                     options = options with { TraceStartup = true };
+                    break;
+                case "--trace-pointer":
+                    options = options with { TracePointer = true };
                     break;
                 case "--exit-on-return":
                     options = options with { ExitOnReturn = true };

@@ -34,6 +34,7 @@ internal static class HostProgram
         }
 
         var engine = new Engine();
+        if (options.TracePointer) TracePointer(stdout);
         SocketIoManager.Register();
         // The repository's content folder plays the app's streaming assets (test-mode bundles are found there).
         try { Device.ConfigureFolders(streamingAssets: ContentFolder.Find()); }
@@ -64,6 +65,16 @@ internal static class HostProgram
         {
             window?.Dispose();
         }
+    }
+
+    /// <summary>One line for each press on a control and each click sent, flushed at once for a reader that waits on it.</summary>
+    private static void TracePointer(TextWriter stdout)
+    {
+        Platform.Input.InputSystem.Trace = (kind, target) =>
+        {
+            stdout.WriteLine("pointer: " + (kind == Platform.Input.InputSystem.PointerTrace.Click ? "click " : "press ") + target.Path);
+            stdout.Flush();
+        };
     }
 
     /// <summary>

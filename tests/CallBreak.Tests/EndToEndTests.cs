@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using CallBreak.GamePlay;
+using CallBreak.Playing;
 using CallBreak.States;
 using Practice.Conversations.CallBreak;
 using Xunit;
@@ -63,7 +64,7 @@ public sealed class EndToEndTests : IDisposable
         var demo = new CallBreakDemoConversation(new CallBreakDemoOptions
         {
             Seats = 2, CardsPerHand = 2, Rounds = 2, BidSeconds = 10, TurnSeconds = 15, RoundTimerSeconds = 1, BoardSeconds = 2,
-            RobotMs = 150, TrickPauseMs = 300, FirstSeat = 0,
+            RobotMs = 150, TrickPauseMs = 300, FirstSeat = 0, SeatChangeAfterRound = 0, StrongHandRound = 0, VerificationAlertAtEnd = false,
         });
         _ = _live.Server.Run(demo, stop.Token);
         World.Connection.ConnectToSocket();
@@ -177,5 +178,74 @@ public sealed class EndToEndTests : IDisposable
         _live.Until(() => trick.Count == 2 || World.Board.CardsInBoard.Count == 2, "the own card on the board");
         _live.Until(() => World.Store.winOfRound.data.handCount >= 1 && World.Board.CardsInBoard.Count == 0, "the restored trick's collection");
         stop.Cancel();
+    }
+
+    [Fact]
+    public void The_demo_table_changes_a_seat_lets_a_bid_of_8_be_made_with_its_star_and_ends_with_the_verification_alert()
+    {
+        using var stop = new CancellationTokenSource();
+        var demo = new CallBreakDemoConversation(new CallBreakDemoOptions
+        {
+            Seats = 4, CardsPerHand = 8, Rounds = 3, BidSeconds = 10, TurnSeconds = 15, RoundTimerSeconds = 1, BoardSeconds = 2,
+            RobotMs = 60, TrickPauseMs = 200, EmptySeatSeconds = 1.5f,
+        });
+        _ = _live.Server.Run(demo, stop.Token);
+        World.Connection.ConnectToSocket();
+        _live.Until(() => World.Table.AllActivePlayers.Count == 4, "every seat to fill");
+        PlayerController Widget(int seat) => World.Table.AllavailablePlayers.First(p => p.PlayerIndex == seat);
+
+        // Round 1, bidding 1 and playing the first legal card each turn, up to its board.
+        PlayUntil(() => World.Store.winnerDeclare?.data.history.Count == 1, bid: 1);
+
+        // Ravi, across the table, leaves with the server's notice; the seat stands empty; Zara sits down.
+        _live.Until(() => Widget(2).userName!.Content == "Left", "the left seat");
+        var alert = GameManager.Instance!.alertPopupObj!;
+        _live.Until(() => alert.ActiveInHierarchy, "the server's notice");
+        Assert.Equal("Ravi " + CallBreakDemoConversation.LeftNotice + " Thank you!", World.Table.AlertText!.Content);
+        Assert.True(Widget(1).userName!.Content == "Mira" && Widget(3).userName!.Content == "Kai");
+        _live.Until(() => Widget(2).userName!.Content == "Zara", "the newcomer");
+        Assert.Equal(4, World.Table.TotalPlayers);
+        _live.Click(World.Runner.Get("TableCanvas/AlertPopup/Panel/Ok"));
+        Assert.False(alert.ActiveInHierarchy);
+
+        // Round 2: the highest spades and robots that give way, so the bid of 8 is made.
+        _live.Until(() => World.Table.RoundText!.Content == "Round 2/3", "the second round", 40);
+        PlayUntil(() => World.Store.winnerDeclare.data.history.Count == 2, bid: 8);
+        var own = World.Store.winnerDeclare.data.history[1].roundScore.First(s => s.seatIndex == 0);
+        Assert.Equal(8f, own.roundPoint);
+        var rounds = World.ScoreBoard.AllRounds;
+        _live.Until(() => rounds.Count > 1 && rounds[1].Scoretext.Count > 0 && rounds[1].Scoretext[0].Content.Length > 0, "the second round's row");
+        var cell = rounds[1].Scoretext[0];
+        Assert.Equal("8*", cell.Content);
+        Assert.True(cell.Owner.ChildCount > 0, "the extra-point pop-up in the round's cell");
+
+        // The decided game ends with the verification alert.
+        _live.Until(() => World.Table.RoundText!.Content == "Round 3/3", "the last round", 40);
+        PlayUntil(() => World.Store.winnerDeclare.data.history.Count == 3, bid: 1);
+        var verified = GameManager.Instance!.VerifiedFaildAlertPopupObj!;
+        _live.Until(() => verified.ActiveInHierarchy, "the verification alert");
+        Assert.Equal(CallBreakDemoConversation.VerificationAlert + " Thank you!", World.Table.VerifiedFaildText!.Content);
+        stop.Cancel();
+    }
+
+    /// <summary>Answers the own bid turns with <paramref name="bid"/> and the own card turns with a legal card until <paramref name="done"/>.</summary>
+    private void PlayUntil(Func<bool> done, int bid)
+    {
+        while (!done())
+        {
+            _live.Until(() => done() || World.Bids.IsOpen
+                || (World.Table.CurrentTurnSeatIndex == 0 && World.Table.ThisPlayer!.CardsforPlayer.Any(c => c.InputOn)), "an own turn", 60);
+            if (done()) return;
+            if (World.Bids.IsOpen)
+            {
+                _live.Click(World.Runner.Get("TableCanvas/BidScreen/Bid" + bid));
+                _live.Until(() => !World.Bids.IsOpen, "the bid screen to close");
+                continue;
+            }
+            var hand = World.Table.ThisPlayer!.CardsforPlayer;
+            int held = hand.Count;
+            _live.Throw(hand.First(c => c.InputOn));
+            _live.Until(() => done() || hand.Count < held, "a card to leave the hand");
+        }
     }
 }

@@ -18,3 +18,12 @@ public sealed class WindowFactAttribute : FactAttribute
 
     public static bool HasDisplay => !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 }
+
+/// <summary>A table of cases that opens a real window: skipped, saying why, where there is no display.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!WindowFactAttribute.HasDisplay) Skip = WindowFactAttribute.SkipReason;
+    }
+}

@@ -31,6 +31,20 @@ public static class InputSystem
         public Vector2 PressPosition;
         public Vector2 LastPosition;
         public PointerEventData Data = new();
+        public Action<PointerTrace, SceneObject>? Trace;
+    }
+
+    /// <summary>What <see cref="Trace"/> reports.</summary>
+    public enum PointerTrace { Press, Click }
+
+    /// <summary>
+    /// Told of every press that lands on a handler and every click sent, with the object that takes it (the host's
+    /// input trace; tests); the current engine's, main thread. A click is reported whether or not the control acts on it.
+    /// </summary>
+    public static Action<PointerTrace, SceneObject>? Trace
+    {
+        get => State.Trace;
+        set => State.Trace = value;
     }
 
     private static readonly EngineLocal<PointerState> Current = new(_ => new PointerState());
@@ -78,6 +92,7 @@ public static class InputSystem
             data.PointerPress = s.Press;
             data.PointerDrag = s.DragHandler;
             if (downHandler is not null) Send<IPointerDownHandler>(downHandler, data, static (h, d) => h.OnPointerDown(d));
+            if (s.Press is not null) s.Trace?.Invoke(PointerTrace.Press, s.Press);
         }
 
         bool held = snap.PointerDown || snap.PointerWentUp;
@@ -110,7 +125,10 @@ public static class InputSystem
             if (s.Press.IsAlive()) Send<IPointerUpHandler>(s.Press!, data, static (h, d) => h.OnPointerUp(d));
             var clickHere = FindHandler<IPointerClickHandler>(hit);
             if (s.EligibleForClick && clickHere is not null && clickHere == s.ClickCandidate && clickHere.IsAlive())
+            {
+                s.Trace?.Invoke(PointerTrace.Click, clickHere);
                 Send<IPointerClickHandler>(clickHere, data, static (h, d) => h.OnPointerClick(d));
+            }
             if (s.Dragging)
             {
                 var drop = FindHandler<IDropHandler>(hit);

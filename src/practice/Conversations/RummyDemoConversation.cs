@@ -584,9 +584,11 @@ public sealed class RummyDemoConversation : Conversation
 
     /// <summary>
     /// The join (points, or raise for "FTAJRMC"): the table information, and the robot a little later; then the
-    /// round opens. A rejoin before the deal takes this round with it.
+    /// round opens. A rejoin before the deal takes this round with it. Another conversation may reshape the table
+    /// information (its game type, mode or owner) and give the robot's join.
     /// </summary>
-    private async Task SeatAtTable(PracticeServer server, string client, bool raise, CancellationToken cancel)
+    public async Task SeatAtTable(PracticeServer server, string client, bool raise, CancellationToken cancel,
+        Action<JsonObject>? shape = null, JsonObject? robot = null)
     {
         Round round;
         lock (_gate)
@@ -596,12 +598,14 @@ public sealed class RummyDemoConversation : Conversation
             round.Raise = raise;
             _lastRound = round;
         }
-        await Send(server, client, Envelope("GTI", TableOf(round, withRobot: false))).ConfigureAwait(false);
+        var table = TableOf(round, withRobot: false);
+        shape?.Invoke(table);
+        await Send(server, client, Envelope("GTI", table)).ConfigureAwait(false);
         _ = Task.Run(async () =>
         {
             await Task.Delay(_joinDelayMs, cancel).ConfigureAwait(false);
             lock (_gate) _seated.Add(client);
-            await SendTo(server, round, Envelope("JT", Robot())).ConfigureAwait(false);
+            await SendTo(server, round, Envelope("JT", robot ?? Robot())).ConfigureAwait(false);
             if (DealsRound) await OpenRound(server, round, countdown: true, cancel).ConfigureAwait(false);
         }, cancel);
     }

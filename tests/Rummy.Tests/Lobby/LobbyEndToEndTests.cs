@@ -28,6 +28,7 @@ public sealed class LobbyEndToEndTests : IDisposable
         // A daily bonus and a table event reach the client with the sign-up answer, before its lobby exists.
         _demo = new RummyLobbyConversation(RummyRig.Key, 60_000)
         {
+            InvitationDelayMs = -1,
             BeforeSignUp = new JsonNode[]
             {
                 RummyDemoConversation.Envelope("CFDB", RummyLobbyConversation.DailyBonus()),
@@ -107,7 +108,7 @@ public sealed class LobbyEndToEndTests : IDisposable
     }
 
     [Fact]
-    public void A_server_popup_closes_the_confirmation_and_a_practice_join_is_answered_with_one()
+    public void A_server_popup_closes_the_confirmation_and_a_practice_join_without_a_free_table_is_answered_with_one()
     {
         Press("CashGamesBtn");
         Slid();
@@ -126,12 +127,15 @@ public sealed class LobbyEndToEndTests : IDisposable
         Slid();
         Press("PracticeBtn");
         Slid();
-        Press("PointsRummy");
-        _pump.Until(() => Requests("GPTC").Count == 2 && SelectGame.Inst!.ServerList.Count == 4, 4, "the practice categories");
-        Slid();
+        Press("PoolRummy");
+        _pump.Until(() => Requests("GPTCL").Count == 1 && Requests("FTAJPMC").Count == 1, 4, "the practice pool categories and the automatic join");
+        _pump.For(1);
+        // Only the automatic join went out; it waits for the player's choice, so no popup yet.
+        Assert.Equal("Seat taken", ErrorMessage.Inst!.ErrorMdgTxt!.Content);
+        Press("Pool201");
         Press("PlayNow");
-        _pump.Until(() => Requests("FTAJ").Count == 1, 3, "the practice join");
-        Assert.Equal("{\"catid\":\"pc1\",\"theme\":\"red\"}", Data(Requests("FTAJ")[0])!.ToJsonString());
+        _pump.Until(() => Requests("FTAJPM").Count == 1, 3, "the practice join");
+        Assert.Equal("{\"catid\":\"lc1\",\"pt\":201,\"theme\":\"red\"}", Data(Requests("FTAJPM")[0])!.ToJsonString());
         _pump.Until(() => ErrorMessage.Inst!.ErrorMdgTxt!.Content == RummyLobbyConversation.PracticeFullText, 3, "the server popup");
     }
     [Fact]

@@ -37,9 +37,9 @@ internal sealed class LobbyRig : IDisposable
 {
     public const string Click = "rummy_click";
 
-    public LobbyRig(bool signUp = true)
+    public LobbyRig(bool signUp = true, Dictionary<string, string>? settings = null)
     {
-        Rig = new RummyRig(gameMode: "", buildScene: LobbyScene.Build);
+        Rig = new RummyRig(gameMode: "", settings: settings, buildScene: LobbyScene.Build);
         AudioSystem.Backend = Audio;
         Rig.Connected();
         if (signUp) SignUp();

@@ -41,6 +41,8 @@ namespace Rummy
             LobbyUi.Click();
             Log.Info("HelpScreen: open");
             LobbyUi.Show(Owner, true);
+            // Opened from the table's menu, the menu slides shut under it.
+            if (Settings.Inst.IsAlive()) Settings.Inst!.CloseSetting();
             if (RulesBg is not null && GameModeManager.Inst.IsAlive()) RulesBg.Sprite = GameModeManager.Inst!.Table;
             int k = (int)GlobalClass.Variant;
             RummyRuleBtn(k);

@@ -29,6 +29,61 @@ namespace Rummy
             return o;
         }
 
+        /// <summary>
+        /// The rules screen, over the table as well as the lobby (the table's menu opens it too): a tab per variant,
+        /// always there to switch to, a mark under the tab of the variant being played, and one page per variant.
+        /// </summary>
+        private static void BuildRules(SceneObject parent)
+        {
+            var helpScreen = Sheet_(parent, "HelpScreen", new Vector2(0, -40), new Vector2(1500, 900), "RULES");
+            var help = helpScreen.AddComponent<HelpScreen>();
+            help.RulesBg = Image(helpScreen, "RulesBg", new Vector2(0, -70), new Vector2(1400, 640), Color.FromBytes(0xff, 0xff, 0xff, 0x26));
+            // Dims the table picture under the page so the rules read on any variant's felt.
+            Image(helpScreen, "RulesShade", new Vector2(0, -70), new Vector2(1400, 640), Color.FromBytes(0x0b, 0x10, 0x16, 0xb0), RummyArt.PanelSprite);
+            help.RummyTypeRuleBtn = Rect(helpScreen, "RummyTypeRuleBtn", new Vector2(0, 320), new Vector2(1200, 64));
+            string[] names = { "Points", "Deals", "Pool", "Raise", "Classic" };
+            string[] viewNames = { "PointRummyRulesScrollView", "DealRummyRulesScrollView", "PoolRummyRulesScrollView", "RaiseRummyRulesScrollView", "ClassicRummyRulesScrollView" };
+            var views = new ScrollRect[5];
+            for (int i = 0; i < 5; i++)
+            {
+                int index = i;
+                var tab = Action(help.RummyTypeRuleBtn, names[i] + "Tab", names[i].ToUpperInvariant(), new Vector2(-480 + i * 240, 0), new Vector2(220, 60), Card, () => help.RummyRuleBtn(index), 24);
+                // The list the screen shows one of: the mark of the variant at the table.
+                var mark = Image(tab.Owner, "Playing", new Vector2(0, -40), new Vector2(160, 6), RummyArt.Gold).Owner;
+                help.RummyTypeRuleBtnList.Add(mark);
+                var view = Rect(helpScreen, viewNames[i], new Vector2(0, -70), new Vector2(1300, 600));
+                var scroll = view.AddComponent<ScrollRect>();
+                var content = Rect(view, "Content", Vector2.Zero, new Vector2(1300, 600));
+                // Each variant's page is laid out from where its content is placed when the variant opens.
+                var page = Caption(content, "Rules", RulesText[i], -HelpScreen.ContentPositions[i], new Vector2(1200, 580), 28, RummyArt.Cream, align: TextAlign.UpperLeft);
+                page.Wrap = true;
+                scroll.Content = content;
+                view.LocalScale = Vector3.Zero;
+                views[i] = scroll;
+            }
+            (help.PointRummyRulesScrollView, help.DealRummyRulesScrollView, help.PoolRummyRulesScrollView, help.RaiseRummyRulesScrollView, help.ClassicRummyRulesScrollView) =
+                (views[0], views[1], views[2], views[3], views[4]);
+            Action(helpScreen, "CloseHelp", "X", new Vector2(680, 400), new Vector2(64, 64), RummyArt.Ink, help.CloseHelpScreen, 30);
+        }
+
+        /// <summary>The rules of each variant, in the variants' order.</summary>
+        private static readonly string[] RulesText =
+        {
+            "POINTS RUMMY\n\nOne deal decides the game. Each player gets 13 cards; on your turn draw one card from the closed deck or the open pile and throw one.\n\n" +
+            "Arrange all 13 cards into sequences (three or more cards of one suit in a row) and sets (three or four cards of one rank in different suits). " +
+            "You need at least two sequences, one of them pure (no joker). The wild card and the jokers stand in for any card elsewhere.\n\n" +
+            "The first valid declaration wins. Every other player loses the points left in hand (at most 80), times the table's point value.",
+            "DEALS RUMMY\n\nA fixed number of deals (2, 4 or 6) is played, and every player starts with the same chips.\n\n" +
+            "Each deal is played as in points rummy: the winner of a deal takes the points of the others' hands as chips.\n\n" +
+            "After the last deal the player with the most chips wins the table's prize; a tie is settled by one more deal.",
+            "POOL RUMMY\n\nPoints add up from deal to deal. The winner of a deal scores 0; everyone else adds the points left in hand.\n\n" +
+            "In 101 pool a player who reaches 101 points is out; in 201 pool, at 201. Dropping at the first turn costs 20 points (25 in 201 pool), later 40 (50).\n\n" +
+            "The last player left in the pool takes the prize.",
+            "RAISE RUMMY\n\nPlayed as points rummy, but the stake rises: each new round the point value goes up by the table's raise, " +
+            "from its start value to its maximum.\n\nThe header shows the current value and the next one; the loser pays the points in hand times the value of the round.",
+            "CLASSIC RUMMY\n\n13 cards from two decks with their jokers. Form sequences and sets; a pure sequence is a must.\n\nThe first valid declaration wins the deal.",
+        };
+
         private static InputField Field(SceneObject parent, string name, Vector2 at, Vector2 size, string placeholder)
         {
             // The box takes the tap that gives the field the typing.
@@ -88,39 +143,7 @@ namespace Rummy
             Action(feedbackScreen, "SubmitFeedback", "SUBMIT", new Vector2(-150, -220), new Vector2(240, 72), Accent, feedback.SubmitBtn, 28);
             Action(feedbackScreen, "CloseFeedback", "CLOSE", new Vector2(150, -220), new Vector2(240, 72), Card, feedback.CloseFeedback, 28);
 
-            // Rules: one scroll view per variant.
-            var helpScreen = Sheet_(root, "HelpScreen", new Vector2(0, -40), new Vector2(1500, 900), "RULES");
-            var help = helpScreen.AddComponent<HelpScreen>();
-            help.RulesBg = Image(helpScreen, "RulesBg", new Vector2(0, -40), new Vector2(1400, 700), Color.FromBytes(0xff, 0xff, 0xff, 0x30));
-            help.RummyTypeRuleBtn = Rect(helpScreen, "RummyTypeRuleBtn", new Vector2(0, 330), new Vector2(1200, 64));
-            string[] names = { "Points", "Deals", "Pool", "Raise", "Classic" };
-            string[] rules =
-            {
-                "Points rummy: one deal. Make sequences and sets of all 13 cards; a pure sequence is a must. The loser pays the points left in hand times the point value.",
-                "Deals rummy: a fixed number of deals with chips given at the start. The winner of each deal takes the losers' points as chips; most chips at the end wins.",
-                "Pool rummy: points add up deal after deal. Reach 101 (or 201) and you are out; the last player standing takes the pool.",
-                "Raise rummy: the stakes rise round by round, up to the table's maximum entry.",
-                "Classic rummy: 13 cards, two decks with jokers, the first valid declaration wins.",
-            };
-            var views = new ScrollRect[5];
-            for (int i = 0; i < 5; i++)
-            {
-                int index = i;
-                var tab = Action(help.RummyTypeRuleBtn, names[i] + "Tab", names[i].ToUpperInvariant(), new Vector2(-480 + i * 240, 0), new Vector2(220, 60), Card, () => help.RummyRuleBtn(index), 24);
-                help.RummyTypeRuleBtnList.Add(tab.Owner);
-                string viewName = names[i] switch { "Points" => "PointRummyRulesScrollView", "Deals" => "DealRummyRulesScrollView", "Pool" => "PoolRummyRulesScrollView", "Raise" => "RaiseRummyRulesScrollView", _ => "ClassicRummyRulesScrollView" };
-                var view = Rect(helpScreen, viewName, new Vector2(0, -60), new Vector2(1300, 620));
-                var scroll = view.AddComponent<ScrollRect>();
-                var content = Rect(view, "Content", Vector2.Zero, new Vector2(1200, 600));
-                var text = Caption(content, "Rules", rules[i], Vector2.Zero, new Vector2(1200, 600), 32, RummyArt.Cream);
-                text.Wrap = true;
-                scroll.Content = content;
-                view.LocalScale = Vector3.Zero;
-                views[i] = scroll;
-            }
-            (help.PointRummyRulesScrollView, help.DealRummyRulesScrollView, help.PoolRummyRulesScrollView, help.RaiseRummyRulesScrollView, help.ClassicRummyRulesScrollView) =
-                (views[0], views[1], views[2], views[3], views[4]);
-            Action(helpScreen, "CloseHelp", "X", new Vector2(680, 400), new Vector2(64, 64), RummyArt.Ink, help.CloseHelpScreen, 30);
+            BuildRules(OverTable(root));
 
             // The web panel: a header strip over the page the host lays on top.
             var web = Stretch(root, "WebPanel");

@@ -139,7 +139,7 @@ namespace Rummy
                 Templates.Register(GlobalClass.PrefabFolder + InviteFriend.RowTemplate, MakeFriendRow);
             if (!Templates.TryGet(GlobalClass.PrefabFolder + LeaderBoard.RowTemplate, out _))
                 Templates.Register(GlobalClass.PrefabFolder + LeaderBoard.RowTemplate, MakeBoardRow);
-            if (GameModeManager.Inst is { } modes && modes._Sprits.Find(x => x.Name == "line_01") is null)
+            if (Modes is { } modes && modes._Sprits.Find(x => x.Name == "line_01") is null)
             {
                 modes._Sprits.Add(ArtLibrary.Panel("tabs_active", Accent, null, 240, 64));
                 modes._Sprits.Add(ArtLibrary.Panel("tabs_normal", Color.FromBytes(0x4a, 0x50, 0x58), null, 240, 64));
@@ -150,8 +150,9 @@ namespace Rummy
                 modes._Sprits.Add(ArtLibrary.Chip("trophy_bronze", Color.FromBytes(0xb0, 0x6a, 0x2e), "3"));
             }
 
-            // The invite panel sits under a holder that is hidden with it.
-            var holder = Stretch(root, "InviteFriendHolder");
+            // The invite panel sits under a holder that is hidden with it; both screens serve at the table too.
+            var over = OverTable(root);
+            var holder = Stretch(over, "InviteFriendHolder");
             holder.LocalScale = Vector3.Zero;
             var panel = Sheet_(holder, "InviteFriendScreen", Vector2.Zero, new Vector2(900, 760), "INVITE FRIENDS", hidden: false);
             var content = Rect(panel, "InviteFrndsListContent", new Vector2(0, 40), new Vector2(800, 480));
@@ -163,15 +164,19 @@ namespace Rummy
             Action(panel, "InviteAllBtn", "INVITE ALL", new Vector2(-150, -320), new Vector2(260, 72), Accent, invite.SendInvitationtoAll, 28);
             Action(panel, "CloseInvite", "CLOSE", new Vector2(150, -320), new Vector2(260, 72), Card, invite.CloseInviteFriend, 28);
 
-            var popup = Sheet_(root, "AcceptOrRejectPopup", Vector2.Zero, new Vector2(820, 520), "TABLE INVITATION");
+            var popup = Sheet_(over, "AcceptOrRejectPopup", Vector2.Zero, new Vector2(820, 520), "TABLE INVITATION");
+            // An invitation stands above the panels, as the table's popups do.
+            RummyLayers.Lift(popup, RummyLayers.Popup);
             var answer = popup.AddComponent<AcceptOrReject>();
             var pic = Image(popup, "InviteFriendProPic", new Vector2(-260, 70), new Vector2(160, 160), Color.White, RummyArt.DefaultAvatar);
             pic.Owner.AddComponent<ProfilePictureLoader>().icon = pic;
             answer.profilePic = pic;
             answer.inviteFriendName = Caption(popup, "InviteFriendName", "", new Vector2(100, 130), new Vector2(460, 50), 34, RummyArt.Cream, bold: true, TextAlign.MiddleLeft);
             answer.InviteFriendRummytype = Caption(popup, "InviteFriendRummytype", "", new Vector2(100, 70), new Vector2(460, 44), 28, RummyArt.Gold, align: TextAlign.MiddleLeft);
-            answer.InviteFriendMaxPlayer = Caption(popup, "InviteFriendMaxPlayer", "", new Vector2(100, 20), new Vector2(460, 44), 28, RummyArt.Muted, align: TextAlign.MiddleLeft);
-            answer.InviteFriendPointvalue = Caption(popup, "InviteFriendPointvalue", "", new Vector2(100, -30), new Vector2(460, 44), 28, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            Caption(popup, "MaxPlayerLabel", "Players", new Vector2(-20, 20), new Vector2(220, 44), 26, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            answer.InviteFriendMaxPlayer = Caption(popup, "InviteFriendMaxPlayer", "", new Vector2(220, 20), new Vector2(220, 44), 28, RummyArt.Cream, bold: true, TextAlign.MiddleLeft);
+            Caption(popup, "PointvalueLabel", "Point value", new Vector2(-20, -30), new Vector2(220, 44), 26, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            answer.InviteFriendPointvalue = Caption(popup, "InviteFriendPointvalue", "", new Vector2(220, -30), new Vector2(220, 44), 28, RummyArt.Cream, bold: true, TextAlign.MiddleLeft);
             answer.inviteFriendTimertxt = Caption(popup, "InviteFriendTimertxt", "", new Vector2(0, -90), new Vector2(400, 40), 24, RummyArt.Muted);
             Action(popup, "AcceptBtn", "ACCEPT", new Vector2(-150, -180), new Vector2(240, 72), Accent, answer.AcceptInvitation, 28);
             Action(popup, "RejectBtn", "REJECT", new Vector2(150, -180), new Vector2(240, 72), Red, answer.RejectInvitation, 28);
@@ -179,7 +184,7 @@ namespace Rummy
             var board = Sheet_(root, "LeaderBoardScreen", new Vector2(0, -40), new Vector2(1100, 880), "LEADER BOARD");
             var tabs = Rect(board, "Friend_Global_Header", new Vector2(0, 330), new Vector2(520, 64));
             var leader = board.AddComponent<LeaderBoard>();
-            var sprites = GameModeManager.Inst?._Sprits;
+            var sprites = Modes?._Sprits;
             Action(tabs, "FriendsTab", "FRIENDS", new Vector2(-130, 0), new Vector2(240, 60), Color.White, () => leader.SetButtonSprite(0), 26).Owner
                 .GetComponent<Image>()!.Sprite = sprites?.Find(x => x.Name == "tabs_active");
             Action(tabs, "GlobalTab", "GLOBAL", new Vector2(130, 0), new Vector2(240, 60), Color.White, () => leader.SetButtonSprite(1), 26).Owner

@@ -33,9 +33,44 @@ namespace Rummy
             SceneManager.Register(Setting.SplashSceneName, Build);
             using var hold = Engine.Current.DeferActivation();
             var canvas = SceneObject.Find("RummyCanvas") ?? throw new InvalidOperationException("the rummy scene has no canvas");
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Equip(RummySoundManager.Inst!);
+            if (Built("Rummy/RummySoundManager", RummySoundManager.Inst) is { } sounds) RummySoundManager.Equip(sounds);
+            if (Built("Rummy/GlobalClass", GlobalClass.Inst) is { } global)
+            {
+                global.FacebookURL = Platform.Services.DeploymentSettings.Get(FacebookLinkSetting);
+                global.WhatsappURL = Platform.Services.DeploymentSettings.Get(WhatsappLinkSetting);
+            }
             BuildLobby(canvas);
+            AddRulesToTableMenu(canvas);
         }
+
+        /// <summary>
+        /// The table's menu gains a rules entry where a rules screen exists, that is at a table reached from the lobby.
+        /// The rows close up (their lines part them), so the entry fits under the others whichever the table shows.
+        /// </summary>
+        private static void AddRulesToTableMenu(SceneObject canvas)
+        {
+            if (canvas.GetComponentsInChildren<Settings>(includeInactive: true).FirstOrDefault() is not { } menu) return;
+            if (menu.Owner.FindChild("Options") is not { } list) return;
+            if (list.GetComponent<VerticalLayoutGroup>() is { } column) column.Spacing = 0;
+            var row = Button(list, "RulesBtn", "", Vector2.Zero, new Vector2(260, 58), Color.Clear, 18, RummyArt.Cream, () =>
+            {
+                if (HelpScreen.Inst.IsAlive()) HelpScreen.Inst!.OpenHelpScreen();
+            }).Owner;
+            Label(row, "rulesicon", "R", new Vector2(-105, 0), new Vector2(36, 36), 20, RummyArt.Gold, bold: true);
+            Label(row, "Caption", "Rules", new Vector2(20, 0), new Vector2(200, 50), 19, RummyArt.Cream, align: TextAlign.MiddleLeft);
+            Image(row, "rulesBottomLine", new Vector2(0, -29), new Vector2(240, 2), Color.FromBytes(0xff, 0xff, 0xff, 0x30));
+        }
+
+        /// <summary>
+        /// A component the rummy scene has just built. Under the scene loader nothing wakes until the whole scene is
+        /// built, so the screens' statics (<c>Inst</c>) are still empty here: the scene's own object is taken by its
+        /// path, and the static only where the scene was built without one.
+        /// </summary>
+        private static T? Built<T>(string path, T? current) where T : Component =>
+            SceneObject.Find(path)?.GetComponent<T>() is { } built && built.IsAlive() ? built : current.IsAlive() ? current : null;
+
+        /// <summary>The rummy scene's look registry, which the lobby's pictures and templates join.</summary>
+        private static GameModeManager? Modes => Built("Rummy/GameModeManager", GameModeManager.Inst);
 
         /// <summary>The lobby under <paramref name="canvas"/>, inactive, just above its background.</summary>
         public static SceneObject BuildLobby(SceneObject canvas)
@@ -60,6 +95,46 @@ namespace Rummy
             BuildAccount(root, board);
             BuildRewards(root);
             return root;
+        }
+
+        public const string OverTableName = "LobbyOverTable";
+
+        /// <summary>The deployment settings of the Facebook and WhatsApp links the refer-and-earn screen shares (the sign-up answer gives the third).</summary>
+        public const string FacebookLinkSetting = "RummyFacebookURL", WhatsappLinkSetting = "RummyWhatsappURL";
+
+        /// <summary>
+        /// The holder of the lobby's screens that also serve at a table reached from the lobby (the invitations and
+        /// the rules): on the canvas, above the table screen and under the message popup, so putting the lobby away
+        /// when the table shows leaves them working.
+        /// </summary>
+        private static SceneObject OverTable(SceneObject root)
+        {
+            var canvas = root.Parent ?? throw new InvalidOperationException("the lobby has no canvas");
+            if (canvas.FindChild(OverTableName) is { } held) return held;
+            var holder = Stretch(canvas, OverTableName);
+            if (canvas.FindChild(ErrorMessage.BackdropName) is { } popups) holder.SetSiblingIndex(popups.SiblingIndex);
+            // The table's cards carry canvases of their own: these screens take the panels' layer, so no card covers them.
+            RummyLayers.Lift(holder, RummyLayers.Panel);
+            var toast = Image(holder, "LobbyToast", new Vector2(0, -400), new Vector2(1100, 76), Color.FromBytes(0x10, 0x16, 0x20, 0xe8), RummyArt.PillSprite).Owner;
+            toast.AddComponent<LobbyToast>().Note = Caption(toast, "Note", "", Vector2.Zero, new Vector2(1060, 64), 26, RummyArt.Cream);
+            RummyLayers.Lift(toast, RummyLayers.Popup);
+            return holder;
+        }
+
+        /// <summary>
+        /// Leaving a table that the lobby opened leads back to the lobby, not out of the game: the scene is loaded
+        /// afresh, signs up again and opens the lobby, whose start clears the exit mark set here. False where no
+        /// such table shows: a table the host opened, or the lobby itself (its exit leaves the game).
+        /// </summary>
+        public static bool BackToLobby()
+        {
+            if (SceneManager.ActiveSceneName != SceneName || !SceneManager.IsRegistered(SceneName)) return false;
+            var lobby = SceneObject.Find("RummyCanvas")?.FindChild(LobbyName);
+            if (lobby?.GetComponent<LobbyCover>() is not { Closed: true }) return false;
+            Log.Info("Rummy: back to the lobby");
+            if (GameManager.Inst.IsAlive()) GameManager.Inst!.IsExitFromPlaying = true;
+            SceneManager.LoadScene(SceneName);
+            return true;
         }
 
         /// <summary>Shows the lobby once the player is known; a scene without one is left alone.</summary>
@@ -110,7 +185,7 @@ namespace Rummy
             Register(GlobalClass.SpriteFolder + "tab_normal", ArtLibrary.Panel("tab_normal", grey, null, 160, 72));
             Register(GlobalClass.SpriteFolder + "btn_VORELD_download", ArtLibrary.Panel("btn_VORELD_download", RummyArt.Gold, "GET THE APP", 220, 64, RummyArt.Ink));
             Register(GlobalClass.SpriteFolder + "btn_VORELD_back", ArtLibrary.Panel("btn_VORELD_back", RummyArt.Gold, "BACK", 220, 64, RummyArt.Ink));
-            var modes = GameModeManager.Inst;
+            var modes = Modes;
             if (modes is null) return;
             if (modes._Sprits.Find(s => s.Name == "RsValue") is null) modes._Sprits.Add(ArtLibrary.Panel("RsValue", Color.FromBytes(0x1b, 0x7a, 0x4a), null, 200, 64));
             if (modes.GetPrefab(PointFinder.TemplateName) is null) modes.AllPrefabs.Add(new Template(PointFinder.TemplateName, MakeMarker));
@@ -282,7 +357,8 @@ namespace Rummy
             var limits = Rect(select.SelectGameTypePool, "SelectGameTypePoolBg", new Vector2(400, 160), new Vector2(360, 72));
             select.SelectGameTypePoolBg = limits;
             foreach (var (i, caption) in new[] { (1, "101"), (2, "201") })
-                Action(limits, "Pool" + caption, caption, new Vector2(-90 + (i - 1) * 180, 0), new Vector2(160, 64), Color.White, () => select.PlayerSelectionOfPool(i), 28);
+                // The limit the chooser starts with (101) shows picked.
+                Choice(Action(limits, "Pool" + caption, caption, new Vector2(-90 + (i - 1) * 180, 0), new Vector2(160, 64), Color.White, () => select.PlayerSelectionOfPool(i), 28), i == 1);
 
             select.SelectGameTypeRaise = VariantPanel(bg, "SelectGameTypeRaise");
             Caption(select.SelectGameTypeRaise, "PlayersLabel", "Players", new Vector2(-480, 260), new Vector2(200, 50), 30, RummyArt.Muted, align: TextAlign.MiddleLeft);
@@ -336,10 +412,20 @@ namespace Rummy
             for (int i = 1; i <= 3; i++)
             {
                 int choice = i;
-                Action(row, "Count" + i, (i * 2).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(-180 + (i - 1) * 180, 0),
-                    new Vector2(160, 64), Color.White, () => pick(choice), 30);
+                Choice(Action(row, "Count" + i, (i * 2).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(-180 + (i - 1) * 180, 0),
+                    new Vector2(160, 64), Color.White, () => pick(choice), 30), false);
             }
             return row;
+        }
+
+        /// <summary>
+        /// A choice button wears the chooser's tab looks from the start (the chooser swaps them when one is picked),
+        /// so its cream caption never stands on a bare white face.
+        /// </summary>
+        private static void Choice(Button button, bool picked)
+        {
+            if (button.Owner.GetComponent<Image>() is { } face)
+                face.Sprite = Resources.Load<Sprite>(GlobalClass.SpriteFolder, picked ? "tab_active" : "tab_normal") ?? face.Sprite;
         }
 
         private static Text ValueBox(SceneObject parent, string name, Vector2 at)

@@ -220,6 +220,7 @@ namespace Rummy
         /// <summary>The brand cover, then the bridge's exit (half a second later on an iPhone).</summary>
         public static void ExitToHost()
         {
+            if (LobbyScene.BackToLobby()) return;
             if (GameModeManager.Inst.IsAlive()) GameModeManager.Inst!.MorVaneLogoLoader.TrySetActive(true);
             var bridge = CallbackTarget.Instance;
             if (!bridge.IsAlive())

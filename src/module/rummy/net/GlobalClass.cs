@@ -119,7 +119,7 @@ namespace Rummy
                 return;
             }
             Log.Info("♥ • FaceBookShare BTN CALL • ♥");
-            StartChooser("ACTION_SEND", "text/plain", "EXTRA_TEXT", msg + URL, "com.facebook.katana");
+            StartChooser("ACTION_SEND", "text/plain", "EXTRA_TEXT", URL, "com.facebook.katana");
         }
 
         public void WhatsAppShare(string msg, string URL)
@@ -144,7 +144,6 @@ namespace Rummy
             catch (Exception)
             {
                 NotInstalled("SIM is not insert in your Device", "SIM is not insert in your Device ◘◘◘◘◘◘◘ ");
-                throw;
             }
         }
 
@@ -152,8 +151,19 @@ namespace Rummy
         {
             Log.Info("<Color=blue><b>♥ Share ♥</b></Color>");
             Log.Info("♥ • SHARE BTN CALL • ♥");
-            StartChooser("ACTION_SEND", "text/plain", "EXTRA_TEXT", msg + URL, null);
+            try
+            {
+                StartChooser("ACTION_SEND", "text/plain", "EXTRA_TEXT", msg + URL, null);
+            }
+            catch (Exception ex) when (ex is MissingMethodException or InvalidOperationException)
+            {
+                // A host with no share targets (the desktop): the text goes to the clipboard instead.
+                Log.Info("Rummy: the host cannot share (" + ex.Message + ")");
+                if (Platform.Services.Clipboard.Copy(msg + URL)) LobbyToast.Say(CopiedText);
+            }
         }
+
+        public const string CopiedText = "The invitation is copied: paste it to your friends.";
 
         // ----- animations -----
 

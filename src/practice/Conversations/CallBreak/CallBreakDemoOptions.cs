@@ -20,6 +20,21 @@ public sealed record CallBreakDemoOptions
     /// <summary>The seat that bids and leads first in round 1 (the player's right-hand neighbour); each later round starts one seat on.</summary>
     public int FirstSeat { get; init; } = 1;
 
+    /// <summary>After this round a robot leaves and, <see cref="EmptySeatSeconds"/> later, a newcomer takes its seat; 0 for never.</summary>
+    public int SeatChangeAfterRound { get; init; } = 1;
+
+    /// <summary>How long the left seat stands empty, seconds.</summary>
+    public float EmptySeatSeconds { get; init; } = 6;
+
+    /// <summary>The round that deals the player the highest spades while the robots give way (a bid of 8 can be made); 0 for none.</summary>
+    public int StrongHandRound { get; init; } = 2;
+
+    /// <summary>
+    /// The server's verification alert once the last round is scored. Its OK takes the player out of the game, so it
+    /// comes when the game is decided.
+    /// </summary>
+    public bool VerificationAlertAtEnd { get; init; } = true;
+
     /// <summary>The deal's seed: the same seed deals the same game.</summary>
     public int Seed { get; init; } = 7;
 }

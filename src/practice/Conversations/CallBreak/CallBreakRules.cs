@@ -70,4 +70,13 @@ internal static class CallBreakRules
         }
         return legal[0];
     }
+
+    /// <summary>A robot's card when it lets the player win: the highest legal card that loses the trick, else the lowest legal card; a lead is its lowest card off trumps.</summary>
+    public static string RobotCardGivingWay(IReadOnlyList<string> hand, IReadOnlyList<string> trick)
+    {
+        var legal = Legal(hand, trick).OrderBy(c => Suit(c) == Trump ? 1 : 0).ThenBy(Value).ToList();
+        if (trick.Count == 0) return legal[0];
+        var losing = legal.Where(card => Winner(trick.Append(card).ToList()) != trick.Count).ToList();
+        return losing.Count > 0 ? losing.OrderBy(c => Suit(c) == Trump ? 1 : 0).ThenByDescending(Value).First() : legal[0];
+    }
 }
