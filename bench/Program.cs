@@ -19,6 +19,7 @@ internal static class Program
                 case "startup": return StartupBench.RunStartup(args[1..]);
                 case "memory": return StartupBench.RunMemory(args[1..]);
                 case "bare-window": return BareWindow.Run(args[1..]);
+                case "games": return GamesBench.Run(args[1..]);
             }
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

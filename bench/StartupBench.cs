@@ -14,7 +14,7 @@ namespace Bench;
 /// <list type="bullet">
 /// <item>`startup [runs]`: the bare window's first frame; `host --demo poker` to its launcher frame;
 /// `host --launch FILE` (the poker sample, pointed at a practice server playing the poker demo) to the module's
-/// first drawn frame and to the first frame drawn after the launch table's snapshot was laid out. Medians.</item>
+/// first drawn frame, to its first picture and to the first frame drawn after the launch table's snapshot was laid out. Medians.</item>
 /// <item>`memory [seconds]`: peak and steady (mean of the last two seconds) resident memory of a bare 60 fps
 /// window loop and of `host --demo poker`, over that many seconds (default 10).</item>
 /// </list>
@@ -30,6 +30,7 @@ internal static class StartupBench
         var bare = new List<double>();
         var launcher = new List<double>();
         var module = new List<double>();
+        var picture = new List<double>();
         var snapshot = new List<double>();
         // One run of each first, unmeasured and as far as the laid-out table, so every measured one finds the files
         // in the system's cache and the host's record of what its start compiles (written at that table).
@@ -42,6 +43,7 @@ internal static class StartupBench
             launcher.Add(Run(HostDll, ["--demo", "poker", "--trace-startup", "--quit-after", "30"], "startup: first-frame")["startup: first-frame"]);
             var launch = RunLaunched();
             module.Add(launch["startup: module-frame"]);
+            picture.Add(launch["startup: module-picture"]);
             snapshot.Add(launch["startup: snapshot-frame"]);
         }
         double b = Median(bare);
@@ -49,6 +51,7 @@ internal static class StartupBench
         Row("bare Raylib-cs window, first frame", b, b);
         Row("host --demo poker, launcher frame", Median(launcher), b);
         Row("host --launch poker, module's first frame", Median(module), b);
+        Row("host --launch poker, module's first picture", Median(picture), b);
         Row("host --launch poker, snapshot laid out", Median(snapshot), b);
         return 0;
     }
@@ -149,7 +152,7 @@ internal static class StartupBench
     }
 
     /// <summary>VmHWM and VmRSS in KiB, or null once the process is gone.</summary>
-    private static (double Peak, double Resident)? Status(int pid)
+    internal static (double Peak, double Resident)? Status(int pid)
     {
         try
         {
@@ -170,26 +173,30 @@ internal static class StartupBench
     private static double Kib(string line) =>
         double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
 
-    private static Process Child(string dll, string[] args)
+    private static Process Child(string dll, string[] args) => Command(dll, args);
+
+    /// <summary>`dotnet DLL ARGS`, or a native executable with ARGS, not started yet.</summary>
+    internal static Process Command(string dll, params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet")
+        bool native = !dll.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var info = new ProcessStartInfo(native ? dll : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = RepoRoot,
         };
-        info.ArgumentList.Add(dll);
+        if (!native) info.ArgumentList.Add(dll);
         foreach (var arg in args) info.ArgumentList.Add(arg);
         var process = new Process { StartInfo = info };
         process.ErrorDataReceived += (_, _) => { };
         return process;
     }
 
-    private static string BenchDll => typeof(StartupBench).Assembly.Location;
+    internal static string BenchDll => Path.Combine(AppContext.BaseDirectory, "Bench.dll");
 
     /// <summary>The host to measure: BENCH_HOST (say, a ReadyToRun publish) or the Release build.</summary>
-    private static string HostDll
+    internal static string HostDll
     {
         get
         {
@@ -200,7 +207,7 @@ internal static class StartupBench
         }
     }
 
-    private static string RepoRoot
+    internal static string RepoRoot
     {
         get
         {

@@ -18,6 +18,8 @@ command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
 # The window library opens these X extensions at run time.
 [ -e "$libdir/libXrandr.so.2" ] && [ -e "$libdir/libXinerama.so.1" ] && [ -e "$libdir/libXcursor.so.1" ] && [ -e "$libdir/libXi.so.6" ] \
   || need+=(libxrandr2 libxinerama1 libxcursor1 libxi6)
+# The NativeAOT publish links the host with the system's C toolchain.
+command -v clang >/dev/null 2>&1 || command -v gcc >/dev/null 2>&1 || need+=(clang)
 if [ ${#need[@]} -gt 0 ]; then
   if [ "$(id -u)" = "0" ]; then
     echo "installing: ${need[*]}"

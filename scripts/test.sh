@@ -5,9 +5,14 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 bash scripts/install-deps.sh
 dotnet build GameModule.slnx -c Release -warnaserror -nologo -clp:ErrorsOnly
-run=(dotnet test GameModule.slnx -c Release --no-build --nologo)
 log=$(mktemp)
-trap 'rm -f "$log"' EXIT
+native=$(mktemp -d)
+trap 'rm -rf "$log" "$native"' EXIT
+# The shipped host is the NativeAOT one: publish it (under a minute here) and let the host tests run each game's
+# start from that binary against the practice server.
+bash scripts/publish-native.sh "$native"
+export NATIVE_HOST="$native/host"
+run=(dotnet test GameModule.slnx -c Release --no-build --nologo)
 status=0
 display=yes
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then

@@ -14,18 +14,34 @@ public sealed class DisplayListSnapshot
 
     public IReadOnlyList<DrawCommand> Commands => _commands;
 
-    public bool SameAs(IReadOnlyList<DrawCommand> list)
+    /// <summary>
+    /// How <paramref name="list"/> differs from the snapshot: the commands before <see cref="ListChange.Prefix"/>
+    /// are the same, and so are those from <see cref="ListChange.OldEnd"/> on in the snapshot and from
+    /// <see cref="ListChange.NewEnd"/> on in the list (the same tail); what lies between changed. Allocates nothing.
+    /// </summary>
+    public ListChange Compare(IReadOnlyList<DrawCommand> list)
     {
-        if (list.Count != _commands.Count) return false;
-        for (int i = 0; i < list.Count; i++)
+        int oldCount = _commands.Count, newCount = list.Count;
+        int prefix = 0;
+        while (prefix < oldCount && prefix < newCount && SameAt(list, prefix, prefix)) prefix++;
+        if (prefix == oldCount && prefix == newCount) return new ListChange(true, prefix, prefix, prefix);
+        int oldEnd = oldCount, newEnd = newCount;
+        while (oldEnd > prefix && newEnd > prefix && SameAt(list, newEnd - 1, oldEnd - 1))
         {
-            var a = list[i];
-            var b = _commands[i];
-            if (!Same(in a, in b)) return false;
-            if (a.Sprite is { } s && s.Version != _spriteVersions[i]) return false;
+            oldEnd--;
+            newEnd--;
         }
-        return true;
+        return new ListChange(false, prefix, oldEnd, newEnd);
     }
+
+    private bool SameAt(IReadOnlyList<DrawCommand> list, int index, int snapshotIndex)
+    {
+        var a = list[index];
+        var b = _commands[snapshotIndex];
+        return Same(in a, in b) && (a.Sprite is not { } s || s.Version == _spriteVersions[snapshotIndex]);
+    }
+
+    public bool SameAs(IReadOnlyList<DrawCommand> list) => Compare(list).Same;
 
     public void Take(IReadOnlyList<DrawCommand> list)
     {

@@ -9,8 +9,10 @@ namespace Desktop;
 /// <summary>
 /// Draws the display list into the window with Raylib: the canvas letterboxed (aspect kept, black bars),
 /// sprites and solid quads with rotation, tint, gradients and fills, clipping, lines and rich text.
-/// A list equal to the last one drawn is not drawn again (the window keeps showing it), so an idle screen
-/// costs almost nothing. Main thread only, while the window is open.
+/// The picture is kept in a render texture the size of the window: a changed list redraws only the rectangles
+/// its changed commands covered before and cover now (scissored), and the texture is presented with one blit,
+/// so a frame costs in proportion to what moved. A list equal to the last one drawn is not drawn at all (the
+/// window keeps showing it), so an idle screen costs almost nothing. Main thread only, while the window is open.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
@@ -27,6 +29,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly TextLayoutCache _texts;
     private readonly DisplayListSnapshot _last = new();
     private readonly List<PixelRect> _clips = new();
+    private readonly DirtyRegion _dirty = new();
+    private RenderTexture2D _frame;
+    private bool _hasFrame;
+    private bool _frameCurrent;
     private readonly Vector2[] _fan = new Vector2[16];
     private Vector2 _canvas;
     private Platform.Rendering.Color _clear = Platform.Rendering.Color.Black;
@@ -62,6 +68,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public Vector2 CanvasSize => _canvas;
 
+    /// <summary>How many commands the list last handed in holds (what the window shows, once drawn).</summary>
+    public int CommandCount => _last.Commands.Count;
+
     /// <summary>Starts a frame: takes the window size (a resize forces a redraw).</summary>
     public void BeginFrame()
     {
@@ -86,24 +95,52 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Letterbox = Letterbox.Fit(_canvas, Letterbox.Window);
             _mustRedraw = true;
         }
-        bool same = _last.SameAs(commands);
+        var change = _last.Compare(commands);
         if (Hidden)
         {
-            if (!same) _last.Take(commands);
+            if (!change.Same) _last.Take(commands);
             _mustRedraw = true;
             return;
         }
-        if (same && !_mustRedraw && !AlwaysRedraw)
+        if (change.Same && !_mustRedraw && !AlwaysRedraw)
         {
             FramesSkipped++;
             return;
         }
-        if (!same) _last.Take(commands);
+        _dirty.Reset(ViewportRect);
+        bool whole = _mustRedraw || AlwaysRedraw;
+        if (whole) _dirty.MarkFull();
+        // What the changed commands covered, then what they cover: both are drawn again.
+        int oldDepth = whole || change.Same ? 0 : MarkChanged(_last.Commands, change.Prefix, change.OldEnd);
+        if (!change.Same) _last.Take(commands);
+        int newDepth = whole || change.Same ? 0 : MarkChanged(_last.Commands, change.Prefix, change.NewEnd);
+        // Clips opened or closed in the changed part change what the unchanged tail may cover.
+        if (oldDepth != newDepth) _dirty.MarkFull();
         Draw();
     }
 
     /// <summary>Draws the last list again (the first frame, after a resize, or when a picture is needed now).</summary>
-    public void RedrawLast() => Draw();
+    public void RedrawLast()
+    {
+        _dirty.Reset(ViewportRect);
+        if (_mustRedraw || !FrameFits || !_frameCurrent) _dirty.MarkFull();
+        Draw();
+    }
+
+    /// <summary>Rectangles of the window drawn again in the last frame drawn in pieces, and frames drawn whole.</summary>
+    public long PiecesDrawn { get; private set; }
+    public long WholeFramesDrawn { get; private set; }
+
+    private PixelRect ViewportRect
+    {
+        get
+        {
+            var (vx, vy, vw, vh) = Letterbox.Viewport;
+            return new PixelRect(vx, vy, vw, vh);
+        }
+    }
+
+    private bool FrameFits => _hasFrame && _frame.Texture.Width == (int)Letterbox.Window.X && _frame.Texture.Height == (int)Letterbox.Window.Y;
 
     /// <summary>Whether the last picture is old enough, or stale, to be drawn again though nothing changed.</summary>
     public bool NeedsRefresh(double secondsSinceDrawn) => _mustRedraw || secondsSinceDrawn >= RefreshInterval;
@@ -135,7 +172,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) full += ".png";
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (!_inFrame) Draw();
+            if (!_inFrame) RedrawLast();
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
             try
@@ -161,6 +198,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        if (_hasFrame) Raylib.UnloadRenderTexture(_frame);
+        _hasFrame = false;
         Textures.Dispose();
     }
 
@@ -175,16 +214,67 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         _mustRedraw = false;
         FramesDrawn++;
-        var (vx, vy, vw, vh) = Letterbox.Viewport;
+        if (_dirty.Full)
+        {
+            // A frame that changes most of the picture is drawn straight into the window: keeping it would cost
+            // one more copy. The kept picture is stale then, and the next frame drawn in pieces makes it whole.
+            WholeFramesDrawn++;
+            _frameCurrent = false;
+            Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+            DrawPass(ViewportRect);
+            _dirty.Reset(ViewportRect);
+            return;
+        }
         var window = Letterbox.Window;
-        bool bars = vx >= 0.5f || vy >= 0.5f || vw < window.X - 0.5f || vh < window.Y - 0.5f;
-        // Without bars the clear colour fills the window at once; with them the bars are cleared black first.
-        Raylib.ClearBackground(bars ? new RlColor(0, 0, 0, 255) : ToRl(_clear) with { A = 255 });
+        if (!FrameFits)
+        {
+            if (_hasFrame) Raylib.UnloadRenderTexture(_frame);
+            _frame = Raylib.LoadRenderTexture(Math.Max(1, (int)window.X), Math.Max(1, (int)window.Y));
+            _hasFrame = true;
+            _frameCurrent = false;
+        }
+        Raylib.BeginTextureMode(_frame);
+        if (!_frameCurrent)
+        {
+            WholeFramesDrawn++;
+            // The bars are black; the canvas area is cleared to the clear colour by its pass.
+            Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+            DrawPass(ViewportRect);
+            _frameCurrent = true;
+        }
+        else
+        {
+            foreach (var rect in _dirty.Rects)
+            {
+                PiecesDrawn++;
+                DrawPass(rect);
+            }
+        }
+        Raylib.EndTextureMode();
+        _dirty.Reset(ViewportRect);
+        Present();
+    }
+
+    /// <summary>The kept picture onto the window, as it is: blending off, so its alpha does not tint the window.</summary>
+    private void Present()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var texture = _frame.Texture;
+        // Render textures are stored bottom-up.
+        Raylib.DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), Vector2.Zero, new RlColor(255, 255, 255, 255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>Clears <paramref name="area"/> (window pixels) to the clear colour and draws the list inside it.</summary>
+    private void DrawPass(PixelRect area)
+    {
         _clips.Clear();
-        var viewport = new PixelRect(vx, vy, vw, vh);
-        _clips.Add(viewport);
-        ApplyScissor(viewport);
-        if (bars) Raylib.DrawRectangleRec(new Rectangle(vx, vy, vw, vh), ToRl(_clear) with { A = 255 });
+        _clips.Add(area);
+        ApplyScissor(area);
+        // A scissored clear touches only the area.
+        Raylib.ClearBackground(ToRl(_clear) with { A = 255 });
         var list = _last.Commands;
         for (int i = 0; i < list.Count; i++)
         {
@@ -192,7 +282,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             switch (cmd.Kind)
             {
                 case DrawKind.Quad: DrawQuad(in cmd); break;
-                case DrawKind.Text: DrawText(in cmd); break;
+                case DrawKind.Text: if (!OutsideClip(Bounds(in cmd))) DrawText(in cmd); break;
                 case DrawKind.Line: DrawLine(in cmd); break;
                 case DrawKind.ClipPush: PushClip(cmd.ClipRect); break;
                 case DrawKind.ClipPop: PopClip(); break;
@@ -201,17 +291,121 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndScissorMode();
     }
 
+    /// <summary>
+    /// Adds to the dirty region what the commands from <paramref name="from"/> to <paramref name="to"/> of
+    /// <paramref name="list"/> cover (each cut to the clip it is drawn in); returns the clips they open less those
+    /// they close.
+    /// </summary>
+    private int MarkChanged(IReadOnlyList<DrawCommand> list, int from, int to)
+    {
+        _clips.Clear();
+        _clips.Add(ViewportRect);
+        int depth = 0;
+        for (int i = 0; i < to; i++)
+        {
+            var cmd = list[i];
+            bool changed = i >= from;
+            switch (cmd.Kind)
+            {
+                case DrawKind.ClipPush:
+                    var clip = ClipToWindow(cmd.ClipRect, _clips[^1]);
+                    _clips.Add(clip);
+                    if (!changed) break;
+                    depth++;
+                    _dirty.Add(clip, 1);
+                    break;
+                case DrawKind.ClipPop:
+                    if (_clips.Count > 1) _clips.RemoveAt(_clips.Count - 1);
+                    if (changed) depth--;
+                    break;
+                default:
+                    if (changed && Intersect(Bounds(in cmd), _clips[^1]) is { } covered) _dirty.Add(covered, 2);
+                    break;
+            }
+        }
+        return depth;
+    }
+
+    /// <summary>The window pixels a command can touch (a little more for text, whose glyphs may overhang).</summary>
+    private PixelRect Bounds(in DrawCommand cmd)
+    {
+        var lb = Letterbox;
+        switch (cmd.Kind)
+        {
+            case DrawKind.Quad:
+                return Turned(cmd.Center, MathF.Abs(cmd.Size.X) / 2, MathF.Abs(cmd.Size.Y) / 2, cmd.Rotation, 0);
+            case DrawKind.Text:
+                {
+                    float w = MathF.Abs(cmd.Size.X), h = MathF.Abs(cmd.Size.Y);
+                    float hw = w / 2, hh = h / 2;
+                    if (cmd.Runs is { Length: > 0 } runs && cmd.FontSize > 0)
+                    {
+                        // A text may run past its box; the layout says how far.
+                        var layout = _texts.Get(runs, cmd.FontSize, w, h, cmd.Align, cmd.Wrap);
+                        foreach (var line in layout.Lines)
+                        {
+                            hh = MathF.Max(hh, MathF.Max(MathF.Abs(line.Top - h / 2), MathF.Abs(line.Top + layout.LineHeight - h / 2)));
+                            for (int k = line.FirstSegment; k < line.FirstSegment + line.SegmentCount; k++)
+                            {
+                                var seg = layout.Segments[k];
+                                hw = MathF.Max(hw, MathF.Max(MathF.Abs(seg.X - w / 2), MathF.Abs(seg.X + seg.Width - w / 2)));
+                            }
+                        }
+                    }
+                    return Turned(cmd.Center, hw, hh, cmd.Rotation, cmd.FontSize * 0.3f * lb.Scale + 1);
+                }
+            case DrawKind.Line:
+                {
+                    var a = lb.ToWindow(cmd.Center);
+                    var b = lb.ToWindow(cmd.End);
+                    float t = MathF.Max(1f, MathF.Abs(cmd.Size.X) * lb.Scale);
+                    return new PixelRect(MathF.Min(a.X, b.X) - t, MathF.Min(a.Y, b.Y) - t, MathF.Abs(a.X - b.X) + 2 * t, MathF.Abs(a.Y - b.Y) + 2 * t);
+                }
+            default:
+                return new PixelRect(0, 0, 0, 0);
+        }
+    }
+
+    /// <summary>The window box around a rectangle of half sizes <paramref name="hw"/> by <paramref name="hh"/> (canvas pixels) turned about its centre.</summary>
+    private PixelRect Turned(Vector2 center, float hw, float hh, float degrees, float margin)
+    {
+        var lb = Letterbox;
+        var (cos, sin) = Rotation(degrees);
+        float ex = (MathF.Abs(cos) * hw + MathF.Abs(sin) * hh) * lb.Scale + margin;
+        float ey = (MathF.Abs(sin) * hw + MathF.Abs(cos) * hh) * lb.Scale + margin;
+        var c = lb.ToWindow(center);
+        return new PixelRect(c.X - ex, c.Y - ey, 2 * ex, 2 * ey);
+    }
+
+    private static PixelRect? Intersect(PixelRect a, PixelRect b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.X + a.Width, b.X + b.Width), y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return x1 > x0 && y1 > y0 ? new PixelRect(x0, y0, x1 - x0, y1 - y0) : null;
+    }
+
+    private bool OutsideClip(PixelRect r)
+    {
+        var clip = _clips[^1];
+        return r.X + r.Width < clip.X || r.X > clip.X + clip.Width || r.Y + r.Height < clip.Y || r.Y > clip.Y + clip.Height;
+    }
+
     private void PushClip(PixelRect canvasRect)
+    {
+        var rect = ClipToWindow(canvasRect, _clips[^1]);
+        _clips.Add(rect);
+        ApplyScissor(rect);
+    }
+
+    /// <summary>A clip rectangle (canvas pixels) in window pixels, inside its parent clip.</summary>
+    private PixelRect ClipToWindow(PixelRect canvasRect, PixelRect parent)
     {
         var lb = Letterbox;
         var a = lb.ToWindow(new Vector2(canvasRect.X, canvasRect.Y));
         var b = lb.ToWindow(new Vector2(canvasRect.X + canvasRect.Width, canvasRect.Y + canvasRect.Height));
-        var parent = _clips[^1];
         float x0 = MathF.Max(MathF.Min(a.X, b.X), parent.X), y0 = MathF.Max(MathF.Min(a.Y, b.Y), parent.Y);
         float x1 = MathF.Min(MathF.Max(a.X, b.X), parent.X + parent.Width), y1 = MathF.Min(MathF.Max(a.Y, b.Y), parent.Y + parent.Height);
-        var rect = new PixelRect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
-        _clips.Add(rect);
-        ApplyScissor(rect);
+        return new PixelRect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
 
     private void PopClip()

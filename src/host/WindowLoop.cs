@@ -32,7 +32,7 @@ internal sealed class WindowLoop : IFrameLoop, IDisposable
     {
         while (_app.RunFrame())
         {
-            _trace?.FrameDrawn();
+            _trace?.FrameDrawn(_app.Renderer.CommandCount);
             if (!stop()) continue;
             if (_screenshot is not null)
             {
@@ -45,6 +45,9 @@ internal sealed class WindowLoop : IFrameLoop, IDisposable
 
     public void Dispose()
     {
+        var r = _app.Renderer;
+        Log.Info("window: " + r.FramesDrawn + " frames drawn (" + r.WholeFramesDrawn + " whole, the rest in " + r.PiecesDrawn
+            + " pieces), " + r.FramesSkipped + " unchanged");
         _app.Dispose();
     }
 }

@@ -40,4 +40,34 @@ public sealed class DisplayListSnapshotTests
         }
         Assert.False(snap.SameAs(list));
     }
+
+    private static DrawCommand Quad(float x) => new() { Kind = DrawKind.Quad, Center = new Vector2(x, 0), Size = new Vector2(10, 10), Color = Color.Red };
+
+    private static List<DrawCommand> Quads(params float[] xs) => xs.Select(Quad).ToList();
+
+    // Old list 1..5; the change, and the changed part of the old list (from Prefix to OldEnd) and of the new one.
+    [Theory]
+    [InlineData("same", true, 5, 5, 5)]
+    [InlineData("third moved", false, 2, 3, 3)]
+    [InlineData("one put in after the second", false, 2, 2, 3)]
+    [InlineData("the fourth taken out", false, 3, 4, 3)]
+    [InlineData("one added at the end", false, 5, 5, 6)]
+    [InlineData("first and last moved", false, 0, 5, 5)]
+    [InlineData("all taken out", false, 0, 5, 0)]
+    public void Compare_finds_the_changed_part_between_the_same_head_and_tail(string change, bool same, int prefix, int oldEnd, int newEnd)
+    {
+        var snap = new DisplayListSnapshot();
+        snap.Take(Quads(1, 2, 3, 4, 5));
+        var list = change switch
+        {
+            "same" => Quads(1, 2, 3, 4, 5),
+            "third moved" => Quads(1, 2, 30, 4, 5),
+            "one put in after the second" => Quads(1, 2, 9, 3, 4, 5),
+            "the fourth taken out" => Quads(1, 2, 3, 5),
+            "one added at the end" => Quads(1, 2, 3, 4, 5, 6),
+            "first and last moved" => Quads(10, 2, 3, 4, 50),
+            _ => Quads(),
+        };
+        Assert.Equal(new ListChange(same, prefix, oldEnd, newEnd), snap.Compare(list));
+    }
 }

@@ -216,6 +216,63 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void A_frame_drawn_again_in_pieces_shows_what_the_whole_frame_shows()
+    {
+        var (engine, app) = OpenWindow();
+        using var _ = app;
+        var disc = new Sprite("disc", 64, 64, SpriteSourceKind.Recipe)
+        {
+            Recipe = new ArtRecipe(new ArtShape[] { new(ArtShapeKind.Circle, Color.Red, 0.5f, 0.5f, 0.5f, 0) }),
+        };
+        List<DrawCommand> Table(int step) =>
+        [
+            DemoDisplayList.Quad(new Vector2(540, 960), new Vector2(1080, 1920), Blue),
+            DemoDisplayList.Quad(new Vector2(540, 400), new Vector2(900, 300), Color.Green, Color.Black),
+            // A turn ring that turns, a card that slides, a label that counts down, a list scrolled in its clip.
+            DemoDisplayList.Sprite(new Vector2(300, 400), new Vector2(160, 160), disc) with { Rotation = step * 25 },
+            DemoDisplayList.Quad(new Vector2(200 + step * 90, 1000), new Vector2(120, 170), Color.White) with { Rotation = step * 7 },
+            DemoDisplayList.Text(new Vector2(800, 400), new Vector2(300, 120), new[] { new TextRun("0:" + (30 - step), Color.White, true) }, 70, TextAlign.MiddleCenter),
+            new() { Kind = DrawKind.ClipPush, ClipRect = new PixelRect(100, 1300, 880, 300) },
+            DemoDisplayList.Quad(new Vector2(540, 1350 + step * 40), new Vector2(800, 120), Color.Yellow),
+            new() { Kind = DrawKind.ClipPop },
+            // A popup that opens over the table on the last step.
+            .. (step == 3 ? new[] { DemoDisplayList.Quad(new Vector2(540, 1750), new Vector2(500, 200), Color.Red) } : Array.Empty<DrawCommand>()),
+        ];
+        int step = 0;
+        engine.AddPhaseHandler(FramePhase.Draw, "test draw", () => app.Renderer.Render(Table(step), DesktopOptions.PortraitCanvas, Color.Black));
+        // The first frame goes straight to the window; the second keeps the picture, whole.
+        app.RunFrame();
+        step = 1;
+        app.RunFrame();
+        long whole = app.Renderer.WholeFramesDrawn, pieceCount = app.Renderer.PiecesDrawn;
+        var pieces = Path.Combine(OutDir, "pieces.png");
+        for (step = 2; step <= 3; step++)
+        {
+            if (step == 3) app.CaptureAtEndOfFrame(pieces);
+            app.RunFrame();
+        }
+        Assert.Equal(whole, app.Renderer.WholeFramesDrawn);
+        Assert.True(app.Renderer.PiecesDrawn >= pieceCount + 2, "pieces drawn: " + (app.Renderer.PiecesDrawn - pieceCount));
+        step = 3;
+        app.Renderer.Invalidate();
+        var wholePath = Path.Combine(OutDir, "whole.png");
+        app.CaptureAtEndOfFrame(wholePath);
+        app.RunFrame();
+        Assert.Equal(whole + 1, app.Renderer.WholeFramesDrawn);
+
+        using var a = new Screenshot(pieces);
+        using var b = new Screenshot(wholePath);
+        int different = 0;
+        for (int y = 0; y < a.Height; y++)
+            for (int x = 0; x < a.Width; x++)
+            {
+                var (p, q) = (a.At(x, y), b.At(x, y));
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 6) different++;
+            }
+        Assert.Equal(0, different);
+    }
+
+    [WindowFact]
     public void The_pointer_is_read_in_canvas_pixels_through_the_letterbox()
     {
         var (_, app) = OpenWindow();

@@ -99,4 +99,20 @@ public sealed class PracticeServerTests : IDisposable
         Assert.Null(DemoConversations.For("NoSuchGame"));
         Assert.DoesNotContain(null, DemoConversations.Games);
     }
+
+    [Theory]
+    [InlineData("Poker")]
+    [InlineData("Trikon")]
+    [InlineData("Callbreak")]
+    [InlineData("Rummy")]
+    [InlineData("RummyLobby")]
+    [InlineData("Speed")]
+    [InlineData("Classic")]
+    [InlineData("snakeladder")]
+    public void Each_game_has_a_fresh_demo_conversation_of_its_own_name(string game)
+    {
+        var first = DemoConversations.For(game);
+        Assert.Equal(game, first?.GameTypeName);
+        Assert.NotSame(first, DemoConversations.For(game));
+    }
 }

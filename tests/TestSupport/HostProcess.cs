@@ -6,14 +6,16 @@ namespace TestSupport;
 public sealed record HostProcess(int ExitCode, string Stdout, string Stderr)
 {
     /// <summary>
-    /// Runs <c>host.dll</c> from the test assembly's folder (the test project references the host) with these
-    /// arguments and waits for it to end; fails the test when it does not end within <paramref name="timeout"/>.
+    /// Runs <c>host.dll</c> from the test assembly's folder (the test project references the host), or the native
+    /// host binary <paramref name="nativeHost"/>, with these arguments and waits for it to end; fails the test when
+    /// it does not end within <paramref name="timeout"/>.
     /// </summary>
-    public static async Task<HostProcess> RunAsync(IEnumerable<string> args, TimeSpan? timeout = null, string? workingDirectory = null)
+    public static async Task<HostProcess> RunAsync(IEnumerable<string> args, TimeSpan? timeout = null, string? workingDirectory = null,
+        string? nativeHost = null)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(nativeHost ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (workingDirectory is not null) start.WorkingDirectory = workingDirectory;
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "host.dll"));
+        if (nativeHost is null) start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "host.dll"));
         foreach (string a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
         var stdout = process.StandardOutput.ReadToEndAsync();

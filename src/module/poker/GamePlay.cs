@@ -44,7 +44,6 @@ namespace Poker
             public string userObjectId = "";
         }
 
-        private static readonly JsonSerializerOptions RecordWriter = new() { IncludeFields = true };
 
         public string TableId = "";
         public string PlayerId = "";
@@ -225,7 +224,7 @@ namespace Poker
                     en = EventName,
                     data = new CallData { amount = amount, tableId = TableId, userId = PlayerId, userObjectId = CurrentPlayerId },
                 };
-                text = JsonSerializer.Serialize(eventCallData, RecordWriter);
+                text = JsonSerializer.Serialize(eventCallData, PokerRecords.Default.GamePlay_EventCallData);
             }
             else
             {
@@ -234,7 +233,7 @@ namespace Poker
                     en = EventName,
                     data = new CheckFoldRaiseData { tableId = TableId, userId = PlayerId, userObjectId = CurrentPlayerId },
                 };
-                text = JsonSerializer.Serialize(eventCheckFoldRaiseData, RecordWriter);
+                text = JsonSerializer.Serialize(eventCheckFoldRaiseData, PokerRecords.Default.GamePlay_EventCheckFoldRaiseData);
             }
             PokerRequestSender.Send(JsonNode.Parse(text)!, EventName);
             _turnOpen = false;

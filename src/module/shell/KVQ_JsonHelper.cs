@@ -36,9 +36,11 @@ public static class KVQ_JsonHelper
     public static T GetDeserializeData<T>(JsonNode dataObjectWithInsideData)
     {
         ArgumentNullException.ThrowIfNull(dataObjectWithInsideData);
-        // Read through the single-value wrapper, so any T the record reader can hold works (the wrapper has a constructor).
-        var wrapper = Read<Wrapper<T>>(new JsonObject { ["data"] = dataObjectWithInsideData.DeepClone() });
-        return wrapper.data ?? throw new JsonException("The text is null, not a record of " + typeof(T).Name + ".");
+        if (dataObjectWithInsideData is JsonValue v && v.GetValueKind() == JsonValueKind.Null)
+            throw new JsonException("The text is null, not a record of " + typeof(T).Name + ".");
+        return JsonRecord.TryReadValue(dataObjectWithInsideData, out T? value, out string problem) && value is not null
+            ? value
+            : throw new JsonException("Not a record of " + typeof(T).Name + ": " + problem);
     }
 
     /// <summary>The elements of the JSON array text <paramref name="json"/>, read through the {"data": ...} wrapper.</summary>
@@ -48,16 +50,14 @@ public static class KVQ_JsonHelper
         JsonNode? node;
         try { node = JsonNode.Parse("{\"data\":" + json + "}"); }
         catch (JsonException ex) { throw new JsonException("The text is not a JSON array of " + typeof(T).Name + ".", ex); }
-        return Read<Wraper<T>>(node).data ?? Array.Empty<T>();
+        var data = node!["data"];
+        if (data is null) return Array.Empty<T>();
+        return JsonRecord.TryReadValue(data, out T[]? items, out string problem)
+            ? items!
+            : throw new JsonException("Not a record of " + typeof(T).Name + "[]: " + problem);
     }
 
     /// <summary>The JSON text of an object with the single key "data" holding <paramref name="array"/>.</summary>
     public static string ToJson<T>(T array) =>
-        JsonSerializer.Serialize(new Wrapper<T> { data = array }, RecordOptions);
-
-    /// <summary>The platform's record reader (the same rules as every wire record); a failure is a <see cref="JsonException"/>.</summary>
-    private static TRecord Read<TRecord>(JsonNode? node) where TRecord : new() =>
-        JsonRecord.TryRead(node, out TRecord record, out string problem)
-            ? record
-            : throw new JsonException("Not a record of " + typeof(TRecord).Name + ": " + problem);
+        new JsonObject { ["data"] = JsonRecord.WriteValue(array) }.ToJsonString();
 }

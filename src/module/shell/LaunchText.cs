@@ -94,7 +94,7 @@ public static class LaunchText
         foreach (var (key, value) in obj)
         {
             if (value is not (JsonObject or JsonArray)) continue;
-            var memberType = type.GetField(key)?.FieldType ?? type.GetProperty(key)?.PropertyType;
+            var memberType = JsonRecord.MemberType(type, key);
             if (memberType == typeof(string)) found.Add(prefix + key);
             else if (value is JsonObject inner && memberType is { IsClass: true } && memberType.Namespace is null)
                 Collect(inner, memberType, prefix + key + ".", found, depth + 1);

@@ -58,11 +58,11 @@ namespace Trikon
         // ----- action requests -----
 
         /// <summary>"CHAAL", "BLIND", "RAISE", "SHOW" or "ALLIN" as text ("ALLIN" carries the user's chips as the amount).</summary>
-        public static string ActionText(GameState action, EventCallData data) => Action(action, JsonSerializer.SerializeToNode(data, PokerFamilyWire.RecordOptions));
+        public static string ActionText(GameState action, EventCallData data) => Action(action, JsonSerializer.SerializeToNode(data, TrikonRecords.Default.GamePlay_EventCallData));
 
         /// <summary>"PACK" or "SEEN_CARD" as text.</summary>
         public static string ActionText(GameState action, EventCheckFoldRaiseData data) =>
-            Action(action, JsonSerializer.SerializeToNode(data, PokerFamilyWire.RecordOptions));
+            Action(action, JsonSerializer.SerializeToNode(data, TrikonRecords.Default.GamePlay_EventCheckFoldRaiseData));
 
         private static string Action(GameState action, JsonNode? data) =>
             new JsonObject { ["en"] = action.ToString(), ["data"] = data }.ToJsonString();

@@ -17,6 +17,10 @@ public enum LifeStage
 /// activation; <see cref="Start"/> once before the first update; <see cref="Update"/> each frame (only for types
 /// that override it); <see cref="OnDisable"/> on each deactivation and before destroy; <see cref="OnDestroy"/> once.
 /// </summary>
+// Timed calls and animator events name a component's methods by text, as the games do: every component class
+// keeps its methods in the native build.
+[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(
+    System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicMethods | System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private SceneObject? _owner;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Platform.Core;
@@ -358,11 +359,12 @@ public sealed partial class Engine
         _updateScratch.Clear();
     }
 
-    internal static bool HasUpdate(Type t) => HasUpdateCache.GetOrAdd(t, static type =>
+    internal static bool HasUpdate([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type t)
     {
-        var m = type.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-        return m is not null && m.DeclaringType != typeof(Component);
-    });
+        if (HasUpdateCache.TryGetValue(t, out bool has)) return has;
+        var m = t.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return HasUpdateCache[t] = m is not null && m.DeclaringType != typeof(Component);
+    }
 
     // ----- destroy -----
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Platform.Core;
@@ -65,6 +66,8 @@ public sealed class Scheduler
         _queue.Enqueue(call, (call.Due, call.Sequence));
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075",
+        Justification = "Every type walked is a component class, whose methods Component's annotation keeps.")]
     private static Action? ResolveMethod(Component owner, string name)
     {
         // Private methods of base classes are only found on their declaring type, so walk up.

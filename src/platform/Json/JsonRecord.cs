@@ -3,6 +3,8 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Platform.Core;
 
 namespace Platform.Json;
@@ -26,7 +28,7 @@ namespace Platform.Json;
 public static class JsonRecord
 {
     private const int MaxDepth = 64;
-    private static readonly ConcurrentDictionary<Type, MemberInfo[]> Members = new();
+    private static readonly ConcurrentDictionary<Type, Member[]> Members = new();
 
     /// <summary>Reads a record from a node; false (and a log line) when it cannot be read.</summary>
     public static bool TryRead<T>(JsonNode? node, out T record, bool ignoreCase = false) where T : new()
@@ -87,21 +89,93 @@ public static class JsonRecord
             problem = "expected an object, got " + Kind(node);
             return false;
         }
-        try
+        return Guarded(() =>
         {
             FillObject(target, obj, ignoreCase, 0);
-            return true;
+            return null;
+        }, out problem);
+    }
+
+    /// <summary>Runs a read that gives null or why it failed; a member that throws fails the read with its reason.</summary>
+    private static bool Guarded(Func<string?> read, out string problem)
+    {
+        try
+        {
+            problem = read() ?? "";
+            return problem.Length == 0;
         }
         catch (RecordException ex)
         {
             problem = ex.Message;
-            return false;
         }
         catch (Exception ex) when (ex is TargetInvocationException or ArgumentException or InvalidCastException or MissingMethodException)
         {
             problem = (ex.InnerException ?? ex).Message;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Reads any value a record member can hold (a text, number, flag, list, map or record) by the same rules;
+    /// false with <paramref name="problem"/> for a JSON null or a value of the wrong kind.
+    /// </summary>
+    public static bool TryReadValue<T>(JsonNode? node, out T? value, out string problem)
+    {
+        value = default;
+        problem = "";
+        if (node is null)
+        {
+            problem = "expected a value, got nothing";
             return false;
         }
+        object? read = null;
+        if (!Guarded(() => TryConvert(node, typeof(T), null, false, 0, out read, out string? why) ? null : "the value " + why, out problem)) return false;
+        value = (T?)read;
+        return true;
+    }
+
+    /// <summary>Any value a record member can hold as JSON, written by the same rules as <see cref="Write"/>.</summary>
+    public static JsonNode? WriteValue<T>(T value) => WriteValue(value, Declared(typeof(T), value), 0);
+
+    /// <summary>
+    /// The path ("players.cards") of the first list in <paramref name="record"/>, at any depth, that holds a null
+    /// entry; null when none does. Lists of raw JSON values may hold nulls as data and are not looked into.
+    /// </summary>
+    public static string? FirstNullEntry(object record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        return NullEntry(record, 0);
+    }
+
+    private static string? NullEntry(object record, int depth)
+    {
+        if (depth > 8 || !IsRecord(record.GetType())) return null;
+        foreach (var member in MembersOf(record.GetType()))
+        {
+            object? value = member.Get(record);
+            if (value is IList list && value is not JsonNode)
+            {
+                if (ListElement(member.Type) is { } item && typeof(JsonNode).IsAssignableFrom(item)) continue;
+                foreach (object? entry in list)
+                {
+                    if (entry is null) return member.Name;
+                    if (entry is not string && NullEntry(entry, depth + 1) is string inner) return member.Name + "." + inner;
+                }
+            }
+            else if (value is not null and not string and not JsonNode && !member.Type.IsValueType && NullEntry(value, depth + 1) is string inner)
+                return member.Name + "." + inner;
+        }
+        return null;
+    }
+
+    /// <summary>The declared type of the record member named <paramref name="name"/> (exact name), or null when the record has none.</summary>
+    public static Type? MemberType(Type record, string name)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        if (!IsRecord(record)) return null;
+        foreach (var member in MembersOf(record))
+            if (member.Name == name) return member.Type;
+        return null;
     }
 
     /// <summary>The record as a JSON object, members in declaration order.</summary>
@@ -121,10 +195,10 @@ public static class JsonRecord
         if (depth > MaxDepth) throw new RecordException("(record)", "is nested too deeply");
         foreach (var member in MembersOf(target.GetType()))
         {
-            if (!IsWritable(member)) continue;
+            if (member.Set is null) continue;
             if (!TryFind(obj, member.Name, ignoreCase, out var node) || node is null) continue;
-            var type = TypeOf(member);
-            object? current = Get(member, target);
+            var type = member.Type;
+            object? current = member.Get(target);
             bool ok;
             object? value;
             string? why;
@@ -137,7 +211,7 @@ public static class JsonRecord
                 throw new RecordException(Join(member.Name, inner.Path), inner.Reason);
             }
             if (!ok) throw new RecordException(member.Name, why!);
-            Set(member, target, value);
+            member.Set(target, value);
         }
     }
 
@@ -197,7 +271,7 @@ public static class JsonRecord
         {
             var element = type.GetElementType()!;
             if (!TryList(node, element, ignoreCase, depth, out var items, out why)) return false;
-            var array = Array.CreateInstance(element, items!.Count);
+            var array = Array.CreateInstanceFromArrayType(type, items!.Count);
             for (int i = 0; i < items.Count; i++) array.SetValue(items[i], i);
             value = array;
             return true;
@@ -205,13 +279,16 @@ public static class JsonRecord
         if (ListElement(type) is Type listElement)
         {
             if (!TryList(node, listElement, ignoreCase, depth, out var items, out why)) return false;
-            value = items;
+            // The generated metadata makes the declared collection (a List<T> for the list interfaces).
+            var list = (IList)JsonSerializer.Deserialize(new JsonArray(), RequireInfo(type))!;
+            foreach (var item in items!) list.Add(item);
+            value = list;
             return true;
         }
         if (DictionaryValue(type) is Type dictValue)
         {
             if (node is not JsonObject map) return Fail("expects an object, got " + Kind(node), out why);
-            var dict = (IDictionary)Activator.CreateInstance(typeof(Dictionary<,>).MakeGenericType(typeof(string), dictValue))!;
+            var dict = (IDictionary)JsonSerializer.Deserialize(new JsonObject(), RequireInfo(type))!;
             foreach (var (key, item) in map)
             {
                 if (item is null) { dict[key] = null; continue; }
@@ -225,7 +302,7 @@ public static class JsonRecord
         {
             if (node is not JsonObject obj) return Fail("expects an object, got " + Kind(node), out why);
             // A nested record that already exists is filled in place (it keeps the values the keys do not name).
-            object target = current ?? Activator.CreateInstance(type)!;
+            object target = current ?? New(type);
             FillObject(target, obj, ignoreCase, depth);
             value = target;
             return true;
@@ -233,18 +310,18 @@ public static class JsonRecord
         return Fail("has a type records cannot hold (" + type.Name + ")", out why);
     }
 
-    private static bool TryList(JsonNode node, Type element, bool ignoreCase, int depth, out IList? items, out string? why)
+    private static bool TryList(JsonNode node, Type element, bool ignoreCase, int depth, out List<object?>? items, out string? why)
     {
         items = null;
         why = null;
         if (node is not JsonArray array) return Fail("expects a list, got " + Kind(node), out why);
-        items = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element))!;
+        items = new List<object?>(array.Count);
         for (int i = 0; i < array.Count; i++)
         {
             var item = array[i];
             if (item is null)
             {
-                items.Add(element.IsValueType && Nullable.GetUnderlyingType(element) is null ? Activator.CreateInstance(element) : null);
+                items.Add(DefaultOf(element));
                 continue;
             }
             bool ok;
@@ -331,12 +408,12 @@ public static class JsonRecord
         }
         if (IsRecord(type))
         {
-            value ??= Activator.CreateInstance(type)!;
+            value ??= New(type);
             var obj = new JsonObject();
             foreach (var member in MembersOf(value.GetType()))
-                {
-                object? memberValue = Get(member, value);
-                obj[member.Name] = WriteValue(memberValue, Declared(TypeOf(member), memberValue), depth + 1);
+            {
+                object? memberValue = member.Get(value);
+                obj[member.Name] = WriteValue(memberValue, Declared(member.Type, memberValue), depth + 1);
             }
             return obj;
         }
@@ -346,52 +423,75 @@ public static class JsonRecord
     // ---- members ----
 
     /// <summary>
+    /// Adds the record types of a source-generated context (with <c>IncludeFields = true</c>): a record is read and
+    /// written only through the member accessors such a context generates, so the native build needs no reflection
+    /// over members. Each assembly registers its contexts once, before its records are read (a module initializer).
+    /// </summary>
+    public static void Register(JsonSerializerContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        lock (Contexts)
+        {
+            if (!Contexts.Contains(context)) Contexts.Add(context);
+            Infos.Clear();
+        }
+    }
+
+    private static readonly List<JsonSerializerContext> Contexts = new();
+    private static readonly ConcurrentDictionary<Type, JsonTypeInfo?> Infos = new();
+
+    /// <summary>The generated metadata of <paramref name="type"/>, or null when no registered context holds it.</summary>
+    private static JsonTypeInfo? InfoOf(Type type) => Infos.GetOrAdd(type, static t =>
+    {
+        lock (Contexts)
+        {
+            foreach (var context in Contexts)
+                if (context.GetTypeInfo(t) is { } info) return info;
+        }
+        return null;
+    });
+
+    private static JsonTypeInfo RequireInfo(Type type) =>
+        InfoOf(type) ?? throw new RecordException("(record)", "is of a type no record context holds (" + type.Name + ")");
+
+    /// <summary>
     /// Public instance fields, then public get-and-set properties, base class first, each in declaration order;
     /// members marked [NonSerialized] or [JsonIgnore] are left out.
     /// </summary>
-    private static MemberInfo[] MembersOf(Type type) => Members.GetOrAdd(type, t =>
+    private static Member[] MembersOf(Type type) => Members.GetOrAdd(type, static t =>
     {
-        var chain = new List<Type>();
-        for (var c = t; c is not null && c != typeof(object); c = c.BaseType) chain.Insert(0, c);
-        var list = new List<MemberInfo>();
-        foreach (var c in chain)
+        var info = RequireInfo(t);
+        var list = new List<(int Depth, int Kind, int Index, Member Member)>();
+        for (int i = 0; i < info.Properties.Count; i++)
         {
-            const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly;
-            list.AddRange(c.GetFields(flags).Where(f => !f.IsLiteral && !Ignored(f)).OrderBy(f => f.MetadataToken));
+            var p = info.Properties[i];
+            if (p.Get is null) continue; // [JsonIgnore]
+            var source = p.AttributeProvider as MemberInfo;
+            bool field = source is FieldInfo;
+            if (field && source!.IsDefined(typeof(NonSerializedAttribute), false)) continue;
             // Only data properties (public get and set): a computed property is not part of the wire record.
-            list.AddRange(c.GetProperties(flags)
-                .Where(p => p.GetMethod?.IsPublic == true && p.SetMethod?.IsPublic == true && p.GetIndexParameters().Length == 0 && !Ignored(p))
-                .OrderBy(p => p.MetadataToken));
+            if (!field && p.Set is null) continue;
+            list.Add((Depth(source?.DeclaringType), field ? 0 : 1, i, new Member(p.Name, p.PropertyType, p.Get, p.Set)));
         }
-        return list.ToArray();
+        list.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Kind != b.Kind ? a.Kind.CompareTo(b.Kind) : a.Index.CompareTo(b.Index));
+        return list.Select(static m => m.Member).ToArray();
     });
+
+    private static int Depth(Type? type)
+    {
+        int depth = 0;
+        for (var c = type?.BaseType; c is not null; c = c.BaseType) depth++;
+        return depth;
+    }
+
+    /// <summary>One member of a record, through the accessors its generated metadata holds.</summary>
+    private sealed record Member(string Name, Type Type, Func<object, object?> Get, Action<object, object?>? Set);
 
     /// <summary>The type to write a value as: its own type where the member only says object or an interface.</summary>
     private static Type Declared(Type declared, object? value) =>
         value is not null && (declared == typeof(object) || declared.IsInterface || declared.IsAbstract) && ListElement(declared) is null && DictionaryValue(declared) is null
             ? value.GetType()
             : declared;
-
-    private static bool Ignored(MemberInfo member) =>
-        member.IsDefined(typeof(NonSerializedAttribute)) || member.IsDefined(typeof(System.Text.Json.Serialization.JsonIgnoreAttribute));
-
-    private static bool IsWritable(MemberInfo member) => member switch
-    {
-        FieldInfo f => !f.IsInitOnly && !f.IsLiteral,
-        PropertyInfo p => p.CanWrite && p.SetMethod!.IsPublic,
-        _ => false,
-    };
-
-    private static Type TypeOf(MemberInfo member) => member is FieldInfo f ? f.FieldType : ((PropertyInfo)member).PropertyType;
-
-    private static object? Get(MemberInfo member, object target) =>
-        member is FieldInfo f ? f.GetValue(target) : ((PropertyInfo)member).GetValue(target);
-
-    private static void Set(MemberInfo member, object target, object? value)
-    {
-        if (member is FieldInfo f) f.SetValue(target, value);
-        else ((PropertyInfo)member).SetValue(target, value);
-    }
 
     private static bool IsNumber(Type type) =>
         type == typeof(int) || type == typeof(long) || type == typeof(short) || type == typeof(byte) ||
@@ -419,7 +519,19 @@ public static class JsonRecord
     }
 
     private static bool IsRecord(Type type) =>
-        type.IsClass && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) is not null;
+        type.IsClass && !type.IsAbstract && InfoOf(type) is { Kind: JsonTypeInfoKind.Object, CreateObject: not null };
+
+    private static object New(Type type) => RequireInfo(type).CreateObject!();
+
+    /// <summary>What a JSON null in a list of <paramref name="type"/> reads as: zero, false, the first enum value or null.</summary>
+    private static object? DefaultOf(Type type)
+    {
+        if (!type.IsValueType || Nullable.GetUnderlyingType(type) is not null) return null;
+        if (type == typeof(bool)) return false;
+        if (type.IsEnum) return Enum.ToObject(type, 0);
+        if (IsNumber(type)) return Convert.ChangeType(0, type, System.Globalization.CultureInfo.InvariantCulture);
+        return null;
+    }
 
     private static string Join(string outer, string inner) => inner.StartsWith('[') ? outer + inner : outer + "." + inner;
 

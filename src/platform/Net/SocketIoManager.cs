@@ -121,6 +121,7 @@ public sealed class SocketIoManager : ISocketManager
         var client = new SocketIO(_endpoint.Origin, BuildClientOptions(_endpoint))
         {
             UriConverter = new SocketUriConverter(_endpoint),
+            JsonSerializer = new SocketArguments(),
             ClientWebSocketProvider = () => sockets.Add(new GuardedWebSocket(new SystemNetWebSocketsClientWebSocket(eio), sockets.Gate)),
         };
         var connectedSignal = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -282,8 +283,8 @@ public sealed class SocketIoManager : ISocketManager
         }
     }
 
-    private static object? ToArgument(JsonNode? data) =>
-        data is null ? null : JsonSerializer.Deserialize<JsonElement>(data.ToJsonString());
+    // The text is taken now, so a game that changes its node after the call does not change what is sent.
+    private static object? ToArgument(JsonNode? data) => data is null ? null : new SocketArguments.Text(data.ToJsonString());
 
     /// <summary>
     /// The message as the games read it, or null (with a line) when it cannot be read. A half of a surrogate pair

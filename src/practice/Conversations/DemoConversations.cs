@@ -1,32 +1,39 @@
-using System.Reflection;
-
 namespace Practice.Conversations;
 
 /// <summary>
-/// The demo conversation of each game: every concrete <see cref="Conversation"/> in this assembly with a
-/// game type name and a public parameterless constructor. A game becomes playable in the host's launcher by
-/// adding its conversation here; nothing needs registering.
+/// The demo conversation of each game, by its game type name. A game becomes playable in the host's launcher by
+/// adding its conversation to this list (a list, not a scan of the assembly, so the native build keeps it).
 /// </summary>
 public static class DemoConversations
 {
-    private static readonly Lazy<IReadOnlyDictionary<string, Type>> ByGame = new(Scan);
+    private static readonly Func<Conversation>[] Demos =
+    {
+        () => new PokerDemoConversation(),
+        () => new TrikonDemoConversation(),
+        () => new CallBreak.CallBreakDemoConversation(),
+        () => new RummyDemoConversation(),
+        () => new RummyLobbyConversation(),
+        () => new LudoDemoConversation(),
+        () => new LudoPowerDemoConversation(),
+        () => new SnlDemoConversation(),
+    };
+
+    private static readonly Lazy<IReadOnlyDictionary<string, Func<Conversation>>> ByGame = new(Index);
 
     /// <summary>The game type names that have a demo, in name order.</summary>
     public static IReadOnlyList<string> Games => ByGame.Value.Keys.OrderBy(k => k, StringComparer.Ordinal).ToArray();
 
     /// <summary>A fresh demo conversation for <paramref name="gameTypeName"/> (exact name), or null when the game has none yet.</summary>
     public static Conversation? For(string gameTypeName) =>
-        ByGame.Value.TryGetValue(gameTypeName, out var type) ? (Conversation)Activator.CreateInstance(type)! : null;
+        ByGame.Value.TryGetValue(gameTypeName, out var make) ? make() : null;
 
-    private static IReadOnlyDictionary<string, Type> Scan()
+    private static IReadOnlyDictionary<string, Func<Conversation>> Index()
     {
-        var map = new Dictionary<string, Type>(StringComparer.Ordinal);
-        foreach (var type in typeof(Conversation).Assembly.GetTypes())
+        var map = new Dictionary<string, Func<Conversation>>(StringComparer.Ordinal);
+        foreach (var make in Demos)
         {
-            if (type.IsAbstract || !typeof(Conversation).IsAssignableFrom(type)) continue;
-            if (type.GetConstructor(BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes) is null) continue;
-            string? game = ((Conversation)Activator.CreateInstance(type)!).GameTypeName;
-            if (game is not null) map.TryAdd(game, type);
+            string? game = make().GameTypeName;
+            if (game is not null) map.TryAdd(game, make);
         }
         return map;
     }

@@ -576,7 +576,7 @@ public class LudoDemoConversation : Conversation
         {
             var players = new JsonArray();
             foreach (int seat in new[] { PlayerSeat, RobotSeat })
-                players.Add(new JsonObject
+                players.Add((JsonNode)new JsonObject
                 {
                     ["seatIndex"] = seat, ["userId"] = seat == PlayerSeat ? PlayerId : RobotId,
                     ["username"] = seat == PlayerSeat ? "Player" : "Robot", ["avatar"] = seat == PlayerSeat ? "avatar3" : "avatar9",
@@ -662,7 +662,7 @@ public class LudoDemoConversation : Conversation
             turn = ++_turnNumber;
             var positions = new JsonArray();
             foreach (var (s, tokens) in _tokens)
-                positions.Add(new JsonObject { ["seatIndex"] = s, ["tokenDetails"] = new JsonArray(tokens.Select(t => (JsonNode)t).ToArray()) });
+                positions.Add((JsonNode)new JsonObject { ["seatIndex"] = s, ["tokenDetails"] = new JsonArray(tokens.Select(t => (JsonNode)t).ToArray()) });
             data = new JsonObject
             {
                 ["startTurnSeatIndex"] = seat, ["diceValue"] = 0, ["movesLeft"] = _movesLeft[seat], ["tokenPosition"] = positions,
@@ -854,7 +854,7 @@ public class LudoDemoConversation : Conversation
             int added = 0;
             for (int s = Math.Max(from, 0) + (from == -1 ? 0 : 1); s <= to && !_classic; s++)
             {
-                numbers.Add(SquareNumber(s));
+                numbers.Add((JsonNode)SquareNumber(s));
                 added += SquareNumber(s);
             }
             // The classic game scores a point a square walked, so its result is not always even.
@@ -869,10 +869,10 @@ public class LudoDemoConversation : Conversation
                 _tokens[v.Seat][v.Token] = BaseSquare;
                 added += 10;
                 _scores[v.Seat] = Math.Max(0, _scores[v.Seat] - lost);
-                scores.Add(new JsonObject { ["seatIndex"] = v.Seat, ["score"] = _scores[v.Seat], ["scoreAdded"] = 0 });
+                scores.Add((JsonNode)new JsonObject { ["seatIndex"] = v.Seat, ["score"] = _scores[v.Seat], ["scoreAdded"] = 0 });
             }
             _scores[seat] += added;
-            scores.Add(new JsonObject { ["seatIndex"] = seat, ["score"] = _scores[seat], ["scoreAdded"] = added });
+            scores.Add((JsonNode)new JsonObject { ["seatIndex"] = seat, ["score"] = _scores[seat], ["scoreAdded"] = added });
             // A bomb of another seat under the arrival square goes off: the token goes back to its base, unless a shield takes it.
             bool blast = false, shieldBlast = false;
             if (Ring(seat, to) is int ring && _bombs.TryGetValue(ring, out int planter) && planter != seat)

@@ -215,7 +215,7 @@ public sealed class PokerDemoConversation : AnsweringConversation
         {
             foreach (var table in _tables.Values)
             {
-                items.Add(new JsonObject
+                items.Add((JsonNode)new JsonObject
                 {
                     ["tableId"] = table.Id,
                     ["playingData"] = new JsonObject

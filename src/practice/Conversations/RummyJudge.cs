@@ -42,8 +42,8 @@ public static class RummyJudge
                 var cards = g.Select(c => c!.GetValue<string>()).ToList();
                 names.AddRange(cards);
                 var target = declared[kind]!.AsArray();
-                if (kind == "dwd") foreach (var card in cards) target.Add(card);
-                else target.Add(new JsonArray(cards.Select(c => (JsonNode)c).ToArray()));
+                if (kind == "dwd") foreach (var card in cards) target.Add((JsonNode)card);
+                else target.Add((JsonNode)new JsonArray(cards.Select(c => (JsonNode)c).ToArray()));
             }
         }
         if (readable && SameCards(names, hand)) return declared;

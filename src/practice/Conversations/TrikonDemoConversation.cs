@@ -354,7 +354,7 @@ public sealed class TrikonDemoConversation : AnsweringConversation
         {
             var seats = (JsonArray)TableFor(tableId)["seats"]!;
             if (SeatOf(TableFor(tableId), Newcomer) is null)
-                seats.Add(SeatRecord(Newcomer, 3004, 5, "Ravi", "avatar16", 750, "WATCHING"));
+                seats.Add((JsonNode)SeatRecord(Newcomer, 3004, 5, "Ravi", "avatar16", 750, "WATCHING"));
             return Join("JOIN_TABLE", tableId);
         }
     }
@@ -549,7 +549,7 @@ public sealed class TrikonDemoConversation : AnsweringConversation
         var seat = SeatRecord(UserSeatId, 1001, 0, name, "avatar5", chips, "WATCHING");
         seat["lastAmountAdd"] = 0;
         seat["lastAmount"] = 0.0;
-        ((JsonArray)table["seats"]!).Add(seat);
+        ((JsonArray)table["seats"]!).Add((JsonNode)seat);
     }
 
     private static JsonObject SeatRecord(string id, int user, int seatIndex, string name, string avatar, double chips, string state) => new()
@@ -634,7 +634,7 @@ public sealed class TrikonDemoConversation : AnsweringConversation
                     round["blindMaxAmount"] = 40;
                     round["notAllowedAction"] = _hand.TurnBarred.DeepClone();
                 }
-                items.Add(new JsonObject
+                items.Add((JsonNode)new JsonObject
                 {
                     ["tableId"] = id,
                     ["playingData"] = new JsonObject

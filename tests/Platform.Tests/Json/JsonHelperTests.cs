@@ -195,6 +195,27 @@ public sealed class JsonHelperTests
         Assert.DoesNotContain("many", line.Text);
     }
 
+    public sealed class Unlisted
+    {
+        public string name = "";
+    }
+
+    [Fact]
+    public void A_record_no_context_holds_fails_with_a_line_naming_its_type()
+    {
+        Assert.False(JsonRecord.TryRead("{\"name\":\"x\"}", out Unlisted _));
+        Assert.Contains("no record context holds (Unlisted)", Log.Lines.Last(l => l.Type == LogType.Warning).Text);
+    }
+
+    [Fact]
+    public void The_first_list_holding_a_null_entry_is_named_by_its_path()
+    {
+        Assert.Null(JsonRecord.FirstNullEntry(new Round { seats = { new Seat() } }));
+        Assert.Equal("seats", JsonRecord.FirstNullEntry(new Round { seats = { new Seat(), null! } }));
+        Assert.Null(JsonRecord.FirstNullEntry(new TokenRequest { headers = new() { new Header() } }));
+        Assert.Equal("headers", JsonRecord.FirstNullEntry(new TokenRequest { headers = new() { null! } }));
+    }
+
     public class Header
     {
         public string token_no = "";

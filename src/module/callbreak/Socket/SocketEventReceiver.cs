@@ -529,35 +529,12 @@ namespace CallBreak.Socket
                 Log.Warning("Call Break: the " + name + " event was dropped: " + problem);
                 return false;
             }
-            if (NullEntry(record!, 0) is string path)
+            if (JsonRecord.FirstNullEntry(record!) is string path)
             {
                 Log.Warning("Call Break: the " + name + " event was dropped: the list \"" + path + "\" holds an empty entry.");
                 return false;
             }
             return true;
-        }
-
-        /// <summary>The first list member of a record (at any depth) that holds a null entry, or null when none does.</summary>
-        private static string? NullEntry(object record, int depth)
-        {
-            if (depth > 8) return null;
-            foreach (var field in record.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
-            {
-                object? value = field.GetValue(record);
-                if (value is System.Collections.IList list && value is not JsonNode)
-                {
-                    // A list of raw JSON values may hold nulls as data; a list of records or texts may not.
-                    if (field.FieldType.GetGenericArguments() is [var item] && typeof(JsonNode).IsAssignableFrom(item)) continue;
-                    foreach (object? entry in list)
-                    {
-                        if (entry is null) return field.Name;
-                        if (entry is not string && NullEntry(entry, depth + 1) is string inner) return field.Name + "." + inner;
-                    }
-                }
-                else if (value is not null and not string and not JsonNode && !field.FieldType.IsValueType && NullEntry(value, depth + 1) is string inner)
-                    return field.Name + "." + inner;
-            }
-            return null;
         }
 
         private static string TextOf(JsonNode? node) =>

@@ -150,7 +150,7 @@ namespace Rummy
         public static JsonObject GroupingBuckets(List<List<CardController>> groups)
         {
             var buckets = new JsonObject { ["pure"] = new JsonArray(), ["seq"] = new JsonArray(), ["set"] = new JsonArray(), ["dwd"] = new JsonArray() };
-            foreach (var group in groups) buckets[BucketName(KindOf(group))]!.AsArray().Add(Names(group));
+            foreach (var group in groups) buckets[BucketName(KindOf(group))]!.AsArray().Add((JsonNode)Names(group));
             return buckets;
         }
 
@@ -168,11 +168,11 @@ namespace Rummy
             {
                 switch (KindOf(group))
                 {
-                    case GroupKind.Pure: pure.Add(Names(group)); break;
-                    case GroupKind.Impure: seq.Add(Names(group)); break;
-                    case GroupKind.Set: set.Add(Names(group)); break;
+                    case GroupKind.Pure: pure.Add((JsonNode)Names(group)); break;
+                    case GroupKind.Impure: seq.Add((JsonNode)Names(group)); break;
+                    case GroupKind.Set: set.Add((JsonNode)Names(group)); break;
                     default:
-                        foreach (var card in group) dwd.Add(card.name);
+                        foreach (var card in group) dwd.Add((JsonNode)card.name);
                         break;
                 }
             }
@@ -186,7 +186,7 @@ namespace Rummy
         private static JsonArray Names(List<CardController> group)
         {
             var names = new JsonArray();
-            foreach (var card in group) names.Add(card.name);
+            foreach (var card in group) names.Add((JsonNode)card.name);
             return names;
         }
 

@@ -59,9 +59,9 @@ namespace Rummy
                     var row = SceneObject.Instantiate(InviteFriendPrefab, InviteFrndsListContent).GetComponent<invitefriendData>()!;
                     LobbyUi.Write(row.friendName, RummyJson.Text(friend, "un"));
                     row.frienduserid = RummyJson.Member(friend, "_id")!.ToJsonString();
-                    row.listOffrienduserid.Add(RummyJson.Text(friend, "_id"));
+                    row.listOffrienduserid.Add((JsonNode)RummyJson.Text(friend, "_id"));
                     row.profilePic?.Owner.GetComponent<ProfilePictureLoader>()?.LoadIMG(Picture(RummyJson.Text(friend, "ppi")));
-                    AllFriendUid.Add(RummyJson.Text(friend, "_id"));
+                    AllFriendUid.Add((JsonNode)RummyJson.Text(friend, "_id"));
                 }
             }
             else if (ult == "FB") LobbyUi.Show(ThereisnoFriend, true);

@@ -164,8 +164,8 @@ namespace Rummy
                 string bucket = bucketOf(group);
                 if (bucket is not ("pure" or "seq" or "set")) bucket = "dwd";
                 var names = new JsonArray();
-                foreach (var card in group) names.Add(card);
-                ((JsonArray)buckets[bucket]!).Add(names);
+                foreach (var card in group) names.Add((JsonNode)card);
+                ((JsonArray)buckets[bucket]!).Add((JsonNode)names);
             }
             return Envelope("SCD", new JsonObject { ["gCards"] = buckets });
         }
@@ -211,7 +211,7 @@ namespace Rummy
         public static JsonObject SINV(IEnumerable<string> listofdata)
         {
             var ids = new JsonArray();
-            foreach (var id in listofdata) ids.Add(id);
+            foreach (var id in listofdata) ids.Add((JsonNode)id);
             return Envelope("SINV", new JsonObject { ["recvIds"] = ids });
         }
 

@@ -158,7 +158,7 @@ namespace PokerFamily
             getWinnerData = new GetWinnerData { en = "CHECK_WINNER" };
             if (Players.Count > 0) getWinnerData.data.deckCard.AddRange(Players[0].playerSelectCards.Select(CardName));
             foreach (var row in Players.Skip(1).Where(r => r.playerId.Length > 0)) getWinnerData.data.players.Add(row.GetPlayerData());
-            SendText(JsonSerializer.Serialize(getWinnerData, PokerFamilyWire.RecordOptions));
+            SendText(JsonSerializer.Serialize(getWinnerData, ShellRecords.Default.GetWinnerData));
         }
 
         /// <summary>The server's verdict: every row named by a winner shows the sign and the rank's display text in green.</summary>

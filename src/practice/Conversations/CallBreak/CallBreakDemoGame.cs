@@ -246,7 +246,7 @@ internal sealed class CallBreakDemoGame
         {
             float points = CallBreakRules.Score(_bids[i], _tricks[i]);
             _totals[i] = (float)Math.Round(_totals[i] + points, 1);
-            scores.Add(new JsonObject
+            scores.Add((JsonNode)new JsonObject
             {
                 ["userName"] = _names[i], ["userObjectId"] = _ids[i], ["seatIndex"] = i, ["isLeft"] = false, ["profileURL"] = _avatars[i],
                 ["totalPoint"] = _totals[i], ["roundPoint"] = (float)Math.Round(points, 1), ["message"] = "",
@@ -257,7 +257,7 @@ internal sealed class CallBreakDemoGame
         foreach (var s in scores.OfType<JsonObject>()) s["message"] = final ? (best == 0 ? "You won the game!" : _names[best] + " won the game.") : "";
         lock (_gate)
         {
-            _history.Add(new JsonObject
+            _history.Add((JsonNode)new JsonObject
             {
                 ["title"] = "Round " + _round.ToString(CultureInfo.InvariantCulture),
                 ["timer"] = _o.BoardSeconds,
@@ -368,9 +368,9 @@ internal sealed class CallBreakDemoGame
     {
         var seats = new JsonArray();
         for (int i = 0; i < _o.Seats; i++)
-            seats.Add(i == 0 || (all && _seated[i])
+            seats.Add((JsonNode)(i == 0 || (all && _seated[i])
                 ? new JsonObject { ["_id"] = _ids[i], ["seatIndex"] = i, ["userName"] = _names[i], ["profileURL"] = _avatars[i] }
-                : new JsonObject { ["seatIndex"] = i });
+                : new JsonObject { ["seatIndex"] = i }));
         return seats;
     }
 
@@ -396,7 +396,7 @@ internal sealed class CallBreakDemoGame
             for (int i = 0; i < _o.Seats; i++)
             {
                 if (i > 0 && !_seated[i]) continue;
-                players.Add(new JsonObject
+                players.Add((JsonNode)new JsonObject
                 {
                     ["userName"] = _names[i], ["_id"] = _ids[i], ["userObjectId"] = _ids[i], ["userId"] = _ids[i], ["seatIndex"] = i,
                     ["hands"] = _tricks[i], ["profileURL"] = _avatars[i], ["maxSeat"] = _o.Seats,
