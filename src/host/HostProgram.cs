@@ -34,6 +34,9 @@ internal static class HostProgram
         }
 
         var engine = new Engine();
+        // A frame spends a bounded slice of the machine's time on what the sockets delivered, whatever arrives.
+        var machine = System.Diagnostics.Stopwatch.StartNew();
+        engine.MainQueue.LiveClock = () => machine.Elapsed.TotalSeconds;
         if (options.TracePointer) TracePointer(stdout);
         SocketIoManager.Register();
         // The repository's content folder plays the app's streaming assets (test-mode bundles are found there).

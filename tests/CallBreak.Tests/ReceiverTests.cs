@@ -27,6 +27,19 @@ public sealed class ReceiverTests : IDisposable
         Assert.Equal("50", _world.Table.EnteryFee!.Content);
     }
 
+    [Fact]
+    public void A_sign_up_whose_name_lost_half_an_emoji_is_handled_and_logged_once_with_its_token_masked()
+    {
+        Log.ClearCaptured();
+        _world.ReceiveText("{\"en\":\"SIGNUP\",\"userData\":{\"userId\":77,\"_id\":\"me\",\"userName\":\"Ravi \\ud83d\",\"utoken\":\"tok-9\",\"entry_fee\":50,\"winning_amount\":200,\"totalRound\":5}}");
+
+        Assert.Equal("me", _world.Store.signup.userData._id);
+        var lines = Log.Lines.Where(l => l.Text.Contains("\"_id\":\"me\"", StringComparison.Ordinal)).ToList();
+        var line = Assert.Single(lines);
+        Assert.Contains("Ravi \\ufffd", line.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain("tok-9", line.Text, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("not json")]
     [InlineData("[1,2]")]

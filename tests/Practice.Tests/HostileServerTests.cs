@@ -46,6 +46,8 @@ public sealed class HostileServerTests : IDisposable
         { "garbage", "\u0001\u0002 garbage %%% \uFFFD", "" },
         { "unknown packet type", "9hello", "" },
         { "empty", "", "" },
+        { "longer than 256 Ki characters", "2[\"res\",{\"en\":\"" + new string('x', 256 * 1024) + "\"}]", "" },
+        { "a list of 20,000 items", "2[\"res\",{\"en\":\"X\",\"n\":[" + string.Join(",", Enumerable.Repeat("0", 20_000)) + "]}]", "" },
         { "binary", "", "binary" },
         { "transport garbage", "zz not engine.io", "frame" },
     };
@@ -74,6 +76,42 @@ public sealed class HostileServerTests : IDisposable
             Assert.Contains(Log.Lines, l => l.Text.StartsWith("socket: dropped", StringComparison.Ordinal));
             manager.Dispose();
         }
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Acknowledged_sends_all_come_back_while_a_flood_of_events_arrives(int eio)
+    {
+        Log.ClearCaptured();
+        var manager = Open(eio);
+        int events = 0;
+        manager.On("res", _ => events++);
+        Frames.Until(_runner, () => manager.IsConnected && _server.Connections.Any(c => c.Id == manager.Id), "the connect event on both sides");
+        // Enough answers outstanding at once that the client's table grows while answers empty it: without the
+        // gate, about one run in three here loses acknowledgements to a corrupted table.
+        const int Sends = 2000;
+        var answered = new HashSet<int>();
+        // Answers and events come in on the receive thread while the sends register their answers on another.
+        var flood = _server.Flood("res", "{\"en\":\"TICK\",\"n\":{n}}", 5000, 1);
+        var answering = Task.Run(async () =>
+        {
+            for (int i = 0; i < Sends; i++)
+            {
+                var request = await _server.Next("ping", timeout: TimeSpan.FromSeconds(30));
+                await _server.Ack(request, request.Args[0]);
+            }
+        });
+        for (int i = 0; i < Sends; i++)
+        {
+            manager.Emit("ping", new System.Text.Json.Nodes.JsonObject { ["n"] = i }, ack => answered.Add((int)ack.First!["n"]!));
+            if (i % 100 == 0) Frames.Step(_runner);
+        }
+
+        Frames.Until(_runner, () => answered.Count == Sends && flood.IsCompleted && answering.IsCompleted, "every acknowledgement", seconds: 30);
+        Frames.Until(_runner, () => events == 5000, "every event of the flood", seconds: 30);
+        Assert.True(manager.IsConnected);
+        Assert.DoesNotContain(Log.Lines, l => l.Text.Contains("not sent", StringComparison.Ordinal) || l.Text.Contains("failed on", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -60,6 +60,39 @@ public sealed class HeartbeatTests : IDisposable
         Assert.Equal(slow, Beat.badDelayCounter);
     }
 
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void An_answer_is_graded_by_when_it_reached_the_socket_not_by_when_a_busy_frame_read_it(bool stamped, int slow)
+    {
+        _w.Hub.pongTimer = new List<int> { 0, 150, 400, 800 };
+        ToNextPing();
+        double sent = _w.Engine.RealTime;
+        // The answer reached the socket 50 ms after the ping; one long frame later the game reads it.
+        _w.Engine.Step(0.6, 0.6);
+        const string answer = "{\"en\":\"HEART_BEAT\",\"Data\":{}}";
+        _w.InFrame(() => _w.Receiver.ReceiveData(System.Text.Json.Nodes.JsonNode.Parse(answer), answer, stamped ? sent + 0.05 : null));
+
+        Assert.Equal(slow, Beat.badDelayCounter);
+    }
+
+    [Fact]
+    public void An_answer_that_arrived_in_time_counts_even_while_the_frames_are_too_busy_to_read_it()
+    {
+        ToNextPing();
+        _w.Step(0.5);
+        // A backlog the frame budget lets through one item a frame, with the answer at its end.
+        _w.Engine.MainQueue.PerFrame = 1;
+        for (int i = 0; i < 50; i++) _w.Engine.MainQueue.Post(() => { });
+        _w.Engine.MainQueue.Post(() => _w.Receiver.ReceiveData(System.Text.Json.Nodes.JsonNode.Parse("{\"en\":\"HEART_BEAT\",\"Data\":{}}")));
+
+        _w.Step(0.7);
+        Assert.Equal(0, Beat.errorCounter);
+        _w.Step(0.5);
+        Assert.Equal(0, Beat.errorCounter);
+        Assert.Equal(0, _w.Engine.MainQueue.Pending);
+    }
+
     [Fact]
     public void A_round_trip_on_a_band_edge_changes_nothing()
     {

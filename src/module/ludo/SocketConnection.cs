@@ -145,6 +145,8 @@ namespace LudoClassic
             foreach (LudoNumberEventList name in Enum.GetValues<LudoNumberEventList>())
                 game.On(name.ToString(), message => { if (generation == _generation) OnGameEvent(message); });
             contest.On("getWaitDatOnApp", message => { if (generation == _generation) OnContestBroadcast(message); });
+            // The join answer carries the whole table: while one waits for a frame, a newer one replaces it.
+            game.MarkWholeState(WholeState.ByEventName("JOIN_TABLE"));
         }
 
         /// <summary>The options both managers share; only the protocol revision differs.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Platform.Core;
+using Platform.Net;
 
 namespace SNL
 {
@@ -73,6 +74,10 @@ namespace SNL
                 }
                 SendPing();
                 yield return Wait.RealSeconds(PING_INTERVAL);
+                // An answer that reached the socket in time is read before the window is judged: our own busy
+                // frames must not read as a missing or slow server.
+                double windowEnd = Time.Real;
+                while (Arrivals.Waiting(windowEnd)) yield return null;
                 if (badDelayCounter > totalbadDelayCounter || errorCounter > totalErrorCounter)
                 {
                     Log.Info(" Auto Reconnect badDelayCounter || " + badDelayCounter.ToString(CultureInfo.InvariantCulture) + "|| errorCounter  " + errorCounter.ToString(CultureInfo.InvariantCulture));
@@ -102,12 +107,12 @@ namespace SNL
             Hub?.eventManager?.SendHeartBeatEvent();
         }
 
-        /// <summary>The answer to a heartbeat; the payload is not read.</summary>
-        public void OnReceiveHB(JsonNode? payload)
+        /// <summary>The answer to a heartbeat; the payload is not read. Its round trip ends when it reached the socket (<paramref name="arrivedAt"/>, real seconds; none means now).</summary>
+        public void OnReceiveHB(JsonNode? payload, double? arrivedAt = null)
         {
             _ = payload;
             isPongReceived = true;
-            pongTime = NowMs;
+            pongTime = arrivedAt is { } at ? (long)Math.Round(at * 1000) : NowMs;
             var hub = Hub;
             hub?.HideNoInternetPanel();
             if (errorCounter >= 1 && errorCounter < totalErrorCounter) return;

@@ -36,10 +36,18 @@ namespace SNL
 
         // ----- dispatch -----
 
-        public void ReceiveData(JsonNode? received)
+        /// <summary>The real time the message being dispatched reached the socket (a heartbeat answer's round trip ends there).</summary>
+        public double ArrivedAt { get; private set; }
+
+        /// <param name="text">The message as received, for the one line that logs it (the log masks credentials and cuts it).</param>
+        /// <param name="arrivedAt">When it reached the socket; none means now.</param>
+        public void ReceiveData(JsonNode? received, string? text = null, double? arrivedAt = null)
         {
-            string shown = SocketHandler.Without(received, "acessToken", "authToken", "header");
-            Log.Info("SocketEventReceiver <<< " + shown);
+            ArrivedAt = arrivedAt ?? Time.Real;
+            // Logged once, with its name and as received: a copy of the message for the log is not made per event.
+            string? en = received is JsonObject m && m["en"] is JsonValue ev && ev.GetValueKind() == JsonValueKind.String ? ev.GetValue<string>() : null;
+            if (en != "HEART_BEAT")
+                Log.Info("SocketEventReceiver <<< " + (en is null ? "" : en + " ") + (text ?? SocketHandler.Without(received, "acessToken", "authToken", "header")));
             if (received is not JsonObject message || message["en"] is not JsonValue enValue || !enValue.TryGetValue(out string? rawName))
             {
                 Log.Warning("SocketEventReceiver: a message without an event name is dropped.");
@@ -47,9 +55,6 @@ namespace SNL
             }
             string name = rawName.Trim(trimCharArray);
             var payload = message["Data"];
-            var hub = GameManager.instance.IsAlive() ? GameManager.instance : null;
-            if (name != "HEART_BEAT" && hub?.isGameLogsEnable == true)
-                Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=green><<< {0} </color> \n {1} ", name, shown));
             if (!Events.TryGetValue(name, out var handle))
             {
                 Log.Warning("SocketEventReceiver: not handled: \"" + name + "\" is no event of this game; dropped.");
@@ -93,7 +98,7 @@ namespace SNL
             ["LEAVE_TABLE"] = (r, p) => r.HandleLeaveTable(p),
             ["ALERT"] = (r, p) => r.HandleAlert(p),
             ["SHOW_POPUP"] = (r, p) => r.ShowServerPopup(p),
-            ["HEART_BEAT"] = (_, p) => Hub.heartBeatManager?.OnReceiveHB(p),
+            ["HEART_BEAT"] = (r, p) => Hub.heartBeatManager?.OnReceiveHB(p, r.ArrivedAt),
         };
 
         /// <summary>The payload as a record; keys match in any letter case unless <paramref name="exactCase"/>.</summary>

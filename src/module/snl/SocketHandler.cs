@@ -97,6 +97,8 @@ namespace SNL
             manager.OnDisconnected += _ => OnSocketDisconnect(manager);
             manager.OnError += OnSocketError;
             manager.On("res", OnResponse);
+            // These carry the whole table: while one waits for a frame, a newer one of the same kind replaces it.
+            manager.MarkWholeState(WholeState.ByEnvelope("res", "CREATE_TABLE", "JOIN_TABLE", "REJOIN_TABLE"));
         }
 
         private void OnSocketConnect(ISocketManager manager)
@@ -155,7 +157,7 @@ namespace SNL
                 Log.Warning("SocketHandler: no event receiver; a \"res\" message is dropped.");
                 return;
             }
-            receiver.ReceiveData(node);
+            receiver.ReceiveData(node, text, message.ArrivedAt);
         }
 
         /// <summary>Emits one request as the text of "req"; <paramref name="eventName"/> only labels the log line.</summary>

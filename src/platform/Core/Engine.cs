@@ -62,7 +62,7 @@ public sealed partial class Engine
     public Engine()
     {
         MainThreadId = Environment.CurrentManagedThreadId;
-        MainQueue = new MainThreadQueue();
+        MainQueue = new MainThreadQueue(() => SharedRealTime);
         SyncContext = new EngineSynchronizationContext(MainQueue);
         for (int i = 0; i < PhaseCount; i++) _phaseHandlers[i] = new List<(string, Action)>();
         _deliver = () => { Delays.Deliver(RealTime); MainQueue.Drain(); };
@@ -135,6 +135,15 @@ public sealed partial class Engine
     /// <summary>Seconds of real time since the engine started (counts the background).</summary>
     public double RealTime { get; private set; }
 
+    /// <summary>
+    /// <see cref="RealTime"/> as of the latest frame's start, readable from any thread: the stamp a message gets
+    /// when it arrives at a socket. A message that arrives while a long frame runs is stamped with that frame's
+    /// start, so our own busy frames never make a prompt answer look late.
+    /// </summary>
+    public double SharedRealTime => Volatile.Read(ref _sharedRealTime);
+
+    private double _sharedRealTime;
+
     /// <summary>Game seconds of the current frame.</summary>
     public double DeltaTime { get; private set; }
 
@@ -182,6 +191,7 @@ public sealed partial class Engine
             RealDeltaTime = realDelta;
             GameTime += DeltaTime;
             RealTime += realDelta;
+            Volatile.Write(ref _sharedRealTime, RealTime);
 
             Run(FramePhase.Deliver, _deliver);
             Run(FramePhase.Input, null);

@@ -44,7 +44,7 @@ public static class Log
     public static void Write(LogType type, string text)
     {
         // Masked before it is cut: a cut could split a secret so that its name no longer marks it.
-        string safe = Cut(Redactor.Mask(text ?? string.Empty), text?.Length ?? 0);
+        string safe = Cut(MaskSafely(Printable(text ?? string.Empty)), text?.Length ?? 0);
         var line = new LogLine(type, safe, WallClock.UnixMilliseconds());
         lock (Gate)
         {
@@ -75,6 +75,50 @@ public static class Log
         {
             Captured.Clear();
             _capturedChars = 0;
+        }
+    }
+
+    /// <summary>
+    /// The text with every half of a surrogate pair that stands alone written as "[U+D83D]": such text is not
+    /// valid UTF-16, and a sink that encodes it (JSON, UTF-8 with checks) would throw or mangle it.
+    /// </summary>
+    public static string Printable(string text)
+    {
+        int bad = -1;
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (!char.IsSurrogate(text[i])) continue;
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) { i++; continue; }
+            bad = i;
+            break;
+        }
+        if (bad < 0) return text;
+        var sb = new System.Text.StringBuilder(text.Length + 16);
+        sb.Append(text, 0, bad);
+        for (int i = bad; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                sb.Append(c).Append(text[++i]);
+                continue;
+            }
+            if (char.IsSurrogate(c)) sb.Append("[U+").Append(((int)c).ToString("X4", System.Globalization.CultureInfo.InvariantCulture)).Append(']');
+            else sb.Append(c);
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>The masked text; if masking itself fails, nothing of the text (it may hold a secret) but its length.</summary>
+    private static string MaskSafely(string text)
+    {
+        try
+        {
+            return Redactor.Mask(text);
+        }
+        catch (Exception ex)
+        {
+            return "[a line of " + text.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) + " chars that could not be masked: " + ex.GetType().Name + "]";
         }
     }
 

@@ -8,23 +8,34 @@ namespace Platform.Net;
 /// The WebSocket under the Socket.IO client, with a guard on what it hands up. In SocketIOClient 3.0.6 a text the
 /// client's parser throws on (JSON nested past its depth limit, cut-off JSON) ends the socket's receive loop, so
 /// nothing more arrives, heartbeat answers included, until the heartbeat gives up; packets it does not know and
-/// binary events it quietly drops. Here every text frame is checked first: one the client cannot read is dropped
-/// with one log line and the next frame is read as usual. Binary events and their attachments are dropped too
-/// (no game speaks them). Frames arrive on the socket's own receive thread.
+/// binary events it quietly drops. Here every text frame is checked first: one the client cannot read, or one
+/// longer than <see cref="MaxFrameChars"/> (no game needs a tenth of it; parsing dozens of such frames at once is
+/// what costs memory), is dropped with one log line before anything parses it, and the next frame is read as
+/// usual; so is one holding a list of more than <see cref="MaxListItems"/> items, which the client reads slowly. Binary events and their attachments are dropped too (no game speaks them). Frames arrive on the
+/// socket's own receive thread; the client reads each one under the gate the manager also holds while an
+/// acknowledged send registers its answer, as the client's acknowledgement table is not safe for two threads.
 /// </summary>
 internal sealed class GuardedWebSocket : IClientWebSocket
 {
     /// <summary>Deepest JSON nesting handed to the client: the limit of its parser (System.Text.Json's default).</summary>
     public const int MaxDepth = 64;
 
+    /// <summary>Longest text frame handed to the client, in characters (256 Ki).</summary>
+    public const int MaxFrameChars = 256 * 1024;
+
+    /// <summary>Most items of one list in a message handed to the client: no game sends more than a few dozen.</summary>
+    public const int MaxListItems = 10_000;
+
     private const int ShownChars = 120;
     private static readonly JsonDocumentOptions Strict = new() { MaxDepth = MaxDepth };
 
     private readonly IClientWebSocket _inner;
+    private readonly object _gate;
 
-    public GuardedWebSocket(IClientWebSocket inner)
+    public GuardedWebSocket(IClientWebSocket inner, object? gate = null)
     {
         _inner = inner ?? throw new ArgumentNullException(nameof(inner));
+        _gate = gate ?? new object();
         TextObservable = new Filtered<string>(inner.TextObservable, ForwardText);
         BytesObservable = new Filtered<byte[]>(inner.BytesObservable, ForwardBytes);
     }
@@ -61,10 +72,11 @@ internal sealed class GuardedWebSocket : IClientWebSocket
     public static string? Problem(string frame)
     {
         if (frame.Length == 0) return "an empty packet";
+        if (frame.Length > MaxFrameChars) return "a frame longer than " + MaxFrameChars + " characters";
         switch (frame[0])
         {
             case '0':
-                return IsJson(frame.AsSpan(1), requireArray: false) ? null : "an open packet that is not JSON";
+                return IsJson(frame.AsSpan(1), requireArray: false, out _) ? null : "an open packet that is not JSON";
             case '1' or '2' or '3' or '5' or '6':
                 return null;
             case '4':
@@ -95,20 +107,23 @@ internal sealed class GuardedWebSocket : IClientWebSocket
                 int digits = 0;
                 while (digits < rest.Length && char.IsAsciiDigit(rest[digits])) digits++;
                 rest = rest[digits..];
-                if (!IsJson(rest, requireArray: true))
+                if (!IsJson(rest, requireArray: true, out int longest))
                     return "a message that is not JSON or is nested deeper than " + MaxDepth + " levels";
-                return null;
+                return longest > MaxListItems ? "a message with a list of more than " + MaxListItems + " items" : null;
             default:
                 return "a message of unknown type";
         }
     }
 
-    private static bool IsJson(ReadOnlySpan<char> text, bool requireArray)
+    /// <summary>Whether the text is JSON within the depth limit (an array when required), and the longest list in it.</summary>
+    private static bool IsJson(ReadOnlySpan<char> text, bool requireArray, out int longest)
     {
+        longest = 0;
         if (text.IsEmpty) return !requireArray;
         try
         {
             using var document = JsonDocument.Parse(text.ToString(), Strict);
+            longest = LongestList(document.RootElement);
             return !requireArray || document.RootElement.ValueKind == JsonValueKind.Array;
         }
         catch (JsonException)
@@ -117,7 +132,23 @@ internal sealed class GuardedWebSocket : IClientWebSocket
         }
     }
 
-    private static void ForwardText(string frame, IObserver<string> client)
+    private static int LongestList(JsonElement element)
+    {
+        int longest = 0;
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Array:
+                longest = element.GetArrayLength();
+                foreach (var item in element.EnumerateArray()) longest = Math.Max(longest, LongestList(item));
+                break;
+            case JsonValueKind.Object:
+                foreach (var member in element.EnumerateObject()) longest = Math.Max(longest, LongestList(member.Value));
+                break;
+        }
+        return longest;
+    }
+
+    private void ForwardText(string frame, IObserver<string> client)
     {
         string? problem = Problem(frame);
         if (problem is not null)
@@ -127,7 +158,7 @@ internal sealed class GuardedWebSocket : IClientWebSocket
         }
         try
         {
-            client.OnNext(frame);
+            lock (_gate) client.OnNext(frame);
         }
         catch (Exception ex)
         {

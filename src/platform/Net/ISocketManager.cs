@@ -29,6 +29,16 @@ public interface ISocketManager : IDisposable
 
     void Off(string eventName);
 
+    /// <summary>
+    /// Names the received events that carry a whole table state: <paramref name="keyOf"/> (called on the receive
+    /// thread, so it reads only the message) gives such an event a key, its name and its table, or null for any
+    /// other. While one waits for a frame, a newer one with the same key replaces it; every other event is
+    /// delivered, in order. A manager that queues nothing ignores it.
+    /// </summary>
+    void MarkWholeState(Func<SocketMessage, string?> keyOf)
+    {
+    }
+
     void Connect();
 
     /// <summary>Disconnects the socket (raises the disconnect event if it was connected).</summary>

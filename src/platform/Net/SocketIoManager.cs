@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Platform.Core;
+using Platform.Json;
 using SocketIOClient;
 using SocketIOClient.Transport;
 
@@ -25,6 +26,7 @@ public sealed class SocketIoManager : ISocketManager
     private readonly Engine _engine;
     private readonly Dictionary<string, Action<SocketMessage>> _handlers = new(StringComparer.Ordinal);
     private readonly object _sendGate = new();
+    private Func<SocketMessage, string?>? _wholeStateKey;
     private SocketIO? _client;
     private Task _sendChain = Task.CompletedTask;
     private Task _connectAttempt = Task.CompletedTask;
@@ -50,6 +52,28 @@ public sealed class SocketIoManager : ISocketManager
         _engine = Engine.Current;
         _queue = _engine.MainQueue;
         if (options.AutoConnect) Connect();
+    }
+
+    /// <summary>
+    /// Names the received events that carry a whole table state: <paramref name="keyOf"/>, called on the receive
+    /// thread with each message, gives such an event its key (its name and its table), or null. While one waits to
+    /// be delivered a newer one with the same key replaces it; every other event is delivered, in order.
+    /// </summary>
+    public void MarkWholeState(Func<SocketMessage, string?> keyOf) => _wholeStateKey = keyOf ?? throw new ArgumentNullException(nameof(keyOf));
+
+    private string? WholeStateKeyOf(SocketMessage message)
+    {
+        var keyOf = _wholeStateKey;
+        if (keyOf is null) return null;
+        try
+        {
+            return keyOf(message);
+        }
+        catch (Exception)
+        {
+            // A message the game's key cannot read is simply not a whole state; its handler gives the real line.
+            return null;
+        }
     }
 
     /// <summary>Makes this adapter the one <see cref="SocketFactory"/> builds (it is also what an unset factory builds).</summary>
@@ -98,7 +122,7 @@ public sealed class SocketIoManager : ISocketManager
         {
             UriConverter = new SocketUriConverter(_endpoint),
             JsonSerializer = new SocketArguments(),
-            ClientWebSocketProvider = () => sockets.Add(new GuardedWebSocket(new SystemNetWebSocketsClientWebSocket(eio))),
+            ClientWebSocketProvider = () => sockets.Add(new GuardedWebSocket(new SystemNetWebSocketsClientWebSocket(eio), sockets.Gate)),
         };
         var connectedSignal = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         client.OnConnected += (_, _) =>
@@ -111,8 +135,15 @@ public sealed class SocketIoManager : ISocketManager
             () => DeliverError(new SocketError(message ?? string.Empty, SocketError.ServerErrorCode, null)));
         client.OnAny((name, response) =>
         {
-            var message = ToMessage(name, response);
-            PostFromClient(generation, "socket event " + name, () => DeliverEvent(message));
+            // On the receive thread: stamped and read here, so the main thread's delay is never counted as the server's.
+            var message = ToMessage(name, response, _engine.SharedRealTime);
+            if (message is null) return;
+            var key = WholeStateKeyOf(message);
+            // Past the queue's limit the event is dropped there, and counted in its line.
+            _queue.PostEvent(() =>
+            {
+                if (generation == _generation) DeliverEvent(message);
+            }, "socket event " + name, message.Chars, key is null ? null : (this, key));
         });
         _client = client;
         _sockets = sockets;
@@ -224,13 +255,24 @@ public sealed class SocketIoManager : ISocketManager
         }
         int generation = _generation;
         object?[] args = { argument };
+        var gate = _sockets?.Gate ?? new object();
         Func<Task> emit = ack is null
             ? () => client.EmitAsync(eventName, args)
-            : () => client.EmitAsync(eventName, response =>
+            : () =>
             {
-                var message = ToMessage(eventName, response);
-                PostFromClient(generation, "socket ack " + eventName, () => Invoke("the acknowledgement of \"" + eventName + "\"", () => ack(message)));
-            }, args);
+                // The client keeps its acknowledgement table in a plain dictionary that the receive thread reads and
+                // empties as answers arrive: the entry is added under the lock the receive thread holds while it
+                // hands a frame to the client (the send itself goes on after the lock, asynchronously).
+                lock (gate)
+                {
+                    return client.EmitAsync(eventName, response =>
+                    {
+                        var message = ToMessage(eventName, response, _engine.SharedRealTime);
+                        if (message is null) return;
+                        PostFromClient(generation, "socket ack " + eventName, () => Invoke("the acknowledgement of \"" + eventName + "\"", () => ack(message)));
+                    }, args);
+                }
+            };
         // One send at a time, in the order the game asked for them.
         lock (_sendGate)
         {
@@ -244,17 +286,29 @@ public sealed class SocketIoManager : ISocketManager
     // The text is taken now, so a game that changes its node after the call does not change what is sent.
     private static object? ToArgument(JsonNode? data) => data is null ? null : new SocketArguments.Text(data.ToJsonString());
 
-    private static SocketMessage ToMessage(string eventName, SocketIOResponse response)
+    /// <summary>
+    /// The message as the games read it, or null (with a line) when it cannot be read. A half of a surrogate pair
+    /// that stands alone becomes the replacement character here, so no reader of the text ever throws on it.
+    /// </summary>
+    private static SocketMessage? ToMessage(string eventName, SocketIOResponse response, double arrivedAt)
     {
-        var args = new List<JsonNode?>(response.Count);
-        var raw = new List<string>(response.Count);
-        for (int i = 0; i < response.Count; i++)
+        try
         {
-            string text = response.GetValue(i).GetRawText();
-            raw.Add(text);
-            args.Add(JsonNode.Parse(text));
+            var args = new List<JsonNode?>(response.Count);
+            var raw = new List<string>(response.Count);
+            for (int i = 0; i < response.Count; i++)
+            {
+                string text = JsonText.WithoutLoneSurrogates(response.GetValue(i).GetRawText());
+                raw.Add(text);
+                args.Add(JsonNode.Parse(text));
+            }
+            return new SocketMessage(eventName, args, raw, arrivedAt);
         }
-        return new SocketMessage(eventName, args, raw);
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException or IndexOutOfRangeException)
+        {
+            Log.Warning("socket: dropped \"" + Log.Printable(eventName) + "\": its arguments cannot be read (" + ex.GetType().Name + ")");
+            return null;
+        }
     }
 
     private void PostFromClient(int generation, string label, Action deliver) =>
@@ -435,6 +489,9 @@ public sealed class SocketIoManager : ISocketManager
     private sealed class WebSockets
     {
         private readonly List<GuardedWebSocket> _made = new();
+
+        /// <summary>Held while the client reads a received frame and while an acknowledged send registers its answer.</summary>
+        public object Gate { get; } = new();
         private bool _aborted;
 
         public GuardedWebSocket Add(GuardedWebSocket socket)

@@ -192,6 +192,18 @@ public sealed class PokerDemoConversation : AnsweringConversation
         return new JsonArray(best.Where(b => b.Same == top).Select(b => (JsonNode)new JsonObject { ["playerId"] = b.Id, ["type"] = type }).ToArray());
     }
 
+    /// <summary>
+    /// The server's own record of what its tables did, in the order it was sent: each action as "ACTION:seatId" and
+    /// "|" where a hand's winner was declared, table after table. A client under load may see fewer of them (a
+    /// newer snapshot supersedes a queued one); this is what happened.
+    /// </summary>
+    public IReadOnlyList<string> Actions()
+    {
+        List<PokerDemoTable> tables;
+        lock (_gate) tables = _tables.Values.ToList();
+        return tables.SelectMany(t => t.Record).ToList();
+    }
+
     /// <summary>The table updates of the demo: each names the action just taken in its top-level "msg".</summary>
     private void StartUpdates(PracticeServer server, string client, PokerDemoTable table, CancellationToken cancel) =>
         Repeat(server, client, table.Id, _updateEveryMs, () => table.NextUpdate(2 * _updateEveryMs / 1000.0), cancel);

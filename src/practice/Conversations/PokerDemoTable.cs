@@ -59,6 +59,20 @@ internal sealed class PokerDemoTable
 
     public string Id { get; }
 
+    private readonly List<string> _record = new();
+
+    /// <summary>Every action the table sent, "ACTION:seatId", and "|" where a hand's winner was declared, in order.</summary>
+    public IReadOnlyList<string> Record
+    {
+        get { lock (_gate) return _record.ToArray(); }
+    }
+
+    private string Recorded(string action)
+    {
+        lock (_gate) _record.Add(action);
+        return action;
+    }
+
     public bool UserSeated
     {
         get { lock (_gate) return _seats.Exists(s => s.Id == UserSeatId); }
@@ -175,7 +189,7 @@ internal sealed class PokerDemoTable
             _waitingForUser = false;
             _turnGiven = false;
             _step++;
-            return Snapshot("SELECT_TABLE", action + ":" + UserSeatId);
+            return Snapshot("SELECT_TABLE", Recorded(action + ":" + UserSeatId));
         }
     }
 
@@ -199,7 +213,7 @@ internal sealed class PokerDemoTable
         else if (action == "CHECK" && ToCall(seat) > 0) action = "CALL";
         if (action == "FOLD") seat.Folded = true;
         Bet(seat, action switch { "CALL" => ToCall(seat), "RAISE" => _roundBet + 10 - seat.RoundBet, "ALLIN" => seat.Chips, _ => 0 });
-        return action + ":" + seat.Id;
+        return Recorded(action + ":" + seat.Id);
     }
 
     /// <summary>
@@ -227,7 +241,7 @@ internal sealed class PokerDemoTable
                 bool facesBet = User is { } user && ToCall(user) > 0;
                 _userComesIn = false;
                 if (facesBet) User!.Folded = true;
-                return Snapshot("SELECT_TABLE", (facesBet ? "FOLD:" : "CHECK:") + UserSeatId);
+                return Snapshot("SELECT_TABLE", Recorded((facesBet ? "FOLD:" : "CHECK:") + UserSeatId));
             }
             _turnGiven = !_turnGiven;
             if (!_turnGiven)
@@ -291,6 +305,7 @@ internal sealed class PokerDemoTable
         double won = _pot;
         mira.Chips += won;
         _pot = 0;
+        Recorded("|");
         var message = Snapshot("WINNING", null);
         var select = (JsonObject)message["data"]!["selectTable"]!;
         select["tableState"] = "WINNER_DECLARED";

@@ -139,17 +139,28 @@ public sealed class PracticeServerTests : IDisposable
     public void In_the_demo_a_player_who_folds_sits_out_the_rest_of_the_hand_and_the_winner_never_folds()
     {
         using var stop = new CancellationTokenSource();
-        _ = Server.Run(new Practice.Conversations.PokerDemoConversation(updateEveryMs: 40), stop.Token);
+        var demo = new Practice.Conversations.PokerDemoConversation(updateEveryMs: 40);
+        _ = Server.Run(demo, stop.Token);
         // Each action as the table stores it ("ACTION:seat"), and "|" where a hand's winner is declared.
-        var actions = new List<string>();
+        var stored = new List<string>();
         Rig.TableEvents.OnStore = (msg, en) =>
         {
-            if (en == "WINNING") actions.Add("|");
-            else if (msg.Contains(':', StringComparison.Ordinal)) actions.Add(msg);
+            if (en == "WINNING") stored.Add("|");
+            else if (msg.Contains(':', StringComparison.Ordinal)) stored.Add(msg);
         };
         Rig.Connection.ConnectToSocket();
-        Until(() => actions.Contains("|"), 60, "the demo's first hand to its winner");
+        Until(() => stored.Contains("|"), 60, "the demo's first hand to its winner on the table");
         stop.Cancel();
+        // The hand is read from the server's own record: under load the client's queue lets a newer snapshot
+        // supersede a waiting one, so the table stores the actions sent in their order, but not always all of them.
+        var actions = demo.Actions();
+        int next = 0;
+        foreach (var action in stored.TakeWhile(a => a != "|"))
+        {
+            while (next < actions.Count && actions[next] != action) next++;
+            Assert.True(next < actions.Count, "the table stored " + action + ", which the server did not send in that order");
+            next++;
+        }
 
         var hand = actions.TakeWhile(a => a != "|").ToList();
         var folds = hand.Select((a, i) => (a, i)).Where(x => x.a.StartsWith("FOLD:", StringComparison.Ordinal)).ToList();

@@ -27,6 +27,21 @@ public sealed class PumpPacingTests : IDisposable
     }
 
     [Fact]
+    public void Events_refused_on_reading_cost_the_backlog_no_pause()
+    {
+        _rig.ConnectAndOpen();
+        _rig.Run(0.5);
+        // Twenty table events without their "data" object, then a snapshot: the broken ones are dropped a frame apart.
+        for (int i = 0; i < 20; i++) _rig.Socket.ServerSends("res", "{\"en\":\"DEALER_INFO\",\"tableId\":\"t-1\",\"msg\":\"broken " + i + "\",\"data\":" + i + "}");
+        _rig.Socket.ServerSends("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
+        double sent = _rig.Engine.GameTime;
+        _rig.Run(1.5);
+
+        Assert.InRange(Assert.Single(_rig.Snapshots).Game - sent, 0, 1.0);
+        Assert.Equal(20, Log.Lines.Count(l => l.Text.Contains("DEALER_INFO dropped", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Lone_event_is_picked_up_within_a_frame_or_two()
     {
         _rig.ConnectAndOpen();
@@ -163,6 +178,8 @@ public sealed class PumpPacingTests : IDisposable
         _rig.ConnectAndOpen();
         _rig.Run(0.5);
         int extra = 40;
+        // The whole burst reaches the receive queue in one frame: its limit is under test, not the frame's budget.
+        _rig.Engine.MainQueue.PerFrame = int.MaxValue;
         for (int n = 1; n <= Socket_EventReceiver.MaxQueued + extra; n++) _rig.Socket.ServerSends("res", Update(n, "DEALER_INFO"));
         _rig.Step();
         Assert.Equal(Socket_EventReceiver.MaxQueued, _rig.Receiver.eventJsonData.Count + 1);

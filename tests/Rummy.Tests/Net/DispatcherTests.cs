@@ -51,6 +51,21 @@ public sealed class DispatcherTests : IDisposable
     }
 
     [Fact]
+    public void The_held_list_is_bounded_and_what_it_drops_is_said_once_then_counted_when_the_table_starts()
+    {
+        int extra = 7;
+        var burst = Enumerable.Range(0, SocketEventReceiver.MaxHeld + extra)
+            .Select(i => Envelope("STS", new JsonObject { ["timer"] = 3 + i % 5 })).ToArray();
+        _rig.Server(burst);
+
+        Assert.Equal(SocketEventReceiver.MaxHeld, Held.Count);
+        var full = Assert.Single(Log.Lines, l => l.Text.Contains("events wait for the table already", StringComparison.Ordinal));
+        Assert.Contains("STS and every further one", full.Text, StringComparison.Ordinal);
+        OpenTable();
+        Assert.Contains(Log.Lines, l => l.Text.Contains(extra + " events held while no table existed were dropped", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Arrival_steps_run_also_for_a_held_event()
     {
         var modes = GameModeManager.Inst!;

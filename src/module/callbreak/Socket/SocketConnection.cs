@@ -129,6 +129,8 @@ namespace CallBreak.Socket
                 client.OnDisconnected += _ => { if (IsCurrent(client)) OnDisconnected(); };
                 client.OnError += error => { if (IsCurrent(client)) OnError(error); };
                 client.On("res", message => { if (IsCurrent(client)) OnResponse(message); });
+                // The table info carries the whole table: while one waits for a frame, a newer one replaces it.
+                client.MarkWholeState(WholeState.ByEnvelope("res", "GAME_TABLE_INFO"));
                 if (!client.IsConnected) client.Connect();
             }
             catch (Exception ex) when (ex is ArgumentException or FormatException or UriFormatException or InvalidOperationException)
@@ -238,6 +240,9 @@ namespace CallBreak.Socket
                 }
                 isPongReceived = false;
                 yield return Wait.RealSeconds(PING_INTERVAL);
+                // An answer that reached the socket in time counts even when our own frames were too busy to read it.
+                double windowEnd = Time.Real;
+                while (Arrivals.Waiting(windowEnd)) yield return null;
                 if (isPongReceived)
                 {
                     pingMissCounter = 0;

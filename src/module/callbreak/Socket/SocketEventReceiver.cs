@@ -49,6 +49,8 @@ namespace CallBreak.Socket
         /// <summary>The payload text of one "res" message.</summary>
         public void OnReceive(string text)
         {
+            // A half of a surrogate pair on its own would make every reader of the text throw and the event vanish.
+            text = JsonText.WithoutLoneSurrogates(text);
             if (!JsonText.TryParse(text, "a Call Break message", out var node) || node is not JsonObject message)
             {
                 Log.Warning("Call Break: a message that is not a JSON object was dropped.");
@@ -62,8 +64,10 @@ namespace CallBreak.Socket
             }
             if (eventName != CallbreakEvents.HEARTBEAT)
             {
-                Log.Info("Data " + text);
-                Log.Info("Event Name : " + name);
+                // One line per message, the text as received (the log masks and cuts it).
+                var now = WallClock.LocalNow();
+                Log.Info(string.Format(CultureInfo.InvariantCulture, "EventName : <color=green> {0} </color> \nTime : {1}, {2} ",
+                    eventName, now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture), text));
             }
             if (!HasPayload(message, eventName)) return;
             try
@@ -90,9 +94,6 @@ namespace CallBreak.Socket
                 SignalManager.Instance?.OnReceiveHB(beat);
                 return;
             }
-            var now = WallClock.LocalNow();
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "EventName : <color=green> {0} </color> \nTime : {1}, {2} ",
-                eventName, now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture), message.ToJsonString()));
             switch (eventName)
             {
                 case CallbreakEvents.SIGNUP: SignUPData(message); break;

@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Platform.Core;
 using Platform.Json;
+using Platform.Net;
 using Platform.Rendering;
 using Platform.Services;
 using Platform.UI;
@@ -62,6 +63,7 @@ namespace LudoClassic
         public void ResetPingRepeating()
         {
             pingMissedCounter = 0;
+            _missJudgedAt = null;
             CancelInvoke(nameof(sendPing));
             CancelInvoke(nameof(CheckPingPongCount));
         }
@@ -130,8 +132,12 @@ namespace LudoClassic
             if (Band == 1) ludoNumberGsNew?.ludoNumberUiManager?.ShowBackOnline("Internet connection is moderate. You may experience some delays.");
             if (Band == 2) ludoNumberGsNew?.ludoNumberUiManager?.ShowBackOnline("Internet connection is slow. Please wait or try to improve your connection speed.");
             pingMissedCounter = 0;
+            _missJudgedAt = null;
             CancelInvoke(nameof(CheckPingPongCount));
         }
+
+        /// <summary>The real time a pending miss is judged at, while what arrived before it is still being read.</summary>
+        private double? _missJudgedAt;
 
         /// <summary>The band of a round trip: PT0 &lt;= d &lt; PT1 is 0, then strictly between the limits 1 to 3; anything else (a limit itself, past PT4) -1.</summary>
         public static int BandOf(long d, int[] pt)
@@ -166,6 +172,15 @@ namespace LudoClassic
 
         public void CheckPingPongCount()
         {
+            // An answer that reached the socket before the beat's time ran out counts, even when our own frames were
+            // too busy to read it yet: the judgement waits (a frame at a time) until all that arrived is read.
+            double judgedAt = _missJudgedAt ??= Time.Real;
+            if (Arrivals.Waiting(judgedAt))
+            {
+                Invoke(nameof(CheckPingPongCount), 0);
+                return;
+            }
+            _missJudgedAt = null;
             Log.Info("NetworkPingTime \t" + NetworkPingTime + " \t MaxPingCounter \t" + MaxPingCounter);
             Log.Info("missPingNetwork \t" + pingMissedCounter + " \t PingCounter \t" + pingMissedCounter);
             pingMissedCounter++;

@@ -52,6 +52,17 @@ namespace Rummy
             }
         }
 
+        /// <summary>The plain text of one answer member with double quotes removed from both ends (the text <see cref="DecryptJson"/> parses).</summary>
+        public static string DecryptText(string? cipherText, byte[]? key, byte[]? iv) => Decrypt(cipherText, key, iv).Trim('"');
+
+        /// <summary>As <see cref="DecryptText"/> with a cipher object of its own, so any thread may call it (the socket's receive thread does).</summary>
+        public static string DecryptTextAnyThread(string cipherText, byte[] key, byte[] iv)
+        {
+            using var aes = Aes.Create();
+            aes.Key = key;
+            return Encoding.UTF8.GetString(aes.DecryptCbc(Convert.FromBase64String(cipherText), iv, PaddingMode.PKCS7)).Trim('"');
+        }
+
         public static string Encrypt(string? plainText, byte[]? key, byte[]? iv)
         {
             if (string.IsNullOrEmpty(plainText)) throw new ArgumentException("The plain text is empty.", nameof(plainText));

@@ -84,7 +84,8 @@ namespace Rummy
                 PreStep(code);
                 bool held = IsHeld(route.HeldBy);
                 // One line an event: its code, whether it waits for its screen, and its data.
-                if (code != "HB") Log.Info("<color=green>RECEIVE : </color>" + code + (held ? " (held)" : "") + " : " + JsonText.Compact(data));
+                // The text as deciphered when it comes from the socket (the log masks and cuts it), not a copy made per event.
+                if (code != "HB") Log.Info("<color=green>RECEIVE : </color>" + code + (held ? " (held)" : "") + " : " + (SocketHendler.ReceivedText(envelope) ?? JsonText.Compact(data)));
                 if (held)
                 {
                     Hold(obj, code);
@@ -151,7 +152,13 @@ namespace Rummy
             _ => false,
         };
 
-        private static void Hold(JsonObject envelope, string code)
+        /// <summary>Events held at most while no table exists (a round sends a few dozen).</summary>
+        public const int MaxHeld = 500;
+
+        /// <summary>Events dropped since the held list was last handed back, for the line the replay gives.</summary>
+        private int _droppedHeld;
+
+        private void Hold(JsonObject envelope, string code)
         {
             var session = GameManager.Inst;
             if (!session.IsAlive())
@@ -159,8 +166,17 @@ namespace Rummy
                 Log.Error(code == "RTS" ? "Remaining Event List Error inside RTS" : "Rummy: no session to hold " + code + " in; it is dropped.");
                 return;
             }
+            var list = session!.RemainingEventList;
+            // Bounded: a server that floods table events before any table exists must not grow it for ever.
+            if (list.Count >= MaxHeld)
+            {
+                if (_droppedHeld++ == 0)
+                    Log.Warning("Rummy: " + MaxHeld.ToString(CultureInfo.InvariantCulture) + " events wait for the table already; "
+                        + code + " and every further one held before the table starts are dropped");
+                return;
+            }
             // An envelope replayed from the list may be held again: it goes back in as a node of its own.
-            session!.RemainingEventList.Add(envelope.Parent is null ? envelope : envelope.DeepClone());
+            list.Add(envelope.Parent is null ? envelope : envelope.DeepClone());
         }
 
         /// <summary>
@@ -172,6 +188,11 @@ namespace Rummy
             var session = GameManager.Inst;
             var receiver = Inst;
             if (!session.IsAlive() || !receiver.IsAlive()) return;
+            if (receiver!._droppedHeld > 0)
+            {
+                Log.Warning("Rummy: " + receiver._droppedHeld.ToString(CultureInfo.InvariantCulture) + " events held while no table existed were dropped");
+                receiver._droppedHeld = 0;
+            }
             var list = session!.RemainingEventList;
             var snapshot = new List<JsonNode>(list.Count);
             foreach (var item in list) if (item is not null) snapshot.Add(item);

@@ -165,6 +165,7 @@ namespace Rummy
             manager.OnError += error => { if (IsCurrent(manager)) Lost(() => OnClientError(error)); };
             manager.On("res", message => { if (IsCurrent(manager)) OnRes(message); });
             manager.On("HB", message => { if (IsCurrent(manager)) OnHB(message); });
+            manager.MarkWholeState(WholeStateKey);
             RestartPing();
             SocketInitiated();
             if (!manager.IsConnected) manager.Connect();
@@ -312,11 +313,15 @@ namespace Rummy
         internal void ReceiveMember(JsonNode? value, int position)
         {
             JsonNode? envelope;
+            string text;
             try
             {
                 if (value is not JsonValue v || !v.TryGetValue(out string? cipher))
                     throw new FormatException("it is not a text");
-                envelope = PayloadCipher.DecryptJson(cipher, ENCKEY, ENCIV);
+                // Kept as text for the one line that logs it; a half of a surrogate pair on its own (a name cut in
+                // the middle of an emoji) would make every reader of it throw, so it becomes the replacement mark.
+                text = JsonText.WithoutLoneSurrogates(PayloadCipher.DecryptText(cipher, ENCKEY, ENCIV));
+                envelope = JsonNode.Parse(text);
             }
             catch (Exception ex) when (ex is FormatException or ArgumentException or JsonException)
             {
@@ -333,10 +338,38 @@ namespace Rummy
                 Log.Error("Rummy: member " + position.ToString(CultureInfo.InvariantCulture) + " of a \"res\" answer holds null; it is skipped.");
                 return;
             }
-            Deliver(envelope, position);
+            Deliver(envelope, position, text);
         }
 
-        private static void Deliver(JsonNode envelope, int position)
+        /// <summary>
+        /// On the receive thread: an answer of one member that is the table information ("GTI") carries the whole
+        /// table, so while one waits for a frame a newer one replaces it. Every other answer is delivered in order.
+        /// </summary>
+        private static string? WholeStateKey(SocketMessage message)
+        {
+            byte[] key = ENCKEY;
+            if (message.EventName != "res" || key.Length == 0 || message.First is not JsonObject { Count: 1 } members) return null;
+            if (members.First().Value is not JsonValue v || !v.TryGetValue(out string? cipher) || cipher.Length == 0) return null;
+            try
+            {
+                var envelope = JsonNode.Parse(JsonText.WithoutLoneSurrogates(PayloadCipher.DecryptTextAnyThread(cipher, key, ENCIV)));
+                return envelope is JsonObject o && o["en"] is JsonValue en && en.GetValueKind() == JsonValueKind.String && en.GetValue<string>() == "GTI" ? "GTI" : null;
+            }
+            catch (Exception ex) when (ex is FormatException or JsonException or ArgumentException or System.Security.Cryptography.CryptographicException)
+            {
+                // Not readable here; the main thread's reading gives the line.
+                return null;
+            }
+        }
+
+        /// <summary>The envelope being handed to the dispatcher and its text as deciphered, for the dispatcher's log line.</summary>
+        private static (JsonNode Envelope, string Text)? _delivering;
+
+        /// <summary>The deciphered text of <paramref name="envelope"/> while it is being delivered from the socket, else null.</summary>
+        internal static string? ReceivedText(JsonNode envelope) =>
+            _delivering is { } d && ReferenceEquals(d.Envelope, envelope) ? d.Text : null;
+
+        private static void Deliver(JsonNode envelope, int position, string? text = null)
         {
             var subscribers = OnSocketResponse;
             if (subscribers is null)
@@ -344,6 +377,8 @@ namespace Rummy
                 Log.Warning("Rummy: no dispatcher listens; an answer (member " + position.ToString(CultureInfo.InvariantCulture) + ") is dropped.");
                 return;
             }
+            var outer = _delivering;
+            _delivering = text is null ? null : (envelope, text);
             try
             {
                 subscribers(envelope);
@@ -351,6 +386,10 @@ namespace Rummy
             catch (Exception ex)
             {
                 Log.Exception(ex, "Rummy: handling member " + position.ToString(CultureInfo.InvariantCulture) + " of a \"res\" answer");
+            }
+            finally
+            {
+                _delivering = outer;
             }
         }
 
@@ -413,6 +452,9 @@ namespace Rummy
                     Log.Error("Rummy: the ping could not be sent: " + ex.Message);
                 }
                 yield return Wait.RealSeconds(PingPeriod);
+                // An answer that reached the socket in time counts even when our own frames were too busy to read it.
+                double windowEnd = Time.Real;
+                while (Arrivals.Waiting(windowEnd)) yield return null;
                 if (isPongReceived)
                 {
                     pingMissCounter = 0;

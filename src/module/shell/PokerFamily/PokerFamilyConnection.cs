@@ -335,6 +335,9 @@ namespace PokerFamily
                 isPongReceived = false;
                 SendHeartBeat();
                 yield return Wait.RealSeconds(pingInterval);
+                // A reply that reached the socket in time counts even when our own frames were too busy to read it.
+                double windowEnd = Time.Real;
+                while (Arrivals.Waiting(windowEnd)) yield return null;
                 if (isPongReceived)
                 {
                     pingMissCounter = 0;

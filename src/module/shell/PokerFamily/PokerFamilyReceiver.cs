@@ -2,6 +2,7 @@ using System.Collections;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Platform.Core;
+using Platform.Json;
 using Platform.Net;
 
 namespace PokerFamily
@@ -41,6 +42,9 @@ namespace PokerFamily
         private int _superseded;
         private int _dropped;
         private int _droppedAway;
+
+        /// <summary>The event the pump released last was refused on reading (set before its first wait).</summary>
+        private bool _refused;
 
         /// <summary>The queue, first in, first out.</summary>
         public List<TRecord> eventJsonData = new();
@@ -158,8 +162,8 @@ namespace PokerFamily
             }
         }
 
-        /// <summary>Runs after the name is parsed and before the gate (the three-card client logs the text here).</summary>
-        protected virtual void OnParsed(TRecord record) { }
+        /// <summary>Runs when the gate turns an event away (the three-card client logs its text, which is then never dispatched).</summary>
+        protected virtual void OnTurnedAway(TRecord record) { }
 
         // ----- lifecycle -----
 
@@ -170,7 +174,9 @@ namespace PokerFamily
         /// <summary>The connection's "res" subscription: parse, name, gate. A malformed message is dropped with one line.</summary>
         public void ReceiveStep(SocketMessage message)
         {
-            string text = message.RawArgs.Count > 0 ? message.RawArgs[0] : "";
+            // The socket already turns a lone half of a surrogate pair into the replacement mark; a message handed in
+            // any other way gets the same, so reading "en" can never throw.
+            string text = JsonText.WithoutLoneSurrogates(message.RawArgs.Count > 0 ? message.RawArgs[0] : "");
             JsonNode? node;
             try
             {
@@ -198,8 +204,6 @@ namespace PokerFamily
                 Log.Warning("<<< Socket_EventReceiver >>> dropped a message whose \"en\" is not an event of the game: " + Clip(text));
                 return;
             }
-            var record = TRecord.Create(eventName, node, text);
-            OnParsed(record);
             AddJsondata(eventName, node!, text);
         }
 
@@ -222,6 +226,7 @@ namespace PokerFamily
                     Enqueue(record);
                     break;
                 case GateDecision.Drop:
+                    OnTurnedAway(record);
                     // No line per event while away (heartbeat answers are never logged): the first event after
                     // the return says in one line how many the gate turned away.
                     if (!Traits.Has(eventNameEnum, EventTrait.HeartBeat)) _droppedAway++;
@@ -296,13 +301,16 @@ namespace PokerFamily
         {
             while (true)
             {
+                _refused = false;
                 if (!IsNewTableGenerate)
                 {
                     var record = GetFirstInQueue();
                     if (record.Message is not null) _ = ReceiveDataFromServerEnd(record);
                     else ReportBacklog();
                 }
-                yield return Wait.Seconds(eventJsonData.Count > 0 ? BacklogPace : IdlePoll);
+                // An event refused on reading showed nothing, so it costs the backlog no pause: a server that sends
+                // hundreds of broken ones does not hold the next good one back for a minute.
+                yield return Wait.Seconds(eventJsonData.Count > 0 && !_refused ? BacklogPace : IdlePoll);
             }
         }
 
@@ -354,6 +362,7 @@ namespace PokerFamily
                 {
                     Log.Warning("<<< Socket_EventReceiver >>> " + name + " names no open table (\"tableId\": \""
                         + PokerFamilyWire.TableId(message) + "\"); dropped");
+                    _refused = true;
                     return;
                 }
                 var running = Dispatch(record, table);
@@ -363,11 +372,13 @@ namespace PokerFamily
             {
                 // The message was refused on reading: a server fault, not ours.
                 failed = true;
+                _refused = true;
                 Log.Warning("<<< Socket_EventReceiver >>> " + name + " dropped: " + ex.Message);
             }
             catch (Exception ex)
             {
                 failed = true;
+                _refused = true;
                 Log.Error("<<< Socket_EventReceiver >>> " + name + " dropped: " + ex.GetType().Name + ": " + ex.Message);
             }
             finally

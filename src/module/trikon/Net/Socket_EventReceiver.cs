@@ -34,7 +34,11 @@ namespace Trikon
 
         protected override PokerFamilyGame? Game => GameManager.instance;
 
-        protected override void OnParsed(EventJsonData record)
+        /// <summary>
+        /// A message the gate turns away is logged as it arrived, as it is never dispatched; every other one is
+        /// logged once, by the dispatcher, so a flood the queue thins out does not fill the log.
+        /// </summary>
+        protected override void OnTurnedAway(EventJsonData record)
         {
             if (record._eventNameEnum != GameState.HEART_BEAT) Log.Info(record._receivestringdata ?? "");
         }
