@@ -29,7 +29,8 @@ public sealed class EventTableTests : IDisposable
         .On("LOGGED", e => _handled.Add(e.Name + " " + (int?)e.Data?["n"]))
         .On("TURN", e => _handled.Add(e.Name), EventFlags.NeedsTable | EventFlags.Logged)
         .On("SCORE", e => _handled.Add(e.Name), EventFlags.Gated)
-        .On("BROKEN", _ => throw new InvalidOperationException("boom"));
+        .On("BROKEN", _ => throw new InvalidOperationException("boom"))
+        .On("MOVE", e => _handled.Add(e.Name + " " + (int?)e.Data?["seat"]), EventFlags.NeedsData);
 
     public static TheoryData<string, bool, bool, Dispatched, string, string[]> Messages => new()
     {
@@ -40,6 +41,8 @@ public sealed class EventTableTests : IDisposable
         { """{"en":"TURN"}""", false, false, Dispatched.NoTable, "", ["RECEIVED TURN {\"en\":\"TURN\"}", "Test: \"TURN\" is dropped: no table is open for it"] },
         { """{"en":"SCORE"}""", false, true, Dispatched.Handled, "SCORE", [] },
         { """{"en":"SCORE"}""", false, false, Dispatched.Held, "", ["Test: \"SCORE\" is dropped: the gate holds it"] },
+        { """{"en":"MOVE","data":{"seat":2}}""", false, false, Dispatched.Handled, "MOVE 2", [] },
+        { """{"en":"MOVE","data":"2"}""", false, false, Dispatched.NoData, "", ["Test: \"MOVE\" is dropped: it holds no data object"] },
         { """{"en":"ODD","data":{}}""", true, true, Dispatched.Unhandled, "", ["not handled yet: ODD"] },
         { """{"en":"BROKEN"}""", true, true, Dispatched.Failed, "", ["RECEIVED BROKEN {\"en\":\"BROKEN\"}"] },
         { """{"en":"PLAIN",""", true, true, Dispatched.Unreadable, "", ["Test: a message is dropped: it is not JSON"] },

@@ -23,6 +23,7 @@ public sealed class LivenessTests : IDisposable
         public bool Offline { get; set; }
         public int? AfterAnswer { get; set; }
         public Func<bool>? OverdueRule { get; set; }
+        public bool Stopping { get; set; }
         public List<double> Beats { get; } = new();
         public List<(double At, int Misses)> Missed { get; } = new();
         public List<double> GaveUp { get; } = new();
@@ -40,6 +41,7 @@ public sealed class LivenessTests : IDisposable
         public void GiveUp() => GaveUp.Add(rig.Engine.RealTime);
         public int MissesAfterAnswer(int misses) => AfterAnswer ?? 0;
         public bool Overdue() => OverdueRule?.Invoke() ?? false;
+        public bool Stops() => Stopping;
     }
 
     private (Side Side, double Started) Start(BeatTimes times)
@@ -101,6 +103,17 @@ public sealed class LivenessTests : IDisposable
         side.Open = true;
         _rig.Run(1);
         Assert.InRange(side.Beats.Single() - t0, 10, 10.1);
+    }
+
+    [Fact]
+    public void A_side_that_stops_ends_the_heartbeat_at_its_next_look()
+    {
+        var (side, _) = Start(new BeatTimes(2, 1, int.MaxValue));
+        _rig.Run(3.5);
+        side.Stopping = true;
+        _rig.Run(5);
+        Assert.Equal(2, side.Beats.Count);
+        Assert.Equal(2, side.Missed.Count); // the window under way when it stopped is still judged
     }
 
     [Fact]

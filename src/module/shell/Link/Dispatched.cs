@@ -13,6 +13,8 @@ namespace GameLink
         NoTable,
         /// <summary>The gate held it back: one line said so.</summary>
         Held,
+        /// <summary>Its handler reads a data object and it holds none: one line said so.</summary>
+        NoData,
         /// <summary>Its handler threw: the exception was logged.</summary>
         Failed,
     }

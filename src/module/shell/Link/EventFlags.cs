@@ -11,5 +11,7 @@ namespace GameLink
         Gated = 2,
         /// <summary>The game's received line is written before the handler runs.</summary>
         Logged = 4,
+        /// <summary>The handler reads an object under the data member: without one the event is dropped with a line.</summary>
+        NeedsData = 8,
     }
 }

@@ -12,6 +12,9 @@ namespace GameLink
         /// <summary>The member that names the event.</summary>
         public string NameKey { get; init; } = "en";
 
+        /// <summary>The member an event's object sits under (<see cref="EventFlags.NeedsData"/>).</summary>
+        public string DataKey { get; init; } = "data";
+
         /// <summary>The received line of a logged event; none writes no line.</summary>
         public Func<Envelope, string>? Received { get; init; }
 
@@ -23,5 +26,10 @@ namespace GameLink
         public Func<Envelope, string> NoTable { get; init; } = e => "\"" + e.Name + "\" is dropped: no table is open for it";
 
         public Func<Envelope, string> Held { get; init; } = e => "\"" + e.Name + "\" is dropped: the gate holds it";
+
+        public Func<Envelope, string> NoData { get; init; } = e => "\"" + e.Name + "\" is dropped: it holds no data object";
+
+        /// <summary>What a handler that threw leaves in the log; none logs the exception with the game and the event.</summary>
+        public Action<Envelope, Exception>? Failed { get; init; }
     }
 }

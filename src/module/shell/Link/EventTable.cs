@@ -6,8 +6,8 @@ namespace GameLink
     /// <summary>
     /// One game's event dispatch: a table of event name to handler with its flags. It reads the envelope, writes
     /// the received line of a logged event, drops with one line a message that is no envelope, an event without its
-    /// table or held by the gate, and an event no handler is listed for; a handler that throws is logged, never
-    /// thrown on. Main thread.
+    /// table, its data object or held by the gate, and an event no handler is listed for; a handler that throws is
+    /// logged, never thrown on. The checks run in this order: listed, gate, received line, table, data. Main thread.
     /// </summary>
     public sealed class EventTable
     {
@@ -76,6 +76,11 @@ namespace GameLink
                 Log.Warning(_lines.Game + ": " + _lines.NoTable(envelope));
                 return Dispatched.NoTable;
             }
+            if ((row.Flags & EventFlags.NeedsData) != 0 && envelope.Message[_lines.DataKey] is not System.Text.Json.Nodes.JsonObject)
+            {
+                Log.Warning(_lines.Game + ": " + _lines.NoData(envelope));
+                return Dispatched.NoData;
+            }
             try
             {
                 row.Handler(envelope);
@@ -83,7 +88,8 @@ namespace GameLink
             }
             catch (Exception ex)
             {
-                Log.Exception(ex, _lines.Game + ": handling \"" + envelope.Name + "\"");
+                if (_lines.Failed is { } failed) failed(envelope, ex);
+                else Log.Exception(ex, _lines.Game + ": handling \"" + envelope.Name + "\"");
                 return Dispatched.Failed;
             }
         }

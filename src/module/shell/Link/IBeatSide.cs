@@ -13,6 +13,9 @@ namespace GameLink
         /// <summary>Unanswered windows in a row (the game's miss counter field).</summary>
         int Misses { get; set; }
 
+        /// <summary>Asked first at every look: true ends the heartbeat there (nothing asks for it any more).</summary>
+        bool Stops() => false;
+
         /// <summary>
         /// Seconds to wait before looking again when no beat should go now (the link is not open, the sign-in screen
         /// is up); zero or less means <see cref="BeatTimes.IdleWait"/>; null beats now.

@@ -5,8 +5,9 @@ using Platform.Net;
 namespace GameLink
 {
     /// <summary>
-    /// The heartbeat of one connection: after the first delay, a beat whenever the side lets one go, a window of
-    /// one period for its answer, and a judgement at the window's end that counts a miss or clears the count. An
+    /// The heartbeat of one connection: after the first delay, at every look (unless the side stops it or holds
+    /// beats off) a beat, a window of one period for its answer, and a judgement at the window's end that counts a
+    /// miss or clears the count. An
     /// answer that reached the socket before the window ended counts even when the frames were too busy to deliver
     /// it yet: the judgement waits, a frame at a time, until everything that arrived before the window's end has
     /// been read. The counts live in the side's own fields. Main thread; the game starts <see cref="Beats"/> as
@@ -30,6 +31,7 @@ namespace GameLink
             yield return Wait(Times.FirstDelay);
             while (true)
             {
+                if (_side.Stops()) yield break;
                 if (_side.HoldOff() is { } hold)
                 {
                     yield return Wait(hold > 0 ? hold : Times.IdleWait);
