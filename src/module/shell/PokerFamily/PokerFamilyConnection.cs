@@ -202,19 +202,8 @@ namespace PokerFamily
 
         public SocketOptions OverridedSocketOptions() => Profile.Options();
 
-        private static SocketOptions Options() => new()
-        {
-            EIO = 3,
-            Reconnection = false,
-            WebSocketOnly = true,
-            ReconnectionAttempts = int.MaxValue,
-            ReconnectionDelayMs = 1000,
-            ReconnectionDelayMaxMs = 5000,
-            RandomizationFactor = 0.5,
-            TimeoutMs = 20000,
-            AutoConnect = true,
-            QueryOnlyOnHandshake = true,
-        };
+        /// <summary>Engine.IO 3, a 20 s time-out, the client's own reconnection off (the check reconnects).</summary>
+        private static SocketOptions Options() => LinkOptions.Of(eio: 3, timeoutMs: 20000);
 
         private bool IsCurrent(ISocketManager manager) => ReferenceEquals(manager, socketManager) && !IsDestroyed;
 
