@@ -9,7 +9,7 @@ using Platform.Net;
 namespace CallBreak.Tests;
 
 /// <summary>
-/// A fresh headless engine with the bridge's launch record and the whole Call Break scene built and started,
+/// A fresh headless engine with the bridge's launch record and the whole Call Break scene loaded and started,
 /// stepped on virtual clocks. With <c>fakeSocket</c> the connection gets a <see cref="RecordingLink"/>; every
 /// static the table uses is cleared again on dispose.
 /// </summary>
@@ -33,7 +33,9 @@ internal sealed class TableWorld : IDisposable
         Bridge = new SceneObject(CallbackTarget.ObjectName).AddComponent<CallbackTarget>();
         CallbackTarget.Instance = Bridge;
         Bridge.signUpData = new SignUpData { game_type_name = "Callbreak", socketURL = socketUrl, utoken = "tok-SECRET-1" };
-        CallbreakScene.Build();
+        // Built as the host builds it: through the scene loader, with the bridge surviving the load.
+        ModuleScenes.RegisterAll();
+        Runner.LoadScene(CallbreakScene.SceneName);
         Step();
     }
 

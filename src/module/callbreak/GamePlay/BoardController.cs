@@ -36,6 +36,10 @@ namespace CallBreak.GamePlay
         public CardController? cardtothrow;
         public SceneObject[] tableCardsParents = Array.Empty<SceneObject>();
 
+        // The table and the bridge this board answers to, handed in by the scene builder.
+        public GameController? gameController;
+        public ICallbreakHost host = BridgeHost.Shared;
+
         private Routine? _relayout;
 
         /// <summary>Where each card of the trick settles; every card settles, not only the one thrown last.</summary>
@@ -78,7 +82,7 @@ namespace CallBreak.GamePlay
                 if (thrownCardPosition is not null) _landing[CardToThrow] = thrownCardPosition;
             }
             Invoke(SettleName, setCardParent, animationTime + 0.1);
-            if (!(CallbackTarget.Instance.IsAlive() && CallbackTarget.Instance!.IsRejoined)) GameController.Instance?.PlaySound(SoundState.ThrowCard);
+            if (!host.IsRejoined) gameController?.PlaySound(SoundState.ThrowCard);
         }
 
         public void setCardParent()
@@ -109,8 +113,8 @@ namespace CallBreak.GamePlay
         {
             if (horizontalLayoutGroup is null) yield break;
             horizontalLayoutGroup.Enabled = true;
-            bool rejoin = CallbackTarget.Instance.IsAlive() && CallbackTarget.Instance!.IsRejoined;
-            var table = GameController.Instance;
+            bool rejoin = host.IsRejoined;
+            var table = gameController;
             int ownSeat = table.IsAlive() ? table!.GetSeatIndex(EventManager.Store.signup.userData._id) : -1;
             if (rejoin || EventManager.Store.userThrowCardShow.data.seatIndex == ownSeat)
                 horizontalLayoutGroup.Spacing = GetSpaaccingBetweenCard(HandCount());
@@ -124,7 +128,7 @@ namespace CallBreak.GamePlay
         /// <summary>A won trick gathers on the winner's landing place and flies to the winner's seat.</summary>
         public void CheckAndCollectCards(int winnerSeatIndex)
         {
-            var winner = GameController.Instance?.ReturnPlayerwithSI(winnerSeatIndex);
+            var winner = gameController?.ReturnPlayerwithSI(winnerSeatIndex);
             var landing = winner?.PlayerPositionAndRotationInfo.ThrownCardPosition;
             _landing.Clear();
             foreach (var card in CardsInBoard)
@@ -135,7 +139,7 @@ namespace CallBreak.GamePlay
                 card.Owner.LocalScale = Vector3.One;
                 animationManager.MoveObject(card.Owner, Vector3.Zero, 1, 0.08f, Ease.OutExpo);
             }
-            GameController.Instance?.PlaySound(SoundState.HathComing);
+            gameController?.PlaySound(SoundState.HathComing);
             if (IsInvoking(SettleName))
             {
                 // The last card of the trick had not settled yet: it is collected where it is.
@@ -148,7 +152,7 @@ namespace CallBreak.GamePlay
         public void AllCardsMoveToPlayerPositionAnimation()
         {
             var record = EventManager.Store.winOfRound.data;
-            var winner = GameController.Instance?.ReturnPlayerwithSI(record.seatIndex);
+            var winner = gameController?.ReturnPlayerwithSI(record.seatIndex);
             foreach (var card in CardsInBoard)
             {
                 if (!card.IsAlive() || winner is null) continue;

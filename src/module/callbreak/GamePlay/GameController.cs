@@ -70,6 +70,18 @@ namespace CallBreak.GamePlay
         public SoundManager? SoundManager;
         public string hukam = "Spade";
 
+        // The parts of the table scene this controller drives, handed in by the scene builder.
+        public ICallbreakHost host = BridgeHost.Shared;
+        public ICallbreakLink link = UnwiredLink.Shared;
+        public BoardController? boardController;
+        public CardManager? cardManager;
+        public GameManager? gameManager;
+        public BidController? bidController;
+        public CallbreakLoading? callbreakLoading;
+
+        /// <summary>The connection's loading picture, which the exit buttons show.</summary>
+        public SceneObject? loadingImg;
+
         /// <summary>The own seat's index (the own widget's).</summary>
         public int ThisPlayerSeatIndex => ThisPlayer?.PlayerIndex ?? 0;
 
@@ -86,7 +98,7 @@ namespace CallBreak.GamePlay
         protected override void Start()
         {
             if (Instance != this) return;
-            if (CallbackTarget.Instance.IsAlive()) CallbackTarget.Instance!.IsMinimize = false;
+            host.IsMinimize = false;
             IsSoundEnabled = true;
             hukam = "Spade";
             if (roundScoreBtn is not null) roundScoreBtn.Interactable = false;
@@ -122,7 +134,7 @@ namespace CallBreak.GamePlay
         public void GenerateOpponentPlayer(int howManyPlayer)
         {
             if (ThisPlayer is not null) AllavailablePlayers.Add(ThisPlayer);
-            var layouts = CardManager.Instance?.AllPlayerInfo;
+            var layouts = cardManager?.AllPlayerInfo;
             if (layouts is null || layouts.Count == 0 || opponentPlayerPrefab is null) return;
             var layout = layouts[howManyPlayer == 2 ? 0 : Math.Min(1, layouts.Count - 1)];
             // A table smaller than its layout gets only as many opponents as it has seats, so every widget's
@@ -142,6 +154,7 @@ namespace CallBreak.GamePlay
             widget.Owner.SetAnchors(new Vector2(0.5f, 0.5f));
             widget.Owner.AnchoredPosition = info.PlayerProfilePostion;
             widget.PlayerPositionAndRotationInfo = info.Copy();
+            widget.gameController = this;
             AllavailablePlayers.Add(widget);
         }
 
@@ -168,7 +181,7 @@ namespace CallBreak.GamePlay
         {
             var details = joinTable.data.playerDetails;
             var widget = ReturnPlayerwithSI(details.seatIndex);
-            if (GameManager.Instance.IsAlive()) GameManager.Instance!.selectRandomProfile = widget?.SelectRandomProfile;
+            if (gameManager is not null) gameManager.selectRandomProfile = widget?.SelectRandomProfile;
             if (widget is not null && widget != ThisPlayer)
             {
                 if (!AllActivePlayers.Contains(widget)) AllActivePlayers.Add(widget);
@@ -217,7 +230,7 @@ namespace CallBreak.GamePlay
             ThisPlayer?.ResetPlayerData();
             AllavailablePlayers.Clear();
             AllActivePlayers.Clear();
-            CardManager.Instance?.DestoryCards();
+            cardManager?.DestoryCards();
             SetText(RoundText, "Round 1/" + Store.signup.userData.totalRound.ToString(CultureInfo.InvariantCulture));
         }
 
@@ -234,8 +247,8 @@ namespace CallBreak.GamePlay
         public void ResetBoard()
         {
             ThisPlayer?.CardsforPlayer.Clear();
-            BoardController.Instance?.ResetBoardWhenReconnect();
-            CardManager.Instance?.ResetMyCardsWhenReconnect();
+            boardController?.ResetBoardWhenReconnect();
+            cardManager?.ResetMyCardsWhenReconnect();
         }
 
         // ----- header texts -----
@@ -283,7 +296,7 @@ namespace CallBreak.GamePlay
             TimerTime = time;
             CurrentTurnTime = currentTurnTime;
             CurrentTurnSeatIndex = seatIndex;
-            if (BoardController.Instance.IsAlive()) BoardController.Instance!.CurrentTypeOfCard = cardSequence ?? "";
+            if (boardController is not null) boardController.CurrentTypeOfCard = cardSequence ?? "";
             if (state != GameState.WAITING_FOR_PLAYERS) ReturnPlayerwithSI(seatIndex)?.StartPlayerTurn();
             if (state == GameState.ROUND_STARTED && seatIndex == ThisPlayerSeatIndex && ThisPlayer is not null)
             {
@@ -296,16 +309,16 @@ namespace CallBreak.GamePlay
             ThisPlayer?.DisableAllCards();
         }
 
-        public void SendCardThrowEvent(string card) => SocketConnection.Instance?.SendDataToSocket(SocketEventManager.CardPick(card));
+        public void SendCardThrowEvent(string card) => link.SendDataToSocket(SocketEventManager.CardPick(card, ThisPlayerSeatIndex));
 
-        public void SendLeaveTableEvent() => SocketConnection.Instance?.SendDataToSocket(SocketEventManager.LeaveTable());
+        public void SendLeaveTableEvent() => link.SendDataToSocket(SocketEventManager.LeaveTable());
 
         public void ThrowUserCard(UserThrowCardShow record)
         {
             HidePlayerTurntimer();
             var data = record.data;
             var seat = ReturnPlayerwithSI(data.seatIndex);
-            var board = BoardController.Instance;
+            var board = boardController;
             if (seat is null || board is null) return;
             var landing = seat.PlayerPositionAndRotationInfo.ThrownCardPosition;
             if (seat == ThisPlayer)
@@ -320,10 +333,10 @@ namespace CallBreak.GamePlay
                 if (card.CardImg is not null) card.CardImg.Color = EnableColor;
                 ThisPlayer.DisableAllCards();
                 ThisPlayer.CardsforPlayer.Remove(card);
-                CardManager.Instance?.myCards.Remove(card);
+                cardManager?.myCards.Remove(card);
                 // Out of the hand's layout at once, so the re-layout counts the cards still held; it stays in the
                 // cards' own units (the hand's area) until it settles on its landing place.
-                card.Owner.SetParent(CardManager.Instance?.cardHolder?.Parent ?? board.Owner, true);
+                card.Owner.SetParent(cardManager?.cardHolder?.Parent ?? board.Owner, true);
                 board.AddCardToBoard(card, landing, board.cardPosition, 0);
                 return;
             }
@@ -334,8 +347,8 @@ namespace CallBreak.GamePlay
         public void PutCardOnBoard(int seatIndex, string cardName, float flight)
         {
             var seat = ReturnPlayerwithSI(seatIndex);
-            var board = BoardController.Instance;
-            var card = CardManager.Instance?.GenerateAndReturnCard(cardName);
+            var board = boardController;
+            var card = cardManager?.GenerateAndReturnCard(cardName);
             if (seat is null || board is null)
             {
                 if (card.IsAlive()) SceneObject.Destroy(card!.Owner);
@@ -360,16 +373,16 @@ namespace CallBreak.GamePlay
 
         public void OnClickExitWithoutSendLeaveTable()
         {
-            CallbreakLoading.Instance?.OpenLoadingScreen();
-            SocketConnection.Instance?.loadingImg.TrySetActive(true);
-            if (!CallbackTarget.Instance.IsAlive()) return;
-            if (Device.IsIPhone) Invoke(ExitName, () => CallbackTarget.Instance?.OnClickExit(), 0.5);
-            else CallbackTarget.Instance!.OnClickExit();
+            callbreakLoading?.OpenLoadingScreen();
+            loadingImg.TrySetActive(true);
+            if (!host.IsPresent) return;
+            if (Device.IsIPhone) Invoke(ExitName, host.OnClickExit, 0.5);
+            else host.OnClickExit();
         }
 
-        public void SendLeaveRoomEvent() => SocketConnection.Instance?.SendDataToSocket(SocketEventManager.LeaveRoom());
+        public void SendLeaveRoomEvent() => link.SendDataToSocket(SocketEventManager.LeaveRoom());
 
-        public void OnClickShowRoundScore() => SocketConnection.Instance?.SendDataToSocket(SocketEventManager.ShowRoundScore());
+        public void OnClickShowRoundScore() => link.SendDataToSocket(SocketEventManager.ShowRoundScore());
 
         public void PlayButtonSound() => PlaySound(SoundState.ButtonClick);
     }

@@ -50,6 +50,14 @@ namespace CallBreak.Playing
         public bool IsResetData;
         public bool IsShowScoreBoard;
 
+        // The table's parts the board reads and drives, handed in by the scene builder.
+        public GameController? gameController;
+        public GameManager? gameManager;
+        public BoardController? boardController;
+        public MessageController? messageController;
+        public ICallbreakHost host = BridgeHost.Shared;
+        public ICallbreakLink link = UnwiredLink.Shared;
+
         private Routine? _countdown;
         private Routine? _building;
 
@@ -65,9 +73,9 @@ namespace CallBreak.Playing
             _countdown = null;
         }
 
-        private static GameController? Table => GameController.Instance.IsAlive() ? GameController.Instance : null;
+        private GameController? Table => gameController.IsAlive() ? gameController : null;
 
-        private static bool Minimised => CallbackTarget.Instance.IsAlive() && CallbackTarget.Instance!.IsMinimize;
+        private bool Minimised => host.IsMinimize;
 
         // ----- filling -----
 
@@ -85,7 +93,7 @@ namespace CallBreak.Playing
                 table.IsScoreboardShown = true;
                 if (IsHidePlayerTurntimer) table.HidePlayerTurntimer();
             }
-            GameManager.Instance?.OpeneScoreBoardPopup();
+            gameManager?.OpeneScoreBoardPopup();
             wd = winnerDeclare;
             BGParent.TrySetActive(true);
             SetLabel(gameIdText, "Game Id :-" + EventManager.Store.game_table_info.data.tableId);
@@ -198,7 +206,7 @@ namespace CallBreak.Playing
             if (IsResetData)
             {
                 Table?.ResetActivePlayerData();
-                BoardController.Instance?.ResetHorizontalLayoutGroupValue();
+                boardController?.ResetHorizontalLayoutGroupValue();
             }
         }
 
@@ -280,24 +288,23 @@ namespace CallBreak.Playing
 
         public void CloseScoreBoardPopupScreen()
         {
-            GameManager.Instance?.CloseScoreBoardPopup();
+            gameManager?.CloseScoreBoardPopup();
             if (Table is { } table) table.IsScoreboardShown = false;
         }
 
-        public void CloseFinishroundScreen() => GameManager.Instance?.CloseScoreBoardPopup();
+        public void CloseFinishroundScreen() => gameManager?.CloseScoreBoardPopup();
 
         public void NewGameStart(bool IsReconnection)
         {
             exitGame.TrySetActive(false);
             PlayMorebtn?.Owner.SetActive(false);
             CloseBtn?.Owner.SetActive(true);
-            MessageController.Instance?.HideTips();
+            messageController?.HideTips();
             Table?.ResetTableData();
-            BoardController.Instance?.ResetHorizontalLayoutGroupValue();
+            boardController?.ResetHorizontalLayoutGroupValue();
             ResetFinishRoundData();
-            string utoken = CallbackTarget.Instance.IsAlive() ? CallbackTarget.Instance!.signUpData?.utoken ?? "" : "";
             string tableId = IsReconnection ? Table?.tableId ?? "" : "";
-            SocketConnection.Instance?.SendDataToSocket(SocketEventManager.SignUp(IsReconnection, utoken, tableId));
+            link.SendDataToSocket(SocketEventManager.SignUp(IsReconnection, host.Utoken, tableId));
         }
 
         public void OnClickClosebtn() => BGParent.TrySetActive(false);

@@ -37,7 +37,10 @@ namespace CallBreak.Playing
         public SelectRandomProfile? SelectRandomProfile;
         public int SelectedBid;
 
-        private static GameController? Table => GameController.Instance.IsAlive() ? GameController.Instance : null;
+        /// <summary>The table this seat belongs to, handed in when the seat is placed.</summary>
+        public GameController? gameController;
+
+        private GameController? Table => gameController.IsAlive() ? gameController : null;
 
         protected override void OnEnable() => GameController.HideTimer += HideTimer;
 
@@ -76,7 +79,7 @@ namespace CallBreak.Playing
                 t += (float)Time.Delta;
                 bool bidding = table is not null && (table.gameState == GameState.BID_SELECTION
                     || EventManager.Store.rejoin.data.roundTableData.tableState == nameof(GameState.BID_ROUND_STARTED));
-                if (bidding && BidController.Instance?.timerText is { } timer)
+                if (bidding && table?.bidController?.timerText is { } timer)
                     timer.Content = string.Format(CultureInfo.InvariantCulture, "Select your bid in {0} seconds", (int)Math.Floor(Math.Max(0, total - t)));
                 yield return Wait.Frame;
             }
@@ -175,8 +178,9 @@ namespace CallBreak.Playing
                 EnableAllCards();
                 return;
             }
-            var board = BoardController.Instance.IsAlive()
-                ? BoardController.Instance!.CardsInBoard.Where(c => c.IsAlive()).Select(c => (c.CardType, c.CardNumber)).ToList()
+            var boardController = Table?.boardController;
+            var board = boardController.IsAlive()
+                ? boardController!.CardsInBoard.Where(c => c.IsAlive()).Select(c => (c.CardType, c.CardNumber)).ToList()
                 : new List<(string, int)>();
             var playable = PlayableCards(hand.Select(c => (c.CardType, c.CardNumber)).ToList(), CardType, board);
             Log.Info("CheckAndEnableCards " + CardType + ": " + string.Join(", ", hand.Select((c, i) => c.myCardName + (playable[i] ? " +" : " -"))));
@@ -227,8 +231,8 @@ namespace CallBreak.Playing
         public void startBootCollectionAnimation()
         {
             var table = Table;
-            if (table?.CoinPrefab is null || BoardController.Instance is null) return;
-            var coin = SceneObject.Instantiate(table.CoinPrefab, BoardController.Instance.Owner, Owner.Position, Vector3.Zero);
+            if (table?.CoinPrefab is null || table.boardController is null) return;
+            var coin = SceneObject.Instantiate(table.CoinPrefab, table.boardController.Owner, Owner.Position, Vector3.Zero);
             var target = table.TotalBootValueText?.Owner.Position ?? Vector3.Zero;
             var flight = Tween.Sequence();
             flight.Append(coin.MoveTo(table.CenterPosition, 1));

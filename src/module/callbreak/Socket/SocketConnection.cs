@@ -14,7 +14,7 @@ namespace CallBreak.Socket
     /// watchdog that closes the link after three windows without a heartbeat answer, and a reconnect check every
     /// second. The first instance stays; a later one removes itself. Main thread only.
     /// </summary>
-    public class SocketConnection : Component
+    public class SocketConnection : Component, ICallbreakLink
     {
         public const string ReconnectCheckName = nameof(CloseAndReConnectCheck);
         public const string HideLoadingImageName = "HideLoadingImage";
@@ -49,6 +49,14 @@ namespace CallBreak.Socket
         public Platform.Core.SceneObject? NoInternetPopup;
         public bool InternetDisconnected;
 
+        // The parts the link reports to, handed in by the scene builder.
+        public ICallbreakHost host = BridgeHost.Shared;
+        public SignalManager? signalManager;
+        public GameController? gameController;
+        public SocketEventReceiver? socketEventReceiver;
+        public CallbreakLoading? callbreakLoading;
+        public GameManager? gameManager;
+
         protected override void Awake()
         {
             Singleton.KeepFirstDestroySelf(ref Instance, this);
@@ -70,19 +78,17 @@ namespace CallBreak.Socket
             socket = null;
         }
 
-        private static SignUpData? Launch => CallbackTarget.Instance.IsAlive() ? CallbackTarget.Instance!.signUpData : null;
-
         // ----- opening -----
 
         /// <summary>The host bridge's entry: opens the link and starts the heartbeat.</summary>
         public void ConnectToSocket()
         {
-            SocketConnectionStart(Launch?.socketURL ?? "");
-            SignalManager.Instance?.BeginSignalChecking();
+            SocketConnectionStart(host.SocketUrl);
+            signalManager?.BeginSignalChecking();
         }
 
         /// <summary>Reconnect: a new client on the launch socket URL.</summary>
-        public void Connect() => SocketConnectionStart(Launch?.socketURL ?? "");
+        public void Connect() => SocketConnectionStart(host.SocketUrl);
 
         /// <summary>The client's URL: "/socket.io/" is always appended, whatever the URL ends with.</summary>
         public static string FullUrl(string serverUrl) => serverUrl + "/socket.io/";
@@ -107,7 +113,7 @@ namespace CallBreak.Socket
             return options;
         }
 
-        public void SocketConnectionStart(string serverUrl) => SocketConnectionStart(serverUrl, Launch?.utoken ?? "");
+        public void SocketConnectionStart(string serverUrl) => SocketConnectionStart(serverUrl, host.Utoken);
 
         /// <summary>Opens a new client on <paramref name="serverUrl"/> that authorises with <paramref name="utoken"/>.</summary>
         public void SocketConnectionStart(string serverUrl, string utoken)
@@ -156,12 +162,11 @@ namespace CallBreak.Socket
         private void OnConnected()
         {
             Log.Info("<color=gray>Socket Connect Id : </color>" + socket?.Id);
-            if (GameController.Instance.IsAlive()) GameController.Instance!.IsDisconnected = false;
+            if (gameController.IsAlive()) gameController!.IsDisconnected = false;
             socketState = SocketState.Open;
             Show_Nointernetpopup(false);
-            bool reconnection = CallbackTarget.Instance.IsAlive() && CallbackTarget.Instance!.IsMinimize;
-            string tableId = GameController.Instance.IsAlive() ? GameController.Instance!.tableId : "";
-            SendDataToSocket(SocketEventManager.SignUp(reconnection, Launch?.utoken ?? "", tableId));
+            string tableId = gameController.IsAlive() ? gameController!.tableId : "";
+            SendDataToSocket(SocketEventManager.SignUp(host.IsMinimize, host.Utoken, tableId));
         }
 
         private void OnDisconnected()
@@ -169,7 +174,7 @@ namespace CallBreak.Socket
             Log.Info("<color=gray> Disconect Socket Id : </color>" + socket?.Id);
             socketState = SocketState.Disconnect;
             SocketClosed = true;
-            if (CallbackTarget.Instance.IsAlive()) CallbackTarget.Instance!.IsMinimize = true;
+            host.IsMinimize = true;
         }
 
         private void OnError(Platform.Net.SocketError error)
@@ -182,7 +187,7 @@ namespace CallBreak.Socket
 
         private void OnResponse(SocketMessage message)
         {
-            var receiver = SocketEventReceiver.Instance;
+            var receiver = socketEventReceiver;
             if (!receiver.IsAlive())
             {
                 Log.Warning("not handled yet: a Call Break message arrived with no receiver in the scene");
@@ -259,7 +264,7 @@ namespace CallBreak.Socket
                 }
                 else
                 {
-                    SignalManager.Instance?.SetNetWork(pingMissCounter == 1 ? "medium" : "weak");
+                    signalManager?.SetNetWork(pingMissCounter == 1 ? "medium" : "weak");
                 }
             }
         }
@@ -294,7 +299,7 @@ namespace CallBreak.Socket
             }
             Log.Info("No Internet available");
             if (IsOpen) ForcefullyCloseSocket();
-            CallbreakLoading.Instance?.OpenLoadingScreen();
+            callbreakLoading?.OpenLoadingScreen();
             SocketClosed = true;
             Show_Nointernetpopup(true);
         }
@@ -304,23 +309,22 @@ namespace CallBreak.Socket
         {
             isSocketClosed = true;
             socketState = SocketState.Disconnect;
-            if (GameController.Instance.IsAlive()) GameController.Instance!.IsDisconnected = true;
+            if (gameController.IsAlive()) gameController!.IsDisconnected = true;
             bool wasConnected = socket?.IsConnected ?? false;
             socket?.Disconnect();
             // A link that was not up raises no disconnect notice: arm the check here, as the notice would.
             if (!wasConnected) OnDisconnected();
-            GameManager.Instance?.CloseAlertPopup();
+            gameManager?.CloseAlertPopup();
         }
 
         /// <summary>Opens or closes the no-internet pop-up; closing it also lifts the loading overlay unless the app was minimised.</summary>
         public void Show_Nointernetpopup(bool open)
         {
             Log.Info("Show_Nointernetpopup " + (open ? "True" : "False"));
-            bool minimised = CallbackTarget.Instance.IsAlive() && CallbackTarget.Instance!.IsMinimize;
-            if (!minimised) CallbreakLoading.Instance?.CloseLoadingScreen();
+            if (!host.IsMinimize) callbreakLoading?.CloseLoadingScreen();
             NoInternetPopup.TrySetActive(open);
             InternetDisconnected = open;
-            if (open) SignalManager.Instance?.ShowNoNetworkImage();
+            if (open) signalManager?.ShowNoNetworkImage();
         }
     }
 }

@@ -31,18 +31,28 @@ namespace CallBreak.Socket
         /// <summary>The restored table state.</summary>
         public GameState gameState;
 
+        // The table's parts each event reaches, handed in by the scene builder.
+        public SocketConnection? socketConnection;
+        public SignalManager? signalManager;
+        public FinishRound? finishRound;
+        public BoardController? boardController;
+        public CardManager? cardManager;
+        public BidController? bidController;
+        public GameManager? gameManager;
+        public MessageController? messageController;
+        public CallbreakLoading? callbreakLoading;
+        public ICallbreakHost host = BridgeHost.Shared;
+
         private static readonly Dictionary<string, CallbreakEvents> Names =
             Enum.GetValues<CallbreakEvents>().ToDictionary(e => e.ToString(), StringComparer.Ordinal);
 
         protected override void Awake() => Singleton.KeepFirstDestroySelf(ref Instance, this);
 
-        protected override void Start() => gameController ??= GameController.Instance;
-
         protected override void OnDestroy() => Singleton.Release(ref Instance, this);
 
         private static EventManager Store => EventManager.Store;
 
-        private GameController? Table => gameController.IsAlive() ? gameController : GameController.Instance.IsAlive() ? GameController.Instance : null;
+        private GameController? Table => gameController.IsAlive() ? gameController : null;
 
         // ----- receiving -----
 
@@ -90,8 +100,8 @@ namespace CallBreak.Socket
                     Log.Warning("Call Break: a HEARTBEAT answer without \"data\" was dropped.");
                     return;
                 }
-                if (SocketConnection.Instance.IsAlive()) SocketConnection.Instance!.SocketPingPong();
-                SignalManager.Instance?.OnReceiveHB(beat);
+                if (socketConnection.IsAlive()) socketConnection!.SocketPingPong();
+                signalManager?.OnReceiveHB(beat);
                 return;
             }
             switch (eventName)
@@ -139,9 +149,9 @@ namespace CallBreak.Socket
             Store.game_table_info = record;
             var table = Table;
             if (table is null) { NotHandled("GAME_TABLE_INFO"); return; }
-            FinishRound.Instance?.CloseFinishroundScreen();
+            finishRound?.CloseFinishroundScreen();
             table.ResetTableData();
-            BoardController.Instance?.ResetHorizontalLayoutGroupValue();
+            boardController?.ResetHorizontalLayoutGroupValue();
             GeneratePlayer();
         }
 
@@ -158,12 +168,12 @@ namespace CallBreak.Socket
             table.SetAllPlayerData(data);
             table.TotalPlayers = data.totalPlayers;
             table.SetTableId();
-            CloseLoading();
+            callbreakLoading?.CloseLoadingScreen();
             if (data.totalPlayers == 2 && data.seats.Count > 0)
             {
                 var waiting = table.ReturnPlayerwithSI(data.seats[0].seatIndex)?.SelectRandomProfile;
                 if (waiting is null && data.seats.Count > 1) waiting = table.ReturnPlayerwithSI(data.seats[1].seatIndex)?.SelectRandomProfile;
-                if (GameManager.Instance.IsAlive()) GameManager.Instance!.selectRandomProfile = waiting;
+                if (gameManager.IsAlive()) gameManager!.selectRandomProfile = waiting;
             }
             table.HidePlayerTurntimer();
         }
@@ -180,7 +190,7 @@ namespace CallBreak.Socket
         {
             if (!Read(message, out RoundTimeStart record)) return;
             Store.roundTimeStart = record;
-            var messages = MessageController.Instance;
+            var messages = messageController;
             if (messages.IsAlive())
             {
                 messages!.TimetoWait = record.data.timer;
@@ -188,7 +198,7 @@ namespace CallBreak.Socket
                 messages.StartCountDown();
             }
             Table?.SetRoundNumberText();
-            GameManager.Instance?.HideWaitForPlayerToast();
+            gameManager?.HideWaitForPlayerToast();
         }
 
         public void CollectBootValueData(JsonObject message)
@@ -206,10 +216,10 @@ namespace CallBreak.Socket
 
         public void ShowMyCardsData(JsonObject message)
         {
-            MessageController.Instance?.HideTips();
+            messageController?.HideTips();
             if (!Read(message, out ShowMyCards record)) return;
             Store.showMyCards = record;
-            if (CardManager.Instance.IsAlive()) CardManager.Instance!.CardGenerate();
+            if (cardManager.IsAlive()) cardManager!.CardGenerate();
             else NotHandled("SHOW_MY_CARDS");
         }
 
@@ -230,7 +240,7 @@ namespace CallBreak.Socket
             table.TimerTime = record.data.time;
             table.CurrentTurnTime = 0;
             table.ReturnPlayerwithSI(record.data.seatIndex)?.StartPlayerTurn();
-            var bids = BidController.Instance;
+            var bids = bidController;
             if (record.data.seatIndex != table.ThisPlayerSeatIndex)
             {
                 bids?.CloseBidSelectionScreen();
@@ -252,7 +262,7 @@ namespace CallBreak.Socket
                 seat.SetBidText(0);
                 seat.messageData?.SetMessageAndUi("Bid : " + record.data.bid.ToString(CultureInfo.InvariantCulture));
             }
-            BidController.Instance?.CloseBidSelectionScreen();
+            bidController?.CloseBidSelectionScreen();
         }
 
         public void UserTurnStartedData(JsonObject message)
@@ -331,30 +341,29 @@ namespace CallBreak.Socket
         {
             var table = Table;
             if (table is null) return;
-            var bridge = CallbackTarget.Instance;
-            if (bridge.IsAlive()) bridge!.IsRejoined = true;
-            CallbreakLoading.Instance?.OpenLoadingScreen();
-            if (bridge.IsAlive()) bridge!.IsMinimize = false;
+            host.IsRejoined = true;
+            callbreakLoading?.OpenLoadingScreen();
+            host.IsMinimize = false;
 
             table.ResetBoard();
             table.HidePlayerTurntimer();
-            GameManager.Instance?.HideWaitForPlayerToast();
+            gameManager?.HideWaitForPlayerToast();
 
             var round = data.roundTableData;
             table.CurrentRoundNumber = round.currentRound;
             table.CurrentTurnSeatIndex = table.GetSeatIndex(round.currentTurn);
-            if (BoardController.Instance.IsAlive()) BoardController.Instance!.CurrentTypeOfCard = round.turnCardSequence;
+            if (boardController.IsAlive()) boardController!.CurrentTypeOfCard = round.turnCardSequence;
             gameState = Enum.TryParse(round.tableState, false, out GameState named) && Enum.IsDefined(named) && !int.TryParse(round.tableState, out _)
                 ? named
                 : table.gameState;
 
-            var bids = BidController.Instance;
+            var bids = bidController;
             if (gameState == GameState.BID_ROUND_STARTED && table.CurrentTurnSeatIndex == table.ThisPlayerSeatIndex) bids?.OpenBidScreen(round.turnLeftTimer);
             else bids?.CloseBidSelectionScreen();
 
-            if (gameState == GameState.WINNER_DECLARED) FinishRound.Instance?.SetUserData(Store.winnerDeclare, true);
-            else if (table.IsScoreboardShown) FinishRound.Instance?.CloseFinishroundScreen();
-            MessageController.Instance?.HideTips();
+            if (gameState == GameState.WINNER_DECLARED) finishRound?.SetUserData(Store.winnerDeclare, true);
+            else if (table.IsScoreboardShown) finishRound?.CloseFinishroundScreen();
+            messageController?.HideTips();
 
             foreach (var player in data.players)
             {
@@ -366,7 +375,7 @@ namespace CallBreak.Socket
                 if (player._id == Store.signup.userData._id && player.currentCards.Count > 0)
                 {
                     Store.showMyCards.data.cards = new List<string>(player.currentCards);
-                    CardManager.Instance?.CardGenerate();
+                    cardManager?.CardGenerate();
                 }
             }
 
@@ -392,19 +401,19 @@ namespace CallBreak.Socket
             var table = Table;
             if (table is not null)
             {
-                var led = BoardController.Instance.IsAlive() ? BoardController.Instance!.CurrentTypeOfCard : "N";
+                var led = boardController.IsAlive() ? boardController!.CurrentTypeOfCard : "N";
                 table.ManageUserTurn(Time, CurrentTime, table.CurrentTurnSeatIndex, led, gameState);
             }
-            CloseLoading();
-            if (BoardController.Instance.IsAlive()) BoardController.Instance!.StartRelayout();
-            if (CallbackTarget.Instance.IsAlive()) CallbackTarget.Instance!.IsRejoined = false;
+            callbreakLoading?.CloseLoadingScreen();
+            if (boardController.IsAlive()) boardController!.StartRelayout();
+            host.IsRejoined = false;
         }
 
         public void WinOfRoundData(JsonObject message)
         {
             if (!Read(message, out WinOfRound record) || !SeatOnTable(CallbreakEvents.WIN_OF_ROUND, record.data.seatIndex)) return;
             Store.winOfRound = record;
-            if (BoardController.Instance.IsAlive()) BoardController.Instance!.CheckAndCollectCards(record.data.seatIndex);
+            if (boardController.IsAlive()) boardController!.CheckAndCollectCards(record.data.seatIndex);
             else NotHandled("WIN_OF_ROUND");
         }
 
@@ -412,7 +421,7 @@ namespace CallBreak.Socket
         {
             if (!Read(message, out WinnerDeclare record)) return;
             Store.winnerDeclare = record;
-            if (FinishRound.Instance.IsAlive()) FinishRound.Instance!.SetUserData(record, true);
+            if (finishRound.IsAlive()) finishRound!.SetUserData(record, true);
             else NotHandled("WINNER_DECLARE");
             Table?.PlaySound(SoundState.Winner);
         }
@@ -421,12 +430,12 @@ namespace CallBreak.Socket
         {
             if (message["data"] is JsonObject data && data.ContainsKey("msg"))
             {
-                MessageController.Instance?.ShowMessageNotification(TextOf(data["msg"]));
+                messageController?.ShowMessageNotification(TextOf(data["msg"]));
                 return;
             }
             if (!Read(message, out WinnerDeclare record)) return;
             Store.winnerDeclare = record;
-            if (FinishRound.Instance.IsAlive()) FinishRound.Instance!.SetUserData(record, false);
+            if (finishRound.IsAlive()) finishRound!.SetUserData(record, false);
             else NotHandled("SHOW_SCORE_BOARD");
         }
 
@@ -438,7 +447,7 @@ namespace CallBreak.Socket
                 return;
             }
             Table?.SetAlertMassage(TextOf(data["msg"]));
-            GameManager.Instance?.OpenAlertPopup();
+            gameManager?.OpenAlertPopup();
         }
 
         public void SetVerifiedFaildPopupData(JsonObject message)
@@ -449,14 +458,14 @@ namespace CallBreak.Socket
                 return;
             }
             Table?.SetVerifiedFaildAlertMassage(TextOf(data["msg"]));
-            GameManager.Instance?.OpenVerifiedFaildAlertPopup();
+            gameManager?.OpenVerifiedFaildAlertPopup();
         }
 
         /// <summary>Gives each seated widget, by list position, the board's landing object of that position; nothing calls it.</summary>
         public void SetPlayerCardThrowPosition()
         {
             var table = Table;
-            var board = BoardController.Instance;
+            var board = boardController;
             if (table is null || board is null) return;
             for (int i = 0; i < table.AllActivePlayers.Count && i < board.tableCardsParents.Length; i++)
                 table.AllActivePlayers[i].PlayerPositionAndRotationInfo.ThrownCardPosition = board.tableCardsParents[i];
@@ -551,8 +560,6 @@ namespace CallBreak.Socket
             Log.Warning("Call Break: not handled: " + eventName + " names seat " + seatIndex.ToString(CultureInfo.InvariantCulture) + ", which this table does not have.");
             return false;
         }
-
-        private static void CloseLoading() => CallbreakLoading.Instance?.CloseLoadingScreen();
 
         private static void NotHandled(string eventName) => Log.Warning("not handled yet: " + eventName + " (the Call Break table is not in the scene)");
 
