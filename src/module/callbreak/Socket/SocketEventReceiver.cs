@@ -7,6 +7,8 @@ using CallBreak.States;
 using Platform.Core;
 using Platform.Json;
 
+using static CallBreak.Socket.CallbreakMessages;
+
 namespace CallBreak.Socket
 {
     /// <summary>
@@ -43,14 +45,15 @@ namespace CallBreak.Socket
         public CallbreakLoading? callbreakLoading;
         public ICallbreakHost host = BridgeHost.Shared;
 
-        private static readonly Dictionary<string, CallbreakEvents> Names =
-            Enum.GetValues<CallbreakEvents>().ToDictionary(e => e.ToString(), StringComparer.Ordinal);
-
         protected override void Awake() => Singleton.KeepFirstDestroySelf(ref Instance, this);
 
         protected override void OnDestroy() => Singleton.Release(ref Instance, this);
 
         private static EventManager Store => EventManager.Store;
+
+        private RejoinRestore? _restore;
+
+        private RejoinRestore Restorer => _restore ??= new RejoinRestore(this);
 
         private GameController? Table => gameController.IsAlive() ? gameController : null;
 
@@ -66,12 +69,7 @@ namespace CallBreak.Socket
                 Log.Warning("Call Break: a message that is not a JSON object was dropped.");
                 return;
             }
-            string name = message["en"] is JsonValue v && v.TryGetValue(out string? en) ? en.Trim('"') : message["en"]?.ToJsonString().Trim('"') ?? "";
-            if (!Names.TryGetValue(name, out var eventName))
-            {
-                Log.Warning("Call Break: a message with the unknown event \"" + Printable(name) + "\" was dropped.");
-                return;
-            }
+            if (!CallbreakMessages.TryEventName(message, out var eventName)) return;
             if (eventName != CallbreakEvents.HEARTBEAT)
             {
                 // One line per message, the text as received (the log masks and cuts it).
@@ -87,7 +85,7 @@ namespace CallBreak.Socket
             catch (Exception ex)
             {
                 // One bad event must never take the table down: it is dropped and the next is handled as usual.
-                Log.Exception(ex, "Call Break: the " + name + " event was dropped");
+                Log.Exception(ex, "Call Break: the " + eventName + " event was dropped");
             }
         }
 
@@ -303,34 +301,16 @@ namespace CallBreak.Socket
 
         public void RejoinData(JsonObject message)
         {
-            var en = message["en"];
-            if (message["data"] is not JsonObject data || data["roundTableData"] is not JsonObject roundTable
-                || data["players"] is not JsonArray players || data["historyData"] is not JsonObject historyData)
-            {
-                Log.Warning("Call Break: the REJOIN event was dropped: \"roundTableData\" or \"historyData\" under \"data\" is not an object, or \"players\" not a list.");
-                return;
-            }
-            if (!Read(roundTable, en, out RejoinRoundTableData tableData)) return;
-            var list = new List<RejoinPlayer>();
-            foreach (var player in players)
-            {
-                if (!Read(player, en, out RejoinPlayer one)) return;
-                list.Add(one);
-            }
-            WinnerDeclareData? history = null;
-            if (historyData.Count > 0 && !Read(historyData, en, out history)) return;
-            // Read before anything is stored, so a restore that cannot lay the table out changes nothing.
-            if (!Read(roundTable, en, out GAME_TABLE_INFO_Data asTable)) return;
-
-            Store.rejoin.data.roundTableData = tableData;
-            Store.rejoin.data.players = list;
-            if (history is not null) Store.winnerDeclare.data = history;
+            if (!RejoinRestore.TryRead(message, out var parts)) return;
+            Store.rejoin.data.roundTableData = parts.RoundTable;
+            Store.rejoin.data.players = parts.Players;
+            if (parts.History is not null) Store.winnerDeclare.data = parts.History;
             var table = Table;
             if (table is null) { NotHandled("REJOIN"); return; }
             Log.Info("AllActivePlayers.Count => " + table.AllActivePlayers.Count.ToString(CultureInfo.InvariantCulture));
             if (table.AllActivePlayers.Count == 0)
             {
-                Store.game_table_info.data = asTable;
+                Store.game_table_info.data = parts.AsTable;
                 GeneratePlayer();
             }
             SetDataWhenReconnect(Store.rejoin.data);
@@ -339,75 +319,13 @@ namespace CallBreak.Socket
         /// <summary>Restores the table from a rejoin answer; the turn resumes one second later.</summary>
         public void SetDataWhenReconnect(RejoinData data)
         {
-            var table = Table;
-            if (table is null) return;
-            host.IsRejoined = true;
-            callbreakLoading?.OpenLoadingScreen();
-            host.IsMinimize = false;
-
-            table.ResetBoard();
-            table.HidePlayerTurntimer();
-            gameManager?.HideWaitForPlayerToast();
-
-            var round = data.roundTableData;
-            table.CurrentRoundNumber = round.currentRound;
-            table.CurrentTurnSeatIndex = table.GetSeatIndex(round.currentTurn);
-            if (boardController.IsAlive()) boardController!.CurrentTypeOfCard = round.turnCardSequence;
-            gameState = Enum.TryParse(round.tableState, false, out GameState named) && Enum.IsDefined(named) && !int.TryParse(round.tableState, out _)
-                ? named
-                : table.gameState;
-
-            var bids = bidController;
-            if (gameState == GameState.BID_ROUND_STARTED && table.CurrentTurnSeatIndex == table.ThisPlayerSeatIndex) bids?.OpenBidScreen(round.turnLeftTimer);
-            else bids?.CloseBidSelectionScreen();
-
-            if (gameState == GameState.WINNER_DECLARED) finishRound?.SetUserData(Store.winnerDeclare, true);
-            else if (table.IsScoreboardShown) finishRound?.CloseFinishroundScreen();
-            messageController?.HideTips();
-
-            foreach (var player in data.players)
-            {
-                var seat = table.ReturnPlayerwithSI(player.seatIndex);
-                if (seat is null) continue;
-                seat.SelectedBid = player.bid;
-                seat.SetBidText(player.hands);
-                table.SetText(seat.userName, player.userName);
-                if (player._id == Store.signup.userData._id && player.currentCards.Count > 0)
-                {
-                    Store.showMyCards.data.cards = new List<string>(player.currentCards);
-                    cardManager?.CardGenerate();
-                }
-            }
-
-            Time = round.tt;
-            CurrentTime = round.tt - round.Timer;
-
-            for (int i = 0; i < round.turnCurrentCards.Count; i++)
-            {
-                string card = round.turnCurrentCards[i];
-                if (card == "U 0" || string.IsNullOrEmpty(card)) continue;
-                table.PutCardOnBoard(i, card, 0);
-            }
-
-            Store.roundTimeStart.data.round = round.currentRound;
-            table.SetRoundNumberText();
+            if (!Restorer.Restore(data)) return;
             CancelInvoke(CloseLoadingScreenName);
             Invoke(CloseLoadingScreenName, CloseLoadingScreen, 1);
         }
 
         /// <summary>The end of a rejoin restore: the turn runs again and the overlay lifts.</summary>
-        public void CloseLoadingScreen()
-        {
-            var table = Table;
-            if (table is not null)
-            {
-                var led = boardController.IsAlive() ? boardController!.CurrentTypeOfCard : "N";
-                table.ManageUserTurn(Time, CurrentTime, table.CurrentTurnSeatIndex, led, gameState);
-            }
-            callbreakLoading?.CloseLoadingScreen();
-            if (boardController.IsAlive()) boardController!.StartRelayout();
-            host.IsRejoined = false;
-        }
+        public void CloseLoadingScreen() => Restorer.Resume();
 
         public void WinOfRoundData(JsonObject message)
         {
@@ -474,82 +392,6 @@ namespace CallBreak.Socket
         // ----- helpers -----
 
         /// <summary>
-        /// The members without which each event means nothing: a message lacking one (or holding null there) is
-        /// dropped rather than acted on with a default (a bid for seat 0, a table of no seats).
-        /// </summary>
-        private static readonly Dictionary<CallbreakEvents, string[]> Required = new()
-        {
-            [CallbreakEvents.SIGNUP] = new[] { "_id" },
-            [CallbreakEvents.GAME_TABLE_INFO] = new[] { "maxSeat", "seats" },
-            [CallbreakEvents.JOIN_TABLE] = new[] { "playerDetails", "playerDetails.seatIndex", "playerDetails.userId" },
-            [CallbreakEvents.ROUND_TIMER_STARTED] = new[] { "timer", "round" },
-            [CallbreakEvents.COLLECT_BOOT_VALUE] = new[] { "totalBootValue" },
-            [CallbreakEvents.SHOW_MY_CARDS] = new[] { "cards" },
-            [CallbreakEvents.USER_BID_TURN_STARTED] = new[] { "seatIndex", "time" },
-            [CallbreakEvents.USER_BID] = new[] { "seatIndex", "bid" },
-            [CallbreakEvents.USER_TURN_STARTED] = new[] { "seatIndex", "time" },
-            [CallbreakEvents.USER_THROW_CARD_SHOW] = new[] { "seatIndex", "card" },
-            [CallbreakEvents.LEAVE_TABLE] = new[] { "_id" },
-            [CallbreakEvents.REJOIN] = new[] { "roundTableData", "players", "historyData" },
-            [CallbreakEvents.WIN_OF_ROUND] = new[] { "seatIndex" },
-            [CallbreakEvents.WINNER_DECLARE] = new[] { "history" },
-            [CallbreakEvents.POP_UP] = new[] { "msg" },
-            [CallbreakEvents.VERIFIED_FAILED] = new[] { "msg" },
-        };
-
-        /// <summary>Whether the message carries its payload object with the event's required members; if not, one line and false.</summary>
-        private static bool HasPayload(JsonObject message, CallbreakEvents eventName)
-        {
-            string key = eventName == CallbreakEvents.SIGNUP ? "userData" : "data";
-            if (message[key] is not JsonObject payload)
-            {
-                Log.Warning("Call Break: the " + eventName + " event was dropped: it came without \"" + key + "\" (an object).");
-                return false;
-            }
-            // A score-board answer may carry a notice instead of the boards.
-            if (eventName == CallbreakEvents.SHOW_SCORE_BOARD && !payload.ContainsKey("msg") && payload["history"] is null)
-            {
-                Log.Warning("Call Break: the SHOW_SCORE_BOARD event was dropped: it has neither \"msg\" nor \"history\".");
-                return false;
-            }
-            if (!Required.TryGetValue(eventName, out var members)) return true;
-            foreach (string member in members)
-            {
-                // "a.b" names a member of the object member "a".
-                JsonNode? node = payload;
-                foreach (string part in member.Split('.')) node = node is JsonObject holder ? holder[part] : null;
-                // An id names a player: an empty one names nobody.
-                bool id = member == "_id" || member.EndsWith(".userId", StringComparison.Ordinal);
-                if (node is not null && !(id && TextOf(node).Length == 0)) continue;
-                Log.Warning("Call Break: the " + eventName + " event was dropped: \"" + key + "." + member + "\" is " + (node is null ? "missing." : "empty."));
-                return false;
-            }
-            return true;
-        }
-
-        private static bool Read<T>(JsonObject message, out T record) where T : new() => Read(message, message["en"], out record);
-
-        /// <summary>The record of <paramref name="node"/>; false with one line naming the event when it cannot be read or a list of it holds a null.</summary>
-        private static bool Read<T>(JsonNode? node, JsonNode? en, out T record) where T : new()
-        {
-            string name = TextOf(en);
-            if (!JsonRecord.TryRead(node, out record, out string problem))
-            {
-                Log.Warning("Call Break: the " + name + " event was dropped: " + problem);
-                return false;
-            }
-            if (JsonRecord.FirstNullEntry(record!) is string path)
-            {
-                Log.Warning("Call Break: the " + name + " event was dropped: the list \"" + path + "\" holds an empty entry.");
-                return false;
-            }
-            return true;
-        }
-
-        private static string TextOf(JsonNode? node) =>
-            node is JsonValue v && v.TryGetValue(out string? s) ? s.Trim('"') : node?.ToJsonString().Trim('"') ?? "";
-
-        /// <summary>
         /// False, with one line, when the table is laid out but has no seat of that index: a turn, bid, card or
         /// trick for a seat nobody sits in is not acted on. Without a table the handler's own line says so.
         /// </summary>
@@ -563,6 +405,5 @@ namespace CallBreak.Socket
 
         private static void NotHandled(string eventName) => Log.Warning("not handled yet: " + eventName + " (the Call Break table is not in the scene)");
 
-        private static string Printable(string text) => text.Length > 40 ? text[..40] + "..." : text;
     }
 }
