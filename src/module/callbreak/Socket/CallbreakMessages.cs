@@ -5,23 +5,10 @@ using Platform.Json;
 namespace CallBreak.Socket
 {
     /// <summary>
-    /// How a received Call Break message is read: its event name, the members each event cannot do without, and
-    /// its records. Each check that fails writes the one line that names the event and what was wrong.
+    /// How a received Call Break message is read: the members each event cannot do without, and its records. Each check that fails writes the one line that names the event and what was wrong.
     /// </summary>
     internal static class CallbreakMessages
     {
-        private static readonly Dictionary<string, CallbreakEvents> Names =
-            Enum.GetValues<CallbreakEvents>().ToDictionary(e => e.ToString(), StringComparer.Ordinal);
-
-        /// <summary>The event a message names under "en"; false with one line for a name that is not one of the game's.</summary>
-        internal static bool TryEventName(JsonObject message, out CallbreakEvents eventName)
-        {
-            string name = TextOf(message["en"]);
-            if (Names.TryGetValue(name, out eventName)) return true;
-            Log.Warning("Call Break: a message with the unknown event \"" + Printable(name) + "\" was dropped.");
-            return false;
-        }
-
         /// <summary>
         /// The members without which each event means nothing: a message lacking one (or holding null there) is
         /// dropped rather than acted on with a default (a bid for seat 0, a table of no seats).

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Text.Json.Nodes;
 using CallBreak.GamePlay;
 using CallBreak.SocketType;
+using GameLink;
 using Platform.Core;
 using Platform.Net;
 using Platform.Services;
@@ -14,10 +15,34 @@ namespace CallBreak.Socket
     /// watchdog that closes the link after three windows without a heartbeat answer, and a reconnect check every
     /// second. The first instance stays; a later one removes itself. Main thread only.
     /// </summary>
-    public class SocketConnection : Component, ICallbreakLink
+    public class SocketConnection : Component, ICallbreakLink, IBeatSide, IReconnectSide<SocketState>
     {
         public const string ReconnectCheckName = nameof(CloseAndReConnectCheck);
         public const string HideLoadingImageName = "HideLoadingImage";
+
+        /// <summary>
+        /// The Call Break link in numbers and names: Engine.IO 3 on "/socket.io/" (always appended), requests on
+        /// "req", answers on "res"; the watchdog's first look after 5 s, windows of 2 s, three misses give the link
+        /// up (real time; the heartbeats themselves go from the signal indicator); a check every second that
+        /// reconnects after a loss in the states None, Error and Disconnect.
+        /// </summary>
+        public static readonly LinkProfile<SocketState> Profile = new()
+        {
+            Game = "Call Break",
+            Options = () => Options(""),
+            PingName = nameof(CallbreakEvents.HEARTBEAT),
+            Beat = new BeatTimes(FirstDelay: 5, Period: 2, MissesToGiveUp: 3),
+            Reconnect = new ReconnectRule<SocketState>
+            {
+                CheckName = ReconnectCheckName,
+                AttemptName = nameof(CheckAndReConnectSocket),
+                Triggers = [SocketState.None, SocketState.Error, SocketState.Disconnect],
+                GatedByClose = true,
+                NetworkFirst = true,
+                AfterAttempt = 2,
+                OtherWait = 1,
+            },
+        };
 
         public static SocketConnection? Instance;
 
@@ -72,11 +97,15 @@ namespace CallBreak.Socket
         protected override void OnDestroy()
         {
             Singleton.Release(ref Instance, this);
-            if (socket is null) return;
             // A client still on its way to the server is closed too, so nothing outlives the scene.
-            CloseClient(socket);
-            socket = null;
+            LinkClient.Retire(ref socket, RetiredClient, Profile.RetiredEvents);
         }
+
+        private const string RetiredClient = "the earlier Call Break socket client";
+
+        private Reconnector<SocketState>? _reconnector;
+
+        private Reconnector<SocketState> Reconnect => _reconnector ??= new(this, Profile.Reconnect, this);
 
         // ----- opening -----
 
@@ -91,7 +120,7 @@ namespace CallBreak.Socket
         public void Connect() => SocketConnectionStart(host.SocketUrl);
 
         /// <summary>The client's URL: "/socket.io/" is always appended, whatever the URL ends with.</summary>
-        public static string FullUrl(string serverUrl) => serverUrl + "/socket.io/";
+        public static string FullUrl(string serverUrl) => Profile.FullUrl(serverUrl);
 
         /// <summary>The client options; the reconnect check does the reconnecting, so the client's own is off.</summary>
         public static SocketOptions Options(string utoken)
@@ -121,41 +150,35 @@ namespace CallBreak.Socket
             Log.Info("Socket URL : " + serverUrl);
             socketState = SocketState.Connecting;
             string full = FullUrl(serverUrl);
-            if (socket is not null)
-            {
-                CloseClient(socket);
-                socket = null;
-            }
+            LinkClient.Retire(ref socket, RetiredClient, Profile.RetiredEvents);
             Log.Info("<color=gray>Socket URL : </color>" + full);
-            try
-            {
-                var client = SocketFactory.New(full, Options(utoken));
-                socket = client;
-                client.OnConnected += () => { if (IsCurrent(client)) OnConnected(); };
-                client.OnDisconnected += _ => { if (IsCurrent(client)) OnDisconnected(); };
-                client.OnError += error => { if (IsCurrent(client)) OnError(error); };
-                client.On("res", message => { if (IsCurrent(client)) OnResponse(message); });
-                // The table info carries the whole table: while one waits for a frame, a newer one replaces it.
-                client.MarkWholeState(WholeState.ByEnvelope("res", "GAME_TABLE_INFO"));
-                if (!client.IsConnected) client.Connect();
-            }
-            catch (Exception ex) when (ex is ArgumentException or FormatException or UriFormatException or InvalidOperationException)
+            var client = LinkClient.Build(full, Options(utoken), ex => Log.Error("Socket_Connection: no client for " + full + ": " + ex.Message));
+            if (client is null)
             {
                 // Without a client the state would stay "connecting" and the check would never try again.
-                Log.Error("Socket_Connection: no client for " + full + ": " + ex.Message);
                 socketState = SocketState.Error;
                 SocketClosed = true;
             }
+            else
+            {
+                socket = client;
+                LinkClient.Wire(client, IsCurrent, new ClientNotices
+                {
+                    Connected = OnConnected,
+                    Disconnected = _ => OnDisconnected(),
+                    Error = OnError,
+                    Events = [(Profile.ResponseEvent, OnResponse)],
+                });
+                // The table info carries the whole table: while one waits for a frame, a newer one replaces it.
+                client.MarkWholeState(WholeState.ByEnvelope(Profile.ResponseEvent, nameof(CallbreakEvents.GAME_TABLE_INFO)));
+                if (!client.IsConnected) client.Connect();
+            }
             if (PingCoroutine is not null) StopRoutine(PingCoroutine);
             PingCoroutine = StartRoutine(CheckPingTimeOut(), nameof(CheckPingTimeOut));
-            CancelInvoke(ReconnectCheckName);
-            InvokeRepeating(ReconnectCheckName, CloseAndReConnectCheck, 1, 1);
+            Reconnect.Arm();
         }
 
         private bool IsCurrent(ISocketManager client) => ReferenceEquals(client, socket) && !IsDestroyed;
-
-        private static void CloseClient(ISocketManager client)
-            => client.Retire("the earlier Call Break socket client", "res");
 
         // ----- client events -----
 
@@ -180,7 +203,7 @@ namespace CallBreak.Socket
         private void OnError(Platform.Net.SocketError error)
         {
             Log.Info("arag = " + error);
-            if (error.Code == Platform.Net.SocketError.HandlerFailureCode) return;
+            if (LinkClient.IsHandlerFailure(error)) return;
             if (socket is null || !socket.IsConnected) socketState = SocketState.Error;
             SocketClosed = true;
         }
@@ -209,7 +232,7 @@ namespace CallBreak.Socket
                 if (en != "HEARTBEAT") Log.Warning("No Call Break socket client yet; " + en + " is not sent.");
                 return;
             }
-            socket.Emit("req", text);
+            socket.Emit(Profile.RequestEvent, text);
         }
 
         // ----- liveness -----
@@ -231,72 +254,71 @@ namespace CallBreak.Socket
         /// <summary>The watchdog of one connection attempt; every wait is in real time.</summary>
         public IEnumerator CheckPingTimeOut()
         {
-            PING_INTERVAL = 2.0f;
-            PING_MISSING_COUNTER = 3;
+            PING_INTERVAL = (float)Profile.Beat.Period;
+            PING_MISSING_COUNTER = Profile.Beat.MissesToGiveUp;
             Log.Info("<b>HB emit >SECCCC>>></b> PING_INTERVAL >> " + PING_INTERVAL.ToString(System.Globalization.CultureInfo.InvariantCulture)
                 + " << PING_MISSING_COUNTER >>" + PING_MISSING_COUNTER);
-            yield return Wait.RealSeconds(5);
-            while (true)
-            {
-                if (!IsOpen)
-                {
-                    yield return Wait.RealSeconds(1);
-                    continue;
-                }
-                isPongReceived = false;
-                yield return Wait.RealSeconds(PING_INTERVAL);
-                // An answer that reached the socket in time counts even when our own frames were too busy to read it.
-                double windowEnd = Time.Real;
-                while (Arrivals.Waiting(windowEnd)) yield return null;
-                if (isPongReceived)
-                {
-                    pingMissCounter = 0;
-                    continue;
-                }
-                pingMissCounter++;
-                bool online = IsInternetConnection();
-                Log.Info("<Color=red>Ping server call missing>></Color>" + pingMissCounter + " " + socketState + " IsInternet Available " + (online ? "True" : "False"));
-                if (pingMissCounter >= PING_MISSING_COUNTER || !online)
-                {
-                    Show_Nointernetpopup(true);
-                    pingMissCounter = 0;
-                    ForcefullyCloseSocket();
-                }
-                else
-                {
-                    signalManager?.SetNetWork(pingMissCounter == 1 ? "medium" : "weak");
-                }
-            }
+            yield return new Liveness(Profile.Beat, this).Beats();
+        }
+
+        bool IBeatSide.Answered { get => isPongReceived; set => isPongReceived = value; }
+
+        int IBeatSide.Misses { get => pingMissCounter; set => pingMissCounter = value; }
+
+        double? IBeatSide.HoldOff() => IsOpen ? null : 1;
+
+        /// <summary>The heartbeats go from the signal indicator, every second of game time; the watchdog only judges.</summary>
+        void IBeatSide.Beat()
+        {
+        }
+
+        void IBeatSide.Missed(int misses)
+        {
+            bool online = IsInternetConnection();
+            Log.Info("<Color=red>Ping server call missing>></Color>" + misses + " " + socketState + " IsInternet Available " + (online ? "True" : "False"));
+            if (misses < PING_MISSING_COUNTER && online) signalManager?.SetNetWork(misses == 1 ? "medium" : "weak");
+        }
+
+        bool IBeatSide.GiveUpEarly() => !IsInternetConnection();
+
+        void IBeatSide.GiveUp()
+        {
+            Show_Nointernetpopup(true);
+            ForcefullyCloseSocket();
         }
 
         /// <summary>Every second: after a loss, one reconnect check.</summary>
-        public void CloseAndReConnectCheck()
+        public void CloseAndReConnectCheck() => Reconnect.Check();
+
+        public IEnumerator CheckAndReConnectSocket() => Reconnect.Attempt();
+
+        SocketState IReconnectSide<SocketState>.State => socketState;
+
+        bool IReconnectSide<SocketState>.Online
         {
-            if (!SocketClosed) return;
-            Log.Info("CloseAndReConnectCheck -> " + socketState);
-            SocketClosed = false;
-            StartRoutine(CheckAndReConnectSocket(), nameof(CheckAndReConnectSocket));
+            get
+            {
+                bool online = IsInternetConnection();
+                Log.Info("<color=red> CheckAndReConnectSocket => </color>" + (online ? "True" : "False"));
+                return online;
+            }
         }
 
-        public IEnumerator CheckAndReConnectSocket()
+        bool IReconnectSide<SocketState>.Closed { get => SocketClosed; set => SocketClosed = value; }
+
+        void IReconnectSide<SocketState>.Taken() => Log.Info("CloseAndReConnectCheck -> " + socketState);
+
+        void IReconnectSide<SocketState>.Attempting() => Log.Info(" IEnumerator CloseAndReConnectCheck -> " + socketState);
+
+        IEnumerator? IReconnectSide<SocketState>.Rejoin()
         {
-            bool online = IsInternetConnection();
-            Log.Info("<color=red> CheckAndReConnectSocket => </color>" + (online ? "True" : "False"));
-            if (online)
-            {
-                Log.Info(" IEnumerator CloseAndReConnectCheck -> " + socketState);
-                if (socketState is SocketState.None or SocketState.Error or SocketState.Disconnect)
-                {
-                    socketState = SocketState.Connecting;
-                    Connect();
-                    yield return Wait.RealSeconds(2);
-                }
-                else
-                {
-                    yield return Wait.RealSeconds(1);
-                }
-                yield break;
-            }
+            socketState = SocketState.Connecting;
+            Connect();
+            return null;
+        }
+
+        void IReconnectSide<SocketState>.Offline()
+        {
             Log.Info("No Internet available");
             if (IsOpen) ForcefullyCloseSocket();
             callbreakLoading?.OpenLoadingScreen();

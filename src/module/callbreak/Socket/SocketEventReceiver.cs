@@ -6,6 +6,7 @@ using CallBreak.SoundType;
 using CallBreak.States;
 using Platform.Core;
 using Platform.Json;
+using GameLink;
 
 using static CallBreak.Socket.CallbreakMessages;
 
@@ -64,68 +65,35 @@ namespace CallBreak.Socket
         {
             // A half of a surrogate pair on its own would make every reader of the text throw and the event vanish.
             text = JsonText.WithoutLoneSurrogates(text);
-            if (!JsonText.TryParse(text, "a Call Break message", out var node) || node is not JsonObject message)
+            if (!Envelope.TryRead(text, CallbreakEventTable.Lines.NameKey, out var envelope, out string problem))
             {
-                Log.Warning("Call Break: a message that is not a JSON object was dropped.");
+                Log.Warning(CallbreakEventTable.Lines.Game + ": " + CallbreakEventTable.Lines.Unreadable(problem));
                 return;
             }
-            if (!CallbreakMessages.TryEventName(message, out var eventName)) return;
-            if (eventName != CallbreakEvents.HEARTBEAT)
-            {
-                // One line per message, the text as received (the log masks and cuts it).
-                var now = WallClock.LocalNow();
-                Log.Info(string.Format(CultureInfo.InvariantCulture, "EventName : <color=green> {0} </color> \nTime : {1}, {2} ",
-                    eventName, now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture), text));
-            }
-            if (!HasPayload(message, eventName)) return;
-            try
-            {
-                ReceiveDataFromServerEnd(message, eventName);
-            }
-            catch (Exception ex)
-            {
-                // One bad event must never take the table down: it is dropped and the next is handled as usual.
-                Log.Exception(ex, "Call Break: the " + eventName + " event was dropped");
-            }
+            // The name is compared with its quotes removed, as the server's older clients wrote it.
+            Events.Dispatch(envelope! with { Name = envelope.Name.Trim('"') });
         }
 
-        public void ReceiveDataFromServerEnd(JsonObject message, CallbreakEvents eventName)
+        /// <summary>Acts on a message already read, by its event.</summary>
+        public void ReceiveDataFromServerEnd(JsonObject message, CallbreakEvents eventName) =>
+            Events.Dispatch(new Envelope(eventName.ToString(), message, message.ToJsonString()));
+
+        private EventTable? _events;
+
+        private EventTable Events => _events ??= CallbreakEventTable.For(this);
+
+        /// <summary>A heartbeat answer: the link runs, and the indicator shows the answer's latency.</summary>
+        internal void HeartbeatAnswer(JsonObject message)
         {
-            if (eventName == CallbreakEvents.HEARTBEAT)
-            {
-                if (message["data"] is not JsonObject beat)
-                {
-                    Log.Warning("Call Break: a HEARTBEAT answer without \"data\" was dropped.");
-                    return;
-                }
-                if (socketConnection.IsAlive()) socketConnection!.SocketPingPong();
-                signalManager?.OnReceiveHB(beat);
-                return;
-            }
-            switch (eventName)
-            {
-                case CallbreakEvents.SIGNUP: SignUPData(message); break;
-                case CallbreakEvents.GAME_TABLE_INFO: GameTableInformationData(message); break;
-                case CallbreakEvents.JOIN_TABLE: JoinNewUserData(message); break;
-                case CallbreakEvents.ROUND_TIMER_STARTED: RoundTimerStartedData(message); break;
-                case CallbreakEvents.COLLECT_BOOT_VALUE: CollectBootValueData(message); break;
-                case CallbreakEvents.SHOW_MY_CARDS: ShowMyCardsData(message); break;
-                case CallbreakEvents.USER_BID_TURN_STARTED: UserBidTurnStartedData(message); break;
-                case CallbreakEvents.USER_BID: UserBidData(message); break;
-                case CallbreakEvents.USER_TURN_STARTED: UserTurnStartedData(message); break;
-                case CallbreakEvents.USER_THROW_CARD_SHOW: UserThrowCard(message); break;
-                case CallbreakEvents.LEAVE_TABLE: LeaveTable(message); break;
-                case CallbreakEvents.REJOIN: RejoinData(message); break;
-                case CallbreakEvents.WIN_OF_ROUND: WinOfRoundData(message); break;
-                case CallbreakEvents.WINNER_DECLARE: WinnerDeclareData(message); break;
-                case CallbreakEvents.SHOW_SCORE_BOARD: ShowScoreBoard(message); break;
-                case CallbreakEvents.POP_UP: SetPopupData(message); break;
-                case CallbreakEvents.VERIFIED_FAILED: SetVerifiedFaildPopupData(message); break;
-                default:
-                    Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=white> {0} </color>", eventName));
-                    Log.Warning("Call Break: not handled: " + eventName + " (nothing on the table acts on it)");
-                    break;
-            }
+            if (socketConnection.IsAlive()) socketConnection!.SocketPingPong();
+            signalManager?.OnReceiveHB(message["data"]);
+        }
+
+        /// <summary>An event the table does not act on: its two lines, and nothing else.</summary>
+        internal static void OnlyLogged(CallbreakEvents eventName)
+        {
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=white> {0} </color>", eventName));
+            Log.Warning("Call Break: not handled: " + eventName + " (nothing on the table acts on it)");
         }
 
         // ----- handlers -----
