@@ -142,9 +142,9 @@ public sealed class ConnectionTests : IDisposable
     public void Handler_failures_of_code_6_change_nothing_and_other_errors_arm_the_check()
     {
         Connect();
-        _world.Link.RaiseError(Platform.Net.SocketError.HandlerFailureCode);
+        _world.Link.RaiseError(code: Platform.Net.SocketError.HandlerFailureCode);
         Assert.False(_world.Connection.SocketClosed);
-        _world.Link.RaiseError(Platform.Net.SocketError.ConnectFailureCode);
+        _world.Link.RaiseError(code: Platform.Net.SocketError.ConnectFailureCode);
         Assert.True(_world.Connection.SocketClosed);
         Assert.Contains(_world.Connection.socketState, new[] { SocketState.Open, SocketState.Running });
     }
