@@ -37,7 +37,7 @@ public sealed class ConnectionTests : IDisposable
         Assert.Equal("{\"en\":\"SIGNUP\",\"data\":{\"utoken\":\"tok-SECRET-1\",\"reconnection\":false,\"tableId\":\"\"}}", signUp.ToJsonString());
         Assert.Contains(_world.Connection.socketState, new[] { SocketState.Open, SocketState.Running });
         Assert.DoesNotContain(Log.Lines, l => l.Text.Contains("tok-SECRET-1", StringComparison.Ordinal));
-        Assert.Equal("http://x/socket.io//socket.io/", SocketConnection.FullUrl("http://x/socket.io/"));
+        Assert.Equal("http://x/socket.io//socket.io/", CallbreakLinkProfile.FullUrl("http://x/socket.io/"));
     }
 
     [Fact]

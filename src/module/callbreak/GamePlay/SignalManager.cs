@@ -64,7 +64,7 @@ namespace CallBreak.GamePlay
             {
                 // A heartbeat into a link that is down would be lost: the next one waits for the link, so the server
                 // sees 1, 2, 3 from the first connect on.
-                if (socketConnection is not { IsLinkUp: true } link)
+                if (socketConnection is not { socket.IsConnected: true } link)
                 {
                     yield return Wait.Frame;
                     continue;

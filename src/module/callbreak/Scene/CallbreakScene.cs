@@ -87,12 +87,7 @@ namespace CallBreak
 
             // Every part gets the parts it talks to; the static slots stay for the host bridge and the log.
             var host = BridgeHost.Shared;
-            connection.host = host;
-            connection.gameController = table;
-            connection.signalManager = signals;
-            connection.socketEventReceiver = receiver;
-            connection.callbreakLoading = loading;
-            connection.gameManager = gm;
+            connection.screen = new CallbreakLinkScreen { Host = host, Table = table, Receiver = receiver, Signals = signals, Loading = loading, Popups = gm };
             handler.socketConnection = connection;
             handler.gameController = table;
             handler.host = host;

@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Text.Json.Nodes;
-using CallBreak.GamePlay;
 using CallBreak.SocketType;
 using GameLink;
 using Platform.Core;
 using Platform.Net;
 using Platform.Services;
+using static CallBreak.Socket.CallbreakLinkProfile;
 
 namespace CallBreak.Socket
 {
@@ -13,37 +13,12 @@ namespace CallBreak.Socket
     /// The Call Break link to its game server: one Socket.IO client (Engine.IO 3) on the launch socket URL with
     /// "/socket.io/" appended and the session token as its "Authorization" header, a sign-up on every connect, a
     /// watchdog that closes the link after three windows without a heartbeat answer, and a reconnect check every
-    /// second. The first instance stays; a later one removes itself. Main thread only.
+    /// second. The numbers are <see cref="CallbreakLinkProfile"/>'s; the watchdog and the check are the connection
+    /// kit's, on this component's own fields (<see cref="CallbreakLinkSide"/>); the client and its notices are
+    /// <see cref="CallbreakLinkEvents"/>'. The first instance stays; a later one removes itself. Main thread only.
     /// </summary>
-    public class SocketConnection : Component, ICallbreakLink, IBeatSide, IReconnectSide<SocketState>
+    public class SocketConnection : Component, ICallbreakLink
     {
-        public const string ReconnectCheckName = nameof(CloseAndReConnectCheck);
-        public const string HideLoadingImageName = "HideLoadingImage";
-
-        /// <summary>
-        /// The Call Break link in numbers and names: Engine.IO 3 on "/socket.io/" (always appended), requests on
-        /// "req", answers on "res"; the watchdog's first look after 5 s, windows of 2 s, three misses give the link
-        /// up (real time; the heartbeats themselves go from the signal indicator); a check every second that
-        /// reconnects after a loss in the states None, Error and Disconnect.
-        /// </summary>
-        public static readonly LinkProfile<SocketState> Profile = new()
-        {
-            Game = "Call Break",
-            Options = () => Options(""),
-            PingName = nameof(CallbreakEvents.HEARTBEAT),
-            Beat = new BeatTimes(FirstDelay: 5, Period: 2, MissesToGiveUp: 3),
-            Reconnect = new ReconnectRule<SocketState>
-            {
-                CheckName = ReconnectCheckName,
-                AttemptName = nameof(CheckAndReConnectSocket),
-                Triggers = [SocketState.None, SocketState.Error, SocketState.Disconnect],
-                GatedByClose = true,
-                NetworkFirst = true,
-                AfterAttempt = 2,
-                OtherWait = 1,
-            },
-        };
-
         public static SocketConnection? Instance;
 
         /// <summary>The current client; replaced on every connect.</summary>
@@ -70,22 +45,18 @@ namespace CallBreak.Socket
         /// <summary>Set by a forced close; nothing reads it.</summary>
         public bool isSocketClosed;
 
-        public Platform.Core.SceneObject? loadingImg;
-        public Platform.Core.SceneObject? NoInternetPopup;
+        public SceneObject? loadingImg;
+        public SceneObject? NoInternetPopup;
         public bool InternetDisconnected;
 
-        // The parts the link reports to, handed in by the scene builder.
-        public ICallbreakHost host = BridgeHost.Shared;
-        public SignalManager? signalManager;
-        public GameController? gameController;
-        public SocketEventReceiver? socketEventReceiver;
-        public CallbreakLoading? callbreakLoading;
-        public GameManager? gameManager;
+        /// <summary>The rest of the table as the link sees it; handed in by the scene builder.</summary>
+        public ICallbreakLinkScreen screen = new CallbreakLinkScreen();
 
-        protected override void Awake()
-        {
-            Singleton.KeepFirstDestroySelf(ref Instance, this);
-        }
+        private CallbreakLinkSide? _side;
+
+        private CallbreakLinkSide Side => _side ??= new CallbreakLinkSide(this);
+
+        protected override void Awake() => Singleton.KeepFirstDestroySelf(ref Instance, this);
 
         protected override void Start()
         {
@@ -101,122 +72,43 @@ namespace CallBreak.Socket
             LinkClient.Retire(ref socket, RetiredClient, Profile.RetiredEvents);
         }
 
-        private const string RetiredClient = "the earlier Call Break socket client";
-
-        private Reconnector<SocketState>? _reconnector;
-
-        private Reconnector<SocketState> Reconnect => _reconnector ??= new(this, Profile.Reconnect, this);
-
         // ----- opening -----
 
         /// <summary>The host bridge's entry: opens the link and starts the heartbeat.</summary>
         public void ConnectToSocket()
         {
-            SocketConnectionStart(host.SocketUrl);
-            signalManager?.BeginSignalChecking();
+            SocketConnectionStart(screen.Host.SocketUrl);
+            screen.StartHeartbeat();
         }
 
         /// <summary>Reconnect: a new client on the launch socket URL.</summary>
-        public void Connect() => SocketConnectionStart(host.SocketUrl);
+        public void Connect() => SocketConnectionStart(screen.Host.SocketUrl);
 
-        /// <summary>The client's URL: "/socket.io/" is always appended, whatever the URL ends with.</summary>
-        public static string FullUrl(string serverUrl) => Profile.FullUrl(serverUrl);
-
-        /// <summary>The client options; the reconnect check does the reconnecting, so the client's own is off.</summary>
-        public static SocketOptions Options(string utoken)
-        {
-            var options = new SocketOptions
-            {
-                EIO = 3,
-                WebSocketOnly = true,
-                Reconnection = false,
-                ReconnectionAttempts = int.MaxValue,
-                ReconnectionDelayMs = 1000,
-                ReconnectionDelayMaxMs = 5000,
-                RandomizationFactor = 0.5,
-                TimeoutMs = 20000,
-                AutoConnect = true,
-                QueryOnlyOnHandshake = true,
-            };
-            options.ExtraHeaders["Authorization"] = utoken;
-            return options;
-        }
-
-        public void SocketConnectionStart(string serverUrl) => SocketConnectionStart(serverUrl, host.Utoken);
-
-        /// <summary>Opens a new client on <paramref name="serverUrl"/> that authorises with <paramref name="utoken"/>.</summary>
-        public void SocketConnectionStart(string serverUrl, string utoken)
+        /// <summary>
+        /// Opens a new client on <paramref name="serverUrl"/>; it authorises with <paramref name="utoken"/>, or the
+        /// launch token when none is given (the developer panel gives its own).
+        /// </summary>
+        public void SocketConnectionStart(string serverUrl, string? utoken = null)
         {
             Log.Info("Socket URL : " + serverUrl);
             socketState = SocketState.Connecting;
             string full = FullUrl(serverUrl);
             LinkClient.Retire(ref socket, RetiredClient, Profile.RetiredEvents);
             Log.Info("<color=gray>Socket URL : </color>" + full);
-            var client = LinkClient.Build(full, Options(utoken), ex => Log.Error("Socket_Connection: no client for " + full + ": " + ex.Message));
-            if (client is null)
+            socket = new CallbreakLinkEvents(this).Open(full, utoken ?? screen.Host.Utoken);
+            if (socket is null)
             {
                 // Without a client the state would stay "connecting" and the check would never try again.
                 socketState = SocketState.Error;
                 SocketClosed = true;
             }
-            else
+            else if (!socket.IsConnected)
             {
-                socket = client;
-                LinkClient.Wire(client, IsCurrent, new ClientNotices
-                {
-                    Connected = OnConnected,
-                    Disconnected = _ => OnDisconnected(),
-                    Error = OnError,
-                    Events = [(Profile.ResponseEvent, OnResponse)],
-                });
-                // The table info carries the whole table: while one waits for a frame, a newer one replaces it.
-                client.MarkWholeState(WholeState.ByEnvelope(Profile.ResponseEvent, nameof(CallbreakEvents.GAME_TABLE_INFO)));
-                if (!client.IsConnected) client.Connect();
+                socket.Connect();
             }
             if (PingCoroutine is not null) StopRoutine(PingCoroutine);
             PingCoroutine = StartRoutine(CheckPingTimeOut(), nameof(CheckPingTimeOut));
-            Reconnect.Arm();
-        }
-
-        private bool IsCurrent(ISocketManager client) => ReferenceEquals(client, socket) && !IsDestroyed;
-
-        // ----- client events -----
-
-        private void OnConnected()
-        {
-            Log.Info("<color=gray>Socket Connect Id : </color>" + socket?.Id);
-            if (gameController.IsAlive()) gameController!.IsDisconnected = false;
-            socketState = SocketState.Open;
-            Show_Nointernetpopup(false);
-            string tableId = gameController.IsAlive() ? gameController!.tableId : "";
-            SendDataToSocket(SocketEventManager.SignUp(host.IsMinimize, host.Utoken, tableId));
-        }
-
-        private void OnDisconnected()
-        {
-            Log.Info("<color=gray> Disconect Socket Id : </color>" + socket?.Id);
-            socketState = SocketState.Disconnect;
-            SocketClosed = true;
-            host.IsMinimize = true;
-        }
-
-        private void OnError(Platform.Net.SocketError error)
-        {
-            Log.Info("arag = " + error);
-            if (LinkClient.IsHandlerFailure(error)) return;
-            if (socket is null || !socket.IsConnected) socketState = SocketState.Error;
-            SocketClosed = true;
-        }
-
-        private void OnResponse(SocketMessage message)
-        {
-            var receiver = socketEventReceiver;
-            if (!receiver.IsAlive())
-            {
-                Log.Warning("not handled yet: a Call Break message arrived with no receiver in the scene");
-                return;
-            }
-            receiver!.OnReceive(message.RawPayload);
+            Side.Reconnect.Arm();
         }
 
         // ----- sending -----
@@ -239,11 +131,6 @@ namespace CallBreak.Socket
 
         public bool IsInternetConnection() => Device.NetworkReachable;
 
-        /// <summary>Whether the link is up, so a heartbeat would reach the server.</summary>
-        public bool IsLinkUp => socket is { IsConnected: true };
-
-        private bool IsOpen => socketState is SocketState.Open or SocketState.Running;
-
         /// <summary>Sets the link running and marks a heartbeat answer; the receiver does the same inline.</summary>
         public void SocketPingPong()
         {
@@ -258,95 +145,35 @@ namespace CallBreak.Socket
             PING_MISSING_COUNTER = Profile.Beat.MissesToGiveUp;
             Log.Info("<b>HB emit >SECCCC>>></b> PING_INTERVAL >> " + PING_INTERVAL.ToString(System.Globalization.CultureInfo.InvariantCulture)
                 + " << PING_MISSING_COUNTER >>" + PING_MISSING_COUNTER);
-            yield return new Liveness(Profile.Beat, this).Beats();
-        }
-
-        bool IBeatSide.Answered { get => isPongReceived; set => isPongReceived = value; }
-
-        int IBeatSide.Misses { get => pingMissCounter; set => pingMissCounter = value; }
-
-        double? IBeatSide.HoldOff() => IsOpen ? null : 1;
-
-        /// <summary>The heartbeats go from the signal indicator, every second of game time; the watchdog only judges.</summary>
-        void IBeatSide.Beat()
-        {
-        }
-
-        void IBeatSide.Missed(int misses)
-        {
-            bool online = IsInternetConnection();
-            Log.Info("<Color=red>Ping server call missing>></Color>" + misses + " " + socketState + " IsInternet Available " + (online ? "True" : "False"));
-            if (misses < PING_MISSING_COUNTER && online) signalManager?.SetNetWork(misses == 1 ? "medium" : "weak");
-        }
-
-        bool IBeatSide.GiveUpEarly() => !IsInternetConnection();
-
-        void IBeatSide.GiveUp()
-        {
-            Show_Nointernetpopup(true);
-            ForcefullyCloseSocket();
+            yield return Side.Beats();
         }
 
         /// <summary>Every second: after a loss, one reconnect check.</summary>
-        public void CloseAndReConnectCheck() => Reconnect.Check();
+        public void CloseAndReConnectCheck() => Side.Reconnect.Check();
 
-        public IEnumerator CheckAndReConnectSocket() => Reconnect.Attempt();
-
-        SocketState IReconnectSide<SocketState>.State => socketState;
-
-        bool IReconnectSide<SocketState>.Online
-        {
-            get
-            {
-                bool online = IsInternetConnection();
-                Log.Info("<color=red> CheckAndReConnectSocket => </color>" + (online ? "True" : "False"));
-                return online;
-            }
-        }
-
-        bool IReconnectSide<SocketState>.Closed { get => SocketClosed; set => SocketClosed = value; }
-
-        void IReconnectSide<SocketState>.Taken() => Log.Info("CloseAndReConnectCheck -> " + socketState);
-
-        void IReconnectSide<SocketState>.Attempting() => Log.Info(" IEnumerator CloseAndReConnectCheck -> " + socketState);
-
-        IEnumerator? IReconnectSide<SocketState>.Rejoin()
-        {
-            socketState = SocketState.Connecting;
-            Connect();
-            return null;
-        }
-
-        void IReconnectSide<SocketState>.Offline()
-        {
-            Log.Info("No Internet available");
-            if (IsOpen) ForcefullyCloseSocket();
-            callbreakLoading?.OpenLoadingScreen();
-            SocketClosed = true;
-            Show_Nointernetpopup(true);
-        }
+        public IEnumerator CheckAndReConnectSocket() => Side.Reconnect.Attempt();
 
         /// <summary>Closes the link by force; the client reports the disconnect, which arms the reconnect check.</summary>
         public void ForcefullyCloseSocket()
         {
             isSocketClosed = true;
             socketState = SocketState.Disconnect;
-            if (gameController.IsAlive()) gameController!.IsDisconnected = true;
+            screen.SetDisconnected(true);
             bool wasConnected = socket?.IsConnected ?? false;
             socket?.Disconnect();
             // A link that was not up raises no disconnect notice: arm the check here, as the notice would.
-            if (!wasConnected) OnDisconnected();
-            gameManager?.CloseAlertPopup();
+            if (!wasConnected) new CallbreakLinkEvents(this).OnDisconnected();
+            screen.CloseAlertPopup();
         }
 
         /// <summary>Opens or closes the no-internet pop-up; closing it also lifts the loading overlay unless the app was minimised.</summary>
         public void Show_Nointernetpopup(bool open)
         {
             Log.Info("Show_Nointernetpopup " + (open ? "True" : "False"));
-            if (!host.IsMinimize) callbreakLoading?.CloseLoadingScreen();
+            if (!screen.Host.IsMinimize) screen.CloseLoadingScreen();
             NoInternetPopup.TrySetActive(open);
             InternetDisconnected = open;
-            if (open) signalManager?.ShowNoNetworkImage();
+            if (open) screen.ShowNoNetworkImage();
         }
     }
 }
