@@ -97,7 +97,7 @@ namespace CallBreak.Socket
             {
                 string card = round.turnCurrentCards[i];
                 if (card == "U 0" || string.IsNullOrEmpty(card)) continue;
-                table.PutCardOnBoard(i, card, 0);
+                table.Tricks.PutCardOnBoard(i, card, 0);
             }
 
             Store.roundTimeStart.data.round = round.currentRound;
@@ -113,7 +113,7 @@ namespace CallBreak.Socket
             if (table.IsAlive())
             {
                 var led = r.boardController.IsAlive() ? r.boardController!.CurrentTypeOfCard : "N";
-                table!.ManageUserTurn(r.Time, r.CurrentTime, table.CurrentTurnSeatIndex, led, r.gameState);
+                table!.Tricks.ManageUserTurn(r.Time, r.CurrentTime, table.CurrentTurnSeatIndex, led, r.gameState);
             }
             r.callbreakLoading?.CloseLoadingScreen();
             if (r.boardController.IsAlive()) r.boardController!.StartRelayout();

@@ -243,7 +243,7 @@ namespace CallBreak.Socket
         {
             var table = Table;
             if (table is null) { NotHandled("USER_TURN_STARTED"); return; }
-            table.ManageUserTurn(time, currentTurnTime, seatIndex, cardSequence, state);
+            table.Tricks.ManageUserTurn(time, currentTurnTime, seatIndex, cardSequence, state);
         }
 
         public void UserThrowCard(JsonObject message)
@@ -255,7 +255,7 @@ namespace CallBreak.Socket
 
         public void ThrowUserCard(UserThrowCardShow record)
         {
-            if (Table is { } table) table.ThrowUserCard(record);
+            if (Table is { } table) table.Tricks.ThrowUserCard(record);
             else NotHandled("USER_THROW_CARD_SHOW");
         }
 
