@@ -18,11 +18,6 @@ namespace CallBreak.GamePlay
         public const string SettleName = nameof(setCardParent);
         public const string CollectName = nameof(AllCardsMoveToPlayerPositionAnimation);
 
-        /// <summary>The hand's spacing when it holds none or more than 13 cards, and at every new table and game.</summary>
-        public const float DefaultSpacing = -500;
-
-        private static readonly float[] Overlap = { -1765, -1625, -1490, -1360, -1235, -1115, -1005, -905, -815, -735, -665, -605, -550 };
-
         public static BoardController? Instance;
 
         public List<CardController> CardsInBoard = new();
@@ -50,12 +45,11 @@ namespace CallBreak.GamePlay
         protected override void OnDestroy() => Singleton.Release(ref Instance, this);
 
         /// <summary>The hand's spacing in layout units for <paramref name="cardsCount"/> cards.</summary>
-        public static float GetSpaaccingBetweenCard(int cardsCount) =>
-            cardsCount is >= 1 and <= 13 ? Overlap[cardsCount - 1] : DefaultSpacing;
+        public static float GetSpaaccingBetweenCard(int cardsCount) => HandOverlap.Spacing(cardsCount);
 
         public void ResetHorizontalLayoutGroupValue()
         {
-            if (horizontalLayoutGroup is not null) horizontalLayoutGroup.Spacing = DefaultSpacing;
+            if (horizontalLayoutGroup is not null) horizontalLayoutGroup.Spacing = HandOverlap.Default;
         }
 
         /// <summary>A card joins the trick: it flies to <paramref name="_cardPosition"/> and settles on <paramref name="thrownCardPosition"/>.</summary>

@@ -7,7 +7,7 @@ namespace CallBreak.Playing
     /// </summary>
     public static class LegalCards
     {
-        public const string Trump = PlayerController.Trump;
+        public const string Trump = "Spade";
 
         /// <summary>Which cards of a hand may be played on a led suit with the board as it lies: the rules of the game.</summary>
         public static bool[] Playable(IReadOnlyList<(string Suit, int Number)> hand, string led, IReadOnlyList<(string Suit, int Number)> board)

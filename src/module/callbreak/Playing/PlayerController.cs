@@ -17,8 +17,6 @@ namespace CallBreak.Playing
     /// </summary>
     public class PlayerController : Component
     {
-        public const string Trump = "Spade";
-
         public SetMessageData? messageData;
         public ImageLoader? ImageLoader;
         public Text? userName;

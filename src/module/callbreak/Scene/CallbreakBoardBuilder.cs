@@ -61,7 +61,7 @@ namespace CallBreak
             var holder = Ui.Rect(area, "CardHolder", Vector2.Zero, new Vector2(1600 / CallbreakScene.CardScale, CallbreakScene.CardSize.Y));
             var layout = holder.AddComponent<HorizontalLayoutGroup>();
             layout.ChildAlignment = TextAlign.MiddleCenter;
-            layout.Spacing = BoardController.DefaultSpacing;
+            layout.Spacing = HandOverlap.Default;
             layout.Enabled = false;
             board.horizontalLayoutGroup = layout;
 

@@ -98,12 +98,7 @@ namespace CallBreak
             receiver.socketConnection = connection;
             receiver.signalManager = signals;
             receiver.finishRound = scoreBoard;
-            receiver.boardController = board;
-            receiver.cardManager = dealer;
-            receiver.bidController = bids;
-            receiver.gameManager = gm;
             receiver.messageController = messages;
-            receiver.callbreakLoading = loading;
             receiver.host = host;
 
             table.host = host;

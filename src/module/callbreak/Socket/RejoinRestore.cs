@@ -53,22 +53,22 @@ namespace CallBreak.Socket
             var table = r.gameController;
             if (!table.IsAlive()) return false;
             r.host.IsRejoined = true;
-            r.callbreakLoading?.OpenLoadingScreen();
+            table!.callbreakLoading?.OpenLoadingScreen();
             r.host.IsMinimize = false;
 
-            table!.ResetBoard();
+            table.ResetBoard();
             table.HidePlayerTurntimer();
-            r.gameManager?.HideWaitForPlayerToast();
+            table.gameManager?.HideWaitForPlayerToast();
 
             var round = data.roundTableData;
             table.CurrentRoundNumber = round.currentRound;
             table.CurrentTurnSeatIndex = table.GetSeatIndex(round.currentTurn);
-            if (r.boardController.IsAlive()) r.boardController!.CurrentTypeOfCard = round.turnCardSequence;
+            if (table.boardController.IsAlive()) table.boardController!.CurrentTypeOfCard = round.turnCardSequence;
             r.gameState = Enum.TryParse(round.tableState, false, out GameState named) && Enum.IsDefined(named) && !int.TryParse(round.tableState, out _)
                 ? named
                 : table.gameState;
 
-            var bids = r.bidController;
+            var bids = table.bidController;
             if (r.gameState == GameState.BID_ROUND_STARTED && table.CurrentTurnSeatIndex == table.ThisPlayerSeatIndex) bids?.OpenBidScreen(round.turnLeftTimer);
             else bids?.CloseBidSelectionScreen();
 
@@ -86,7 +86,7 @@ namespace CallBreak.Socket
                 if (player._id == Store.signup.userData._id && player.currentCards.Count > 0)
                 {
                     Store.showMyCards.data.cards = new List<string>(player.currentCards);
-                    r.cardManager?.CardGenerate();
+                    table.cardManager?.CardGenerate();
                 }
             }
 
@@ -112,11 +112,12 @@ namespace CallBreak.Socket
             var table = r.gameController;
             if (table.IsAlive())
             {
-                var led = r.boardController.IsAlive() ? r.boardController!.CurrentTypeOfCard : "N";
-                table!.Tricks.ManageUserTurn(r.Time, r.CurrentTime, table.CurrentTurnSeatIndex, led, r.gameState);
+                var board = table!.boardController;
+                var led = board.IsAlive() ? board!.CurrentTypeOfCard : "N";
+                table.Tricks.ManageUserTurn(r.Time, r.CurrentTime, table.CurrentTurnSeatIndex, led, r.gameState);
+                table.callbreakLoading?.CloseLoadingScreen();
+                if (board.IsAlive()) board!.StartRelayout();
             }
-            r.callbreakLoading?.CloseLoadingScreen();
-            if (r.boardController.IsAlive()) r.boardController!.StartRelayout();
             r.host.IsRejoined = false;
         }
     }

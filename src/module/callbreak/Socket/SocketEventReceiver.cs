@@ -38,12 +38,7 @@ namespace CallBreak.Socket
         public SocketConnection? socketConnection;
         public SignalManager? signalManager;
         public FinishRound? finishRound;
-        public BoardController? boardController;
-        public CardManager? cardManager;
-        public BidController? bidController;
-        public GameManager? gameManager;
         public MessageController? messageController;
-        public CallbreakLoading? callbreakLoading;
         public ICallbreakHost host = BridgeHost.Shared;
 
         protected override void Awake() => Singleton.KeepFirstDestroySelf(ref Instance, this);
@@ -117,7 +112,7 @@ namespace CallBreak.Socket
             if (table is null) { NotHandled("GAME_TABLE_INFO"); return; }
             finishRound?.CloseFinishroundScreen();
             table.ResetTableData();
-            boardController?.ResetHorizontalLayoutGroupValue();
+            table.boardController?.ResetHorizontalLayoutGroupValue();
             GeneratePlayer();
         }
 
@@ -134,12 +129,12 @@ namespace CallBreak.Socket
             table.SetAllPlayerData(data);
             table.TotalPlayers = data.totalPlayers;
             table.SetTableId();
-            callbreakLoading?.CloseLoadingScreen();
+            table.callbreakLoading?.CloseLoadingScreen();
             if (data.totalPlayers == 2 && data.seats.Count > 0)
             {
                 var waiting = table.ReturnPlayerwithSI(data.seats[0].seatIndex)?.SelectRandomProfile;
                 if (waiting is null && data.seats.Count > 1) waiting = table.ReturnPlayerwithSI(data.seats[1].seatIndex)?.SelectRandomProfile;
-                if (gameManager.IsAlive()) gameManager!.selectRandomProfile = waiting;
+                if (table.gameManager.IsAlive()) table.gameManager!.selectRandomProfile = waiting;
             }
             table.HidePlayerTurntimer();
         }
@@ -164,7 +159,7 @@ namespace CallBreak.Socket
                 messages.StartCountDown();
             }
             Table?.SetRoundNumberText();
-            gameManager?.HideWaitForPlayerToast();
+            Table?.gameManager?.HideWaitForPlayerToast();
         }
 
         public void CollectBootValueData(JsonObject message)
@@ -185,7 +180,7 @@ namespace CallBreak.Socket
             messageController?.HideTips();
             if (!Read(message, out ShowMyCards record)) return;
             Store.showMyCards = record;
-            if (cardManager.IsAlive()) cardManager!.CardGenerate();
+            if (Table?.cardManager is { } dealer && dealer.IsAlive()) dealer.CardGenerate();
             else NotHandled("SHOW_MY_CARDS");
         }
 
@@ -206,7 +201,7 @@ namespace CallBreak.Socket
             table.TimerTime = record.data.time;
             table.CurrentTurnTime = 0;
             table.ReturnPlayerwithSI(record.data.seatIndex)?.StartPlayerTurn();
-            var bids = bidController;
+            var bids = table.bidController;
             if (record.data.seatIndex != table.ThisPlayerSeatIndex)
             {
                 bids?.CloseBidSelectionScreen();
@@ -228,7 +223,7 @@ namespace CallBreak.Socket
                 seat.SetBidText(0);
                 seat.messageData?.SetMessageAndUi("Bid : " + record.data.bid.ToString(CultureInfo.InvariantCulture));
             }
-            bidController?.CloseBidSelectionScreen();
+            Table?.bidController?.CloseBidSelectionScreen();
         }
 
         public void UserTurnStartedData(JsonObject message)
@@ -299,7 +294,7 @@ namespace CallBreak.Socket
         {
             if (!Read(message, out WinOfRound record) || !SeatOnTable(CallbreakEvents.WIN_OF_ROUND, record.data.seatIndex)) return;
             Store.winOfRound = record;
-            if (boardController.IsAlive()) boardController!.CheckAndCollectCards(record.data.seatIndex);
+            if (Table?.boardController is { } board && board.IsAlive()) board.CheckAndCollectCards(record.data.seatIndex);
             else NotHandled("WIN_OF_ROUND");
         }
 
@@ -333,7 +328,7 @@ namespace CallBreak.Socket
                 return;
             }
             Table?.SetAlertMassage(TextOf(data["msg"]));
-            gameManager?.OpenAlertPopup();
+            Table?.gameManager?.OpenAlertPopup();
         }
 
         public void SetVerifiedFaildPopupData(JsonObject message)
@@ -344,14 +339,14 @@ namespace CallBreak.Socket
                 return;
             }
             Table?.SetVerifiedFaildAlertMassage(TextOf(data["msg"]));
-            gameManager?.OpenVerifiedFaildAlertPopup();
+            Table?.gameManager?.OpenVerifiedFaildAlertPopup();
         }
 
         /// <summary>Gives each seated widget, by list position, the board's landing object of that position; nothing calls it.</summary>
         public void SetPlayerCardThrowPosition()
         {
             var table = Table;
-            var board = boardController;
+            var board = table?.boardController;
             if (table is null || board is null) return;
             for (int i = 0; i < table.AllActivePlayers.Count && i < board.tableCardsParents.Length; i++)
                 table.AllActivePlayers[i].PlayerPositionAndRotationInfo.ThrownCardPosition = board.tableCardsParents[i];
