@@ -135,6 +135,7 @@ public sealed class ServicesTests : IDisposable
         var receiver = Socket.SocketEventReceiver.Instance;
         var dealer = CardManager.Instance;
         var firstSignal = SignalManager.Instance;
+        // A second copy beside the first, as a loader never makes one: the builder is called directly.
         CallbreakScene.Build();
         _world.Step();
         Assert.Same(table, GameController.Instance);
