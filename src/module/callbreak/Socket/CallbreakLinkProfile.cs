@@ -40,19 +40,7 @@ namespace CallBreak.Socket
         /// <summary>The client options; the reconnect check does the reconnecting, so the client's own is off.</summary>
         public static SocketOptions Options(string utoken)
         {
-            var options = new SocketOptions
-            {
-                EIO = 3,
-                WebSocketOnly = true,
-                Reconnection = false,
-                ReconnectionAttempts = int.MaxValue,
-                ReconnectionDelayMs = 1000,
-                ReconnectionDelayMaxMs = 5000,
-                RandomizationFactor = 0.5,
-                TimeoutMs = 20000,
-                AutoConnect = true,
-                QueryOnlyOnHandshake = true,
-            };
+            var options = LinkOptions.Of(eio: 3, timeoutMs: 20000);
             options.ExtraHeaders["Authorization"] = utoken;
             return options;
         }
