@@ -111,13 +111,11 @@ namespace CallBreak.GamePlay
             var table = gameController;
             int ownSeat = table.IsAlive() ? table!.GetSeatIndex(EventManager.Store.signup.userData._id) : -1;
             if (rejoin || EventManager.Store.userThrowCardShow.data.seatIndex == ownSeat)
-                horizontalLayoutGroup.Spacing = GetSpaaccingBetweenCard(HandCount());
+                horizontalLayoutGroup.Spacing = GetSpaaccingBetweenCard(
+                    horizontalLayoutGroup.Owner.Children.Count(c => !c.IsDestroyed && c.GetComponent<CardController>() is not null));
             yield return Wait.Seconds(0.1);
             horizontalLayoutGroup.Enabled = false;
         }
-
-        private int HandCount() => horizontalLayoutGroup is null ? 0
-            : horizontalLayoutGroup.Owner.Children.Count(c => !c.IsDestroyed && c.GetComponent<CardController>() is not null);
 
         /// <summary>A won trick gathers on the winner's landing place and flies to the winner's seat.</summary>
         public void CheckAndCollectCards(int winnerSeatIndex)

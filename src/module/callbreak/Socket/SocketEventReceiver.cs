@@ -4,18 +4,18 @@ using CallBreak.GamePlay;
 using CallBreak.Playing;
 using CallBreak.SoundType;
 using CallBreak.States;
+using GameLink;
 using Platform.Core;
 using Platform.Json;
-using GameLink;
-
 using static CallBreak.Socket.CallbreakMessages;
 
 namespace CallBreak.Socket
 {
     /// <summary>
     /// Parses every "res" message, stores its record in the <see cref="EventManager"/> and hands it to the table.
-    /// A message that cannot be handled (not JSON, an unknown "en", a missing or mistyped field) is dropped with
-    /// one log line; later messages are handled as usual. The first instance stays; a later one removes itself.
+    /// The dispatch is the connection kit's event table (<see cref="CallbreakEventTable"/>); a message that cannot
+    /// be handled (not JSON, an unknown "en", a missing or mistyped field) is dropped with one log line, and later
+    /// messages are handled as usual. The first instance stays; a later one removes itself.
     /// </summary>
     public class SocketEventReceiver : Component
     {
