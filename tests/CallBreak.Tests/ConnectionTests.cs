@@ -37,7 +37,7 @@ public sealed class ConnectionTests : IDisposable
         Assert.Equal("{\"en\":\"SIGNUP\",\"data\":{\"utoken\":\"tok-SECRET-1\",\"reconnection\":false,\"tableId\":\"\"}}", signUp.ToJsonString());
         Assert.Contains(_world.Connection.socketState, new[] { SocketState.Open, SocketState.Running });
         Assert.DoesNotContain(Log.Lines, l => l.Text.Contains("tok-SECRET-1", StringComparison.Ordinal));
-        Assert.Equal("http://x/socket.io//socket.io/", SocketConnection.FullUrl("http://x/socket.io/"));
+        Assert.Equal("http://x/socket.io//socket.io/", CallbreakLinkProfile.FullUrl("http://x/socket.io/"));
     }
 
     [Fact]
@@ -142,40 +142,35 @@ public sealed class ConnectionTests : IDisposable
     public void Handler_failures_of_code_6_change_nothing_and_other_errors_arm_the_check()
     {
         Connect();
-        _world.Link.RaiseError(Platform.Net.SocketError.HandlerFailureCode);
+        _world.Link.RaiseError(code: Platform.Net.SocketError.HandlerFailureCode);
         Assert.False(_world.Connection.SocketClosed);
-        _world.Link.RaiseError(Platform.Net.SocketError.ConnectFailureCode);
+        _world.Link.RaiseError(code: Platform.Net.SocketError.ConnectFailureCode);
         Assert.True(_world.Connection.SocketClosed);
         Assert.Contains(_world.Connection.socketState, new[] { SocketState.Open, SocketState.Running });
     }
 
     [Fact]
-    public void The_developer_panel_connects_only_when_configured_and_never_with_the_players_token()
+    public void The_developer_panel_comes_only_with_a_test_server_and_connects_with_its_own_token_not_the_players()
     {
-        var panel = new SceneObject("DeveloperPanel").AddComponent<PlayerData>();
-        _world.Step();
-        panel.OnClickSend();
-        Assert.Empty(_world.Links);
-
-        panel.testServerUrl = "http://127.0.0.1:7";
-        panel.testToken = "dev-token";
-        panel.OnClickSend();
-        var link = Assert.Single(_world.Links);
-        Assert.Equal("http://127.0.0.1:7/socket.io/", link.Url);
-        Assert.Equal("dev-token", link.Options.ExtraHeaders["Authorization"]);
-        Assert.False(panel.Owner.ActiveSelf);
         Assert.Null(_world.Runner.Find("TableCanvas/DeveloperPanel"));
-    }
-
-    [Fact]
-    public void A_deployment_that_names_a_test_server_and_token_gets_the_panel()
-    {
         using var world = RebuildWith(("CallBreakTestServerURL", "http://127.0.0.1:7"), ("CallBreakTestToken", "dev-token"));
         var panel = world.Runner.Get("TableCanvas/DeveloperPanel").GetComponent<PlayerData>()!;
         world.Run(0.6);
         Assert.Equal("2", panel.no_Of_Spot!.Text);
+        Assert.Equal("2", panel.totalRound!.Text);
+
+        // Without a test token the button opens nothing and the panel stays.
+        panel.testToken = "";
         world.Runner.Click("TableCanvas/DeveloperPanel/Send");
-        Assert.Equal("dev-token", world.Link.Options.ExtraHeaders["Authorization"]);
+        Assert.Empty(world.Links);
+        Assert.True(panel.Owner.ActiveSelf);
+
+        panel.testToken = "dev-token";
+        world.Runner.Click("TableCanvas/DeveloperPanel/Send");
+        var link = Assert.Single(world.Links);
+        Assert.Equal("http://127.0.0.1:7/socket.io/", link.Url);
+        Assert.Equal("dev-token", link.Options.ExtraHeaders["Authorization"]);
+        Assert.False(panel.Owner.ActiveSelf);
     }
 
     private TableWorld RebuildWith(params (string Name, string Value)[] settings)

@@ -125,7 +125,7 @@ public sealed class HostileInputSweepTests
         Assert.Equal(Hand.Length, held);
 
         int mark = Log.Lines.Count;
-        world.Link.Deliver("res", damage.Text);
+        world.Link.DeliverJson("res", damage.Text);
         world.Run(2);
         var lines = Log.Lines.Skip(mark).ToList();
 
@@ -176,7 +176,7 @@ public sealed class HostileInputSweepTests
         }
     }
 
-    private static void Deliver(TableWorld world, JsonObject message) => world.Link.Deliver("res", message.ToJsonString());
+    private static void Deliver(TableWorld world, JsonObject message) => world.Link.DeliverJson("res", message.ToJsonString());
 
     private static List<string> SeatNames(TableWorld world) =>
         Enumerable.Range(0, 4).Select(i => world.Table.ReturnPlayerwithSI(i)?.userName?.Content ?? "(no seat)").ToList();

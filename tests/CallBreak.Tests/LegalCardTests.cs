@@ -28,7 +28,7 @@ public sealed class LegalCardTests
         static List<(string, int)> Parse(string list) => list.Length == 0 ? new()
             : list.Split(',').Select(c => (c[..c.IndexOf(' ')], int.Parse(c[(c.IndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture))).ToList();
         var cards = hand.Split(',');
-        var result = PlayerController.PlayableCards(Parse(hand), led, Parse(board));
+        var result = LegalCards.Playable(Parse(hand), led, Parse(board));
         Assert.Equal(playable.Split(','), cards.Where((_, i) => result[i]));
     }
 }

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using CallBreak.GamePlay;
 using CallBreak.SoundType;
 using Platform.Services;
+using Platform.UI;
 using Xunit;
 
 namespace CallBreak.Tests;
@@ -80,7 +81,10 @@ public sealed class ServicesTests : IDisposable
     {
         var lobby = _world.Runner.Get("TableCanvas").GetComponent<BackToLobby>()!;
         Assert.Equal("On", Prefs.GetString(BackToLobby.SoundKey));
-        lobby.onClickSound();
+        _world.SitDown(2);
+        _world.Runner.Click("TableCanvas/Header/Menu");
+        _world.Run(0.5);
+        _world.Runner.Click("TableCanvas/Menu/Panel/Sound");
         Assert.Equal("Off", Prefs.GetString(BackToLobby.SoundKey));
         Assert.False(_world.Table.IsSoundEnabled);
         Assert.Same(lobby.SoundOff, lobby.soundImg!.Sprite);
@@ -88,7 +92,7 @@ public sealed class ServicesTests : IDisposable
         _world.Table.PlaySound(SoundState.UserTurn);
         Assert.Empty(sound.Played);
 
-        lobby.onClickSound();
+        _world.Runner.Click("TableCanvas/Menu/Panel/Sound");
         Assert.Equal("On", Prefs.GetString(BackToLobby.SoundKey));
         Assert.True(_world.Table.IsSoundEnabled);
         Assert.Same(lobby.SoundOn, lobby.soundImg.Sprite);
@@ -131,6 +135,7 @@ public sealed class ServicesTests : IDisposable
         var receiver = Socket.SocketEventReceiver.Instance;
         var dealer = CardManager.Instance;
         var firstSignal = SignalManager.Instance;
+        // A second copy beside the first, as a loader never makes one: the builder is called directly.
         CallbreakScene.Build();
         _world.Step();
         Assert.Same(table, GameController.Instance);
@@ -150,11 +155,13 @@ public sealed class ServicesTests : IDisposable
         var menu = GameManager.Instance!;
         var panel = menu.menupopupTransform!;
         var screen = menu.menupopupObj!.Parent!.WorldRect;
-        menu.OpenMenuPopup();
+        _world.SitDown(2);
+        _world.Runner.Click("TableCanvas/Header/Menu");
         _world.Run(0.5);
         Assert.Equal(screen.X, panel.WorldRect.X, 3);
-        menu.CloseMenuPopup();
+        _world.Runner.Click("TableCanvas/Menu/Panel/CloseMenu");
         _world.Run(0.5);
+        Assert.False(menu.menupopupObj.ActiveSelf);
         Assert.Equal(screen.X, panel.WorldRect.X + panel.WorldRect.Width, 3);
     }
 }

@@ -5,12 +5,13 @@ using CallBreak.Socket;
 using Platform.Core;
 using Platform.Headless;
 using Platform.Net;
+using TestSupport;
 
 namespace CallBreak.Tests;
 
 /// <summary>
-/// A fresh headless engine with the bridge's launch record and the whole Call Break scene built and started,
-/// stepped on virtual clocks. With <c>fakeSocket</c> the connection gets a <see cref="RecordingLink"/>; every
+/// A fresh headless engine with the bridge's launch record and the whole Call Break scene loaded and started,
+/// stepped on virtual clocks. With <c>fakeSocket</c> the connection gets the shared <see cref="FakeSocket"/>; every
 /// static the table uses is cleared again on dispose.
 /// </summary>
 internal sealed class TableWorld : IDisposable
@@ -23,17 +24,18 @@ internal sealed class TableWorld : IDisposable
         beforeBuild?.Invoke();
         if (fakeSocket)
         {
-            SocketFactory.Create = (url, options) =>
-            {
-                var link = new RecordingLink(url, options) { AnswerHeartbeats = AnswerHeartbeats };
-                Links.Add(link);
-                return link;
-            };
+            Sockets = FakeSockets.Install();
+            // Server messages and errors arrive the moment a test gives them; the heartbeat is answered at the
+            // next frame, as a live server does.
+            Sockets.Delivery = Delivery.AtOnce;
+            Sockets.Answer = (evt, text) => AnswerHeartbeats && evt == "req" && HeartbeatAnswer(text) is { } answer ? ("res", answer) : null;
         }
         Bridge = new SceneObject(CallbackTarget.ObjectName).AddComponent<CallbackTarget>();
         CallbackTarget.Instance = Bridge;
         Bridge.signUpData = new SignUpData { game_type_name = "Callbreak", socketURL = socketUrl, utoken = "tok-SECRET-1" };
-        CallbreakScene.Build();
+        // Built as the host builds it: through the scene loader, with the bridge surviving the load.
+        ModuleScenes.RegisterAll();
+        Runner.LoadScene(CallbreakScene.SceneName);
         Step();
     }
 
@@ -43,8 +45,18 @@ internal sealed class TableWorld : IDisposable
     public HeadlessRunner Runner { get; }
     public Engine Engine => Runner.Engine;
     public CallbackTarget Bridge { get; }
-    public List<RecordingLink> Links { get; } = new();
-    public RecordingLink Link => Links[^1];
+    /// <summary>The fake sockets the connection built, oldest first (none without <c>fakeSocket</c>).</summary>
+    public FakeSockets? Sockets { get; }
+
+    public List<FakeSocket> Links => Sockets?.All ?? new List<FakeSocket>();
+
+    public FakeSocket Link => Links[^1];
+
+    /// <summary>The server's answer to a heartbeat request: the same "data" back; null for any other request.</summary>
+    private static string? HeartbeatAnswer(string request) =>
+        JsonNode.Parse(request) is JsonObject r && (string?)r["en"] == "HEARTBEAT"
+            ? new JsonObject { ["en"] = "HEARTBEAT", ["data"] = r["data"]?.DeepClone() }.ToJsonString()
+            : null;
 
     public GameController Table => GameController.Instance!;
     public SocketConnection Connection => SocketConnection.Instance!;

@@ -30,6 +30,9 @@ namespace CallBreak.CardHouse
         public GameRole ownerShip;
         public AnimationManager animationManager = new();
 
+        /// <summary>The table whose colours, centre and connection the card uses; the dealer hands it in.</summary>
+        public GameController? gameController;
+
         /// <summary>Whether the card takes pointer input now.</summary>
         public bool InputOn { get; private set; }
 
@@ -62,7 +65,7 @@ namespace CallBreak.CardHouse
             if (Face is { } face) face.Color = color;
         }
 
-        private static GameController? Colors => GameController.Instance.IsAlive() ? GameController.Instance : null;
+        private GameController? Colors => gameController.IsAlive() ? gameController : null;
 
         public void OnPointerDown(PointerEventData data)
         {

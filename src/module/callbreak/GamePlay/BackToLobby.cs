@@ -19,6 +19,9 @@ namespace CallBreak.GamePlay
         /// <summary>The menu panel this switch sits on (its own object unless the scene names another).</summary>
         public SceneObject? menuPanel;
 
+        /// <summary>The table whose sound switch this button turns; handed in by the scene builder.</summary>
+        public GameController? gameController;
+
         protected override void Start()
         {
             // The table scene starts with sound on, whatever was chosen before.
@@ -54,7 +57,7 @@ namespace CallBreak.GamePlay
 
         private void Apply(bool on)
         {
-            if (GameController.Instance.IsAlive()) GameController.Instance!.IsSoundEnabled = on;
+            if (gameController.IsAlive()) gameController!.IsSoundEnabled = on;
             if (soundImg is not null) soundImg.Sprite = on ? SoundOn : SoundOff;
         }
 

@@ -18,11 +18,6 @@ namespace CallBreak.GamePlay
         public const string SettleName = nameof(setCardParent);
         public const string CollectName = nameof(AllCardsMoveToPlayerPositionAnimation);
 
-        /// <summary>The hand's spacing when it holds none or more than 13 cards, and at every new table and game.</summary>
-        public const float DefaultSpacing = -500;
-
-        private static readonly float[] Overlap = { -1765, -1625, -1490, -1360, -1235, -1115, -1005, -905, -815, -735, -665, -605, -550 };
-
         public static BoardController? Instance;
 
         public List<CardController> CardsInBoard = new();
@@ -36,6 +31,10 @@ namespace CallBreak.GamePlay
         public CardController? cardtothrow;
         public SceneObject[] tableCardsParents = Array.Empty<SceneObject>();
 
+        // The table and the bridge this board answers to, handed in by the scene builder.
+        public GameController? gameController;
+        public ICallbreakHost host = BridgeHost.Shared;
+
         private Routine? _relayout;
 
         /// <summary>Where each card of the trick settles; every card settles, not only the one thrown last.</summary>
@@ -46,12 +45,11 @@ namespace CallBreak.GamePlay
         protected override void OnDestroy() => Singleton.Release(ref Instance, this);
 
         /// <summary>The hand's spacing in layout units for <paramref name="cardsCount"/> cards.</summary>
-        public static float GetSpaaccingBetweenCard(int cardsCount) =>
-            cardsCount is >= 1 and <= 13 ? Overlap[cardsCount - 1] : DefaultSpacing;
+        public static float GetSpaaccingBetweenCard(int cardsCount) => HandOverlap.Spacing(cardsCount);
 
         public void ResetHorizontalLayoutGroupValue()
         {
-            if (horizontalLayoutGroup is not null) horizontalLayoutGroup.Spacing = DefaultSpacing;
+            if (horizontalLayoutGroup is not null) horizontalLayoutGroup.Spacing = HandOverlap.Default;
         }
 
         /// <summary>A card joins the trick: it flies to <paramref name="_cardPosition"/> and settles on <paramref name="thrownCardPosition"/>.</summary>
@@ -78,7 +76,7 @@ namespace CallBreak.GamePlay
                 if (thrownCardPosition is not null) _landing[CardToThrow] = thrownCardPosition;
             }
             Invoke(SettleName, setCardParent, animationTime + 0.1);
-            if (!(CallbackTarget.Instance.IsAlive() && CallbackTarget.Instance!.IsRejoined)) GameController.Instance?.PlaySound(SoundState.ThrowCard);
+            if (!host.IsRejoined) gameController?.PlaySound(SoundState.ThrowCard);
         }
 
         public void setCardParent()
@@ -109,22 +107,20 @@ namespace CallBreak.GamePlay
         {
             if (horizontalLayoutGroup is null) yield break;
             horizontalLayoutGroup.Enabled = true;
-            bool rejoin = CallbackTarget.Instance.IsAlive() && CallbackTarget.Instance!.IsRejoined;
-            var table = GameController.Instance;
+            bool rejoin = host.IsRejoined;
+            var table = gameController;
             int ownSeat = table.IsAlive() ? table!.GetSeatIndex(EventManager.Store.signup.userData._id) : -1;
             if (rejoin || EventManager.Store.userThrowCardShow.data.seatIndex == ownSeat)
-                horizontalLayoutGroup.Spacing = GetSpaaccingBetweenCard(HandCount());
+                horizontalLayoutGroup.Spacing = GetSpaaccingBetweenCard(
+                    horizontalLayoutGroup.Owner.Children.Count(c => !c.IsDestroyed && c.GetComponent<CardController>() is not null));
             yield return Wait.Seconds(0.1);
             horizontalLayoutGroup.Enabled = false;
         }
 
-        private int HandCount() => horizontalLayoutGroup is null ? 0
-            : horizontalLayoutGroup.Owner.Children.Count(c => !c.IsDestroyed && c.GetComponent<CardController>() is not null);
-
         /// <summary>A won trick gathers on the winner's landing place and flies to the winner's seat.</summary>
         public void CheckAndCollectCards(int winnerSeatIndex)
         {
-            var winner = GameController.Instance?.ReturnPlayerwithSI(winnerSeatIndex);
+            var winner = gameController?.ReturnPlayerwithSI(winnerSeatIndex);
             var landing = winner?.PlayerPositionAndRotationInfo.ThrownCardPosition;
             _landing.Clear();
             foreach (var card in CardsInBoard)
@@ -135,7 +131,7 @@ namespace CallBreak.GamePlay
                 card.Owner.LocalScale = Vector3.One;
                 animationManager.MoveObject(card.Owner, Vector3.Zero, 1, 0.08f, Ease.OutExpo);
             }
-            GameController.Instance?.PlaySound(SoundState.HathComing);
+            gameController?.PlaySound(SoundState.HathComing);
             if (IsInvoking(SettleName))
             {
                 // The last card of the trick had not settled yet: it is collected where it is.
@@ -148,7 +144,7 @@ namespace CallBreak.GamePlay
         public void AllCardsMoveToPlayerPositionAnimation()
         {
             var record = EventManager.Store.winOfRound.data;
-            var winner = GameController.Instance?.ReturnPlayerwithSI(record.seatIndex);
+            var winner = gameController?.ReturnPlayerwithSI(record.seatIndex);
             foreach (var card in CardsInBoard)
             {
                 if (!card.IsAlive() || winner is null) continue;

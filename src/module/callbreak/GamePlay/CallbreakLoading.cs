@@ -18,6 +18,9 @@ namespace CallBreak.GamePlay
         public SceneObject? LoaderImage;
         public SceneObject? morVaneLogo;
 
+        /// <summary>The bridge whose minimised and rejoined flags tint the overlay.</summary>
+        public ICallbreakHost host = BridgeHost.Shared;
+
         public bool IsShown => !IsDestroyed && Owner.ActiveSelf;
 
         protected override void Awake()
@@ -40,16 +43,14 @@ namespace CallBreak.GamePlay
 
         public void OpenLoadingScreen()
         {
-            var bridge = CallbackTarget.Instance;
-            if (bridge.IsAlive() && (bridge!.IsMinimize || bridge.IsRejoined)) Tint(0.95f);
+            if (host.IsMinimize || host.IsRejoined) Tint(0.95f);
             Log.Info("<<<<< Open Loading Screen >>>>>");
             Owner.SetActive(true);
         }
 
         public void CloseLoadingScreen()
         {
-            var bridge = CallbackTarget.Instance;
-            if (bridge.IsAlive() && bridge!.IsRejoined) Tint(0.6f);
+            if (host.IsRejoined) Tint(0.6f);
             Log.Info("<<<<< Close Loading Screen >>>>>");
             Owner.SetActive(false);
         }

@@ -38,6 +38,11 @@ namespace CallBreak.GamePlay
         /// <summary>The width of a card in the hand's layout units (the hand's spacing is given in these units).</summary>
         public float CardWidth = 1900;
 
+        // The table, board and bridge the dealer serves, handed in by the scene builder.
+        public GameController? gameController;
+        public BoardController? boardController;
+        public ICallbreakHost host = BridgeHost.Shared;
+
         private Routine? _deal;
 
         protected override void Awake() => Singleton.KeepFirstDestroySelf(ref Instance, this);
@@ -53,7 +58,7 @@ namespace CallBreak.GamePlay
         {
             DestoryCards();
             var names = EventManager.Store.showMyCards.data.cards;
-            var own = GameController.Instance.IsAlive() ? GameController.Instance!.ThisPlayer : null;
+            var own = gameController.IsAlive() ? gameController!.ThisPlayer : null;
             foreach (string name in names)
             {
                 var data = GetCard(name);
@@ -72,6 +77,7 @@ namespace CallBreak.GamePlay
                     details.cardImage = data.cardImage;
                 }
                 var controller = card.GetComponent<CardController>()!;
+                controller.gameController = gameController;
                 controller.myCardName = data.cardName;
                 controller.CardNumber = (int)data.cardNumber + 2;
                 controller.CardType = data.cardSuit.ToString();
@@ -90,8 +96,8 @@ namespace CallBreak.GamePlay
 
         private IEnumerator Deal()
         {
-            bool rejoin = CallbackTarget.Instance.IsAlive() && CallbackTarget.Instance!.IsRejoined;
-            if (!rejoin) GameController.Instance?.PlaySound(SoundState.ShowMyCards);
+            bool rejoin = host.IsRejoined;
+            if (!rejoin) gameController?.PlaySound(SoundState.ShowMyCards);
             var slots = SlotPositions(myCards.Count);
             for (int i = 0; i < myCards.Count; i++)
             {
@@ -148,6 +154,7 @@ namespace CallBreak.GamePlay
             }
             var card = instantiationManagers.InstantiateObjectAndReturnIt(cardPrefab, Vector3.Zero, Quaternion.Identity, cardHolder?.Parent);
             var controller = card.GetComponent<CardController>()!;
+            controller.gameController = gameController;
             if (controller.Face is { } face) face.Sprite = data.cardImage;
             int space = cardName.IndexOf(' ', StringComparison.Ordinal);
             controller.CardType = space < 0 ? cardName : cardName[..space];
@@ -164,8 +171,8 @@ namespace CallBreak.GamePlay
                 foreach (var child in cardHolder.Children.ToList())
                     if (child.GetComponent<CardController>() is not null) SceneObject.Destroy(child);
             myCards.Clear();
-            if (GameController.Instance.IsAlive() && GameController.Instance!.ThisPlayer is { } own) own.CardsforPlayer.Clear();
-            BoardController.Instance?.DestoryBoardCards();
+            if (gameController.IsAlive() && gameController!.ThisPlayer is { } own) own.CardsforPlayer.Clear();
+            boardController?.DestoryBoardCards();
         }
 
         public void ResetMyCardsWhenReconnect()

@@ -70,10 +70,31 @@ namespace CallBreak.GamePlay
         public SoundManager? SoundManager;
         public string hukam = "Spade";
 
+        // The parts of the table scene this controller drives, handed in by the scene builder.
+        public ICallbreakHost host = BridgeHost.Shared;
+        public ICallbreakLink link = UnwiredLink.Shared;
+        public BoardController? boardController;
+        public CardManager? cardManager;
+        public GameManager? gameManager;
+        public BidController? bidController;
+        public CallbreakLoading? callbreakLoading;
+
+        /// <summary>The connection's loading picture, which the exit buttons show.</summary>
+        public SceneObject? loadingImg;
+
         /// <summary>The own seat's index (the own widget's).</summary>
         public int ThisPlayerSeatIndex => ThisPlayer?.PlayerIndex ?? 0;
 
         private static EventManager Store => EventManager.Store;
+
+        private TableSeats? _seats;
+        private TrickPlay? _tricks;
+
+        /// <summary>The seat widgets: building, numbering, filling and emptying them.</summary>
+        internal TableSeats Seats => _seats ??= new TableSeats(this);
+
+        /// <summary>The turns and the cards thrown onto the board.</summary>
+        public TrickPlay Tricks => _tricks ??= new TrickPlay(this);
 
         protected override void Awake()
         {
@@ -86,7 +107,7 @@ namespace CallBreak.GamePlay
         protected override void Start()
         {
             if (Instance != this) return;
-            if (CallbackTarget.Instance.IsAlive()) CallbackTarget.Instance!.IsMinimize = false;
+            host.IsMinimize = false;
             IsSoundEnabled = true;
             hukam = "Spade";
             if (roundScoreBtn is not null) roundScoreBtn.Interactable = false;
@@ -119,107 +140,26 @@ namespace CallBreak.GamePlay
         public static int SeatIndexOf(GAME_TABLE_INFO_Data table, string _id) =>
             table.seats.Find(s => !string.IsNullOrEmpty(s._id) && s._id == _id)?.seatIndex ?? 0;
 
-        public void GenerateOpponentPlayer(int howManyPlayer)
-        {
-            if (ThisPlayer is not null) AllavailablePlayers.Add(ThisPlayer);
-            var layouts = CardManager.Instance?.AllPlayerInfo;
-            if (layouts is null || layouts.Count == 0 || opponentPlayerPrefab is null) return;
-            var layout = layouts[howManyPlayer == 2 ? 0 : Math.Min(1, layouts.Count - 1)];
-            // A table smaller than its layout gets only as many opponents as it has seats, so every widget's
-            // seat index names a real seat.
-            int opponents = howManyPlayer > 1 ? Math.Min(layout.playerPositionAndRotationInfos.Length, howManyPlayer - 1) : layout.playerPositionAndRotationInfos.Length;
-            foreach (var info in layout.playerPositionAndRotationInfos.Take(opponents))
-            {
-                var widget = InstantiationManagers.InstantiateObjectAndReturnIt(opponentPlayerPrefab, Vector3.Zero, Quaternion.Identity, opponentPlayerParent);
-                var player = widget.GetComponent<PlayerController>();
-                if (player is null) continue;
-                SetDataOfOpponentPlayer(player, info);
-            }
-        }
+        public void GenerateOpponentPlayer(int howManyPlayer) => Seats.GenerateOpponentPlayer(howManyPlayer);
 
         public void SetDataOfOpponentPlayer(PlayerController widget, PlayerPositionAndRotationInfo info)
         {
             widget.Owner.SetAnchors(new Vector2(0.5f, 0.5f));
             widget.Owner.AnchoredPosition = info.PlayerProfilePostion;
             widget.PlayerPositionAndRotationInfo = info.Copy();
+            widget.gameController = this;
             AllavailablePlayers.Add(widget);
         }
 
-        public void SetPlayerSeatIndex(int id)
-        {
-            int n = AllavailablePlayers.Count;
-            if (n == 0) return;
-            for (int i = 0; i < n; i++) AllavailablePlayers[i].PlayerIndex = ((id + i) % n + n) % n;
-        }
+        public void SetPlayerSeatIndex(int id) => Seats.SetPlayerSeatIndex(id);
 
-        public void SetAllPlayerData(GAME_TABLE_INFO_Data data)
-        {
-            foreach (var seat in data.seats)
-            {
-                if (string.IsNullOrEmpty(seat._id)) continue;
-                var widget = ReturnPlayerwithSI(seat.seatIndex);
-                if (widget is null) continue;
-                SetPlayerData(widget, seat.userName, "0/0", seat.profileURL, seat._id);
-                if (!AllActivePlayers.Contains(widget)) AllActivePlayers.Add(widget);
-            }
-        }
+        public void SetAllPlayerData(GAME_TABLE_INFO_Data data) => Seats.SetAllPlayerData(data);
 
-        public void SetNewUserData(JoinTable joinTable)
-        {
-            var details = joinTable.data.playerDetails;
-            var widget = ReturnPlayerwithSI(details.seatIndex);
-            if (GameManager.Instance.IsAlive()) GameManager.Instance!.selectRandomProfile = widget?.SelectRandomProfile;
-            if (widget is not null && widget != ThisPlayer)
-            {
-                if (!AllActivePlayers.Contains(widget)) AllActivePlayers.Add(widget);
-                SetPlayerData(widget, details.userName, "0/0", details.profileURL, details.userId);
-            }
-            TotalPlayers = joinTable.data.totalPlayers;
-            var empty = Store.game_table_info.data.seats.Find(s => string.IsNullOrEmpty(s._id));
-            if (empty is null)
-            {
-                Store.game_table_info.data.seats.Add(new Seat { _id = details.userId, seatIndex = details.seatIndex, userName = details.userName, profileURL = details.profileURL });
-                return;
-            }
-            empty._id = details.userId;
-            empty.seatIndex = details.seatIndex;
-            empty.userName = details.userName;
-            empty.profileURL = details.profileURL;
-        }
+        public void SetNewUserData(JoinTable joinTable) => Seats.SetNewUserData(joinTable);
 
-        public void RemovePlayer()
-        {
-            Log.Info("RemovePlayer in state " + gameState);
-            string id = Store.leaveTable.data._id;
-            if (id == Store.signup.userData._id)
-            {
-                Log.Info("The own player left the table.");
-                return;
-            }
-            var widget = AllActivePlayers.Find(p => p.IsAlive() && p._id == id);
-            if (widget is null) return;
-            if (widget.checkMarkImg is not null) widget.checkMarkImg.Color = redColor;
-            if (widget.bidScore is not null)
-            {
-                widget.bidScore.Color = Color.White;
-                widget.bidScore.Content = "0/0";
-            }
-            SetText(widget.userName, gameState == GameState.WAITING_FOR_PLAYERS ? "Waiting..." : "Left");
-            SetText(widget.score, "Score 0");
-            widget.ImageLoader?.setImageDirect(defaultUserProfile);
-        }
+        public void RemovePlayer() => Seats.RemovePlayer();
 
-        public void ResetTableData()
-        {
-            if (opponentPlayerParent is not null)
-                foreach (var child in opponentPlayerParent.Children.ToList()) SceneObject.DestroyImmediate(child);
-            ResetActivePlayerData();
-            ThisPlayer?.ResetPlayerData();
-            AllavailablePlayers.Clear();
-            AllActivePlayers.Clear();
-            CardManager.Instance?.DestoryCards();
-            SetText(RoundText, "Round 1/" + Store.signup.userData.totalRound.ToString(CultureInfo.InvariantCulture));
-        }
+        public void ResetTableData() => Seats.ResetTableData();
 
         public void ResetActivePlayerData()
         {
@@ -234,8 +174,8 @@ namespace CallBreak.GamePlay
         public void ResetBoard()
         {
             ThisPlayer?.CardsforPlayer.Clear();
-            BoardController.Instance?.ResetBoardWhenReconnect();
-            CardManager.Instance?.ResetMyCardsWhenReconnect();
+            boardController?.ResetBoardWhenReconnect();
+            cardManager?.ResetMyCardsWhenReconnect();
         }
 
         // ----- header texts -----
@@ -275,80 +215,9 @@ namespace CallBreak.GamePlay
             if (IsVibrationEnabled) Device.Vibrate();
         }
 
-        public void ManageUserTurn(float time, float currentTurnTime, int seatIndex, string cardSequence, GameState state)
-        {
-            if (roundScoreBtn is not null) roundScoreBtn.Interactable = true;
-            gameState = state;
-            HidePlayerTurntimer();
-            TimerTime = time;
-            CurrentTurnTime = currentTurnTime;
-            CurrentTurnSeatIndex = seatIndex;
-            if (BoardController.Instance.IsAlive()) BoardController.Instance!.CurrentTypeOfCard = cardSequence ?? "";
-            if (state != GameState.WAITING_FOR_PLAYERS) ReturnPlayerwithSI(seatIndex)?.StartPlayerTurn();
-            if (state == GameState.ROUND_STARTED && seatIndex == ThisPlayerSeatIndex && ThisPlayer is not null)
-            {
-                PlaySound(SoundState.UserTurn);
-                VibrateDevice();
-                ThisPlayer.CheckAndEnableCards(cardSequence ?? "N");
-                return;
-            }
-            PlaySound(SoundState.TurnOpponent);
-            ThisPlayer?.DisableAllCards();
-        }
+        public void SendCardThrowEvent(string card) => link.SendDataToSocket(SocketEventManager.CardPick(card, ThisPlayerSeatIndex));
 
-        public void SendCardThrowEvent(string card) => SocketConnection.Instance?.SendDataToSocket(SocketEventManager.CardPick(card));
-
-        public void SendLeaveTableEvent() => SocketConnection.Instance?.SendDataToSocket(SocketEventManager.LeaveTable());
-
-        public void ThrowUserCard(UserThrowCardShow record)
-        {
-            HidePlayerTurntimer();
-            var data = record.data;
-            var seat = ReturnPlayerwithSI(data.seatIndex);
-            var board = BoardController.Instance;
-            if (seat is null || board is null) return;
-            var landing = seat.PlayerPositionAndRotationInfo.ThrownCardPosition;
-            if (seat == ThisPlayer)
-            {
-                var card = ThisPlayer.CardsforPlayer.Find(c => c.IsAlive() && c.myCardName == data.card);
-                if (card is null)
-                {
-                    Log.Warning("Call Break: the server reports the own card \"" + data.card + "\", which the hand does not hold; the hand stays.");
-                    return;
-                }
-                PlaySound(SoundState.ThrowCard);
-                if (card.CardImg is not null) card.CardImg.Color = EnableColor;
-                ThisPlayer.DisableAllCards();
-                ThisPlayer.CardsforPlayer.Remove(card);
-                CardManager.Instance?.myCards.Remove(card);
-                // Out of the hand's layout at once, so the re-layout counts the cards still held; it stays in the
-                // cards' own units (the hand's area) until it settles on its landing place.
-                card.Owner.SetParent(CardManager.Instance?.cardHolder?.Parent ?? board.Owner, true);
-                board.AddCardToBoard(card, landing, board.cardPosition, 0);
-                return;
-            }
-            PutCardOnBoard(data.seatIndex, data.card, 0.05f);
-        }
-
-        /// <summary>A card of another seat: made at that seat's widget, it flies to the seat's landing place.</summary>
-        public void PutCardOnBoard(int seatIndex, string cardName, float flight)
-        {
-            var seat = ReturnPlayerwithSI(seatIndex);
-            var board = BoardController.Instance;
-            var card = CardManager.Instance?.GenerateAndReturnCard(cardName);
-            if (seat is null || board is null)
-            {
-                if (card.IsAlive()) SceneObject.Destroy(card!.Owner);
-                return;
-            }
-            if (card is not null)
-            {
-                card.Owner.Position = seat.Owner.Position;
-                card.Owner.LocalScale = new Vector3(0.9f, 0.9f, 0.9f);
-            }
-            var landing = seat.PlayerPositionAndRotationInfo.ThrownCardPosition;
-            board.AddCardToBoard(card, landing, landing, flight);
-        }
+        public void SendLeaveTableEvent() => link.SendDataToSocket(SocketEventManager.LeaveTable());
 
         // ----- controls -----
 
@@ -360,16 +229,16 @@ namespace CallBreak.GamePlay
 
         public void OnClickExitWithoutSendLeaveTable()
         {
-            CallbreakLoading.Instance?.OpenLoadingScreen();
-            SocketConnection.Instance?.loadingImg.TrySetActive(true);
-            if (!CallbackTarget.Instance.IsAlive()) return;
-            if (Device.IsIPhone) Invoke(ExitName, () => CallbackTarget.Instance?.OnClickExit(), 0.5);
-            else CallbackTarget.Instance!.OnClickExit();
+            callbreakLoading?.OpenLoadingScreen();
+            loadingImg.TrySetActive(true);
+            if (!host.IsPresent) return;
+            if (Device.IsIPhone) Invoke(ExitName, host.OnClickExit, 0.5);
+            else host.OnClickExit();
         }
 
-        public void SendLeaveRoomEvent() => SocketConnection.Instance?.SendDataToSocket(SocketEventManager.LeaveRoom());
+        public void SendLeaveRoomEvent() => link.SendDataToSocket(SocketEventManager.LeaveRoom());
 
-        public void OnClickShowRoundScore() => SocketConnection.Instance?.SendDataToSocket(SocketEventManager.ShowRoundScore());
+        public void OnClickShowRoundScore() => link.SendDataToSocket(SocketEventManager.ShowRoundScore());
 
         public void PlayButtonSound() => PlaySound(SoundState.ButtonClick);
     }

@@ -33,6 +33,9 @@ namespace CallBreak.GamePlay
         /// <summary>The waiting animation to stop when a round is about to start.</summary>
         public SelectRandomProfile? selectRandomProfile;
 
+        /// <summary>The overlay the alert pop-ups lift; handed in by the scene builder.</summary>
+        public CallbreakLoading? callbreakLoading;
+
         protected override void Awake() => Singleton.KeepFirstDestroySelf(ref Instance, this);
 
         protected override void OnDestroy() => Singleton.Release(ref Instance, this);
@@ -84,13 +87,13 @@ namespace CallBreak.GamePlay
         public void OpenAlertPopup()
         {
             alertPopupObj.TrySetActive(true);
-            CallbreakLoading.Instance?.CloseLoadingScreen();
+            callbreakLoading?.CloseLoadingScreen();
         }
 
         public void OpenVerifiedFaildAlertPopup()
         {
             VerifiedFaildAlertPopupObj.TrySetActive(true);
-            CallbreakLoading.Instance?.CloseLoadingScreen();
+            callbreakLoading?.CloseLoadingScreen();
         }
 
         public void CloseAlertPopup() => alertPopupObj.TrySetActive(false);

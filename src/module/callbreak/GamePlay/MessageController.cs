@@ -28,6 +28,10 @@ namespace CallBreak.GamePlay
         public SceneObject? IamBackPopup;
         public bool isLock;
 
+        // The table whose locked-table button the tips block, and the pop-ups they close; handed in by the scene builder.
+        public GameController? gameController;
+        public GameManager? gameManager;
+
         protected override void Awake() => Singleton.KeepFirstDestroySelf(ref Instance, this);
 
         protected override void OnDestroy() => Singleton.Release(ref Instance, this);
@@ -83,13 +87,13 @@ namespace CallBreak.GamePlay
             }
             if (LockedTablemsg is not null) LockedTablemsg.Content = text;
             LockedTableBG.TrySetActive(true);
-            if (GameController.Instance.IsAlive() && GameController.Instance!.lockedTableBtn is { } locked) locked.Interactable = false;
-            GameManager.Instance?.CloseLeaveTablePopup();
+            if (gameController.IsAlive() && gameController!.lockedTableBtn is { } locked) locked.Interactable = false;
+            gameManager?.CloseLeaveTablePopup();
         }
 
         public void HideTips()
         {
-            if (GameController.Instance.IsAlive() && GameController.Instance!.lockedTableBtn is { } locked) locked.Interactable = true;
+            if (gameController.IsAlive() && gameController!.lockedTableBtn is { } locked) locked.Interactable = true;
             LockedTableBG.TrySetActive(false);
         }
 

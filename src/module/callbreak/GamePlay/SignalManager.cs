@@ -34,6 +34,9 @@ namespace CallBreak.GamePlay
         /// <summary>The band pictures, found by name: "strong", "medium", "weak".</summary>
         public List<Sprite> NetworkPNGs = new();
 
+        /// <summary>The connection the heartbeats go out on; handed in by the scene builder.</summary>
+        public SocketConnection? socketConnection;
+
         private Routine? _signalChecking;
 
         protected override void Awake()
@@ -61,7 +64,7 @@ namespace CallBreak.GamePlay
             {
                 // A heartbeat into a link that is down would be lost: the next one waits for the link, so the server
                 // sees 1, 2, 3 from the first connect on.
-                if (SocketConnection.Instance is not { IsLinkUp: true } link)
+                if (socketConnection is not { socket.IsConnected: true } link)
                 {
                     yield return Wait.Frame;
                     continue;
@@ -70,7 +73,7 @@ namespace CallBreak.GamePlay
                 link.SendDataToSocket(SocketEventManager.HeartBeat(Send_HB_I));
                 pingTime = WallClock.UnixMilliseconds();
                 yield return Wait.Seconds(1);
-                if (SocketConnection.Instance is { InternetDisconnected: true }) ShowNoNetworkImage();
+                if (socketConnection is { InternetDisconnected: true }) ShowNoNetworkImage();
             }
         }
 
@@ -110,7 +113,7 @@ namespace CallBreak.GamePlay
                 return;
             }
             SetNetWork(band);
-            SocketConnection.Instance?.Show_Nointernetpopup(false);
+            socketConnection?.Show_Nointernetpopup(false);
         }
 
         public void SetNetWork(string signalType)

@@ -20,6 +20,9 @@ namespace CallBreak.GamePlay
         public AudioClip? BootCollection;
         public AudioClip? Winner;
 
+        /// <summary>The table whose sound switch the sounds follow; handed in by the scene builder.</summary>
+        public GameController? gameController;
+
         /// <summary>The states that never play.</summary>
         public static bool IsMuted(SoundState state) =>
             state is SoundState.BootCollection or SoundState.LastTenSecond or SoundState.LoseSound or SoundState.TurnOpponent;
@@ -29,7 +32,7 @@ namespace CallBreak.GamePlay
 
         public void PlayAudioClip(SoundState AudioName)
         {
-            if (!GameController.Instance.IsAlive() || !GameController.Instance!.IsSoundEnabled || IsMuted(AudioName)) return;
+            if (!gameController.IsAlive() || !gameController!.IsSoundEnabled || IsMuted(AudioName)) return;
             Log.Info("Requesting to play " + AudioName);
             Played.Add(AudioName);
             PlaySound(ClipOf(AudioName));

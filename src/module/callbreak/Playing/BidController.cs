@@ -21,6 +21,10 @@ namespace CallBreak.Playing
         /// <summary>The bid buttons, in bid order.</summary>
         public List<Button> bidButtons = new();
 
+        // The table whose own seat bids and the link the bid goes out on, handed in by the scene builder.
+        public GameController? gameController;
+        public ICallbreakLink link = UnwiredLink.Shared;
+
         protected override void Awake() => Singleton.KeepFirstDestroySelf(ref Instance, this);
 
         protected override void OnDestroy() => Singleton.Release(ref Instance, this);
@@ -51,9 +55,8 @@ namespace CallBreak.Playing
         public void OnClickBidBox(int bidnumber)
         {
             SetButtons(false);
-            var table = GameController.Instance;
-            int seat = table.IsAlive() ? table!.ThisPlayerSeatIndex : 0;
-            SocketConnection.Instance?.SendDataToSocket(SocketEventManager.UserBid(bidnumber, EventManager.Store.signup.userData._id, seat));
+            int seat = gameController.IsAlive() ? gameController!.ThisPlayerSeatIndex : 0;
+            link.SendDataToSocket(SocketEventManager.UserBid(bidnumber, EventManager.Store.signup.userData._id, seat));
         }
 
         private void SetButtons(bool on)

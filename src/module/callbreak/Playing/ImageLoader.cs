@@ -15,6 +15,9 @@ namespace CallBreak.Playing
         public Image? profileLoader;
         public Image? profileImage;
 
+        /// <summary>The picture of a seat without player (the table's), put in place while a download runs.</summary>
+        public Sprite? defaultUserProfile;
+
         protected override void Update()
         {
             if (profileLoader is not null && profileLoader.Owner.ActiveSelf) profileLoader.Owner.LocalEulerAngles += new Vector3(0, 0, -2);
@@ -30,7 +33,7 @@ namespace CallBreak.Playing
         public void LoadandSetImage(string url)
         {
             ShowPreLoader(true);
-            if (profileImage is not null && GameController.Instance.IsAlive()) profileImage.Sprite = GameController.Instance!.defaultUserProfile;
+            if (profileImage is not null && defaultUserProfile is not null) profileImage.Sprite = defaultUserProfile;
             if (string.IsNullOrEmpty(url))
             {
                 ShowPreLoader(false);

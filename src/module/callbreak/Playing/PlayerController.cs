@@ -17,8 +17,6 @@ namespace CallBreak.Playing
     /// </summary>
     public class PlayerController : Component
     {
-        public const string Trump = "Spade";
-
         public SetMessageData? messageData;
         public ImageLoader? ImageLoader;
         public Text? userName;
@@ -37,7 +35,10 @@ namespace CallBreak.Playing
         public SelectRandomProfile? SelectRandomProfile;
         public int SelectedBid;
 
-        private static GameController? Table => GameController.Instance.IsAlive() ? GameController.Instance : null;
+        /// <summary>The table this seat belongs to, handed in when the seat is placed.</summary>
+        public GameController? gameController;
+
+        private GameController? Table => gameController.IsAlive() ? gameController : null;
 
         protected override void OnEnable() => GameController.HideTimer += HideTimer;
 
@@ -76,7 +77,7 @@ namespace CallBreak.Playing
                 t += (float)Time.Delta;
                 bool bidding = table is not null && (table.gameState == GameState.BID_SELECTION
                     || EventManager.Store.rejoin.data.roundTableData.tableState == nameof(GameState.BID_ROUND_STARTED));
-                if (bidding && BidController.Instance?.timerText is { } timer)
+                if (bidding && table?.bidController?.timerText is { } timer)
                     timer.Content = string.Format(CultureInfo.InvariantCulture, "Select your bid in {0} seconds", (int)Math.Floor(Math.Max(0, total - t)));
                 yield return Wait.Frame;
             }
@@ -119,47 +120,6 @@ namespace CallBreak.Playing
 
         // ----- the hand -----
 
-        /// <summary>Which cards of a hand may be played on a led suit with the board as it lies: the rules of the game.</summary>
-        public static bool[] PlayableCards(IReadOnlyList<(string Suit, int Number)> hand, string led, IReadOnlyList<(string Suit, int Number)> board)
-        {
-            var playable = new bool[hand.Count];
-            if (led == "N" || string.IsNullOrEmpty(led))
-            {
-                Array.Fill(playable, true);
-                return playable;
-            }
-            int highestLed = board.Where(c => c.Suit == led).Select(c => c.Number).DefaultIfEmpty(0).Max();
-            var boardTrumps = led == Trump ? new List<int>() : board.Where(c => c.Suit == Trump).Select(c => c.Number).ToList();
-            int highestBoardTrump = boardTrumps.DefaultIfEmpty(0).Max();
-            bool canOverTrump, canBeat;
-            if (led != Trump && boardTrumps.Count > 0)
-            {
-                canOverTrump = hand.Where(c => c.Suit == Trump).Select(c => c.Number).DefaultIfEmpty(0).Max() > highestBoardTrump;
-                canBeat = false;
-            }
-            else
-            {
-                canBeat = hand.Any(c => c.Suit == led) && hand.Where(c => c.Suit == led).Max(c => c.Number) > highestLed;
-                canOverTrump = false;
-            }
-            bool any = false;
-            for (int i = 0; i < hand.Count; i++)
-            {
-                if (hand[i].Suit != led) continue;
-                playable[i] = !(canBeat && hand[i].Number <= highestLed);
-                any |= playable[i];
-            }
-            if (any) return playable;
-            for (int i = 0; i < hand.Count; i++)
-            {
-                if (hand[i].Suit != Trump) continue;
-                playable[i] = canOverTrump ? hand[i].Number > highestBoardTrump : boardTrumps.Count == 0;
-                any |= playable[i];
-            }
-            if (!any) Array.Fill(playable, true);
-            return playable;
-        }
-
         /// <summary>The legal-card filter at the start of the own play turn.</summary>
         public void CheckAndEnableCards(string CardType)
         {
@@ -175,10 +135,11 @@ namespace CallBreak.Playing
                 EnableAllCards();
                 return;
             }
-            var board = BoardController.Instance.IsAlive()
-                ? BoardController.Instance!.CardsInBoard.Where(c => c.IsAlive()).Select(c => (c.CardType, c.CardNumber)).ToList()
+            var boardController = Table?.boardController;
+            var board = boardController.IsAlive()
+                ? boardController!.CardsInBoard.Where(c => c.IsAlive()).Select(c => (c.CardType, c.CardNumber)).ToList()
                 : new List<(string, int)>();
-            var playable = PlayableCards(hand.Select(c => (c.CardType, c.CardNumber)).ToList(), CardType, board);
+            var playable = LegalCards.Playable(hand.Select(c => (c.CardType, c.CardNumber)).ToList(), CardType, board);
             Log.Info("CheckAndEnableCards " + CardType + ": " + string.Join(", ", hand.Select((c, i) => c.myCardName + (playable[i] ? " +" : " -"))));
             for (int i = 0; i < hand.Count; i++)
             {
@@ -227,8 +188,8 @@ namespace CallBreak.Playing
         public void startBootCollectionAnimation()
         {
             var table = Table;
-            if (table?.CoinPrefab is null || BoardController.Instance is null) return;
-            var coin = SceneObject.Instantiate(table.CoinPrefab, BoardController.Instance.Owner, Owner.Position, Vector3.Zero);
+            if (table?.CoinPrefab is null || table.boardController is null) return;
+            var coin = SceneObject.Instantiate(table.CoinPrefab, table.boardController.Owner, Owner.Position, Vector3.Zero);
             var target = table.TotalBootValueText?.Owner.Position ?? Vector3.Zero;
             var flight = Tween.Sequence();
             flight.Append(coin.MoveTo(table.CenterPosition, 1));

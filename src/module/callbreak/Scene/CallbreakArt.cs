@@ -48,6 +48,9 @@ namespace CallBreak
         public static Sprite Pill => Sprites.Get("cb_pill", () => ArtLibrary.Panel("cb_pill", Color.White, null, 200, 80));
         public static Sprite CardBack => ArtLibrary.Get("card_back")!;
         public static Sprite Avatar(int n) => ArtLibrary.Get("avatar" + n.ToString(CultureInfo.InvariantCulture))!;
+
+        /// <summary>The picture of a seat without player.</summary>
+        public static Sprite DefaultAvatar => Avatar(1);
         public static Sprite Signal(string band, Color color) => Sprites.Get("cb_signal_" + band, () => ArtLibrary.Panel("cb_signal_" + band, color, null, 60, 30));
 
         public static AudioClip Tone(string name, float frequency, float seconds) => AudioClip.Tone("cb_" + name, frequency, seconds, 0.25f);

@@ -29,6 +29,10 @@ namespace CallBreak.Socket
         /// <summary>The test token the panel connects with.</summary>
         public string testToken = "";
 
+        // The connection the panel opens and the overlay it lifts, handed in by the scene builder.
+        public SocketConnection? socketConnection;
+        public CallbreakLoading? callbreakLoading;
+
         protected override void Awake()
         {
             Singleton.TakeOver(ref Instance, this);
@@ -40,7 +44,7 @@ namespace CallBreak.Socket
 
         protected override void Start()
         {
-            Invoke("CloseLoading", () => CallbreakLoading.Instance?.CloseLoadingScreen(), 0.5);
+            Invoke("CloseLoading", () => callbreakLoading?.CloseLoadingScreen(), 0.5);
             if (no_Of_Spot is not null) no_Of_Spot.Text = "2";
             if (totalRound is not null) totalRound.Text = "2";
         }
@@ -53,7 +57,7 @@ namespace CallBreak.Socket
                 Log.Warning("The developer connect panel has no test server or test token configured; nothing is opened.");
                 return;
             }
-            SocketConnection.Instance?.SocketConnectionStart(testServerUrl, testToken);
+            socketConnection?.SocketConnectionStart(testServerUrl, testToken);
             Owner.SetActive(false);
         }
 

@@ -1,10 +1,11 @@
 using System.Collections;
 using System.Text.Json.Nodes;
-using CallBreak.GamePlay;
 using CallBreak.SocketType;
+using GameLink;
 using Platform.Core;
 using Platform.Net;
 using Platform.Services;
+using static CallBreak.Socket.CallbreakLinkProfile;
 
 namespace CallBreak.Socket
 {
@@ -12,13 +13,12 @@ namespace CallBreak.Socket
     /// The Call Break link to its game server: one Socket.IO client (Engine.IO 3) on the launch socket URL with
     /// "/socket.io/" appended and the session token as its "Authorization" header, a sign-up on every connect, a
     /// watchdog that closes the link after three windows without a heartbeat answer, and a reconnect check every
-    /// second. The first instance stays; a later one removes itself. Main thread only.
+    /// second. The numbers are <see cref="CallbreakLinkProfile"/>'s; the watchdog and the check are the connection
+    /// kit's, on this component's own fields (<see cref="CallbreakLinkSide"/>); the client and its notices are
+    /// <see cref="CallbreakLinkEvents"/>'. The first instance stays; a later one removes itself. Main thread only.
     /// </summary>
-    public class SocketConnection : Component
+    public class SocketConnection : Component, ICallbreakLink
     {
-        public const string ReconnectCheckName = nameof(CloseAndReConnectCheck);
-        public const string HideLoadingImageName = "HideLoadingImage";
-
         public static SocketConnection? Instance;
 
         /// <summary>The current client; replaced on every connect.</summary>
@@ -45,14 +45,18 @@ namespace CallBreak.Socket
         /// <summary>Set by a forced close; nothing reads it.</summary>
         public bool isSocketClosed;
 
-        public Platform.Core.SceneObject? loadingImg;
-        public Platform.Core.SceneObject? NoInternetPopup;
+        public SceneObject? loadingImg;
+        public SceneObject? NoInternetPopup;
         public bool InternetDisconnected;
 
-        protected override void Awake()
-        {
-            Singleton.KeepFirstDestroySelf(ref Instance, this);
-        }
+        /// <summary>The rest of the table as the link sees it; handed in by the scene builder.</summary>
+        public ICallbreakLinkScreen screen = new CallbreakLinkScreen();
+
+        private CallbreakLinkSide? _side;
+
+        private CallbreakLinkSide Side => _side ??= new CallbreakLinkSide(this);
+
+        protected override void Awake() => Singleton.KeepFirstDestroySelf(ref Instance, this);
 
         protected override void Start()
         {
@@ -64,131 +68,47 @@ namespace CallBreak.Socket
         protected override void OnDestroy()
         {
             Singleton.Release(ref Instance, this);
-            if (socket is null) return;
             // A client still on its way to the server is closed too, so nothing outlives the scene.
-            CloseClient(socket);
-            socket = null;
+            LinkClient.Retire(ref socket, RetiredClient, Profile.RetiredEvents);
         }
-
-        private static SignUpData? Launch => CallbackTarget.Instance.IsAlive() ? CallbackTarget.Instance!.signUpData : null;
 
         // ----- opening -----
 
         /// <summary>The host bridge's entry: opens the link and starts the heartbeat.</summary>
         public void ConnectToSocket()
         {
-            SocketConnectionStart(Launch?.socketURL ?? "");
-            SignalManager.Instance?.BeginSignalChecking();
+            SocketConnectionStart(screen.Host.SocketUrl);
+            screen.StartHeartbeat();
         }
 
         /// <summary>Reconnect: a new client on the launch socket URL.</summary>
-        public void Connect() => SocketConnectionStart(Launch?.socketURL ?? "");
+        public void Connect() => SocketConnectionStart(screen.Host.SocketUrl);
 
-        /// <summary>The client's URL: "/socket.io/" is always appended, whatever the URL ends with.</summary>
-        public static string FullUrl(string serverUrl) => serverUrl + "/socket.io/";
-
-        /// <summary>The client options; the reconnect check does the reconnecting, so the client's own is off.</summary>
-        public static SocketOptions Options(string utoken)
-        {
-            var options = new SocketOptions
-            {
-                EIO = 3,
-                WebSocketOnly = true,
-                Reconnection = false,
-                ReconnectionAttempts = int.MaxValue,
-                ReconnectionDelayMs = 1000,
-                ReconnectionDelayMaxMs = 5000,
-                RandomizationFactor = 0.5,
-                TimeoutMs = 20000,
-                AutoConnect = true,
-                QueryOnlyOnHandshake = true,
-            };
-            options.ExtraHeaders["Authorization"] = utoken;
-            return options;
-        }
-
-        public void SocketConnectionStart(string serverUrl) => SocketConnectionStart(serverUrl, Launch?.utoken ?? "");
-
-        /// <summary>Opens a new client on <paramref name="serverUrl"/> that authorises with <paramref name="utoken"/>.</summary>
-        public void SocketConnectionStart(string serverUrl, string utoken)
+        /// <summary>
+        /// Opens a new client on <paramref name="serverUrl"/>; it authorises with <paramref name="utoken"/>, or the
+        /// launch token when none is given (the developer panel gives its own).
+        /// </summary>
+        public void SocketConnectionStart(string serverUrl, string? utoken = null)
         {
             Log.Info("Socket URL : " + serverUrl);
             socketState = SocketState.Connecting;
             string full = FullUrl(serverUrl);
-            if (socket is not null)
-            {
-                CloseClient(socket);
-                socket = null;
-            }
+            LinkClient.Retire(ref socket, RetiredClient, Profile.RetiredEvents);
             Log.Info("<color=gray>Socket URL : </color>" + full);
-            try
-            {
-                var client = SocketFactory.New(full, Options(utoken));
-                socket = client;
-                client.OnConnected += () => { if (IsCurrent(client)) OnConnected(); };
-                client.OnDisconnected += _ => { if (IsCurrent(client)) OnDisconnected(); };
-                client.OnError += error => { if (IsCurrent(client)) OnError(error); };
-                client.On("res", message => { if (IsCurrent(client)) OnResponse(message); });
-                // The table info carries the whole table: while one waits for a frame, a newer one replaces it.
-                client.MarkWholeState(WholeState.ByEnvelope("res", "GAME_TABLE_INFO"));
-                if (!client.IsConnected) client.Connect();
-            }
-            catch (Exception ex) when (ex is ArgumentException or FormatException or UriFormatException or InvalidOperationException)
+            socket = new CallbreakLinkEvents(this).Open(full, utoken ?? screen.Host.Utoken);
+            if (socket is null)
             {
                 // Without a client the state would stay "connecting" and the check would never try again.
-                Log.Error("Socket_Connection: no client for " + full + ": " + ex.Message);
                 socketState = SocketState.Error;
                 SocketClosed = true;
             }
+            else if (!socket.IsConnected)
+            {
+                socket.Connect();
+            }
             if (PingCoroutine is not null) StopRoutine(PingCoroutine);
             PingCoroutine = StartRoutine(CheckPingTimeOut(), nameof(CheckPingTimeOut));
-            CancelInvoke(ReconnectCheckName);
-            InvokeRepeating(ReconnectCheckName, CloseAndReConnectCheck, 1, 1);
-        }
-
-        private bool IsCurrent(ISocketManager client) => ReferenceEquals(client, socket) && !IsDestroyed;
-
-        private static void CloseClient(ISocketManager client)
-            => client.Retire("the earlier Call Break socket client", "res");
-
-        // ----- client events -----
-
-        private void OnConnected()
-        {
-            Log.Info("<color=gray>Socket Connect Id : </color>" + socket?.Id);
-            if (GameController.Instance.IsAlive()) GameController.Instance!.IsDisconnected = false;
-            socketState = SocketState.Open;
-            Show_Nointernetpopup(false);
-            bool reconnection = CallbackTarget.Instance.IsAlive() && CallbackTarget.Instance!.IsMinimize;
-            string tableId = GameController.Instance.IsAlive() ? GameController.Instance!.tableId : "";
-            SendDataToSocket(SocketEventManager.SignUp(reconnection, Launch?.utoken ?? "", tableId));
-        }
-
-        private void OnDisconnected()
-        {
-            Log.Info("<color=gray> Disconect Socket Id : </color>" + socket?.Id);
-            socketState = SocketState.Disconnect;
-            SocketClosed = true;
-            if (CallbackTarget.Instance.IsAlive()) CallbackTarget.Instance!.IsMinimize = true;
-        }
-
-        private void OnError(Platform.Net.SocketError error)
-        {
-            Log.Info("arag = " + error);
-            if (error.Code == Platform.Net.SocketError.HandlerFailureCode) return;
-            if (socket is null || !socket.IsConnected) socketState = SocketState.Error;
-            SocketClosed = true;
-        }
-
-        private void OnResponse(SocketMessage message)
-        {
-            var receiver = SocketEventReceiver.Instance;
-            if (!receiver.IsAlive())
-            {
-                Log.Warning("not handled yet: a Call Break message arrived with no receiver in the scene");
-                return;
-            }
-            receiver!.OnReceive(message.RawPayload);
+            Side.Reconnect.Arm();
         }
 
         // ----- sending -----
@@ -204,17 +124,12 @@ namespace CallBreak.Socket
                 if (en != "HEARTBEAT") Log.Warning("No Call Break socket client yet; " + en + " is not sent.");
                 return;
             }
-            socket.Emit("req", text);
+            socket.Emit(Profile.RequestEvent, text);
         }
 
         // ----- liveness -----
 
         public bool IsInternetConnection() => Device.NetworkReachable;
-
-        /// <summary>Whether the link is up, so a heartbeat would reach the server.</summary>
-        public bool IsLinkUp => socket is { IsConnected: true };
-
-        private bool IsOpen => socketState is SocketState.Open or SocketState.Running;
 
         /// <summary>Sets the link running and marks a heartbeat answer; the receiver does the same inline.</summary>
         public void SocketPingPong()
@@ -226,101 +141,39 @@ namespace CallBreak.Socket
         /// <summary>The watchdog of one connection attempt; every wait is in real time.</summary>
         public IEnumerator CheckPingTimeOut()
         {
-            PING_INTERVAL = 2.0f;
-            PING_MISSING_COUNTER = 3;
+            PING_INTERVAL = (float)Profile.Beat.Period;
+            PING_MISSING_COUNTER = Profile.Beat.MissesToGiveUp;
             Log.Info("<b>HB emit >SECCCC>>></b> PING_INTERVAL >> " + PING_INTERVAL.ToString(System.Globalization.CultureInfo.InvariantCulture)
                 + " << PING_MISSING_COUNTER >>" + PING_MISSING_COUNTER);
-            yield return Wait.RealSeconds(5);
-            while (true)
-            {
-                if (!IsOpen)
-                {
-                    yield return Wait.RealSeconds(1);
-                    continue;
-                }
-                isPongReceived = false;
-                yield return Wait.RealSeconds(PING_INTERVAL);
-                // An answer that reached the socket in time counts even when our own frames were too busy to read it.
-                double windowEnd = Time.Real;
-                while (Arrivals.Waiting(windowEnd)) yield return null;
-                if (isPongReceived)
-                {
-                    pingMissCounter = 0;
-                    continue;
-                }
-                pingMissCounter++;
-                bool online = IsInternetConnection();
-                Log.Info("<Color=red>Ping server call missing>></Color>" + pingMissCounter + " " + socketState + " IsInternet Available " + (online ? "True" : "False"));
-                if (pingMissCounter >= PING_MISSING_COUNTER || !online)
-                {
-                    Show_Nointernetpopup(true);
-                    pingMissCounter = 0;
-                    ForcefullyCloseSocket();
-                }
-                else
-                {
-                    SignalManager.Instance?.SetNetWork(pingMissCounter == 1 ? "medium" : "weak");
-                }
-            }
+            yield return Side.Beats();
         }
 
         /// <summary>Every second: after a loss, one reconnect check.</summary>
-        public void CloseAndReConnectCheck()
-        {
-            if (!SocketClosed) return;
-            Log.Info("CloseAndReConnectCheck -> " + socketState);
-            SocketClosed = false;
-            StartRoutine(CheckAndReConnectSocket(), nameof(CheckAndReConnectSocket));
-        }
+        public void CloseAndReConnectCheck() => Side.Reconnect.Check();
 
-        public IEnumerator CheckAndReConnectSocket()
-        {
-            bool online = IsInternetConnection();
-            Log.Info("<color=red> CheckAndReConnectSocket => </color>" + (online ? "True" : "False"));
-            if (online)
-            {
-                Log.Info(" IEnumerator CloseAndReConnectCheck -> " + socketState);
-                if (socketState is SocketState.None or SocketState.Error or SocketState.Disconnect)
-                {
-                    socketState = SocketState.Connecting;
-                    Connect();
-                    yield return Wait.RealSeconds(2);
-                }
-                else
-                {
-                    yield return Wait.RealSeconds(1);
-                }
-                yield break;
-            }
-            Log.Info("No Internet available");
-            if (IsOpen) ForcefullyCloseSocket();
-            CallbreakLoading.Instance?.OpenLoadingScreen();
-            SocketClosed = true;
-            Show_Nointernetpopup(true);
-        }
+        public IEnumerator CheckAndReConnectSocket() => Side.Reconnect.Attempt();
 
         /// <summary>Closes the link by force; the client reports the disconnect, which arms the reconnect check.</summary>
         public void ForcefullyCloseSocket()
         {
             isSocketClosed = true;
             socketState = SocketState.Disconnect;
-            if (GameController.Instance.IsAlive()) GameController.Instance!.IsDisconnected = true;
+            screen.SetDisconnected(true);
             bool wasConnected = socket?.IsConnected ?? false;
             socket?.Disconnect();
             // A link that was not up raises no disconnect notice: arm the check here, as the notice would.
-            if (!wasConnected) OnDisconnected();
-            GameManager.Instance?.CloseAlertPopup();
+            if (!wasConnected) new CallbreakLinkEvents(this).OnDisconnected();
+            screen.CloseAlertPopup();
         }
 
         /// <summary>Opens or closes the no-internet pop-up; closing it also lifts the loading overlay unless the app was minimised.</summary>
         public void Show_Nointernetpopup(bool open)
         {
             Log.Info("Show_Nointernetpopup " + (open ? "True" : "False"));
-            bool minimised = CallbackTarget.Instance.IsAlive() && CallbackTarget.Instance!.IsMinimize;
-            if (!minimised) CallbreakLoading.Instance?.CloseLoadingScreen();
+            if (!screen.Host.IsMinimize) screen.CloseLoadingScreen();
             NoInternetPopup.TrySetActive(open);
             InternetDisconnected = open;
-            if (open) SignalManager.Instance?.ShowNoNetworkImage();
+            if (open) screen.ShowNoNetworkImage();
         }
     }
 }

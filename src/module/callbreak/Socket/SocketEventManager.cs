@@ -38,12 +38,15 @@ namespace CallBreak.Socket
             ["seatIndex"] = seatIndex,
         });
 
-        public static JsonObject CardPick(string card) => Envelope(CallbreakEvents.USER_THROW_CARD, new JsonObject
+        public static JsonObject CardPick(string card) => CardPick(card, OwnSeatIndex);
+
+        /// <summary>The throw of <paramref name="card"/> from the seat the caller knows as its own.</summary>
+        public static JsonObject CardPick(string card, int seatIndex) => Envelope(CallbreakEvents.USER_THROW_CARD, new JsonObject
         {
             ["_id"] = OwnId,
             ["tableId"] = EventManager.Store.game_table_info.data.tableId,
             ["card"] = card ?? "",
-            ["seatIndex"] = OwnSeatIndex,
+            ["seatIndex"] = seatIndex,
         });
 
         public static JsonObject LeaveTable() => Envelope(CallbreakEvents.LEAVE_TABLE, new JsonObject

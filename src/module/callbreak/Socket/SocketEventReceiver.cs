@@ -4,15 +4,18 @@ using CallBreak.GamePlay;
 using CallBreak.Playing;
 using CallBreak.SoundType;
 using CallBreak.States;
+using GameLink;
 using Platform.Core;
 using Platform.Json;
+using static CallBreak.Socket.CallbreakMessages;
 
 namespace CallBreak.Socket
 {
     /// <summary>
     /// Parses every "res" message, stores its record in the <see cref="EventManager"/> and hands it to the table.
-    /// A message that cannot be handled (not JSON, an unknown "en", a missing or mistyped field) is dropped with
-    /// one log line; later messages are handled as usual. The first instance stays; a later one removes itself.
+    /// The dispatch is the connection kit's event table (<see cref="CallbreakEventTable"/>); a message that cannot
+    /// be handled (not JSON, an unknown "en", a missing or mistyped field) is dropped with one log line, and later
+    /// messages are handled as usual. The first instance stays; a later one removes itself.
     /// </summary>
     public class SocketEventReceiver : Component
     {
@@ -31,18 +34,24 @@ namespace CallBreak.Socket
         /// <summary>The restored table state.</summary>
         public GameState gameState;
 
-        private static readonly Dictionary<string, CallbreakEvents> Names =
-            Enum.GetValues<CallbreakEvents>().ToDictionary(e => e.ToString(), StringComparer.Ordinal);
+        // The table's parts each event reaches, handed in by the scene builder.
+        public SocketConnection? socketConnection;
+        public SignalManager? signalManager;
+        public FinishRound? finishRound;
+        public MessageController? messageController;
+        public ICallbreakHost host = BridgeHost.Shared;
 
         protected override void Awake() => Singleton.KeepFirstDestroySelf(ref Instance, this);
-
-        protected override void Start() => gameController ??= GameController.Instance;
 
         protected override void OnDestroy() => Singleton.Release(ref Instance, this);
 
         private static EventManager Store => EventManager.Store;
 
-        private GameController? Table => gameController.IsAlive() ? gameController : GameController.Instance.IsAlive() ? GameController.Instance : null;
+        private RejoinRestore? _restore;
+
+        private RejoinRestore Restorer => _restore ??= new RejoinRestore(this);
+
+        private GameController? Table => gameController.IsAlive() ? gameController : null;
 
         // ----- receiving -----
 
@@ -51,73 +60,35 @@ namespace CallBreak.Socket
         {
             // A half of a surrogate pair on its own would make every reader of the text throw and the event vanish.
             text = JsonText.WithoutLoneSurrogates(text);
-            if (!JsonText.TryParse(text, "a Call Break message", out var node) || node is not JsonObject message)
+            if (!Envelope.TryRead(text, CallbreakEventTable.Lines.NameKey, out var envelope, out string problem))
             {
-                Log.Warning("Call Break: a message that is not a JSON object was dropped.");
+                Log.Warning(CallbreakEventTable.Lines.Game + ": " + CallbreakEventTable.Lines.Unreadable(problem));
                 return;
             }
-            string name = message["en"] is JsonValue v && v.TryGetValue(out string? en) ? en.Trim('"') : message["en"]?.ToJsonString().Trim('"') ?? "";
-            if (!Names.TryGetValue(name, out var eventName))
-            {
-                Log.Warning("Call Break: a message with the unknown event \"" + Printable(name) + "\" was dropped.");
-                return;
-            }
-            if (eventName != CallbreakEvents.HEARTBEAT)
-            {
-                // One line per message, the text as received (the log masks and cuts it).
-                var now = WallClock.LocalNow();
-                Log.Info(string.Format(CultureInfo.InvariantCulture, "EventName : <color=green> {0} </color> \nTime : {1}, {2} ",
-                    eventName, now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture), text));
-            }
-            if (!HasPayload(message, eventName)) return;
-            try
-            {
-                ReceiveDataFromServerEnd(message, eventName);
-            }
-            catch (Exception ex)
-            {
-                // One bad event must never take the table down: it is dropped and the next is handled as usual.
-                Log.Exception(ex, "Call Break: the " + name + " event was dropped");
-            }
+            // The name is compared with its quotes removed, as the server's older clients wrote it.
+            Events.Dispatch(envelope! with { Name = envelope.Name.Trim('"') });
         }
 
-        public void ReceiveDataFromServerEnd(JsonObject message, CallbreakEvents eventName)
+        /// <summary>Acts on a message already read, by its event.</summary>
+        public void ReceiveDataFromServerEnd(JsonObject message, CallbreakEvents eventName) =>
+            Events.Dispatch(new Envelope(eventName.ToString(), message, message.ToJsonString()));
+
+        private EventTable? _events;
+
+        private EventTable Events => _events ??= CallbreakEventTable.For(this);
+
+        /// <summary>A heartbeat answer: the link runs, and the indicator shows the answer's latency.</summary>
+        internal void HeartbeatAnswer(JsonObject message)
         {
-            if (eventName == CallbreakEvents.HEARTBEAT)
-            {
-                if (message["data"] is not JsonObject beat)
-                {
-                    Log.Warning("Call Break: a HEARTBEAT answer without \"data\" was dropped.");
-                    return;
-                }
-                if (SocketConnection.Instance.IsAlive()) SocketConnection.Instance!.SocketPingPong();
-                SignalManager.Instance?.OnReceiveHB(beat);
-                return;
-            }
-            switch (eventName)
-            {
-                case CallbreakEvents.SIGNUP: SignUPData(message); break;
-                case CallbreakEvents.GAME_TABLE_INFO: GameTableInformationData(message); break;
-                case CallbreakEvents.JOIN_TABLE: JoinNewUserData(message); break;
-                case CallbreakEvents.ROUND_TIMER_STARTED: RoundTimerStartedData(message); break;
-                case CallbreakEvents.COLLECT_BOOT_VALUE: CollectBootValueData(message); break;
-                case CallbreakEvents.SHOW_MY_CARDS: ShowMyCardsData(message); break;
-                case CallbreakEvents.USER_BID_TURN_STARTED: UserBidTurnStartedData(message); break;
-                case CallbreakEvents.USER_BID: UserBidData(message); break;
-                case CallbreakEvents.USER_TURN_STARTED: UserTurnStartedData(message); break;
-                case CallbreakEvents.USER_THROW_CARD_SHOW: UserThrowCard(message); break;
-                case CallbreakEvents.LEAVE_TABLE: LeaveTable(message); break;
-                case CallbreakEvents.REJOIN: RejoinData(message); break;
-                case CallbreakEvents.WIN_OF_ROUND: WinOfRoundData(message); break;
-                case CallbreakEvents.WINNER_DECLARE: WinnerDeclareData(message); break;
-                case CallbreakEvents.SHOW_SCORE_BOARD: ShowScoreBoard(message); break;
-                case CallbreakEvents.POP_UP: SetPopupData(message); break;
-                case CallbreakEvents.VERIFIED_FAILED: SetVerifiedFaildPopupData(message); break;
-                default:
-                    Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=white> {0} </color>", eventName));
-                    Log.Warning("Call Break: not handled: " + eventName + " (nothing on the table acts on it)");
-                    break;
-            }
+            if (socketConnection.IsAlive()) socketConnection!.SocketPingPong();
+            signalManager?.OnReceiveHB(message["data"]);
+        }
+
+        /// <summary>An event the table does not act on: its two lines, and nothing else.</summary>
+        internal static void OnlyLogged(CallbreakEvents eventName)
+        {
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=white> {0} </color>", eventName));
+            Log.Warning("Call Break: not handled: " + eventName + " (nothing on the table acts on it)");
         }
 
         // ----- handlers -----
@@ -139,9 +110,9 @@ namespace CallBreak.Socket
             Store.game_table_info = record;
             var table = Table;
             if (table is null) { NotHandled("GAME_TABLE_INFO"); return; }
-            FinishRound.Instance?.CloseFinishroundScreen();
+            finishRound?.CloseFinishroundScreen();
             table.ResetTableData();
-            BoardController.Instance?.ResetHorizontalLayoutGroupValue();
+            table.boardController?.ResetHorizontalLayoutGroupValue();
             GeneratePlayer();
         }
 
@@ -158,12 +129,12 @@ namespace CallBreak.Socket
             table.SetAllPlayerData(data);
             table.TotalPlayers = data.totalPlayers;
             table.SetTableId();
-            CloseLoading();
+            table.callbreakLoading?.CloseLoadingScreen();
             if (data.totalPlayers == 2 && data.seats.Count > 0)
             {
                 var waiting = table.ReturnPlayerwithSI(data.seats[0].seatIndex)?.SelectRandomProfile;
                 if (waiting is null && data.seats.Count > 1) waiting = table.ReturnPlayerwithSI(data.seats[1].seatIndex)?.SelectRandomProfile;
-                if (GameManager.Instance.IsAlive()) GameManager.Instance!.selectRandomProfile = waiting;
+                if (table.gameManager.IsAlive()) table.gameManager!.selectRandomProfile = waiting;
             }
             table.HidePlayerTurntimer();
         }
@@ -180,7 +151,7 @@ namespace CallBreak.Socket
         {
             if (!Read(message, out RoundTimeStart record)) return;
             Store.roundTimeStart = record;
-            var messages = MessageController.Instance;
+            var messages = messageController;
             if (messages.IsAlive())
             {
                 messages!.TimetoWait = record.data.timer;
@@ -188,7 +159,7 @@ namespace CallBreak.Socket
                 messages.StartCountDown();
             }
             Table?.SetRoundNumberText();
-            GameManager.Instance?.HideWaitForPlayerToast();
+            Table?.gameManager?.HideWaitForPlayerToast();
         }
 
         public void CollectBootValueData(JsonObject message)
@@ -206,10 +177,10 @@ namespace CallBreak.Socket
 
         public void ShowMyCardsData(JsonObject message)
         {
-            MessageController.Instance?.HideTips();
+            messageController?.HideTips();
             if (!Read(message, out ShowMyCards record)) return;
             Store.showMyCards = record;
-            if (CardManager.Instance.IsAlive()) CardManager.Instance!.CardGenerate();
+            if (Table?.cardManager is { } dealer && dealer.IsAlive()) dealer.CardGenerate();
             else NotHandled("SHOW_MY_CARDS");
         }
 
@@ -230,7 +201,7 @@ namespace CallBreak.Socket
             table.TimerTime = record.data.time;
             table.CurrentTurnTime = 0;
             table.ReturnPlayerwithSI(record.data.seatIndex)?.StartPlayerTurn();
-            var bids = BidController.Instance;
+            var bids = table.bidController;
             if (record.data.seatIndex != table.ThisPlayerSeatIndex)
             {
                 bids?.CloseBidSelectionScreen();
@@ -252,7 +223,7 @@ namespace CallBreak.Socket
                 seat.SetBidText(0);
                 seat.messageData?.SetMessageAndUi("Bid : " + record.data.bid.ToString(CultureInfo.InvariantCulture));
             }
-            BidController.Instance?.CloseBidSelectionScreen();
+            Table?.bidController?.CloseBidSelectionScreen();
         }
 
         public void UserTurnStartedData(JsonObject message)
@@ -267,7 +238,7 @@ namespace CallBreak.Socket
         {
             var table = Table;
             if (table is null) { NotHandled("USER_TURN_STARTED"); return; }
-            table.ManageUserTurn(time, currentTurnTime, seatIndex, cardSequence, state);
+            table.Tricks.ManageUserTurn(time, currentTurnTime, seatIndex, cardSequence, state);
         }
 
         public void UserThrowCard(JsonObject message)
@@ -279,7 +250,7 @@ namespace CallBreak.Socket
 
         public void ThrowUserCard(UserThrowCardShow record)
         {
-            if (Table is { } table) table.ThrowUserCard(record);
+            if (Table is { } table) table.Tricks.ThrowUserCard(record);
             else NotHandled("USER_THROW_CARD_SHOW");
         }
 
@@ -293,34 +264,16 @@ namespace CallBreak.Socket
 
         public void RejoinData(JsonObject message)
         {
-            var en = message["en"];
-            if (message["data"] is not JsonObject data || data["roundTableData"] is not JsonObject roundTable
-                || data["players"] is not JsonArray players || data["historyData"] is not JsonObject historyData)
-            {
-                Log.Warning("Call Break: the REJOIN event was dropped: \"roundTableData\" or \"historyData\" under \"data\" is not an object, or \"players\" not a list.");
-                return;
-            }
-            if (!Read(roundTable, en, out RejoinRoundTableData tableData)) return;
-            var list = new List<RejoinPlayer>();
-            foreach (var player in players)
-            {
-                if (!Read(player, en, out RejoinPlayer one)) return;
-                list.Add(one);
-            }
-            WinnerDeclareData? history = null;
-            if (historyData.Count > 0 && !Read(historyData, en, out history)) return;
-            // Read before anything is stored, so a restore that cannot lay the table out changes nothing.
-            if (!Read(roundTable, en, out GAME_TABLE_INFO_Data asTable)) return;
-
-            Store.rejoin.data.roundTableData = tableData;
-            Store.rejoin.data.players = list;
-            if (history is not null) Store.winnerDeclare.data = history;
+            if (!RejoinRestore.TryRead(message, out var parts)) return;
+            Store.rejoin.data.roundTableData = parts.RoundTable;
+            Store.rejoin.data.players = parts.Players;
+            if (parts.History is not null) Store.winnerDeclare.data = parts.History;
             var table = Table;
             if (table is null) { NotHandled("REJOIN"); return; }
             Log.Info("AllActivePlayers.Count => " + table.AllActivePlayers.Count.ToString(CultureInfo.InvariantCulture));
             if (table.AllActivePlayers.Count == 0)
             {
-                Store.game_table_info.data = asTable;
+                Store.game_table_info.data = parts.AsTable;
                 GeneratePlayer();
             }
             SetDataWhenReconnect(Store.rejoin.data);
@@ -329,82 +282,19 @@ namespace CallBreak.Socket
         /// <summary>Restores the table from a rejoin answer; the turn resumes one second later.</summary>
         public void SetDataWhenReconnect(RejoinData data)
         {
-            var table = Table;
-            if (table is null) return;
-            var bridge = CallbackTarget.Instance;
-            if (bridge.IsAlive()) bridge!.IsRejoined = true;
-            CallbreakLoading.Instance?.OpenLoadingScreen();
-            if (bridge.IsAlive()) bridge!.IsMinimize = false;
-
-            table.ResetBoard();
-            table.HidePlayerTurntimer();
-            GameManager.Instance?.HideWaitForPlayerToast();
-
-            var round = data.roundTableData;
-            table.CurrentRoundNumber = round.currentRound;
-            table.CurrentTurnSeatIndex = table.GetSeatIndex(round.currentTurn);
-            if (BoardController.Instance.IsAlive()) BoardController.Instance!.CurrentTypeOfCard = round.turnCardSequence;
-            gameState = Enum.TryParse(round.tableState, false, out GameState named) && Enum.IsDefined(named) && !int.TryParse(round.tableState, out _)
-                ? named
-                : table.gameState;
-
-            var bids = BidController.Instance;
-            if (gameState == GameState.BID_ROUND_STARTED && table.CurrentTurnSeatIndex == table.ThisPlayerSeatIndex) bids?.OpenBidScreen(round.turnLeftTimer);
-            else bids?.CloseBidSelectionScreen();
-
-            if (gameState == GameState.WINNER_DECLARED) FinishRound.Instance?.SetUserData(Store.winnerDeclare, true);
-            else if (table.IsScoreboardShown) FinishRound.Instance?.CloseFinishroundScreen();
-            MessageController.Instance?.HideTips();
-
-            foreach (var player in data.players)
-            {
-                var seat = table.ReturnPlayerwithSI(player.seatIndex);
-                if (seat is null) continue;
-                seat.SelectedBid = player.bid;
-                seat.SetBidText(player.hands);
-                table.SetText(seat.userName, player.userName);
-                if (player._id == Store.signup.userData._id && player.currentCards.Count > 0)
-                {
-                    Store.showMyCards.data.cards = new List<string>(player.currentCards);
-                    CardManager.Instance?.CardGenerate();
-                }
-            }
-
-            Time = round.tt;
-            CurrentTime = round.tt - round.Timer;
-
-            for (int i = 0; i < round.turnCurrentCards.Count; i++)
-            {
-                string card = round.turnCurrentCards[i];
-                if (card == "U 0" || string.IsNullOrEmpty(card)) continue;
-                table.PutCardOnBoard(i, card, 0);
-            }
-
-            Store.roundTimeStart.data.round = round.currentRound;
-            table.SetRoundNumberText();
+            if (!Restorer.Restore(data)) return;
             CancelInvoke(CloseLoadingScreenName);
             Invoke(CloseLoadingScreenName, CloseLoadingScreen, 1);
         }
 
         /// <summary>The end of a rejoin restore: the turn runs again and the overlay lifts.</summary>
-        public void CloseLoadingScreen()
-        {
-            var table = Table;
-            if (table is not null)
-            {
-                var led = BoardController.Instance.IsAlive() ? BoardController.Instance!.CurrentTypeOfCard : "N";
-                table.ManageUserTurn(Time, CurrentTime, table.CurrentTurnSeatIndex, led, gameState);
-            }
-            CloseLoading();
-            if (BoardController.Instance.IsAlive()) BoardController.Instance!.StartRelayout();
-            if (CallbackTarget.Instance.IsAlive()) CallbackTarget.Instance!.IsRejoined = false;
-        }
+        public void CloseLoadingScreen() => Restorer.Resume();
 
         public void WinOfRoundData(JsonObject message)
         {
             if (!Read(message, out WinOfRound record) || !SeatOnTable(CallbreakEvents.WIN_OF_ROUND, record.data.seatIndex)) return;
             Store.winOfRound = record;
-            if (BoardController.Instance.IsAlive()) BoardController.Instance!.CheckAndCollectCards(record.data.seatIndex);
+            if (Table?.boardController is { } board && board.IsAlive()) board.CheckAndCollectCards(record.data.seatIndex);
             else NotHandled("WIN_OF_ROUND");
         }
 
@@ -412,7 +302,7 @@ namespace CallBreak.Socket
         {
             if (!Read(message, out WinnerDeclare record)) return;
             Store.winnerDeclare = record;
-            if (FinishRound.Instance.IsAlive()) FinishRound.Instance!.SetUserData(record, true);
+            if (finishRound.IsAlive()) finishRound!.SetUserData(record, true);
             else NotHandled("WINNER_DECLARE");
             Table?.PlaySound(SoundState.Winner);
         }
@@ -421,12 +311,12 @@ namespace CallBreak.Socket
         {
             if (message["data"] is JsonObject data && data.ContainsKey("msg"))
             {
-                MessageController.Instance?.ShowMessageNotification(TextOf(data["msg"]));
+                messageController?.ShowMessageNotification(TextOf(data["msg"]));
                 return;
             }
             if (!Read(message, out WinnerDeclare record)) return;
             Store.winnerDeclare = record;
-            if (FinishRound.Instance.IsAlive()) FinishRound.Instance!.SetUserData(record, false);
+            if (finishRound.IsAlive()) finishRound!.SetUserData(record, false);
             else NotHandled("SHOW_SCORE_BOARD");
         }
 
@@ -438,7 +328,7 @@ namespace CallBreak.Socket
                 return;
             }
             Table?.SetAlertMassage(TextOf(data["msg"]));
-            GameManager.Instance?.OpenAlertPopup();
+            Table?.gameManager?.OpenAlertPopup();
         }
 
         public void SetVerifiedFaildPopupData(JsonObject message)
@@ -449,96 +339,20 @@ namespace CallBreak.Socket
                 return;
             }
             Table?.SetVerifiedFaildAlertMassage(TextOf(data["msg"]));
-            GameManager.Instance?.OpenVerifiedFaildAlertPopup();
+            Table?.gameManager?.OpenVerifiedFaildAlertPopup();
         }
 
         /// <summary>Gives each seated widget, by list position, the board's landing object of that position; nothing calls it.</summary>
         public void SetPlayerCardThrowPosition()
         {
             var table = Table;
-            var board = BoardController.Instance;
+            var board = table?.boardController;
             if (table is null || board is null) return;
             for (int i = 0; i < table.AllActivePlayers.Count && i < board.tableCardsParents.Length; i++)
                 table.AllActivePlayers[i].PlayerPositionAndRotationInfo.ThrownCardPosition = board.tableCardsParents[i];
         }
 
         // ----- helpers -----
-
-        /// <summary>
-        /// The members without which each event means nothing: a message lacking one (or holding null there) is
-        /// dropped rather than acted on with a default (a bid for seat 0, a table of no seats).
-        /// </summary>
-        private static readonly Dictionary<CallbreakEvents, string[]> Required = new()
-        {
-            [CallbreakEvents.SIGNUP] = new[] { "_id" },
-            [CallbreakEvents.GAME_TABLE_INFO] = new[] { "maxSeat", "seats" },
-            [CallbreakEvents.JOIN_TABLE] = new[] { "playerDetails", "playerDetails.seatIndex", "playerDetails.userId" },
-            [CallbreakEvents.ROUND_TIMER_STARTED] = new[] { "timer", "round" },
-            [CallbreakEvents.COLLECT_BOOT_VALUE] = new[] { "totalBootValue" },
-            [CallbreakEvents.SHOW_MY_CARDS] = new[] { "cards" },
-            [CallbreakEvents.USER_BID_TURN_STARTED] = new[] { "seatIndex", "time" },
-            [CallbreakEvents.USER_BID] = new[] { "seatIndex", "bid" },
-            [CallbreakEvents.USER_TURN_STARTED] = new[] { "seatIndex", "time" },
-            [CallbreakEvents.USER_THROW_CARD_SHOW] = new[] { "seatIndex", "card" },
-            [CallbreakEvents.LEAVE_TABLE] = new[] { "_id" },
-            [CallbreakEvents.REJOIN] = new[] { "roundTableData", "players", "historyData" },
-            [CallbreakEvents.WIN_OF_ROUND] = new[] { "seatIndex" },
-            [CallbreakEvents.WINNER_DECLARE] = new[] { "history" },
-            [CallbreakEvents.POP_UP] = new[] { "msg" },
-            [CallbreakEvents.VERIFIED_FAILED] = new[] { "msg" },
-        };
-
-        /// <summary>Whether the message carries its payload object with the event's required members; if not, one line and false.</summary>
-        private static bool HasPayload(JsonObject message, CallbreakEvents eventName)
-        {
-            string key = eventName == CallbreakEvents.SIGNUP ? "userData" : "data";
-            if (message[key] is not JsonObject payload)
-            {
-                Log.Warning("Call Break: the " + eventName + " event was dropped: it came without \"" + key + "\" (an object).");
-                return false;
-            }
-            // A score-board answer may carry a notice instead of the boards.
-            if (eventName == CallbreakEvents.SHOW_SCORE_BOARD && !payload.ContainsKey("msg") && payload["history"] is null)
-            {
-                Log.Warning("Call Break: the SHOW_SCORE_BOARD event was dropped: it has neither \"msg\" nor \"history\".");
-                return false;
-            }
-            if (!Required.TryGetValue(eventName, out var members)) return true;
-            foreach (string member in members)
-            {
-                // "a.b" names a member of the object member "a".
-                JsonNode? node = payload;
-                foreach (string part in member.Split('.')) node = node is JsonObject holder ? holder[part] : null;
-                // An id names a player: an empty one names nobody.
-                bool id = member == "_id" || member.EndsWith(".userId", StringComparison.Ordinal);
-                if (node is not null && !(id && TextOf(node).Length == 0)) continue;
-                Log.Warning("Call Break: the " + eventName + " event was dropped: \"" + key + "." + member + "\" is " + (node is null ? "missing." : "empty."));
-                return false;
-            }
-            return true;
-        }
-
-        private static bool Read<T>(JsonObject message, out T record) where T : new() => Read(message, message["en"], out record);
-
-        /// <summary>The record of <paramref name="node"/>; false with one line naming the event when it cannot be read or a list of it holds a null.</summary>
-        private static bool Read<T>(JsonNode? node, JsonNode? en, out T record) where T : new()
-        {
-            string name = TextOf(en);
-            if (!JsonRecord.TryRead(node, out record, out string problem))
-            {
-                Log.Warning("Call Break: the " + name + " event was dropped: " + problem);
-                return false;
-            }
-            if (JsonRecord.FirstNullEntry(record!) is string path)
-            {
-                Log.Warning("Call Break: the " + name + " event was dropped: the list \"" + path + "\" holds an empty entry.");
-                return false;
-            }
-            return true;
-        }
-
-        private static string TextOf(JsonNode? node) =>
-            node is JsonValue v && v.TryGetValue(out string? s) ? s.Trim('"') : node?.ToJsonString().Trim('"') ?? "";
 
         /// <summary>
         /// False, with one line, when the table is laid out but has no seat of that index: a turn, bid, card or
@@ -552,10 +366,7 @@ namespace CallBreak.Socket
             return false;
         }
 
-        private static void CloseLoading() => CallbreakLoading.Instance?.CloseLoadingScreen();
-
         private static void NotHandled(string eventName) => Log.Warning("not handled yet: " + eventName + " (the Call Break table is not in the scene)");
 
-        private static string Printable(string text) => text.Length > 40 ? text[..40] + "..." : text;
     }
 }

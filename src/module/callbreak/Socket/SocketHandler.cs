@@ -10,6 +10,11 @@ namespace CallBreak.Socket
     {
         public SocketConnection? socketConnection;
 
+        // The table, bridge and overlay the background steps change, handed in by the scene builder.
+        public GameController? gameController;
+        public ICallbreakHost host = BridgeHost.Shared;
+        public CallbreakLoading? callbreakLoading;
+
         protected override void Awake()
         {
             socketConnection ??= Owner.GetComponent<SocketConnection>();
@@ -25,22 +30,21 @@ namespace CallBreak.Socket
         {
             Tween.KillAll();
             socketConnection?.ForcefullyCloseSocket();
-            var table = GameController.Instance;
-            if (table.IsAlive())
+            if (gameController.IsAlive())
             {
-                table!.IsDisconnected = true;
-                table.gameState = GameState.RECONNECTION;
+                gameController!.IsDisconnected = true;
+                gameController.gameState = GameState.RECONNECTION;
             }
-            if (CallbackTarget.Instance.IsAlive()) CallbackTarget.Instance!.IsMinimize = true;
+            host.IsMinimize = true;
         }
 
         private void ComeToForeground()
         {
-            if (!CallbackTarget.Instance.IsAlive() || !CallbackTarget.Instance!.IsMinimize) return;
+            if (!host.IsMinimize) return;
             Log.Info("On Foreground : " + socketConnection?.socketState);
-            var table = GameController.Instance;
+            var table = gameController;
             if (!table.IsAlive()) return;
-            if (table!.IsScoreboardShown) CallbreakLoading.Instance?.CloseLoadingScreen();
+            if (table!.IsScoreboardShown) callbreakLoading?.CloseLoadingScreen();
             if (table.IsDisconnected)
             {
                 Log.Info("Connecting while coming to foreground");
