@@ -40,8 +40,12 @@ internal sealed class SnlWorld : IDisposable
             utoken = Token,
             header = new LudoHeader { token_no = "launch-token-no", user_id = "1001" },
         };
-        SnlScene.Build();
+        // As the host's bridge does: the table scene by its name, through the scene loader.
+        ModuleScenes.RegisterAll();
+        SceneManager.LoadScene(SnlScene.SceneName);
+        // The scene is built at the end of the first frame and starts in a second one of no length.
         Step();
+        Engine.Step(0, 0);
     }
 
     public HeadlessRunner Runner { get; }

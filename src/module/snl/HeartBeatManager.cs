@@ -30,7 +30,10 @@ namespace SNL
         public readonly int totalbadDelayCounter = 6;
         private Routine? _heartBeat;
 
-        private static GameManager? Hub => GameManager.instance.IsAlive() ? GameManager.instance : null;
+        /// <summary>The hub this part works with (handed in by the scene builder).</summary>
+        public GameManager? gameManager;
+
+        private GameManager? Hub => gameManager.IsAlive() ? gameManager : null;
 
         private static long NowMs => (long)Math.Round(Time.Real * 1000);
 

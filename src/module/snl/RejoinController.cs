@@ -12,7 +12,10 @@ namespace SNL
     {
         public bool isDisconnected;
 
-        private static GameManager? Hub => GameManager.instance.IsAlive() ? GameManager.instance : null;
+        /// <summary>The hub this part works with (handed in by the scene builder).</summary>
+        public GameManager? gameManager;
+
+        private GameManager? Hub => gameManager.IsAlive() ? gameManager : null;
 
         public void StartCheckAndReconnectFunction()
         {
@@ -22,7 +25,7 @@ namespace SNL
 
         public void CloseAndReconnectCheck() => StartRoutine(Check(), "ReconnectCheck");
 
-        private static IEnumerator Check()
+        private IEnumerator Check()
         {
             var hub = Hub;
             var handler = hub?.socketHandler;

@@ -23,9 +23,15 @@ namespace SNL
 
         public bool IsConnected => socketManager is { IsConnected: true };
 
-        private static GameManager? Hub => GameManager.instance.IsAlive() ? GameManager.instance : null;
+        /// <summary>The hub this part works with (handed in by the scene builder).</summary>
+        public GameManager? gameManager;
 
-        private static bool LogsOn => Hub?.isGameLogsEnable ?? true;
+        /// <summary>The host whose launch record names the server (handed in by the scene builder).</summary>
+        public ISnlHost host = BridgeHost.Current;
+
+        private GameManager? Hub => gameManager.IsAlive() ? gameManager : null;
+
+        private bool LogsOn => Hub?.isGameLogsEnable ?? true;
 
         protected override void Awake()
         {
@@ -34,7 +40,7 @@ namespace SNL
 
         protected override void Start()
         {
-            var launch = CallbackTarget.Instance.IsAlive() ? CallbackTarget.Instance!.signUpData : null;
+            var launch = host.LaunchData;
             if (launch is not null) socketURL = launch.socketURL ?? "";
             if (LogsOn) Log.Info(" SocketHandler  || Start  || socketURL  " + UrlText.WithoutQuery(socketURL));
             HttpManagerSettings();

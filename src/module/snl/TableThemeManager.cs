@@ -66,7 +66,10 @@ namespace SNL
             public Image? mainBG, border, tokenBG, childBG, scoreTextBG, playerNameBG, timerBG, timerFillScrollBG, LeftBG;
         }
 
-        private static GameManager? Hub => GameManager.instance.IsAlive() ? GameManager.instance : null;
+        /// <summary>The hub this part works with (handed in by the scene builder).</summary>
+        public GameManager? gameManager;
+
+        private GameManager? Hub => gameManager.IsAlive() ? gameManager : null;
 
         protected override void Awake() => Singleton.TakeOver(ref Instance, this);
 

@@ -40,7 +40,10 @@ namespace SNL
         private Tween? _moveTween;
         private Vector3 _pulseScale = Vector3.One;
 
-        private static GameManager? Hub => GameManager.instance.IsAlive() ? GameManager.instance : null;
+        /// <summary>The hub this part works with (handed in by the scene builder).</summary>
+        public GameManager? gameManager;
+
+        private GameManager? Hub => gameManager.IsAlive() ? gameManager : null;
 
         protected override void OnEnable()
         {
@@ -221,7 +224,7 @@ namespace SNL
             else CaptureStep(move);
         }
 
-        private static void CaptureStep(MoveTokenModel move)
+        private void CaptureStep(MoveTokenModel move)
         {
             var hub = Hub;
             if (hub is null) return;
