@@ -94,13 +94,13 @@ public sealed class HubTests : IDisposable
         _w.SeatBoth();
         _w.Engine.Click("GamePlayCanvas/LeaveButton");
         _w.Step(0.4);
-        _w.Socket.Sent.Clear();
+        _w.Socket.Emits.Clear();
         _w.Engine.Click("OverlayCanvas/ExitConfirmation/Box/Yes");
         _w.Step(0.1);
-        Assert.DoesNotContain("LEAVE_TABLE", _w.Socket.Names);
+        Assert.DoesNotContain("LEAVE_TABLE", _w.Socket.RequestNames());
         Assert.True(_w.Hub.exit!.ActiveSelf);
         _w.Step(0.15);
-        Assert.Equal(new[] { "LEAVE_TABLE" }, _w.Socket.Names.Where(n => n != "HEART_BEAT"));
+        Assert.Equal(new[] { "LEAVE_TABLE" }, _w.Socket.RequestNames().Where(n => n != "HEART_BEAT"));
         Assert.False(_w.Hub.exit.ActiveSelf);
         Assert.False(Log.Contains("Exit => 123"));
         _w.Receive("LEAVE_TABLE", "{\"seatIndex\":1,\"userId\":\"u1\",\"playerChooseToExit\":true}");

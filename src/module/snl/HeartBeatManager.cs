@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using System.Text.Json.Nodes;
+using GameLink;
 using Platform.Core;
-using Platform.Net;
 
 namespace SNL
 {
@@ -13,7 +13,7 @@ namespace SNL
     /// pings resume (and the first answer hides the panel) when the network comes back without a socket loss.
     /// All waits are real time; main thread only.
     /// </summary>
-    public class HeartBeatManager : Component
+    public class HeartBeatManager : Component, IBeatSide
     {
         public const string RoutineName = "HeartBeat";
 
@@ -24,8 +24,8 @@ namespace SNL
         public bool needToCheckInternet;
         public int badDelayCounter;
         public int errorCounter;
-        public readonly int PING_INTERVAL = 1;
-        public readonly int firstRequestDelay = 2;
+        public readonly int PING_INTERVAL = (int)SocketHandler.Profile.Beat.Period;
+        public readonly int firstRequestDelay = (int)SocketHandler.Profile.Beat.FirstDelay;
         public readonly int totalErrorCounter = 6;
         public readonly int totalbadDelayCounter = 6;
         private Routine? _heartBeat;
@@ -59,48 +59,47 @@ namespace SNL
 
         public bool IsRunning => _heartBeat is { IsRunning: true };
 
-        private IEnumerator HeartBeat()
+        private IEnumerator HeartBeat() => new Liveness(SocketHandler.Profile.Beat, this).Beats();
+
+        bool IBeatSide.Answered { get => isPongReceived; set => isPongReceived = value; }
+
+        int IBeatSide.Misses { get => errorCounter; set => errorCounter = value; }
+
+        bool IBeatSide.Stops()
         {
-            yield return Wait.RealSeconds(firstRequestDelay);
-            while (true)
-            {
-                if (!needToCheckInternet)
-                {
-                    Log.Error(" NO Need to Check Connection || needToCheckInternet => " + "False");
-                    yield break;
-                }
-                if (!GameManager.IsInternetAvailable())
-                {
-                    Hub?.ShowNoInternetPanel();
-                    yield return Wait.RealSeconds(PING_INTERVAL);
-                    continue;
-                }
-                SendPing();
-                yield return Wait.RealSeconds(PING_INTERVAL);
-                // An answer that reached the socket in time is read before the window is judged: our own busy
-                // frames must not read as a missing or slow server.
-                double windowEnd = Time.Real;
-                while (Arrivals.Waiting(windowEnd)) yield return null;
-                if (badDelayCounter > totalbadDelayCounter || errorCounter > totalErrorCounter)
-                {
-                    Log.Info(" Auto Reconnect badDelayCounter || " + badDelayCounter.ToString(CultureInfo.InvariantCulture) + "|| errorCounter  " + errorCounter.ToString(CultureInfo.InvariantCulture));
-                    _heartBeat = null;
-                    Hub?.ResetGame();
-                    yield break;
-                }
-                if (isPongReceived)
-                {
-                    errorCounter = errorCounter < 4 ? 0 : errorCounter - 1;
-                }
-                else
-                {
-                    errorCounter++;
-                    var handler = Hub?.socketHandler;
-                    Log.Info("<Color=red>Ping server call missing:: </Color>" + errorCounter.ToString(CultureInfo.InvariantCulture) + "SocketState:: "
-                        + (handler?.socketState ?? SocketState.None) + " IsInternet Available: " + GameManager.IsInternetAvailable());
-                    Hub?.ShowNetwork(errorCounter);
-                }
-            }
+            if (needToCheckInternet) return false;
+            Log.Error(" NO Need to Check Connection || needToCheckInternet => " + "False");
+            return true;
+        }
+
+        /// <summary>Without network the no-internet panel shows and the next look is a second later.</summary>
+        double? IBeatSide.HoldOff()
+        {
+            if (GameManager.IsInternetAvailable()) return null;
+            Hub?.ShowNoInternetPanel();
+            return PING_INTERVAL;
+        }
+
+        void IBeatSide.Beat() => SendPing();
+
+        void IBeatSide.Missed(int misses)
+        {
+            var handler = Hub?.socketHandler;
+            Log.Info("<Color=red>Ping server call missing:: </Color>" + misses.ToString(CultureInfo.InvariantCulture) + "SocketState:: "
+                + (handler?.socketState ?? SocketState.None) + " IsInternet Available: " + GameManager.IsInternetAvailable());
+            Hub?.ShowNetwork(misses);
+        }
+
+        /// <summary>Misses wear off slowly after an answer once there were four.</summary>
+        int IBeatSide.MissesAfterAnswer(int misses) => misses < 4 ? 0 : misses - 1;
+
+        bool IBeatSide.Overdue() => badDelayCounter > totalbadDelayCounter || errorCounter > totalErrorCounter;
+
+        void IBeatSide.GiveUp()
+        {
+            Log.Info(" Auto Reconnect badDelayCounter || " + badDelayCounter.ToString(CultureInfo.InvariantCulture) + "|| errorCounter  " + errorCounter.ToString(CultureInfo.InvariantCulture));
+            _heartBeat = null;
+            Hub?.ResetGame();
         }
 
         public void SendPing()

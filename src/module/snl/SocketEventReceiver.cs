@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using GameLink;
 using Platform.Core;
 using Platform.Json;
 using Platform.UI;
@@ -68,27 +69,37 @@ namespace SNL
                 Log.Warning("SocketEventReceiver: a message without an event name is dropped.");
                 return;
             }
-            string name = rawName.Trim(trimCharArray);
-            var payload = message["Data"];
-            if (!Events.TryGetValue(name, out var handle))
+            Dispatcher.Dispatch(new Envelope(rawName.Trim(trimCharArray), message, text ?? ""));
+        }
+
+        /// <summary>The drop lines of this game's events; each drop gives one.</summary>
+        private static readonly EventLines Lines = new()
+        {
+            Game = "SocketEventReceiver",
+            DataKey = "Data",
+            Unhandled = e => "SocketEventReceiver: not handled: \"" + e.Name + "\" is no event of this game; dropped.",
+            NoData = e => "\"" + e.Name + "\" dropped: its \"Data\" is missing or not an object.",
+            Failed = (e, ex) =>
             {
-                Log.Warning("SocketEventReceiver: not handled: \"" + name + "\" is no event of this game; dropped.");
-                return;
-            }
-            // Without an object there is nothing to act on, even for the events that read none of it.
-            if (payload is not JsonObject)
-            {
-                Log.Warning("SocketEventReceiver: \"" + name + "\" dropped: its \"Data\" is missing or not an object.");
-                return;
-            }
-            try
-            {
-                handle(this, payload);
-            }
-            catch (Exception ex) when (ex is InvalidOperationException or InvalidDataException or ArgumentException or KeyNotFoundException or FormatException)
-            {
-                Log.Warning("SocketEventReceiver: \"" + name + "\" dropped: " + ex.Message);
-            }
+                if (ex is InvalidOperationException or InvalidDataException or ArgumentException or KeyNotFoundException or FormatException)
+                    Log.Warning("SocketEventReceiver: \"" + e.Name + "\" dropped: " + ex.Message);
+                else Log.Exception(ex, "SocketEventReceiver: handling \"" + e.Name + "\"");
+            },
+        };
+
+        private EventTable? _dispatcher;
+
+        /// <summary>
+        /// The dispatch: every event of <see cref="Events"/>, each needing its object under "Data" (without one there
+        /// is nothing to act on, even for the events that read none of it).
+        /// </summary>
+        private EventTable Dispatcher => _dispatcher ??= Route();
+
+        private EventTable Route()
+        {
+            var table = new EventTable(Lines);
+            foreach (var (name, handle) in Events) table.On(name, e => handle(this, e.Message[Lines.DataKey]), EventFlags.NeedsData);
+            return table;
         }
 
         /// <summary>Every event of the game with its handler, compared by exact name; the dispatch reads only this table.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using GameLink;
 using Platform.Core;
 using Platform.Json;
 using Platform.Net;
@@ -63,6 +64,21 @@ namespace SNL
             Http.DefaultTimeout = TimeSpan.FromSeconds(120);
         }
 
+        /// <summary>
+        /// The game's connection in numbers and names: the client's options, the path added unless the URL names
+        /// "socket.io", the heartbeat's numbers (real seconds; only the slow-answer and miss limits give up) and the
+        /// reconnect check.
+        /// </summary>
+        public static readonly LinkProfile<SocketState> Profile = new()
+        {
+            Game = "SocketHandler",
+            Options = SetSocketOption,
+            PathRule = PathRule.UnlessPresent,
+            PingName = "HEART_BEAT",
+            Beat = new BeatTimes(FirstDelay: 2, Period: 1, MissesToGiveUp: int.MaxValue),
+            Reconnect = RejoinController.Rule,
+        };
+
         public static SocketOptions SetSocketOption() => new()
         {
             EIO = 4,
@@ -83,34 +99,38 @@ namespace SNL
         /// </summary>
         public void CreateSocket()
         {
-            var old = socketManager;
-            socketManager = null;
-            old?.Dispose();
+            LinkClient.Retire(ref socketManager, "the earlier socket client", Profile.RetiredEvents);
             if (LogsOn) Log.Info("creating socket from here>> ...>>>>>>>>>>");
-            if (!socketURL.Contains("socket.io", StringComparison.Ordinal)) socketURL += "/socket.io/";
+            socketURL = Profile.FullUrl(socketURL);
             if (LogsOn) Log.Info("Connecting Socket to URL <Color=yellow> " + UrlText.WithoutQuery(socketURL) + " </Color>");
             socketState = SocketState.None;
-            var manager = SocketFactory.New(socketURL, SetSocketOption());
+            // An address the client cannot use leaves the state at None: the reconnect check tries again each second.
+            var manager = LinkClient.Build(socketURL, Profile.Options(), ex => Log.Error("SocketHandler: no socket client for " + UrlText.WithoutQuery(socketURL) + ": " + ex.Message));
             socketManager = manager;
             Hub?.rejoinController?.StartCheckAndReconnectFunction();
-            RegisterEvents(manager);
+            if (manager is not null) RegisterEvents(manager);
             Hub?.heartBeatManager?.CheckInternetWithPINGPONG();
         }
 
+        private bool IsCurrent(ISocketManager manager) => ReferenceEquals(manager, socketManager);
+
         private void RegisterEvents(ISocketManager manager)
         {
-            manager.OnConnected += () => OnSocketConnect(manager);
-            manager.OnDisconnected += _ => OnSocketDisconnect(manager);
-            manager.OnError += OnSocketError;
-            manager.On("res", OnResponse);
+            LinkClient.Wire(manager, IsCurrent, new ClientNotices
+            {
+                Connected = () => OnSocketConnect(manager),
+                Disconnected = _ => OnSocketDisconnect(),
+                Error = OnSocketError,
+                Events = [(Profile.ResponseEvent, OnResponse)],
+            });
             // These carry the whole table: while one waits for a frame, a newer one of the same kind replaces it.
-            manager.MarkWholeState(WholeState.ByEnvelope("res", "CREATE_TABLE", "JOIN_TABLE", "REJOIN_TABLE"));
+            manager.MarkWholeState(WholeState.ByEnvelope(Profile.ResponseEvent, "CREATE_TABLE", "JOIN_TABLE", "REJOIN_TABLE"));
         }
 
         private void OnSocketConnect(ISocketManager manager)
         {
             if (LogsOn) Log.Info("OnSocketConnected() : Socket Status onconnect: " + manager.IsConnected + "\t socketId " + manager.Id);
-            if (!manager.IsConnected || !ReferenceEquals(manager, socketManager)) return;
+            if (!manager.IsConnected) return;
             socketState = SocketState.Connect;
             var hub = Hub;
             if (hub is not null)
@@ -121,9 +141,9 @@ namespace SNL
             (eventManager ?? hub?.eventManager)?.SendSignUp();
         }
 
-        private void OnSocketDisconnect(ISocketManager manager)
+        private void OnSocketDisconnect()
         {
-            if (!ReferenceEquals(manager, socketManager)) return;
+            var manager = socketManager!;
             var hub = Hub;
             if (!GameManager.IsInternetAvailable() && hub is not null)
             {
@@ -174,7 +194,7 @@ namespace SNL
                 if (eventName != "HEART_BEAT" && LogsOn)
                     Log.Info("<Color=red>" + eventName + " >>></Color>  \n" + Without(jsonData, "acessToken", "Token_no"));
                 var manager = socketManager ?? throw new InvalidOperationException("there is no socket yet");
-                manager.Emit("req", JsonText.Compact(jsonData));
+                manager.Emit(Profile.RequestEvent, JsonText.Compact(jsonData));
             }
             catch (Exception ex)
             {
