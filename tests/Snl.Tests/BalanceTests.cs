@@ -1,3 +1,4 @@
+using Platform.UI;
 using System.Text.Json.Nodes;
 using Platform.Core;
 using Platform.Rendering;
@@ -81,7 +82,7 @@ public sealed class BalanceTests : IDisposable
     public void Opening_the_settings_asks_for_the_balance_the_demo_serves()
     {
         PracticeServer.WaitUntil(_server.StubHttp("/balance", 200, SnlDemoConversation.BalanceAnswer));
-        _w.Hub.OnSettingButtonClick();
+        _w.Engine.Click("GamePlayCanvas/Header/SettingButton");
         Assert.True(_w.Runner.RunUntilLive(() => CheckBalance.Instance!.selfBalance!.Content == "55.5", 15));
         Assert.Equal(55.5, CheckBalance.Instance!.current_balance);
     }

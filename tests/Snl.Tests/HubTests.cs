@@ -13,6 +13,9 @@ public sealed class HubTests : IDisposable
 
     public void Dispose() => _w.Dispose();
 
+    private const string Settings = "GamePlayCanvas/Header/SettingButton";
+    private const string Panel = "OverlayCanvas/SettingScreen/Dimmer/Box/Panel";
+
     [Theory]
     [InlineData(0, 4, false)]
     [InlineData(2, 2, false)]
@@ -47,12 +50,14 @@ public sealed class HubTests : IDisposable
             r => Assert.True(r.switchOnBtn!.ActiveSelf && !r.switchOffBtn!.ActiveSelf));
         _w.Hub.PlaySound(_w.Hub.sounds.tokenKill);
         Assert.Contains("tokenKill", _w.Played);
-        _w.Hub.OnMusicButtonClick();
+        _w.Engine.Click(Settings);
+        _w.Step(0.3);
+        _w.Engine.Click(Panel + "/MusicOn");
         Assert.False(_w.Hub.sounds.backgroundSource.IsPlaying);
         Assert.Equal(1, Prefs.GetInt("Music"));
-        _w.Hub.OnMusicButtonClick();
+        _w.Engine.Click(Panel + "/MusicOff");
         Assert.True(_w.Hub.sounds.backgroundSource.IsPlaying);
-        _w.Hub.OnSoundButtonClick();
+        _w.Engine.Click(Panel + "/SoundOn");
         _w.Played.Clear();
         _w.Hub.PlaySound(_w.Hub.sounds.tokenKill);
         Assert.Empty(_w.Played);
@@ -76,9 +81,10 @@ public sealed class HubTests : IDisposable
     public void Settings_closed_before_they_finish_opening_leave_nothing_that_swallows_presses()
     {
         _w.Connect();
-        _w.Hub.OnSettingButtonClick();
-        _w.Step(0.05);
-        _w.Hub.OnSettingCloseButtonClick();
+        _w.Engine.Click(Settings);
+        // Most of the way in (the slide eases out) but before the 0.2 s open has ended.
+        _w.Step(0.1);
+        _w.Engine.Click(Panel + "/Close");
         _w.Step(0.4);
         var dimmer = _w.Hub.settingReferences.settingPanel!.GetChild(0);
         Assert.False(dimmer.GetComponent<Image>()!.RaycastTarget);

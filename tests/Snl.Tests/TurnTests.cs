@@ -40,9 +40,9 @@ public sealed class TurnTests : IDisposable
         _w.Step(0.5);
         Assert.Equal("dice4", _w.Own.diceAnimation.dice!.GetComponent<Image>()!.Sprite!.Name);
         Assert.False(_w.Hub.diceParticle.ActiveSelf);
-        var pawn = _w.Own.allTokensForThisPlayer[0];
-        pawn.OnTokenClick();
-        pawn.OnTokenClick();
+        string pawn = _w.Own.allTokensForThisPlayer[0].Owner.Path;
+        _w.Engine.Click(pawn);
+        _w.Engine.Click(pawn);
         Assert.Equal(1, Moves);
         Assert.Equal(GamePlayStatus.PassTurn, _w.Hub.gamePlayStatus);
     }
@@ -54,10 +54,10 @@ public sealed class TurnTests : IDisposable
     [InlineData("0.8 s left", 0.8, true, 1, 1)]
     public void A_pawn_tap_sends_a_move_only_on_the_own_announced_turn_with_time_left(string what, double left, bool echoed, int turn, int moves)
     {
-        Turn(turn, 3, 10, 10);
+        // The turn starts with that much time left; the tap lands a frame or two later, well inside the 0.1 s margins.
+        Turn(turn, 3, 10, left);
         if (echoed) Echo(turn, 3);
-        _w.Hub.runningSecond = (float)left;
-        _w.Own.allTokensForThisPlayer[0].OnTokenClick();
+        _w.Engine.Click(_w.Own.allTokensForThisPlayer[0].Owner.Path);
         Assert.True(moves == Moves, what);
     }
 
