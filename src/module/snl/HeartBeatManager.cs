@@ -13,7 +13,7 @@ namespace SNL
     /// pings resume (and the first answer hides the panel) when the network comes back without a socket loss.
     /// All waits are real time; main thread only.
     /// </summary>
-    public class HeartBeatManager : Component, IBeatSide
+    public class HeartBeatManager : Component
     {
         public const string RoutineName = "HeartBeat";
 
@@ -28,12 +28,13 @@ namespace SNL
         public readonly int firstRequestDelay = (int)SocketHandler.Profile.Beat.FirstDelay;
         public readonly int totalErrorCounter = 6;
         public readonly int totalbadDelayCounter = 6;
-        private Routine? _heartBeat;
+        /// <summary>The running heartbeat; none once it gave the link up.</summary>
+        internal Routine? heartBeat;
 
         /// <summary>The hub this part works with (handed in by the scene builder).</summary>
         public GameManager? gameManager;
 
-        private GameManager? Hub => gameManager.IsAlive() ? gameManager : null;
+        internal GameManager? Hub => gameManager.IsAlive() ? gameManager : null;
 
         private static long NowMs => (long)Math.Round(Time.Real * 1000);
 
@@ -48,59 +49,18 @@ namespace SNL
                 Log.Error(" Please Select Any METHOD for Internet Checking");
                 return;
             }
-            _heartBeat = StartRoutine(HeartBeat(), RoutineName);
+            heartBeat = StartRoutine(HeartBeat(), RoutineName);
         }
 
         public void StopCheckInternet()
         {
-            if (_heartBeat is not null) StopRoutine(_heartBeat);
-            _heartBeat = null;
+            if (heartBeat is not null) StopRoutine(heartBeat);
+            heartBeat = null;
         }
 
-        public bool IsRunning => _heartBeat is { IsRunning: true };
+        public bool IsRunning => heartBeat is { IsRunning: true };
 
-        private IEnumerator HeartBeat() => new Liveness(SocketHandler.Profile.Beat, this).Beats();
-
-        bool IBeatSide.Answered { get => isPongReceived; set => isPongReceived = value; }
-
-        int IBeatSide.Misses { get => errorCounter; set => errorCounter = value; }
-
-        bool IBeatSide.Stops()
-        {
-            if (needToCheckInternet) return false;
-            Log.Error(" NO Need to Check Connection || needToCheckInternet => " + "False");
-            return true;
-        }
-
-        /// <summary>Without network the no-internet panel shows and the next look is a second later.</summary>
-        double? IBeatSide.HoldOff()
-        {
-            if (GameManager.IsInternetAvailable()) return null;
-            Hub?.ShowNoInternetPanel();
-            return PING_INTERVAL;
-        }
-
-        void IBeatSide.Beat() => SendPing();
-
-        void IBeatSide.Missed(int misses)
-        {
-            var handler = Hub?.socketHandler;
-            Log.Info("<Color=red>Ping server call missing:: </Color>" + misses.ToString(CultureInfo.InvariantCulture) + "SocketState:: "
-                + (handler?.socketState ?? SocketState.None) + " IsInternet Available: " + GameManager.IsInternetAvailable());
-            Hub?.ShowNetwork(misses);
-        }
-
-        /// <summary>Misses wear off slowly after an answer once there were four.</summary>
-        int IBeatSide.MissesAfterAnswer(int misses) => misses < 4 ? 0 : misses - 1;
-
-        bool IBeatSide.Overdue() => badDelayCounter > totalbadDelayCounter || errorCounter > totalErrorCounter;
-
-        void IBeatSide.GiveUp()
-        {
-            Log.Info(" Auto Reconnect badDelayCounter || " + badDelayCounter.ToString(CultureInfo.InvariantCulture) + "|| errorCounter  " + errorCounter.ToString(CultureInfo.InvariantCulture));
-            _heartBeat = null;
-            Hub?.ResetGame();
-        }
+        private IEnumerator HeartBeat() => new Liveness(SocketHandler.Profile.Beat, new HeartBeatSide(this)).Beats();
 
         public void SendPing()
         {

@@ -139,8 +139,11 @@ namespace SNL
         public void StartTokenMovementAnimation(MoveTokenModel moveTokenModel)
         {
             moveStep = Hub?.diceValue ?? 0;
-            StartRoutine(new PawnWalk(this, Hub!).Walk(moveTokenModel), "TokenMovement");
+            StartRoutine(TokenMovementAnimationSecond(moveTokenModel), "TokenMovement");
         }
+
+        /// <summary>The walk, one frame at a time, then the move's outcome.</summary>
+        private IEnumerator TokenMovementAnimationSecond(MoveTokenModel move) => new PawnWalk(this, Hub!).Walk(move);
 
         // ----- ladder, snake, capture -----
 
