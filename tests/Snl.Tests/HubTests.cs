@@ -77,6 +77,39 @@ public sealed class HubTests : IDisposable
         Assert.True(Log.Contains("Exit => 123"));
     }
 
+    /// <summary>A host that only records the ways out it was asked for.</summary>
+    private sealed class RecordingHost : ISnlHost
+    {
+        public List<double> Exits { get; } = new();
+
+        public bool Present { get; init; } = true;
+
+        public SignUpData? LaunchData => null;
+
+        public bool Exit(double iPhoneDelay)
+        {
+            Exits.Add(iPhoneDelay);
+            return Present;
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_alert_button_leaves_through_the_host_the_scene_was_given_and_says_so_when_there_is_none(bool present)
+    {
+        var host = new RecordingHost { Present = present };
+        _w.Hub.host = host;
+        _w.Receive("ALERT", "{\"Message\":\"Table closed\"}");
+        _w.Step(0.4);
+        _w.Engine.Click("OverlayCanvas/AlertPopup/Box/Ok");
+        Assert.Equal(new[] { 0.3 }, host.Exits);
+        Assert.True(_w.Hub.loaderPanel!.ActiveSelf);
+        _w.Step(1);
+        Assert.False(Log.Contains("Exit => 123"));
+        Assert.Equal(!present, Log.Contains("OnClickExit: there is no host bridge to leave through."));
+    }
+
     [Fact]
     public void Settings_closed_before_they_finish_opening_leave_nothing_that_swallows_presses()
     {
