@@ -16,7 +16,7 @@ namespace PokerFamily
     /// shows <see cref="State"/> under its own enumeration's name (same names and values in both games).
     /// Main thread only: every client callback arrives from the frame loop.
     /// </summary>
-    public abstract class PokerFamilyConnection : Component, IBeatSide, IReconnectSide<LinkState>
+    public abstract class PokerFamilyConnection : Component
     {
         /// <summary>The connection state, the one copy both games read (each through its own <c>socketState</c>).</summary>
         public LinkState State { get; set; }
@@ -92,7 +92,7 @@ namespace PokerFamily
         private readonly DownWatch _down = new(LinkDownNotice);
         private Reconnector<LinkState>? _reconnector;
 
-        private Reconnector<LinkState> Reconnect => _reconnector ??= new Reconnector<LinkState>(this, Profile.Reconnect, this);
+        private Reconnector<LinkState> Reconnect => _reconnector ??= new Reconnector<LinkState>(this, Profile.Reconnect, new Rejoining(this));
 
         // ----- what the game supplies -----
 
@@ -202,19 +202,8 @@ namespace PokerFamily
 
         public SocketOptions OverridedSocketOptions() => Profile.Options();
 
-        private static SocketOptions Options() => new()
-        {
-            EIO = 3,
-            Reconnection = false,
-            WebSocketOnly = true,
-            ReconnectionAttempts = int.MaxValue,
-            ReconnectionDelayMs = 1000,
-            ReconnectionDelayMaxMs = 5000,
-            RandomizationFactor = 0.5,
-            TimeoutMs = 20000,
-            AutoConnect = true,
-            QueryOnlyOnHandshake = true,
-        };
+        /// <summary>Engine.IO 3, a 20 s time-out, the client's own reconnection off (the check reconnects).</summary>
+        private static SocketOptions Options() => LinkOptions.Of(eio: 3, timeoutMs: 20000);
 
         private bool IsCurrent(ISocketManager manager) => ReferenceEquals(manager, socketManager) && !IsDestroyed;
 
@@ -337,27 +326,7 @@ namespace PokerFamily
             pingInterval = (float)Profile.Beat.Period;
             pingMissingCounter = Profile.Beat.MissesToGiveUp;
             Log.Info("<b>HB emit >SECCCC>>></b> PING_INTERVAL >> " + Number(pingInterval) + " << PING_MISSING_COUNTER >>" + pingMissingCounter);
-            yield return new Liveness(Profile.Beat with { Period = pingInterval, MissesToGiveUp = pingMissingCounter }, this).Beats();
-        }
-
-        bool IBeatSide.Answered { get => isPongReceived; set => isPongReceived = value; }
-
-        int IBeatSide.Misses { get => pingMissCounter; set => pingMissCounter = value; }
-
-        double? IBeatSide.HoldOff() => IsOpen ? null : 1;
-
-        void IBeatSide.Beat() => SendHeartBeat();
-
-        void IBeatSide.Missed(int misses) =>
-            Log.Info("<Color=red>Ping server call missing>></Color>" + misses + " " + State + " IsInternet Available " + IsInternetConnectionAvailable());
-
-        bool IBeatSide.GiveUpEarly() => !IsInternetConnectionAvailable();
-
-        void IBeatSide.GiveUp()
-        {
-            NoInternetPopup(true);
-            DestroyAllTables();
-            ForcefullyCloseSocket();
+            yield return new Liveness(Profile.Beat with { Period = pingInterval, MissesToGiveUp = pingMissingCounter }, new Heartbeat(this)).Beats();
         }
 
         // ----- reconnect -----
@@ -369,57 +338,90 @@ namespace PokerFamily
 
         public IEnumerator CheckAndReConnectSocket() => Reconnect.Attempt();
 
-        bool IReconnectSide<LinkState>.Online => IsInternetConnectionAvailable();
-
-        bool IReconnectSide<LinkState>.Closed { get => _isSocketClosed; set => _isSocketClosed = value; }
-
-        void IReconnectSide<LinkState>.Ticked() => NoticeLinkDown();
-
-        void IReconnectSide<LinkState>.Taken() => Log.Info("CloseAndReConnectCheck -> " + State);
-
-        void IReconnectSide<LinkState>.Attempting() => Log.Info(" IEnumerator CloseAndReConnectCheck -> " + State);
-
-        IEnumerator? IReconnectSide<LinkState>.Rejoin() => Rejoin();
-
-        private IEnumerator Rejoin()
+        /// <summary>Gives the link up: the no-internet panel, every table closed, the socket closed.</summary>
+        private void GiveUp()
         {
-            State = LinkState.Connecting;
-            isplayerrejoin = true;
-            // An attempt the server never answered on makes the next wait longer; one attempt at a time,
-            // as the earlier client is closed before the next is made.
-            double wait = _backoff.BeforeAttempt(ref failedAttempts, OverridedSocketOptions());
-            if (wait > 0)
-            {
-                Log.Info("Socket_Connection :: reconnecting in " + Number((float)wait) + " s after " + failedAttempts + " failed attempts");
-                yield return Wait.RealSeconds(wait);
-                if (IsDestroyed) yield break;
-            }
-            _backoff.Attempting();
-            ConnectToSocket();
-        }
-
-        void IReconnectSide<LinkState>.Offline()
-        {
-            Log.Info("No Internet available");
-            if (IsOpen) ForcefullyCloseSocket();
-            _isSocketClosed = true;
             NoInternetPopup(true);
             DestroyAllTables();
+            ForcefullyCloseSocket();
         }
 
-        /// <summary>
-        /// A table must not look live while its link is down: once it has been down (or never answered) for
-        /// <see cref="LinkDownNotice"/> seconds, the no-internet panel covers it until a connect step hides it.
-        /// </summary>
-        private void NoticeLinkDown()
+        /// <summary>The heartbeat's view of the connection: its answer flag, its miss count and what a beat and a miss do.</summary>
+        private sealed class Heartbeat(PokerFamilyConnection link) : IBeatSide
         {
-            if (IsOpen && _backoff.HeardFromServer)
+            public bool Answered { get => link.isPongReceived; set => link.isPongReceived = value; }
+
+            public int Misses { get => link.pingMissCounter; set => link.pingMissCounter = value; }
+
+            public double? HoldOff() => link.IsOpen ? null : 1;
+
+            public void Beat() => link.SendHeartBeat();
+
+            public void Missed(int misses) =>
+                Log.Info("<Color=red>Ping server call missing>></Color>" + misses + " " + link.State + " IsInternet Available " + link.IsInternetConnectionAvailable());
+
+            public bool GiveUpEarly() => !link.IsInternetConnectionAvailable();
+
+            public void GiveUp() => link.GiveUp();
+        }
+
+        /// <summary>The reconnect check's view of the connection: its close mark, its lines, the rejoin and the offline step.</summary>
+        private sealed class Rejoining(PokerFamilyConnection link) : IReconnectSide<LinkState>
+        {
+            public LinkState State => link.State;
+
+            public bool Online => link.IsInternetConnectionAvailable();
+
+            public bool Closed { get => link._isSocketClosed; set => link._isSocketClosed = value; }
+
+            public void Ticked() => NoticeLinkDown();
+
+            public void Taken() => Log.Info("CloseAndReConnectCheck -> " + link.State);
+
+            public void Attempting() => Log.Info(" IEnumerator CloseAndReConnectCheck -> " + link.State);
+
+            public IEnumerator? Rejoin() => Steps();
+
+            private IEnumerator Steps()
             {
-                _down.Up();
-                return;
+                link.State = LinkState.Connecting;
+                link.isplayerrejoin = true;
+                // An attempt the server never answered on makes the next wait longer; one attempt at a time,
+                // as the earlier client is closed before the next is made.
+                double wait = link._backoff.BeforeAttempt(ref link.failedAttempts, link.OverridedSocketOptions());
+                if (wait > 0)
+                {
+                    Log.Info("Socket_Connection :: reconnecting in " + Number((float)wait) + " s after " + link.failedAttempts + " failed attempts");
+                    yield return Wait.RealSeconds(wait);
+                    if (link.IsDestroyed) yield break;
+                }
+                link._backoff.Attempting();
+                link.ConnectToSocket();
             }
-            if (State == LinkState.None) return;
-            if (_down.Due(Time.Real)) NoInternetPopup(true);
+
+            public void Offline()
+            {
+                Log.Info("No Internet available");
+                if (link.IsOpen) link.ForcefullyCloseSocket();
+                link._isSocketClosed = true;
+                link.NoInternetPopup(true);
+                link.DestroyAllTables();
+            }
+
+            /// <summary>
+            /// A table must not look live while its link is down: once it has been down (or never answered) for
+            /// <see cref="LinkDownNotice"/> seconds, the no-internet panel covers it until a connect step hides it.
+            /// </summary>
+            private void NoticeLinkDown()
+            {
+                if (link.IsOpen && link._backoff.HeardFromServer)
+                {
+                    link._down.Up();
+                    return;
+                }
+                if (link.State == LinkState.None) return;
+                if (link._down.Due(Time.Real)) link.NoInternetPopup(true);
+            }
         }
 
         private static string Number(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
