@@ -79,19 +79,8 @@ namespace SNL
             Reconnect = RejoinController.Rule,
         };
 
-        public static SocketOptions SetSocketOption() => new()
-        {
-            EIO = 4,
-            WebSocketOnly = true,
-            Reconnection = true,
-            ReconnectionAttempts = int.MaxValue,
-            ReconnectionDelayMs = 1000,
-            ReconnectionDelayMaxMs = 5000,
-            RandomizationFactor = 0.5,
-            TimeoutMs = 10000,
-            AutoConnect = true,
-            QueryOnlyOnHandshake = true,
-        };
+        /// <summary>Engine.IO 4, a 10 s connect time-out, and the client's own reconnection on beside the check.</summary>
+        public static SocketOptions SetSocketOption() => LinkOptions.Of(eio: 4, timeoutMs: 10000, clientReconnects: true);
 
         /// <summary>
         /// A new connection in place of the old one. The old manager is closed whatever its state: left open, its
