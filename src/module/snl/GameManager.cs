@@ -225,23 +225,10 @@ namespace SNL
             public SceneObject? closeImage;
         }
 
-        // ----- the parts behind the operations -----
+        private HubParts? _parts;
 
-        private HubSound? _sound;
-        private HubSettings? _settings;
-        private HubPopups? _popups;
-        private GameClock? _clock;
-        private SeatDirectory? _seats;
-        private BoardPlay? _board;
-        private ResultBanner? _banner;
-
-        private HubSound Sound => _sound ??= new HubSound(this);
-        private HubSettings Settings => _settings ??= new HubSettings(this, Sound);
-        private HubPopups Popups => _popups ??= new HubPopups(this);
-        private GameClock Clock => _clock ??= new GameClock(this);
-        internal SeatDirectory Seats => _seats ??= new SeatDirectory(this);
-        private BoardPlay Board => _board ??= new BoardPlay(this, Seats);
-        private ResultBanner Banner => _banner ??= new ResultBanner(this);
+        /// <summary>The small parts the operations below hand their work to.</summary>
+        internal HubParts Parts => _parts ??= new HubParts(this);
 
         // ----- set-up and screen -----
 
@@ -283,29 +270,29 @@ namespace SNL
         }
 
         /// <summary>Widget 0 is always the local player's; the others follow round the table.</summary>
-        public void SetPlayerSeatIndex() => Seats.Number();
+        public void SetPlayerSeatIndex() => Parts.Seats.Number();
 
         /// <summary>The one seat widget of <paramref name="seatIndex"/>; throws when there is none (the event that asked is dropped).</summary>
-        public PlayerController ReturnPlayerFromSeatIndex(int seatIndex) => Seats.Find(seatIndex);
+        public PlayerController ReturnPlayerFromSeatIndex(int seatIndex) => Parts.Seats.Find(seatIndex);
 
         /// <summary>True when a seat widget carries the seat (for checks made before anything is applied).</summary>
-        public bool HasSeat(int seatIndex) => Seats.Has(seatIndex);
+        public bool HasSeat(int seatIndex) => Parts.Seats.Has(seatIndex);
 
         public static bool IsInternetAvailable() => Device.InternetReachability != NetworkReachability.NotReachable;
 
         // ----- settings -----
 
-        public void SetMusicButtonClick() => Settings.ShowMusic();
+        public void SetMusicButtonClick() => Parts.Settings.ShowMusic();
 
-        public void SetSoundButtonClick() => Settings.ShowSound();
+        public void SetSoundButtonClick() => Parts.Settings.ShowSound();
 
-        public void SetVibrateButtonClick() => Settings.ShowVibrate();
+        public void SetVibrateButtonClick() => Parts.Settings.ShowVibrate();
 
-        public void OnMusicButtonClick() => Settings.FlipMusic();
+        public void OnMusicButtonClick() => Parts.Settings.FlipMusic();
 
-        public void OnSoundButtonClick() => Settings.FlipSound();
+        public void OnSoundButtonClick() => Parts.Settings.FlipSound();
 
-        public void OnVibrateButtonClick() => Settings.FlipVibrate();
+        public void OnVibrateButtonClick() => Parts.Settings.FlipVibrate();
 
         public void OnSettingButtonClick()
         {
@@ -327,9 +314,9 @@ namespace SNL
 
         // ----- sounds -----
 
-        public void PlaySound(AudioClip? clip) => Sound.PlaySound(clip);
+        public void PlaySound(AudioClip? clip) => Parts.Sound.PlaySound(clip);
 
-        public void PlayBackgroundSound() => Sound.PlayBackground();
+        public void PlayBackgroundSound() => Parts.Sound.PlayBackground();
 
         public void StopBackgroundSound() => sounds.backgroundSource?.Stop();
 
@@ -355,7 +342,7 @@ namespace SNL
 
         // ----- pop-ups, exit and connection -----
 
-        public void ShowAlertPopup(string message) => Popups.ShowAlert(message);
+        public void ShowAlertPopup(string message) => Parts.Popups.ShowAlert(message);
 
         public void OnAlertOKButtonClick()
         {
@@ -363,7 +350,7 @@ namespace SNL
             OnClickExit();
         }
 
-        public void ShowServerPopUp(string titile, string message) => Popups.ShowServerPopUp(titile, message);
+        public void ShowServerPopUp(string titile, string message) => Parts.Popups.ShowServerPopUp(titile, message);
 
         public void OnClickExitOnServerPopUp()
         {
@@ -373,24 +360,24 @@ namespace SNL
         }
 
         /// <summary>Back to the host: at once, or on an iPhone 0.3 s later through the bridge's timed call.</summary>
-        public void OnClickExit() => Popups.Exit();
+        public void OnClickExit() => Parts.Popups.Exit();
 
-        public void OnLeaveGameYesButtonClick() => Popups.OpenExitConfirmation();
+        public void OnLeaveGameYesButtonClick() => Parts.Popups.OpenExitConfirmation();
 
-        public void OnExitYesButtonClick() => Popups.CloseExitConfirmation(leave: true);
+        public void OnExitYesButtonClick() => Parts.Popups.CloseExitConfirmation(leave: true);
 
-        public void OnExitNoButtonClick() => Popups.CloseExitConfirmation(leave: false);
+        public void OnExitNoButtonClick() => Parts.Popups.CloseExitConfirmation(leave: false);
 
         public void ShowNoInternetPanel()
         {
             CancleMainTimer();
-            Popups.ShowNoInternet();
+            Parts.Popups.ShowNoInternet();
         }
 
         public void HideNoInternetPanel() => noInternetPanel.TrySetActive(false);
 
         /// <summary>Hides the first <paramref name="count"/> signal bars; from 4 on the cross shows.</summary>
-        public void ShowNetwork(int count) => Popups.ShowNetwork(count);
+        public void ShowNetwork(int count) => Parts.Popups.ShowNetwork(count);
 
         /// <summary>Rebuilds the connection from scratch: the old socket goes, the loading screen shows, a new one signs up.</summary>
         public void ResetGame()
@@ -445,35 +432,35 @@ namespace SNL
 
         public void GameMainTimer()
         {
-            if (!Clock.Tick()) CancleMainTimer();
+            if (!Parts.Clock.Tick()) CancleMainTimer();
         }
 
         // ----- board -----
 
         /// <summary>Shows board <paramref name="boardNumber"/>; a number the scene has no board for keeps the current one.</summary>
-        public void SetBoard(int boardNumber) => Board.SetBoard(boardNumber);
+        public void SetBoard(int boardNumber) => Parts.Board.SetBoard(boardNumber);
 
         public static void AddTokenToBox(string boxName, Token token) => OnAddToken?.Invoke(boxName, token);
 
         public static void RemoveTokenFromBox(Token token) => OnRemoveToken?.Invoke(token);
 
         /// <summary>Square 1..100's object; throws outside the board.</summary>
-        public SceneObject WayPoint(int square) => Board.WayPoint(square);
+        public SceneObject WayPoint(int square) => Parts.Board.WayPoint(square);
 
         public void MoveTokenToPosition(int tokenEndPosition, int tokenIndex, int turnSeatIndex, Action callBack) =>
-            Board.Pawn(turnSeatIndex, tokenIndex).MoveToken(tokenEndPosition, turnSeatIndex, callBack);
+            Parts.Board.Pawn(turnSeatIndex, tokenIndex).MoveToken(tokenEndPosition, turnSeatIndex, callBack);
 
         public void SwallowToken(int tokenEndPosition, int tokenIndex, int turnSeatIndex, Action callBack) =>
-            Board.Pawn(turnSeatIndex, tokenIndex).SwallowToken(tokenEndPosition, callBack);
+            Parts.Board.Pawn(turnSeatIndex, tokenIndex).SwallowToken(tokenEndPosition, callBack);
 
-        public void SendTokenToHome(int killedPlayerSeatIndex, int killedTokenId) => Board.SendHome(killedPlayerSeatIndex, killedTokenId);
+        public void SendTokenToHome(int killedPlayerSeatIndex, int killedTokenId) => Parts.Board.SendHome(killedPlayerSeatIndex, killedTokenId);
 
         /// <summary>A red (capture of the own pawn, snake) or green flash over the whole screen, fading in 2 s.</summary>
-        public void PlayKillEffect(bool isKilled) => Board.Flash(isKilled);
+        public void PlayKillEffect(bool isKilled) => Parts.Board.Flash(isKilled);
 
         // ----- rejoin, leaving seats and the result banner -----
 
-        public void DestroyAllTokensOnBoard() => Board.DestroyAllTokens();
+        public void DestroyAllTokensOnBoard() => Parts.Board.DestroyAllTokens();
 
         public void SetDataWhenReconnect(List<RejoinTableModel.Player> playersData, bool isPlayAgain)
         {
@@ -481,15 +468,15 @@ namespace SNL
             if (!isPlayAgain) SetTokenPositionsOnReconnect(playersData);
         }
 
-        public void SetTokenPositionsOnReconnect(List<RejoinTableModel.Player> playersData) => Board.PlaceOnReconnect(playersData);
+        public void SetTokenPositionsOnReconnect(List<RejoinTableModel.Player> playersData) => Parts.Board.PlaceOnReconnect(playersData);
 
         /// <summary>The seat's one pawn numbered <paramref name="tokenIndex"/>; throws when there is none or more than one.</summary>
         public static Token ReturnTokenFromPlayer(PlayerController player, int tokenIndex) => SeatDirectory.Pawn(player, tokenIndex);
 
-        public void RemovePlayerWhenDisconnect(PlayerController player) => Board.RemovePlayer(player);
+        public void RemovePlayerWhenDisconnect(PlayerController player) => Parts.Board.RemovePlayer(player);
 
         /// <summary>The win, lose or tie banner; <paramref name="callBack"/> runs 2.5 s after it starts.</summary>
-        public void ShowResultAnimation(bool isWin, bool isDraw, Action callBack) => Banner.Show(isWin, isDraw, callBack);
+        public void ShowResultAnimation(bool isWin, bool isDraw, Action callBack) => Parts.Banner.Show(isWin, isDraw, callBack);
 
         public void SetPlayerWinProfiles()
         {

@@ -38,13 +38,10 @@ namespace SNL
         /// <summary>The host whose launch record the sign-up answer updates (handed in by the scene builder).</summary>
         public ISnlHost host = BridgeHost.Current;
 
-        private TableEvents? _table;
-        private PlayEvents? _play;
-        private ResultEvents? _result;
+        private (TableEvents Table, PlayEvents Play, ResultEvents Result)? _handlers;
 
-        private TableEvents Table => _table ??= new TableEvents(this);
-        private PlayEvents Play => _play ??= new PlayEvents(this);
-        private ResultEvents Result => _result ??= new ResultEvents(this);
+        /// <summary>The handlers behind the operations below: the table's set-up, the running game, and its end.</summary>
+        private (TableEvents Table, PlayEvents Play, ResultEvents Result) Handlers => _handlers ??= (new(this), new(this), new(this));
 
         internal GameManager Hub => gameManager.IsAlive()
             ? gameManager!
@@ -129,53 +126,53 @@ namespace SNL
 
         // ----- sign-up, table and rejoin -----
 
-        public void HandleSignUp(JsonNode? payload) => Table.HandleSignUp(payload);
+        public void HandleSignUp(JsonNode? payload) => Handlers.Table.HandleSignUp(payload);
 
-        public void HandleCreateTable(JsonNode? payload) => Table.HandleCreateTable(payload);
+        public void HandleCreateTable(JsonNode? payload) => Handlers.Table.HandleCreateTable(payload);
 
-        public void HandleJoinTable(JsonNode? payload) => Table.HandleJoinTable(payload);
+        public void HandleJoinTable(JsonNode? payload) => Handlers.Table.HandleJoinTable(payload);
 
         public void SetNewUserData(PlayerController player, string userName, string userProfile, int pawnsArrayCount, int seatIndex, int score, int timeOut) =>
             TableEvents.SetNewUserData(Hub, player, userName, userProfile, pawnsArrayCount, seatIndex, score, timeOut);
 
-        public void HandleNewUser(JsonNode? payload) => Table.HandleNewUser(payload);
+        public void HandleNewUser(JsonNode? payload) => Handlers.Table.HandleNewUser(payload);
 
-        public void HandleTableLock() => Table.HandleTableLock();
+        public void HandleTableLock() => Handlers.Table.HandleTableLock();
 
-        public void HandleRejoinTable(JsonNode? payload) => Table.HandleRejoinTable(payload);
+        public void HandleRejoinTable(JsonNode? payload) => Handlers.Table.HandleRejoinTable(payload);
 
         // ----- play -----
 
-        public void HandleGameStart(JsonNode? payload) => Play.HandleGameStart(payload);
+        public void HandleGameStart(JsonNode? payload) => Handlers.Play.HandleGameStart(payload);
 
-        public IEnumerator StartCountDown(int timerValue) => Play.StartCountDown(timerValue);
+        public IEnumerator StartCountDown(int timerValue) => Handlers.Play.StartCountDown(timerValue);
 
-        public void GlobalTimer(JsonNode? payload) => Play.GlobalTimer(payload);
+        public void GlobalTimer(JsonNode? payload) => Handlers.Play.GlobalTimer(payload);
 
-        public void HandleTurnInfo(JsonNode? payload) => Play.HandleTurnInfo(payload);
+        public void HandleTurnInfo(JsonNode? payload) => Handlers.Play.HandleTurnInfo(payload);
 
-        public void HandleExtraTimer(JsonNode? payload) => Play.HandleExtraTimer(payload);
+        public void HandleExtraTimer(JsonNode? payload) => Handlers.Play.HandleExtraTimer(payload);
 
-        public void HandleTurnMissed(JsonNode? payload) => Play.HandleTurnMissed(payload);
+        public void HandleTurnMissed(JsonNode? payload) => Handlers.Play.HandleTurnMissed(payload);
 
-        public void HandleDiceAnimation(JsonNode? payload) => Play.HandleDiceAnimation(payload);
+        public void HandleDiceAnimation(JsonNode? payload) => Handlers.Play.HandleDiceAnimation(payload);
 
-        public void HandleMoveToken(JsonNode? payload) => Play.HandleMoveToken(payload);
+        public void HandleMoveToken(JsonNode? payload) => Handlers.Play.HandleMoveToken(payload);
 
         // ----- result, next game, leaving, alerts and pop-ups -----
 
-        public void HandleWinnerDeclare(JsonNode? payload) => Result.HandleWinnerDeclare(payload);
+        public void HandleWinnerDeclare(JsonNode? payload) => Handlers.Result.HandleWinnerDeclare(payload);
 
-        public IEnumerator ShowResultScreen(WinnerDeclareModel data) => Result.ShowResultScreen(data);
+        public IEnumerator ShowResultScreen(WinnerDeclareModel data) => Handlers.Result.ShowResultScreen(data);
 
-        public IEnumerator StartTimer(int timer) => Result.StartTimer(timer);
+        public IEnumerator StartTimer(int timer) => Handlers.Result.StartTimer(timer);
 
-        public void PlayAgainBtnClick() => Result.PlayAgainBtnClick();
+        public void PlayAgainBtnClick() => Handlers.Result.PlayAgainBtnClick();
 
-        public void HandleLeaveTable(JsonNode? payload) => Result.HandleLeaveTable(payload);
+        public void HandleLeaveTable(JsonNode? payload) => Handlers.Result.HandleLeaveTable(payload);
 
-        public void HandleAlert(JsonNode? payload) => Result.HandleAlert(payload);
+        public void HandleAlert(JsonNode? payload) => Handlers.Result.HandleAlert(payload);
 
-        public void ShowServerPopup(JsonNode? payload) => Result.ShowServerPopup(payload);
+        public void ShowServerPopup(JsonNode? payload) => Handlers.Result.ShowServerPopup(payload);
     }
 }

@@ -47,12 +47,12 @@ namespace SNL
         private static void CheckSeats(GameManager hub, int ownSeat, int playerCount, IEnumerable<(int Seat, int Pawns)> entries)
         {
             if (playerCount != 2) throw new InvalidDataException("a table of " + playerCount + " seats has no layout");
-            var seats = hub.Seats.SeatsFor(ownSeat, playerCount);
+            var seats = hub.Parts.Seats.SeatsFor(ownSeat, playerCount);
             if (!seats.Contains(ownSeat)) throw new InvalidDataException("the own seat " + ownSeat + " is no seat of the table");
             foreach (var (seat, pawns) in entries)
             {
                 if (!seats.Contains(seat)) throw new InvalidDataException("seat " + seat + " is no seat of the table");
-                if (pawns > hub.Seats.HomeSlots) throw new InvalidDataException("seat " + seat + " has " + pawns + " pawns, more than its home slots");
+                if (pawns > hub.Parts.Seats.HomeSlots) throw new InvalidDataException("seat " + seat + " has " + pawns + " pawns, more than its home slots");
             }
         }
 
