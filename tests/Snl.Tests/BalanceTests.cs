@@ -1,3 +1,4 @@
+using Platform.UI;
 using System.Text.Json.Nodes;
 using Platform.Core;
 using Platform.Rendering;
@@ -19,7 +20,7 @@ public sealed class BalanceTests : IDisposable
     {
         _w = new SnlWorld();
         _w.SeatBoth();
-        CheckBalance.Instance!.BalanceCheckURL = _server.Url + "/balance";
+        _w.Hub.checkBalance!.BalanceCheckURL = _server.Url + "/balance";
     }
 
     public void Dispose()
@@ -30,7 +31,7 @@ public sealed class BalanceTests : IDisposable
 
     private string Check()
     {
-        var check = CheckBalance.Instance!;
+        var check = _w.Hub.checkBalance!;
         var routine = check.StartRoutine(check.CheckBalanceRequest());
         Assert.True(_w.Runner.RunUntilLive(() => routine is not { IsRunning: true }, 15));
         return check.selfBalance!.Content;
@@ -46,7 +47,7 @@ public sealed class BalanceTests : IDisposable
     public void The_answer_sets_the_balance_only_when_its_status_is_true(string answer, string shown)
     {
         PracticeServer.WaitUntil(_server.StubHttp("/balance", 200, answer));
-        CheckBalance.Instance!.selfBalance!.Content = "untouched";
+        _w.Hub.checkBalance!.selfBalance!.Content = "untouched";
         Assert.Equal(shown, Check());
         // An answer that leaves the label as it was says why.
         if (shown == "untouched") Assert.Contains(Log.Lines, l => l.Type == LogType.Warning && l.Text.Contains("alance", StringComparison.Ordinal));
@@ -71,8 +72,8 @@ public sealed class BalanceTests : IDisposable
     [Fact]
     public void An_empty_address_logs_the_failure_and_keeps_the_label()
     {
-        CheckBalance.Instance!.BalanceCheckURL = "";
-        CheckBalance.Instance.selfBalance!.Content = "7";
+        _w.Hub.checkBalance!.BalanceCheckURL = "";
+        _w.Hub.checkBalance!.selfBalance!.Content = "7";
         Assert.Equal("7", Check());
         Assert.True(Log.Contains("Api Error::"));
     }
@@ -81,9 +82,9 @@ public sealed class BalanceTests : IDisposable
     public void Opening_the_settings_asks_for_the_balance_the_demo_serves()
     {
         PracticeServer.WaitUntil(_server.StubHttp("/balance", 200, SnlDemoConversation.BalanceAnswer));
-        _w.Hub.OnSettingButtonClick();
-        Assert.True(_w.Runner.RunUntilLive(() => CheckBalance.Instance!.selfBalance!.Content == "55.5", 15));
-        Assert.Equal(55.5, CheckBalance.Instance!.current_balance);
+        _w.Engine.Click("GamePlayCanvas/Header/SettingButton");
+        Assert.True(_w.Runner.RunUntilLive(() => _w.Hub.checkBalance!.selfBalance!.Content == "55.5", 15));
+        Assert.Equal(55.5, _w.Hub.checkBalance!.current_balance);
     }
 
     [Fact]

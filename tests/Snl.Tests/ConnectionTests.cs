@@ -36,7 +36,7 @@ public sealed class ConnectionTests : IDisposable
         Assert.True(_w.Sockets[0].Disposed);
         Assert.False(_w.Sockets[0].IsConnected);
         Assert.True(_w.Sockets[1].IsConnected);
-        Assert.Equal(new[] { "SIGNUP" }, _w.Sockets[1].Names);
+        Assert.Equal(new[] { "SIGNUP" }, _w.Sockets[1].RequestNames());
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class ConnectionTests : IDisposable
         Assert.True(_w.Hub.rejoinController!.isDisconnected);
         _w.Step(1.1);
         Assert.Single(_w.Sockets);
-        Assert.Equal(new[] { "SIGNUP", "SIGNUP" }, _w.Socket.Names.Where(n => n == "SIGNUP"));
+        Assert.Equal(new[] { "SIGNUP", "SIGNUP" }, _w.Socket.RequestNames().Where(n => n == "SIGNUP"));
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class ConnectionTests : IDisposable
     {
         _w.Connect();
         Device.OverrideReachability(false);
-        _w.InFrame(() => _w.Socket.Drop());
+        _w.InFrame(() => _w.Socket.ServerDrops());
         Assert.True(_w.Hub.noInternetPanel!.ActiveSelf);
         Assert.True(_w.Hub.netWorkImages.closeImage!.ActiveSelf);
         Device.OverrideReachability(true);
@@ -72,7 +72,7 @@ public sealed class ConnectionTests : IDisposable
     public void Socket_errors_are_only_logged()
     {
         _w.Connect();
-        _w.InFrame(() => _w.Socket.Error("refused"));
+        _w.InFrame(() => _w.Socket.RaiseError("refused"));
         Assert.True(Log.Contains("OnSocketError Error Message: refused"));
         Assert.Equal(SocketState.Connect, _w.Hub.socketHandler!.socketState);
     }

@@ -219,12 +219,12 @@ public sealed class EndToEndTests : IDisposable
     {
         var demo = new SnlDemoConversation(Scripted(gameSeconds: 60));
         _ = _server.Run(demo, _stop.Token);
-        CheckBalance.Instance!.BalanceCheckURL = demo.SettingsFor(_server.Url)[CheckBalance.BalanceUrlSetting];
+        _world.Hub.checkBalance!.BalanceCheckURL = demo.SettingsFor(_server.Url)[CheckBalance.BalanceUrlSetting];
         Start();
         Until(() => _world.Hub.currentTurnSeatIndex == 1 && _world.Hub.settingReferences.settingBtn!.Interactable, 10, "the first own turn");
         _world.Engine.Click("GamePlayCanvas/Header/SettingButton");
         Assert.True(_world.Hub.isPopupShown);
-        Until(() => CheckBalance.Instance.selfBalance!.Content == "55.5", 10, "the wallet balance");
+        Until(() => _world.Hub.checkBalance!.selfBalance!.Content == "55.5", 10, "the wallet balance");
         _world.Step(0.3);
         _world.Engine.Click("OverlayCanvas/SettingScreen/Dimmer/Box/Panel/Close");
         _world.Step(0.3);

@@ -19,7 +19,7 @@ public sealed class HeartbeatTests : IDisposable
 
     private HeartBeatManager Beat => _w.Hub.heartBeatManager!;
 
-    private int Pings => _w.Socket.Names.Count(n => n == "HEART_BEAT");
+    private int Pings => _w.Socket.RequestNames().Count(n => n == "HEART_BEAT");
 
     /// <summary>Steps until the next ping goes out.</summary>
     private void ToNextPing()
@@ -140,7 +140,7 @@ public sealed class HeartbeatTests : IDisposable
         Beat.checkInternetWithHeartBeat = false;
         _w.Connect();
         _w.Step(5);
-        Assert.DoesNotContain("HEART_BEAT", _w.Socket.Names);
+        Assert.DoesNotContain("HEART_BEAT", _w.Socket.RequestNames());
         Assert.True(Log.Contains(" Please Select Any METHOD for Internet Checking"));
     }
 
@@ -151,6 +151,6 @@ public sealed class HeartbeatTests : IDisposable
         _w.Step(9.5);
         Assert.Equal(2, _w.Sockets.Count);
         Assert.True(_w.Sockets[0].Disposed);
-        Assert.Contains("SIGNUP", _w.Socket.Names);
+        Assert.Contains("SIGNUP", _w.Socket.RequestNames());
     }
 }

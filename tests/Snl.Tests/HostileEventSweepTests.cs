@@ -87,8 +87,8 @@ public sealed class HostileEventSweepTests
 
         w.InFrame(() =>
         {
-            if (argument is not null) w.Socket.ReceiveRaw(argument);
-            else w.Socket.Receive(mutation.Message.ToJsonString());
+            if (argument is not null) w.Socket.DeliverArgument("res", argument);
+            else w.Socket.DeliverText("res", mutation.Message.ToJsonString());
         });
         var lines = Log.Lines.Skip(from).ToList();
         if (mutation.MustDrop == true)

@@ -13,6 +13,9 @@ public sealed class HubTests : IDisposable
 
     public void Dispose() => _w.Dispose();
 
+    private const string Settings = "GamePlayCanvas/Header/SettingButton";
+    private const string Panel = "OverlayCanvas/SettingScreen/Dimmer/Box/Panel";
+
     [Theory]
     [InlineData(0, 4, false)]
     [InlineData(2, 2, false)]
@@ -47,12 +50,14 @@ public sealed class HubTests : IDisposable
             r => Assert.True(r.switchOnBtn!.ActiveSelf && !r.switchOffBtn!.ActiveSelf));
         _w.Hub.PlaySound(_w.Hub.sounds.tokenKill);
         Assert.Contains("tokenKill", _w.Played);
-        _w.Hub.OnMusicButtonClick();
+        _w.Engine.Click(Settings);
+        _w.Step(0.3);
+        _w.Engine.Click(Panel + "/MusicOn");
         Assert.False(_w.Hub.sounds.backgroundSource.IsPlaying);
         Assert.Equal(1, Prefs.GetInt("Music"));
-        _w.Hub.OnMusicButtonClick();
+        _w.Engine.Click(Panel + "/MusicOff");
         Assert.True(_w.Hub.sounds.backgroundSource.IsPlaying);
-        _w.Hub.OnSoundButtonClick();
+        _w.Engine.Click(Panel + "/SoundOn");
         _w.Played.Clear();
         _w.Hub.PlaySound(_w.Hub.sounds.tokenKill);
         Assert.Empty(_w.Played);
@@ -72,13 +77,47 @@ public sealed class HubTests : IDisposable
         Assert.True(Log.Contains("Exit => 123"));
     }
 
+    /// <summary>A host that only records the ways out it was asked for.</summary>
+    private sealed class RecordingHost : ISnlHost
+    {
+        public List<double> Exits { get; } = new();
+
+        public bool Present { get; init; } = true;
+
+        public SignUpData? LaunchData => null;
+
+        public bool Exit(double iPhoneDelay)
+        {
+            Exits.Add(iPhoneDelay);
+            return Present;
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_alert_button_leaves_through_the_host_the_scene_was_given_and_says_so_when_there_is_none(bool present)
+    {
+        var host = new RecordingHost { Present = present };
+        _w.Hub.host = host;
+        _w.Receive("ALERT", "{\"Message\":\"Table closed\"}");
+        _w.Step(0.4);
+        _w.Engine.Click("OverlayCanvas/AlertPopup/Box/Ok");
+        Assert.Equal(new[] { 0.3 }, host.Exits);
+        Assert.True(_w.Hub.loaderPanel!.ActiveSelf);
+        _w.Step(1);
+        Assert.False(Log.Contains("Exit => 123"));
+        Assert.Equal(!present, Log.Contains("OnClickExit: there is no host bridge to leave through."));
+    }
+
     [Fact]
     public void Settings_closed_before_they_finish_opening_leave_nothing_that_swallows_presses()
     {
         _w.Connect();
-        _w.Hub.OnSettingButtonClick();
-        _w.Step(0.05);
-        _w.Hub.OnSettingCloseButtonClick();
+        _w.Engine.Click(Settings);
+        // Most of the way in (the slide eases out) but before the 0.2 s open has ended.
+        _w.Step(0.1);
+        _w.Engine.Click(Panel + "/Close");
         _w.Step(0.4);
         var dimmer = _w.Hub.settingReferences.settingPanel!.GetChild(0);
         Assert.False(dimmer.GetComponent<Image>()!.RaycastTarget);
@@ -94,13 +133,13 @@ public sealed class HubTests : IDisposable
         _w.SeatBoth();
         _w.Engine.Click("GamePlayCanvas/LeaveButton");
         _w.Step(0.4);
-        _w.Socket.Sent.Clear();
+        _w.Socket.Emits.Clear();
         _w.Engine.Click("OverlayCanvas/ExitConfirmation/Box/Yes");
         _w.Step(0.1);
-        Assert.DoesNotContain("LEAVE_TABLE", _w.Socket.Names);
+        Assert.DoesNotContain("LEAVE_TABLE", _w.Socket.RequestNames());
         Assert.True(_w.Hub.exit!.ActiveSelf);
         _w.Step(0.15);
-        Assert.Equal(new[] { "LEAVE_TABLE" }, _w.Socket.Names.Where(n => n != "HEART_BEAT"));
+        Assert.Equal(new[] { "LEAVE_TABLE" }, _w.Socket.RequestNames().Where(n => n != "HEART_BEAT"));
         Assert.False(_w.Hub.exit.ActiveSelf);
         Assert.False(Log.Contains("Exit => 123"));
         _w.Receive("LEAVE_TABLE", "{\"seatIndex\":1,\"userId\":\"u1\",\"playerChooseToExit\":true}");

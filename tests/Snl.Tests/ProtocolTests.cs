@@ -29,7 +29,7 @@ public sealed class ProtocolTests : IDisposable
         _w.Connect();
         _w.SeatBoth();
         _w.Hub.diceValue = 4;
-        _w.Socket.Sent.Clear();
+        _w.Socket.Emits.Clear();
         var events = _w.Hub.eventManager!;
         Action send = en switch
         {
@@ -41,7 +41,7 @@ public sealed class ProtocolTests : IDisposable
             _ => events.SendDiceAnimation,
         };
         _w.InFrame(send);
-        Assert.Equal(golden, Assert.Single(_w.Socket.Sent));
+        Assert.Equal(golden, Assert.Single(_w.Socket.Texts()));
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public sealed class ProtocolTests : IDisposable
     public void A_quoted_res_text_is_parsed_after_the_quotes_are_stripped()
     {
         _w.Connect();
-        _w.InFrame(() => _w.Socket.Receive("\"{\"en\":\"SIGNUP\",\"Data\":{\"userId\":\"u9\",\"userName\":\"Quoted\"}}\""));
+        _w.InFrame(() => _w.Socket.DeliverText("res", "\"{\"en\":\"SIGNUP\",\"Data\":{\"userId\":\"u9\",\"userName\":\"Quoted\"}}\""));
         Assert.Equal("Quoted", _w.Hub.userNameTxt!.Content);
         Assert.Equal(SocketState.Running, _w.Hub.socketHandler!.socketState);
     }

@@ -4,6 +4,7 @@ using Platform.Headless;
 using Platform.Net;
 using Platform.Services;
 using SNL;
+using TestSupport;
 
 namespace Snl.Tests;
 
@@ -23,12 +24,10 @@ internal sealed class SnlWorld : IDisposable
         Runner = new HeadlessRunner();
         if (fakeSockets)
         {
-            SocketFactory.Create = (url, options) =>
-            {
-                var socket = new FakeSocket(url, options);
-                Sockets.Add(socket);
-                return socket;
-            };
+            // Server messages are handed over at once (inside the frame a test runs them in); a disconnect notice comes next frame.
+            _sockets = FakeSockets.Install();
+            _sockets.Delivery = Delivery.AtOnce;
+            _sockets.DisconnectNotice = Delivery.NextFrame;
         }
         var bridgeObject = new SceneObject(CallbackTarget.ObjectName);
         Bridge = bridgeObject.AddComponent<CallbackTarget>();
@@ -40,8 +39,12 @@ internal sealed class SnlWorld : IDisposable
             utoken = Token,
             header = new LudoHeader { token_no = "launch-token-no", user_id = "1001" },
         };
-        SnlScene.Build();
+        // As the host's bridge does: the table scene by its name, through the scene loader.
+        ModuleScenes.RegisterAll();
+        SceneManager.LoadScene(SnlScene.SceneName);
+        // The scene is built at the end of the first frame and starts in a second one of no length.
         Step();
+        Engine.Step(0, 0);
     }
 
     public HeadlessRunner Runner { get; }
@@ -50,7 +53,9 @@ internal sealed class SnlWorld : IDisposable
     public List<string> Played => ((Platform.Audio.SilentAudioBackend)Platform.Audio.AudioSystem.Backend).Played;
     public Platform.Core.Engine Engine => Runner.Engine;
     public CallbackTarget Bridge { get; }
-    public List<FakeSocket> Sockets { get; } = new();
+    private readonly FakeSockets? _sockets;
+
+    public List<FakeSocket> Sockets => (_sockets ?? throw new InvalidOperationException("this world talks to a real server")).All;
     public FakeSocket Socket => Sockets[^1];
 
     public GameManager Hub => GameManager.instance!;

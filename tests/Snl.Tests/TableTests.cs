@@ -1,3 +1,4 @@
+using Platform.UI;
 using Platform.Core;
 using SNL;
 using Xunit;
@@ -34,7 +35,7 @@ public sealed class TableTests : IDisposable
         _w.Receive("NEW_USER", SnlWorld.Player(2, "u2", "B", 2));
         Assert.Equal("B", _w.Other.userNameText!.Content);
         Assert.Equal(4, _w.Hub.allTokensOnBoard.Count);
-        _w.Hub.OnSettingButtonClick();
+        _w.Engine.Click("GamePlayCanvas/Header/SettingButton");
         _w.Step(0.3);
         _w.Receive("TABLE_LOCK", "{\"tableId\":\"t1\"}");
         var refs = _w.Hub.settingReferences;

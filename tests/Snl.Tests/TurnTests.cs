@@ -23,7 +23,7 @@ public sealed class TurnTests : IDisposable
 
     private void Echo(int seat, int dice) => _w.Receive("DICE_ANIMATION_STARTED", "{\"currentTurn\":" + seat + ",\"diseNumber\":" + dice + "}");
 
-    private int Moves => _w.Socket.Names.Count(n => n == "MOVE");
+    private int Moves => _w.Socket.RequestNames().Count(n => n == "MOVE");
 
     [Fact]
     public void An_own_turn_makes_the_dice_tappable_and_the_echo_lets_one_pawn_tap_send_the_move()
@@ -33,16 +33,16 @@ public sealed class TurnTests : IDisposable
         Assert.True(_w.Hub.diceParticle!.ActiveSelf);
         Assert.Equal(GamePlayStatus.PlayerMovement, _w.Hub.gamePlayStatus);
         _w.Engine.Click("GamePlayCanvas/TwoPlayerProfiles/SeatBottom/Dice/DiceBg");
-        Assert.Contains("DICE_ANIMATION_STARTED", _w.Socket.Names);
+        Assert.Contains("DICE_ANIMATION_STARTED", _w.Socket.RequestNames());
         Assert.False(_w.Own.diceAnimation.IsTappable);
         Echo(1, 4);
         Assert.True(_w.Receiver.isDiceAnimated);
         _w.Step(0.5);
         Assert.Equal("dice4", _w.Own.diceAnimation.dice!.GetComponent<Image>()!.Sprite!.Name);
         Assert.False(_w.Hub.diceParticle.ActiveSelf);
-        var pawn = _w.Own.allTokensForThisPlayer[0];
-        pawn.OnTokenClick();
-        pawn.OnTokenClick();
+        string pawn = _w.Own.allTokensForThisPlayer[0].Owner.Path;
+        _w.Engine.Click(pawn);
+        _w.Engine.Click(pawn);
         Assert.Equal(1, Moves);
         Assert.Equal(GamePlayStatus.PassTurn, _w.Hub.gamePlayStatus);
     }
@@ -54,10 +54,10 @@ public sealed class TurnTests : IDisposable
     [InlineData("0.8 s left", 0.8, true, 1, 1)]
     public void A_pawn_tap_sends_a_move_only_on_the_own_announced_turn_with_time_left(string what, double left, bool echoed, int turn, int moves)
     {
-        Turn(turn, 3, 10, 10);
+        // The turn starts with that much time left; the tap lands a frame or two later, well inside the 0.1 s margins.
+        Turn(turn, 3, 10, left);
         if (echoed) Echo(turn, 3);
-        _w.Hub.runningSecond = (float)left;
-        _w.Own.allTokensForThisPlayer[0].OnTokenClick();
+        _w.Engine.Click(_w.Own.allTokensForThisPlayer[0].Owner.Path);
         Assert.True(moves == Moves, what);
     }
 
@@ -106,7 +106,7 @@ public sealed class TurnTests : IDisposable
     {
         _w.Receive("ALERT", "{\"Message\":\"You were removed\"}");
         Assert.Equal(GameProgressStatus.KICKOUT, _w.Hub.gameProgressStatus);
-        Assert.Contains("WIN_CONFIRMATION", _w.Socket.Names);
+        Assert.Contains("WIN_CONFIRMATION", _w.Socket.RequestNames());
         _w.Step(0.4);
         _w.Engine.Click("OverlayCanvas/AlertPopup/Box/Ok");
         Assert.True(Log.Contains("Exit => 123"));
@@ -117,7 +117,7 @@ public sealed class TurnTests : IDisposable
     {
         Turn(2, 5);
         _w.Engine.Click("GamePlayCanvas/TwoPlayerProfiles/SeatBottom/Dice/DiceBg");
-        Assert.DoesNotContain("DICE_ANIMATION_STARTED", _w.Socket.Names);
+        Assert.DoesNotContain("DICE_ANIMATION_STARTED", _w.Socket.RequestNames());
         _w.Step(0.25);
         Assert.Equal(1, _w.Hub.diceInfoPopup!.LocalScale.X, 3);
         _w.Hub.DicePopupOpen();
@@ -225,7 +225,7 @@ public sealed class TurnTests : IDisposable
     {
         Win(auto: false);
         Assert.True(_w.Hub.winnerScreen!.ActiveSelf);
-        Assert.Contains("LEAVE_TABLE", _w.Socket.Names);
+        Assert.Contains("LEAVE_TABLE", _w.Socket.RequestNames());
         Assert.True(_w.Receiver.playAgainBtn!.ActiveSelf);
         Assert.Equal("", _w.Receiver.NextGameTimerText!.Content);
         Assert.Equal("10", _w.Hub.winnerProfiles.twoPlayerProfiles[0].winAmountText!.Content);
@@ -237,7 +237,7 @@ public sealed class TurnTests : IDisposable
     public void With_automatic_start_the_result_counts_six_to_one_locks_the_exit_at_one_and_signs_up()
     {
         Win(auto: true);
-        int signUps = _w.Socket.Names.Count(n => n == "SIGNUP");
+        int signUps = _w.Socket.RequestNames().Count(n => n == "SIGNUP");
         _w.Step(0.4);
         var texts = new List<string>();
         for (int i = 0; i < 6; i++)
@@ -247,7 +247,7 @@ public sealed class TurnTests : IDisposable
         }
         Assert.Equal(Enumerable.Range(1, 6).Reverse().Select(n => "NEW GAME START IN " + n + " SECONDS"), texts);
         Assert.False(_w.Receiver.exitBtn!.Interactable);
-        Assert.Equal(signUps + 1, _w.Socket.Names.Count(n => n == "SIGNUP"));
+        Assert.Equal(signUps + 1, _w.Socket.RequestNames().Count(n => n == "SIGNUP"));
         Assert.False(_w.Hub.winnerScreen!.ActiveSelf);
         Assert.True(_w.Hub.toastMessageManager!.waitForPlayerMessage!.ActiveSelf);
     }
@@ -261,7 +261,7 @@ public sealed class TurnTests : IDisposable
         _w.Receive("WINNER_DECLARE", "{\"isDraw\":" + (isDraw ? "true" : "false") + ",\"WinningArray\":[{\"seatIndex\":1,\"isWinner\":" + (isWinner ? "true" : "false") + "}]}");
         var a = _w.Hub.winAnimation;
         Assert.Equal(banner, new[] { ("win", a.win!), ("lose", a.lose!), ("tied", a.tied!) }.Single(p => p.Item2.ActiveSelf).Item1);
-        Assert.Contains("WIN_CONFIRMATION", _w.Socket.Names);
+        Assert.Contains("WIN_CONFIRMATION", _w.Socket.RequestNames());
         _w.Step(2.4);
         Assert.True(a.result!.ActiveSelf);
         Assert.NotEmpty(_w.Hub.allTokensOnBoard);

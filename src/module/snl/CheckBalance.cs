@@ -25,6 +25,12 @@ namespace SNL
         /// <summary>The deployment setting that names the balance service when the scene names none.</summary>
         public const string BalanceUrlSetting = "BalanceCheckURL";
 
+        /// <summary>The hub whose player and firm the request names (handed in by the scene builder).</summary>
+        public GameManager? gameManager;
+
+        /// <summary>The host whose launch record carries the token and header (handed in by the scene builder).</summary>
+        public ISnlHost host = BridgeHost.Current;
+
         protected override void Awake() => Singleton.TakeOver(ref Instance, this);
 
         protected override void Start()
@@ -36,8 +42,8 @@ namespace SNL
 
         public IEnumerator CheckBalanceRequest()
         {
-            var hub = GameManager.instance.IsAlive() ? GameManager.instance : null;
-            var launch = CallbackTarget.Instance.IsAlive() ? CallbackTarget.Instance!.signUpData : null;
+            var hub = gameManager.IsAlive() ? gameManager : null;
+            var launch = host.LaunchData;
             checkBalanceData = new WalletAnswer.CheckBalanceData
             {
                 user_id = hub?.userDetail.userId ?? "",

@@ -21,7 +21,7 @@ namespace SNL
         public Routine? diceCoroutine;
         public bool IsMe;
 
-        private GameManager? Hub => gameManager.IsAlive() ? gameManager : GameManager.instance.IsAlive() ? GameManager.instance : null;
+        private GameManager? Hub => gameManager.IsAlive() ? gameManager : null;
 
         public void OnPointerDown(PointerEventData eventData)
         {

@@ -9,13 +9,19 @@ namespace SNL
     /// </summary>
     public class EventManager : Component
     {
-        private static GameManager? Hub => GameManager.instance.IsAlive() ? GameManager.instance : null;
+        /// <summary>The hub this part works with (handed in by the scene builder).</summary>
+        public GameManager? gameManager;
 
-        private static string Token => CallbackTarget.Instance.IsAlive() ? CallbackTarget.Instance!.signUpData?.utoken ?? "" : "";
+        /// <summary>The host whose launch record carries the session token (handed in by the scene builder).</summary>
+        public ISnlHost host = BridgeHost.Current;
+
+        private GameManager? Hub => gameManager.IsAlive() ? gameManager : null;
+
+        private string Token => host.LaunchData?.utoken ?? "";
 
         private static JsonObject Envelope(string en, JsonObject data) => new() { ["en"] = en, ["data"] = data };
 
-        private static void Send(JsonObject envelope)
+        private void Send(JsonObject envelope)
         {
             var handler = Hub?.socketHandler;
             if (handler is null)

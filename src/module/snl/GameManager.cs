@@ -43,6 +43,12 @@ namespace SNL
         public HeartBeatManager? heartBeatManager;
         public ToastMessageManager? toastMessageManager;
         public RejoinController? rejoinController;
+
+        /// <summary>The balance checker the settings panel asks (handed in by the scene builder).</summary>
+        public CheckBalance? checkBalance;
+
+        /// <summary>The host bridge as the game uses it (handed in by the scene builder).</summary>
+        public ISnlHost host = BridgeHost.Current;
         public UserDetail userDetail = new();
         public SceneObject? loaderPanel;
 
@@ -219,6 +225,11 @@ namespace SNL
             public SceneObject? closeImage;
         }
 
+        private HubParts? _parts;
+
+        /// <summary>The small parts the operations below hand their work to.</summary>
+        internal HubParts Parts => _parts ??= new HubParts(this);
+
         // ----- set-up and screen -----
 
         protected override void OnEnable() => Singleton.TakeOver(ref instance, this);
@@ -259,97 +270,34 @@ namespace SNL
         }
 
         /// <summary>Widget 0 is always the local player's; the others follow round the table.</summary>
-        public void SetPlayerSeatIndex()
-        {
-            if (totalPlayerCount != 2) return;
-            var widgets = players.twoPlayer.players;
-            for (int i = 0; i < widgets.Count; i++)
-            {
-                int seat = thisPlayerSeatIndex + i;
-                widgets[i].seatIndex = seat > widgets.Count ? seat - widgets.Count : seat;
-            }
-        }
+        public void SetPlayerSeatIndex() => Parts.Seats.Number();
 
         /// <summary>The one seat widget of <paramref name="seatIndex"/>; throws when there is none (the event that asked is dropped).</summary>
-        public PlayerController ReturnPlayerFromSeatIndex(int seatIndex)
-        {
-            if (totalPlayerCount != 2) throw new InvalidOperationException("the table has " + totalPlayerCount + " seats, not 2");
-            PlayerController? found = null;
-            foreach (var p in players.twoPlayer.players)
-            {
-                if (p.seatIndex != seatIndex) continue;
-                if (found is not null) throw new InvalidOperationException("two seat widgets carry seat " + seatIndex);
-                found = p;
-            }
-            return found ?? throw new InvalidOperationException("no seat widget carries seat " + seatIndex);
-        }
+        public PlayerController ReturnPlayerFromSeatIndex(int seatIndex) => Parts.Seats.Find(seatIndex);
 
         /// <summary>True when a seat widget carries the seat (for checks made before anything is applied).</summary>
-        public bool HasSeat(int seatIndex)
-        {
-            if (totalPlayerCount != 2) return false;
-            return players.twoPlayer.players.Count(p => p.seatIndex == seatIndex) == 1;
-        }
+        public bool HasSeat(int seatIndex) => Parts.Seats.Has(seatIndex);
 
         public static bool IsInternetAvailable() => Device.InternetReachability != NetworkReachability.NotReachable;
 
         // ----- settings -----
 
-        private static bool IsOn(string key) => Prefs.GetInt(key, 0) == 0;
+        public void SetMusicButtonClick() => Parts.Settings.ShowMusic();
 
-        public void SetMusicButtonClick()
-        {
-            if (Prefs.GetInt(MusicKey, 0) == 1)
-            {
-                sounds.backgroundSource?.Stop();
-                settingReferences.musicButtonReference.Show(false);
-            }
-            else
-            {
-                PlayBackgroundSound();
-                settingReferences.musicButtonReference.Show(true);
-            }
-        }
+        public void SetSoundButtonClick() => Parts.Settings.ShowSound();
 
-        public void SetSoundButtonClick() => settingReferences.soundButtonReference.Show(Prefs.GetInt(SoundKey, 0) != 1);
+        public void SetVibrateButtonClick() => Parts.Settings.ShowVibrate();
 
-        public void SetVibrateButtonClick() => settingReferences.vibrateButtonReference.Show(Prefs.GetInt(VibrateKey, 0) == 0);
+        public void OnMusicButtonClick() => Parts.Settings.FlipMusic();
 
-        public void OnMusicButtonClick()
-        {
-            Log.Info("Music : " + Prefs.GetInt(MusicKey, 0).ToString(CultureInfo.InvariantCulture));
-            if (Prefs.GetInt(MusicKey, 0) == 0)
-            {
-                Prefs.SetInt(MusicKey, 1);
-                sounds.backgroundSource?.Stop();
-                settingReferences.musicButtonReference.Show(false);
-            }
-            else
-            {
-                Prefs.SetInt(MusicKey, 0);
-                PlayBackgroundSound();
-                settingReferences.musicButtonReference.Show(true);
-            }
-        }
+        public void OnSoundButtonClick() => Parts.Settings.FlipSound();
 
-        public void OnSoundButtonClick()
-        {
-            int now = Prefs.GetInt(SoundKey, 0) == 0 ? 1 : 0;
-            Prefs.SetInt(SoundKey, now);
-            settingReferences.soundButtonReference.Show(now != 1);
-        }
-
-        public void OnVibrateButtonClick()
-        {
-            int now = Prefs.GetInt(VibrateKey, 0) == 0 ? 1 : 0;
-            Prefs.SetInt(VibrateKey, now);
-            settingReferences.vibrateButtonReference.Show(now != 1);
-        }
+        public void OnVibrateButtonClick() => Parts.Settings.FlipVibrate();
 
         public void OnSettingButtonClick()
         {
             isPopupShown = true;
-            if (CheckBalance.Instance.IsAlive()) StartRoutine(CheckBalance.Instance!.CheckBalanceRequest(), "CheckBalanceRequest");
+            if (checkBalance.IsAlive()) StartRoutine(checkBalance!.CheckBalanceRequest(), "CheckBalanceRequest");
             OpenScreen(settingReferences.settingPanel, 0, 0);
         }
 
@@ -360,94 +308,41 @@ namespace SNL
         }
 
         /// <summary>The first child dims to half black and then takes the pointer; its first child slides to (x, y).</summary>
-        public void OpenScreen(SceneObject? screen, float x, float y)
-        {
-            if (!screen.IsAlive() || screen!.ChildCount == 0) return;
-            screen.SetActive(true);
-            Slide(screen.GetChild(0), new Color(0, 0, 0, 0.5f), true, x, y);
-        }
+        public void OpenScreen(SceneObject? screen, float x, float y) => ScreenSlide.Open(screen, x, y);
 
-        /// <summary>
-        /// Dims (or clears) and slides, replacing a slide still under way: an open's late end step would otherwise
-        /// leave a clear dimmer that swallows every press after a quick close.
-        /// </summary>
-        private static void Slide(SceneObject dimmer, Color to, bool catchesInput, float x, float y)
-        {
-            var image = dimmer.GetComponent<Image>();
-            if (image is not null)
-            {
-                Tween.KillTarget(image);
-                if (!catchesInput) image.RaycastTarget = false;
-                image.ColorTo(to, 0.2f).OnComplete(() => image.RaycastTarget = catchesInput);
-            }
-            if (dimmer.ChildCount == 0) return;
-            var box = dimmer.GetChild(0);
-            box.KillTweens();
-            box.AnchorMoveTo(new Vector2(x, y), 0.2f);
-        }
-
-        public void CloseScreen(SceneObject? screen, float x, float y)
-        {
-            if (!screen.IsAlive() || screen!.ChildCount == 0) return;
-            Slide(screen.GetChild(0), new Color(0, 0, 0, 0), false, x, y);
-        }
+        public void CloseScreen(SceneObject? screen, float x, float y) => ScreenSlide.Close(screen, x, y);
 
         // ----- sounds -----
 
-        public void PlaySound(AudioClip? clip)
-        {
-            if (clip is not null && IsOn(SoundKey)) sounds.gameAudioSource?.PlayOneShot(clip);
-        }
+        public void PlaySound(AudioClip? clip) => Parts.Sound.PlaySound(clip);
 
-        public void PlayBackgroundSound()
-        {
-            var source = sounds.backgroundSource;
-            if (source is null || !IsOn(MusicKey) || source.IsPlaying) return;
-            source.Loop = true;
-            source.Play();
-        }
+        public void PlayBackgroundSound() => Parts.Sound.PlayBackground();
 
         public void StopBackgroundSound() => sounds.backgroundSource?.Stop();
 
-        public void DiceRotateSound() => PlayOn(sounds.diceRotateSource, sounds.diceRotate);
+        public void DiceRotateSound() => HubSound.PlayOn(sounds.diceRotateSource, sounds.diceRotate);
 
         public void StopDiceRotateSound() => sounds.diceRotateSource?.Stop();
 
         public void PlayTimeOutCountSound()
         {
             Log.Info("PlayTimeOutCountSound");
-            PlayOn(sounds.timeOutSource, sounds.timerEnd);
+            HubSound.PlayOn(sounds.timeOutSource, sounds.timerEnd);
         }
 
         public void StopTimeOutCountSound() => sounds.timeOutSource?.Stop();
 
-        public void PlayTurnPassSound() => PlayOn(sounds.turnPassSource, sounds.turnPass);
+        public void PlayTurnPassSound() => HubSound.PlayOn(sounds.turnPassSource, sounds.turnPass);
 
         public void StopTurnPassSound() => sounds.turnPassSource?.Stop();
 
-        public void WinningSound() => PlayOn(sounds.winningSource, sounds.winning);
+        public void WinningSound() => HubSound.PlayOn(sounds.winningSource, sounds.winning);
 
         public void StopWinningSound() => sounds.winningSource?.Stop();
 
-        private static void PlayOn(AudioSource? source, AudioClip? clip)
-        {
-            if (source is null || clip is null || !IsOn(SoundKey)) return;
-            source.Clip = clip;
-            source.Play();
-        }
-
         // ----- pop-ups, exit and connection -----
 
-        public void ShowAlertPopup(string message)
-        {
-            alertPopup.alertPopup.TrySetActive(true);
-            if (alertPopup.alertMessageText is not null) alertPopup.alertMessageText.Content = message ?? "";
-            if (alertPopup.alertPopupBG.IsAlive())
-            {
-                alertPopup.alertPopupBG!.LocalScale = Vector3.Zero;
-                alertPopup.alertPopupBG.ScaleTo(1, 0.3f).SetEase(Ease.OutBack);
-            }
-        }
+        public void ShowAlertPopup(string message) => Parts.Popups.ShowAlert(message);
 
         public void OnAlertOKButtonClick()
         {
@@ -455,23 +350,7 @@ namespace SNL
             OnClickExit();
         }
 
-        public void ShowServerPopUp(string titile, string message)
-        {
-            Log.Info(" Game manager  ||  Show Server popup  || Titile " + titile + " || message  || " + message);
-            if (heartBeatManager is not null) heartBeatManager.needToCheckInternet = false;
-            loadingPanel.TrySetActive(false);
-            loaderPanel.TrySetActive(false);
-            isPopupShown = true;
-            serverPopupHolder.TrySetActive(true);
-            serverCommanPopUp.TrySetActive(true);
-            if (serverCommanPopUp.IsAlive())
-            {
-                serverCommanPopUp!.LocalScale = Vector3.Zero;
-                serverCommanPopUp.ScaleTo(1, 0.1f).SetEase(Ease.OutBounce);
-            }
-            if (commanPopUpTitileText is not null) commanPopUpTitileText.Content = titile ?? "";
-            if (commanPopUpMessageText is not null) commanPopUpMessageText.Content = message ?? "";
-        }
+        public void ShowServerPopUp(string titile, string message) => Parts.Popups.ShowServerPopUp(titile, message);
 
         public void OnClickExitOnServerPopUp()
         {
@@ -481,71 +360,24 @@ namespace SNL
         }
 
         /// <summary>Back to the host: at once, or on an iPhone 0.3 s later through the bridge's timed call.</summary>
-        public void OnClickExit()
-        {
-            loaderPanel.TrySetActive(true);
-            var bridge = CallbackTarget.Instance;
-            if (!bridge.IsAlive())
-            {
-                Log.Error("OnClickExit: there is no host bridge to leave through.");
-                return;
-            }
-            if (Device.IsIPhone) bridge!.Invoke(nameof(CallbackTarget.OnClickExit), 0.3);
-            else bridge!.OnClickExit();
-        }
+        public void OnClickExit() => Parts.Popups.Exit();
 
-        public void OnLeaveGameYesButtonClick()
-        {
-            exit.TrySetActive(true);
-            if (settingReferences.settingPanel.IsAlive()) CloseScreen(settingReferences.settingPanel, -700, 0);
-            isPopupShown = false;
-            if (!exitPanel.IsAlive()) return;
-            // A shrink still under way would hide the confirmation just opened again.
-            var panel = exitPanel!;
-            panel.KillTweens();
-            panel.LocalScale = Vector3.Zero;
-            panel.ScaleTo(1, 0.3f).SetEase(Ease.OutBack);
-        }
+        public void OnLeaveGameYesButtonClick() => Parts.Popups.OpenExitConfirmation();
 
-        public void OnExitYesButtonClick()
-        {
-            if (!exitPanel.IsAlive()) return;
-            var panel = exitPanel!;
-            panel.KillTweens();
-            panel.ScaleTo(0, 0.2f).SetEase(Ease.InBack).OnComplete(() =>
-            {
-                eventManager?.SendLeaveTable(true);
-                exit.TrySetActive(false);
-            });
-        }
+        public void OnExitYesButtonClick() => Parts.Popups.CloseExitConfirmation(leave: true);
 
-        public void OnExitNoButtonClick()
-        {
-            if (!exitPanel.IsAlive() || !exit.IsAlive() || !exit!.ActiveSelf) return;
-            var panel = exitPanel!;
-            panel.KillTweens();
-            panel.ScaleTo(0, 0.2f).SetEase(Ease.InBack).OnComplete(() => exit.TrySetActive(false));
-        }
+        public void OnExitNoButtonClick() => Parts.Popups.CloseExitConfirmation(leave: false);
 
         public void ShowNoInternetPanel()
         {
             CancleMainTimer();
-            if (!noInternetPanel.IsAlive() || noInternetPanel!.ActiveSelf) return;
-            noInternetPanel.SetActive(true);
-            loadingPanel.TrySetActive(false);
-            loaderPanel.TrySetActive(false);
+            Parts.Popups.ShowNoInternet();
         }
 
         public void HideNoInternetPanel() => noInternetPanel.TrySetActive(false);
 
         /// <summary>Hides the first <paramref name="count"/> signal bars; from 4 on the cross shows.</summary>
-        public void ShowNetwork(int count)
-        {
-            netWorkImages.closeImage.TrySetActive(false);
-            var bars = netWorkImages.netWorkImages;
-            for (int i = 0; i < bars.Count; i++) bars[i].TrySetActive(i >= count);
-            if (count >= 4) netWorkImages.closeImage.TrySetActive(true);
-        }
+        public void ShowNetwork(int count) => Parts.Popups.ShowNetwork(count);
 
         /// <summary>Rebuilds the connection from scratch: the old socket goes, the loading screen shows, a new one signs up.</summary>
         public void ResetGame()
@@ -600,84 +432,35 @@ namespace SNL
 
         public void GameMainTimer()
         {
-            if (IsStopGloberTimer)
-            {
-                if (globalTimerText is not null)
-                {
-                    globalTimerText.Content = "Timer Paused";
-                    globalTimerText.Color = new Color(1, 0.43f, 0.25f, 1);
-                }
-                CancleMainTimer();
-            }
-            else if (globalTimerText is not null) globalTimerText.Color = Color.White;
-            if (!IsStopGloberTimer) configTime -= 1;
-            if (configTime >= 0 && globalTimerText is not null)
-            {
-                int minutes = (int)Math.Floor(configTime / 60);
-                int seconds = (int)Math.Floor(configTime - 60 * minutes);
-                globalTimerText.Content = minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
-            }
-            if (configTime <= 0) CancleMainTimer();
+            if (!Parts.Clock.Tick()) CancleMainTimer();
         }
 
         // ----- board -----
 
         /// <summary>Shows board <paramref name="boardNumber"/>; a number the scene has no board for keeps the current one.</summary>
-        public void SetBoard(int boardNumber)
-        {
-            if (boardNumber < 0 || boardNumber >= boards.Count)
-            {
-                Log.Warning("SetBoard: the scene has no board " + boardNumber.ToString(CultureInfo.InvariantCulture) + "; the current board stays.");
-                return;
-            }
-            for (int i = 0; i < boards.Count; i++) boards[i].TrySetActive(i == boardNumber);
-        }
+        public void SetBoard(int boardNumber) => Parts.Board.SetBoard(boardNumber);
 
         public static void AddTokenToBox(string boxName, Token token) => OnAddToken?.Invoke(boxName, token);
 
         public static void RemoveTokenFromBox(Token token) => OnRemoveToken?.Invoke(token);
 
         /// <summary>Square 1..100's object; throws outside the board.</summary>
-        public SceneObject WayPoint(int square)
-        {
-            if (square < 1 || square > wayPoints.Count) throw new ArgumentOutOfRangeException(nameof(square), square, "no such square");
-            return wayPoints[square - 1];
-        }
+        public SceneObject WayPoint(int square) => Parts.Board.WayPoint(square);
 
         public void MoveTokenToPosition(int tokenEndPosition, int tokenIndex, int turnSeatIndex, Action callBack) =>
-            ReturnTokenFromPlayer(ReturnPlayerFromSeatIndex(turnSeatIndex), tokenIndex).MoveToken(tokenEndPosition, turnSeatIndex, callBack);
+            Parts.Board.Pawn(turnSeatIndex, tokenIndex).MoveToken(tokenEndPosition, turnSeatIndex, callBack);
 
         public void SwallowToken(int tokenEndPosition, int tokenIndex, int turnSeatIndex, Action callBack) =>
-            ReturnTokenFromPlayer(ReturnPlayerFromSeatIndex(turnSeatIndex), tokenIndex).SwallowToken(tokenEndPosition, callBack);
+            Parts.Board.Pawn(turnSeatIndex, tokenIndex).SwallowToken(tokenEndPosition, callBack);
 
-        public void SendTokenToHome(int killedPlayerSeatIndex, int killedTokenId)
-        {
-            var seat = ReturnPlayerFromSeatIndex(killedPlayerSeatIndex);
-            var token = ReturnTokenFromPlayer(seat, killedTokenId);
-            token.TokenGoHomeAnimation(() => seat.SetTokenAtHomePosition(killedTokenId - 1));
-        }
+        public void SendTokenToHome(int killedPlayerSeatIndex, int killedTokenId) => Parts.Board.SendHome(killedPlayerSeatIndex, killedTokenId);
 
         /// <summary>A red (capture of the own pawn, snake) or green flash over the whole screen, fading in 2 s.</summary>
-        public void PlayKillEffect(bool isKilled)
-        {
-            if (killEffectBackground is null) return;
-            var color = isKilled ? redColor : greenColor;
-            killEffectBackground.Owner.SetActive(true);
-            Tween.KillTarget(killEffectBackground);
-            killEffectBackground.Color = color;
-            killEffectBackground.ColorTo(color with { A = 0 }, 2).SetEase(Ease.Linear)
-                .OnComplete(() => killEffectBackground.Owner.TrySetActive(false));
-        }
+        public void PlayKillEffect(bool isKilled) => Parts.Board.Flash(isKilled);
 
         // ----- rejoin, leaving seats and the result banner -----
 
-        public void DestroyAllTokensOnBoard()
-        {
-            if (allTokensOnBoard.Count == 0) return;
-            foreach (var token in allTokensOnBoard)
-                if (token.IsAlive()) SceneObject.Destroy(token.Owner);
-            allTokensOnBoard.Clear();
-        }
+        public void DestroyAllTokensOnBoard() => Parts.Board.DestroyAllTokens();
 
         public void SetDataWhenReconnect(List<RejoinTableModel.Player> playersData, bool isPlayAgain)
         {
@@ -685,66 +468,15 @@ namespace SNL
             if (!isPlayAgain) SetTokenPositionsOnReconnect(playersData);
         }
 
-        public void SetTokenPositionsOnReconnect(List<RejoinTableModel.Player> playersData)
-        {
-            foreach (var entry in playersData)
-            {
-                if (entry.isLeave) continue;
-                var seat = ReturnPlayerFromSeatIndex(entry.seatIndex);
-                foreach (var pawn in entry.pawnsArray)
-                    ReturnTokenFromPlayer(seat, pawn.pawnNumber).SetTokenPositionOnReconnect(pawn.pawnPosition);
-            }
-        }
+        public void SetTokenPositionsOnReconnect(List<RejoinTableModel.Player> playersData) => Parts.Board.PlaceOnReconnect(playersData);
 
         /// <summary>The seat's one pawn numbered <paramref name="tokenIndex"/>; throws when there is none or more than one.</summary>
-        public static Token ReturnTokenFromPlayer(PlayerController player, int tokenIndex)
-        {
-            Token? found = null;
-            foreach (var t in player.allTokensForThisPlayer)
-            {
-                if (!t.IsAlive() || t.tokenIndex != tokenIndex) continue;
-                if (found is not null) throw new InvalidOperationException("seat " + player.seatIndex + " has two pawns " + tokenIndex);
-                found = t;
-            }
-            return found ?? throw new InvalidOperationException("seat " + player.seatIndex + " has no pawn " + tokenIndex);
-        }
+        public static Token ReturnTokenFromPlayer(PlayerController player, int tokenIndex) => SeatDirectory.Pawn(player, tokenIndex);
 
-        public void RemovePlayerWhenDisconnect(PlayerController player)
-        {
-            Log.Info("RemovePlayerWhenDisconnect " + player.Name);
-            foreach (var token in player.allTokensForThisPlayer)
-            {
-                if (token.IsAlive()) RemoveTokenFromBox(token);
-                allTokensOnBoard.Remove(token);
-                if (token.IsAlive()) SceneObject.Destroy(token.Owner);
-            }
-            player.allTokensForThisPlayer.Clear();
-            if (isGameLogsEnable)
-                Log.Info("Token Count For SeatIndex --> " + player.seatIndex.ToString(CultureInfo.InvariantCulture) + " Are " + player.allTokensForThisPlayer.Count.ToString(CultureInfo.InvariantCulture));
-        }
+        public void RemovePlayerWhenDisconnect(PlayerController player) => Parts.Board.RemovePlayer(player);
 
         /// <summary>The win, lose or tie banner; <paramref name="callBack"/> runs 2.5 s after it starts.</summary>
-        public void ShowResultAnimation(bool isWin, bool isDraw, Action callBack)
-        {
-            isPopupShown = true;
-            winAnimation.result.TrySetActive(true);
-            winAnimation.lose.TrySetActive(!isWin);
-            winAnimation.tied.TrySetActive(isWin && isDraw);
-            winAnimation.win.TrySetActive(isWin && !isDraw);
-            var bg = winAnimation.bg;
-            if (!bg.IsAlive())
-            {
-                callBack();
-                return;
-            }
-            bg!.LocalScale = Vector3.Zero;
-            bg.ScaleTo(1, 0.4f).SetEase(Ease.OutBack).OnComplete(() =>
-                bg.ScaleTo(0, 0.1f).SetEase(Ease.Linear).SetDelay(2).OnComplete(() =>
-                {
-                    winAnimation.result.TrySetActive(false);
-                    callBack();
-                }));
-        }
+        public void ShowResultAnimation(bool isWin, bool isDraw, Action callBack) => Parts.Banner.Show(isWin, isDraw, callBack);
 
         public void SetPlayerWinProfiles()
         {

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using System.Text.Json.Nodes;
+using GameLink;
 using Platform.Core;
-using Platform.Net;
 
 namespace SNL
 {
@@ -24,13 +24,17 @@ namespace SNL
         public bool needToCheckInternet;
         public int badDelayCounter;
         public int errorCounter;
-        public readonly int PING_INTERVAL = 1;
-        public readonly int firstRequestDelay = 2;
+        public readonly int PING_INTERVAL = (int)SocketHandler.Profile.Beat.Period;
+        public readonly int firstRequestDelay = (int)SocketHandler.Profile.Beat.FirstDelay;
         public readonly int totalErrorCounter = 6;
         public readonly int totalbadDelayCounter = 6;
-        private Routine? _heartBeat;
+        /// <summary>The running heartbeat; none once it gave the link up.</summary>
+        internal Routine? heartBeat;
 
-        private static GameManager? Hub => GameManager.instance.IsAlive() ? GameManager.instance : null;
+        /// <summary>The hub this part works with (handed in by the scene builder).</summary>
+        public GameManager? gameManager;
+
+        internal GameManager? Hub => gameManager.IsAlive() ? gameManager : null;
 
         private static long NowMs => (long)Math.Round(Time.Real * 1000);
 
@@ -45,60 +49,18 @@ namespace SNL
                 Log.Error(" Please Select Any METHOD for Internet Checking");
                 return;
             }
-            _heartBeat = StartRoutine(HeartBeat(), RoutineName);
+            heartBeat = StartRoutine(HeartBeat(), RoutineName);
         }
 
         public void StopCheckInternet()
         {
-            if (_heartBeat is not null) StopRoutine(_heartBeat);
-            _heartBeat = null;
+            if (heartBeat is not null) StopRoutine(heartBeat);
+            heartBeat = null;
         }
 
-        public bool IsRunning => _heartBeat is { IsRunning: true };
+        public bool IsRunning => heartBeat is { IsRunning: true };
 
-        private IEnumerator HeartBeat()
-        {
-            yield return Wait.RealSeconds(firstRequestDelay);
-            while (true)
-            {
-                if (!needToCheckInternet)
-                {
-                    Log.Error(" NO Need to Check Connection || needToCheckInternet => " + "False");
-                    yield break;
-                }
-                if (!GameManager.IsInternetAvailable())
-                {
-                    Hub?.ShowNoInternetPanel();
-                    yield return Wait.RealSeconds(PING_INTERVAL);
-                    continue;
-                }
-                SendPing();
-                yield return Wait.RealSeconds(PING_INTERVAL);
-                // An answer that reached the socket in time is read before the window is judged: our own busy
-                // frames must not read as a missing or slow server.
-                double windowEnd = Time.Real;
-                while (Arrivals.Waiting(windowEnd)) yield return null;
-                if (badDelayCounter > totalbadDelayCounter || errorCounter > totalErrorCounter)
-                {
-                    Log.Info(" Auto Reconnect badDelayCounter || " + badDelayCounter.ToString(CultureInfo.InvariantCulture) + "|| errorCounter  " + errorCounter.ToString(CultureInfo.InvariantCulture));
-                    _heartBeat = null;
-                    Hub?.ResetGame();
-                    yield break;
-                }
-                if (isPongReceived)
-                {
-                    errorCounter = errorCounter < 4 ? 0 : errorCounter - 1;
-                }
-                else
-                {
-                    errorCounter++;
-                    var handler = Hub?.socketHandler;
-                    Log.Info("<Color=red>Ping server call missing:: </Color>" + errorCounter.ToString(CultureInfo.InvariantCulture) + "SocketState:: "
-                        + (handler?.socketState ?? SocketState.None) + " IsInternet Available: " + GameManager.IsInternetAvailable());
-                    Hub?.ShowNetwork(errorCounter);
-                }
-            }
-        }
+        private IEnumerator HeartBeat() => new Liveness(SocketHandler.Profile.Beat, new HeartBeatSide(this)).Beats();
 
         public void SendPing()
         {

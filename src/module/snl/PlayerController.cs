@@ -54,7 +54,13 @@ namespace SNL
             public SceneObject? downPosition;
         }
 
-        private static GameManager? Hub => GameManager.instance.IsAlive() ? GameManager.instance : null;
+        /// <summary>The hub this part works with (handed in by the scene builder).</summary>
+        public GameManager? gameManager;
+
+        /// <summary>The theme manager that dresses this seat's new pawns (handed in by the scene builder).</summary>
+        public TableThemeManager? tableThemeManager;
+
+        private GameManager? Hub => gameManager.IsAlive() ? gameManager : null;
 
         protected override void OnEnable() => GameManager.OnResetTurn += ResetWhenTurnChange;
 
@@ -87,6 +93,7 @@ namespace SNL
                 token.tokenIndex = n;
                 token.tokenCurrentPosition = 0;
                 token.playerController = this;
+                token.gameManager = gameManager;
                 copy.Name = Name + " " + n.ToString(CultureInfo.InvariantCulture);
                 token.FillSlot(slot);
                 if (token.tokenImage is not null) token.tokenImage.Color = SnlArt.Tokens[(int)tokenColor];
@@ -95,8 +102,8 @@ namespace SNL
                 hub?.allTokensOnBoard.Add(token);
                 if (hub is not null && hub.thisPlayerSeatIndex == seatIndex) token.IsMyToken = true;
             }
-            if (tokenCount != 0 && TableThemeManager.Instance.IsAlive())
-                TableThemeManager.Instance!.SetTokenTheme(Prefs.GetInt(TableThemeManager.ThemeKey, 0));
+            if (tokenCount != 0 && tableThemeManager.IsAlive())
+                tableThemeManager!.SetTokenTheme(Prefs.GetInt(TableThemeManager.ThemeKey, 0));
         }
 
         public void SetPlayerInfo(string userName, string profilePic)

@@ -12,7 +12,10 @@ namespace SNL
     {
         public Image? myProfileImage;
 
-        private static GameManager? Hub => GameManager.instance.IsAlive() ? GameManager.instance : null;
+        /// <summary>The hub this part works with (handed in by the scene builder).</summary>
+        public GameManager? gameManager;
+
+        private GameManager? Hub => gameManager.IsAlive() ? gameManager : null;
 
         protected override void Awake() => myProfileImage ??= Owner.GetComponent<Image>();
 

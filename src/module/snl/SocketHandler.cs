@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using GameLink;
 using Platform.Core;
 using Platform.Json;
 using Platform.Net;
@@ -23,9 +24,15 @@ namespace SNL
 
         public bool IsConnected => socketManager is { IsConnected: true };
 
-        private static GameManager? Hub => GameManager.instance.IsAlive() ? GameManager.instance : null;
+        /// <summary>The hub this part works with (handed in by the scene builder).</summary>
+        public GameManager? gameManager;
 
-        private static bool LogsOn => Hub?.isGameLogsEnable ?? true;
+        /// <summary>The host whose launch record names the server (handed in by the scene builder).</summary>
+        public ISnlHost host = BridgeHost.Current;
+
+        private GameManager? Hub => gameManager.IsAlive() ? gameManager : null;
+
+        private bool LogsOn => Hub?.isGameLogsEnable ?? true;
 
         protected override void Awake()
         {
@@ -34,7 +41,7 @@ namespace SNL
 
         protected override void Start()
         {
-            var launch = CallbackTarget.Instance.IsAlive() ? CallbackTarget.Instance!.signUpData : null;
+            var launch = host.LaunchData;
             if (launch is not null) socketURL = launch.socketURL ?? "";
             if (LogsOn) Log.Info(" SocketHandler  || Start  || socketURL  " + UrlText.WithoutQuery(socketURL));
             HttpManagerSettings();
@@ -57,19 +64,23 @@ namespace SNL
             Http.DefaultTimeout = TimeSpan.FromSeconds(120);
         }
 
-        public static SocketOptions SetSocketOption() => new()
+        /// <summary>
+        /// The game's connection in numbers and names: the client's options, the path added unless the URL names
+        /// "socket.io", the heartbeat's numbers (real seconds; only the slow-answer and miss limits give up) and the
+        /// reconnect check.
+        /// </summary>
+        public static readonly LinkProfile<SocketState> Profile = new()
         {
-            EIO = 4,
-            WebSocketOnly = true,
-            Reconnection = true,
-            ReconnectionAttempts = int.MaxValue,
-            ReconnectionDelayMs = 1000,
-            ReconnectionDelayMaxMs = 5000,
-            RandomizationFactor = 0.5,
-            TimeoutMs = 10000,
-            AutoConnect = true,
-            QueryOnlyOnHandshake = true,
+            Game = "SocketHandler",
+            Options = SetSocketOption,
+            PathRule = PathRule.UnlessPresent,
+            PingName = "HEART_BEAT",
+            Beat = new BeatTimes(FirstDelay: 2, Period: 1, MissesToGiveUp: int.MaxValue),
+            Reconnect = RejoinController.Rule,
         };
+
+        /// <summary>Engine.IO 4, a 10 s connect time-out, and the client's own reconnection on beside the check.</summary>
+        public static SocketOptions SetSocketOption() => LinkOptions.Of(eio: 4, timeoutMs: 10000, clientReconnects: true);
 
         /// <summary>
         /// A new connection in place of the old one. The old manager is closed whatever its state: left open, its
@@ -77,34 +88,38 @@ namespace SNL
         /// </summary>
         public void CreateSocket()
         {
-            var old = socketManager;
-            socketManager = null;
-            old?.Dispose();
+            LinkClient.Retire(ref socketManager, "the earlier socket client", Profile.RetiredEvents);
             if (LogsOn) Log.Info("creating socket from here>> ...>>>>>>>>>>");
-            if (!socketURL.Contains("socket.io", StringComparison.Ordinal)) socketURL += "/socket.io/";
+            socketURL = Profile.FullUrl(socketURL);
             if (LogsOn) Log.Info("Connecting Socket to URL <Color=yellow> " + UrlText.WithoutQuery(socketURL) + " </Color>");
             socketState = SocketState.None;
-            var manager = SocketFactory.New(socketURL, SetSocketOption());
+            // An address the client cannot use leaves the state at None: the reconnect check tries again each second.
+            var manager = LinkClient.Build(socketURL, Profile.Options(), ex => Log.Error("SocketHandler: no socket client for " + UrlText.WithoutQuery(socketURL) + ": " + ex.Message));
             socketManager = manager;
             Hub?.rejoinController?.StartCheckAndReconnectFunction();
-            RegisterEvents(manager);
+            if (manager is not null) RegisterEvents(manager);
             Hub?.heartBeatManager?.CheckInternetWithPINGPONG();
         }
 
+        private bool IsCurrent(ISocketManager manager) => ReferenceEquals(manager, socketManager);
+
         private void RegisterEvents(ISocketManager manager)
         {
-            manager.OnConnected += () => OnSocketConnect(manager);
-            manager.OnDisconnected += _ => OnSocketDisconnect(manager);
-            manager.OnError += OnSocketError;
-            manager.On("res", OnResponse);
+            LinkClient.Wire(manager, IsCurrent, new ClientNotices
+            {
+                Connected = () => OnSocketConnect(manager),
+                Disconnected = _ => OnSocketDisconnect(),
+                Error = OnSocketError,
+                Events = [(Profile.ResponseEvent, OnResponse)],
+            });
             // These carry the whole table: while one waits for a frame, a newer one of the same kind replaces it.
-            manager.MarkWholeState(WholeState.ByEnvelope("res", "CREATE_TABLE", "JOIN_TABLE", "REJOIN_TABLE"));
+            manager.MarkWholeState(WholeState.ByEnvelope(Profile.ResponseEvent, "CREATE_TABLE", "JOIN_TABLE", "REJOIN_TABLE"));
         }
 
         private void OnSocketConnect(ISocketManager manager)
         {
             if (LogsOn) Log.Info("OnSocketConnected() : Socket Status onconnect: " + manager.IsConnected + "\t socketId " + manager.Id);
-            if (!manager.IsConnected || !ReferenceEquals(manager, socketManager)) return;
+            if (!manager.IsConnected) return;
             socketState = SocketState.Connect;
             var hub = Hub;
             if (hub is not null)
@@ -115,9 +130,9 @@ namespace SNL
             (eventManager ?? hub?.eventManager)?.SendSignUp();
         }
 
-        private void OnSocketDisconnect(ISocketManager manager)
+        private void OnSocketDisconnect()
         {
-            if (!ReferenceEquals(manager, socketManager)) return;
+            var manager = socketManager!;
             var hub = Hub;
             if (!GameManager.IsInternetAvailable() && hub is not null)
             {
@@ -168,7 +183,7 @@ namespace SNL
                 if (eventName != "HEART_BEAT" && LogsOn)
                     Log.Info("<Color=red>" + eventName + " >>></Color>  \n" + Without(jsonData, "acessToken", "Token_no"));
                 var manager = socketManager ?? throw new InvalidOperationException("there is no socket yet");
-                manager.Emit("req", JsonText.Compact(jsonData));
+                manager.Emit(Profile.RequestEvent, JsonText.Compact(jsonData));
             }
             catch (Exception ex)
             {

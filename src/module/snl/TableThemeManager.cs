@@ -66,7 +66,10 @@ namespace SNL
             public Image? mainBG, border, tokenBG, childBG, scoreTextBG, playerNameBG, timerBG, timerFillScrollBG, LeftBG;
         }
 
-        private static GameManager? Hub => GameManager.instance.IsAlive() ? GameManager.instance : null;
+        /// <summary>The hub this part works with (handed in by the scene builder).</summary>
+        public GameManager? gameManager;
+
+        private GameManager? Hub => gameManager.IsAlive() ? gameManager : null;
 
         protected override void Awake() => Singleton.TakeOver(ref Instance, this);
 
@@ -92,13 +95,6 @@ namespace SNL
         private int Checked(string key, int stored, int fallback) =>
             SharedIndexSetting.Check(key, stored, uiImages.Themes.Count, fallback, "TableThemeManager");
 
-        private static void Dress(Image? image, Sprite? sprite)
-        {
-            if (image is null || sprite is null) return;
-            image.Sprite = sprite;
-            image.Color = Platform.Rendering.Color.White;
-        }
-
         public void SetTableTheme(int index)
         {
             Log.Info("SetTableTheme " + index.ToString(CultureInfo.InvariantCulture));
@@ -107,72 +103,8 @@ namespace SNL
                 Log.Warning("SetTableTheme: there is no theme " + index.ToString(CultureInfo.InvariantCulture) + "; the table keeps its look.");
                 return;
             }
-            var t = uiImages.Themes[index];
-            Dress(tableImage, t.backgroundwithgameplay);
-            Dress(Background, t.backgrounds);
-            Dress(settingIcon, t.settingIcon);
-            Dress(timeIcon, t.timerIcon);
-            Dress(rupeeIcon, t.ruppeIcon);
-            Dress(timerPlaceBG, t.timerPlaceBG);
-            Dress(timerPlaceSepration, t.timerPlaceSepration);
-            Dress(dicePlaceholder, t.dicePlaceholder);
-            foreach (var popup in new[] { exitPopup, alretPopup, mainmenuPopup, tableThemePopup, serverPopup, winningPopup, noInternetPopup })
-                Dress(popup, t.popupImage);
-            foreach (var toast in new[] { waitingForPlayerPopup, gameStartCountDownPopup, extraMovePopup, plus50Popup, plus79Popup })
-                Dress(toast, t.toastMsgImage);
-            var seats = Hub?.players.twoPlayer.players ?? new List<PlayerController>();
-            for (int i = 0; i < t.PlayerUis.Count && i < seats.Count; i++)
-            {
-                var u = t.PlayerUis[i];
-                var s = seats[i];
-                if (i < Players.Count)
-                {
-                    var p = Players[i];
-                    Dress(p.mainBG, u.mainBG);
-                    Dress(p.border, u.border);
-                    Dress(p.tokenBG, u.tokenBG);
-                    Dress(p.childBG, u.childBG);
-                    Dress(p.scoreTextBG, u.scoreTextBG);
-                    Dress(p.playerNameBG, u.playerNameBG);
-                    Dress(p.timerFillScrollBG, u.timerFillScrollBG);
-                    Dress(p.LeftBG, u.LeftBG);
-                    Dress(p.timerBG, u.timerBG);
-                }
-                DressPawns(s, u);
-                foreach (var slot in s.tokenHomePositions)
-                    if (slot.GetComponent<Image>() is { } ring) ring.Color = u.bottomColor with { A = 0.45f };
-                s.normalTimerImage = u.timerFillScrollBG;
-                if (s.scoreText is not null)
-                {
-                    s.scoreText.Color = u.topColor;
-                    s.scoreText.GradientBottom = u.bottomColor;
-                }
-                s.ChangeColorProfileEffect(u.topColor, u.bottomColor);
-            }
-            for (int k = 0; k < BoardBoxes.Count; k++)
-            {
-                var picture = k % 2 == 0 ? t.lightBoxes : t.darkBoxes;
-                Dress(BoardBoxes[k], picture);
-                var blink = BoardBoxes[k].Owner.GetComponent<BoxProperty>()?.blink;
-                if (blink is not null && picture is not null) blink.Sprite = picture;
-                if (k == BoardBoxes.Count - 1)
-                {
-                    Dress(BoardBoxes[k], t.Home);
-                    Log.Info("SetTableTheme home square " + k.ToString(CultureInfo.InvariantCulture));
-                }
-            }
+            ThemeDresser.DressTable(this, uiImages.Themes[index], Hub?.players.twoPlayer.players ?? new List<PlayerController>());
             OpenTableThemeBorder(index);
-        }
-
-        private static void DressPawns(PlayerController seat, playerUI u)
-        {
-            foreach (var token in seat.allTokensForThisPlayer)
-            {
-                if (!token.IsAlive()) continue;
-                Dress(token.tokenImage, u.tokenImage);
-                var ring = token.border?.GetComponent<Image>();
-                if (ring is not null) ring.Color = u.topColor;
-            }
         }
 
         /// <summary>Only the pawns and the seat effects; new pawns ask for it with the stored theme.</summary>
@@ -185,7 +117,7 @@ namespace SNL
             var t = uiImages.Themes[index];
             for (int i = 0; i < seats.Count && i < t.PlayerUis.Count; i++)
             {
-                DressPawns(seats[i], t.PlayerUis[i]);
+                ThemeDresser.DressPawns(seats[i], t.PlayerUis[i]);
                 seats[i].ChangeColorProfileEffect(t.PlayerUis[i].topColor, t.PlayerUis[i].bottomColor);
             }
         }

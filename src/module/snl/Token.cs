@@ -37,10 +37,12 @@ namespace SNL
         /// <summary>The drawing-order lift of this pawn over the board.</summary>
         public Canvas? layer;
 
-        private Tween? _moveTween;
         private Vector3 _pulseScale = Vector3.One;
 
-        private static GameManager? Hub => GameManager.instance.IsAlive() ? GameManager.instance : null;
+        /// <summary>The hub this part works with (handed in by the scene builder).</summary>
+        public GameManager? gameManager;
+
+        private GameManager? Hub => gameManager.IsAlive() ? gameManager : null;
 
         protected override void OnEnable()
         {
@@ -140,110 +142,8 @@ namespace SNL
             StartRoutine(TokenMovementAnimationSecond(moveTokenModel), "TokenMovement");
         }
 
-        private IEnumerator TokenMovementAnimationSecond(MoveTokenModel move)
-        {
-            var hub = Hub!;
-            GameManager.RemoveTokenFromBox(this);
-            var next = hub.WayPoint(tokenCurrentPosition + 1);
-            Owner.SetParent(next, worldPositionStays: true);
-            Owner.LocalScale = Vector3.One;
-            Owner.SetAnchors(new Vector2(0.5f, 0.5f));
-            Owner.SizeDelta = new Vector2(SquareTokenSize, SquareTokenSize);
-            int steps = 0;
-            _moveTween = null;
-            Owner.RotateTo(Tilt(next), 0.2f).SetEase(Ease.InBack);
-            while (steps < moveStep)
-            {
-                var square = hub.WayPoint(tokenCurrentPosition + 1);
-                var target = square.Position;
-                if (tokenCurrentPosition >= 1)
-                {
-                    Flash(hub.WayPoint(tokenCurrentPosition).GetComponent<BoxProperty>()?.blink);
-                    Owner.LocalEulerAngles = Tilt(square);
-                }
-                if (_moveTween is not { IsActive: true })
-                    _moveTween = Owner.MoveTo(target, 0.12f).SetEase(Ease.Flash, 1);
-                if (Vector3.Distance(Owner.Position, target) < 0.02f)
-                {
-                    steps++;
-                    tokenCurrentPosition++;
-                    if (steps == moveStep)
-                    {
-                        _moveTween?.Kill(complete: true);
-                        _moveTween = null;
-                        var box = square.GetComponent<BoxProperty>();
-                        Flash(box?.blink);
-                        box?.AddTokenToThisBox(this);
-                        Owner.RotateTo(Vector3.Zero, 0.15f).SetEase(Ease.OutBounce);
-                    }
-                    else
-                    {
-                        _moveTween = null;
-                        Owner.SetParent(hub.WayPoint(tokenCurrentPosition + 1), worldPositionStays: true);
-                    }
-                    hub.PlaySound(hub.sounds.tokenMovement);
-                }
-                yield return Wait.EndOfFrame;
-            }
-            MovementCompleted(move);
-        }
-
-        private void MovementCompleted(MoveTokenModel move)
-        {
-            var hub = Hub;
-            if (hub is null) return;
-            if (hub.isGameLogsEnable) Log.Info("Token Movement Completed");
-            bool mine = move.seatIndex == hub.thisPlayerSeatIndex;
-            if (tokenCurrentPosition == 100)
-            {
-                hub.PlaySound(hub.sounds.tokenEnterSafePlace);
-                if (mine) hub.toastMessageManager?.ShowBonusPointsPopup(false, move.bonusPoint);
-                if (hub.homePartical is not null)
-                {
-                    hub.homePartical.Owner.Position = Owner.Position;
-                    hub.homePartical.Play();
-                }
-            }
-            Action capture = () => { if (move.isKill) CaptureStep(move); };
-            if (move.isSnake)
-            {
-                if (mine) hub.toastMessageManager?.ShowScoreDifference(move.scoreDifference, true);
-                hub.SwallowToken(move.pawnPosition, move.pawn, move.seatIndex, capture);
-                return;
-            }
-            if (move.isLadder)
-            {
-                if (mine) hub.toastMessageManager?.ShowScoreDifference(move.scoreDifference, false);
-                hub.MoveTokenToPosition(move.pawnPosition, move.pawn, move.seatIndex, capture);
-                return;
-            }
-            if (!move.isKill) PlayJumpAnimation();
-            else CaptureStep(move);
-        }
-
-        private static void CaptureStep(MoveTokenModel move)
-        {
-            var hub = Hub;
-            if (hub is null) return;
-            try
-            {
-                if (move.killSeatIndex == hub.thisPlayerSeatIndex)
-                {
-                    if (move.killScore > 0) hub.toastMessageManager?.ShowKillPopup(move.killScore, true);
-                    hub.PlayKillEffect(true);
-                }
-                else if (move.seatIndex == hub.thisPlayerSeatIndex)
-                {
-                    if (move.killScore > 0) hub.toastMessageManager?.ShowKillPopup(move.killScore, false);
-                    hub.PlayKillEffect(false);
-                }
-                hub.SendTokenToHome(move.killSeatIndex, move.killPawnNumber);
-            }
-            catch (InvalidOperationException ex)
-            {
-                Log.Warning("MOVE: the capture names no pawn on the table; nothing is sent home: " + ex.Message);
-            }
-        }
+        /// <summary>The walk, one frame at a time, then the move's outcome.</summary>
+        private IEnumerator TokenMovementAnimationSecond(MoveTokenModel move) => new PawnWalk(this, Hub!).Walk(move);
 
         // ----- ladder, snake, capture -----
 
@@ -342,14 +242,6 @@ namespace SNL
             blink?.FadeTo(0.5f, 0.2f).SetEase(Ease.OutSine).SetLoops(8, LoopType.Yoyo);
         }
 
-        private static void Flash(Image? blink)
-        {
-            if (blink is null) return;
-            Tween.KillTarget(blink);
-            blink.Color = new Color(1, 1, 1, 1);
-            blink.FadeTo(0, 0.5f).SetEase(Ease.OutSine);
-        }
-
         public void SetTrailColor(int seatIndex)
         {
             if (trail is null) return;
@@ -366,14 +258,7 @@ namespace SNL
             };
         }
 
-        public static Vector3 GetRotateVector(SceneObject wayPoint) => Tilt(wayPoint);
-
-        private static Vector3 Tilt(SceneObject wayPoint) => (wayPoint.GetComponent<BoxProperty>()?.tokenRotateSide ?? TokenRotateSide.None) switch
-        {
-            TokenRotateSide.Left => new Vector3(0, 0, 20),
-            TokenRotateSide.Right => new Vector3(0, 0, -20),
-            _ => Vector3.Zero,
-        };
+        public static Vector3 GetRotateVector(SceneObject wayPoint) => PawnWalk.Tilt(wayPoint);
 
         /// <summary>Placed without animation (rejoin): at 0 it stays home, else it stands on its square.</summary>
         public void SetTokenPositionOnReconnect(int tokenPosition)

@@ -17,11 +17,14 @@ namespace SNL
         /// <summary>The largest vertical drift of a swipe, world units.</summary>
         public float yLimit = 1f;
 
+        /// <summary>The hub whose settings panel a swipe opens (handed in by the scene builder).</summary>
+        public GameManager? gameManager;
+
         protected override void Start() => gamePlayCanvas = Owner.GetComponent<Canvas>();
 
         protected override void Update()
         {
-            var hub = GameManager.instance.IsAlive() ? GameManager.instance : null;
+            var hub = gameManager.IsAlive() ? gameManager : null;
             if (hub is null || hub.isPopupShown || hub.exit is { ActiveSelf: true }) return;
             Swipe();
         }
@@ -38,7 +41,7 @@ namespace SNL
         public void LeftToRightSwipeBoard()
         {
             IsSwipe = false;
-            GameManager.instance?.OnSettingButtonClick();
+            if (gameManager.IsAlive()) gameManager!.OnSettingButtonClick();
         }
     }
 }
