@@ -22,6 +22,9 @@ namespace Trikon
         /// <summary>The <c>Tressil</c> skin's built-in avatars.</summary>
         public List<Sprite> tqprofilePicSpriteList = new();
 
+        /// <summary>How avatar pictures are downloaded; the scene builder hands in the texture download.</summary>
+        public IAvatarFetcher avatarFetcher = TextureAvatarFetcher.Shared;
+
         protected override void Awake()
         {
             base.Awake();
@@ -94,6 +97,6 @@ namespace Trikon
         }
 
         /// <summary>The download of an avatar picture into the image, through the shared avatar cache.</summary>
-        public void GetTexture(Image image, string url) => AvatarCache.Load(image, url);
+        public void GetTexture(Image image, string url) => AvatarCache.Load(image, url, avatarFetcher);
     }
 }

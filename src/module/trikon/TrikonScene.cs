@@ -93,6 +93,7 @@ namespace Trikon
         private static void BuildHeader(SceneObject canvas, GameManager gm, TrikonSkin skin)
         {
             var standalone = PokerFamilyScreens.HeaderStrip(canvas).AddComponent<KVQ_StandloneManager>();
+            standalone.avatarFetcher = TextureAvatarFetcher.Shared;
             standalone.profilePicSpriteList.AddRange(TrikonSkin.For(companyName.Morvane).Avatars);
             standalone.tqprofilePicSpriteList.AddRange(TrikonSkin.For(companyName.Tressil).Avatars);
             standalone.profilePic = PokerFamilyScreens.BuildHeader(standalone, gm.MenuPopupOpen, skin.DefaultProfile, skin.Trim, "₹0");
