@@ -65,7 +65,7 @@ namespace Poker
             }
             recievedData = cards;
             Owner.GetComponent<KVQ_DistributeCard>()?.DistributeCards();
-            GameManager.instance?.SoundManager?.PlayAudioClip(SoundType.SoundState.card);
+            Parts.Game?.SoundManager?.PlayAudioClip(SoundType.SoundState.card);
             CancelInvoke(nameof(PlayerCardShow));
             Invoke(nameof(PlayerCardShow), RevealDelay);
         }
@@ -88,7 +88,7 @@ namespace Poker
                 if (!image.IsAlive() || image.GetComponent<Image>() is not { } face) continue;
                 string card = cards[i];
                 image.SetActive(true);
-                CardFlip.Turn(image, 2.5f, StageStep, Ease.OutQuad, () => GameManager.instance?.CardShowFunction(card, face, false));
+                CardFlip.Turn(image, 2.5f, StageStep, Ease.OutQuad, () => Parts.Game?.CardShowFunction(card, face, false));
             }
             Owner.GetComponent<KVQ_SelectTableManager>()?.joinTableCards?.SetCards(cards);
             OpenAiDeskPopup();
@@ -111,7 +111,7 @@ namespace Poker
             }
             if (IsAnimation)
             {
-                GameManager.instance?.SoundManager?.PlayAudioClip(SoundType.SoundState.card);
+                Parts.Game?.SoundManager?.PlayAudioClip(SoundType.SoundState.card);
                 StopRoutine(_placing);
                 _placing = deskCards_Model.isRemainingAllType
                     ? StartRoutine(DeckCardsAnim(), nameof(DeckCardsAnim))
@@ -197,14 +197,14 @@ namespace Poker
             var face = card.ChildCount > 0 ? card.GetChild(0).GetComponent<Image>() : null;
             if (time <= 0)
             {
-                if (face is not null) GameManager.instance?.CardShowFunction(list[no], face, false);
+                if (face is not null) Parts.Game?.CardShowFunction(list[no], face, false);
                 card.Name = list[no];
                 return;
             }
             card.RotateTo(new Vector3(0, -90, 0), time).SetDelay(time * 2).SetEase(Ease.OutQuad).OnComplete(() =>
             {
                 if (!card.IsAlive()) return;
-                if (face is not null) GameManager.instance?.CardShowFunction(list[no], face, false);
+                if (face is not null) Parts.Game?.CardShowFunction(list[no], face, false);
                 card.Name = list[no];
                 card.RotateTo(Vector3.Zero, time).SetEase(Ease.OutQuad);
             });
@@ -222,7 +222,7 @@ namespace Poker
             if (no <= 3 || faceUp)
             {
                 o.LocalEulerAngles = Vector3.Zero;
-                GameManager.instance?.CardShowFunction(card, face, false);
+                Parts.Game?.CardShowFunction(card, face, false);
                 o.Name = card;
             }
             if (time > 0) o.LocalScale = Vector3.Zero;

@@ -13,8 +13,11 @@ namespace Poker
     /// amount (slider, typed amount, quick multiples, plus and minus); a fold that could have been a free check asks
     /// first. The desk decides nothing: a request only disables the buttons, and the next snapshot shows the action.
     /// </summary>
-    public partial class GamePlay : Component
+    public partial class GamePlay : Component, IPokerPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
+
         /// <summary>The call request record: {"en", "data": {"amount", "tableId", "userId", "userObjectId"}}.</summary>
         public sealed class EventCallData
         {
@@ -306,7 +309,7 @@ namespace Poker
         /// <summary>The slider moved: at its maximum the field reads "All in", otherwise the whole amount.</summary>
         public void OnRaiseSelection()
         {
-            GameManager.instance?.PlayRaiseClickSound();
+            Parts.Game?.PlayRaiseClickSound();
             ShowSliderAmount();
         }
 

@@ -16,8 +16,11 @@ namespace Poker
     /// another player just took (the snapshot's top-level "msg", "ACTION:seatId"), turns the seats round the user's
     /// own seat when the user sits down, and resets the seats at each new hand. Main thread.
     /// </summary>
-    public class KVQ_PlayerInfoList : Component
+    public class KVQ_PlayerInfoList : Component, IPokerPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
+
         /// <summary>Seconds of one step of the seat rotation; the last step takes <see cref="LastStepExtra"/> longer.</summary>
         public const float BaseStepTime = 0.3f;
 
@@ -76,7 +79,7 @@ namespace Poker
         {
             IsUserSeatsOnTable = IsAnimation = IsfoldOrAllIn = IsLeaveSeat = IsSeatanim = false;
             receivedMsg = "";
-            nativeId = "Native: " + (CallbackTarget.Instance?.signUpData?.poker_temporary_object?.user_Id ?? "");
+            nativeId = "Native: " + (Parts.Bridge?.signUpData?.poker_temporary_object?.user_Id ?? "");
             kvqSelectTableManager ??= Owner.GetComponent<KVQ_SelectTableManager>();
             reconnection ??= Owner.GetComponent<Reconnection>();
             if (reconnection is not null) reconnection.action_resetData += ResetData;
@@ -89,7 +92,7 @@ namespace Poker
 
         private KVQ_SelectTableManager? Layout => kvqSelectTableManager ??= Owner.GetComponent<KVQ_SelectTableManager>();
 
-        private static PokerTemporaryObject? Launch => CallbackTarget.Instance?.signUpData?.poker_temporary_object;
+        private PokerTemporaryObject? Launch => Parts.Bridge?.signUpData?.poker_temporary_object;
 
         private static float Round(double value) => PokerMoney.RoundToFloatTwoDigit(value);
 
@@ -101,7 +104,7 @@ namespace Poker
         public void UpdatePlayerId(string _id, string tableId)
         {
             if (gamePlay.IsAlive()) gamePlay!.CurrentPlayerId = _id;
-            var tables = TableManager.instance;
+            var tables = Parts.Tables;
             if (!tables.IsAlive()) return;
             int index = tables!.GetTableIndex(tableId);
             if (index != -1) tables.tables[index].player_Id = _id;
@@ -235,7 +238,7 @@ namespace Poker
                     "CALL" => SoundType.SoundState.call,
                     _ => (SoundType.SoundState?)null,
                 };
-                if (sound is { } s) GameManager.instance?.SoundManager?.PlayAudioClip(s);
+                if (sound is { } s) Parts.Game?.SoundManager?.PlayAudioClip(s);
                 OpenUserMessagePopup(widget, action);
                 break;
             }
@@ -350,7 +353,7 @@ namespace Poker
         /// The seat's avatar: a player of the user's company shows the server's avatar name; anyone else gets a random
         /// built-in avatar kept per seat id, so the same player keeps the same face through later snapshots.
         /// </summary>
-        private static void SetAvatar(KVQ_PlayerManager widget, string compId, string profileURL)
+        private void SetAvatar(KVQ_PlayerManager widget, string compId, string profileURL)
         {
             string name;
             if (Launch is { } launch && compId == launch.comp_id)
@@ -381,7 +384,7 @@ namespace Poker
             {
                 var c = widget.card[i];
                 if (!c.IsAlive()) continue;
-                if (userCards.Count > i && c.GetComponent<Image>() is { } face && GameManager.instance is { } gm) gm.CardShowFunction(userCards[i], face, false);
+                if (userCards.Count > i && c.GetComponent<Image>() is { } face && Parts.Game is { } gm) gm.CardShowFunction(userCards[i], face, false);
                 c.LocalScale = new Vector3(2, 2, 1);
                 c.LocalPosition = new Vector3(widget.ShowdownCardPlace(i), 0);
                 c.LocalEulerAngles = Vector3.Zero;
@@ -437,7 +440,7 @@ namespace Poker
                 ResetdealerInfoParent();
                 return;
             }
-            if (IsLoader) KVQ_TimerManager.Instance?.ShowLoadingScreen(0.7f);
+            if (IsLoader) Parts.Loader?.ShowLoadingScreen(0.7f);
             foreach (var p in AllavailablePlayers) p.profileAlphaOnFold?.SetActive(false);
             (reconnection ?? Owner.GetComponent<Reconnection>())?.ResetPlayerData(false);
             AllavailablePlayers.Clear();
@@ -451,7 +454,7 @@ namespace Poker
             ResetdealerInfoParent();
             if ((seats.Count == 1 && seats[0]._id == own) || !IsLoader)
             {
-                KVQ_TimerManager.Instance?.HideLoadingScreen();
+                Parts.Loader?.HideLoadingScreen();
                 IsSeatanim = false;
                 return;
             }
@@ -481,8 +484,8 @@ namespace Poker
             {
                 if (gamePlay is not null) gamePlay.InititalChips = Round(seat.playerChipsAtJoinTable);
                 IsUserSeatsOnTable = true;
-                MenuPopup.Instance?.leaveSeat?.SetActive(true);
-                MenuPopup.Instance?.addCashMenu?.SetActive(true);
+                Parts.Menu?.leaveSeat?.SetActive(true);
+                Parts.Menu?.addCashMenu?.SetActive(true);
             }
             if (tableState == TableState.PLAYING && widget.playerState == PlayerState.PLAYING)
             {
@@ -528,7 +531,7 @@ namespace Poker
         public IEnumerator ReversePlayerseatAnim()
         {
             var listed = AllavailablePlayers.ToList();
-            if (GameManager.instance?.IsReconnection == true)
+            if (Parts.Game?.IsReconnection == true)
             {
                 foreach (var p in listed) PlaceAvatar(p, p.originalIndex, 0);
                 IsSeatanim = false;
@@ -540,7 +543,7 @@ namespace Poker
                 PlaceAvatar(p, p.PlayerIndex, 0);
             }
             yield return Wait.Seconds(RotationStartWait);
-            KVQ_TimerManager.Instance?.HideLoadingScreen();
+            Parts.Loader?.HideLoadingScreen();
             int steps = Math.Max(0, GetSeatIndex(UserSeatId));
             timeDuration = BaseStepTime;
             for (int i = 0; i < steps; i++)
@@ -559,9 +562,9 @@ namespace Poker
         }
 
         /// <summary>Moves a seat's avatar group to seat place <paramref name="place"/> (relative to the widget's own place).</summary>
-        private static void PlaceAvatar(KVQ_PlayerManager p, int place, float duration)
+        private void PlaceAvatar(KVQ_PlayerManager p, int place, float duration)
         {
-            if (p.profileAlphaOnFold is not { } group || !group.IsAlive() || GameManager.instance is not { } gm) return;
+            if (p.profileAlphaOnFold is not { } group || !group.IsAlive() || Parts.Game is not { } gm) return;
             var target = gm.GetAnchorMinMax(place) - gm.GetAnchorMinMax(p.originalIndex) + KVQ_PlayerManager.AvatarRest;
             if (duration <= 0)
             {
@@ -587,7 +590,7 @@ namespace Poker
                 {
                     if (!c.IsAlive()) continue;
                     c.LocalScale = new Vector3(1, 1, 0);
-                    if (c.GetComponent<Image>() is { } face && GameManager.instance?.cardBackSide is { } back) face.Sprite = back;
+                    if (c.GetComponent<Image>() is { } face && Parts.Game?.cardBackSide is { } back) face.Sprite = back;
                     c.SetActive(false);
                 }
             }
