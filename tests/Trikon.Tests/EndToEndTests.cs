@@ -309,7 +309,9 @@ public sealed class EndToEndTests : IDisposable
         _clock.Until(() => TextSlot.Get(viewer.outofTxt) == "1/2", 5, "the history's first page");
         Assert.Equal("QH", viewer.communityCards[0].Sprite?.Name);
         Assert.EndsWith(" (Me)", TextSlot.Get(viewer.players[1].playerName), StringComparison.Ordinal);
-        Click(SideScreen.Panel(world.Game.HandHistoryScreen)!.FindChild("Right"));
+        var history = SideScreen.Panel(world.Game.HandHistoryScreen)!;
+        _clock.Until(() => history.AnchoredPosition == System.Numerics.Vector2.Zero, 3, "the history screen to slide in");
+        Click(history.FindChild("Right"));
         Assert.Equal(("2/2", "PACK"), (TextSlot.Get(viewer.outofTxt), TextSlot.Get(viewer.players[0].winningName)));
         Assert.Equal(world.Game.GetFrontSideCard(), viewer.communityCards[0].Sprite);
     }

@@ -87,9 +87,8 @@ namespace Poker
         /// </summary>
         private static void WireParts(SceneObject root, SceneObject canvas, SceneObject loading)
         {
-            T? Find<T>() where T : class =>
-                root.GetComponentInChildren<T>(includeInactive: true) ?? canvas.GetComponentInChildren<T>(includeInactive: true)
-                ?? loading.GetComponentInChildren<T>(includeInactive: true);
+            SceneObject[] roots = [root, canvas, loading];
+            T? Find<T>() where T : class => ScenePartsWiring.First<T>(roots);
             var parts = new PokerSceneParts
             {
                 Game = Find<GameManager>(), Tables = Find<TableManager>(), Header = Find<KVQ_StandloneManager>(),
@@ -97,7 +96,7 @@ namespace Poker
                 Link = Find<SocketConnection>(), Tabs = Find<JoinTableManager>(), Theme = Find<TableTheme>(),
                 History = Find<HandhistoryManager>(), CardCheck = Find<Test_DeckCardsManager>(),
             };
-            foreach (var part in new[] { root, canvas, loading }) PokerSceneParts.HandTo(part, parts);
+            foreach (var part in roots) PokerSceneParts.HandTo(part, parts);
         }
 
         // ----- header and tabs -----

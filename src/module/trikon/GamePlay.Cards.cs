@@ -41,7 +41,7 @@ namespace Trikon
         {
             recievedData = PokerFamilyWire.Read<GetTwoCard>(text);
             Owner.GetComponent<KVQ_Deck>()?.Deal();
-            GameManager.instance?.PlaySound(SoundType.SoundState.card);
+            Parts.Game?.PlaySound(SoundType.SoundState.card);
             CancelInvoke(nameof(PlayerCardShow));
             Invoke(nameof(PlayerCardShow), PlayerCardShow, RevealDelay);
         }
@@ -61,9 +61,9 @@ namespace Trikon
                 if (k == 2 && k < recievedData.data.card.Count)
                 {
                     string card = recievedData.data.card[k];
-                    CardFlip.Turn(c, SeatCardLayout.At(k, true).Scale, FlipStep, CardEase, () => ShowFace(card, image));
+                    CardFlip.Turn(c, SeatCardLayout.At(k, true).Scale, FlipStep, CardEase, () => ShowFace(card, image, Parts));
                 }
-                else ShowFace("", image);
+                else ShowFace("", image, Parts);
             }
             DeskCardLoader("", true, false);
             own.seenBtn?.SetActive(true);
@@ -80,7 +80,7 @@ namespace Trikon
                 string card = recievedData.data.card[k];
                 c.SetActive(true);
                 if (c.GetComponent<Image>() is { } image)
-                    CardFlip.Turn(c, SeatCardLayout.At(k, true).Scale, FlipStep, CardEase, () => ShowFace(card, image));
+                    CardFlip.Turn(c, SeatCardLayout.At(k, true).Scale, FlipStep, CardEase, () => ShowFace(card, image, Parts));
             }
             own.IsOpenCards = true;
             own.seenBtn?.SetActive(false);
@@ -98,9 +98,9 @@ namespace Trikon
         }
 
         /// <summary>A card's face; an empty card string shows the skin's card back.</summary>
-        public static void ShowFace(string card, Image image)
+        public static void ShowFace(string card, Image image, ITrikonParts parts)
         {
-            var gm = GameManager.instance;
+            var gm = parts.Game;
             if (card.Length == 0)
             {
                 image.Sprite = gm?.GetBackSideCard() ?? image.Sprite;
@@ -128,10 +128,10 @@ namespace Trikon
             var placed = PlaceCenterCard(card, animate ? CenterFlight : 0);
             if (!animate)
             {
-                if (FaceOf(placed) is { } face) ShowFace(seen ? card : "", face);
+                if (FaceOf(placed) is { } face) ShowFace(seen ? card : "", face, Parts);
                 return;
             }
-            GameManager.instance?.PlaySound(SoundType.SoundState.card);
+            Parts.Game?.PlaySound(SoundType.SoundState.card);
             _ = CenterCardRoutine(placed, card, ShuffleFrame, seen, CenterSettle);
         }
 
@@ -152,7 +152,7 @@ namespace Trikon
                 return CardsPlaced[0];
             }
             var holder = CardLoder ?? Owner;
-            var placed = centerCardPrefab is not null ? GameManager.SpawnUnder(centerCardPrefab, holder) : new SceneObject("CenterCard", holder);
+            var placed = centerCardPrefab is not null ? TrikonSceneParts.Spawn(Parts, centerCardPrefab, holder) : new SceneObject("CenterCard", holder);
             placed.Name = card;
             CardsPlaced.Clear();
             CardsPlaced.Add(placed);
@@ -221,17 +221,17 @@ namespace Trikon
             if (IsDestroyed || !placed.IsAlive()) return;
             if (showFace)
             {
-                ShowFace(card, face);
+                ShowFace(card, face, Parts);
                 return;
             }
-            CardFlip.Turn(placed, 1.5f, FlipStep, CardEase, () => ShowFace("", face), () => placed.ScaleTo(1f, 2 * FlipStep));
+            CardFlip.Turn(placed, 1.5f, FlipStep, CardEase, () => ShowFace("", face, Parts), () => placed.ScaleTo(1f, 2 * FlipStep));
             await Async.DelaySeconds(4 * FlipStep);
         }
 
         /// <summary>The face at a position of the random order (the table's own faces when the scene carries none).</summary>
         private void ShowRandomFace(Image face, int position)
         {
-            var faces = GameManager.instance?.cardInformation;
+            var faces = Parts.Game?.cardInformation;
             if (faces is null || faces.Count == 0 || position >= nonRepeatingRandomNumbers.Count) return;
             face.Sprite = faces[nonRepeatingRandomNumbers[position] % faces.Count];
         }
