@@ -94,6 +94,8 @@ namespace Poker
 
         private PokerTemporaryObject? Launch => Parts.Bridge?.signUpData?.poker_temporary_object;
 
+        private SeatPainter Painter => new(Parts, UserSeatId);
+
         private static float Round(double value) => PokerMoney.RoundToFloatTwoDigit(value);
 
         private static string Money(double value) => PokerMoney.RoundedText(value);
@@ -144,7 +146,7 @@ namespace Poker
             return 0;
         }
 
-        private string UserSeatId => gamePlay?.CurrentPlayerId ?? "";
+        internal string UserSeatId => gamePlay?.CurrentPlayerId ?? "";
 
         // ----- snapshot -----
 
@@ -279,18 +281,18 @@ namespace Poker
                 widget.PlayerIndex = widget.animationIndex = seat.seatIndex;
                 widget.userId = seat.userId;
                 widget.IsFold = seat.isFold;
-                ShowSeat(widget, seat._id, seat.comp_id, seat.profileURL);
+                Painter.ShowSeat(widget, seat._id, seat.comp_id, seat.profileURL);
                 if (seat._id == UserSeatId && gamePlay is not null) gamePlay.InititalChips = Round(seat.playerChipsAtJoinTable);
                 if (tableState == TableState.PLAYING && widget.playerState == PlayerState.PLAYING)
                 {
-                    ShowBet(widget, seat.lastCallAmount);
+                    SeatPainter.ShowBet(widget, seat.lastCallAmount);
                     foreach (var c in widget.card) c.SetActive(true);
                     if (seat._id == table.currentUserTurn) widget.playerTurnRingData?.StartTimer(table.gameStartTimer);
                     widget.DarkBg(seat.isFold);
                 }
                 else if (tableState == TableState.WINNER_DECLARED)
                 {
-                    RevealCards(widget, seat.isFold, seat.userCards);
+                    Painter.RevealCards(widget, seat.isFold, seat.userCards);
                     widget.DarkBg(seat.isFold);
                 }
             }
@@ -335,61 +337,6 @@ namespace Poker
                 return;
             }
             if (cards is System.Text.Json.Nodes.JsonObject) gamePlay.DeskCardLoader(cards, false);
-        }
-
-        /// <summary>Shows a filled seat: the widget, its avatar group, its avatar, the darkening of a watcher; the ring joins the table's reset.</summary>
-        private void ShowSeat(KVQ_PlayerManager widget, string seatId, string compId, string profileURL)
-        {
-            widget.Owner.SetActive(true);
-            widget.chipsImgAnim?.SetActive(false);
-            widget.playerTurnRingData?.SubscribeEvent();
-            SetAvatar(widget, compId, profileURL);
-            widget.profileAlphaOnFold?.SetActive(true);
-            if (widget.playerState == PlayerState.WATCHING && seatId != UserSeatId) widget.DarkBg(true);
-            else widget.DarkBg(false);
-        }
-
-        /// <summary>
-        /// The seat's avatar: a player of the user's company shows the server's avatar name; anyone else gets a random
-        /// built-in avatar kept per seat id, so the same player keeps the same face through later snapshots.
-        /// </summary>
-        private void SetAvatar(KVQ_PlayerManager widget, string compId, string profileURL)
-        {
-            string name;
-            if (Launch is { } launch && compId == launch.comp_id)
-            {
-                name = profileURL;
-            }
-            else
-            {
-                widget.SetProfileURL(KVQ_StandloneManager.GetrandomProfileURL());
-                name = widget.GetProfileURL();
-            }
-            widget.ProfilePic = name;
-            if (widget.playerProfile is not null) widget.playerProfile.SetprofileImg(name);
-        }
-
-        private static void ShowBet(KVQ_PlayerManager widget, double lastCallAmount)
-        {
-            if (lastCallAmount == 0) return;
-            widget.chipsImgAnim?.SetActive(true);
-            widget.anim?.SetBool("IsAnimationPlay", true);
-            TextSlot.Set(widget.amountText, lastCallAmount.ToString(CultureInfo.InvariantCulture));
-        }
-
-        private void RevealCards(KVQ_PlayerManager widget, bool isFold, List<string> userCards)
-        {
-            if (isFold) return;
-            for (int i = 0; i < widget.card.Count; i++)
-            {
-                var c = widget.card[i];
-                if (!c.IsAlive()) continue;
-                if (userCards.Count > i && c.GetComponent<Image>() is { } face && Parts.Game is { } gm) gm.CardShowFunction(userCards[i], face, false);
-                c.LocalScale = new Vector3(2, 2, 1);
-                c.LocalPosition = new Vector3(widget.ShowdownCardPlace(i), 0);
-                c.LocalEulerAngles = Vector3.Zero;
-                c.SetActive(true);
-            }
         }
 
         /// <summary>
@@ -479,7 +426,7 @@ namespace Poker
             widget.playerState = ParsePlayerState(seat.playerState);
             widget.userId = seat.userId;
             widget.IsFold = seat.isFold;
-            ShowSeat(widget, seat._id, seat.comp_id, seat.profileURL);
+            Painter.ShowSeat(widget, seat._id, seat.comp_id, seat.profileURL);
             if (seat._id == UserSeatId)
             {
                 if (gamePlay is not null) gamePlay.InititalChips = Round(seat.playerChipsAtJoinTable);
@@ -494,7 +441,7 @@ namespace Poker
             }
             else if (tableState == TableState.WINNER_DECLARED && widget.playerState == PlayerState.PLAYING)
             {
-                RevealCards(widget, seat.isFold, seat.userCards);
+                Painter.RevealCards(widget, seat.isFold, seat.userCards);
                 widget.DarkBg(seat.isFold);
             }
             AllavailablePlayers.Add(widget);
@@ -518,7 +465,7 @@ namespace Poker
             {
                 var seat = tableData.seats.FirstOrDefault(s => s._id == widget.playerID);
                 if (seat is null || seat.lastCallAmount == 0) continue;
-                ShowBet(widget, seat.lastCallAmount);
+                SeatPainter.ShowBet(widget, seat.lastCallAmount);
             }
         }
 
@@ -528,52 +475,7 @@ namespace Poker
         /// After a seat choice the seats turn, one place a step, from where the server's seat numbers put them to
         /// their places round the user (the user at the bottom); the loading screen goes half a second in.
         /// </summary>
-        public IEnumerator ReversePlayerseatAnim()
-        {
-            var listed = AllavailablePlayers.ToList();
-            if (Parts.Game?.IsReconnection == true)
-            {
-                foreach (var p in listed) PlaceAvatar(p, p.originalIndex, 0);
-                IsSeatanim = false;
-                yield break;
-            }
-            foreach (var p in listed)
-            {
-                p.animationIndex = p.PlayerIndex;
-                PlaceAvatar(p, p.PlayerIndex, 0);
-            }
-            yield return Wait.Seconds(RotationStartWait);
-            Parts.Loader?.HideLoadingScreen();
-            int steps = Math.Max(0, GetSeatIndex(UserSeatId));
-            timeDuration = BaseStepTime;
-            for (int i = 0; i < steps; i++)
-            {
-                if (i == steps - 1) timeDuration += LastStepExtra;
-                foreach (var p in listed)
-                {
-                    if (!p.IsAlive()) continue;
-                    p.animationIndex = p.animationIndex == 0 ? SeatRotation.SeatCount - 1 : p.animationIndex - 1;
-                    PlaceAvatar(p, p.animationIndex, timeDuration);
-                }
-                yield return Wait.Seconds(timeDuration);
-            }
-            foreach (var p in listed) if (p.IsAlive()) PlaceAvatar(p, p.originalIndex, 0);
-            IsSeatanim = false;
-        }
-
-        /// <summary>Moves a seat's avatar group to seat place <paramref name="place"/> (relative to the widget's own place).</summary>
-        private void PlaceAvatar(KVQ_PlayerManager p, int place, float duration)
-        {
-            if (p.profileAlphaOnFold is not { } group || !group.IsAlive() || Parts.Game is not { } gm) return;
-            var target = gm.GetAnchorMinMax(place) - gm.GetAnchorMinMax(p.originalIndex) + KVQ_PlayerManager.AvatarRest;
-            if (duration <= 0)
-            {
-                group.KillTweens();
-                group.AnchoredPosition = target;
-                return;
-            }
-            group.AnchorMoveTo(target, duration).SetEase(Ease.Linear);
-        }
+        public IEnumerator ReversePlayerseatAnim() => new SeatTurnAround(this).Run();
 
         // ----- new hand and emojis -----
 
