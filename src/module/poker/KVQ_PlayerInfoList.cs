@@ -96,6 +96,8 @@ namespace Poker
 
         private SeatPainter Painter => new(Parts, UserSeatId);
 
+        private TableBoardRestore Board => new(this);
+
         private static float Round(double value) => PokerMoney.RoundToFloatTwoDigit(value);
 
         private static string Money(double value) => PokerMoney.RoundedText(value);
@@ -298,8 +300,8 @@ namespace Poker
             }
             Layout?.SetPlayerChipsAmount(Money(collectedAmount));
             reconnection?.DestroyCenterCards();
-            RestoreCommunityCards();
-            ResetDealerInfo(table.dSymbolPlayerId, table.smallBlindPlayerId, table.bigBlindPlayerId, table.collectedChips, table.stakes_amount,
+            Board.RestoreCommunityCards(deckCard);
+            Board.ResetDealerInfo(table.dSymbolPlayerId, table.smallBlindPlayerId, table.bigBlindPlayerId, table.collectedChips, table.stakes_amount,
                 GetPlayerLastCallAmount(table.smallBlindPlayerId), GetPlayerLastCallAmount(table.bigBlindPlayerId));
 
             int launchUser = int.TryParse(Launch?.userId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int u) ? u : int.MinValue;
@@ -320,42 +322,6 @@ namespace Poker
                 tab.playerTurnRing?.ResetPlayerTurnTimer();
             }
             if (tableState != TableState.PLAYING) Layout?.SetPlayerChipsAmount("0");
-        }
-
-        /// <summary>The snapshot's community cards, laid again at once from the stored "deckCard".</summary>
-        private void RestoreCommunityCards()
-        {
-            if (gamePlay is null || deckCard.Length == 0) return;
-            System.Text.Json.Nodes.JsonNode? cards;
-            try
-            {
-                cards = System.Text.Json.Nodes.JsonNode.Parse(deckCard);
-            }
-            catch (System.Text.Json.JsonException ex)
-            {
-                Log.Warning("The snapshot's \"deckCard\" is not JSON; no community cards are laid: " + ex.Message);
-                return;
-            }
-            if (cards is System.Text.Json.Nodes.JsonObject) gamePlay.DeskCardLoader(cards, false);
-        }
-
-        /// <summary>
-        /// The dealer and blinds of a snapshot or join record: placed by the table's dealer component with flights of
-        /// no length (the blind chips land at the next frame), and only while the table plays.
-        /// </summary>
-        private void ResetDealerInfo(string dealer, string smallBlind, string bigBlind, double collectedChips, double stakes, double smallBlindAmount,
-            double bigBlindAmount)
-        {
-            if (Owner.GetComponent<KVQ_DSymbolTable>() is not { } d)
-            {
-                foreach (var p in AllavailablePlayers)
-                    p.IsRoundDataReferences(p.playerID == dealer, p.playerID == smallBlind, p.playerID == bigBlind);
-                return;
-            }
-            d.ResetData();
-            d.SetData(dealer, smallBlind, bigBlind, collectedChips, stakes, smallBlindAmount, bigBlindAmount);
-            d.chipAnimationTime = 0;
-            if (tableState == TableState.PLAYING) d.StartRoutine(d.InitializeDsymbol(smallBlind != bigBlind, 0), nameof(KVQ_DSymbolTable.InitializeDsymbol));
         }
 
         // ----- join records -----
@@ -456,7 +422,7 @@ namespace Poker
             if (playerDataReceived is not { } record) return;
             var tableData = record.data.tableData;
             Log.Info("ResetdealerInfoParent " + tableData.dSymbolPlayerId);
-            ResetDealerInfo(tableData.dSymbolPlayerId, tableData.smallBlindPlayerId, tableData.bigBlindPlayerId, tableData.collectedChips,
+            Board.ResetDealerInfo(tableData.dSymbolPlayerId, tableData.smallBlindPlayerId, tableData.bigBlindPlayerId, tableData.collectedChips,
                 tableData.stakes_amount, GetPlayerLastCallAmount(tableData.smallBlindPlayerId), GetPlayerLastCallAmount(tableData.bigBlindPlayerId));
             collectedAmount = tableData.collectedChips;
             Layout?.SetPlayerChipsAmount(Money(collectedAmount));
