@@ -22,22 +22,30 @@ public sealed class ConnectionKitTests(ITestOutputHelper output)
 {
     private const double Speed = 2;
 
+    /// <summary>Seconds after an answered heartbeat that the server goes silent.</summary>
+    private const double Settle = 0.7;
+
     /// <summary>
     /// One game's connection as its spec-named face shows it: the state's name and the heartbeat's miss count, the
-    /// heartbeat period and the unanswered beat that gives the link up (a "more than n" rule is n + 1).
+    /// heartbeat period, and when a server that goes silent <see cref="Settle"/> seconds after an answered beat is
+    /// given up, by the game's rule (from, to: seconds after the silence began).
     /// </summary>
-    public sealed record Face(double Period, int GiveUpMiss, Func<string?> State, Func<int?> Misses, params string[] OpenStates);
+    public sealed record Face(double Period, double GiveUpFrom, double GiveUpTo, Func<string?> State, Func<int?> Misses, params string[] OpenStates);
 
     private static readonly Dictionary<string, Face> Faces = new(StringComparer.Ordinal)
     {
-        ["poker"] = new(3, 5, () => Poker.SocketConnection.instance?.socketState.ToString(), () => Poker.SocketConnection.instance?.pingMissCounter, "Open", "Running"),
-        ["trikon"] = new(3, 5, () => Trikon.SocketConnection.instance?.socketState.ToString(), () => Trikon.SocketConnection.instance?.pingMissCounter, "Open", "Running"),
-        ["callbreak"] = new(2, 3, () => CallBreak.Socket.SocketConnection.Instance?.socketState.ToString(), () => CallBreak.Socket.SocketConnection.Instance?.pingMissCounter, "Open", "Running"),
-        ["rummy"] = new(1.5, 6, () => Rummy.SocketHendler.Inst?.socketState.ToString(), () => Rummy.SocketHendler.Inst?.pingMissCounter, "Open", "Running", "SignUp"),
-        ["ludo"] = new(5, 4, () => LudoClassic.SocketConnection.Instance?.socketState.ToString(),
+        // A beat every 3 s; the fifth unanswered one gives up at its window's end: 6 periods after the answered beat.
+        ["poker"] = new(3, 16.5, 19.5, () => Poker.SocketConnection.instance?.socketState.ToString(), () => Poker.SocketConnection.instance?.pingMissCounter, "Open", "Running"),
+        ["trikon"] = new(3, 16.5, 19.5, () => Trikon.SocketConnection.instance?.socketState.ToString(), () => Trikon.SocketConnection.instance?.pingMissCounter, "Open", "Running"),
+        // Windows of 2 s that run apart from the beats (one a second): three windows in a row without an answer.
+        ["callbreak"] = new(2, 5.5, 10, () => CallBreak.Socket.SocketConnection.Instance?.socketState.ToString(), () => CallBreak.Socket.SocketConnection.Instance?.pingMissCounter, "Open", "Running"),
+        // A beat every 1.5 s; more than five misses: 7 periods after the answered beat.
+        ["rummy"] = new(1.5, 9.3, 11.5, () => Rummy.SocketHendler.Inst?.socketState.ToString(), () => Rummy.SocketHendler.Inst?.pingMissCounter, "Open", "Running", "SignUp"),
+        // A beat every 5 s, each judged 5 s later; more than three misses: 5 periods after the answered beat.
+        ["ludo"] = new(5, 23, 27, () => LudoClassic.SocketConnection.Instance?.socketState.ToString(),
             () => LudoClassic.SocketConnection.Instance?.heartBeatManager?.pingMissedCounter, "Connect", "Running"),
-        // Seven misses in a row bring the error count past its limit; the next window's judgement gives up.
-        ["snl"] = new(1, 8, () => SNL.GameManager.instance?.socketHandler?.socketState.ToString(),
+        // A beat a second; seven misses bring the error count past its limit and the next window's judgement gives up.
+        ["snl"] = new(1, 8, 10, () => SNL.GameManager.instance?.socketHandler?.socketState.ToString(),
             () => SNL.GameManager.instance?.heartBeatManager?.errorCounter, "Connect", "Running"),
     };
 
@@ -51,14 +59,15 @@ public sealed class ConnectionKitTests(ITestOutputHelper output)
         using var run = new LiveGame(sample, output);
         string client = run.Beating(face, "the first connection");
 
-        // Silent: heartbeats go unanswered until the game gives the link up.
+        // Silent: heartbeats go unanswered until the game gives the link up, at its own miss limit and no sooner.
+        run.For(Settle);
         double silentAt = run.Now;
         int since = run.Server.Events.Count;
         run.Do(run.Server.StopAnswering());
-        run.Until(() => run.Server.Disconnects.Any(d => d.Id == client), (face.GiveUpMiss + 2) * face.Period + 10, "the silent server given up");
+        run.Until(() => run.Server.Disconnects.Any(d => d.Id == client), face.GiveUpTo + 10, "the silent server given up");
         double gaveUp = run.Now - silentAt;
         output.WriteLine($"{sample}: a silent server given up {gaveUp:0.0} s after it went silent");
-        Assert.InRange(gaveUp, (face.GiveUpMiss - 1) * face.Period - 0.5, (face.GiveUpMiss + 1) * face.Period + 3);
+        Assert.InRange(gaveUp, face.GiveUpFrom, face.GiveUpTo);
         run.Do(run.Server.ResumeAnswering());
         client = run.Beating(face, "the connection after giving up", after: client, since);
 
@@ -128,6 +137,8 @@ public sealed class ConnectionKitTests(ITestOutputHelper output)
                     + string.Join("\n  ", Log.Lines.TakeLast(15).Select(l => l.Text.Length > 300 ? l.Text[..300] : l.Text)));
             }
         }
+
+        public void For(double seconds) => _clock.For(seconds);
 
         public void Do(Task task) => Until(() => task.IsCompleted, 30, "the practice server's command");
 
