@@ -7,23 +7,24 @@ namespace Trikon.Tests;
 /// <summary>Avatars: built-in ones by name, pictures by URL through one capped cache for both skins, and the seat's stored avatar under an escaped key.</summary>
 public sealed class AvatarTests : IDisposable
 {
-    private readonly List<string> _fetched = new();
+    private readonly FakeFetcher _fetcher = new();
+    private List<string> _fetched => _fetcher.Fetched;
 
-    public AvatarTests()
+    /// <summary>A download that answers at once with a picture named after its URL and remembers what it was asked.</summary>
+    private sealed class FakeFetcher : IAvatarFetcher
     {
-        AvatarCache.Clear();
-        AvatarCache.Fetch = (url, done) =>
+        public List<string> Fetched { get; } = new();
+
+        public void Fetch(string url, Action<Sprite?> done)
         {
-            _fetched.Add(url);
+            Fetched.Add(url);
             done(new Sprite(url, 8, 8, SpriteSourceKind.Recipe));
-        };
+        }
     }
 
-    public void Dispose()
-    {
-        AvatarCache.Clear();
-        AvatarCache.Fetch = (url, done) => Platform.Content.TextureDownload.Fetch(url, done);
-    }
+    public AvatarTests() => AvatarCache.Clear();
+
+    public void Dispose() => AvatarCache.Clear();
 
     [Theory]
     [InlineData("https://cdn.example.com/a.png", true)]
@@ -41,6 +42,7 @@ public sealed class AvatarTests : IDisposable
     public void A_downloaded_avatar_is_fetched_once_whatever_the_skin_and_built_in_names_need_no_download(companyName company)
     {
         using var world = new TrikonWorld(company);
+        world.Header.avatarFetcher = _fetcher;
         var image = new Platform.Core.SceneObject("Avatar").AddComponent<Image>();
         world.Header.SpriteLoder(image, "avatar7");
         Assert.Equal("avatar7", image.Sprite!.Name);
@@ -58,7 +60,7 @@ public sealed class AvatarTests : IDisposable
     {
         using var world = new TrikonWorld();
         var image = new Platform.Core.SceneObject("Avatar").AddComponent<Image>();
-        for (int i = 0; i <= AvatarCache.Capacity; i++) AvatarCache.Load(image, "https://cdn.example.com/" + i);
+        for (int i = 0; i <= AvatarCache.Capacity; i++) AvatarCache.Load(image, "https://cdn.example.com/" + i, _fetcher);
         Assert.Equal(AvatarCache.Capacity, AvatarCache.Count);
         Assert.Null(AvatarCache.Find("https://cdn.example.com/0"));
         Assert.NotNull(AvatarCache.Find("https://cdn.example.com/1"));

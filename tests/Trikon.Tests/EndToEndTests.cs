@@ -241,7 +241,10 @@ public sealed class EndToEndTests : IDisposable
         _clock.Until(() => TextSlot.Get(winning.timerText) != first, 3, "the countdown to tick");
 
         // Leaving after the hand goes at once; the server closes the table and the host is handed "closeUnity".
-        world.Game.OnClickLeaveSeat(false);
+        // Through the header's menu button and the menu's leave-seat item, once the menu has slid in.
+        Click(world.Header.Owner.FindChild("MenuButton"));
+        world.Step(0.3);
+        Click(SideScreen.Panel(world.Game.MenuScreen)!.FindChild("Items/LeaveSeat"));
         Assert.Equal("seat-you", (string)Next("LEAVE_SEAT").Data!["userObjectId"]!);
         Send("{\"en\":\"LEAVE_SEAT\",\"tableId\":\"A\",\"data\":{\"isTableExist\":true,\"playerData\":{\"_id\":\"seat-you\",\"playerChipsAtJoinTable\":550},\"leaveTable\":false}}");
         _clock.Until(() => !world.Loader.IsShown && world.Header.playerBalanceText is { } b && TextSlot.Get(b) == "₹550", 5, "the seat to be freed");
@@ -306,7 +309,9 @@ public sealed class EndToEndTests : IDisposable
         _clock.Until(() => TextSlot.Get(viewer.outofTxt) == "1/2", 5, "the history's first page");
         Assert.Equal("QH", viewer.communityCards[0].Sprite?.Name);
         Assert.EndsWith(" (Me)", TextSlot.Get(viewer.players[1].playerName), StringComparison.Ordinal);
-        viewer.OnClickRightBtn();
+        var history = SideScreen.Panel(world.Game.HandHistoryScreen)!;
+        _clock.Until(() => history.AnchoredPosition == System.Numerics.Vector2.Zero, 3, "the history screen to slide in");
+        Click(history.FindChild("Right"));
         Assert.Equal(("2/2", "PACK"), (TextSlot.Get(viewer.outofTxt), TextSlot.Get(viewer.players[0].winningName)));
         Assert.Equal(world.Game.GetFrontSideCard(), viewer.communityCards[0].Sprite);
     }

@@ -81,7 +81,7 @@ public sealed class HandInProgressTests
         Assert.Equal("PACK", TextSlot.Get(Widget(table, "arjun").messagePopup));
         Assert.Equal("+₹70", TextSlot.Get(Widget(table, "meera").winningText));
         Assert.True(Widget(table, "meera").playerWinnerHighlight!.ActiveSelf);
-        Assert.Equal(Winning.CardPlace(2), Widget(table, "meera").card[2].LocalPosition);
+        Assert.Equal(Winning.CardPlace(2, world.Game.Parts), Widget(table, "meera").card[2].LocalPosition);
         Assert.False(table.GetComponent<Winning>()!.IsCounting);
     }
 

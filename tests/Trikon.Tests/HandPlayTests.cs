@@ -1,3 +1,4 @@
+using Platform.Core;
 using Platform.UI;
 using PokerFamily;
 using Trikon.States;
@@ -92,7 +93,7 @@ public sealed class HandPlayTests
         _ = allInMode;
 
         // An action goes out and bars every button until the next turn.
-        Click(allIn ? desk.allInButton : desk.ChaalButton);
+        Click(world, allIn ? desk.allInButton : desk.ChaalButton);
         var sent = world.Socket.Requests.Last();
         Assert.Equal(allIn ? "ALLIN" : "CHAAL", (string)sent["en"]!);
         Assert.Equal(allIn ? chips : toCall, (double)sent["data"]!["amount"]!);
@@ -135,7 +136,11 @@ public sealed class HandPlayTests
         desk.BetInititalAmount = toCall;
         desk.BlindMaxAmount = ceiling;
         desk.RaiseInititalAmount = Math.Round(toCall + 1, MidpointRounding.ToEven);
-        Click(desk.RaiseButton);
+        // The action bar is up and the loader gone, as at the user's turn.
+        world.Loader.HideLoadingScreen();
+        desk.actionDesk!.SetActive(true);
+        world.Step(TrikonWorld.Frame);
+        Click(world, desk.RaiseButton);
         var slider = desk.RaiseSlider!;
         Assert.Equal((sliderMin, sliderMax, sliderMin), (slider.MinValue, slider.MaxValue, slider.Value));
         Assert.True(desk.raisePopup!.ActiveSelf);
@@ -143,9 +148,9 @@ public sealed class HandPlayTests
         var (kind, value) = (move.Split(':')[0], move.Split(':')[1]);
         if (kind == "slide") slider.Value = float.Parse(value, System.Globalization.CultureInfo.InvariantCulture);
         else if (kind == "type") input.OnEndEdit.Invoke(value);
-        else Click(int.Parse(value, System.Globalization.CultureInfo.InvariantCulture) == 2 ? desk.raise2X : desk.raise3X);
+        else Click(world, int.Parse(value, System.Globalization.CultureInfo.InvariantCulture) == 2 ? desk.raise2X : desk.raise3X);
         Assert.Equal(field, input.Text);
-        Click(desk.RaiseOKButton);
+        Click(world, desk.RaiseOKButton);
         var sent = world.Socket.Requests.Last();
         Assert.Equal((action, amount), ((string)sent["en"]!, (double)sent["data"]!["amount"]!));
         Assert.False(desk.raisePopup.ActiveSelf);
@@ -190,5 +195,10 @@ public sealed class HandPlayTests
         Assert.False(pre.ISCallAny || pre.IsCheck || pre.ISFoldCall);
     }
 
-    private static void Click(Platform.Core.SceneObject? button) => button!.GetComponent<Button>()!.OnClick.Invoke();
+    /// <summary>Presses and releases the pointer over the button's middle: it answers only when nothing covers it.</summary>
+    private static void Click(TrikonWorld world, Platform.Core.SceneObject? button)
+    {
+        Assert.True(button.IsAlive() && button!.ActiveInHierarchy, "nothing to press");
+        world.Engine.ClickAt(HeadlessUi.CanvasCenter(button));
+    }
 }

@@ -41,7 +41,10 @@ public sealed class HandWindowTests
         var bridge = new SceneObject("CallbackTarget").AddComponent<CallbackTarget>();
         CallbackTarget.Instance = bridge;
         bridge.signUpData = TrikonWorld.Launch();
-        TrikonScene.Build(company);
+        // Through the scene loader, as the host loads it: the load ends the first frame, the components start in the next.
+        ModuleScenes.RegisterAll();
+        Platform.Core.SceneManager.LoadScene((company == companyName.Tressil ? TrikonScene.TressilSceneName : TrikonScene.SceneName));
+        app.RunFrame();
         app.RunFrame();
         var socket = new RecordingSocket();
         SocketConnection.instance!.socketManager = socket;

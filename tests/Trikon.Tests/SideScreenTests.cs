@@ -22,6 +22,13 @@ public sealed class SideScreenTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
+    /// <summary>Presses and releases the pointer over the object's middle: it answers only when nothing covers it.</summary>
+    private void Tap(SceneObject? o)
+    {
+        Assert.True(o.IsAlive() && o!.ActiveInHierarchy, "nothing to tap");
+        _world.Engine.ClickAt(HeadlessUi.CanvasCenter(o));
+    }
+
     private static string FeltOf(SceneObject table) =>
         table.GetComponent<KVQ_SelectTableManager>()!.tableImage!.GetComponent<Image>()!.Sprite!.Name;
 
@@ -95,15 +102,17 @@ public sealed class SideScreenTests : IDisposable
     [Fact]
     public void The_menus_table_themes_item_closes_the_menu_and_slides_the_themes_screen_in_and_apply_slides_it_out()
     {
+        // A table is on screen, so the loader no longer covers the menu.
+        SeatedTable();
         var gm = _world.Game;
         gm.MenuPopupOpen();
         _world.Step(0.25);
-        SideScreen.Panel(gm.MenuScreen)!.FindChild("Items/TableThemes")!.GetComponent<Button>()!.OnClick.Invoke();
+        Tap(SideScreen.Panel(gm.MenuScreen)!.FindChild("Items/TableThemes"));
         _world.Step(0.25);
         var panel = SideScreen.Panel(gm.TableThemesPopup)!;
         Assert.Equal(Vector2.Zero, panel.AnchoredPosition);
         Assert.Equal(SideScreen.MenuClosed, SideScreen.Panel(gm.MenuScreen)!.AnchoredPosition);
-        panel.FindChild("Apply")!.GetComponent<Button>()!.OnClick.Invoke();
+        Tap(panel.FindChild("Apply"));
         _world.Step(0.25);
         Assert.Equal(SideScreen.ThemesClosed, panel.AnchoredPosition);
     }
@@ -124,7 +133,7 @@ public sealed class SideScreenTests : IDisposable
 
         var emoji = EmojiCanvas.Instance!;
         Assert.True(emoji.Borders[0].ActiveSelf);
-        panel.FindChild("Emoji 4")!.GetComponent<Button>()!.OnClick.Invoke();
+        Tap(panel.FindChild("Emoji 4"));
         Assert.True(emoji.Borders[4].ActiveSelf);
         Assert.False(emoji.Borders[0].ActiveSelf);
         Assert.Equal(4, PokerPrefs.GetInt(PokerPrefs.Emoji));

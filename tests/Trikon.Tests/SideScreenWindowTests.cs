@@ -26,7 +26,10 @@ public sealed class SideScreenWindowTests
         var bridge = new SceneObject("CallbackTarget").AddComponent<CallbackTarget>();
         CallbackTarget.Instance = bridge;
         bridge.signUpData = TrikonWorld.Launch();
-        TrikonScene.Build(companyName.Morvane);
+        // Through the scene loader, as the host loads it: the load ends the first frame, the components start in the next.
+        ModuleScenes.RegisterAll();
+        Platform.Core.SceneManager.LoadScene(TrikonScene.SceneName);
+        app.RunFrame();
         app.RunFrame();
         SocketConnection.instance!.socketManager = new RecordingSocket();
         KVQ_StandloneManager.instance!.GenerateTable("A", "", "1042");

@@ -7,7 +7,7 @@ using TestSupport;
 namespace Trikon.Tests;
 
 /// <summary>
-/// A fresh headless engine with the three-card scene built in one company skin and started, a bridge holding a
+/// A fresh headless engine with the three-card scene loaded through the scene loader in one company skin and started, a bridge holding a
 /// launch record, and (unless a real socket is wanted) a socket that records every request. Virtual clocks.
 /// </summary>
 internal sealed class TrikonWorld : IDisposable
@@ -22,7 +22,11 @@ internal sealed class TrikonWorld : IDisposable
         Bridge = new SceneObject("CallbackTarget").AddComponent<CallbackTarget>();
         CallbackTarget.Instance = Bridge;
         Bridge.signUpData = Launch();
-        TrikonScene.Build(company);
+        // The scene comes through the scene loader, as the host loads it; the load happens at the end of the
+        // first frame and the scene's components start in the next.
+        ModuleScenes.RegisterAll();
+        SceneManager.LoadScene(company == companyName.Tressil ? TrikonScene.TressilSceneName : TrikonScene.SceneName);
+        Step(Frame);
         Step(Frame);
         if (recordRequests) SocketConnection.instance!.socketManager = Socket;
     }

@@ -59,7 +59,7 @@ public sealed class WinnerTests
         Assert.Equal("Pot: ₹90", TextSlot.Get(layout.TotalTableCashText));
         var b = layout.PlayersList.Single(p => p.playerID == "seat-b");
         Assert.Equal(new[] { "AS", "AH", "AD" }, b.card.Select(c => c.GetComponent<Image>()!.Sprite!.Name));
-        Assert.Equal(Winning.CardPlace(2), b.card[2].LocalPosition);
+        Assert.Equal(Winning.CardPlace(2, world.Game.Parts), b.card[2].LocalPosition);
 
         var countdown = table.GetComponent<Winning>()!;
         world.Step(2);

@@ -8,8 +8,11 @@ namespace Poker
     /// The add-cash view: offers the host's add-cash page when the wallet is too low for chips at the table. It shows
     /// the balance and the blinds, in its sufficient or insufficient variant.
     /// </summary>
-    public class AddChipsManager : Component
+    public class AddChipsManager : Component, IPokerPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
+
         public SceneObject? InsufficientFundsBG;
         public SceneObject? AddCashBG;
         public SceneObject? currentBalanceTxt;
@@ -18,7 +21,7 @@ namespace Poker
 
         protected override void OnEnable()
         {
-            var launch = CallbackTarget.Instance?.signUpData?.poker_temporary_object;
+            var launch = Parts.Bridge?.signUpData?.poker_temporary_object;
             bool valid = launch is not null && launch.current_balance > launch.minBuyIn;
             AddCashBG?.SetActive(valid);
             InsufficientFundsBG?.SetActive(!valid);
@@ -27,12 +30,12 @@ namespace Poker
                 + (launch?.big_blind ?? 0).ToString(CultureInfo.InvariantCulture) + " (HOLD'EM)";
             TextSlot.Set(holdemText0, blinds);
             TextSlot.Set(holdemText1, blinds);
-            if (GameManager.instance is { } gm) gm.openAddCash = true;
+            if (Parts.Game is { } gm) gm.openAddCash = true;
         }
 
         protected override void OnDisable()
         {
-            if (GameManager.instance is { } gm) gm.openAddCash = false;
+            if (Parts.Game is { } gm) gm.openAddCash = false;
         }
     }
 }

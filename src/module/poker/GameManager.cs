@@ -16,8 +16,11 @@ namespace Poker
     /// and the small services many poker classes call (money rounding, hand-strength names, leave requests,
     /// the leave-seat reply, the exit to the host's cash screen). It owns no table; the container does.
     /// </summary>
-    public class GameManager : PokerFamilyGame, IPokerSceneEvents, IPokerFamilyCards
+    public class GameManager : PokerFamilyGame, IPokerSceneEvents, IPokerFamilyCards, IPokerPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
+
         public static GameManager? instance;
 
         public Socket_EventReceiver? socket_EventReceiver;
@@ -51,11 +54,11 @@ namespace Poker
         public GamePlay? gamePlay;
         public KVQ_SelectTableManager? kvqSelectTableManager;
 
-        public override PokerFamilyConnection? Link => SocketConnection.instance;
+        public override PokerFamilyConnection? Link => Parts.Link;
 
-        public override PokerLoadingScreen? Loader => KVQ_TimerManager.Instance;
+        public override PokerLoadingScreen? Loader => Parts.Loader;
 
-        public override TableCarousel? Carousel => TouchScrollMenu.instance;
+        public override TableCarousel? Carousel => Parts.Carousel;
 
         public override void SendReLoginData() => reLoginManager?.SendReLoginData();
 
@@ -97,9 +100,9 @@ namespace Poker
         /// <summary>Copies the identity of the table on screen from the carousel's entry.</summary>
         public void TrackCurrentTable()
         {
-            var tm = TableManager.instance;
+            var tm = Parts.Tables;
             if (tm is null || tm.tables.Count == 0 || IsRemoveTable) return;
-            int board = TouchScrollMenu.instance?.boardnumber ?? 0;
+            int board = Parts.Carousel?.boardnumber ?? 0;
             if (board < 0 || board >= tm.tables.Count) return;
             Table = tm.tables[board];
             tableId = Table.table_Id;
@@ -108,7 +111,7 @@ namespace Poker
             bool seated = Table.table?.GetComponent<KVQ_PlayerInfoList>()?.IsUserSeatsOnTable == true;
             var addCash = Table.table?.GetComponent<KVQ_SelectTableManager>()?.addCashBGButton?.GetComponent<Button>();
             if (addCash is not null) addCash.Interactable = seated;
-            var menu = MenuPopup.Instance;
+            var menu = Parts.Menu;
             if (menu is not null)
             {
                 menu.leaveSeat?.SetActive(seated);
@@ -133,14 +136,14 @@ namespace Poker
         public void HandHistoryPopupClose() => SideScreen.Close(HandHistoryScreen, HandHistoryClosed);
         public void OpenTestWinnerDataPopup()
         {
-            if (Test_DeckCardsManager.Instance.IsAlive()) Test_DeckCardsManager.Instance!.GetActivePlayer();
+            if (Parts.CardCheck.IsAlive()) Parts.CardCheck!.GetActivePlayer();
             SideScreen.Open(Test_DeckCards_Screen);
         }
 
         public void CloseTestWinnerDataPopup()
         {
             SideScreen.Close(Test_DeckCards_Screen, TestCardsClosed);
-            if (Test_DeckCardsManager.Instance.IsAlive()) Test_DeckCardsManager.Instance!.OnScreenHidden();
+            if (Parts.CardCheck.IsAlive()) Parts.CardCheck!.OnScreenHidden();
         }
 
         public void PlayButtonClickSound() => SoundManager?.PlayAudioClip(SoundType.SoundState.ButtonClick);
@@ -216,8 +219,8 @@ namespace Poker
         public void OnClickExitBtn(string eventName, string table, string userId, string seatId, bool leaveTable)
         {
             var message = PokerFamilyRequests.LeaveMessage(eventName, table, userId, seatId, leaveTable);
-            KVQ_TimerManager.Instance?.ShowLoadingScreen(0.5f);
-            SocketConnection.instance?.SendDataToSocket(message, eventName);
+            Parts.Loader?.ShowLoadingScreen(0.5f);
+            Parts.Link?.SendDataToSocket(message, eventName);
         }
 
         /// <summary>The server's leave-seat reply for an open table.</summary>
@@ -239,23 +242,19 @@ namespace Poker
         /// <summary>Leaves to the host's cash screen: the host receives "addcash"; nothing goes to the server.</summary>
         public void OnClickExitToLobby()
         {
-            KVQ_TimerManager.Instance?.ShowLoadingScreen(1);
+            Parts.Loader?.ShowLoadingScreen(1);
             BridgeExit.Leave(this, "addcash");
         }
 
         /// <summary>Reloads the active scene by its name.</summary>
         public void ReloadScene() => SceneManager.ReloadActive();
 
-        /// <summary>Spawns through the live game manager, or directly when the scene has none.</summary>
-        public static SceneObject SpawnUnder(Template template, SceneObject parent) =>
-            instance.IsAlive() ? instance!.Spawn(template, parent) : SceneObject.Instantiate(template, parent, parent.Position, Quaternion.Identity);
-
         // ----- the scene side of the connection and the dispatcher -----
 
         private KVQ_StandloneManager? Header =>
-            standloneManager.IsAlive() ? standloneManager : KVQ_StandloneManager.instance.IsAlive() ? KVQ_StandloneManager.instance : null;
+            standloneManager.IsAlive() ? standloneManager : Parts.Header.IsAlive() ? Parts.Header : null;
 
-        public SceneObject? GetTable(string tableId) => TableManager.instance.IsAlive() ? TableManager.instance!.GetTable(tableId) : null;
+        public SceneObject? GetTable(string tableId) => Parts.Tables.IsAlive() ? Parts.Tables!.GetTable(tableId) : null;
 
         public void GenerateTable(string tableId, string seatId, string userId)
         {
@@ -296,16 +295,16 @@ namespace Poker
 
         public void HandHistory(JsonNode? data)
         {
-            if (HandhistoryManager.instance.IsAlive()) HandhistoryManager.instance!.OnReceive(data);
+            if (Parts.History.IsAlive()) Parts.History!.OnReceive(data);
             else PokerFamilyWire.NotHandledYet("GAME_HISTORY", "the scene has no hand-history screen");
         }
 
         public void WinnerDeclaration(JsonNode? data)
         {
-            if (Test_DeckCardsManager.Instance.IsAlive()) Test_DeckCardsManager.Instance!.WinnerDeclaration(data);
+            if (Parts.CardCheck.IsAlive()) Parts.CardCheck!.WinnerDeclaration(data);
             else PokerFamilyWire.NotHandledYet("CHECK_WINNER", "the card-check screen is not configured");
         }
 
-        public Task OnReLoginAcknowledgements(JsonNode message) => RejoinAcknowledgement.Apply(message, this);
+        public Task OnReLoginAcknowledgements(JsonNode message) => RejoinAcknowledgement.Apply(message, this, Parts);
     }
 }

@@ -15,27 +15,6 @@ namespace Poker
     /// </summary>
     public partial class GamePlay
     {
-        /// <summary>"GET_TWO_CARD": {"data": {"card": [the user's two cards], ...}}.</summary>
-        public sealed class GetTwoCard
-        {
-            public GetTwoCardData data = new();
-        }
-
-        public sealed class GetTwoCardData
-        {
-            public string userName = "";
-            public string _id = "";
-            public string userObjectId = "";
-            public int userId;
-            public int seatIndex;
-            public int totalRoundPlayed;
-            public List<string> card = new();
-            public bool allIn;
-            public bool ifFold;
-            public string playerLastAction = "";
-            public string playerState = "";
-        }
-
         /// <summary>Seconds from "GET_TWO_CARD" to the reveal of the user's cards.</summary>
         public const double RevealDelay = 0.4;
 
@@ -52,6 +31,10 @@ namespace Poker
 
         private Routine? _placing;
 
+        private CommunityCardPlacer? _placer;
+
+        private CommunityCardPlacer Placer => _placer ??= new(this);
+
         // ----- hole cards -----
 
         public void PlayerCardLoader(string text)
@@ -65,7 +48,7 @@ namespace Poker
             }
             recievedData = cards;
             Owner.GetComponent<KVQ_DistributeCard>()?.DistributeCards();
-            GameManager.instance?.SoundManager?.PlayAudioClip(SoundType.SoundState.card);
+            Parts.Game?.SoundManager?.PlayAudioClip(SoundType.SoundState.card);
             CancelInvoke(nameof(PlayerCardShow));
             Invoke(nameof(PlayerCardShow), RevealDelay);
         }
@@ -88,7 +71,7 @@ namespace Poker
                 if (!image.IsAlive() || image.GetComponent<Image>() is not { } face) continue;
                 string card = cards[i];
                 image.SetActive(true);
-                CardFlip.Turn(image, 2.5f, StageStep, Ease.OutQuad, () => GameManager.instance?.CardShowFunction(card, face, false));
+                CardFlip.Turn(image, 2.5f, StageStep, Ease.OutQuad, () => Parts.Game?.CardShowFunction(card, face, false));
             }
             Owner.GetComponent<KVQ_SelectTableManager>()?.joinTableCards?.SetCards(cards);
             OpenAiDeskPopup();
@@ -111,7 +94,7 @@ namespace Poker
             }
             if (IsAnimation)
             {
-                GameManager.instance?.SoundManager?.PlayAudioClip(SoundType.SoundState.card);
+                Parts.Game?.SoundManager?.PlayAudioClip(SoundType.SoundState.card);
                 StopRoutine(_placing);
                 _placing = deskCards_Model.isRemainingAllType
                     ? StartRoutine(DeckCardsAnim(), nameof(DeckCardsAnim))
@@ -124,7 +107,7 @@ namespace Poker
                 int index = cardNeedToGenerateCounter;
                 if (index >= deskCards_Model.card.Count) break;
                 CardsCount = index;
-                CardDealing(deskCards_Model.card[index], 0, 5, true);
+                Placer.CardDealing(deskCards_Model.card[index], 0, 5, true);
             }
         }
 
@@ -142,17 +125,17 @@ namespace Poker
                 CardsPlaced.Clear();
                 CardsCount = 0;
                 cardNeedToGenerateCounter = 0;
-                for (int k = 0; k < 3 && k < list.Count; k++) CardDealing(list[k], animate ? FlopFlight : 0, 3, false);
+                for (int k = 0; k < 3 && k < list.Count; k++) Placer.CardDealing(list[k], animate ? FlopFlight : 0, 3, false);
                 if (animate) yield return Wait.Seconds(FlopPause);
-                FanOut(animate ? StageStep : 0);
+                Placer.FanOut(animate ? StageStep : 0);
                 if (animate) yield return Wait.Seconds(StageStep * 2);
-                if (list.Count > 3) PlaceStage(list, 3, false);
-                if (list.Count > 4) PlaceStage(list, 4, false);
+                if (list.Count > 3) Placer.PlaceStage(list, 3, false);
+                if (list.Count > 4) Placer.PlaceStage(list, 4, false);
                 yield break;
             }
             if (list.Count == 4 && CardsPlaced.Count is >= 1 and <= 3)
             {
-                PlaceStage(list, 3, animate);
+                Placer.PlaceStage(list, 3, animate);
                 yield break;
             }
             if (list.Count == 5 && CardsPlaced.Count is >= 1 and <= 4)
@@ -160,9 +143,9 @@ namespace Poker
                 if (CardsPlaced.Count == 3)
                 {
                     animate = false;
-                    PlaceStage(list, 3, false);
+                    Placer.PlaceStage(list, 3, false);
                 }
-                PlaceStage(list, 4, animate);
+                Placer.PlaceStage(list, 4, animate);
             }
         }
 
@@ -185,72 +168,6 @@ namespace Poker
             }
             if (cardNeedToGenerateCounter == 4 && model.Count >= 5)
                 StartRoutine(CardsPlacedFunction(model.Take(5).ToList(), true), nameof(CardsPlacedFunction));
-        }
-
-        /// <summary>A turn or river card: created face down, flown to the next slot, then turned face up.</summary>
-        private void PlaceStage(List<string> list, int no, bool animate)
-        {
-            float time = animate ? StageStep : 0;
-            var card = CardDealing(list[no], time, no + 1, false);
-            CardsCount += 1;
-            MoveTo(card, CardsCount, time);
-            var face = card.ChildCount > 0 ? card.GetChild(0).GetComponent<Image>() : null;
-            if (time <= 0)
-            {
-                if (face is not null) GameManager.instance?.CardShowFunction(list[no], face, false);
-                card.Name = list[no];
-                return;
-            }
-            card.RotateTo(new Vector3(0, -90, 0), time).SetDelay(time * 2).SetEase(Ease.OutQuad).OnComplete(() =>
-            {
-                if (!card.IsAlive()) return;
-                if (face is not null) GameManager.instance?.CardShowFunction(list[no], face, false);
-                card.Name = list[no];
-                card.RotateTo(Vector3.Zero, time).SetEase(Ease.OutQuad);
-            });
-        }
-
-        /// <summary>Creates one community card under the row at the deck and sends it to slot <see cref="CardsCount"/>.</summary>
-        private SceneObject CardDealing(string card, float time, int no, bool faceUp)
-        {
-            var parent = CardLoder ?? Owner;
-            var o = PokerUi.Rect(parent, card, StartPosition, PokerTableTemplate.CardSize + new Vector2(12, 12));
-            // The frame round the face, lit when the card is part of the winning hand.
-            PokerUi.Paint(o, PokerArt.Gold).Enabled = false;
-            var face = PokerUi.Image(o, "Face", Vector2.Zero, PokerTableTemplate.CardSize, Platform.Rendering.Color.White, PokerArt.CardBack);
-            CardsPlaced.Add(o);
-            if (no <= 3 || faceUp)
-            {
-                o.LocalEulerAngles = Vector3.Zero;
-                GameManager.instance?.CardShowFunction(card, face, false);
-                o.Name = card;
-            }
-            if (time > 0) o.LocalScale = Vector3.Zero;
-            MoveTo(o, CardsCount, time);
-            cardNeedToGenerateCounter += 1;
-            return o;
-        }
-
-        private void MoveTo(SceneObject card, int slot, float time)
-        {
-            var at = slot >= 0 && slot < CardsPosition.Count ? CardsPosition[slot] : Vector2.Zero;
-            if (time <= 0)
-            {
-                card.KillTweens();
-                card.AnchoredPosition = at;
-                card.LocalScale = new Vector3(cardScale, cardScale, 1);
-                return;
-            }
-            card.AnchorMoveTo(at, time).SetEase(Ease.OutQuad);
-            card.ScaleTo(cardScale, time);
-        }
-
-        /// <summary>The flop's fan-out: card 0 stays in slot 0, cards 1 and 2 slide to slots 1 and 2.</summary>
-        private void FanOut(float time)
-        {
-            int first = CardsPlaced.Count - Math.Min(3, CardsPlaced.Count);
-            for (int k = 0; k < 3 && first + k < CardsPlaced.Count; k++) MoveTo(CardsPlaced[first + k], k, time * Math.Max(1, k));
-            CardsCount = Math.Min(2, CardsPlaced.Count - 1);
         }
 
         /// <summary>The community cards' names in board order (the card strings they show).</summary>

@@ -13,37 +13,10 @@ namespace Poker
     /// amount (slider, typed amount, quick multiples, plus and minus); a fold that could have been a free check asks
     /// first. The desk decides nothing: a request only disables the buttons, and the next snapshot shows the action.
     /// </summary>
-    public partial class GamePlay : Component
+    public partial class GamePlay : Component, IPokerPart
     {
-        /// <summary>The call request record: {"en", "data": {"amount", "tableId", "userId", "userObjectId"}}.</summary>
-        public sealed class EventCallData
-        {
-            public string en = "";
-            public CallData data = new();
-        }
-
-        public sealed class CallData
-        {
-            public double amount;
-            public string tableId = "";
-            public string userId = "";
-            public string userObjectId = "";
-        }
-
-        /// <summary>The check, fold, raise-less all-in request record: {"en", "data": {"tableId", "userId", "userObjectId"}}.</summary>
-        public sealed class EventCheckFoldRaiseData
-        {
-            public string en = "";
-            public CheckFoldRaiseData data = new();
-        }
-
-        public sealed class CheckFoldRaiseData
-        {
-            public string tableId = "";
-            public string userId = "";
-            public string userObjectId = "";
-        }
-
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
 
         public string TableId = "";
         public string PlayerId = "";
@@ -277,23 +250,13 @@ namespace Poker
 
         // ----- raise popup -----
 
-        private float SliderMax => RaiseSlider?.MaxValue ?? 0;
-
-        private static float Half(float value) => MathF.Round(value, MidpointRounding.ToEven);
+        private RaisePicker Raise => new(this);
 
         public void RaisePopupOpen()
         {
             raisePopup?.SetActive(true);
             actionDesk?.SetActive(false);
-            if (RaiseSlider is { } slider)
-            {
-                slider.SetValueWithoutNotify(RaiseInititalAmount);
-                slider.MaxValue = (float)Math.Truncate(InititalChips);
-                slider.MinValue = RaiseInititalAmount;
-                slider.SetValueWithoutNotify(slider.MinValue);
-            }
-            RaiseAmount = RaiseInititalAmount;
-            SetField(RaiseInititalAmount.ToString(CultureInfo.InvariantCulture), InputContentType.IntegerNumber, 5);
+            Raise.Open();
         }
 
         /// <summary>The raise popup's close control: it closes, and the action bar comes back while the turn runs.</summary>
@@ -306,107 +269,40 @@ namespace Poker
         /// <summary>The slider moved: at its maximum the field reads "All in", otherwise the whole amount.</summary>
         public void OnRaiseSelection()
         {
-            GameManager.instance?.PlayRaiseClickSound();
-            ShowSliderAmount();
-        }
-
-        private void ShowSliderAmount()
-        {
-            if (RaiseSlider is not { } slider) return;
-            if (slider.Value >= slider.MaxValue)
-            {
-                SetField("All in", InputContentType.Standard, 7);
-                RaiseAmount = InititalChips;
-                return;
-            }
-            float whole = Half(slider.Value);
-            SetField(whole.ToString(CultureInfo.InvariantCulture), InputContentType.IntegerNumber, 5);
-            RaiseAmount = whole;
+            Parts.Game?.PlayRaiseClickSound();
+            Raise.ShowSliderAmount();
         }
 
         /// <summary>
         /// The field takes the focus empty and as a number field (also from "All in"), so a tap and the digits are all
         /// it takes; when it lets the focus go it shows the slider's amount, which a typed amount out of range never moved.
         /// </summary>
-        public void OnSelectInputfield(bool selected)
-        {
-            IsSelect = selected;
-            if (selected) SetField("", InputContentType.IntegerNumber, 5);
-            else ShowSliderAmount();
-        }
+        public void OnSelectInputfield(bool selected) => Raise.Focus(selected);
 
         /// <summary>
         /// A typed amount between the smallest raise and the chips moves the slider. The digits typed so far stay in
         /// the field while it has the focus: putting the slider's amount back at each key would stop "150" at "1".
         /// </summary>
-        public void OnValueChnaged()
-        {
-            if (!IsSelect || RaiseSlider is not { } slider) return;
-            if (!TryField(out float t)) return;
-            if (RaiseInititalAmount < t && t < InititalChips)
-            {
-                slider.SetValueWithoutNotify(t);
-                RaiseAmount = Half(slider.Value);
-            }
-        }
+        public void OnValueChnaged() => Raise.Typed();
 
-        public void RaiseVaue2X() => Multiple(2);
+        public void RaiseVaue2X() => Raise.Multiple(2);
 
-        public void RaiseVaue3X() => Multiple(3);
+        public void RaiseVaue3X() => Raise.Multiple(3);
 
-        public void RaiseVaue4X() => Multiple(4);
+        public void RaiseVaue4X() => Raise.Multiple(4);
 
-        private void Multiple(int k)
-        {
-            float m = k * RaiseInititalAmount;
-            if (InititalChips < m) return;
-            SetSliderAndField(m);
-        }
-
-        public void PluseValue()
-        {
-            if (FieldIsAllIn || !TryField(out float t)) return;
-            SetSliderAndField(t + 1);
-        }
+        public void PluseValue() => Raise.Plus();
 
         /// <summary>Minus stops where the field reaches the last call plus 1; the slider keeps its own lower bound.</summary>
-        public void MinusValue()
-        {
-            if (FieldIsAllIn || !TryField(out float t)) return;
-            if (t <= userTurnTimerEventdata.lastCallAmount + 1) return;
-            SetSliderAndField(t - 1);
-        }
-
-        private void SetSliderAndField(float value)
-        {
-            RaiseAmountText?.SetTextWithoutNotify(value.ToString(CultureInfo.InvariantCulture));
-            if (RaiseSlider is { } slider)
-            {
-                slider.SetValueWithoutNotify(value);
-                RaiseAmount = Half(slider.Value);
-            }
-        }
+        public void MinusValue() => Raise.Minus();
 
         /// <summary>OK: at the slider's maximum the raise is all in (no amount); otherwise "RAISE" with the amount.</summary>
         public void RaiseOKFunction()
         {
-            if (RaiseSlider is { } slider && slider.Value >= SliderMax) ALLINFunction();
+            if (Raise.AtMaximum) ALLINFunction();
             else EventCall(RaiseAmount, "RAISE", true);
             raisePopup?.SetActive(false);
             AllButtonEnableDisable(false);
-        }
-
-        private bool FieldIsAllIn => RaiseAmountText?.Text == "All in";
-
-        private bool TryField(out float value) =>
-            float.TryParse(RaiseAmountText?.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
-
-        private void SetField(string text, InputContentType type, int limit)
-        {
-            if (RaiseAmountText is not { } field) return;
-            field.ContentType = type;
-            field.CharacterLimit = limit;
-            field.SetTextWithoutNotify(text);
         }
 
         /// <summary>"WINNING_PAIR": the best hand's name is kept for the table and lights the meter on the user's playing seat.</summary>

@@ -10,8 +10,11 @@ namespace Poker
     /// with the stakes, the board as far as the user saw it and one row per player. Where the user folded the
     /// hand, the others' cards stay face down and their results unnamed; the user's own cards always show.
     /// </summary>
-    public class HandhistoryManager : HandHistoryViewer<HandHistoryData, HistoryDatum>
+    public class HandhistoryManager : HandHistoryViewer<HandHistoryData, HistoryDatum>, IPokerPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
+
         public static HandhistoryManager? instance;
 
         protected override void Awake() => Singleton.TakeOver(ref instance, this);
@@ -22,9 +25,9 @@ namespace Poker
         public static JsonNode GetHandHistoryData(string tableid) =>
             PokerFamilyRequests.Envelope("GAME_HISTORY", new JsonObject { ["tableId"] = tableid, ["userId"] = PokerLaunch.Table.userId });
 
-        protected override void OpenScreen() => GameManager.instance?.HandHistoryPopupOpen();
+        protected override void OpenScreen() => Parts.Game?.HandHistoryPopupOpen();
 
-        private static SceneObject? TableOnScreen => GameManager.instance?.Table?.table;
+        private SceneObject? TableOnScreen => Parts.Game?.Table?.table;
 
         protected override SceneObject? NoHistoryNote => TableOnScreen?.GetComponent<KVQ_SelectTableManager>()?.handHistoryMsgObject;
 

@@ -6,8 +6,11 @@ namespace Poker
     /// One tab of the strip of open tables: its table id, its place in the strip, the user's hole cards there, the
     /// user's bet in a chip bubble and the user's turn ring. Closed, it names the game; open, the cards speak instead.
     /// </summary>
-    public class JoinTableCards : Component
+    public class JoinTableCards : Component, IPokerPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
+
         /// <summary>The label of a tab whose table has no hand for the user.</summary>
         public const string ClosedLabel = "HOLD'EM";
 
@@ -38,7 +41,7 @@ namespace Poker
         public void SetCards(IReadOnlyList<string> list)
         {
             for (int k = 0; k < cards.Count && k < list.Count; k++)
-                if (cards[k].GetComponent<Platform.UI.Image>() is { } image && GameManager.instance is { } gm) gm.CardShowFunction(list[k], image, false);
+                if (cards[k].GetComponent<Platform.UI.Image>() is { } image && Parts.Game is { } gm) gm.CardShowFunction(list[k], image, false);
             OpenCloseCards(true);
         }
 
@@ -58,6 +61,6 @@ namespace Poker
         }
 
         /// <summary>Shows that tab's table (a tap on the tab).</summary>
-        public void SwipeBoard() => TouchScrollMenu.instance?.OnClickSwipeBoard(index);
+        public void SwipeBoard() => Parts.Carousel?.OnClickSwipeBoard(index);
     }
 }

@@ -4,8 +4,11 @@ using PokerFamily;
 namespace Poker
 {
     /// <summary>The strip of table tabs, one per open table, and the join-similar request.</summary>
-    public class JoinTableManager : Component
+    public class JoinTableManager : Component, IPokerPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
+
         public static JoinTableManager? instance;
 
         /// <summary>Template of a tab.</summary>
@@ -27,7 +30,7 @@ namespace Poker
         public void GenerateJoinButton(string tableId)
         {
             var parent = joinTableButtonParent ?? Owner;
-            var tabObject = GetPooledObject() ?? (joinTablebuttonPrefab is not null ? GameManager.SpawnUnder(joinTablebuttonPrefab, parent) : new SceneObject("Tab", parent));
+            var tabObject = GetPooledObject() ?? (joinTablebuttonPrefab is not null ? PokerSceneParts.Spawn(Parts, joinTablebuttonPrefab, parent) : new SceneObject("Tab", parent));
             var tab = tabObject.GetComponent<JoinTableCards>() ?? tabObject.AddComponent<JoinTableCards>();
             tab.tableId = tableId;
             tabObject.Name = tableId;
@@ -35,7 +38,7 @@ namespace Poker
             tab.index = joinTableCards.Count - 1;
             tabObject.SetActive(true);
             // The tab's ring follows its table's turn rings (the table is open by now).
-            if (tab.playerTurnRing is { } ring && TableManager.instance?.GetTable(tableId)?.GetComponent<KVQ_PlayerTurnManagement>() is { } rings)
+            if (tab.playerTurnRing is { } ring && Parts.Tables?.GetTable(tableId)?.GetComponent<KVQ_PlayerTurnManagement>() is { } rings)
             {
                 ring.kVQ_PlayerTurnManagement = rings;
                 ring.SubscribeEvent();
@@ -66,7 +69,7 @@ namespace Poker
             foreach (var tab in joinTableCards)
                 if (tab.IsAlive()) SceneObject.Destroy(tab.Owner);
             joinTableCards.Clear();
-            GameManager.instance?.JoinSimilarrButton?.SetActive(true);
+            Parts.Game?.JoinSimilarrButton?.SetActive(true);
         }
 
         public static readonly Platform.Rendering.Color TabColor = Platform.Rendering.Color.FromBytes(0x26, 0x30, 0x3c);
@@ -75,7 +78,7 @@ namespace Poker
         /// <summary>The tab of the table on screen stands out.</summary>
         protected override void Update()
         {
-            int shown = TouchScrollMenu.instance?.boardnumber ?? 0;
+            int shown = Parts.Carousel?.boardnumber ?? 0;
             foreach (var tab in joinTableCards)
             {
                 var image = tab.IsAlive() ? tab.Owner.GetComponent<Platform.UI.Image>() : null;

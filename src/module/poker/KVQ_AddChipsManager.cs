@@ -10,8 +10,11 @@ namespace Poker
     /// between hands). Amounts are whole chips from the launch record's minimum buy-in up to ten times it and never
     /// beyond the balance; the canvas closes itself 20 s after it opens. Its confirm goes out once per opening.
     /// </summary>
-    public class KVQ_AddChipsManager : Component
+    public class KVQ_AddChipsManager : Component, IPokerPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
+
         /// <summary>Seconds a chip canvas stays open.</summary>
         public const float AutoClose = 20f;
 
@@ -33,10 +36,10 @@ namespace Poker
 
         private bool _confirmed;
 
-        private static PokerTemporaryObject? Launch => CallbackTarget.Instance?.signUpData?.poker_temporary_object;
+        private PokerTemporaryObject? Launch => Parts.Bridge?.signUpData?.poker_temporary_object;
 
-        private static GamePlay? DeskOnScreen =>
-            TableManager.instance is { } tm && (TouchScrollMenu.instance?.boardnumber ?? 0) is int board && board >= 0 && board < tm.tables.Count
+        private GamePlay? DeskOnScreen =>
+            Parts.Tables is { } tm && (Parts.Carousel?.boardnumber ?? 0) is int board && board >= 0 && board < tm.tables.Count
                 ? tm.tables[board].table?.GetComponent<GamePlay>()
                 : null;
 
@@ -63,10 +66,10 @@ namespace Poker
             if (ChipsData == ChipsData.AddChip && launch is not null && Math.Truncate(launch.current_balance) < launch.minBuyIn)
             {
                 Owner.SetActive(false);
-                MenuPopup.Instance?.ShowAddCashView();
+                Parts.Menu?.ShowAddCashView();
                 return;
             }
-            if (GameManager.instance is { } gm) gm.openAddCash = true;
+            if (Parts.Game is { } gm) gm.openAddCash = true;
             _confirmed = false;
             if (confirmButton is not null) confirmButton.Interactable = true;
             OnCoinSelection();
@@ -81,10 +84,10 @@ namespace Poker
 
         protected override void OnDisable()
         {
-            if (GameManager.instance is { } gm) gm.openAddCash = false;
+            if (Parts.Game is { } gm) gm.openAddCash = false;
         }
 
-        protected override void Update() => tableId = GameManager.instance?.tableId ?? tableId;
+        protected override void Update() => tableId = Parts.Game?.tableId ?? tableId;
 
         /// <summary>The bounds (minimum buy-in up to the table limit, the room left on a top-up, the balance) and the texts.</summary>
         public void OnCoinSelection()
@@ -149,7 +152,7 @@ namespace Poker
             if (_confirmed) return;
             _confirmed = true;
             if (confirmButton is not null) confirmButton.Interactable = false;
-            if (ChipsData == ChipsData.AddChip) KVQ_StandloneManager.instance?.ChooseTable();
+            if (ChipsData == ChipsData.AddChip) Parts.Header?.ChooseTable();
             else OnClickTopUp();
             CloseAddChipsCanvas();
         }
@@ -160,7 +163,7 @@ namespace Poker
             int chips = int.TryParse(CoinText?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int c) ? c : 0;
             PokerRequestSender.SendTopUp(tableId, chips);
             if (Launch is { } launch) launch.joinTable_amount = chips;
-            KVQ_StandloneManager.instance?.UpdateuserBalance();
+            Parts.Header?.UpdateuserBalance();
         }
 
         public void CloseAddChipsCanvas() => (addChipsCanvas ?? Owner).SetActive(false);

@@ -11,8 +11,11 @@ namespace Poker
     /// and from the pot to the winners; when a chip lands the pot text shows the pot. Flights last the table's chip
     /// time (0.7 s live, 0 while a table is restored: such a chip lands at the next frame without the chip sound).
     /// </summary>
-    public class KVQ_ChipsManager : Component
+    public class KVQ_ChipsManager : Component, IPokerPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
+
         /// <summary>Seconds the gather waits before it shows the pot stack.</summary>
         public const double GatherWait = 0.7;
 
@@ -68,7 +71,7 @@ namespace Poker
             chip.SetAsLastSibling();
             chip.AnchoredPosition = new Vector2(localPos.X, localPos.Y);
             float time = FlightTime;
-            if (time > 0) GameManager.instance?.SoundManager?.PlayAudioClip(SoundType.SoundState.chips_add);
+            if (time > 0) Parts.Game?.SoundManager?.PlayAudioClip(SoundType.SoundState.chips_add);
             chip.AnchorMoveTo(new Vector2(endPos.X, endPos.Y), time).SetEase(Ease.OutSine).OnComplete(() =>
             {
                 if (chip.IsAlive()) chip.SetActive(false);

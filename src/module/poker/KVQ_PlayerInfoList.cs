@@ -16,8 +16,11 @@ namespace Poker
     /// another player just took (the snapshot's top-level "msg", "ACTION:seatId"), turns the seats round the user's
     /// own seat when the user sits down, and resets the seats at each new hand. Main thread.
     /// </summary>
-    public class KVQ_PlayerInfoList : Component
+    public class KVQ_PlayerInfoList : Component, IPokerPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
+
         /// <summary>Seconds of one step of the seat rotation; the last step takes <see cref="LastStepExtra"/> longer.</summary>
         public const float BaseStepTime = 0.3f;
 
@@ -76,7 +79,7 @@ namespace Poker
         {
             IsUserSeatsOnTable = IsAnimation = IsfoldOrAllIn = IsLeaveSeat = IsSeatanim = false;
             receivedMsg = "";
-            nativeId = "Native: " + (CallbackTarget.Instance?.signUpData?.poker_temporary_object?.user_Id ?? "");
+            nativeId = "Native: " + (Parts.Bridge?.signUpData?.poker_temporary_object?.user_Id ?? "");
             kvqSelectTableManager ??= Owner.GetComponent<KVQ_SelectTableManager>();
             reconnection ??= Owner.GetComponent<Reconnection>();
             if (reconnection is not null) reconnection.action_resetData += ResetData;
@@ -89,7 +92,11 @@ namespace Poker
 
         private KVQ_SelectTableManager? Layout => kvqSelectTableManager ??= Owner.GetComponent<KVQ_SelectTableManager>();
 
-        private static PokerTemporaryObject? Launch => CallbackTarget.Instance?.signUpData?.poker_temporary_object;
+        private PokerTemporaryObject? Launch => Parts.Bridge?.signUpData?.poker_temporary_object;
+
+        private SeatPainter Painter => new(Parts, UserSeatId);
+
+        private TableBoardRestore Board => new(this);
 
         private static float Round(double value) => PokerMoney.RoundToFloatTwoDigit(value);
 
@@ -101,7 +108,7 @@ namespace Poker
         public void UpdatePlayerId(string _id, string tableId)
         {
             if (gamePlay.IsAlive()) gamePlay!.CurrentPlayerId = _id;
-            var tables = TableManager.instance;
+            var tables = Parts.Tables;
             if (!tables.IsAlive()) return;
             int index = tables!.GetTableIndex(tableId);
             if (index != -1) tables.tables[index].player_Id = _id;
@@ -141,7 +148,7 @@ namespace Poker
             return 0;
         }
 
-        private string UserSeatId => gamePlay?.CurrentPlayerId ?? "";
+        internal string UserSeatId => gamePlay?.CurrentPlayerId ?? "";
 
         // ----- snapshot -----
 
@@ -235,7 +242,7 @@ namespace Poker
                     "CALL" => SoundType.SoundState.call,
                     _ => (SoundType.SoundState?)null,
                 };
-                if (sound is { } s) GameManager.instance?.SoundManager?.PlayAudioClip(s);
+                if (sound is { } s) Parts.Game?.SoundManager?.PlayAudioClip(s);
                 OpenUserMessagePopup(widget, action);
                 break;
             }
@@ -276,25 +283,25 @@ namespace Poker
                 widget.PlayerIndex = widget.animationIndex = seat.seatIndex;
                 widget.userId = seat.userId;
                 widget.IsFold = seat.isFold;
-                ShowSeat(widget, seat._id, seat.comp_id, seat.profileURL);
+                Painter.ShowSeat(widget, seat._id, seat.comp_id, seat.profileURL);
                 if (seat._id == UserSeatId && gamePlay is not null) gamePlay.InititalChips = Round(seat.playerChipsAtJoinTable);
                 if (tableState == TableState.PLAYING && widget.playerState == PlayerState.PLAYING)
                 {
-                    ShowBet(widget, seat.lastCallAmount);
+                    SeatPainter.ShowBet(widget, seat.lastCallAmount);
                     foreach (var c in widget.card) c.SetActive(true);
                     if (seat._id == table.currentUserTurn) widget.playerTurnRingData?.StartTimer(table.gameStartTimer);
                     widget.DarkBg(seat.isFold);
                 }
                 else if (tableState == TableState.WINNER_DECLARED)
                 {
-                    RevealCards(widget, seat.isFold, seat.userCards);
+                    Painter.RevealCards(widget, seat.isFold, seat.userCards);
                     widget.DarkBg(seat.isFold);
                 }
             }
             Layout?.SetPlayerChipsAmount(Money(collectedAmount));
             reconnection?.DestroyCenterCards();
-            RestoreCommunityCards();
-            ResetDealerInfo(table.dSymbolPlayerId, table.smallBlindPlayerId, table.bigBlindPlayerId, table.collectedChips, table.stakes_amount,
+            Board.RestoreCommunityCards(deckCard);
+            Board.ResetDealerInfo(table.dSymbolPlayerId, table.smallBlindPlayerId, table.bigBlindPlayerId, table.collectedChips, table.stakes_amount,
                 GetPlayerLastCallAmount(table.smallBlindPlayerId), GetPlayerLastCallAmount(table.bigBlindPlayerId));
 
             int launchUser = int.TryParse(Launch?.userId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int u) ? u : int.MinValue;
@@ -315,97 +322,6 @@ namespace Poker
                 tab.playerTurnRing?.ResetPlayerTurnTimer();
             }
             if (tableState != TableState.PLAYING) Layout?.SetPlayerChipsAmount("0");
-        }
-
-        /// <summary>The snapshot's community cards, laid again at once from the stored "deckCard".</summary>
-        private void RestoreCommunityCards()
-        {
-            if (gamePlay is null || deckCard.Length == 0) return;
-            System.Text.Json.Nodes.JsonNode? cards;
-            try
-            {
-                cards = System.Text.Json.Nodes.JsonNode.Parse(deckCard);
-            }
-            catch (System.Text.Json.JsonException ex)
-            {
-                Log.Warning("The snapshot's \"deckCard\" is not JSON; no community cards are laid: " + ex.Message);
-                return;
-            }
-            if (cards is System.Text.Json.Nodes.JsonObject) gamePlay.DeskCardLoader(cards, false);
-        }
-
-        /// <summary>Shows a filled seat: the widget, its avatar group, its avatar, the darkening of a watcher; the ring joins the table's reset.</summary>
-        private void ShowSeat(KVQ_PlayerManager widget, string seatId, string compId, string profileURL)
-        {
-            widget.Owner.SetActive(true);
-            widget.chipsImgAnim?.SetActive(false);
-            widget.playerTurnRingData?.SubscribeEvent();
-            SetAvatar(widget, compId, profileURL);
-            widget.profileAlphaOnFold?.SetActive(true);
-            if (widget.playerState == PlayerState.WATCHING && seatId != UserSeatId) widget.DarkBg(true);
-            else widget.DarkBg(false);
-        }
-
-        /// <summary>
-        /// The seat's avatar: a player of the user's company shows the server's avatar name; anyone else gets a random
-        /// built-in avatar kept per seat id, so the same player keeps the same face through later snapshots.
-        /// </summary>
-        private static void SetAvatar(KVQ_PlayerManager widget, string compId, string profileURL)
-        {
-            string name;
-            if (Launch is { } launch && compId == launch.comp_id)
-            {
-                name = profileURL;
-            }
-            else
-            {
-                widget.SetProfileURL(KVQ_StandloneManager.GetrandomProfileURL());
-                name = widget.GetProfileURL();
-            }
-            widget.ProfilePic = name;
-            if (widget.playerProfile is not null) widget.playerProfile.SetprofileImg(name);
-        }
-
-        private static void ShowBet(KVQ_PlayerManager widget, double lastCallAmount)
-        {
-            if (lastCallAmount == 0) return;
-            widget.chipsImgAnim?.SetActive(true);
-            widget.anim?.SetBool("IsAnimationPlay", true);
-            TextSlot.Set(widget.amountText, lastCallAmount.ToString(CultureInfo.InvariantCulture));
-        }
-
-        private void RevealCards(KVQ_PlayerManager widget, bool isFold, List<string> userCards)
-        {
-            if (isFold) return;
-            for (int i = 0; i < widget.card.Count; i++)
-            {
-                var c = widget.card[i];
-                if (!c.IsAlive()) continue;
-                if (userCards.Count > i && c.GetComponent<Image>() is { } face && GameManager.instance is { } gm) gm.CardShowFunction(userCards[i], face, false);
-                c.LocalScale = new Vector3(2, 2, 1);
-                c.LocalPosition = new Vector3(widget.ShowdownCardPlace(i), 0);
-                c.LocalEulerAngles = Vector3.Zero;
-                c.SetActive(true);
-            }
-        }
-
-        /// <summary>
-        /// The dealer and blinds of a snapshot or join record: placed by the table's dealer component with flights of
-        /// no length (the blind chips land at the next frame), and only while the table plays.
-        /// </summary>
-        private void ResetDealerInfo(string dealer, string smallBlind, string bigBlind, double collectedChips, double stakes, double smallBlindAmount,
-            double bigBlindAmount)
-        {
-            if (Owner.GetComponent<KVQ_DSymbolTable>() is not { } d)
-            {
-                foreach (var p in AllavailablePlayers)
-                    p.IsRoundDataReferences(p.playerID == dealer, p.playerID == smallBlind, p.playerID == bigBlind);
-                return;
-            }
-            d.ResetData();
-            d.SetData(dealer, smallBlind, bigBlind, collectedChips, stakes, smallBlindAmount, bigBlindAmount);
-            d.chipAnimationTime = 0;
-            if (tableState == TableState.PLAYING) d.StartRoutine(d.InitializeDsymbol(smallBlind != bigBlind, 0), nameof(KVQ_DSymbolTable.InitializeDsymbol));
         }
 
         // ----- join records -----
@@ -437,7 +353,7 @@ namespace Poker
                 ResetdealerInfoParent();
                 return;
             }
-            if (IsLoader) KVQ_TimerManager.Instance?.ShowLoadingScreen(0.7f);
+            if (IsLoader) Parts.Loader?.ShowLoadingScreen(0.7f);
             foreach (var p in AllavailablePlayers) p.profileAlphaOnFold?.SetActive(false);
             (reconnection ?? Owner.GetComponent<Reconnection>())?.ResetPlayerData(false);
             AllavailablePlayers.Clear();
@@ -451,7 +367,7 @@ namespace Poker
             ResetdealerInfoParent();
             if ((seats.Count == 1 && seats[0]._id == own) || !IsLoader)
             {
-                KVQ_TimerManager.Instance?.HideLoadingScreen();
+                Parts.Loader?.HideLoadingScreen();
                 IsSeatanim = false;
                 return;
             }
@@ -476,13 +392,13 @@ namespace Poker
             widget.playerState = ParsePlayerState(seat.playerState);
             widget.userId = seat.userId;
             widget.IsFold = seat.isFold;
-            ShowSeat(widget, seat._id, seat.comp_id, seat.profileURL);
+            Painter.ShowSeat(widget, seat._id, seat.comp_id, seat.profileURL);
             if (seat._id == UserSeatId)
             {
                 if (gamePlay is not null) gamePlay.InititalChips = Round(seat.playerChipsAtJoinTable);
                 IsUserSeatsOnTable = true;
-                MenuPopup.Instance?.leaveSeat?.SetActive(true);
-                MenuPopup.Instance?.addCashMenu?.SetActive(true);
+                Parts.Menu?.leaveSeat?.SetActive(true);
+                Parts.Menu?.addCashMenu?.SetActive(true);
             }
             if (tableState == TableState.PLAYING && widget.playerState == PlayerState.PLAYING)
             {
@@ -491,7 +407,7 @@ namespace Poker
             }
             else if (tableState == TableState.WINNER_DECLARED && widget.playerState == PlayerState.PLAYING)
             {
-                RevealCards(widget, seat.isFold, seat.userCards);
+                Painter.RevealCards(widget, seat.isFold, seat.userCards);
                 widget.DarkBg(seat.isFold);
             }
             AllavailablePlayers.Add(widget);
@@ -506,7 +422,7 @@ namespace Poker
             if (playerDataReceived is not { } record) return;
             var tableData = record.data.tableData;
             Log.Info("ResetdealerInfoParent " + tableData.dSymbolPlayerId);
-            ResetDealerInfo(tableData.dSymbolPlayerId, tableData.smallBlindPlayerId, tableData.bigBlindPlayerId, tableData.collectedChips,
+            Board.ResetDealerInfo(tableData.dSymbolPlayerId, tableData.smallBlindPlayerId, tableData.bigBlindPlayerId, tableData.collectedChips,
                 tableData.stakes_amount, GetPlayerLastCallAmount(tableData.smallBlindPlayerId), GetPlayerLastCallAmount(tableData.bigBlindPlayerId));
             collectedAmount = tableData.collectedChips;
             Layout?.SetPlayerChipsAmount(Money(collectedAmount));
@@ -515,7 +431,7 @@ namespace Poker
             {
                 var seat = tableData.seats.FirstOrDefault(s => s._id == widget.playerID);
                 if (seat is null || seat.lastCallAmount == 0) continue;
-                ShowBet(widget, seat.lastCallAmount);
+                SeatPainter.ShowBet(widget, seat.lastCallAmount);
             }
         }
 
@@ -525,52 +441,7 @@ namespace Poker
         /// After a seat choice the seats turn, one place a step, from where the server's seat numbers put them to
         /// their places round the user (the user at the bottom); the loading screen goes half a second in.
         /// </summary>
-        public IEnumerator ReversePlayerseatAnim()
-        {
-            var listed = AllavailablePlayers.ToList();
-            if (GameManager.instance?.IsReconnection == true)
-            {
-                foreach (var p in listed) PlaceAvatar(p, p.originalIndex, 0);
-                IsSeatanim = false;
-                yield break;
-            }
-            foreach (var p in listed)
-            {
-                p.animationIndex = p.PlayerIndex;
-                PlaceAvatar(p, p.PlayerIndex, 0);
-            }
-            yield return Wait.Seconds(RotationStartWait);
-            KVQ_TimerManager.Instance?.HideLoadingScreen();
-            int steps = Math.Max(0, GetSeatIndex(UserSeatId));
-            timeDuration = BaseStepTime;
-            for (int i = 0; i < steps; i++)
-            {
-                if (i == steps - 1) timeDuration += LastStepExtra;
-                foreach (var p in listed)
-                {
-                    if (!p.IsAlive()) continue;
-                    p.animationIndex = p.animationIndex == 0 ? SeatRotation.SeatCount - 1 : p.animationIndex - 1;
-                    PlaceAvatar(p, p.animationIndex, timeDuration);
-                }
-                yield return Wait.Seconds(timeDuration);
-            }
-            foreach (var p in listed) if (p.IsAlive()) PlaceAvatar(p, p.originalIndex, 0);
-            IsSeatanim = false;
-        }
-
-        /// <summary>Moves a seat's avatar group to seat place <paramref name="place"/> (relative to the widget's own place).</summary>
-        private static void PlaceAvatar(KVQ_PlayerManager p, int place, float duration)
-        {
-            if (p.profileAlphaOnFold is not { } group || !group.IsAlive() || GameManager.instance is not { } gm) return;
-            var target = gm.GetAnchorMinMax(place) - gm.GetAnchorMinMax(p.originalIndex) + KVQ_PlayerManager.AvatarRest;
-            if (duration <= 0)
-            {
-                group.KillTweens();
-                group.AnchoredPosition = target;
-                return;
-            }
-            group.AnchorMoveTo(target, duration).SetEase(Ease.Linear);
-        }
+        public IEnumerator ReversePlayerseatAnim() => new SeatTurnAround(this).Run();
 
         // ----- new hand and emojis -----
 
@@ -587,7 +458,7 @@ namespace Poker
                 {
                     if (!c.IsAlive()) continue;
                     c.LocalScale = new Vector3(1, 1, 0);
-                    if (c.GetComponent<Image>() is { } face && GameManager.instance?.cardBackSide is { } back) face.Sprite = back;
+                    if (c.GetComponent<Image>() is { } face && Parts.Game?.cardBackSide is { } back) face.Sprite = back;
                     c.SetActive(false);
                 }
             }

@@ -8,8 +8,11 @@ namespace Poker
     /// One seat of a table as the user sees it: the seated player's name, chips, avatar, cards, bet, bubble and
     /// markers, and the player's identity and chip values that the rest of the table reads. The seat list fills it.
     /// </summary>
-    public class KVQ_PlayerManager : Component
+    public class KVQ_PlayerManager : Component, IPokerPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
+
         /// <summary>Where the avatar group rests inside the seat.</summary>
         public static readonly Vector2 AvatarRest = new(0, 20);
 
@@ -128,7 +131,7 @@ namespace Poker
         /// <summary>This seat becomes the target of the next emoji.</summary>
         public void SetOpponentPlayerId()
         {
-            if (GameManager.instance is not null) GameManager.instance.opponentId = playerID;
+            if (Parts.Game is not null) Parts.Game.opponentId = playerID;
         }
 
         /// <summary>Shows or hides every image that darkens the seat.</summary>

@@ -6,8 +6,11 @@ using Platform.UI;
 namespace Poker
 {
     /// <summary>The avatar picture of a seat or of the header: a loading mark and the avatar image.</summary>
-    public class KVQ_PlayerProfileLoader : Component
+    public class KVQ_PlayerProfileLoader : Component, IPokerPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
+
         public const string AvatarFolder = "LudoAvatarIcons";
 
         public Image? profileLoader;
@@ -23,7 +26,7 @@ namespace Poker
         {
             Log.Info("SetprofileImg " + avatarName);
             if (profileImage is null) return;
-            profileImage.Sprite = AvatarSprite(avatarName) ?? GameManager.instance?.defaultProfileSprite ?? profileImage.Sprite;
+            profileImage.Sprite = AvatarSprite(avatarName) ?? Parts.Game?.defaultProfileSprite ?? profileImage.Sprite;
         }
 
         public static Sprite? AvatarSprite(string avatarName) =>

@@ -12,8 +12,11 @@ namespace Poker
     /// the turn. The rings of a table share its <see cref="KVQ_PlayerTurnManagement"/>: its sprites and the one
     /// callback that resets them all.
     /// </summary>
-    public class KVQ_PlayerTurnRing : Component
+    public class KVQ_PlayerTurnRing : Component, IPokerPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
+
         /// <summary>Fill left at which the warning look starts.</summary>
         public const float WarningFill = 0.25f;
 
@@ -117,7 +120,7 @@ namespace Poker
         {
             float fill = image_UserTurnRing?.FillAmount ?? (countDownTimer > 0 ? (currentCountDownTimer + (float)Time.Delta) / countDownTimer : 0);
             if (fill > WarningFill || isTimerBelowLimits) return;
-            GameManager.instance?.SoundManager?.PlayAudioClip(SoundType.SoundState.time_up);
+            Parts.Game?.SoundManager?.PlayAudioClip(SoundType.SoundState.time_up);
             isTimerBelowLimits = true;
             Dress(kVQ_PlayerTurnManagement?.sprite_TimerAleart);
         }

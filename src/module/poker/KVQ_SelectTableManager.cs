@@ -10,8 +10,11 @@ namespace Poker
     /// starts, rotates them so the user's own seat is drawn at the bottom, switches the plus and empty-seat
     /// buttons, shows the pot and opens the theme screen on a long press.
     /// </summary>
-    public class KVQ_SelectTableManager : Component
+    public class KVQ_SelectTableManager : Component, IPokerPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
+
         /// <summary>Seconds a press on the table must last to open the theme screen.</summary>
         public const float LongPressTime = 0.7f;
 
@@ -45,11 +48,11 @@ namespace Poker
         protected override void Start()
         {
             GeneratePlayer();
-            var launch = CallbackTarget.Instance?.signUpData?.poker_temporary_object;
+            var launch = Parts.Bridge?.signUpData?.poker_temporary_object;
             TextSlot.Set(holdemText, BlindsLabel(launch?.small_blind ?? 0, launch?.big_blind ?? 0));
-            TableTheme.Instance?.SetTableTheme(TableTheme.StoredTheme());
-            AddTap(addCashBGButton, () => GameManager.instance?.PlayButtonClickSound());
-            AddTap(handHistoryBtn, () => GameManager.instance?.PlayButtonClickSound());
+            Parts.Theme?.SetTableTheme(TableTheme.StoredTheme());
+            AddTap(addCashBGButton, () => Parts.Game?.PlayButtonClickSound());
+            AddTap(handHistoryBtn, () => Parts.Game?.PlayButtonClickSound());
         }
 
         private static void AddTap(SceneObject? target, Action tap) =>
@@ -62,13 +65,13 @@ namespace Poker
         /// <summary>Builds the six seats at the six anchors, hidden until a player sits there.</summary>
         public void GeneratePlayer()
         {
-            var gm = GameManager.instance;
-            var tm = TableManager.instance;
+            var gm = Parts.Game;
+            var tm = Parts.Tables;
             for (int i = 0; i < SeatRotation.SeatCount; i++)
             {
                 Vector2 p = gm is not null ? gm.GetAnchorMinMax(i) : Vector2.Zero;
                 var parent = playerParent ?? Owner;
-                var seatObject = playerPrefab is not null ? GameManager.SpawnUnder(playerPrefab, parent) : new SceneObject("Player", parent);
+                var seatObject = playerPrefab is not null ? PokerSceneParts.Spawn(Parts, playerPrefab, parent) : new SceneObject("Player", parent);
                 var seat = seatObject.GetComponent<KVQ_PlayerManager>() ?? seatObject.AddComponent<KVQ_PlayerManager>();
                 var local = new Vector3(p, 0);
                 if (pluseBtns[i].IsAlive()) pluseBtns[i]!.LocalPosition = local;
@@ -110,8 +113,8 @@ namespace Poker
                 PlayersList.Add(seat);
             }
             var desk = Owner.GetComponent<GamePlay>();
-            if (JoinTableManager.instance is not null && desk is not null)
-                joinTableCards = JoinTableManager.instance.GetJoinTableCards(desk.TableId);
+            if (Parts.Tabs is not null && desk is not null)
+                joinTableCards = Parts.Tabs.GetJoinTableCards(desk.TableId);
         }
 
         private static void Place(SceneObject? marker, List<Vector2> places, int i)
@@ -152,13 +155,13 @@ namespace Poker
         public void SetPlayerChipsAmount(string pot) => TextSlot.Set(TotalTableCashText, "Pot: " + pot);
 
         /// <summary>A new emoji copy named "Emoji " and the index; none for an index outside the list.</summary>
-        public SceneObject? GetPooledObject(int index) => PokerFamilyEmojis.Copy(emojiPrefab, index, emojisParent ?? Owner, GameManager.SpawnUnder);
+        public SceneObject? GetPooledObject(int index) => PokerFamilyEmojis.Copy(emojiPrefab, index, emojisParent ?? Owner, (t, p) => PokerSceneParts.Spawn(Parts, t, p));
 
         public void OpenTutorialCanvas() => tutorialCanvas?.SetActive(true);
 
-        public void OpenAddChipsCanvas() => KVQ_StandloneManager.instance?.addChipsCanvas?.SetActive(true);
+        public void OpenAddChipsCanvas() => Parts.Header?.addChipsCanvas?.SetActive(true);
 
-        public void HandHistoryEvent() => GameManager.instance?.SendToServerHandHistoryEvent();
+        public void HandHistoryEvent() => Parts.Game?.SendToServerHandHistoryEvent();
 
         public void PointerDown() => IsSelect = true;
 
@@ -174,7 +177,7 @@ namespace Poker
             pressTime += Time.Delta;
             if (pressTime > LongPressTime)
             {
-                GameManager.instance?.TableThemesPopupOpen();
+                Parts.Game?.TableThemesPopupOpen();
                 IsSelect = false;
                 pressTime = 0;
             }

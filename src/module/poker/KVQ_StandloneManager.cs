@@ -7,8 +7,11 @@ namespace Poker
     /// The user's header and the table-opening requests built from the launch record. The frame's part: the
     /// running count of created tables, opening a table for an id with its tab, and the header balance.
     /// </summary>
-    public class KVQ_StandloneManager : PokerFamilyHeader
+    public class KVQ_StandloneManager : PokerFamilyHeader, IPokerPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
+
         public static KVQ_StandloneManager? instance;
 
         public SceneObject? rebuyCanvas;
@@ -20,25 +23,25 @@ namespace Poker
             Singleton.TakeOver(ref instance, this);
         }
 
-        protected override PokerFamilyGame? Game => GameManager.instance;
+        protected override PokerFamilyGame? Game => Parts.Game;
 
-        public bool IsTableExist(string tableId) => TableManager.instance?.GetTable(tableId) is not null;
+        public bool IsTableExist(string tableId) => Parts.Tables?.GetTable(tableId) is not null;
 
         /// <summary>Opens a table for the id unless one is open: the first of a run on screen, with its tab.</summary>
         public void GenerateTable(string tableId, string seatId, string userId)
         {
             if (IsTableExist(tableId)) return;
             Log.Info("GenerateTable " + tableId);
-            TableManager.instance?.GenerateTable(CurrentTableIndex, tableId, seatId, userId);
-            JoinTableManager.instance?.GenerateJoinButton(tableId);
+            Parts.Tables?.GenerateTable(CurrentTableIndex, tableId, seatId, userId);
+            Parts.Tabs?.GenerateJoinButton(tableId);
             // A table object taken from the pool keeps the layout it built when it first started; point it at
             // this table's tab and dress it in the stored theme, which may have changed while it lay in the pool
             // (a fresh one does both when it starts).
-            var layout = TableManager.instance?.GetTable(tableId)?.GetComponent<KVQ_SelectTableManager>();
+            var layout = Parts.Tables?.GetTable(tableId)?.GetComponent<KVQ_SelectTableManager>();
             if (layout is not null && layout.PlayersList.Count > 0)
             {
-                layout.joinTableCards = JoinTableManager.instance?.GetJoinTableCards(tableId);
-                TableTheme.Instance?.SetTableTheme(TableTheme.StoredTheme());
+                layout.joinTableCards = Parts.Tabs?.GetJoinTableCards(tableId);
+                Parts.Theme?.SetTableTheme(TableTheme.StoredTheme());
             }
             CurrentTableIndex++;
         }
@@ -70,8 +73,8 @@ namespace Poker
         /// <summary>The buy-in confirmation: "CHOOSE_TABLE" for the table on screen, then the buy-in leaves the balance.</summary>
         public void ChooseTable()
         {
-            var tables = TableManager.instance;
-            int board = TouchScrollMenu.instance?.boardnumber ?? 0;
+            var tables = Parts.Tables;
+            int board = Parts.Carousel?.boardnumber ?? 0;
             if (tables is null || board < 0 || board >= tables.tables.Count)
             {
                 Log.Warning("CHOOSE_TABLE is not sent: no table is on screen.");

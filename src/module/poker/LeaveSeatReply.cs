@@ -38,17 +38,17 @@ namespace Poker
             // shown for the request always goes.
             ErrorBoundary.Run("LEAVE_SEAT seats", () => ownSeatLeft = FreeSeat(gm, seatList, desk, layout, table, leftId, chips));
 
-            var tm = TableManager.instance;
+            var tm = gm.Parts.Tables;
             bool userGone = seatList is null || !seatList.IsUserSeatsOnTable || ownSeatLeft;
             if (leaveTable && tm is not null && tm.tables.Count > 1 && userGone)
             {
                 gm.IsRemoveTable = true;
-                KVQ_TimerManager.Instance?.ShowLoadingScreen(0.5f);
+                gm.Parts.Loader?.ShowLoadingScreen(0.5f);
                 tm.RemoveTable(tableId);
-                JoinTableManager.instance?.RemoveJoinTablecards(tableId);
+                gm.Parts.Tabs?.RemoveJoinTablecards(tableId);
                 return;
             }
-            KVQ_TimerManager.Instance?.HideLoadingScreen();
+            gm.Parts.Loader?.HideLoadingScreen();
         }
 
         /// <summary>Walks the seated players; true when the user's own seat was the one that left.</summary>
@@ -96,7 +96,7 @@ namespace Poker
                 layout.joinTableCards!.OpenCloseCards(false);
                 layout.joinTableCards.SetAmount(false, "");
             }
-            var header = KVQ_StandloneManager.instance;
+            var header = seatList.Parts.Header;
             // A reply without the chips taken back keeps the balance shown rather than reading as an empty wallet.
             if (chips is { } back) header?.UpdateBalance(back);
             else Log.Warning("LEAVE_SEAT: the reply gives no chips for the user's seat; the balance shown is kept");

@@ -8,8 +8,11 @@ namespace Poker
     /// The poker menu: sound switch (kept in "SOUND"), table themes, leave-seat, leave-table and add-cash items,
     /// and back to the host. The back key leaves the game once.
     /// </summary>
-    public class MenuPopup : PokerFamilyMenu
+    public class MenuPopup : PokerFamilyMenu, IPokerPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
+
         public static MenuPopup? Instance;
 
         public SceneObject? addCash;
@@ -17,7 +20,7 @@ namespace Poker
 
         protected override void Awake() => Singleton.TakeOver(ref Instance, this);
 
-        protected override PokerFamilyGame? Game => GameManager.instance;
+        protected override PokerFamilyGame? Game => Parts.Game;
 
         public const string PlayingMessage = "You can't add balance while you playing.";
         public const string LimitMessage = "You have reached maximum topup limit.";
@@ -29,10 +32,10 @@ namespace Poker
         /// </summary>
         public void OpenAddCashPopup()
         {
-            var gm = GameManager.instance;
+            var gm = Parts.Game;
             var entry = gm?.Table;
             var table = entry?.table;
-            var launch = CallbackTarget.Instance?.signUpData?.poker_temporary_object;
+            var launch = Parts.Bridge?.signUpData?.poker_temporary_object;
             if (gm is null || table is null || launch is null) return;
             var seats = table.GetComponent<KVQ_PlayerInfoList>();
             var desk = table.GetComponent<GamePlay>();

@@ -77,7 +77,26 @@ namespace Poker
                     gm.cardInformation.datas, PokerArt.CardBack);
             }
             BuildPopups(canvas, gm);
-            BuildLoading();
+            var loading = BuildLoading();
+            WireParts(root, canvas, loading);
+        }
+
+        /// <summary>
+        /// Hands every poker part of the scene the scene's own parts: a component works with the ones it was
+        /// handed, never with a static slot; tables and seats spawned later are handed the same set.
+        /// </summary>
+        private static void WireParts(SceneObject root, SceneObject canvas, SceneObject loading)
+        {
+            SceneObject[] roots = [root, canvas, loading];
+            T? Find<T>() where T : class => ScenePartsWiring.First<T>(roots);
+            var parts = new PokerSceneParts
+            {
+                Game = Find<GameManager>(), Tables = Find<TableManager>(), Header = Find<KVQ_StandloneManager>(),
+                Loader = Find<KVQ_TimerManager>(), Carousel = Find<TouchScrollMenu>(), Menu = Find<MenuPopup>(),
+                Link = Find<SocketConnection>(), Tabs = Find<JoinTableManager>(), Theme = Find<TableTheme>(),
+                History = Find<HandhistoryManager>(), CardCheck = Find<Test_DeckCardsManager>(),
+            };
+            foreach (var part in roots) PokerSceneParts.HandTo(part, parts);
         }
 
         // ----- header and tabs -----
@@ -172,7 +191,7 @@ namespace Poker
             join.joinTableButtonParent = strip;
             join.joinTablebuttonPrefab = PokerTableTemplate.Tab;
             gm.JoinSimilarrButton = PokerUi.Button(canvas, "JoinSimilar", "+ TABLE", new Vector2(400, 768), new Vector2(220, 72),
-                PokerArt.Accent, PokerArt.Pill, 30, Color.White, () => JoinTableManager.instance?.JoinSimilar());
+                PokerArt.Accent, PokerArt.Pill, 30, Color.White, join.JoinSimilar);
         }
 
         // ----- side screens -----
@@ -233,7 +252,7 @@ namespace Poker
             gm.leaveseatPrefab = PokerTableTemplate.LeaveSeatMarker;
         }
 
-        private static void BuildLoading()
+        private static SceneObject BuildLoading()
         {
             var root = new SceneObject("LoadingScreen");
             var canvas = root.AddComponent<Canvas>();
@@ -246,6 +265,7 @@ namespace Poker
             loader.loadingCanvas = screen;
             loader.loading = PokerUi.Image(backdrop, "Spinner", new Vector2(0, 40), new Vector2(170, 170), Color.White, PokerArt.Spinner).Owner;
             PokerUi.Label(backdrop, "Text", "Loading...", new Vector2(0, -110), new Vector2(500, 60), 36, PokerArt.Cream);
+            return root;
         }
     }
 }

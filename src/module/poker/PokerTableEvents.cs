@@ -9,8 +9,11 @@ namespace Poker
     /// (the seat list for the message, the state, the snapshots, the join records, the turns and the emojis); an
     /// event whose part is not built yet logs one "not handled yet" line, until the hand and winner work builds it.
     /// </summary>
-    public class PokerTableEvents : Component, IPokerTableEvents
+    public class PokerTableEvents : Component, IPokerTableEvents, IPokerPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
+
         public KVQ_PlayerInfoList? seatList;
 
         protected override void Awake() => seatList ??= Owner.GetComponent<KVQ_PlayerInfoList>();
@@ -118,8 +121,8 @@ namespace Poker
                 else Log.Warning("ADD_CASH: \"playerState\" \"" + playerState + "\" is not a player state");
             }
             if (seatId.Length == 0 || seatId != Owner.GetComponent<GamePlay>()?.CurrentPlayerId) return;
-            if (GameManager.instance is { } gm) gm.isAddChips = true;
-            KVQ_StandloneManager.instance?.rebuyCanvas?.SetActive(true);
+            if (Parts.Game is { } gm) gm.isAddChips = true;
+            Parts.Header?.rebuyCanvas?.SetActive(true);
         }
 
         /// <summary>The "TOP_UP" answer: the seat's chips, its message and the end of its sitting out.</summary>
@@ -141,7 +144,7 @@ namespace Poker
             seat.sittingOut?.SetActive(false);
             if (seat.playerID != Owner.GetComponent<GamePlay>()?.CurrentPlayerId) return;
             if (Owner.GetComponent<GamePlay>() is { } desk) desk.InititalChips = chips;
-            if (GameManager.instance is { } gm) gm.isAddChips = false;
+            if (Parts.Game is { } gm) gm.isAddChips = false;
         }
 
         public void ShowEmoji(string fromSeatId, string toSeatId, int index) => Seats?.EmojieMotion(fromSeatId, toSeatId, index);

@@ -80,7 +80,7 @@ namespace Poker
             PokerUi.Image(layout.handHistoryBtn, "Clock", Vector2.Zero, new Vector2(64, 64), Color.White, PokerArt.History);
             PokerUi.Label(layout.handHistoryBtn, "Caption", "HISTORY", new Vector2(0, -78), new Vector2(160, 36), 24, PokerArt.Muted, bold: true);
             layout.addCashBGButton = PokerUi.Button(table, "AddCash", "", new Vector2(440, -790), new Vector2(110, 110),
-                Color.FromBytes(0x26, 0x30, 0x3c), PokerArt.Disc, 0, Color.White, () => MenuPopup.Instance?.OpenAddCashPopup());
+                Color.FromBytes(0x26, 0x30, 0x3c), PokerArt.Disc, 0, Color.White, () => layout.Parts.Menu?.OpenAddCashPopup());
             layout.addCashImage = PokerUi.Image(layout.addCashBGButton, "Chip", Vector2.Zero, new Vector2(64, 64), Color.White, PokerArt.Chip).Owner;
             PokerUi.Label(layout.addCashBGButton, "Caption", "ADD CASH", new Vector2(0, -78), new Vector2(160, 36), 24, PokerArt.Muted, bold: true);
             var addCashMsg = PokerUi.Image(table, "AddCashMessage", new Vector2(180, -700), new Vector2(560, 64), PokerArt.PanelColor, PokerArt.Pill).Owner;
@@ -148,7 +148,7 @@ namespace Poker
             PokerUi.Clickable(seat.playerpic, () =>
             {
                 seat.SetOpponentPlayerId();
-                GameManager.instance?.EmojiPopupOpen();
+                seat.Parts.Game?.EmojiPopupOpen();
             });
             seat.playerProfile = seat.playerpic.AddComponent<KVQ_PlayerProfileLoader>();
             seat.playerProfile.profileImage = seat.playerpic.GetComponent<Image>();

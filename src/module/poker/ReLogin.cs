@@ -77,7 +77,7 @@ namespace Poker
                 var image = own.card[k];
                 image.LocalEulerAngles = Vector3.Zero;
                 image.LocalScale = new Vector3(2.5f, 2.5f, 1);
-                if (image.GetComponent<Image>() is { } face) GameManager.instance?.CardShowFunction(cards[k], face, false);
+                if (image.GetComponent<Image>() is { } face) PokerSceneParts.Of(table).Game?.CardShowFunction(cards[k], face, false);
                 image.SetActive(true);
             }
             if (own.card.Count > 0) own.card[0].AnchorMoveTo(new Vector2(80, 15), 0.2).SetEase(Ease.Flash);

@@ -9,8 +9,11 @@ namespace Poker
     /// The resume service: coming back from the background, the client signs up again as soon as the connection
     /// is open, and the server answers with "REJOIN", whose restore rebuilds the tables and hides the loader.
     /// </summary>
-    public class ReLoginManager : Component
+    public class ReLoginManager : Component, IPokerPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
+
         /// <summary>
         /// Starts the resume sign-up: it waits, every frame and without a time limit, for an open connection and
         /// then sends "SIGNUP" from the launch record. A resume still waiting from an earlier return is replaced,
@@ -22,11 +25,11 @@ namespace Poker
             return StartRoutine(ResumeSignUp(), nameof(SendReLoginData));
         }
 
-        private static bool ConnectionOpen() =>
-            SocketConnection.instance.IsAlive()
-            && SocketConnection.instance!.socketState is SocketType.SocketState.Open or SocketType.SocketState.Running;
+        private bool ConnectionOpen() =>
+            Parts.Link.IsAlive()
+            && Parts.Link!.socketState is SocketType.SocketState.Open or SocketType.SocketState.Running;
 
-        private static IEnumerator ResumeSignUp()
+        private IEnumerator ResumeSignUp()
         {
             yield return Wait.Until(ConnectionOpen);
             var message = BuildSignUp();

@@ -9,8 +9,11 @@ namespace Poker
     /// begins; the resets put the six seats and the community cards back into a known state: the full reset
     /// (background, table reuse) and the restart reset (end of a hand's winner display).
     /// </summary>
-    public class Reconnection : PokerFamilyResetHub
+    public class Reconnection : PokerFamilyResetHub, IPokerPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
+
         public static Reconnection? instance;
 
         public KVQ_PlayerInfoList? kvqPlayerInfoList;
@@ -47,7 +50,7 @@ namespace Poker
             if (IsRestart && seatList is not null) seatList.IsfoldOrAllIn = false;
         }
 
-        private static void ResetSeat(KVQ_PlayerManager seat, int k, bool full, bool userSits)
+        private void ResetSeat(KVQ_PlayerManager seat, int k, bool full, bool userSits)
         {
             if (full)
             {
@@ -59,7 +62,7 @@ namespace Poker
                 seat.playerChipsAtLastUsed = seat.playerChipsAtCurentUsed = 0;
                 seat.playerState = PlayerState.WATCHING;
                 var avatar = seat.playerpic?.GetComponent<Platform.UI.Image>();
-                if (avatar is not null && GameManager.instance?.defaultProfileSprite is { } sprite) avatar.Sprite = sprite;
+                if (avatar is not null && Parts.Game?.defaultProfileSprite is { } sprite) avatar.Sprite = sprite;
                 seat.messageBG?.SetActive(false);
                 seat.sittingOut?.SetActive(false);
                 seat.Owner.SetActive(false);
@@ -81,7 +84,7 @@ namespace Poker
             {
                 if (!c.IsAlive()) continue;
                 var face = c.GetComponent<Platform.UI.Image>();
-                if (face is not null && GameManager.instance?.cardBackSide is { } back) face.Sprite = back;
+                if (face is not null && Parts.Game?.cardBackSide is { } back) face.Sprite = back;
                 if (full) c.SetActive(false);
             }
         }

@@ -9,8 +9,11 @@ namespace Poker
     /// finds them by id, removes them after a leave-table reply, resets them when the app goes to the
     /// background and destroys them when the connection is given up or the game is left.
     /// </summary>
-    public class TableManager : PokerFamilyTableContainer<TableDetails>
+    public class TableManager : PokerFamilyTableContainer<TableDetails>, IPokerPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
+
         /// <summary>Tables the client itself opens at most (join similar is offered only below this).</summary>
         public const int MaxTables = 2;
 
@@ -60,22 +63,22 @@ namespace Poker
         public void DestroryAllTables()
         {
             ResetTableData();
-            if (KVQ_StandloneManager.instance is not null) KVQ_StandloneManager.instance.CurrentTableIndex = 0;
-            if (TouchScrollMenu.instance is not null) TouchScrollMenu.instance.boardnumber = 0;
-            JoinTableManager.instance?.DestroryAllJoinTablecards();
-            SocketConnection.instance?.ForcefullyCloseSocket();
+            if (Parts.Header is not null) Parts.Header.CurrentTableIndex = 0;
+            if (Parts.Carousel is not null) Parts.Carousel.boardnumber = 0;
+            Parts.Tabs?.DestroryAllJoinTablecards();
+            Parts.Link?.ForcefullyCloseSocket();
         }
 
         /// <summary>The menu's leave-table item shows exactly when more than one table is open.</summary>
         public void UpdateleaveTableMenu()
         {
-            if (MenuPopup.Instance is not null) MenuPopup.Instance.leaveTable?.SetActive(tables.Count > 1);
+            if (Parts.Menu is not null) Parts.Menu.leaveTable?.SetActive(tables.Count > 1);
         }
 
-        protected override PokerFamilyGame? Game => GameManager.instance;
+        protected override PokerFamilyGame? Game => Parts.Game;
 
         protected override void ResetForBackground(SceneObject table) => table.GetComponent<Reconnection>()?.ResetAlldata(false);
 
-        protected override SceneObject Spawn(Template template, SceneObject parent) => GameManager.SpawnUnder(template, parent);
+        protected override SceneObject Spawn(Template template, SceneObject parent) => PokerSceneParts.Spawn(Parts, template, parent);
     }
 }

@@ -7,8 +7,11 @@ namespace Poker
     /// The poker table-theme screen, on the shared poker-family one: it shows the stored theme when it starts
     /// (3 when none is stored), and a theme dresses each open table, its tab and its buttons.
     /// </summary>
-    public class TableTheme : PokerFamilyTableTheme
+    public class TableTheme : PokerFamilyTableTheme, IPokerPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
+
         public static TableTheme? Instance;
 
         protected override void Awake() => Singleton.TakeOver(ref Instance, this);
@@ -22,7 +25,7 @@ namespace Poker
 
         protected override IEnumerable<ThemedTable> OpenTables()
         {
-            var tm = TableManager.instance;
+            var tm = Parts.Tables;
             if (tm is null) yield break;
             foreach (var t in tm.tables)
             {

@@ -6,8 +6,11 @@ using PokerFamily;
 namespace Poker
 {
     /// <summary>The poker card-check developer screen: rows from the playing seats of the table on screen, poker's rank names, the poker connection.</summary>
-    public class Test_DeckCardsManager : CardCheckScreen
+    public class Test_DeckCardsManager : CardCheckScreen, IPokerPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
+
         public static Test_DeckCardsManager? Instance;
 
         protected override void Awake() => Singleton.TakeOver(ref Instance, this);
@@ -15,7 +18,7 @@ namespace Poker
         protected override void OnDestroy() => Singleton.Release(ref Instance, this);
 
         protected override IReadOnlyList<(string UserId, string Name)?> PlayingSeats() =>
-            (GameManager.instance?.Table?.table?.GetComponent<KVQ_PlayerInfoList>()?.AllavailablePlayers ?? new List<KVQ_PlayerManager>())
+            (Parts.Game?.Table?.table?.GetComponent<KVQ_PlayerInfoList>()?.AllavailablePlayers ?? new List<KVQ_PlayerManager>())
             .Select(p => p.IsAlive() && p.playerState == PlayerState.PLAYING
                 ? ((string, string)?)(p.userId.ToString(CultureInfo.InvariantCulture), TextSlot.Get(p.playerNameText))
                 : null)

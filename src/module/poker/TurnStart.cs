@@ -43,7 +43,7 @@ namespace Poker
 
         public static void Apply(SceneObject table, UserTurnTimerEventdata turn)
         {
-            GameManager.instance?.SoundManager?.PlayAudioClip(SoundType.SoundState.tone);
+            PokerSceneParts.Of(table).Game?.SoundManager?.PlayAudioClip(SoundType.SoundState.tone);
             new Steps(table, turn).Run();
         }
 

@@ -8,13 +8,16 @@ namespace Poker
     /// The poker message bubble, on the shared poker-family one: a bubble that stays takes the colour of the
     /// action it names (other names black).
     /// </summary>
-    public class UserMessagePopup : PokerFamilyMessagePopup
+    public class UserMessagePopup : PokerFamilyMessagePopup, IPokerPart
     {
-        protected override string DisplayName(string msg) => GameManager.instance?.GetWinningName(msg) ?? msg;
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
+
+        protected override string DisplayName(string msg) => Parts.Game?.GetWinningName(msg) ?? msg;
 
         protected override void Tint(Image background, string msg)
         {
-            var gm = GameManager.instance;
+            var gm = Parts.Game;
             if (IsClose || gm is null) return;
             background.Color = Enum.TryParse(msg, ignoreCase: false, out GameState action) && Enum.IsDefined(action)
                 ? gm.GetColorOfButton(action)

@@ -11,8 +11,11 @@ namespace Poker
     /// the winners, opens their cards and frames the winning community cards, then counts ten seconds down to the
     /// next hand. A table joined or restored while its winners are declared shows them without flights or countdown.
     /// </summary>
-    public class Winning : PokerFamilyWinning
+    public class Winning : PokerFamilyWinning, IPokerPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
+
         /// <summary>Scale of a seat's cards shown face up at the end of a hand, and of those that make the winning hand.</summary>
         public const float ShownScale = 1.25f, WinningScale = 1.5f;
 
@@ -65,7 +68,7 @@ namespace Poker
             CheckCards(snapshot.data.selectTable.seats, winners.data.winner);
             try
             {
-                GameManager.instance?.SoundManager?.PlayAudioClip(SoundType.SoundState.win);
+                Parts.Game?.SoundManager?.PlayAudioClip(SoundType.SoundState.win);
                 isWinnerReceived = true;
                 winningResponse = winners;
                 playerInfoList?.LoadPlayerList(snapshot.data);
@@ -111,7 +114,7 @@ namespace Poker
                             if (seat.userCards.Count == 0) continue;
                             if (k >= seat.userCards.Count) throw new FormatException("\"userCards\" of " + seat._id + " holds fewer cards than the seat");
                             image.SetActive(true);
-                            if (image.GetComponent<Image>() is { } face) GameManager.instance?.CardShowFunction(seat.userCards[k], face, false);
+                            if (image.GetComponent<Image>() is { } face) Parts.Game?.CardShowFunction(seat.userCards[k], face, false);
                             image.LocalScale = new Vector3(ShownScale, ShownScale, 1);
                             image.LocalEulerAngles = Vector3.Zero;
                         }
@@ -193,7 +196,7 @@ namespace Poker
             if (cardsShown)
             {
                 widget.WinningPopupAnim(true, 0.2f);
-                TextSlot.Set(widget.WinnerPopupTxt, GameManager.instance?.GetWinningName(winner.type) ?? Global.GlobalDatas.Display(winner.type));
+                TextSlot.Set(widget.WinnerPopupTxt, Parts.Game?.GetWinningName(winner.type) ?? Global.GlobalDatas.Display(winner.type));
             }
             Show(true);
             if (widget.playerWinnerHighlight.IsAlive())
@@ -223,7 +226,7 @@ namespace Poker
                 if (winner.playerOriginalCard.Count > 0)
                 {
                     if (k >= winner.playerOriginalCard.Count) throw new FormatException("\"playerOriginalCard\" holds fewer cards than the seat");
-                    if (image.GetComponent<Image>() is { } face) GameManager.instance?.CardShowFunction(winner.playerOriginalCard[k], face, false);
+                    if (image.GetComponent<Image>() is { } face) Parts.Game?.CardShowFunction(winner.playerOriginalCard[k], face, false);
                     image.LocalScale = new Vector3(ShownScale, ShownScale, 1);
                     image.SetSiblingIndex(k);
                     image.AnchorMoveTo(widget.ShowdownCardPlace(k), 0).SetEase(Ease.Flash);
@@ -242,10 +245,10 @@ namespace Poker
                 && gamePlay?.ThisPlayer is { playerState: PlayerState.PLAYING }
                 && widgets.Count(w => w.playerState == PlayerState.PLAYING) > 1)
             {
-                KVQ_StandloneManager.instance?.leaveSeatCanvas?.SetActive(false);
-                KVQ_StandloneManager.instance?.leaveTableCanvas?.SetActive(false);
+                Parts.Header?.leaveSeatCanvas?.SetActive(false);
+                Parts.Header?.leaveTableCanvas?.SetActive(false);
             }
-            if (left <= 8 && seats is { IsLeaveSeat: true }) GameManager.instance?.LeaveSeat();
+            if (left <= 8 && seats is { IsLeaveSeat: true }) Parts.Game?.LeaveSeat();
         }
 
         /// <summary>Ends the countdown and clears the table for the next hand.</summary>

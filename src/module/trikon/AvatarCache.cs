@@ -1,4 +1,3 @@
-using Platform.Content;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;
@@ -18,9 +17,6 @@ namespace Trikon
         private static readonly LinkedList<(string Url, Sprite Sprite)> Order = new();
         private static readonly Dictionary<string, LinkedListNode<(string Url, Sprite Sprite)>> ByUrl = new(StringComparer.Ordinal);
 
-        /// <summary>Hooks for tests: how a picture is fetched (the texture download by default).</summary>
-        public static Action<string, Action<Sprite?>> Fetch { get; set; } = (url, done) => TextureDownload.Fetch(url, done);
-
         public static int Count => ByUrl.Count;
 
         /// <summary>Whether an avatar text may be fetched: https, or http to a loopback address.</summary>
@@ -37,8 +33,11 @@ namespace Trikon
             return node.Value.Sprite;
         }
 
-        /// <summary>Puts the URL's picture on the image: from the cache, or fetched and kept; a failed or refused fetch leaves the image as it was.</summary>
-        public static void Load(Image image, string url)
+        /// <summary>
+        /// Puts the URL's picture on the image: from the cache, or fetched through the fetcher and kept; a failed
+        /// or refused fetch leaves the image as it was.
+        /// </summary>
+        public static void Load(Image image, string url, IAvatarFetcher fetcher)
         {
             if (Find(url) is { } cached)
             {
@@ -50,7 +49,7 @@ namespace Trikon
                 Log.Warning("Avatar not fetched: only https addresses are (\"" + Clip(url) + "\")");
                 return;
             }
-            Fetch(url, sprite =>
+            fetcher.Fetch(url, sprite =>
             {
                 if (sprite is null) return;
                 Keep(url, sprite);

@@ -15,8 +15,11 @@ namespace Trikon
     /// leave-seat reply, which ends the game when the server says the table is gone. The flags, ids, pop-ups
     /// and anchors list are the shared poker-family game's.
     /// </summary>
-    public class GameManager : PokerFamilyGame, ITrikonSceneEvents, IPokerFamilyCards
+    public class GameManager : PokerFamilyGame, ITrikonSceneEvents, IPokerFamilyCards, ITrikonPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public ITrikonParts Parts { get; set; } = TrikonSlotParts.Shared;
+
         public static GameManager? instance;
 
         public Socket_EventReceiver? socket_EventReceiver;
@@ -44,11 +47,11 @@ namespace Trikon
         public List<Vector2> playerCardsPosition = new();
         public TableDetails? Table;
 
-        public override PokerFamilyConnection? Link => SocketConnection.instance;
+        public override PokerFamilyConnection? Link => Parts.Link;
 
-        public override PokerLoadingScreen? Loader => KVQ_TimerManager.Instance;
+        public override PokerLoadingScreen? Loader => Parts.Loader;
 
-        public override TableCarousel? Carousel => TouchScrollMenu.instance;
+        public override TableCarousel? Carousel => Parts.Carousel;
 
         public override void SendReLoginData() => reLoginManager?.SendReLoginData();
 
@@ -121,15 +124,15 @@ namespace Trikon
         /// <summary>Copies the identity of the one table on screen from its entry.</summary>
         public void TrackCurrentTable()
         {
-            var tm = TableManager.instance;
+            var tm = Parts.Tables;
             if (tm is null || IsRemoveTable) return;
-            int board = TouchScrollMenu.instance?.boardnumber ?? 0;
+            int board = Parts.Carousel?.boardnumber ?? 0;
             if (board < 0 || board >= tm.tables.Count) return;
             Table = tm.tables[board];
             (tableId, playerId, CurrentPlayerId) = (Table.table_Id, Table.playerId, Table.player_Id);
             var seats = Table.table?.GetComponent<KVQ_PlayerInfoList>();
             bool seated = seats?.IsUserSeatsOnTable == true;
-            var menu = MenuPopup.Instance;
+            var menu = Parts.Menu;
             if (menu is null) return;
             menu.leaveSeat?.SetActive(seated);
             menu.addCashMenu?.SetActive(seated);
@@ -178,25 +181,25 @@ namespace Trikon
 
         public void OpenTestWinnerDataPopup()
         {
-            if (Test_DeckCardsManager.Instance.IsAlive()) Test_DeckCardsManager.Instance!.GetActivePlayer();
+            if (Parts.CardCheck.IsAlive()) Parts.CardCheck!.GetActivePlayer();
             SideScreen.Open(Test_DeckCards_Screen);
         }
 
         public void CloseTestWinnerDataPopup()
         {
             SideScreen.Close(Test_DeckCards_Screen, SideScreen.TestCardsClosed);
-            if (Test_DeckCardsManager.Instance.IsAlive()) Test_DeckCardsManager.Instance!.OnScreenHidden();
+            if (Parts.CardCheck.IsAlive()) Parts.CardCheck!.OnScreenHidden();
         }
 
         // ----- the scene side of the connection and dispatcher -----
 
-        public SceneObject? GetTable(string tableId) => TableManager.instance?.GetTable(tableId);
+        public SceneObject? GetTable(string tableId) => Parts.Tables?.GetTable(tableId);
 
-        public void GenerateTable(string tableId, string seatId, string userId) => KVQ_StandloneManager.instance?.GenerateTable(tableId, seatId, userId);
+        public void GenerateTable(string tableId, string seatId, string userId) => Parts.Header?.GenerateTable(tableId, seatId, userId);
 
         public void SignUpClick()
         {
-            if (KVQ_StandloneManager.instance is not { } header)
+            if (Parts.Header is not { } header)
             {
                 TrikonRequests.SignUpClick();
                 return;
@@ -207,7 +210,7 @@ namespace Trikon
 
         public void PlayClick()
         {
-            if (KVQ_StandloneManager.instance is { } header) header.PlayClick();
+            if (Parts.Header is { } header) header.PlayClick();
             else TrikonRequests.SendGetTable();
         }
 
@@ -218,9 +221,9 @@ namespace Trikon
             PlayClick();
         }
 
-        public void UpdateUserDetails() => KVQ_StandloneManager.instance?.UpdateUserDetails();
+        public void UpdateUserDetails() => Parts.Header?.UpdateUserDetails();
 
-        public void UpdateBalance(double balance) => KVQ_StandloneManager.instance?.UpdateBalance(balance);
+        public void UpdateBalance(double balance) => Parts.Header?.UpdateBalance(balance);
 
         public Task OnReLoginAcknowledgements(JsonNode message) =>
             reLoginManager.IsAlive() ? reLoginManager!.OnReLoginAcknowledgements(message) : RejoinRestoreMissing();
@@ -233,17 +236,17 @@ namespace Trikon
 
         public void HandHistory(JsonNode? data)
         {
-            if (HandhistoryManager.instance.IsAlive()) HandhistoryManager.instance!.OnReceive(data);
+            if (Parts.History.IsAlive()) Parts.History!.OnReceive(data);
             else PokerFamilyWire.NotHandledYet("GAME_HISTORY", "the scene has no hand-history screen");
         }
 
         public void WinnerDeclaration(JsonNode? data)
         {
-            if (Test_DeckCardsManager.Instance.IsAlive()) Test_DeckCardsManager.Instance!.WinnerDeclaration(data);
+            if (Parts.CardCheck.IsAlive()) Parts.CardCheck!.WinnerDeclaration(data);
             else PokerFamilyWire.NotHandledYet("CHECK_WINNER", "the card-check screen is not configured");
         }
 
-        public void DestroyAllTables() => TableManager.instance?.DestroryAllTables();
+        public void DestroyAllTables() => Parts.Tables?.DestroryAllTables();
 
         // ----- requests -----
 
@@ -290,7 +293,7 @@ namespace Trikon
         public void OnClickExitBtn(string eventName, string table, string userId, string seatId, bool leaveTable)
         {
             var message = PokerFamilyRequests.LeaveMessage(eventName, table, userId, seatId, leaveTable);
-            if (Table is not null && !UserPlaysOnScreen()) KVQ_TimerManager.Instance?.ShowLoadingScreen(0.5f);
+            if (Table is not null && !UserPlaysOnScreen()) Parts.Loader?.ShowLoadingScreen(0.5f);
             TrikonRequests.Send(message, eventName);
         }
 
@@ -300,11 +303,8 @@ namespace Trikon
         /// <summary>Leaves to the host's cash screen: the host receives "addcash"; nothing goes to the server.</summary>
         public void OnClickExitToLobby()
         {
-            KVQ_TimerManager.Instance?.ShowLoadingScreen(1);
+            Parts.Loader?.ShowLoadingScreen(1);
             BridgeExit.Leave(this, "addcash");
         }
-
-        public static SceneObject SpawnUnder(Template template, SceneObject parent) =>
-            instance.IsAlive() ? instance!.Spawn(template, parent) : SceneObject.Instantiate(template, parent, parent.Position, Quaternion.Identity);
     }
 }

@@ -20,8 +20,8 @@ namespace Trikon
         /// <summary>Seconds of one random face of the center card's shuffle (13 of them).</summary>
         public const double ShuffleFrame = 0.09;
         /// <summary>The random face the center card shows first, of the random order.</summary>
-        private const int FirstRandomFace = 15;
-        private const int ShuffleFaces = 13;
+        internal const int FirstRandomFace = 15;
+        internal const int ShuffleFaces = 13;
 
         /// <summary>
         /// The ease of the card moves and turns: even (a flash with one flash), since the engine's default flash
@@ -41,7 +41,7 @@ namespace Trikon
         {
             recievedData = PokerFamilyWire.Read<GetTwoCard>(text);
             Owner.GetComponent<KVQ_Deck>()?.Deal();
-            GameManager.instance?.PlaySound(SoundType.SoundState.card);
+            Parts.Game?.PlaySound(SoundType.SoundState.card);
             CancelInvoke(nameof(PlayerCardShow));
             Invoke(nameof(PlayerCardShow), PlayerCardShow, RevealDelay);
         }
@@ -61,9 +61,9 @@ namespace Trikon
                 if (k == 2 && k < recievedData.data.card.Count)
                 {
                     string card = recievedData.data.card[k];
-                    CardFlip.Turn(c, SeatCardLayout.At(k, true).Scale, FlipStep, CardEase, () => ShowFace(card, image));
+                    CardFlip.Turn(c, SeatCardLayout.At(k, true).Scale, FlipStep, CardEase, () => ShowFace(card, image, Parts));
                 }
-                else ShowFace("", image);
+                else ShowFace("", image, Parts);
             }
             DeskCardLoader("", true, false);
             own.seenBtn?.SetActive(true);
@@ -80,7 +80,7 @@ namespace Trikon
                 string card = recievedData.data.card[k];
                 c.SetActive(true);
                 if (c.GetComponent<Image>() is { } image)
-                    CardFlip.Turn(c, SeatCardLayout.At(k, true).Scale, FlipStep, CardEase, () => ShowFace(card, image));
+                    CardFlip.Turn(c, SeatCardLayout.At(k, true).Scale, FlipStep, CardEase, () => ShowFace(card, image, Parts));
             }
             own.IsOpenCards = true;
             own.seenBtn?.SetActive(false);
@@ -98,9 +98,9 @@ namespace Trikon
         }
 
         /// <summary>A card's face; an empty card string shows the skin's card back.</summary>
-        public static void ShowFace(string card, Image image)
+        public static void ShowFace(string card, Image image, ITrikonParts parts)
         {
-            var gm = GameManager.instance;
+            var gm = parts.Game;
             if (card.Length == 0)
             {
                 image.Sprite = gm?.GetBackSideCard() ?? image.Sprite;
@@ -125,14 +125,14 @@ namespace Trikon
                 dealer.chipAnimationTime = KVQ_DSymbolTable.LiveChipTime;
                 Owner.GetComponent<KVQ_ChipsManager>()?.CoinCollectionAnimation();
             }
-            var placed = PlaceCenterCard(card, animate ? CenterFlight : 0);
+            var placed = Center.PlaceCenterCard(card, animate ? CenterFlight : 0);
             if (!animate)
             {
-                if (FaceOf(placed) is { } face) ShowFace(seen ? card : "", face);
+                if (CenterCardMotion.FaceOf(placed) is { } face) ShowFace(seen ? card : "", face, Parts);
                 return;
             }
-            GameManager.instance?.PlaySound(SoundType.SoundState.card);
-            _ = CenterCardRoutine(placed, card, ShuffleFrame, seen, CenterSettle);
+            Parts.Game?.PlaySound(SoundType.SoundState.card);
+            _ = Center.CenterCardRoutine(placed, card, ShuffleFrame, seen, CenterSettle);
         }
 
         /// <summary>Seconds of the center card's flight from the deck at the deal.</summary>
@@ -140,101 +140,13 @@ namespace Trikon
         /// <summary>Seconds the dealt center card rests before it turns.</summary>
         public const double CenterSettle = 0.5;
 
-        private static Image? FaceOf(SceneObject placed) =>
-            placed.ChildCount > 0 ? placed.GetChild(0).GetComponent<Image>() : placed.GetComponent<Image>();
-
-        /// <summary>The center card in the row (made when the row is empty), named after the card, flying in over <paramref name="flight"/> seconds.</summary>
-        private SceneObject PlaceCenterCard(string card, double flight)
-        {
-            if (CardsPlaced.Count > 0 && CardsPlaced[0].IsAlive())
-            {
-                CardsPlaced[0].Name = card;
-                return CardsPlaced[0];
-            }
-            var holder = CardLoder ?? Owner;
-            var placed = centerCardPrefab is not null ? GameManager.SpawnUnder(centerCardPrefab, holder) : new SceneObject("CenterCard", holder);
-            placed.Name = card;
-            CardsPlaced.Clear();
-            CardsPlaced.Add(placed);
-            CardsCount = 1;
-            cardNeedToGenerateCounter++;
-            if (flight <= 0)
-            {
-                placed.LocalPosition = Vector3.Zero;
-                placed.LocalScale = Vector3.One;
-                return placed;
-            }
-            placed.LocalPosition = CenterStart;
-            placed.LocalScale = Vector3.Zero;
-            placed.LocalMoveTo(Vector3.Zero, flight).SetEase(CardEase);
-            placed.ScaleTo(1f, flight).SetEase(CardEase);
-            return placed;
-        }
-
-        /// <summary>Where the center card's flight starts, in its holder's space: the deck.</summary>
-        private Vector3 CenterStart
-        {
-            get
-            {
-                var deck = Owner.GetComponent<KVQ_Deck>();
-                if (deck is null || CardLoder is null || CardLoder.Parent is not { } place) return new Vector3(-270, 0, 0);
-                return deck.deckPosition - place.LocalPosition - CardLoder.LocalPosition;
-            }
-        }
-
-        /// <summary>
-        /// The center card's turn: after <paramref name="settle"/> seconds it turns to a random face; 0.45 s on it
-        /// shuffles through 13 random faces when it is the deal's face-down card; then it shows the card's face,
-        /// or turns back face down.
-        /// </summary>
-        private async Task CenterCardRoutine(SceneObject placed, string card, double frame, bool showFace, double settle)
-        {
-            IsCenterCardTurning = true;
-            try
-            {
-                await CenterCardTurn(placed, card, frame, showFace, settle);
-            }
-            finally
-            {
-                IsCenterCardTurning = false;
-            }
-        }
-
         /// <summary>The center card is flying, turning or shuffling.</summary>
-        public bool IsCenterCardTurning { get; private set; }
+        public bool IsCenterCardTurning { get; internal set; }
 
-        private async Task CenterCardTurn(SceneObject placed, string card, double frame, bool showFace, double settle)
-        {
-            await Async.DelaySeconds(settle);
-            if (IsDestroyed || !placed.IsAlive() || FaceOf(placed) is not { } face) return;
-            if (nonRepeatingRandomNumbers.Count < 52) GenerateNonRepeatingRandomNumbers(0, 51);
-            Log.Info("CardsPlaced Count : " + CardsPlaced.Count);
-            CardFlip.Turn(placed, 1.5f, FlipStep, CardEase, () => ShowRandomFace(face, FirstRandomFace), () => placed.ScaleTo(1f, 2 * FlipStep));
-            await Async.DelaySeconds(0.45);
-            if (card.Length == 0)
-                for (int i = 0; i < ShuffleFaces; i++)
-                {
-                    if (IsDestroyed || !placed.IsAlive()) return;
-                    ShowRandomFace(face, i);
-                    await Async.DelaySeconds(frame);
-                }
-            if (IsDestroyed || !placed.IsAlive()) return;
-            if (showFace)
-            {
-                ShowFace(card, face);
-                return;
-            }
-            CardFlip.Turn(placed, 1.5f, FlipStep, CardEase, () => ShowFace("", face), () => placed.ScaleTo(1f, 2 * FlipStep));
-            await Async.DelaySeconds(4 * FlipStep);
-        }
+        private CenterCardMotion? _center;
 
-        /// <summary>The face at a position of the random order (the table's own faces when the scene carries none).</summary>
-        private void ShowRandomFace(Image face, int position)
-        {
-            var faces = GameManager.instance?.cardInformation;
-            if (faces is null || faces.Count == 0 || position >= nonRepeatingRandomNumbers.Count) return;
-            face.Sprite = faces[nonRepeatingRandomNumbers[position] % faces.Count];
-        }
+        private CenterCardMotion Center => _center ??= new(this);
+
 
         /// <summary>
         /// "WINNING_PAIR": the strength of the user's hand lights the meter on the user's playing seat, with its
@@ -263,8 +175,8 @@ namespace Trikon
             deskCard = card;
             bool missed = CardsPlaced.Count == 0 || !CardsPlaced[0].IsAlive();
             if (missed) GenerateNonRepeatingRandomNumbers(0, 51);
-            var placed = PlaceCenterCard(card, missed ? 0.2 : 0);
-            _ = CenterCardRoutine(placed, card, ShuffleFrame, true, missed ? 0.5 : 0);
+            var placed = Center.PlaceCenterCard(card, missed ? 0.2 : 0);
+            _ = Center.CenterCardRoutine(placed, card, ShuffleFrame, true, missed ? 0.5 : 0);
             await Async.DelaySeconds((missed ? 0.5 : 0) + 0.5);
             if (IsDestroyed) return;
             Owner.GetComponent<KVQ_PlayerInfoList>()?.PlayerSeenCards("", true);

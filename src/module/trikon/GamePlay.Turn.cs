@@ -172,7 +172,7 @@ namespace Trikon
         public void OnRaiseSelection()
         {
             if (RaiseSlider is { } slider) SliderValue = slider.Value;
-            GameManager.instance?.PlaySound(SoundType.SoundState.coin_up_down);
+            Parts.Game?.PlaySound(SoundType.SoundState.coin_up_down);
             double v;
             if (SliderValue >= Bounds.Max && !Bounds.Blind)
             {

@@ -12,8 +12,11 @@ namespace Trikon
     /// The betting desk of one three-card table: its table and user ids, the user's seat, the center card and
     /// the action requests. Betting itself (turns, raise bounds, blind and seen) comes with the hand-play work.
     /// </summary>
-    public partial class GamePlay : Component
+    public partial class GamePlay : Component, ITrikonPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public ITrikonParts Parts { get; set; } = TrikonSlotParts.Shared;
+
         public string TableId = "";
         public string PlayerId = "";
         /// <summary>The user's seat id at this table, empty while the user has none.</summary>

@@ -9,17 +9,20 @@ namespace Trikon
     /// face down, the user's own row too; where the user packed the hand, the others' rows stay unnamed and
     /// face down.
     /// </summary>
-    public class HandhistoryManager : HandHistoryViewer<HandHistoryData, HistoryDatum>
+    public class HandhistoryManager : HandHistoryViewer<HandHistoryData, HistoryDatum>, ITrikonPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public ITrikonParts Parts { get; set; } = TrikonSlotParts.Shared;
+
         public static HandhistoryManager? instance;
 
         protected override void Awake() => Singleton.TakeOver(ref instance, this);
 
         protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
-        protected override void OpenScreen() => GameManager.instance?.HandHistoryPopupOpen();
+        protected override void OpenScreen() => Parts.Game?.HandHistoryPopupOpen();
 
-        private static SceneObject? TableOnScreen => GameManager.instance?.Table?.table;
+        private SceneObject? TableOnScreen => Parts.Game?.Table?.table;
 
         protected override SceneObject? NoHistoryNote => TableOnScreen?.GetComponent<KVQ_SelectTableManager>()?.handHistoryMsgObject;
 

@@ -9,8 +9,11 @@ namespace Trikon
     /// never beyond the balance, in whole chips; the minus and plus step by the minimum. It stays open until the
     /// player closes it or sits. Sitting sends "CHOOSE_TABLE" with the chosen chips and lowers the local balance.
     /// </summary>
-    public class KVQ_AddChipsManager : Component
+    public class KVQ_AddChipsManager : Component, ITrikonPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public ITrikonParts Parts { get; set; } = TrikonSlotParts.Shared;
+
         public SceneObject? currentBalanceText;
         public SceneObject? minValueText;
         public SceneObject? maxValueText;
@@ -77,8 +80,8 @@ namespace Trikon
                 return;
             }
             Owner.SetActive(false);
-            TrikonRequests.SendChooseTable(GameManager.instance?.tableId ?? "");
-            KVQ_StandloneManager.instance?.UpdateuserBalance();
+            TrikonRequests.SendChooseTable(Parts.Game?.tableId ?? "");
+            Parts.Header?.UpdateuserBalance();
         }
     }
 }

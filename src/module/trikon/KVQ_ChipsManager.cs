@@ -10,8 +10,11 @@ namespace Trikon
     /// chip to a winner) in the table's flight time, labelled with the amount; when it lands the pot text shows
     /// the pot it carries, unless that is 0. A flight of 0 s lands at the next frame.
     /// </summary>
-    public class KVQ_ChipsManager : Component
+    public class KVQ_ChipsManager : Component, ITrikonPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public ITrikonParts Parts { get; set; } = TrikonSlotParts.Shared;
+
         /// <summary>Template of a flying chip (an image with a label under it).</summary>
         public Template? chipPrefab;
 
@@ -25,21 +28,21 @@ namespace Trikon
         /// <summary>One chip from <paramref name="from"/> to <paramref name="to"/>, labelled with the money text; landing sets the pot to <paramref name="collectedAmount"/> unless it is 0.</summary>
         public SceneObject ChipsCollectAnimation(Vector3 from, Vector3 to, double amount, double collectedAmount)
         {
-            var chip = chipPrefab is not null ? GameManager.SpawnUnder(chipPrefab, Owner) : new SceneObject("Chip", Owner);
+            var chip = chipPrefab is not null ? TrikonSceneParts.Spawn(Parts, chipPrefab, Owner) : new SceneObject("Chip", Owner);
             chip.LocalPosition = from;
-            TextSlot.Set(chip, GameManager.instance?.GetAmountText(amount) ?? PokerMoney.RoundedText(amount));
+            TextSlot.Set(chip, Parts.Game?.GetAmountText(amount) ?? PokerMoney.RoundedText(amount));
             chip.SetAsLastSibling();
             chip.SetActive(true);
             float seconds = FlightTime;
             void Land()
             {
                 if (chip.IsAlive()) SceneObject.Destroy(chip);
-                if (collectedAmount != 0) Layout?.SetPlayerChipsAmount(GameManager.instance?.GetAmountText(collectedAmount) ?? PokerMoney.RoundedText(collectedAmount));
+                if (collectedAmount != 0) Layout?.SetPlayerChipsAmount(Parts.Game?.GetAmountText(collectedAmount) ?? PokerMoney.RoundedText(collectedAmount));
             }
             if (seconds <= 0) Invoke("ChipLanded", Land, 0);
             else
             {
-                GameManager.instance?.PlaySound(SoundType.SoundState.chips_add);
+                Parts.Game?.PlaySound(SoundType.SoundState.chips_add);
                 chip.LocalMoveTo(to, seconds).SetEase(Ease.OutQuad).OnComplete(Land);
             }
             return chip;
@@ -73,7 +76,7 @@ namespace Trikon
             if (IsDestroyed) return;
             Log.Error("Pot amount: " + pot);
             if (seats.tableState == TableState.PLAYING && pot != 0)
-                Layout?.SetPlayerChipsAmount(GameManager.instance?.GetAmountText(pot) ?? PokerMoney.RoundedText(pot));
+                Layout?.SetPlayerChipsAmount(Parts.Game?.GetAmountText(pot) ?? PokerMoney.RoundedText(pot));
         }
 
         /// <summary>The amount of a bet label ("₹10", "10"); 0 when it reads no number.</summary>

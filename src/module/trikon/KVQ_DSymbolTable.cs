@@ -8,8 +8,11 @@ namespace Trikon
     /// The dealer-mark table of one three-card table: "DEALER_INFO" updates the seats' chips and bets, places the
     /// dealer mark and shows the pot (there are no blinds). It also holds the table's chip flight time.
     /// </summary>
-    public class KVQ_DSymbolTable : Component
+    public class KVQ_DSymbolTable : Component, ITrikonPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public ITrikonParts Parts { get; set; } = TrikonSlotParts.Shared;
+
         /// <summary>Seconds of a chip flight in live play (0 while a table is restored).</summary>
         public const float LiveChipTime = 0.7f;
 
@@ -53,7 +56,7 @@ namespace Trikon
         public void GetDataOfDSymbol(JsonNode? tableData)
         {
             Log.Error("DEALER_INFO => " + tableData?.ToJsonString());
-            var gm = GameManager.instance;
+            var gm = Parts.Game;
             var desk = Owner.GetComponent<GamePlay>();
             if (desk?.ThisPlayer is { } own && own.IsAlive() && own.playerState == PlayerState.PLAYING)
             {

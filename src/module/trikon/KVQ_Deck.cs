@@ -12,8 +12,11 @@ namespace Trikon
     /// flies three rounds of them, one card a round to every playing seat, and each seat's card shows where its
     /// back lands. The next hand's "DEALER_INFO" takes the backs away.
     /// </summary>
-    public class KVQ_Deck : Component
+    public class KVQ_Deck : Component, ITrikonPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public ITrikonParts Parts { get; set; } = TrikonSlotParts.Shared;
+
         public const int Backs = 18;
         /// <summary>Seconds of one back's flight.</summary>
         public const double FlightTime = 0.15;
@@ -36,7 +39,7 @@ namespace Trikon
         {
             DestroyDeck();
             Dealt = 0;
-            var back = GameManager.instance?.GetBackSideCard();
+            var back = Parts.Game?.GetBackSideCard();
             for (int i = 0; i < Backs; i++)
             {
                 var card = PokerUi.Image(Owner, "DealtCard " + i, new Vector2(deckPosition.X, deckPosition.Y), TrikonTableTemplate.CardSize * 0.5f, Color.White, back).Owner;
@@ -95,7 +98,7 @@ namespace Trikon
             {
                 if (back.IsAlive()) back.SetActive(false);
                 if (!card.IsAlive()) return;
-                if (card.GetComponent<Image>() is { } image) GamePlay.ShowFace("", image);
+                if (card.GetComponent<Image>() is { } image) GamePlay.ShowFace("", image, Parts);
                 card.SetActive(true);
             });
         }

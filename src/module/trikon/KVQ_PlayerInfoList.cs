@@ -13,8 +13,11 @@ namespace Trikon
     /// turn length. A player arriving at a hand in progress sees its bets, its center card, the running turn's ring
     /// and, at a decided hand, the cards and winners. Main thread.
     /// </summary>
-    public class KVQ_PlayerInfoList : Component
+    public class KVQ_PlayerInfoList : Component, ITrikonPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public ITrikonParts Parts { get; set; } = TrikonSlotParts.Shared;
+
         public static KVQ_PlayerInfoList? instance;
 
         public GamePlay? gamePlay;
@@ -65,7 +68,7 @@ namespace Trikon
 
         private string UserSeatId => gamePlay?.CurrentPlayerId ?? "";
 
-        private static string Money(double value) => GameManager.instance?.GetAmountText(value) ?? PokerMoney.RoundedText(value);
+        private string Money(double value) => Parts.Game?.GetAmountText(value) ?? PokerMoney.RoundedText(value);
 
         // ----- identity -----
 
@@ -73,7 +76,7 @@ namespace Trikon
         public void UpdatePlayerId(string _id, string tableId)
         {
             if (gamePlay.IsAlive()) gamePlay!.CurrentPlayerId = _id;
-            var tables = TableManager.instance;
+            var tables = Parts.Tables;
             if (!tables.IsAlive()) return;
             int index = tables!.GetTableIndex(tableId);
             if (index != -1) tables.tables[index].player_Id = _id;
@@ -156,7 +159,7 @@ namespace Trikon
                     continue;
                 }
                 bool flew = false;
-                if (ActionSound(action) is { } sound) GameManager.instance?.PlaySound(sound);
+                if (ActionSound(action) is { } sound) Parts.Game?.PlaySound(sound);
                 if (table.seats.FirstOrDefault(s => s._id == seatId) is { } seat)
                 {
                     if (action == "PACK")
@@ -294,7 +297,7 @@ namespace Trikon
         }
 
         /// <summary>A seat's bet in the running round; none shows for 0.</summary>
-        private static void ShowBet(KVQ_PlayerManager widget, double lastAmountAdd)
+        private void ShowBet(KVQ_PlayerManager widget, double lastAmountAdd)
         {
             if (lastAmountAdd != 0) TextSlot.Set(widget.amountText, Money(lastAmountAdd));
         }
@@ -307,18 +310,18 @@ namespace Trikon
         }
 
         /// <summary>A decided hand's cards on a seat: face up where known, bigger, in order, gliding to their places.</summary>
-        private static void RevealCards(KVQ_PlayerManager widget, List<string> userCards)
+        private void RevealCards(KVQ_PlayerManager widget, List<string> userCards)
         {
             for (int i = 0; i < widget.card.Count; i++)
             {
                 var c = widget.card[i];
                 if (!c.IsAlive()) continue;
-                if (i < userCards.Count && c.GetComponent<Platform.UI.Image>() is { } face) GamePlay.ShowFace(userCards[i], face);
+                if (i < userCards.Count && c.GetComponent<Platform.UI.Image>() is { } face) GamePlay.ShowFace(userCards[i], face, Parts);
                 c.LocalScale = new Vector3(Winning.ShownScale, Winning.ShownScale, 1);
                 c.SetSiblingIndex(i);
                 c.LocalEulerAngles = Vector3.Zero;
                 c.SetActive(true);
-                c.LocalMoveTo(Winning.CardPlace(i), Winning.CardGlide).SetEase(Ease.Flash, Winning.OneFlash);
+                c.LocalMoveTo(Winning.CardPlace(i, Parts), Winning.CardGlide).SetEase(Ease.Flash, Winning.OneFlash);
             }
         }
 
@@ -386,7 +389,7 @@ namespace Trikon
             foreach (var widget in AllavailablePlayers) layout?.HideSeatButtons(widget.originalIndex);
             if (gamePlay is not null) gamePlay.ThisPlayer = own.Length > 0 ? GetPlayer(own) : null;
             ResetdealerInfoParent();
-            if (GameManager.instance?.IsReconnection != true && tableState == TableState.WINNER_DECLARED && record.data.tableData.winner.Count > 0)
+            if (Parts.Game?.IsReconnection != true && tableState == TableState.WINNER_DECLARED && record.data.tableData.winner.Count > 0)
                 ShowWinners(record.data.tableData.winner);
             IsSeatanim = false;
         }
@@ -407,8 +410,8 @@ namespace Trikon
             {
                 if (gamePlay is not null) gamePlay.InititalChips = (float)seat.playerChipsAtJoinTable;
                 IsUserSeatsOnTable = true;
-                MenuPopup.Instance?.leaveSeat?.SetActive(true);
-                MenuPopup.Instance?.addCashMenu?.SetActive(true);
+                Parts.Menu?.leaveSeat?.SetActive(true);
+                Parts.Menu?.addCashMenu?.SetActive(true);
             }
             if (tableState == TableState.PLAYING && widget.playerState == PlayerState.PLAYING)
             {

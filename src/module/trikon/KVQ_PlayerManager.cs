@@ -10,8 +10,11 @@ namespace Trikon
     /// One seat of a three-card table as the user sees it: avatar, name, chips, three cards, the dealer mark,
     /// the all-in mark, the see-cards button, the message bubble and the winner texts.
     /// </summary>
-    public class KVQ_PlayerManager : Component
+    public class KVQ_PlayerManager : Component, ITrikonPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public ITrikonParts Parts { get; set; } = TrikonSlotParts.Shared;
+
         public SceneObject? playerNameText;
         public SceneObject? chipsText;
         public SceneObject? amountText;
@@ -93,7 +96,7 @@ namespace Trikon
             if (messagePopup is null || !messagePopup.IsAlive()) return;
             messagePopup.SetActive(true);
             if (messagePopup.GetComponent<UserMessagePopup>() is { } bubble) bubble.OpenUserMessagePopup(msg);
-            else TextSlot.Set(messagePopup, GameManager.instance?.GetWinningName(msg) ?? msg);
+            else TextSlot.Set(messagePopup, Parts.Game?.GetWinningName(msg) ?? msg);
         }
 
         /// <summary>
@@ -122,8 +125,8 @@ namespace Trikon
             ProfilePic = shown;
             var image = playerpic?.GetComponent<Image>();
             if (image is null) return;
-            image.Sprite = GameManager.instance?.GetDefaultProfileSprite() ?? image.Sprite;
-            KVQ_StandloneManager.instance?.SpriteLoder(image, shown);
+            image.Sprite = Parts.Game?.GetDefaultProfileSprite() ?? image.Sprite;
+            Parts.Header?.SpriteLoder(image, shown);
         }
 
         /// <summary>
@@ -149,14 +152,14 @@ namespace Trikon
 
         public void SetOpponentPlayerId()
         {
-            if (GameManager.instance is not null) GameManager.instance.opponentId = playerID;
+            if (Parts.Game is not null) Parts.Game.opponentId = playerID;
         }
 
         /// <summary>The avatar's tap: this seat is the emoji's target, and the emoji panel slides in.</summary>
         public void OpenEmojiPanel()
         {
             SetOpponentPlayerId();
-            GameManager.instance?.EmojiPopupOpen();
+            Parts.Game?.EmojiPopupOpen();
         }
     }
 }

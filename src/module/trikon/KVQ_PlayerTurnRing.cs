@@ -9,8 +9,11 @@ namespace Trikon
     /// joined late starts partly empty, and turns red once a quarter is left. It only shows the time; the server
     /// ends turns. Game time.
     /// </summary>
-    public class KVQ_PlayerTurnRing : Component
+    public class KVQ_PlayerTurnRing : Component, ITrikonPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public ITrikonParts Parts { get; set; } = TrikonSlotParts.Shared;
+
         public static readonly Color Normal = new(0.5f, 0.85f, 0.23f, 0.85f);
         public static readonly Color Warning = new(1f, 0.1f, 0.1f, 0.85f);
 
@@ -66,7 +69,7 @@ namespace Trikon
             {
                 isWarned = true;
                 if (ring is not null) ring.Color = Warning;
-                GameManager.instance?.PlaySound(PokerFamily.SoundType.SoundState.time_up);
+                Parts.Game?.PlaySound(PokerFamily.SoundType.SoundState.time_up);
             }
             if (currentCountDownTimer <= 0) ResetAllThings();
         }

@@ -11,8 +11,11 @@ namespace Trikon
     /// company skin when the table first starts, turns them so the user's seat is drawn at the bottom, and
     /// switches the plus buttons and empty-seat markers. Holding the table opens nothing in this game.
     /// </summary>
-    public class KVQ_SelectTableManager : Component
+    public class KVQ_SelectTableManager : Component, ITrikonPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public ITrikonParts Parts { get; set; } = TrikonSlotParts.Shared;
+
         public static KVQ_SelectTableManager? Instance;
 
         /// <summary>The highlight borders of the user's strength meter, one per rank from the weakest.</summary>
@@ -43,7 +46,7 @@ namespace Trikon
         {
             GeneratePlayer();
             foreach (var button in new[] { addCashBGButton, handHistoryBtn })
-                button?.GetComponent<Button>()?.OnClick.AddListener(() => GameManager.instance?.PlaySound(SoundType.SoundState.ButtonClick));
+                button?.GetComponent<Button>()?.OnClick.AddListener(() => Parts.Game?.PlaySound(SoundType.SoundState.ButtonClick));
             addCashBGButton?.GetComponent<Button>()?.OnClick.AddListener(OpenAddChipsCanvas);
             handHistoryBtn?.GetComponent<Button>()?.OnClick.AddListener(HandHistoryEvent);
         }
@@ -51,15 +54,15 @@ namespace Trikon
         /// <summary>Builds the six seats at the six anchors in the skin's default avatar and card back, hidden until a player sits.</summary>
         public void GeneratePlayer()
         {
-            var gm = GameManager.instance;
-            var tm = TableManager.instance;
+            var gm = Parts.Game;
+            var tm = Parts.Tables;
             var avatar = gm?.GetDefaultProfileSprite();
             var back = gm?.GetBackSideCard();
             var parent = playerParent ?? Owner;
             for (int i = 0; i < SeatRotation.SeatCount; i++)
             {
                 var at = new Vector3(gm?.GetAnchorMinMax(i) ?? Vector2.Zero, 0);
-                var seatObject = playerPrefab is not null ? GameManager.SpawnUnder(playerPrefab, parent) : new SceneObject("Player", parent);
+                var seatObject = playerPrefab is not null ? TrikonSceneParts.Spawn(Parts, playerPrefab, parent) : new SceneObject("Player", parent);
                 var seat = seatObject.GetComponent<KVQ_PlayerManager>() ?? seatObject.AddComponent<KVQ_PlayerManager>();
                 foreach (var marker in new[] { pluseBtns[i], emptySeatBtns[i], seatObject })
                     if (marker.IsAlive()) marker!.LocalPosition = at;
@@ -138,13 +141,13 @@ namespace Trikon
 
         public void OpenAddChipsCanvas()
         {
-            KVQ_StandloneManager.instance?.addChipsCanvas?.SetActive(true);
+            Parts.Header?.addChipsCanvas?.SetActive(true);
         }
 
         /// <summary>A new emoji copy named "Emoji " and the index; none for an index outside the list.</summary>
-        public SceneObject? GetPooledObject(int index) => PokerFamilyEmojis.Copy(emojiPrefab, index, emojisParent ?? Owner, GameManager.SpawnUnder);
+        public SceneObject? GetPooledObject(int index) => PokerFamilyEmojis.Copy(emojiPrefab, index, emojisParent ?? Owner, (t, p) => TrikonSceneParts.Spawn(Parts, t, p));
 
-        public void HandHistoryEvent() => GameManager.instance?.SendToServerHandHistoryEvent();
+        public void HandHistoryEvent() => Parts.Game?.SendToServerHandHistoryEvent();
 
         public void PointerDown() => IsSelect = true;
 

@@ -10,8 +10,11 @@ namespace Trikon
     /// running count of created tables, opening a table for an id (which replaces the one that is open), the
     /// header balance and the avatars of the company skin.
     /// </summary>
-    public class KVQ_StandloneManager : PokerFamilyHeader
+    public class KVQ_StandloneManager : PokerFamilyHeader, ITrikonPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public ITrikonParts Parts { get; set; } = TrikonSlotParts.Shared;
+
         public static KVQ_StandloneManager? instance;
 
         /// <summary>The header's avatar image.</summary>
@@ -21,6 +24,9 @@ namespace Trikon
         public List<Sprite> profilePicSpriteList = new();
         /// <summary>The <c>Tressil</c> skin's built-in avatars.</summary>
         public List<Sprite> tqprofilePicSpriteList = new();
+
+        /// <summary>How avatar pictures are downloaded; the scene builder hands in the texture download.</summary>
+        public IAvatarFetcher avatarFetcher = TextureAvatarFetcher.Shared;
 
         protected override void Awake()
         {
@@ -33,11 +39,11 @@ namespace Trikon
             Singleton.Release(ref instance, this);
         }
 
-        protected override PokerFamilyGame? Game => GameManager.instance;
+        protected override PokerFamilyGame? Game => Parts.Game;
 
         protected override string MoneyPrefix => "₹";
 
-        public bool IsTableExist(string tableId) => TableManager.instance?.GetTable(tableId) is not null;
+        public bool IsTableExist(string tableId) => Parts.Tables?.GetTable(tableId) is not null;
 
         /// <summary>
         /// Opens a table for the id: every open table with another id is removed first (each is unlisted at
@@ -45,7 +51,7 @@ namespace Trikon
         /// </summary>
         public void GenerateTable(string tableId, string seatId, string userId)
         {
-            var tm = TableManager.instance;
+            var tm = Parts.Tables;
             if (tm is null) return;
             foreach (var other in tm.tables.Where(t => t.table_Id != tableId).Select(t => t.table_Id).ToArray())
                 _ = tm.RemoveTable(other);
@@ -75,7 +81,7 @@ namespace Trikon
 
         /// <summary>The skin's built-in avatar list.</summary>
         public List<Sprite> SkinAvatars =>
-            GameManager.instance?._companyName == companyName.Tressil ? tqprofilePicSpriteList : profilePicSpriteList;
+            Parts.Game?._companyName == companyName.Tressil ? tqprofilePicSpriteList : profilePicSpriteList;
 
         /// <summary>
         /// Puts the avatar a text names on the image: a built-in avatar of the skin by its exact name, else the
@@ -94,6 +100,6 @@ namespace Trikon
         }
 
         /// <summary>The download of an avatar picture into the image, through the shared avatar cache.</summary>
-        public void GetTexture(Image image, string url) => AvatarCache.Load(image, url);
+        public void GetTexture(Image image, string url) => AvatarCache.Load(image, url, avatarFetcher);
     }
 }

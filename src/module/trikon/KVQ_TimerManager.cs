@@ -8,8 +8,11 @@ namespace Trikon
     /// canvas's first child for <c>Morvane</c>, that child's first child for <c>Tressil</c>. It shows only when
     /// the scene starts, after every object has woken.
     /// </summary>
-    public class KVQ_TimerManager : PokerLoadingScreen
+    public class KVQ_TimerManager : PokerLoadingScreen, ITrikonPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public ITrikonParts Parts { get; set; } = TrikonSlotParts.Shared;
+
         public static KVQ_TimerManager? Instance;
 
         protected override void Awake()
@@ -30,7 +33,7 @@ namespace Trikon
             get
             {
                 var first = base.BackdropTarget;
-                if (GameManager.instance?._companyName != companyName.Tressil) return first;
+                if (Parts.Game?._companyName != companyName.Tressil) return first;
                 return first.IsAlive() && first!.ChildCount > 0 ? first.GetChild(0) : null;
             }
         }

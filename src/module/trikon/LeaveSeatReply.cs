@@ -24,16 +24,16 @@ namespace Trikon
                 "playerChipsAtJoinTable"));
             ErrorBoundary.Run("LEAVE_SEAT seats", () => ownSeatLeft = FreeSeat(gm, seatList, desk, layout, table, answer.data.playerData._id, chips));
 
-            var tm = TableManager.instance;
+            var tm = gm.Parts.Tables;
             bool userGone = seatList is null || !seatList.IsUserSeatsOnTable || ownSeatLeft;
             if (answer.data.leaveTable && tm is not null && tm.tables.Count > 1 && userGone)
             {
                 gm.IsRemoveTable = true;
-                KVQ_TimerManager.Instance?.ShowLoadingScreen(0.5f);
+                gm.Parts.Loader?.ShowLoadingScreen(0.5f);
                 _ = tm.RemoveTable(answer.tableId);
                 return;
             }
-            KVQ_TimerManager.Instance?.HideLoadingScreen();
+            gm.Parts.Loader?.HideLoadingScreen();
             if (answer.data.isTableExist) return;
             // Only the server's word that the table is gone ends the game; a reply that does not say so keeps it.
             if (PokerFamilyWire.Member(PokerFamilyWire.Member(reply, "data"), "isTableExist") is not System.Text.Json.Nodes.JsonValue)
@@ -41,10 +41,10 @@ namespace Trikon
                 Log.Warning("LEAVE_SEAT: the reply does not say whether the table exists; the table stays");
                 return;
             }
-            if (MenuPopup.Instance.IsAlive()) MenuPopup.Instance!.BackToLobbyPopup("closeUnity");
+            if (gm.Parts.Menu is { } menu && menu.IsAlive()) menu.BackToLobbyPopup("closeUnity");
             else
             {
-                KVQ_TimerManager.Instance?.ShowLoadingScreen(1);
+                gm.Parts.Loader?.ShowLoadingScreen(1);
                 BridgeExit.Leave(gm, "closeUnity");
             }
         }
@@ -84,7 +84,7 @@ namespace Trikon
             layout?.PluseSignAndEmptySeatOption(true);
             desk.CloseDesks();
             seatList.IsUserSeatsOnTable = seatList.IsAnimation = seatList.IsfoldOrAllIn = seatList.IsLeaveSeat = false;
-            var header = KVQ_StandloneManager.instance;
+            var header = gm.Parts.Header;
             if (chips is { } back) header?.UpdateBalance(back);
             else Log.Warning("LEAVE_SEAT: the reply gives no chips for the user's seat; the balance shown is kept");
             header?.UpdateUserDetails();

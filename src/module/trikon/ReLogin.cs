@@ -11,8 +11,11 @@ namespace Trikon
     /// (under 4 s of waiting) starts over as a new hand; otherwise the center card, the running turn, the
     /// see-cards button, the winners and the user's cards as blind, seen or packed play left them.
     /// </summary>
-    public class ReLogin : Component
+    public class ReLogin : Component, ITrikonPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public ITrikonParts Parts { get; set; } = TrikonSlotParts.Shared;
+
         /// <summary>Seconds of waiting below which the table is treated as starting a new hand.</summary>
         public const double NewHandBelow = 4.0;
 
@@ -95,8 +98,8 @@ namespace Trikon
                 own.card[k].SetActive(true);
                 if (image is null) continue;
                 bool face = blind ? k == 2 : k == 2 || _playerLastAction != "PACK";
-                if (face) GamePlay.ShowFace(PokerFamilyWire.Text(responseData[k]), image);
-                else image.Sprite = GameManager.instance?.GetBackSideCard() ?? image.Sprite;
+                if (face) GamePlay.ShowFace(PokerFamilyWire.Text(responseData[k]), image, Parts);
+                else image.Sprite = Parts.Game?.GetBackSideCard() ?? image.Sprite;
             }
             if (!blind && _playerLastAction != "PACK") own.IsOpenCards = true;
         }

@@ -10,8 +10,11 @@ namespace Trikon
     /// The three-card resume service: coming back from the background, the client signs up again as soon as
     /// the connection is open; the server's "REJOIN" answer rebuilds the one table on the shared restore.
     /// </summary>
-    public class ReLoginManager : Component, IRejoinTables
+    public class ReLoginManager : Component, IRejoinTables, ITrikonPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public ITrikonParts Parts { get; set; } = TrikonSlotParts.Shared;
+
         /// <summary>Waits, every frame and without a time limit, for an open connection, then sends "SIGNUP". One resume at a time.</summary>
         public Routine? SendReLoginData()
         {
@@ -19,34 +22,34 @@ namespace Trikon
             return StartRoutine(ResumeSignUp(), nameof(SendReLoginData));
         }
 
-        private static IEnumerator ResumeSignUp()
+        private IEnumerator ResumeSignUp()
         {
-            yield return Wait.Until(() => SocketConnection.instance.IsAlive() && SocketConnection.instance!.State is LinkState.Open or LinkState.Running);
+            yield return Wait.Until(() => Parts.Link.IsAlive() && Parts.Link!.State is LinkState.Open or LinkState.Running);
             TrikonRequests.SignUpClick();
         }
 
         public Task OnReLoginAcknowledgements(JsonNode message) => RejoinRestore.Apply(message, this);
 
-        void IRejoinTables.ShowLoader() => KVQ_TimerManager.Instance?.ShowLoadingScreen(1);
+        void IRejoinTables.ShowLoader() => Parts.Loader?.ShowLoadingScreen(1);
 
-        void IRejoinTables.HideLoader() => KVQ_TimerManager.Instance?.HideLoadingScreen();
+        void IRejoinTables.HideLoader() => Parts.Loader?.HideLoadingScreen();
 
         void IRejoinTables.SetRestoring(bool running)
         {
-            if (GameManager.instance is not { } gm) return;
+            if (Parts.Game is not { } gm) return;
             gm.IsReconnection = gm.IsNewTableGenerate = running;
         }
 
         void IRejoinTables.EndBackground()
         {
-            if (GameManager.instance is { } gm) gm.IsBackground = false;
+            if (Parts.Game is { } gm) gm.IsBackground = false;
         }
 
-        void IRejoinTables.UpdateUserDetails() => KVQ_StandloneManager.instance?.UpdateUserDetails();
+        void IRejoinTables.UpdateUserDetails() => Parts.Header?.UpdateUserDetails();
 
-        void IRejoinTables.OpenTable(string tableId, string userId) => KVQ_StandloneManager.instance?.GenerateTable(tableId, "", userId);
+        void IRejoinTables.OpenTable(string tableId, string userId) => Parts.Header?.GenerateTable(tableId, "", userId);
 
-        SceneObject? IRejoinTables.GetTable(string tableId) => TableManager.instance?.GetTable(tableId);
+        SceneObject? IRejoinTables.GetTable(string tableId) => Parts.Tables?.GetTable(tableId);
 
         void IRejoinTables.RestoreTable(JsonNode item, SceneObject table)
         {

@@ -5,8 +5,11 @@ using PokerFamily;
 namespace Trikon
 {
     /// <summary>The reset hub of one three-card table, on the shared hub: the six seats in the company skin and the center card.</summary>
-    public class Reconnection : PokerFamilyResetHub
+    public class Reconnection : PokerFamilyResetHub, ITrikonPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public ITrikonParts Parts { get; set; } = TrikonSlotParts.Shared;
+
         public static Reconnection? instance;
 
         public KVQ_PlayerInfoList? kvqPlayerInfoList;
@@ -31,9 +34,9 @@ namespace Trikon
             if (IsRestart && seatList is not null) seatList.IsfoldOrAllIn = false;
         }
 
-        private static void ResetSeat(KVQ_PlayerManager seat, int k, bool full, bool userSits)
+        private void ResetSeat(KVQ_PlayerManager seat, int k, bool full, bool userSits)
         {
-            var gm = GameManager.instance;
+            var gm = Parts.Game;
             if (full)
             {
                 foreach (var text in new[] { seat.playerNameText, seat.chipsText, seat.amountText }) TextSlot.Set(text, "");

@@ -12,8 +12,11 @@ namespace Trikon
     /// connect step. Requests arrive as JSON text and reach the wire unchanged. Liveness and reconnecting are
     /// the shared poker-family core. A scene singleton reached through <see cref="instance"/>.
     /// </summary>
-    public class SocketConnection : PokerFamilyConnection
+    public class SocketConnection : PokerFamilyConnection, ITrikonPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public ITrikonParts Parts { get; set; } = TrikonSlotParts.Shared;
+
         public static SocketConnection? instance;
 
         /// <summary>The connection state, under the three-card enumeration's names.</summary>
@@ -53,7 +56,7 @@ namespace Trikon
 
         protected override void OnResponse(SocketMessage message)
         {
-            var receiver = GameManager.instance.IsAlive() ? GameManager.instance!.socket_EventReceiver : null;
+            var receiver = Parts.Game.IsAlive() ? Parts.Game!.socket_EventReceiver : null;
             if (!receiver.IsAlive())
             {
                 Log.Warning("<<< Socket_Connection >>> no receive queue; a \"res\" message is dropped.");

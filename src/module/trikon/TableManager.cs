@@ -9,8 +9,11 @@ namespace Trikon
     /// the pool, finds it by id, removes it (when another table replaces it or the user leaves it), resets it
     /// when the app goes to the background and destroys it when the connection is given up or the game is left.
     /// </summary>
-    public class TableManager : PokerFamilyTableContainer<TableDetails>
+    public class TableManager : PokerFamilyTableContainer<TableDetails>, ITrikonPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public ITrikonParts Parts { get; set; } = TrikonSlotParts.Shared;
+
         public static TableManager? instance;
 
         public List<Vector2> dealImgPos = new();
@@ -45,15 +48,15 @@ namespace Trikon
         public void DestroryAllTables()
         {
             ResetTableData();
-            if (KVQ_StandloneManager.instance is not null) KVQ_StandloneManager.instance.CurrentTableIndex = 0;
-            if (TouchScrollMenu.instance is not null) TouchScrollMenu.instance.boardnumber = 0;
-            SocketConnection.instance?.ForcefullyCloseSocket();
+            if (Parts.Header is not null) Parts.Header.CurrentTableIndex = 0;
+            if (Parts.Carousel is not null) Parts.Carousel.boardnumber = 0;
+            Parts.Link?.ForcefullyCloseSocket();
         }
 
-        protected override PokerFamilyGame? Game => GameManager.instance;
+        protected override PokerFamilyGame? Game => Parts.Game;
 
         protected override void ResetForBackground(SceneObject table) => table.GetComponent<Reconnection>()?.ResetAlldata(false);
 
-        protected override SceneObject Spawn(Template template, SceneObject parent) => GameManager.SpawnUnder(template, parent);
+        protected override SceneObject Spawn(Template template, SceneObject parent) => TrikonSceneParts.Spawn(Parts, template, parent);
     }
 }

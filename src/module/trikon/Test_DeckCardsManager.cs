@@ -5,8 +5,11 @@ using PokerFamily;
 namespace Trikon
 {
     /// <summary>The three-card card-check developer screen: rows from the playing seats of the table on screen, the three-card rank names, the three-card connection.</summary>
-    public class Test_DeckCardsManager : CardCheckScreen
+    public class Test_DeckCardsManager : CardCheckScreen, ITrikonPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public ITrikonParts Parts { get; set; } = TrikonSlotParts.Shared;
+
         public static Test_DeckCardsManager? Instance;
 
         protected override void Awake() => Singleton.TakeOver(ref Instance, this);
@@ -14,7 +17,7 @@ namespace Trikon
         protected override void OnDestroy() => Singleton.Release(ref Instance, this);
 
         protected override IReadOnlyList<(string UserId, string Name)?> PlayingSeats() =>
-            (GameManager.instance?.Table?.table?.GetComponent<KVQ_PlayerInfoList>()?.AllavailablePlayers ?? new List<KVQ_PlayerManager>())
+            (Parts.Game?.Table?.table?.GetComponent<KVQ_PlayerInfoList>()?.AllavailablePlayers ?? new List<KVQ_PlayerManager>())
             .Select(p => p.IsAlive() && p.playerState == PlayerState.PLAYING
                 ? ((string, string)?)(p.userId.ToString(CultureInfo.InvariantCulture), TextSlot.Get(p.playerNameText))
                 : null)

@@ -87,12 +87,31 @@ namespace Trikon
                     gm.cardInformation, gm.GetBackSideCard()!);
             }
             BuildPopups(canvas, gm);
-            BuildLoading(skin);
+            var loading = BuildLoading(skin);
+            WireParts(root, canvas, loading);
+        }
+
+        /// <summary>
+        /// Hands every three-card part of the scene the scene's own parts: a component works with the ones it
+        /// was handed, never with a static slot; the table, seats, chips and centre card spawned later get the same set.
+        /// </summary>
+        private static void WireParts(SceneObject root, SceneObject canvas, SceneObject loading)
+        {
+            SceneObject[] roots = [root, canvas, loading];
+            T? Find<T>() where T : class => ScenePartsWiring.First<T>(roots);
+            var parts = new TrikonSceneParts
+            {
+                Game = Find<GameManager>(), Tables = Find<TableManager>(), Header = Find<KVQ_StandloneManager>(),
+                Loader = Find<KVQ_TimerManager>(), Carousel = Find<TouchScrollMenu>(), Menu = Find<MenuPopup>(),
+                Link = Find<SocketConnection>(), History = Find<HandhistoryManager>(), CardCheck = Find<Test_DeckCardsManager>(),
+            };
+            foreach (var part in roots) TrikonSceneParts.HandTo(part, parts);
         }
 
         private static void BuildHeader(SceneObject canvas, GameManager gm, TrikonSkin skin)
         {
             var standalone = PokerFamilyScreens.HeaderStrip(canvas).AddComponent<KVQ_StandloneManager>();
+            standalone.avatarFetcher = TextureAvatarFetcher.Shared;
             standalone.profilePicSpriteList.AddRange(TrikonSkin.For(companyName.Morvane).Avatars);
             standalone.tqprofilePicSpriteList.AddRange(TrikonSkin.For(companyName.Tressil).Avatars);
             standalone.profilePic = PokerFamilyScreens.BuildHeader(standalone, gm.MenuPopupOpen, skin.DefaultProfile, skin.Trim, "₹0");
@@ -128,7 +147,7 @@ namespace Trikon
             Item("TableThemes", "TABLE THEMES", () => { menu.OpenTableThemesPopup(); gm.TableThemesPopupOpen(); });
             menu.leaveSeat = Item("LeaveSeat", "LEAVE SEAT", () => { gm.MenuPopupClose(); gm.OnClickLeaveSeat(false); });
             menu.leaveTable = Item("LeaveTable", "LEAVE TABLE", () => { gm.MenuPopupClose(); gm.OnClickLeaveSeat(true); });
-            menu.addCashMenu = Item("AddCash", "ADD CASH", () => { gm.MenuPopupClose(); KVQ_StandloneManager.instance?.addChipsCanvas?.SetActive(true); });
+            menu.addCashMenu = Item("AddCash", "ADD CASH", () => { gm.MenuPopupClose(); gm.Parts.Header?.addChipsCanvas?.SetActive(true); });
             Item("Lobby", "LOBBY", () => menu.BackToLobbyPopup("closeUnity"));
             return menu;
         }
@@ -174,7 +193,7 @@ namespace Trikon
         }
 
         /// <summary>The loading screen; the Tressil skin tints the image one level deeper, its own backdrop.</summary>
-        private static void BuildLoading(TrikonSkin skin)
+        private static SceneObject BuildLoading(TrikonSkin skin)
         {
             var root = new SceneObject("LoadingScreen");
             var canvas = root.AddComponent<Canvas>();
@@ -190,6 +209,7 @@ namespace Trikon
             loader.loading = PokerUi.Image(inner, "Spinner", new Vector2(0, 40), new Vector2(170, 170), skin.Trim, PokerArt.Spinner).Owner;
             PokerUi.Label(inner, "Text", "TRIKON", new Vector2(0, 200), new Vector2(600, 90), 72, skin.Trim, bold: true);
             PokerUi.Label(inner, "Loading", "Loading...", new Vector2(0, -110), new Vector2(500, 60), 36, PokerArt.Cream);
+            return root;
         }
     }
 }

@@ -22,12 +22,13 @@ namespace Trikon
         public static readonly Template CenterCard = new("TrikonCenterCard", BuildCenterCard);
         public static readonly Template Chip = new("TrikonChip", BuildChip);
 
-        private static TrikonSkin Skin => TrikonSkin.For(GameManager.instance?._companyName ?? companyName.Morvane);
+        /// <summary>The skin of the scene the template is built in, read from the parts the place was handed.</summary>
+        private static TrikonSkin SkinAt(SceneObject? parent) => TrikonSkin.For(TrikonSceneParts.Near(parent).Game?._companyName ?? companyName.Morvane);
 
         public static SceneObject Build(SceneObject? parent)
         {
             using var hold = Engine.Current.DeferActivation();
-            var skin = Skin;
+            var skin = SkinAt(parent);
             var table = new SceneObject("Table", parent);
             table.SetAnchors(new Vector2(0.5f, 0.5f));
             table.SizeDelta = new Vector2(PokerCanvas.Width, PokerCanvas.Height);
@@ -173,7 +174,7 @@ namespace Trikon
         public static SceneObject BuildSeat(SceneObject? parent)
         {
             using var hold = Engine.Current.DeferActivation();
-            var skin = Skin;
+            var skin = SkinAt(parent);
             var o = PokerUi.Rect(parent!, "Player", Vector2.Zero, new Vector2(220, 250));
             var seat = o.AddComponent<KVQ_PlayerManager>();
             seat.playerpic = PokerUi.Image(o, "Avatar", new Vector2(0, 25), new Vector2(150, 150), Color.White, skin.DefaultProfile).Owner;
@@ -244,7 +245,7 @@ namespace Trikon
         public static SceneObject BuildCenterCard(SceneObject? parent)
         {
             using var hold = Engine.Current.DeferActivation();
-            var skin = Skin;
+            var skin = SkinAt(parent);
             var o = PokerUi.Rect(parent!, "CenterCard", Vector2.Zero, CardSize);
             PokerUi.Image(o, "Face", Vector2.Zero, CardSize, Color.White, skin.CardBack);
             return o;

@@ -6,8 +6,11 @@ namespace Trikon
     /// The three-card message bubble, on the shared poker-family one: it never changes its colour, so any text
     /// can show in any bubble; hand-rank names read as the three-card game writes them.
     /// </summary>
-    public class UserMessagePopup : PokerFamilyMessagePopup
+    public class UserMessagePopup : PokerFamilyMessagePopup, ITrikonPart
     {
-        protected override string DisplayName(string msg) => GameManager.instance?.GetWinningName(msg) ?? msg;
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public ITrikonParts Parts { get; set; } = TrikonSlotParts.Shared;
+
+        protected override string DisplayName(string msg) => Parts.Game?.GetWinningName(msg) ?? msg;
     }
 }

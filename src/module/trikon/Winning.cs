@@ -13,8 +13,11 @@ namespace Trikon
     /// and the countdown to the next hand runs. A table joined or restored while its winners are declared shows
     /// them without flights or countdown. The new hand's "DEALER_INFO" clears it.
     /// </summary>
-    public class Winning : PokerFamilyWinning
+    public class Winning : PokerFamilyWinning, ITrikonPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public ITrikonParts Parts { get; set; } = TrikonSlotParts.Shared;
+
         /// <summary>Seconds of the cards' glide to their winner places at the declaration, and of a winner's own cards.</summary>
         public const double RowGlide = 0.2;
         public const double CardGlide = 0.1;
@@ -55,9 +58,9 @@ namespace Trikon
         }
 
         /// <summary>Where card <paramref name="k"/> of a seat rests while the hand's cards are shown: the scene's list, or the middle of the seat.</summary>
-        public static Vector3 CardPlace(int k)
+        public static Vector3 CardPlace(int k, ITrikonParts parts)
         {
-            var places = GameManager.instance?.playerCardsPosition;
+            var places = parts.Game?.playerCardsPosition;
             var place = places is not null && k < places.Count ? places[k] : new Vector2(-60 + 60 * k, 15);
             return new Vector3(place, 0);
         }
@@ -77,7 +80,7 @@ namespace Trikon
             if (seats is null) return;
             try
             {
-                GameManager.instance?.PlaySound(SoundType.SoundState.win);
+                Parts.Game?.PlaySound(SoundType.SoundState.win);
                 isWinnerReceived = true;
                 winningResponse = winners;
                 if (snapshot is not null) seats.LoadPlayerList(snapshot);
@@ -115,12 +118,12 @@ namespace Trikon
                         else if (seat is { userCards.Count: > 0 } && k < seat.userCards.Count)
                         {
                             image.SetActive(true);
-                            if (image.GetComponent<Image>() is { } face) GamePlay.ShowFace(seat.userCards[k], face);
+                            if (image.GetComponent<Image>() is { } face) GamePlay.ShowFace(seat.userCards[k], face, Parts);
                             image.LocalScale = new Vector3(ShownScale, ShownScale, 1);
                             image.LocalEulerAngles = Vector3.Zero;
                         }
                         // Every matching seat's cards glide to their places, shown or not.
-                        image.LocalMoveTo(CardPlace(k), RowGlide).SetEase(Ease.Flash, OneFlash);
+                        image.LocalMoveTo(CardPlace(k, Parts), RowGlide).SetEase(Ease.Flash, OneFlash);
                     }
                     if (own) widget.seenBtn?.SetActive(false);
                 }
@@ -145,7 +148,7 @@ namespace Trikon
                 else p.turnRing?.SetActive(false);
         }
 
-        private static string Money(double value) => GameManager.instance?.GetAmountText(value) ?? PokerMoney.RoundedText(value);
+        private string Money(double value) => Parts.Game?.GetAmountText(value) ?? PokerMoney.RoundedText(value);
 
         /// <summary>Shows one winner: highlight, rank, winnings, the pot's chip to the seat, the winning cards; then every seat's clean-up.</summary>
         public void OnUpdateWiningData(WinnerData winningModel, bool IsAnimation)
@@ -184,7 +187,7 @@ namespace Trikon
 
         private void ShowWinner(KVQ_PlayerManager widget, WinnerData winner, float flight)
         {
-            var gm = GameManager.instance;
+            var gm = Parts.Game;
             bool cardsShown = widget.card.Count > 0 && widget.card[0].ActiveSelf;
             if (cardsShown)
             {
@@ -219,13 +222,13 @@ namespace Trikon
                 if (!image.IsAlive()) continue;
                 if (winner.playerOriginalCard.Count > 0)
                 {
-                    if (image.GetComponent<Image>() is { } face) GamePlay.ShowFace(winner.playerOriginalCard[k], face);
+                    if (image.GetComponent<Image>() is { } face) GamePlay.ShowFace(winner.playerOriginalCard[k], face, Parts);
                     image.LocalScale = new Vector3(ShownScale, ShownScale, 1);
                     image.LocalEulerAngles = Vector3.Zero;
                     image.SetSiblingIndex(k);
                 }
                 if (winner.playerCard.Contains(image.Name)) image.LocalScale = new Vector3(WinningScale, WinningScale, 1);
-                image.LocalMoveTo(CardPlace(k), CardGlide).SetEase(Ease.Flash, OneFlash);
+                image.LocalMoveTo(CardPlace(k, Parts), CardGlide).SetEase(Ease.Flash, OneFlash);
             }
         }
 
@@ -247,7 +250,7 @@ namespace Trikon
             var players = Owner.GetComponent<KVQ_SelectTableManager>()?.PlayersList ?? new List<KVQ_PlayerManager>();
             if (players.Count >= 2 && seats is { IsUserSeatsOnTable: true } && Desk?.ThisPlayer is { playerState: PlayerState.PLAYING }
                 && players.Count(w => w.playerState == PlayerState.PLAYING) > 1)
-                GameManager.instance?.leaveseatmsg?.SetActive(false);
+                Parts.Game?.leaveseatmsg?.SetActive(false);
         }
 
         /// <summary>The countdown ends (its last tick, or the next hand's "DEALER_INFO"): the table clears, the pot reads 0, the panel hides.</summary>

@@ -5,8 +5,11 @@ namespace Trikon
     /// <summary>
     /// The three-card hand-strength meter: six bars, from one for a high card to six for a trail.
     /// </summary>
-    public class WinningPair : StrengthMeter
+    public class WinningPair : StrengthMeter, ITrikonPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public ITrikonParts Parts { get; set; } = TrikonSlotParts.Shared;
+
         public const int BarCount = 6;
 
         public static WinningPair? Instance;
@@ -28,6 +31,6 @@ namespace Trikon
 
         protected override int BarsOf(string rank) => GetStrengthNumber(rank);
 
-        protected override string DisplayOf(string rank) => GameManager.instance?.GetWinningName(rank) ?? Global.GlobalDatas.Display(rank);
+        protected override string DisplayOf(string rank) => Parts.Game?.GetWinningName(rank) ?? Global.GlobalDatas.Display(rank);
     }
 }

@@ -25,149 +25,151 @@ public sealed class PokerDemoConversation : AnsweringConversation
     }
 
     /// <summary>A demo whose table updates come every <paramref name="updateEveryMs"/> real milliseconds.</summary>
-    public PokerDemoConversation(int updateEveryMs) => _updateEveryMs = updateEveryMs;
+    public PokerDemoConversation(int updateEveryMs)
+    {
+        _updateEveryMs = updateEveryMs;
+        _script = new Dictionary<string, Step>(StringComparer.Ordinal)
+        {
+            ["HEART_BEAT"] = r => AnswerHeartBeat(r.Server, r.Data, r.Client),
+            ["CHECK_BALACE"] = CheckBalance,
+            ["GET_TABLE"] = r => OpenTable(r, "GET_TABLE", TableFor(Text(r.Data, "tableId"))),
+            ["MULTI_TABLE_SELECT"] = r => OpenTable(r, "MULTI_TABLE_SELECT", TableFor("table-" + (_tables.Count + 1).ToString(CultureInfo.InvariantCulture))),
+            ["SIGNUP"] = SignUp,
+            ["CHOOSE_TABLE"] = ChooseTable,
+            ["LEAVE_SEAT"] = LeaveSeat,
+            ["LEAVE_LOBBY"] = r => r.Say(LeaveLobby(r.Data)),
+            ["CHECK_WINNER"] = r => r.Say(new JsonObject { ["en"] = "CHECK_WINNER", ["data"] = CheckWinner(r.Data) }),
+            ["EMOJI"] = r => r.Say(new JsonObject { ["en"] = "EMOJI", ["tableId"] = Text(r.Data, "tableId"), ["data"] = r.Data.DeepClone() }),
+            ["GAME_HISTORY"] = GameHistory,
+            ["CALL"] = UserActs,
+            ["CHECK"] = UserActs,
+            ["FOLD"] = UserActs,
+            ["RAISE"] = UserActs,
+            ["ALLIN"] = UserActs,
+            ["TOP_UP"] = TopUp,
+        };
+    }
 
     public override string? GameTypeName => "Poker";
 
     public override string Title => "Poker: one table, five players and a free seat, whole hands to the winner, heartbeats answered";
 
-    protected override async Task Answer(PracticeServer server, PracticeEvent request, CancellationToken cancel)
+    // ----- the script: for each request the client sends, the step the server answers with -----
+
+    /// <summary>A request the script answers: who sent it, its data, and the demo's run.</summary>
+    private readonly record struct Request(PracticeServer Server, string Client, string En, JsonObject Data, CancellationToken Cancel)
     {
-        string client = request.ClientId;
-        var data = request.Data as JsonObject ?? new JsonObject();
-        switch (request.En)
+        /// <summary>Sends one "res" message to the client that asked.</summary>
+        public Task Say(JsonObject message) => Server.Send("res", message, Client);
+    }
+
+    private delegate Task Step(Request request);
+
+    private readonly Dictionary<string, Step> _script;
+
+    /// <summary>Answers a request with its step; a request the script does not know gets no answer.</summary>
+    protected override Task Answer(PracticeServer server, PracticeEvent request, CancellationToken cancel) =>
+        request.En is { } en && _script.TryGetValue(en, out var step)
+            ? step(new Request(server, request.ClientId, en, request.Data as JsonObject ?? new JsonObject(), cancel))
+            : Task.CompletedTask;
+
+    private Task CheckBalance(Request r)
+    {
+        double balance;
+        lock (_gate) balance = _balance;
+        return r.Say(Envelope("CHECK_BALACE", new JsonObject { ["balance"] = balance, ["userId"] = Text(r.Data, "userId") }));
+    }
+
+    /// <summary>The launch table or a second one: its snapshot, then its hands go on every few seconds.</summary>
+    private async Task OpenTable(Request r, string en, PokerDemoTable table)
+    {
+        await r.Say(table.Snapshot(en, null)).ConfigureAwait(false);
+        StartUpdates(r.Server, r.Client, table, r.Cancel);
+    }
+
+    /// <summary>A fresh sign-up opens the launch table; a player back after a drop gets the tables as they stand, a welcome, and the tables go on.</summary>
+    private async Task SignUp(Request r)
+    {
+        string[] known;
+        lock (_gate) known = _tables.Keys.ToArray();
+        await r.Say(SignUpAnswer(r.Data, known, "table-1")).ConfigureAwait(false);
+        if (known.Length == 0) return;
+        await r.Say(Rejoin(Text(r.Data, "userId"))).ConfigureAwait(false);
+        await r.Say(PopUp("Welcome back! Your seat was kept.")).ConfigureAwait(false);
+        foreach (string id in known) StartUpdates(r.Server, r.Client, TableFor(id), r.Cancel);
+    }
+
+    /// <summary>The user sits with the buy-in: the seat record, then the user's hole cards.</summary>
+    private async Task ChooseTable(Request r)
+    {
+        var table = TableFor(Text(r.Data, "tableId"));
+        int buyIn = (int)NumberOr(r.Data["playerChipsAtJoinTable"]?.ToJsonString() ?? "0", 0);
+        table.SeatUser(Text(r.Data, "userName"), Text(r.Data, "profileURL"), buyIn);
+        lock (_gate) _balance -= buyIn;
+        await r.Say(table.Join("CHOOSE_TABLE")).ConfigureAwait(false);
+        await r.Say(table.HoleCards()).ConfigureAwait(false);
+    }
+
+    /// <summary>The user leaves the seat (or the table): the chips go back to the balance; leaving the only table leaves the game.</summary>
+    private async Task LeaveSeat(Request r)
+    {
+        var table = TableFor(Text(r.Data, "tableId"));
+        double chips = table.UnseatUser();
+        lock (_gate) _balance += chips;
+        bool leaveTable = r.Data["leaveTable"] is JsonValue v && v.TryGetValue(out bool b) && b;
+        await r.Say(new JsonObject
         {
-            case "HEART_BEAT":
-                await AnswerHeartBeat(server, data, client).ConfigureAwait(false);
-                break;
-            case "CHECK_BALACE":
-                double balance;
-                lock (_gate) balance = _balance;
-                await server.Send("res", Envelope("CHECK_BALACE", new JsonObject
-                {
-                    ["balance"] = balance,
-                    ["userId"] = Text(data, "userId"),
-                }), client).ConfigureAwait(false);
-                break;
-            case "GET_TABLE":
+            ["en"] = "LEAVE_SEAT",
+            ["tableId"] = table.Id,
+            ["data"] = new JsonObject
             {
-                var table = TableFor(Text(data, "tableId"));
-                await server.Send("res", table.Snapshot("GET_TABLE", null), client).ConfigureAwait(false);
-                StartUpdates(server, client, table, cancel);
-                break;
-            }
-            case "MULTI_TABLE_SELECT":
+                ["playerData"] = new JsonObject { ["_id"] = PokerDemoTable.UserSeatId, ["playerChipsAtJoinTable"] = _balance },
+                ["leaveTable"] = leaveTable,
+            },
+        }).ConfigureAwait(false);
+        int open;
+        lock (_gate) open = _tables.Count;
+        if (leaveTable && open == 1) await r.Say(LeaveLobby(r.Data)).ConfigureAwait(false);
+    }
+
+    private Task GameHistory(Request r)
+    {
+        var table = TableFor(Text(r.Data, "tableId"));
+        return r.Say(new JsonObject
+        {
+            ["en"] = "GAME_HISTORY",
+            ["tableId"] = table.Id,
+            ["data"] = new JsonObject { ["historyData"] = table.History() },
+        });
+    }
+
+    /// <summary>The user's action at the table, or a word from the server when it is not the user's turn.</summary>
+    private Task UserActs(Request r)
+    {
+        var table = TableFor(Text(r.Data, "tableId"));
+        double amount = NumberOr(r.Data["amount"]?.ToJsonString() ?? "0", 0);
+        return r.Say(table.UserActs(r.En, amount) ?? PopUp("Please wait for your turn."));
+    }
+
+    private Task TopUp(Request r)
+    {
+        var table = TableFor(Text(r.Data, "tableId"));
+        int chips = (int)NumberOr(r.Data["chips"]?.ToJsonString() ?? "0", 0);
+        double now = table.TopUpUser(chips);
+        return r.Say(new JsonObject
+        {
+            ["en"] = "TOP_UP",
+            ["msg"] = "Chips added",
+            ["success"] = true,
+            ["tableId"] = table.Id,
+            ["data"] = new JsonObject
             {
-                var table = TableFor("table-" + (_tables.Count + 1).ToString(CultureInfo.InvariantCulture));
-                await server.Send("res", table.Snapshot("MULTI_TABLE_SELECT", null), client).ConfigureAwait(false);
-                StartUpdates(server, client, table, cancel);
-                break;
-            }
-            case "SIGNUP":
-            {
-                string[] known;
-                lock (_gate) known = _tables.Keys.ToArray();
-                bool fresh = known.Length == 0;
-                var answer = SignUpAnswer(data, known, "table-1");
-                await server.Send("res", answer, client).ConfigureAwait(false);
-                if (fresh) break;
-                // A player back after a drop: the tables as they stand, a word of welcome, and the tables go on.
-                await server.Send("res", Rejoin(Text(data, "userId")), client).ConfigureAwait(false);
-                await server.Send("res", PopUp("Welcome back! Your seat was kept."), client).ConfigureAwait(false);
-                foreach (string id in known) StartUpdates(server, client, TableFor(id), cancel);
-                break;
-            }
-            case "CHOOSE_TABLE":
-            {
-                var table = TableFor(Text(data, "tableId"));
-                int buyIn = (int)NumberOr(data["playerChipsAtJoinTable"]?.ToJsonString() ?? "0", 0);
-                table.SeatUser(Text(data, "userName"), Text(data, "profileURL"), buyIn);
-                lock (_gate) _balance -= buyIn;
-                await server.Send("res", table.Join("CHOOSE_TABLE"), client).ConfigureAwait(false);
-                await server.Send("res", table.HoleCards(), client).ConfigureAwait(false);
-                break;
-            }
-            case "LEAVE_SEAT":
-            {
-                var table = TableFor(Text(data, "tableId"));
-                double chips = table.UnseatUser();
-                lock (_gate) _balance += chips;
-                bool leaveTable = data["leaveTable"] is JsonValue v && v.TryGetValue(out bool b) && b;
-                await server.Send("res", new JsonObject
-                {
-                    ["en"] = "LEAVE_SEAT",
-                    ["tableId"] = table.Id,
-                    ["data"] = new JsonObject
-                    {
-                        ["playerData"] = new JsonObject { ["_id"] = PokerDemoTable.UserSeatId, ["playerChipsAtJoinTable"] = _balance },
-                        ["leaveTable"] = leaveTable,
-                    },
-                }, client).ConfigureAwait(false);
-                // Leaving the only table leaves the game.
-                int open;
-                lock (_gate) open = _tables.Count;
-                if (leaveTable && open == 1) await server.Send("res", LeaveLobby(data), client).ConfigureAwait(false);
-                break;
-            }
-            case "LEAVE_LOBBY":
-                await server.Send("res", LeaveLobby(data), client).ConfigureAwait(false);
-                break;
-            case "CHECK_WINNER":
-                await server.Send("res", new JsonObject { ["en"] = "CHECK_WINNER", ["data"] = CheckWinner(data) }, client).ConfigureAwait(false);
-                break;
-            case "EMOJI":
-                await server.Send("res", new JsonObject
-                {
-                    ["en"] = "EMOJI",
-                    ["tableId"] = Text(data, "tableId"),
-                    ["data"] = data.DeepClone(),
-                }, client).ConfigureAwait(false);
-                break;
-            case "GAME_HISTORY":
-            {
-                var table = TableFor(Text(data, "tableId"));
-                await server.Send("res", new JsonObject
-                {
-                    ["en"] = "GAME_HISTORY",
-                    ["tableId"] = table.Id,
-                    ["data"] = new JsonObject { ["historyData"] = table.History() },
-                }, client).ConfigureAwait(false);
-                break;
-            }
-            case "CALL":
-            case "CHECK":
-            case "FOLD":
-            case "RAISE":
-            case "ALLIN":
-            {
-                var table = TableFor(Text(data, "tableId"));
-                double amount = NumberOr(data["amount"]?.ToJsonString() ?? "0", 0);
-                var answer = table.UserActs(request.En, amount) ?? PopUp("Please wait for your turn.");
-                await server.Send("res", answer, client).ConfigureAwait(false);
-                break;
-            }
-            case "TOP_UP":
-            {
-                var table = TableFor(Text(data, "tableId"));
-                int chips = (int)NumberOr(data["chips"]?.ToJsonString() ?? "0", 0);
-                double now = table.TopUpUser(chips);
-                await server.Send("res", new JsonObject
-                {
-                    ["en"] = "TOP_UP",
-                    ["msg"] = "Chips added",
-                    ["success"] = true,
-                    ["tableId"] = table.Id,
-                    ["data"] = new JsonObject
-                    {
-                        ["userId"] = NumberOr(Text(data, "userId"), 0),
-                        ["_id"] = PokerDemoTable.UserSeatId,
-                        ["tableId"] = table.Id,
-                        ["playerChipsAtJoinTable"] = now,
-                    },
-                }, client).ConfigureAwait(false);
-                break;
-            }
-        }
+                ["userId"] = NumberOr(Text(r.Data, "userId"), 0),
+                ["_id"] = PokerDemoTable.UserSeatId,
+                ["tableId"] = table.Id,
+                ["playerChipsAtJoinTable"] = now,
+            },
+        });
     }
 
     private static JsonObject PopUp(string text) => Envelope("POP_UP", new JsonObject { ["msg"] = text });

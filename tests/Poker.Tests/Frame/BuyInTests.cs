@@ -1,3 +1,4 @@
+using Platform.UI;
 using System.Text.Json.Nodes;
 using Platform.Core;
 using Poker.States;
@@ -28,6 +29,8 @@ public sealed class BuyInTests : IDisposable
         _table = _world.Open("t-1", "1042");
         _desk = _table.GetComponent<GamePlay>()!;
         _desk.CurrentPlayerId = "me";
+        // The table's first snapshot lifts the loader; the canvases are pressed through the pointer.
+        _world.Loader.HideLoadingScreen();
         _world.Step(PokerWorld.Frame);
     }
 
@@ -79,8 +82,10 @@ public sealed class BuyInTests : IDisposable
         _launch.current_balance = 2500;
         var canvas = Open(BuyIn);
         canvas.chipsSlider!.Value = 400;
-        canvas.confirmButton!.OnClick.Invoke();
-        canvas.confirmButton.OnClick.Invoke();
+        // A second press where the confirm was: the canvas has closed, so nothing more goes out.
+        var confirm = Platform.UI.HeadlessUi.CanvasCenter(canvas.confirmButton!.Owner);
+        _world.Engine.ClickAt(confirm);
+        _world.Engine.ClickAt(confirm);
         var sent = Assert.Single(_socket.Requests);
         Assert.Equal(("CHOOSE_TABLE", 400), ((string)sent["en"]!, (int)sent["data"]!["playerChipsAtJoinTable"]!));
         Assert.Equal(2100, _launch.current_balance);
@@ -166,7 +171,7 @@ public sealed class BuyInTests : IDisposable
         _world.Game.isAddChips = true;
         var canvas = Open(TopUp);
         canvas.chipsSlider!.Value = 300;
-        canvas.confirmButton!.OnClick.Invoke();
+        _world.Engine.ClickAt(Platform.UI.HeadlessUi.CanvasCenter(canvas.confirmButton!.Owner));
         var sent = Assert.Single(_socket.Requests);
         Assert.Equal("{\"en\":\"TOP_UP\",\"data\":{\"tableId\":\"t-1\",\"userId\":\"1042\",\"chips\":300,\"isAddChips\":true}}", sent.ToJsonString());
         Assert.Equal(2200, _launch.current_balance);

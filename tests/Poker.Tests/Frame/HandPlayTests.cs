@@ -1,3 +1,4 @@
+using Platform.UI;
 using Platform.Core;
 using TestSupport;
 using Xunit;
@@ -21,6 +22,8 @@ public sealed class HandPlayTests : IDisposable
         _desk.TableId = "t-1";
         _desk.PlayerId = "1042";
         _desk.CurrentPlayerId = "me";
+        // The table's first snapshot lifts the loader; the bar is pressed through the pointer.
+        _world.Loader.HideLoadingScreen();
     }
 
     public void Dispose() => _world.Dispose();
@@ -39,7 +42,7 @@ public sealed class HandPlayTests : IDisposable
     {
         Assert.NotNull(button);
         Assert.True(button!.IsInteractableNow, button.Owner.Name + " is not interactable");
-        button.OnClick.Invoke();
+        _world.Engine.ClickAt(Platform.UI.HeadlessUi.CanvasCenter(button.Owner));
     }
 
     private string Field => _desk.RaiseAmountText!.Text;

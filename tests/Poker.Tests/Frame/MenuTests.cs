@@ -1,3 +1,4 @@
+using Platform.UI;
 using Xunit;
 using Platform.Core;
 using PokerFamily;
@@ -60,11 +61,14 @@ public class MenuTests
     public void The_menus_table_themes_item_closes_the_menu_and_slides_the_themes_screen_in()
     {
         using var world = new PokerWorld();
+        // A table is on screen, so the loader no longer covers the menu.
+        world.Open("t-1");
+        world.Loader.HideLoadingScreen();
         var gm = world.Game;
         gm.MenuPopupOpen();
         world.Step(0.25);
-        var item = SideScreen.Panel(gm.MenuScreen)!.FindChild("Items/TableThemes")!.GetComponent<Platform.UI.Button>()!;
-        item.OnClick.Invoke();
+        var item = SideScreen.Panel(gm.MenuScreen)!.FindChild("Items/TableThemes")!;
+        world.Engine.ClickAt(Platform.UI.HeadlessUi.CanvasCenter(item));
         world.Step(0.25);
         Assert.Equal(System.Numerics.Vector2.Zero, SideScreen.Panel(gm.TableThemesPopup)!.AnchoredPosition);
         Assert.Equal(GameManager.MenuClosed, SideScreen.Panel(gm.MenuScreen)!.AnchoredPosition);

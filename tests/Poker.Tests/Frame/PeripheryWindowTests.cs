@@ -46,7 +46,10 @@ public sealed class PeripheryWindowTests
             bridge.signUpData = Net.PokerNetRig.Launch();
             bridge.signUpData.poker_temporary_object!.small_blind = 5;
             bridge.signUpData.poker_temporary_object.big_blind = 10;
-            PokerScene.Build();
+            // Through the scene loader, as the host loads it: the load ends the first frame, the components start in the next.
+            ModuleScenes.RegisterAll();
+            Platform.Core.SceneManager.LoadScene(PokerScene.SceneName);
+            app.RunFrame();
             app.RunFrame();
             SocketConnection.instance!.socketManager = new RecordingSocket();
             KVQ_StandloneManager.instance!.GenerateTable("t-1", "", "1042");

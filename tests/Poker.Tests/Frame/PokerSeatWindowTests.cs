@@ -38,7 +38,10 @@ public sealed class PokerSeatWindowTests
         app.Open();
         var bridge = new SceneObject("CallbackTarget").AddComponent<CallbackTarget>();
         bridge.signUpData = Net.PokerNetRig.Launch();
-        PokerScene.Build();
+        // Through the scene loader, as the host loads it: the load ends the first frame, the components start in the next.
+        ModuleScenes.RegisterAll();
+        Platform.Core.SceneManager.LoadScene(PokerScene.SceneName);
+        app.RunFrame();
         app.RunFrame();
         KVQ_StandloneManager.instance!.GenerateTable("t-1", "", "1042");
         app.RunFrame();

@@ -17,13 +17,13 @@ public sealed class DispatchTests : IDisposable
     public void Fresh_sign_up_answer_opens_its_table_and_asks_for_it_at_once_even_while_the_queue_is_held()
     {
         _rig.Manager.IsNewTableGenerate = true;
-        _rig.Socket.ServerSends("res", "{\"en\":\"SIGNUP\",\"tableId\":\"t-7\",\"data\":{\"isFreshSignup\":true,"
+        _rig.Socket.DeliverJson("res", "{\"en\":\"SIGNUP\",\"tableId\":\"t-7\",\"data\":{\"isFreshSignup\":true,"
             + "\"userData\":{\"userId\":77,\"userName\":\"Nila\"}}}");
         _rig.Step();
         Assert.Contains(_rig.Opened, o => o.Id == "t-7" && o.UserId == "77");
         Assert.Equal("t-7", _rig.Bridge.signUpData!.poker_temporary_object.tableId);
         Assert.Equal("Nila", _rig.Bridge.signUpData.poker_temporary_object.user_team_name);
-        Assert.Equal("t-7", (string)_rig.Socket.Requests.Last(r => (string)r["en"]! == "GET_TABLE")["data"]!["tableId"]!);
+        Assert.Equal("t-7", (string)_rig.Socket.Requests().Last(r => (string)r["en"]! == "GET_TABLE")["data"]!["tableId"]!);
     }
 
     [Theory]
@@ -32,11 +32,11 @@ public sealed class DispatchTests : IDisposable
     public void Fresh_sign_up_that_names_no_table_is_dropped_with_its_line(string raw)
     {
         int opened = _rig.Opened.Count;
-        int requests = _rig.Socket.Requests.Count();
-        _rig.Socket.ServerSends("res", raw);
+        int requests = _rig.Socket.Requests().Count();
+        _rig.Socket.DeliverJson("res", raw);
         _rig.Run(0.1);
         Assert.Equal(opened, _rig.Opened.Count);
-        Assert.Equal(requests, _rig.Socket.Requests.Count());
+        Assert.Equal(requests, _rig.Socket.Requests().Count());
         Assert.Equal(("t-1", "Asha"), (_rig.Bridge.signUpData!.poker_temporary_object.tableId, _rig.Bridge.signUpData.poker_temporary_object.user_team_name));
         Assert.True(Log.Contains("SIGNUP dropped:"));
     }
@@ -47,7 +47,7 @@ public sealed class DispatchTests : IDisposable
     public void Sign_up_answer_that_is_not_fresh_changes_nothing(string raw)
     {
         int opened = _rig.Opened.Count;
-        _rig.Socket.ServerSends("res", raw);
+        _rig.Socket.DeliverJson("res", raw);
         _rig.Run(0.1);
         Assert.Equal(opened, _rig.Opened.Count);
         Assert.Equal("Asha", _rig.Bridge.signUpData!.poker_temporary_object.user_team_name);
@@ -61,7 +61,7 @@ public sealed class DispatchTests : IDisposable
     [InlineData("true", null)]
     public void Balance_answer_stores_whole_chips(string balance, double? stored)
     {
-        _rig.Socket.ServerSends("res", "{\"en\":\"CHECK_BALACE\",\"data\":{\"balance\":" + balance + ",\"userId\":\"1042\"}}");
+        _rig.Socket.DeliverJson("res", "{\"en\":\"CHECK_BALACE\",\"data\":{\"balance\":" + balance + ",\"userId\":\"1042\"}}");
         _rig.Run(0.1);
         Assert.Equal(stored ?? 2000, _rig.Bridge.signUpData!.poker_temporary_object.current_balance);
         Assert.Equal(stored is null, Log.Contains("CHECK_BALACE dropped:"));
@@ -72,7 +72,7 @@ public sealed class DispatchTests : IDisposable
     {
         KVQ_SelectTable_ModelData? laid = null;
         _rig.TableEvents.OnSnapshot = (data, _) => laid = data;
-        _rig.Socket.ServerSends("res", "{\"en\":\"SELECT_TABLE\",\"tableId\":\"t-1\",\"data\":{\"selectTable\":{\"_id\":\"t-1\","
+        _rig.Socket.DeliverJson("res", "{\"en\":\"SELECT_TABLE\",\"tableId\":\"t-1\",\"data\":{\"selectTable\":{\"_id\":\"t-1\","
             + "\"seats\":[{\"_id\":\"s1\",\"userName\":null,\"userCards\":null}],\"deckCard\":null,\"tableState\":null,\"winner\":null}}}");
         _rig.Run(0.1);
         var table = Assert.IsType<KVQ_SelectTable_ModelData>(laid).selectTable;
@@ -88,9 +88,9 @@ public sealed class DispatchTests : IDisposable
         var calls = new List<string>();
         _rig.TableEvents.OnSeatChosen = (seat, tableId) => calls.Add("seat " + seat + " " + tableId);
         _rig.TableEvents.OnJoin = (join, isJoin, loader) => calls.Add($"join {isJoin} {loader} {join.data.tableData.seats.Count}");
-        _rig.Socket.ServerSends("res", "{\"en\":\"CHOOSE_TABLE\",\"tableId\":\"t-1\",\"data\":{\"playerDetails\":{\"userId\":\"seat-9\"},"
+        _rig.Socket.DeliverJson("res", "{\"en\":\"CHOOSE_TABLE\",\"tableId\":\"t-1\",\"data\":{\"playerDetails\":{\"userId\":\"seat-9\"},"
             + "\"tableData\":{\"seats\":[{\"_id\":\"seat-9\",\"seatIndex\":2}]}}}");
-        _rig.Socket.ServerSends("res", "{\"en\":\"JOIN_TABLE\",\"tableId\":\"t-1\",\"data\":{\"tableData\":{\"seats\":[]}}}");
+        _rig.Socket.DeliverJson("res", "{\"en\":\"JOIN_TABLE\",\"tableId\":\"t-1\",\"data\":{\"tableData\":{\"seats\":[]}}}");
         _rig.Run(0.5);
         Assert.Equal(new[] { "seat seat-9 t-1", "join False True 1", "join True True 0" }, calls);
     }
@@ -99,7 +99,7 @@ public sealed class DispatchTests : IDisposable
     public void Pop_up_runs_without_a_table()
     {
         _rig.Scene.OpenTables.Clear();
-        _rig.Socket.ServerSends("res", "{\"en\":\"POP_UP\",\"data\":{\"msg\":\"Table closed \\u20b9\"}}");
+        _rig.Socket.DeliverJson("res", "{\"en\":\"POP_UP\",\"data\":{\"msg\":\"Table closed \\u20b9\"}}");
         _rig.Run(0.1);
         Assert.Equal(new[] { "True Table closed ₹" }, _rig.Scene.Popups);
     }
@@ -110,7 +110,7 @@ public sealed class DispatchTests : IDisposable
     public void Leave_lobby_waits_half_a_second_only_on_an_iPhone(PlatformKind platform, bool deferred)
     {
         Device.Platform = platform;
-        _rig.Socket.ServerSends("res", "{\"en\":\"LEAVE_LOBBY\",\"data\":{}}");
+        _rig.Socket.DeliverJson("res", "{\"en\":\"LEAVE_LOBBY\",\"data\":{}}");
         _rig.Run(0.1);
         Assert.Equal(deferred, _rig.Receiver.IsInvoking("OnClickExit"));
         _rig.Run(0.5);
@@ -124,7 +124,7 @@ public sealed class DispatchTests : IDisposable
     [InlineData("EXIT_LOBBY")]
     public void Events_without_a_handler_are_only_logged(string en)
     {
-        _rig.Socket.ServerSends("res", "{\"en\":\"" + en + "\",\"tableId\":\"t-1\",\"data\":{}}");
+        _rig.Socket.DeliverJson("res", "{\"en\":\"" + en + "\",\"tableId\":\"t-1\",\"data\":{}}");
         _rig.Run(0.1);
         Assert.True(Log.Contains("<color=yellow>Get Another Event => </color>" + en));
     }

@@ -32,10 +32,10 @@ public sealed class LivenessTests : IDisposable
     public void First_connect_asks_for_the_balance_then_200_ms_later_for_the_launch_table()
     {
         _rig.ConnectAndOpen();
-        Assert.Equal(new[] { "CHECK_BALACE" }, _rig.Socket.RequestNames);
+        Assert.Equal(new[] { "CHECK_BALACE" }, _rig.Socket.RequestNames());
         Assert.Contains(_rig.Opened, o => o.Id == "t-1" && o.UserId == "1042");
         _rig.Run(0.3);
-        Assert.Equal(new[] { "CHECK_BALACE", "GET_TABLE" }, _rig.Socket.RequestNames);
+        Assert.Equal(new[] { "CHECK_BALACE", "GET_TABLE" }, _rig.Socket.RequestNames());
         var emits = _rig.Socket.Emits;
         Assert.InRange(emits[1].Real - emits[0].Real, 0.2, 0.22);
     }
@@ -47,8 +47,8 @@ public sealed class LivenessTests : IDisposable
         _rig.Bridge.IsMinimize = true;
         _rig.ConnectAndOpen();
         _rig.Run(0.5);
-        Assert.Equal(new[] { "CHECK_BALACE", "SIGNUP" }, _rig.Socket.RequestNames);
-        Assert.True((bool)_rig.Socket.Requests.Last()["data"]!["reconnection"]!);
+        Assert.Equal(new[] { "CHECK_BALACE", "SIGNUP" }, _rig.Socket.RequestNames());
+        Assert.True((bool)_rig.Socket.Requests().Last()["data"]!["reconnection"]!);
     }
 
     [Fact]
@@ -61,8 +61,8 @@ public sealed class LivenessTests : IDisposable
         _rig.Connection.CloseAndReConnectCheck(); // the once-a-second check happens to fall right now
         _rig.RunUntil(() => _rig.Managers.Count == 2 && _rig.Connection.socketState == SocketState.Open, 1, "the new connection");
         _rig.Run(0.5);
-        Assert.Equal(new[] { "CHECK_BALACE" }, first.RequestNames);
-        Assert.Equal(new[] { "CHECK_BALACE", "SIGNUP" }, _rig.Socket.RequestNames);
+        Assert.Equal(new[] { "CHECK_BALACE" }, first.RequestNames());
+        Assert.Equal(new[] { "CHECK_BALACE", "SIGNUP" }, _rig.Socket.RequestNames());
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public sealed class LivenessTests : IDisposable
         Assert.True(_rig.Connection.isplayerrejoin);
         _rig.RunUntil(() => _rig.Connection.socketState == SocketState.Open, 1, "the new connection");
         _rig.Run(0.5);
-        Assert.Equal(new[] { "CHECK_BALACE", "SIGNUP" }, _rig.Socket.RequestNames);
+        Assert.Equal(new[] { "CHECK_BALACE", "SIGNUP" }, _rig.Socket.RequestNames());
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public sealed class LivenessTests : IDisposable
         }
 
         Frames(5.2, game: false, real: true);
-        Assert.Contains(_rig.Socket.RequestNames, n => n == "HEART_BEAT");
+        Assert.Contains(_rig.Socket.RequestNames(), n => n == "HEART_BEAT");
 
         _rig.Socket.ServerDrops();
         Frames(3, game: false, real: true);
@@ -156,7 +156,7 @@ public sealed class LivenessTests : IDisposable
     public void Error_marks_the_link_closed_except_a_handler_failure(int code, bool reconnects)
     {
         _rig.ConnectAndOpen();
-        _rig.Socket.RaiseError(code, "boom");
+        _rig.Socket.RaiseError("boom", code);
         _rig.Run(1.5);
         Assert.Equal(reconnects ? 2 : 1, _rig.Managers.Count);
         Assert.True(Log.Contains("arag = "));
@@ -172,10 +172,10 @@ public sealed class LivenessTests : IDisposable
         Assert.True(first.Closed);
 
         // Something the old client still had in flight never reaches the queue.
-        first.ServerSends("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
+        first.DeliverJson("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
         _rig.Run(0.5);
         Assert.Empty(_rig.Snapshots);
-        _rig.Socket.ServerSends("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
+        _rig.Socket.DeliverJson("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
         _rig.Run(0.5);
         Assert.Single(_rig.Snapshots);
     }
@@ -190,7 +190,7 @@ public sealed class LivenessTests : IDisposable
         Assert.Equal(SocketState.Connecting, _rig.Connection.socketState);
         _rig.Run(3);
         Assert.Equal(2, _rig.Managers.Count); // no new client while connecting
-        _rig.Socket.RaiseError(1, "timeout");
+        _rig.Socket.RaiseError("timeout", 1);
         _rig.RunUntil(() => _rig.Managers.Count == 3, 1.5, "the next attempt");
     }
 
@@ -226,7 +226,7 @@ public sealed class LivenessTests : IDisposable
         _rig.Engine.AddPhaseHandler(FramePhase.Update, "answer heartbeats", () =>
         {
             var beats = _rig.Socket.Emits.Count(e => e.Text.Contains("HEART_BEAT", StringComparison.Ordinal));
-            for (; answered < beats; answered++) _rig.Socket.ServerSends("res", "{\"en\":\"HEART_BEAT\",\"data\":{\"id\":0}}");
+            for (; answered < beats; answered++) _rig.Socket.DeliverJson("res", "{\"en\":\"HEART_BEAT\",\"data\":{\"id\":0}}");
         });
     }
 }

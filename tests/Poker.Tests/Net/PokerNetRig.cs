@@ -3,6 +3,7 @@ using Platform.Headless;
 using Platform.Net;
 using Platform.Services;
 using PokerFamily;
+using TestSupport;
 
 namespace Poker.Tests.Net;
 
@@ -20,15 +21,7 @@ internal sealed class PokerNetRig : IDisposable
         Engine = Runner.Engine;
         Scene = new FakeSceneEvents(Engine);
         Scene.OpenTables.Add("t-1");
-        if (fakeSockets)
-        {
-            SocketFactory.Create = (url, options) =>
-            {
-                var m = new FakeSocketManager(url, options);
-                Managers.Add(m);
-                return m;
-            };
-        }
+        if (fakeSockets) Sockets = FakeSockets.Install();
 
         var bridgeObject = new SceneObject("CallbackTarget");
         Bridge = bridgeObject.AddComponent<CallbackTarget>();
@@ -69,8 +62,10 @@ internal sealed class PokerNetRig : IDisposable
     public SceneObject Table { get; }
     public FakeTableEvents TableEvents { get; }
     public KVQ_TimerManager Loader { get; }
-    public List<FakeSocketManager> Managers { get; } = new();
-    public FakeSocketManager Socket => Managers[^1];
+    /// <summary>The shared fake sockets the connection builds, in order; none when the rig talks to a real server.</summary>
+    public FakeSockets? Sockets { get; }
+    public List<FakeSocket> Managers => Sockets?.All ?? new();
+    public FakeSocket Socket => Sockets!.Latest;
     public HashSet<string> OpenTables => Scene.OpenTables;
     public List<(string Id, string UserId, double Game)> Opened => Scene.Opened;
     public List<(string Table, string SnapshotId, double Game, double Real)> Snapshots { get; } = new();

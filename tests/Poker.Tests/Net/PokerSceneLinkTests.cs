@@ -162,19 +162,15 @@ public sealed class PokerSceneLinkTests : IDisposable
     [Fact]
     public void In_the_demo_the_history_button_opens_the_tables_last_two_hands_with_the_users_rows_marked()
     {
-        _ = _server.Run(new PokerDemoConversation(updateEveryMs: 150), _stop.Token);
-        SocketConnection.instance!.ConnectToSocket();
-        _clock.Until(() => TableManager.instance!.GetTable("t-1") is not null && !KVQ_TimerManager.Instance!.IsShown, 5, "the launch table");
-        var table = TableManager.instance!.GetTable("t-1")!;
-        var seats = table.GetComponent<KVQ_PlayerInfoList>()!;
-        KVQ_StandloneManager.instance!.ChooseTable();
-        _clock.Until(() => seats.IsUserSeatsOnTable && !seats.IsSeatanim, 5, "the user's seat");
+        var (table, _, _) = SitDown();
 
-        table.GetComponent<KVQ_SelectTableManager>()!.HandHistoryEvent();
+        Tap(table.GetComponent<KVQ_SelectTableManager>()!.handHistoryBtn);
         var viewer = HandhistoryManager.instance!;
         _clock.Until(() => TextSlot.Get(viewer.outofTxt) == "1/2", 5, "the history's first page");
         Assert.EndsWith(" (Me)", TextSlot.Get(viewer.players[0].playerName), StringComparison.Ordinal);
-        viewer.OnClickRightBtn();
+        var history = PokerFamily.SideScreen.Panel(GameManager.instance!.HandHistoryScreen)!;
+        _clock.Until(() => history.AnchoredPosition == System.Numerics.Vector2.Zero, 3, "the history screen to slide in");
+        Tap(history.FindChild("Right"));
         Assert.Equal(("2/2", "FOLD"), (TextSlot.Get(viewer.outofTxt), TextSlot.Get(viewer.players[0].winningName)));
     }
 }

@@ -15,7 +15,7 @@ public sealed class PumpPacingTests : IDisposable
     {
         _rig.ConnectAndOpen();
         _rig.Run(0.5);
-        for (int i = 0; i < 3; i++) _rig.Socket.ServerSends("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
+        for (int i = 0; i < 3; i++) _rig.Socket.DeliverJson("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
         double sent = _rig.Engine.GameTime;
         _rig.Run(1);
 
@@ -32,8 +32,8 @@ public sealed class PumpPacingTests : IDisposable
         _rig.ConnectAndOpen();
         _rig.Run(0.5);
         // Twenty table events without their "data" object, then a snapshot: the broken ones are dropped a frame apart.
-        for (int i = 0; i < 20; i++) _rig.Socket.ServerSends("res", "{\"en\":\"DEALER_INFO\",\"tableId\":\"t-1\",\"msg\":\"broken " + i + "\",\"data\":" + i + "}");
-        _rig.Socket.ServerSends("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
+        for (int i = 0; i < 20; i++) _rig.Socket.DeliverJson("res", "{\"en\":\"DEALER_INFO\",\"tableId\":\"t-1\",\"msg\":\"broken " + i + "\",\"data\":" + i + "}");
+        _rig.Socket.DeliverJson("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
         double sent = _rig.Engine.GameTime;
         _rig.Run(1.5);
 
@@ -46,7 +46,7 @@ public sealed class PumpPacingTests : IDisposable
     {
         _rig.ConnectAndOpen();
         _rig.Run(0.5);
-        _rig.Socket.ServerSends("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
+        _rig.Socket.DeliverJson("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
         double sent = _rig.Engine.GameTime;
         _rig.Run(0.1);
         Assert.InRange(Assert.Single(_rig.Snapshots).Game - sent, 0, 0.04);
@@ -58,9 +58,9 @@ public sealed class PumpPacingTests : IDisposable
     {
         _rig.ConnectAndOpen();
         _rig.Manager.IsNewTableGenerate = true;
-        _rig.Socket.ServerSends("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
+        _rig.Socket.DeliverJson("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
         _rig.Connection.isPongReceived = false;
-        _rig.Socket.ServerSends("res", "{\"en\":\"HEART_BEAT\",\"data\":{\"id\":0}}");
+        _rig.Socket.DeliverJson("res", "{\"en\":\"HEART_BEAT\",\"data\":{\"id\":0}}");
         _rig.Run(1);
         Assert.Empty(_rig.Snapshots);
         Assert.True(_rig.Connection.isPongReceived);
@@ -75,8 +75,8 @@ public sealed class PumpPacingTests : IDisposable
     {
         _rig.ConnectAndOpen();
         _rig.Run(0.5);
-        _rig.Socket.ServerSends("res", ReceiveGateTests.Snapshot("GET_TABLE", "t-9"));
-        _rig.Socket.ServerSends("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
+        _rig.Socket.DeliverJson("res", ReceiveGateTests.Snapshot("GET_TABLE", "t-9"));
+        _rig.Socket.DeliverJson("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
         double sent = _rig.Engine.RealTime;
         _rig.Run(0.3);
         Assert.Contains(_rig.Opened, o => o.Id == "t-9" && o.UserId == "1042");
@@ -98,8 +98,8 @@ public sealed class PumpPacingTests : IDisposable
         _rig.TableEvents.OnTurn = _ => turns++;
         _rig.ConnectAndOpen();
         _rig.Manager.IsBackground = true;
-        _rig.Socket.ServerSends("res", "{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"t-1\",\"data\":{}}");
-        _rig.Socket.ServerSends("res", ReceiveGateTests.Snapshot("GET_TABLE", "t-1"));
+        _rig.Socket.DeliverJson("res", "{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"t-1\",\"data\":{}}");
+        _rig.Socket.DeliverJson("res", ReceiveGateTests.Snapshot("GET_TABLE", "t-1"));
         _rig.Run(0.3);
         Assert.True(_rig.Manager.IsBackground);
         _rig.Run(0.5);
@@ -118,7 +118,7 @@ public sealed class PumpPacingTests : IDisposable
         _rig.ConnectAndOpen();
         _rig.Manager.IsBackground = true;
         Assert.True(_rig.Loader.IsShown);
-        _rig.Socket.ServerSends("res", ReceiveGateTests.Snapshot("GET_TABLE", "t-1"));
+        _rig.Socket.DeliverJson("res", ReceiveGateTests.Snapshot("GET_TABLE", "t-1"));
         _rig.Run(1);
         Assert.False(_rig.Manager.IsNewTableGenerate);
         Assert.False(_rig.Manager.IsBackground);
@@ -128,7 +128,7 @@ public sealed class PumpPacingTests : IDisposable
         // Later events pass the gate and reach the table as usual.
         _rig.Scene.OnGenerateTable = null;
         _rig.TableEvents.OnSnapshot = (data, _) => _rig.Snapshots.Add((_rig.Table.Name, data.selectTable._id, 0, 0));
-        _rig.Socket.ServerSends("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
+        _rig.Socket.DeliverJson("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
         _rig.Run(0.2);
         Assert.Single(_rig.Snapshots);
     }
@@ -158,7 +158,7 @@ public sealed class PumpPacingTests : IDisposable
         int longest = 0;
         for (int n = 1; n <= 3000; n++)
         {
-            _rig.Socket.ServerSends("res", Update(n));
+            _rig.Socket.DeliverJson("res", Update(n));
             if (n % 30 != 0) continue;
             _rig.Step();
             longest = Math.Max(longest, _rig.Receiver.eventJsonData.Count);
@@ -180,7 +180,7 @@ public sealed class PumpPacingTests : IDisposable
         int extra = 40;
         // The whole burst reaches the receive queue in one frame: its limit is under test, not the frame's budget.
         _rig.Engine.MainQueue.PerFrame = int.MaxValue;
-        for (int n = 1; n <= Socket_EventReceiver.MaxQueued + extra; n++) _rig.Socket.ServerSends("res", Update(n, "DEALER_INFO"));
+        for (int n = 1; n <= Socket_EventReceiver.MaxQueued + extra; n++) _rig.Socket.DeliverJson("res", Update(n, "DEALER_INFO"));
         _rig.Step();
         Assert.Equal(Socket_EventReceiver.MaxQueued, _rig.Receiver.eventJsonData.Count + 1);
 

@@ -90,8 +90,8 @@ public sealed class ReceiveGateTests : IDisposable
     {
         _rig.ConnectAndOpen();
         Log.ClearCaptured();
-        _rig.Socket.ServerSends("res", raw);
-        _rig.Socket.ServerSends("res", Snapshot("SELECT_TABLE", "t-1"));
+        _rig.Socket.DeliverJson("res", raw);
+        _rig.Socket.DeliverJson("res", Snapshot("SELECT_TABLE", "t-1"));
         _rig.Run(0.1);
 
         var drops = Log.Lines.Where(l => l.Text.Contains("dropped", StringComparison.Ordinal)).ToList();
@@ -110,8 +110,8 @@ public sealed class ReceiveGateTests : IDisposable
     {
         _rig.ConnectAndOpen();
         Log.ClearCaptured();
-        _rig.Socket.ServerSends("res", raw);
-        _rig.Socket.ServerSends("res", Snapshot("SELECT_TABLE", "t-1"));
+        _rig.Socket.DeliverJson("res", raw);
+        _rig.Socket.DeliverJson("res", Snapshot("SELECT_TABLE", "t-1"));
         _rig.Run(0.5);
 
         Assert.Single(Log.Lines, l => l.Text.Contains("dropped:", StringComparison.Ordinal));
@@ -127,7 +127,7 @@ public sealed class ReceiveGateTests : IDisposable
         {
             _rig.Connection.isPongReceived = false;
             _rig.Manager.IsNewTableGenerate = true; // a held queue does not delay it
-            _rig.Socket.ServerSends("res", raw);
+            _rig.Socket.DeliverJson("res", raw);
             _rig.Step();
             Assert.True(_rig.Connection.isPongReceived);
         }
@@ -139,14 +139,14 @@ public sealed class ReceiveGateTests : IDisposable
         var hands = new List<string>();
         _rig.TableEvents.OnHand = _ => hands.Add(_rig.Table.Name);
         _rig.ConnectAndOpen();
-        _rig.Socket.ServerSends("res", "{\"en\":\"DEALER_INFO\",\"tableId\":\"nope\",\"data\":{}}");
+        _rig.Socket.DeliverJson("res", "{\"en\":\"DEALER_INFO\",\"tableId\":\"nope\",\"data\":{}}");
         _rig.Run(0.3);
         Assert.Empty(hands);
         Assert.True(Log.Contains("DEALER_INFO names no open table (\"tableId\": \"nope\"); dropped"));
 
-        _rig.Socket.ServerSends("res", "{\"en\":\"DEALER_INFO\",\"tableId\":\"t-1\",\"data\":{}}");
+        _rig.Socket.DeliverJson("res", "{\"en\":\"DEALER_INFO\",\"tableId\":\"t-1\",\"data\":{}}");
         _rig.Run(0.3);
-        _rig.Socket.ServerSends("res", "{\"en\":\"DEALER_INFO\",\"data\":{}}");
+        _rig.Socket.DeliverJson("res", "{\"en\":\"DEALER_INFO\",\"data\":{}}");
         _rig.Run(0.3);
         Assert.Equal(new[] { "Table t-1", "Table t-1" }, hands);
     }
@@ -157,9 +157,9 @@ public sealed class ReceiveGateTests : IDisposable
         var stored = new List<(string Msg, string Event)>();
         _rig.TableEvents.OnStore = (msg, name) => stored.Add((msg, name));
         _rig.ConnectAndOpen();
-        _rig.Socket.ServerSends("res", "{\"en\":\"SELECT_TABLE\",\"tableId\":\"t-1\",\"msg\":\"CALL:seat-3\",\"data\":{\"selectTable\":{}}}");
-        _rig.Socket.ServerSends("res", "{\"en\":\"ADD_CASH\",\"tableId\":\"t-1\",\"msg\":\"top up\",\"data\":{\"playerInfo\":{}}}");
-        _rig.Socket.ServerSends("res", "{\"en\":\"SELECT_TABLE\",\"tableId\":\"t-1\",\"data\":{\"selectTable\":{}}}");
+        _rig.Socket.DeliverJson("res", "{\"en\":\"SELECT_TABLE\",\"tableId\":\"t-1\",\"msg\":\"CALL:seat-3\",\"data\":{\"selectTable\":{}}}");
+        _rig.Socket.DeliverJson("res", "{\"en\":\"ADD_CASH\",\"tableId\":\"t-1\",\"msg\":\"top up\",\"data\":{\"playerInfo\":{}}}");
+        _rig.Socket.DeliverJson("res", "{\"en\":\"SELECT_TABLE\",\"tableId\":\"t-1\",\"data\":{\"selectTable\":{}}}");
         _rig.Run(0.8);
         Assert.Equal(new[] { ("CALL:seat-3", "SELECT_TABLE"), ("", "ADD_CASH"), ("", "SELECT_TABLE") }, stored);
     }
@@ -176,7 +176,7 @@ public sealed class ReceiveGateTests : IDisposable
         _rig.TableEvents.Playing = seats.tableState == TableState.PLAYING;
         _rig.TableEvents.OnTurn = turn => { Assert.Equal("seat-2", turn.playerId); started++; };
         _rig.ConnectAndOpen();
-        _rig.Socket.ServerSends("res", "{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"t-1\",\"data\":{\"playerId\":\"seat-2\",\"TURN_TIMER\":15}}");
+        _rig.Socket.DeliverJson("res", "{\"en\":\"USER_TURN_TIMER\",\"tableId\":\"t-1\",\"data\":{\"playerId\":\"seat-2\",\"TURN_TIMER\":15}}");
         _rig.Run(0.3);
         Assert.Equal(turns, started);
     }

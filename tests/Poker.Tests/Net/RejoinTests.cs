@@ -19,8 +19,8 @@ public sealed class RejoinTests : IDisposable
     {
         _rig.ConnectAndOpen();
         _rig.Manager.IsBackground = true;
-        _rig.Socket.ServerSends("res", raw);
-        _rig.Socket.ServerSends("res", ReceiveGateTests.Snapshot("GET_TABLE", "t-1"));
+        _rig.Socket.DeliverJson("res", raw);
+        _rig.Socket.DeliverJson("res", ReceiveGateTests.Snapshot("GET_TABLE", "t-1"));
         _rig.Run(0.1);
         Assert.True(Log.Contains(" OnReLoginAcknowledgements => "));
         Assert.False(_rig.Manager.IsBackground);
@@ -39,11 +39,11 @@ public sealed class RejoinTests : IDisposable
             _rig.Scene.Events(id).OnRejoin = _ => rebuilt.Add(("Table " + id, _rig.Engine.RealTime));
         _rig.ConnectAndOpen();
         int before = _rig.Opened.Count;
-        _rig.Socket.ServerSends("res", "{\"en\":\"REJOIN\",\"data\":{\"rejoinData\":["
+        _rig.Socket.DeliverJson("res", "{\"en\":\"REJOIN\",\"data\":{\"rejoinData\":["
             + "{\"tableId\":\"t-1\",\"playingData\":{\"playerGamePlay\":{\"userId\":\"1042\"}}},"
             + "{\"tableId\":\"t-4\",\"playingData\":{\"playerGamePlay\":{\"userId\":\"1042\"}}},"
             + "{\"tableId\":\"t-5\"}]}}");
-        _rig.Socket.ServerSends("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
+        _rig.Socket.DeliverJson("res", ReceiveGateTests.Snapshot("SELECT_TABLE", "t-1"));
         _rig.Run(0.5);
         Assert.True(_rig.Manager.IsNewTableGenerate);
         Assert.True(_rig.Manager.IsReconnection);
@@ -65,7 +65,7 @@ public sealed class RejoinTests : IDisposable
         _rig.Scene.Events("t-4").OnRejoin = _ => rebuilt.Add("Table t-4");
         _rig.ConnectAndOpen();
         _rig.Manager.IsBackground = true;
-        _rig.Socket.ServerSends("res", "{\"en\":\"REJOIN\",\"data\":{\"rejoinData\":["
+        _rig.Socket.DeliverJson("res", "{\"en\":\"REJOIN\",\"data\":{\"rejoinData\":["
             + "{\"tableId\":\"t-1\",\"playingData\":{}},{\"tableId\":\"t-4\",\"playingData\":{}}]}}");
         _rig.Run(3);
         Assert.Equal(new[] { "Table t-4" }, rebuilt);
@@ -85,7 +85,7 @@ public sealed class RejoinTests : IDisposable
             throw new InvalidOperationException("restore broke");
         };
         _rig.ConnectAndOpen();
-        _rig.Socket.ServerSends("res", "{\"en\":\"REJOIN\",\"data\":{\"rejoinData\":[]}}");
+        _rig.Socket.DeliverJson("res", "{\"en\":\"REJOIN\",\"data\":{\"rejoinData\":[]}}");
         _rig.Run(0.5);
         Assert.False(_rig.Manager.IsNewTableGenerate || _rig.Manager.IsReconnection);
         Assert.False(_rig.Loader.IsShown);

@@ -73,7 +73,7 @@ public sealed class RequestGoldenTests : IDisposable
         PokerLaunch.Table.stakes_amount = stakes;
         _rig.ConnectAndOpen();
         _rig.Scene.SignUpClick();
-        Assert.DoesNotContain("SIGNUP", _rig.Socket.RequestNames);
+        Assert.DoesNotContain("SIGNUP", _rig.Socket.RequestNames());
         Assert.True(Log.Contains("SIGNUP is not sent"));
     }
 

@@ -13,30 +13,34 @@ namespace Poker
         /// <summary>Real seconds between opening a rejoined table and rebuilding it.</summary>
         public const double TableWait = RejoinRestore.TableWait;
 
-        public static Task Apply(JsonNode acknowledgementData, IPokerSceneEvents scene) => RejoinRestore.Apply(acknowledgementData, new Tables(scene));
+        public static Task Apply(JsonNode acknowledgementData, IPokerSceneEvents scene) => Apply(acknowledgementData, scene, PokerSlotParts.Shared);
 
-        private sealed class Tables(IPokerSceneEvents scene) : IRejoinTables
+        /// <summary>The restore with the scene's own parts for the loader and the restore flags.</summary>
+        public static Task Apply(JsonNode acknowledgementData, IPokerSceneEvents scene, IPokerParts parts) =>
+            RejoinRestore.Apply(acknowledgementData, new Tables(scene, parts));
+
+        private sealed class Tables(IPokerSceneEvents scene, IPokerParts parts) : IRejoinTables
         {
             public void ShowLoader()
             {
-                if (KVQ_TimerManager.Instance.IsAlive()) KVQ_TimerManager.Instance!.ShowLoadingScreen(1);
+                if (parts.Loader.IsAlive()) parts.Loader!.ShowLoadingScreen(1);
             }
 
             public void HideLoader()
             {
-                if (KVQ_TimerManager.Instance.IsAlive()) KVQ_TimerManager.Instance!.HideLoadingScreen();
+                if (parts.Loader.IsAlive()) parts.Loader!.HideLoadingScreen();
             }
 
             public void SetRestoring(bool running)
             {
-                if (!GameManager.instance.IsAlive()) return;
-                GameManager.instance!.IsReconnection = running;
-                GameManager.instance.IsNewTableGenerate = running;
+                if (parts.Game is not { } game || !game.IsAlive()) return;
+                game.IsReconnection = running;
+                game.IsNewTableGenerate = running;
             }
 
             public void EndBackground()
             {
-                if (GameManager.instance.IsAlive()) GameManager.instance!.IsBackground = false;
+                if (parts.Game.IsAlive()) parts.Game!.IsBackground = false;
             }
 
             public void UpdateUserDetails() => scene.UpdateUserDetails();

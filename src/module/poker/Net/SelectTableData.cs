@@ -22,7 +22,8 @@ namespace Poker
             var selectTable = PokerFamilyWire.Member(PokerFamilyWire.Member(data, "data"), "selectTable");
             string? deckCard = PokerFamilyWire.Has(selectTable, "deckCard") ? PokerFamilyWire.Text(selectTable!["deckCard"]) : null;
             table.LoadPlayerList(snapshot.data, deckCard);
-            if (KVQ_TimerManager.Instance.IsAlive()) KVQ_TimerManager.Instance!.HideLoadingScreen();
+            var loader = PokerSceneParts.Of(table).Loader;
+            if (loader.IsAlive()) loader!.HideLoadingScreen();
         }
     }
 }

@@ -11,8 +11,11 @@ namespace Poker
     /// signs up (a rejoin) or opens the launch table and asks for it 200 ms later. Liveness and reconnecting are
     /// the shared poker-family core. A scene singleton reached through <see cref="instance"/>.
     /// </summary>
-    public class SocketConnection : PokerFamilyConnection
+    public class SocketConnection : PokerFamilyConnection, IPokerPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
+
         public static SocketConnection? instance;
 
         /// <summary>The connection state, under the poker enumeration's names.</summary>
@@ -27,7 +30,7 @@ namespace Poker
 
         private IPokerSceneEvents Scene => scene ?? throw new InvalidOperationException("the poker scene side was not handed to the connection");
 
-        protected override bool LaunchRejoins => CallbackTarget.Instance?.signUpData?.poker_temporary_object?.isplayerrejoin ?? false;
+        protected override bool LaunchRejoins => Parts.Bridge?.signUpData?.poker_temporary_object?.isplayerrejoin ?? false;
 
         /// <summary>The scene's server kind; only written into a log line.</summary>
         public ServerType serverType;
@@ -48,7 +51,7 @@ namespace Poker
 
         protected override void OnResponse(SocketMessage message)
         {
-            var receiver = GameManager.instance.IsAlive() ? GameManager.instance!.socket_EventReceiver : null;
+            var receiver = Parts.Game.IsAlive() ? Parts.Game!.socket_EventReceiver : null;
             if (!receiver.IsAlive())
             {
                 Log.Warning("<<< Socket_Connection >>> no receive queue; a \"res\" message is dropped.");
@@ -77,12 +80,12 @@ namespace Poker
 
         protected override void NoInternetPopup(bool show)
         {
-            if (GameManager.instance.IsAlive()) GameManager.instance!.NoInternetPopup(show);
+            if (Parts.Game.IsAlive()) Parts.Game!.NoInternetPopup(show);
         }
 
         protected override void DestroyAllTables()
         {
-            if (TableManager.instance.IsAlive()) TableManager.instance!.DestroryAllTables();
+            if (Parts.Tables.IsAlive()) Parts.Tables!.DestroryAllTables();
         }
     }
 }

@@ -9,8 +9,11 @@ namespace Poker
     /// The poker receive queue and dispatcher: the poker event list's gate and its dispatch table, on the
     /// shared poker-family queue. Reached through <c>GameManager.socket_EventReceiver</c>.
     /// </summary>
-    public class Socket_EventReceiver : PokerFamilyReceiver<GameState, EventJsonData>
+    public class Socket_EventReceiver : PokerFamilyReceiver<GameState, EventJsonData>, IPokerPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
+
         /// <summary>The poker events' gates and traits; an event not listed is queued and stores its message.</summary>
         public static readonly EventTraitTable<GameState> EventTraits = PokerFamilyEventTraits.Shared(
             GameState.SELECT_TABLE, GameState.CHOOSE_TABLE, GameState.JOIN_TABLE, GameState.USER_TURN_TIMER, GameState.DEALER_INFO,
@@ -25,13 +28,13 @@ namespace Poker
 
         protected override void Awake()
         {
-            if (GameManager.instance.IsAlive() && !GameManager.instance!.socket_EventReceiver.IsAlive())
-                GameManager.instance.socket_EventReceiver = this;
+            if (Parts.Game.IsAlive() && !Parts.Game!.socket_EventReceiver.IsAlive())
+                Parts.Game.socket_EventReceiver = this;
         }
 
         protected override EventTraitTable<GameState> Traits => EventTraits;
 
-        protected override PokerFamilyGame? Game => GameManager.instance;
+        protected override PokerFamilyGame? Game => Parts.Game;
 
         private IPokerSceneEvents Scene => scene ?? throw new InvalidOperationException("the poker scene side was not handed to the receive queue");
 

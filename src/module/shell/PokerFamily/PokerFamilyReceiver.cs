@@ -39,8 +39,6 @@ namespace PokerFamily
         /// <summary>Queued events past which further events are dropped.</summary>
         public const int MaxQueued = 500;
 
-        private int _superseded;
-        private int _dropped;
         private int _droppedAway;
 
         /// <summary>The event the pump released last was refused on reading (set before its first wait).</summary>
@@ -48,6 +46,11 @@ namespace PokerFamily
 
         /// <summary>The queue, first in, first out.</summary>
         public List<TRecord> eventJsonData = new();
+
+        private ReceiveQueue<TEvent, TRecord>? _queue;
+
+        /// <summary>The bounds and the superseding of <see cref="eventJsonData"/>.</summary>
+        private ReceiveQueue<TEvent, TRecord> Queue => _queue ??= new(eventJsonData, Traits, BehindAt, MaxQueued);
 
         /// <summary>The table of the event being dispatched; kept for events that name none.</summary>
         public SceneObject? Table;
@@ -223,7 +226,7 @@ namespace PokerFamily
                     _ = ReceiveDataFromServerEnd(record);
                     break;
                 case GateDecision.Queue:
-                    Enqueue(record);
+                    Queue.Enqueue(record);
                     break;
                 case GateDecision.Drop:
                     OnTurnedAway(record);
@@ -234,66 +237,8 @@ namespace PokerFamily
             }
         }
 
-        private void Enqueue(TRecord record)
-        {
-            if (eventJsonData.Count >= BehindAt && Traits.Has(record.Event, EventTrait.FullSnapshot))
-                _superseded += eventJsonData.RemoveAll(queued => Supersedes(record, queued));
-            if (eventJsonData.Count >= MaxQueued)
-            {
-                _dropped++;
-                return;
-            }
-            eventJsonData.Add(record);
-        }
-
-        /// <summary>
-        /// A newer full snapshot stands for an older one of the same table; one that opens the table only stands
-        /// for one that opens it too, or the table might never open.
-        /// </summary>
-        private bool Supersedes(TRecord newer, TRecord older)
-        {
-            var traits = Traits;
-            if (!traits.Has(older.Event, EventTrait.FullSnapshot)) return false;
-            if (traits.Has(older.Event, EventTrait.OpensTable) && !traits.Has(newer.Event, EventTrait.OpensTable)) return false;
-            string id = TableIdOf(newer);
-            return id.Length > 0 && id == TableIdOf(older);
-        }
-
-        private static string TableIdOf(TRecord record)
-        {
-            try
-            {
-                return PokerFamilyWire.TableId(record.Message);
-            }
-            catch (ArgumentException)
-            {
-                return "";
-            }
-        }
-
         /// <summary>Removes and returns the first queued record, or the empty record when none is queued.</summary>
-        public TRecord GetFirstInQueue()
-        {
-            if (eventJsonData.Count == 0) return default;
-            var first = eventJsonData[0];
-            eventJsonData.RemoveAt(0);
-            return first;
-        }
-
-        /// <summary>Once the pump finds the queue empty, one line for what it superseded or dropped meanwhile.</summary>
-        private void ReportBacklog()
-        {
-            if (_dropped > 0)
-            {
-                Log.Warning("<<< Socket_EventReceiver >>> the receive queue was full: " + _dropped + " events were dropped");
-                _dropped = 0;
-            }
-            if (_superseded > 0)
-            {
-                Log.Warning("<<< Socket_EventReceiver >>> the receive queue fell behind: " + _superseded + " table snapshots were superseded by newer ones");
-                _superseded = 0;
-            }
-        }
+        public TRecord GetFirstInQueue() => Queue.Take();
 
         // ----- pump (game time) -----
 
@@ -306,7 +251,7 @@ namespace PokerFamily
                 {
                     var record = GetFirstInQueue();
                     if (record.Message is not null) _ = ReceiveDataFromServerEnd(record);
-                    else ReportBacklog();
+                    else Queue.ReportBacklog();
                 }
                 // An event refused on reading showed nothing, so it costs the backlog no pause: a server that sends
                 // hundreds of broken ones does not hold the next good one back for a minute.

@@ -24,7 +24,7 @@ namespace Trikon
                 seat.sittingOut?.SetActive(true);
                 seat.playerState = PokerFamilyWire.Text(PokerFamilyWire.Member(info, "playerState")) == "PLAYING" ? PlayerState.PLAYING : PlayerState.WATCHING;
             }
-            if (seatId.Length == 0 || table.GetComponent<GamePlay>()?.CurrentPlayerId != seatId || GameManager.instance is not { } gm) return;
+            if (seatId.Length == 0 || table.GetComponent<GamePlay>()?.CurrentPlayerId != seatId || TrikonSceneParts.Of(table).Game is not { } gm) return;
             gm.isAddChips = true;
             gm.rebugPopup?.SetActive(true);
         }
@@ -45,13 +45,13 @@ namespace Trikon
             double raw = PokerFamilyWire.Amount(PokerFamilyWire.Member(data, "playerChipsAtJoinTable"))
                 ?? throw new FormatException("\"data\".\"playerChipsAtJoinTable\" gives no chips");
             seat.Chips = PokerMoney.RoundToFloatTwoDigit(raw);
-            TextSlot.Set(seat.chipsText, GameManager.instance?.GetAmountText(seat.Chips) ?? PokerMoney.RoundedText(seat.Chips));
+            TextSlot.Set(seat.chipsText, TrikonSceneParts.Of(table).Game?.GetAmountText(seat.Chips) ?? PokerMoney.RoundedText(seat.Chips));
             seat.ShowMessage(PokerFamilyWire.Text(PokerFamilyWire.Member(message, "msg")));
             seat.sittingOut?.SetActive(false);
             var desk = table.GetComponent<GamePlay>();
             if (desk is null || desk.CurrentPlayerId != seatId) return;
             desk.InititalChips = seat.Chips;
-            if (GameManager.instance is { } gm) gm.isAddChips = false;
+            if (TrikonSceneParts.Of(table).Game is { } gm) gm.isAddChips = false;
         }
     }
 }

@@ -39,7 +39,8 @@ namespace Trikon
                 if (dealer is not null) dealer.chipAnimationTime = KVQ_DSymbolTable.LiveChipTime;
                 seats.LoadPlayerList(snapshot.data.selectTable);
             }
-            if (KVQ_TimerManager.Instance.IsAlive()) KVQ_TimerManager.Instance!.HideLoadingScreen();
+            var loader = TrikonSceneParts.Of(table).Loader;
+            if (loader.IsAlive()) loader!.HideLoadingScreen();
         }
     }
 }

@@ -11,8 +11,11 @@ namespace Trikon
     /// shared poker-family queue. Every message but the heartbeat is logged as bare text when it arrives.
     /// Reached through <c>GameManager.socket_EventReceiver</c>.
     /// </summary>
-    public class Socket_EventReceiver : PokerFamilyReceiver<GameState, EventJsonData>
+    public class Socket_EventReceiver : PokerFamilyReceiver<GameState, EventJsonData>, ITrikonPart
     {
+        /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
+        public ITrikonParts Parts { get; set; } = TrikonSlotParts.Shared;
+
         /// <summary>The three-card events' gates and traits; an event not listed is queued, stores its message and only logs.</summary>
         public static readonly EventTraitTable<GameState> EventTraits = PokerFamilyEventTraits.Shared(
             GameState.SELECT_TABLE, GameState.CHOOSE_TABLE, GameState.JOIN_TABLE, GameState.USER_TURN_TIMER, GameState.DEALER_INFO,
@@ -26,13 +29,13 @@ namespace Trikon
 
         protected override void Awake()
         {
-            if (GameManager.instance.IsAlive() && !GameManager.instance!.socket_EventReceiver.IsAlive())
-                GameManager.instance.socket_EventReceiver = this;
+            if (Parts.Game.IsAlive() && !Parts.Game!.socket_EventReceiver.IsAlive())
+                Parts.Game.socket_EventReceiver = this;
         }
 
         protected override EventTraitTable<GameState> Traits => EventTraits;
 
-        protected override PokerFamilyGame? Game => GameManager.instance;
+        protected override PokerFamilyGame? Game => Parts.Game;
 
         /// <summary>
         /// A message the gate turns away is logged as it arrived, as it is never dispatched; every other one is

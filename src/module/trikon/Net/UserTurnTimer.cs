@@ -11,7 +11,7 @@ namespace Trikon
         {
             _ = restoring;
             Log.Info("CurrentPlayerTurn :: Data => " + receivestringdata);
-            GameManager.instance?.PlaySound(SoundType.SoundState.tone);
+            TrikonSceneParts.Of(table).Game?.PlaySound(SoundType.SoundState.tone);
             var turn = PokerFamilyWire.Read<UserTurnTimerEvent>(receivestringdata).data;
             Log.Error("BlindMaxAmount : " + turn.blindMaxAmount.ToString(CultureInfo.InvariantCulture));
             var desk = table.GetComponent<GamePlay>();
