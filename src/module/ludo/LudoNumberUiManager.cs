@@ -101,7 +101,18 @@ namespace LudoClassic
         protected override void Update()
         {
             if (Input.BackWentDown) OnBackKey();
-            if (DateAndTimeText is not null) DateAndTimeText.Content = ClockText(WallClock.LocalNow());
+            if (DateAndTimeText is not null) ShowDeviceClock(WallClock.LocalNow());
+        }
+
+        private long _clockShownSecond = long.MinValue;
+
+        /// <summary>The device clock is written once a second it changes, not once a frame.</summary>
+        private void ShowDeviceClock(DateTime now)
+        {
+            long second = now.Ticks / TimeSpan.TicksPerSecond;
+            if (second == _clockShownSecond && DateAndTimeText!.Content.Length > 0) return;
+            _clockShownSecond = second;
+            DateAndTimeText!.Content = ClockText(now);
         }
 
         /// <summary>The device clock as the HUD shows it: "dd-MM-yyyy  hh:mm:ss tt".</summary>

@@ -101,6 +101,7 @@ namespace LudoClassic
             BuildTopBar(canvas, hud, ack);
             var board = UiFactory.Image(canvas, "Board", new Vector2(0, 60), new Vector2(BoardSize, BoardSize), Color.White, LudoArt.Board).Owner;
             core.board = board;
+            board.AddComponent<TrailFader>();
             var paths = BuildBoard(board, hud, core, ack, manager, receiver);
             for (int slot = 0; slot < 4; slot++) BuildSeat(canvas, slot, paths[slot], core, ack, hud, manager, receiver);
             BuildBigDice(canvas, core, hud);
@@ -382,6 +383,7 @@ namespace LudoClassic
             token.ludoNumberGsNew = core;
             token.ludoNumbersAcknowledgementHandler = ack;
             token.gameManager = manager;
+            token.trailFader = core.board?.GetComponent<TrailFader>();
             token.cookieStaticIndex = k;
             token.IsMyToken = slot == 0;
             token.tokenParent = place;
