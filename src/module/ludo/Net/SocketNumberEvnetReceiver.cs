@@ -181,7 +181,7 @@ namespace LudoClassic
                         return false;
                     }
                     emojiResponse = emoji;
-                    if (EmojiManager.Instance is { } emojis) emojis.EmojieMotion(emoji.userId, emoji.oppId, emoji.emoji);
+                    if (ludoNumberGsNew?.emojiManager is { } emojis) emojis.EmojieMotion(emoji.userId, emoji.oppId, emoji.emoji);
                     else Log.Info("not handled yet: EMOJI");
                     break;
                 case "REROLL_DICE":
