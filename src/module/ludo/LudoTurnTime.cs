@@ -71,20 +71,7 @@ namespace LudoClassic
             _core.MainTimer(d.pauseGlobalTime);
             ExtraTimeStartEffects();
             int extraSeconds = _core.socketNumberEvnetReceiver?.signUpResponce.data.extraTimer ?? 0;
-            foreach (var (slot, widget) in _core.Seats())
-            {
-                var timer = _core.userTimer[slot];
-                if (timer is null) continue;
-                timer.TurnDataReset(true);
-                if (timer.AllPlayerTimerImage is { } ring) ring.FillAmount = 1;
-                int seat = widget.playerInfoData.playerSeatIndex;
-                if (seat != -1 && seat == d.startTurnSeatIndex) timer.Reapet(d.remainingTimer, extraSeconds, true);
-            }
-            if (d.startTurnSeatIndex == _core.OwnSeat && _core.socketNumberEvnetReceiver is { } r)
-            {
-                r.isTimeOver = false;
-                if (r.isDiceAnimated && _core.Manager is { } gm) gm.gamePlaystep = GamePlay.PlayerMovement;
-            }
+            StartExtraTime(d.startTurnSeatIndex, d.remainingTimer, extraSeconds, d.startTurnSeatIndex == _core.OwnSeat);
         }
 
         public void ExtraTimerStop(string stringResponce)
@@ -108,6 +95,16 @@ namespace LudoClassic
             var d = signUpResponce.data;
             _core.IsStopGloberTimer = true;
             ExtraTimeStartEffects();
+            var turn = d.userTurnDetails;
+            StartExtraTime(turn.currentTurnSeatIndex, turn.remainingTimer, d.extraTimer, turn.currentTurnSeatIndex == d.thisPlayerSeatIndex);
+        }
+
+        /// <summary>
+        /// Every ring reset as for an extra turn and full; the seat's ring runs again in extra-time mode. The local
+        /// player may roll again, or move when the dice was already rolled.
+        /// </summary>
+        private void StartExtraTime(int seatOnTurn, float remaining, float extraSeconds, bool local)
+        {
             foreach (var (slot, widget) in _core.Seats())
             {
                 var timer = _core.userTimer[slot];
@@ -115,9 +112,9 @@ namespace LudoClassic
                 timer.TurnDataReset(true);
                 if (timer.AllPlayerTimerImage is { } ring) ring.FillAmount = 1;
                 int seat = widget.playerInfoData.playerSeatIndex;
-                if (seat != -1 && seat == d.userTurnDetails.currentTurnSeatIndex) timer.Reapet(d.userTurnDetails.remainingTimer, d.extraTimer, true);
+                if (seat != -1 && seat == seatOnTurn) timer.Reapet(remaining, extraSeconds, true);
             }
-            if (d.userTurnDetails.currentTurnSeatIndex == d.thisPlayerSeatIndex && _core.socketNumberEvnetReceiver is { } r)
+            if (local && _core.socketNumberEvnetReceiver is { } r)
             {
                 r.isTimeOver = false;
                 if (r.isDiceAnimated && _core.Manager is { } gm) gm.gamePlaystep = GamePlay.PlayerMovement;
