@@ -1,17 +1,19 @@
 using System.Collections;
 using System.Text.Json.Nodes;
+using GameLink;
 using Platform.Core;
 using Platform.Net;
 
 namespace PokerFamily
 {
     /// <summary>
-    /// The connection and liveness core shared by the poker and three-card clients: one Socket.IO client on
-    /// the launch socket URL (Engine.IO 3, "/socket.io/" appended), the envelope on "req", "res" handed to the
-    /// game's receive queue, a heartbeat that gives the connection up after a run of missed replies, and a
-    /// reconnect check that builds a new client after every loss. The game class supplies what its launch record
-    /// says of a rejoin, its connect-step requests and its table calls, and shows <see cref="State"/> under its
-    /// own enumeration's name (same names and values in both games).
+    /// The connection shared by the poker and three-card clients: one Socket.IO client on the launch socket URL
+    /// (Engine.IO 3, "/socket.io/" appended), the envelope on "req", "res" handed to the game's receive queue, a
+    /// heartbeat that gives the connection up after a run of missed replies, and a reconnect check that builds a
+    /// new client after every loss. The heartbeat and the check are the connection kit's, run on this object's
+    /// fields through <see cref="Profile"/>; this face keeps the names the games and their scenes use. The game
+    /// class supplies what its launch record says of a rejoin, its connect-step requests and its table calls, and
+    /// shows <see cref="State"/> under its own enumeration's name (same names and values in both games).
     /// Main thread only: every client callback arrives from the frame loop.
     /// </summary>
     public abstract class PokerFamilyConnection : Component
@@ -63,9 +65,34 @@ namespace PokerFamily
         /// </summary>
         public int failedAttempts;
 
-        private bool _heardFromServer;
-        private bool _attempted;
-        private double? _downSince;
+        /// <summary>
+        /// The family's connection in numbers and names: a heartbeat every 3 s of real time from 5 s after a client
+        /// is built, given up at the fifth unanswered one; a check every second (game time) that acts only after a
+        /// loss and reconnects from None, Error or Disconnect, looking at the network first.
+        /// </summary>
+        public static readonly LinkProfile<LinkState> Profile = new()
+        {
+            Game = "PokerFamily",
+            Options = Options,
+            PingName = "HEART_BEAT",
+            Beat = new BeatTimes(FirstHeartBeatDelay, Period: 3, MissesToGiveUp: 5),
+            Reconnect = new ReconnectRule<LinkState>
+            {
+                CheckName = ReconnectCheckName,
+                AttemptName = nameof(CheckAndReConnectSocket),
+                Triggers = [LinkState.None, LinkState.Error, LinkState.Disconnect],
+                GatedByClose = true,
+                NetworkFirst = true,
+                AfterAttempt = 2,
+                OtherWait = 1,
+            },
+        };
+
+        private readonly AttemptBackoff _backoff = new();
+        private readonly DownWatch _down = new(LinkDownNotice);
+        private Reconnector<LinkState>? _reconnector;
+
+        private Reconnector<LinkState> Reconnect => _reconnector ??= new Reconnector<LinkState>(this, Profile.Reconnect, new Rejoining(this));
 
         // ----- what the game supplies -----
 
@@ -121,8 +148,7 @@ namespace PokerFamily
                 Log.Info("Socket.Socket : " + socketManager.Url);
             }
             // A client still on its way to the server is closed too, so nothing outlives the scene.
-            CloseManager(socketManager);
-            socketManager = null;
+            LinkClient.Retire(ref socketManager, "the earlier socket client", Profile.RetiredEvents);
         }
 
         // ----- opening -----
@@ -138,7 +164,7 @@ namespace PokerFamily
         public void Connect() => ConnectToSocket();
 
         /// <summary>The full URL of the client: "/socket.io/" is always appended, whatever the URL ends with.</summary>
-        public static string FullUrl(string socketURL) => socketURL + "/socket.io/";
+        public static string FullUrl(string socketURL) => Profile.FullUrl(socketURL);
 
         public void StartSocketConnection(string socketURL)
         {
@@ -147,36 +173,25 @@ namespace PokerFamily
             Log.Info("<color=black> Socket_Connection :: Socket Connection URL => </color> " + full);
 
             // An earlier client is closed and its handlers detached first, so no event is delivered twice.
-            if (socketManager is not null)
-            {
-                CloseManager(socketManager);
-                socketManager = null;
-            }
-
-            ISocketManager manager;
-            try
-            {
-                manager = SocketFactory.New(full, OverridedSocketOptions());
-            }
-            catch (Exception ex) when (ex is ArgumentException or FormatException or UriFormatException or InvalidOperationException)
+            LinkClient.Retire(ref socketManager, "the earlier socket client", Profile.RetiredEvents);
+            var manager = LinkClient.Build(full, OverridedSocketOptions(), ex =>
+                Log.Error("<color=red><<< Socket_Connection :: SocketError >>> </color>no client for " + full + ": " + ex.Message));
+            if (manager is null)
             {
                 // Without a client the state would stay "connecting" and no check would ever try again:
                 // mark the link closed so the check retries every second, as after a failed attempt.
-                Log.Error("<color=red><<< Socket_Connection :: SocketError >>> </color>no client for " + full + ": " + ex.Message);
                 State = LinkState.Error;
                 _isSocketClosed = true;
                 SocketInitiated();
                 return;
             }
             socketManager = manager;
-            manager.OnConnected += () => { if (IsCurrent(manager)) SocketConnected(); };
-            manager.OnDisconnected += reason => { if (IsCurrent(manager)) SocketDisconnected(); };
-            manager.OnError += error => { if (IsCurrent(manager)) OnClientError(error); };
-            manager.On("res", message =>
+            LinkClient.Wire(manager, IsCurrent, new ClientNotices
             {
-                if (!IsCurrent(manager)) return;
-                HeardFromServer();
-                OnResponse(message);
+                Connected = SocketConnected,
+                Disconnected = _ => SocketDisconnected(),
+                Error = OnClientError,
+                Events = [(Profile.ResponseEvent, OnRes)],
             });
 
             if (pingCoroutine is not null) StopRoutine(pingCoroutine);
@@ -185,42 +200,36 @@ namespace PokerFamily
             if (!manager.IsConnected) manager.Connect();
         }
 
-        public SocketOptions OverridedSocketOptions() => new()
-        {
-            EIO = 3,
-            Reconnection = false,
-            WebSocketOnly = true,
-            ReconnectionAttempts = int.MaxValue,
-            ReconnectionDelayMs = 1000,
-            ReconnectionDelayMaxMs = 5000,
-            RandomizationFactor = 0.5,
-            TimeoutMs = 20000,
-            AutoConnect = true,
-            QueryOnlyOnHandshake = true,
-        };
+        public SocketOptions OverridedSocketOptions() => Profile.Options();
+
+        /// <summary>Engine.IO 3, a 20 s time-out, the client's own reconnection off (the check reconnects).</summary>
+        private static SocketOptions Options() => LinkOptions.Of(eio: 3, timeoutMs: 20000);
 
         private bool IsCurrent(ISocketManager manager) => ReferenceEquals(manager, socketManager) && !IsDestroyed;
 
-        private static void CloseManager(ISocketManager manager)
-            => manager.Retire("the earlier socket client", "res");
+        private void OnRes(SocketMessage message)
+        {
+            HeardFromServer();
+            OnResponse(message);
+        }
 
         // ----- sending -----
 
         /// <summary>Emits the envelope text on "req"; every request but the heartbeat is logged first.</summary>
         protected void EmitRequest(string text, string eventName, Func<string> maskedText)
         {
-            if (eventName != "HEART_BEAT") Log.Info(PokerFamilyRequests.SendLine(eventName, maskedText()));
+            if (eventName != Profile.PingName) Log.Info(PokerFamilyRequests.SendLine(eventName, maskedText()));
             if (socketManager is null)
             {
                 Log.Warning("No socket client yet; " + eventName + " is not sent.");
                 return;
             }
-            socketManager.Emit("req", text);
+            socketManager.Emit(Profile.RequestEvent, text);
         }
 
         /// <summary>{"en": "HEART_BEAT", "data": {"id": id}}.</summary>
         public JsonNode HeartBeat(int id) =>
-            PokerFamilyRequests.Envelope("HEART_BEAT", new JsonObject { ["id"] = id });
+            PokerFamilyRequests.Envelope(Profile.PingName, new JsonObject { ["id"] = id });
 
         // ----- connect step -----
 
@@ -269,7 +278,7 @@ namespace PokerFamily
         private void OnClientError(Platform.Net.SocketError error)
         {
             Log.Info("arag = " + error);
-            if (error.Code == Platform.Net.SocketError.HandlerFailureCode) return;
+            if (LinkClient.IsHandlerFailure(error)) return;
             SocketError(error);
         }
 
@@ -296,22 +305,15 @@ namespace PokerFamily
         /// <summary>The server answered on this connection: it counts as a success, and the waits start over.</summary>
         private void HeardFromServer()
         {
-            _heardFromServer = true;
-            failedAttempts = 0;
-            _downSince = null;
+            _backoff.Heard(ref failedAttempts);
+            _down.Up();
         }
 
         /// <summary>
         /// Real seconds to wait before the next attempt: none after a connection the server answered on, then
         /// the options' first wait doubled per failed attempt, up to their longest.
         /// </summary>
-        public double ReconnectWait()
-        {
-            if (failedAttempts <= 0) return 0;
-            var options = OverridedSocketOptions();
-            double ms = Math.Min(options.ReconnectionDelayMs * Math.Pow(2, failedAttempts - 1), options.ReconnectionDelayMaxMs);
-            return Math.Max(0, ms) / 1000;
-        }
+        public double ReconnectWait() => AttemptBackoff.Wait(failedAttempts, OverridedSocketOptions());
 
         public bool IsInternetConnectionAvailable() => Platform.Services.Device.NetworkReachable;
 
@@ -321,111 +323,105 @@ namespace PokerFamily
 
         public IEnumerator CheckPingTimeOut()
         {
-            pingInterval = 3f;
-            pingMissingCounter = 5;
+            pingInterval = (float)Profile.Beat.Period;
+            pingMissingCounter = Profile.Beat.MissesToGiveUp;
             Log.Info("<b>HB emit >SECCCC>>></b> PING_INTERVAL >> " + Number(pingInterval) + " << PING_MISSING_COUNTER >>" + pingMissingCounter);
-            yield return Wait.RealSeconds(FirstHeartBeatDelay);
-            while (true)
-            {
-                if (!IsOpen)
-                {
-                    yield return Wait.RealSeconds(1);
-                    continue;
-                }
-                isPongReceived = false;
-                SendHeartBeat();
-                yield return Wait.RealSeconds(pingInterval);
-                // A reply that reached the socket in time counts even when our own frames were too busy to read it.
-                double windowEnd = Time.Real;
-                while (Arrivals.Waiting(windowEnd)) yield return null;
-                if (isPongReceived)
-                {
-                    pingMissCounter = 0;
-                    continue;
-                }
-                pingMissCounter++;
-                bool online = IsInternetConnectionAvailable();
-                Log.Info("<Color=red>Ping server call missing>></Color>" + pingMissCounter + " " + State + " IsInternet Available " + online);
-                if (pingMissCounter >= pingMissingCounter || !online)
-                {
-                    NoInternetPopup(true);
-                    pingMissCounter = 0;
-                    DestroyAllTables();
-                    ForcefullyCloseSocket();
-                }
-            }
+            yield return new Liveness(Profile.Beat with { Period = pingInterval, MissesToGiveUp = pingMissingCounter }, new Heartbeat(this)).Beats();
         }
 
         // ----- reconnect -----
 
-        public void SocketInitiated()
-        {
-            CancelInvoke(ReconnectCheckName);
-            InvokeRepeating(ReconnectCheckName, CloseAndReConnectCheck, 1, 1);
-        }
+        public void SocketInitiated() => Reconnect.Arm();
 
         /// <summary>Every second of game time: starts the reconnect routine once after a loss.</summary>
-        public void CloseAndReConnectCheck()
-        {
-            NoticeLinkDown();
-            if (!_isSocketClosed) return;
-            Log.Info("CloseAndReConnectCheck -> " + State);
-            _isSocketClosed = false;
-            StartRoutine(CheckAndReConnectSocket(), nameof(CheckAndReConnectSocket));
-        }
+        public void CloseAndReConnectCheck() => Reconnect.Check();
 
-        public IEnumerator CheckAndReConnectSocket()
+        public IEnumerator CheckAndReConnectSocket() => Reconnect.Attempt();
+
+        /// <summary>Gives the link up: the no-internet panel, every table closed, the socket closed.</summary>
+        private void GiveUp()
         {
-            if (IsInternetConnectionAvailable())
-            {
-                Log.Info(" IEnumerator CloseAndReConnectCheck -> " + State);
-                if (State is LinkState.None or LinkState.Error or LinkState.Disconnect)
-                {
-                    State = LinkState.Connecting;
-                    isplayerrejoin = true;
-                    // An attempt the server never answered on makes the next wait longer; one attempt at a time,
-                    // as the earlier client is closed before the next is made.
-                    if (_attempted && !_heardFromServer) failedAttempts++;
-                    double wait = ReconnectWait();
-                    if (wait > 0)
-                    {
-                        Log.Info("Socket_Connection :: reconnecting in " + Number((float)wait) + " s after " + failedAttempts + " failed attempts");
-                        yield return Wait.RealSeconds(wait);
-                        if (IsDestroyed) yield break;
-                    }
-                    _attempted = true;
-                    _heardFromServer = false;
-                    ConnectToSocket();
-                    yield return Wait.RealSeconds(2);
-                }
-                else
-                {
-                    yield return Wait.RealSeconds(1);
-                }
-                yield break;
-            }
-            Log.Info("No Internet available");
-            if (IsOpen) ForcefullyCloseSocket();
-            _isSocketClosed = true;
             NoInternetPopup(true);
             DestroyAllTables();
+            ForcefullyCloseSocket();
         }
 
-        /// <summary>
-        /// A table must not look live while its link is down: once it has been down (or never answered) for
-        /// <see cref="LinkDownNotice"/> seconds, the no-internet panel covers it until a connect step hides it.
-        /// </summary>
-        private void NoticeLinkDown()
+        /// <summary>The heartbeat's view of the connection: its answer flag, its miss count and what a beat and a miss do.</summary>
+        private sealed class Heartbeat(PokerFamilyConnection link) : IBeatSide
         {
-            if (IsOpen && _heardFromServer)
+            public bool Answered { get => link.isPongReceived; set => link.isPongReceived = value; }
+
+            public int Misses { get => link.pingMissCounter; set => link.pingMissCounter = value; }
+
+            public double? HoldOff() => link.IsOpen ? null : 1;
+
+            public void Beat() => link.SendHeartBeat();
+
+            public void Missed(int misses) =>
+                Log.Info("<Color=red>Ping server call missing>></Color>" + misses + " " + link.State + " IsInternet Available " + link.IsInternetConnectionAvailable());
+
+            public bool GiveUpEarly() => !link.IsInternetConnectionAvailable();
+
+            public void GiveUp() => link.GiveUp();
+        }
+
+        /// <summary>The reconnect check's view of the connection: its close mark, its lines, the rejoin and the offline step.</summary>
+        private sealed class Rejoining(PokerFamilyConnection link) : IReconnectSide<LinkState>
+        {
+            public LinkState State => link.State;
+
+            public bool Online => link.IsInternetConnectionAvailable();
+
+            public bool Closed { get => link._isSocketClosed; set => link._isSocketClosed = value; }
+
+            public void Ticked() => NoticeLinkDown();
+
+            public void Taken() => Log.Info("CloseAndReConnectCheck -> " + link.State);
+
+            public void Attempting() => Log.Info(" IEnumerator CloseAndReConnectCheck -> " + link.State);
+
+            public IEnumerator? Rejoin() => Steps();
+
+            private IEnumerator Steps()
             {
-                _downSince = null;
-                return;
+                link.State = LinkState.Connecting;
+                link.isplayerrejoin = true;
+                // An attempt the server never answered on makes the next wait longer; one attempt at a time,
+                // as the earlier client is closed before the next is made.
+                double wait = link._backoff.BeforeAttempt(ref link.failedAttempts, link.OverridedSocketOptions());
+                if (wait > 0)
+                {
+                    Log.Info("Socket_Connection :: reconnecting in " + Number((float)wait) + " s after " + link.failedAttempts + " failed attempts");
+                    yield return Wait.RealSeconds(wait);
+                    if (link.IsDestroyed) yield break;
+                }
+                link._backoff.Attempting();
+                link.ConnectToSocket();
             }
-            if (State == LinkState.None) return;
-            double now = Time.Real;
-            _downSince ??= now;
-            if (now - _downSince.Value >= LinkDownNotice) NoInternetPopup(true);
+
+            public void Offline()
+            {
+                Log.Info("No Internet available");
+                if (link.IsOpen) link.ForcefullyCloseSocket();
+                link._isSocketClosed = true;
+                link.NoInternetPopup(true);
+                link.DestroyAllTables();
+            }
+
+            /// <summary>
+            /// A table must not look live while its link is down: once it has been down (or never answered) for
+            /// <see cref="LinkDownNotice"/> seconds, the no-internet panel covers it until a connect step hides it.
+            /// </summary>
+            private void NoticeLinkDown()
+            {
+                if (link.IsOpen && link._backoff.HeardFromServer)
+                {
+                    link._down.Up();
+                    return;
+                }
+                if (link.State == LinkState.None) return;
+                if (link._down.Due(Time.Real)) link.NoInternetPopup(true);
+            }
         }
 
         private static string Number(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
