@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Platform.Core;
+using GameLink;
 using Platform.Json;
 
 namespace LudoClassic
@@ -51,6 +52,43 @@ namespace LudoClassic
 
         public void ReciveData(string responseJsonString) => Handle(responseJsonString);
 
+        private EventTable? _events;
+        private bool _dropped;
+
+        /// <summary>Every event this receiver acts on, with its handler; FLASH_TURN, SCORE_BREAKDOWN, TIE_BREAKER, SCORE_CHECK, FRAUD_DATA and unknown names are not.</summary>
+        private EventTable Events => _events ??= new EventTable(Lines)
+            .On("CONNECTION_SUCCESS", OnConnectionSuccess, EventFlags.NeedsData)
+            .On("JOIN_TABLE", OnJoinTable, EventFlags.NeedsData)
+            .On("MAIN_GAME_TIMER_START", OnMainGameTimerStart, EventFlags.NeedsData)
+            .On("GAME_TIMER_START", OnGameTimerStart, EventFlags.NeedsData)
+            .On("USER_TURN_START", OnUserTurnStart, EventFlags.NeedsData)
+            .On("DICE_ANIMATION_STARTED", OnDiceAnimationStarted, EventFlags.NeedsData)
+            .On("MOVE_TOKEN", OnMoveToken, EventFlags.NeedsData)
+            .On("TURN_MISSED", OnTurnMissed, EventFlags.NeedsData)
+            .On("USER_EXTRA_TIME_START", OnExtraTimeStart, EventFlags.NeedsData)
+            .On("EXTRA_TIMER_STOPPED", OnExtraTimerStopped, EventFlags.NeedsData)
+            .On("LEAVE_TABLE", OnLeaveTable, EventFlags.NeedsData)
+            .On("ALERT_POPUP", OnAlertPopup, EventFlags.NeedsData)
+            .On("SHOW_POPUP", OnShowPopup, EventFlags.NeedsData)
+            .On("BATTLE_FINISH", OnBattleFinish, EventFlags.NeedsData)
+            .On("SCORE_BOARD", OnScoreBoard, EventFlags.NeedsData)
+            // The emoji's fields sit in the event's "data", as every other event's do; a message without "data"
+            // may carry them beside "en".
+            .On("EMOJI", OnEmoji, EventFlags.None)
+            .On("REROLL_DICE", OnRerollDice, EventFlags.NeedsData)
+            .On("EXTRA_TURN_GET", OnExtraTurnGet, EventFlags.NeedsData)
+            .On("BOMB_INITIALIZE", OnBombInitialize, EventFlags.NeedsData)
+            .On("SHEILD_POWER_ACTIVATE", OnShieldPowerActivate, EventFlags.NeedsData)
+            .On("HEART_BEAT", e => Beat(e.Name, ludoNumberGsNew, h => h.OnReceiveHB(e.Message)), EventFlags.NeedsData)
+            .On("HEART_BEAT_CLIENT", e => Beat(e.Name, ludoNumberGsNew, h => h.OnReceiveHBClient(e.Message)), EventFlags.NeedsData);
+
+        private static readonly EventLines Lines = new()
+        {
+            Game = "SocketNumberEvnetReceiver",
+            Unhandled = e => "SocketNumberEvnetReceiver: \"" + e.Name + "\" is not acted on",
+            NoData = e => "\"" + e.Name + "\" dropped: its \"data\" is missing or not an object",
+        };
+
         /// <summary>Handles one inner message; false when it was dropped unread (nothing changed).</summary>
         public bool Handle(string responseJsonString)
         {
@@ -74,160 +112,191 @@ namespace LudoClassic
                 return false;
             }
             Log.Info("<color><b>" + en + "</b></color><color=blue> || On Response : </color> " + responseJsonString);
-            var core = ludoNumberGsNew;
-            switch (en)
-            {
-                case "CONNECTION_SUCCESS":
-                    if (!HasData(message, en)) return false;
-                    if (socketConnection is null) Log.Warning("not handled yet: " + en + " (the scene has no SocketConnection)");
-                    else socketConnection.OnSocketConnected();
-                    break;
-                case "JOIN_TABLE":
-                    if (!Read(message, en, out JoinTableResponce join)) return false;
-                    joinTableResponce = join;
-                    Call(en, ludoNumbersAcknowledgementHandler, h => h.JoinTableAcknowledged());
-                    break;
-                case "MAIN_GAME_TIMER_START":
-                    if (!Read(message, en, out GameMainTimer timer)) return false;
-                    gameMainTimer = timer;
-                    Call(en, core, c => c.MainTimer(timer.data.waitingTimer));
-                    break;
-                case "GAME_TIMER_START":
-                    // Read here first: the core changes the table before it reads the record.
-                    if (!Read(message, en, out GameTimeStart _)) return false;
-                    Call(en, core, c => c.GameTimerStart(responseJsonString));
-                    break;
-                case "USER_TURN_START":
-                    if (!Read(message, en, out UserTimeStart turn) || !OnBoard(en, turn.data.startTurnSeatIndex)) return false;
-                    userTurnStart = turn;
-                    // The core's turn handler still sees the previous turn's seat and dice.
-                    Call(en, core, c => c.UserTurnStart(turn));
-                    userStartIndex = turn.data.startTurnSeatIndex;
-                    diceValue = turn.data.diceValue;
-                    Call(en, core, c =>
-                    {
-                        c.CancleMainTimer();
-                        c.MainTimer(turn.data.globalTimer);
-                    });
-                    break;
-                case "DICE_ANIMATION_STARTED":
-                    if (!Read(message, en, out DiceAnimationResponce roll) || !OnBoard(en, roll.data.startTurnSeatIndex)) return false;
-                    diceAnimationResponce = roll;
-                    diceValue = roll.data.diceValue;
-                    Call(en, core, c =>
-                    {
-                        foreach (var seat in c.ludoNumberPlayerControl)
-                            if (seat is not null && seat.playerInfoData.playerSeatIndex == roll.data.startTurnSeatIndex)
-                                seat.ludoNumbersUserData.diceAnimation?.DiceAnimationStart(false);
-                        c.CookieRingAnimationStart(diceValue, roll.data.startTurnSeatIndex);
-                    });
-                    if (roll.data.startTurnSeatIndex == OwnSeat)
-                    {
-                        isDiceAnimated = true;
-                        if (socketConnection?.gameManager is { } gm) gm.gamePlaystep = GamePlay.PlayerMovement;
-                    }
-                    break;
-                case "MOVE_TOKEN":
-                    if (!Read(message, en, out LudoClassic.TokenMove move)) return false;
-                    moveToken = move;
-                    Call(en, core, c => c.TokenMove());
-                    break;
-                case "TURN_MISSED":
-                    if (!Read(message, en, out TurnMiss miss) || !OnBoard(en, miss.data.playerSeatIndex)) return false;
-                    turnMiss = miss;
-                    Call(en, core, c => c.TurnMiss(miss));
-                    break;
-                case "USER_EXTRA_TIME_START":
-                    if (!Read(message, en, out ExtraTime extraTime) || !OnBoard(en, extraTime.data.startTurnSeatIndex)) return false;
-                    Call(en, core, c => c.ExtraTimer(responseJsonString));
-                    break;
-                case "EXTRA_TIMER_STOPPED":
-                    if (!Read(message, en, out ExtraTimeStop stop) || !OnBoard(en, stop.data.playerSeatIndex)) return false;
-                    Call(en, core, c => c.ExtraTimerStop(responseJsonString));
-                    break;
-                case "LEAVE_TABLE":
-                    if (!Read(message, en, out LeaveTableEvent leave) || !OnBoard(en, leave.data.playerSeatIndex)) return false;
-                    leaveTableEvent = leave;
-                    Call(en, core, c => c.LeaveTable(leave));
-                    break;
-                case "ALERT_POPUP":
-                    if (!Read(message, en, out AlertMessage alert)) return false;
-                    alertMessage = alert;
-                    Call(en, core, c => c.Alert());
-                    break;
-                case "SHOW_POPUP":
-                    if (!Read(message, en, out PopUp popup)) return false;
-                    popUp = popup;
-                    if (popup.data.message == LockText) isLockTable = true;
-                    Call(en, core, c => c.ShowPopUp(popup));
-                    break;
-                case "BATTLE_FINISH":
-                    if (!Read(message, en, out BattleFinish finish)) return false;
-                    battleFinish = finish;
-                    Call(en, core, c => c.Battle());
-                    break;
-                case "SCORE_BOARD":
-                    if (!Read(message, en, out ScoreBoard board)) return false;
-                    ScoreBoard = board;
-                    Call(en, core, c => c.Battle());
-                    break;
-                case "EMOJI":
-                    // The emoji's fields sit in the event's "data", as every other event's do; a message without
-                    // "data" may carry them beside "en".
-                    if (!ReadRecord(message.ContainsKey("data") ? message["data"] : message, en, out EmojiResponseData emoji)) return false;
-                    if (string.IsNullOrEmpty(emoji.userId))
-                    {
-                        Log.Warning("SocketNumberEvnetReceiver: \"EMOJI\" dropped: it names no sender");
-                        return false;
-                    }
-                    emojiResponse = emoji;
-                    if (ludoNumberGsNew?.emojiManager is { } emojis) emojis.EmojieMotion(emoji.userId, emoji.oppId, emoji.emoji);
-                    else Log.Info("not handled yet: EMOJI");
-                    break;
-                case "REROLL_DICE":
-                    if (!Read(message, en, out ReRollDiceResponse reroll)) return false;
-                    ReRollDiceResponse = reroll;
-                    Call(en, core, c => c.ReRollDice(reroll.data));
-                    break;
-                case "EXTRA_TURN_GET":
-                    if (!Read(message, en, out GetExtraTurnResponse extra)) return false;
-                    GetExtraTurnResponse = extra;
-                    Call(en, core, c => c.GetExtraTurn(extra.data));
-                    break;
-                case "BOMB_INITIALIZE":
-                    if (!Read(message, en, out BombInitializeResponse bomb)) return false;
-                    BombInitializeResponse = bomb;
-                    Call(en, core, c => c.BombInitialize(bomb.data));
-                    break;
-                case "SHEILD_POWER_ACTIVATE":
-                    if (!Read(message, en, out ProtectionShieldResponse shield)) return false;
-                    ProtectionShieldResponse = shield;
-                    Call(en, core, c => c.ProtectionShield(shield.data));
-                    break;
-                case "HEART_BEAT":
-                    if (!HasData(message, en)) return false;
-                    Beat(en, core, h => h.OnReceiveHB(message));
-                    break;
-                case "HEART_BEAT_CLIENT":
-                    if (!HasData(message, en)) return false;
-                    Beat(en, core, h => h.OnReceiveHBClient(message));
-                    break;
-                default:
-                    // FLASH_TURN, SCORE_BREAKDOWN, TIE_BREAKER, SCORE_CHECK, FRAUD_DATA and unknown names.
-                    Log.Info("SocketNumberEvnetReceiver: \"" + en + "\" is not acted on");
-                    break;
-            }
-            return true;
+            _dropped = false;
+            var done = Events.Dispatch(new Envelope(en, message, responseJsonString));
+            return done is not Dispatched.NoData && !_dropped;
         }
 
-        /// <summary>
-        /// Reads the record from the message, whose "data" must be an object: one missing or of another kind would
-        /// otherwise read as a record of initial values and be acted on. False with a log line when it cannot be read.
-        /// </summary>
-        private static bool Read<T>(JsonObject message, string en, out T record) where T : new()
+        // ----- the handlers, one an event -----
+
+        private void OnConnectionSuccess(Envelope e)
         {
-            record = new T();
-            return HasData(message, en) && ReadRecord(message, en, out record);
+            if (socketConnection is null) Log.Warning("not handled yet: " + e.Name + " (the scene has no SocketConnection)");
+            else socketConnection.OnSocketConnected();
+        }
+
+        private void OnJoinTable(Envelope e)
+        {
+            if (!Take(e, out JoinTableResponce join)) return;
+            joinTableResponce = join;
+            Call(e.Name, ludoNumbersAcknowledgementHandler, h => h.JoinTableAcknowledged());
+        }
+
+        private void OnMainGameTimerStart(Envelope e)
+        {
+            if (!Take(e, out GameMainTimer timer)) return;
+            gameMainTimer = timer;
+            Call(e.Name, ludoNumberGsNew, c => c.MainTimer(timer.data.waitingTimer));
+        }
+
+        private void OnGameTimerStart(Envelope e)
+        {
+            // Read here first: the core changes the table before it reads the record.
+            if (!Take(e, out GameTimeStart _)) return;
+            Call(e.Name, ludoNumberGsNew, c => c.GameTimerStart(e.Text));
+        }
+
+        private void OnUserTurnStart(Envelope e)
+        {
+            if (!Take(e, out UserTimeStart turn) || !Seat(e, turn.data.startTurnSeatIndex)) return;
+            userTurnStart = turn;
+            // The core's turn handler still sees the previous turn's seat and dice.
+            Call(e.Name, ludoNumberGsNew, c => c.UserTurnStart(turn));
+            userStartIndex = turn.data.startTurnSeatIndex;
+            diceValue = turn.data.diceValue;
+            Call(e.Name, ludoNumberGsNew, c =>
+            {
+                c.CancleMainTimer();
+                c.MainTimer(turn.data.globalTimer);
+            });
+        }
+
+        private void OnDiceAnimationStarted(Envelope e)
+        {
+            if (!Take(e, out DiceAnimationResponce roll) || !Seat(e, roll.data.startTurnSeatIndex)) return;
+            diceAnimationResponce = roll;
+            diceValue = roll.data.diceValue;
+            Call(e.Name, ludoNumberGsNew, c =>
+            {
+                foreach (var seat in c.ludoNumberPlayerControl)
+                    if (seat is not null && seat.playerInfoData.playerSeatIndex == roll.data.startTurnSeatIndex)
+                        seat.ludoNumbersUserData.diceAnimation?.DiceAnimationStart(false);
+                c.CookieRingAnimationStart(diceValue, roll.data.startTurnSeatIndex);
+            });
+            if (roll.data.startTurnSeatIndex != OwnSeat) return;
+            isDiceAnimated = true;
+            if (socketConnection?.gameManager is { } gm) gm.gamePlaystep = GamePlay.PlayerMovement;
+        }
+
+        private void OnMoveToken(Envelope e)
+        {
+            if (!Take(e, out LudoClassic.TokenMove move)) return;
+            moveToken = move;
+            Call(e.Name, ludoNumberGsNew, c => c.TokenMove());
+        }
+
+        private void OnTurnMissed(Envelope e)
+        {
+            if (!Take(e, out TurnMiss miss) || !Seat(e, miss.data.playerSeatIndex)) return;
+            turnMiss = miss;
+            Call(e.Name, ludoNumberGsNew, c => c.TurnMiss(miss));
+        }
+
+        private void OnExtraTimeStart(Envelope e)
+        {
+            if (!Take(e, out ExtraTime extraTime) || !Seat(e, extraTime.data.startTurnSeatIndex)) return;
+            Call(e.Name, ludoNumberGsNew, c => c.ExtraTimer(e.Text));
+        }
+
+        private void OnExtraTimerStopped(Envelope e)
+        {
+            if (!Take(e, out ExtraTimeStop stop) || !Seat(e, stop.data.playerSeatIndex)) return;
+            Call(e.Name, ludoNumberGsNew, c => c.ExtraTimerStop(e.Text));
+        }
+
+        private void OnLeaveTable(Envelope e)
+        {
+            if (!Take(e, out LeaveTableEvent leave) || !Seat(e, leave.data.playerSeatIndex)) return;
+            leaveTableEvent = leave;
+            Call(e.Name, ludoNumberGsNew, c => c.LeaveTable(leave));
+        }
+
+        private void OnAlertPopup(Envelope e)
+        {
+            if (!Take(e, out AlertMessage alert)) return;
+            alertMessage = alert;
+            Call(e.Name, ludoNumberGsNew, c => c.Alert());
+        }
+
+        private void OnShowPopup(Envelope e)
+        {
+            if (!Take(e, out PopUp popup)) return;
+            popUp = popup;
+            if (popup.data.message == LockText) isLockTable = true;
+            Call(e.Name, ludoNumberGsNew, c => c.ShowPopUp(popup));
+        }
+
+        private void OnBattleFinish(Envelope e)
+        {
+            if (!Take(e, out BattleFinish finish)) return;
+            battleFinish = finish;
+            Call(e.Name, ludoNumberGsNew, c => c.Battle());
+        }
+
+        private void OnScoreBoard(Envelope e)
+        {
+            if (!Take(e, out ScoreBoard board)) return;
+            ScoreBoard = board;
+            Call(e.Name, ludoNumberGsNew, c => c.Battle());
+        }
+
+        private void OnEmoji(Envelope e)
+        {
+            if (!TakeFrom(e.Message.ContainsKey("data") ? e.Message["data"] : e.Message, e.Name, out EmojiResponseData emoji)) return;
+            if (string.IsNullOrEmpty(emoji.userId))
+            {
+                Log.Warning("SocketNumberEvnetReceiver: \"EMOJI\" dropped: it names no sender");
+                _dropped = true;
+                return;
+            }
+            emojiResponse = emoji;
+            if (ludoNumberGsNew?.emojiManager is { } emojis) emojis.EmojieMotion(emoji.userId, emoji.oppId, emoji.emoji);
+            else Log.Info("not handled yet: EMOJI");
+        }
+
+        private void OnRerollDice(Envelope e)
+        {
+            if (!Take(e, out ReRollDiceResponse reroll)) return;
+            ReRollDiceResponse = reroll;
+            Call(e.Name, ludoNumberGsNew, c => c.ReRollDice(reroll.data));
+        }
+
+        private void OnExtraTurnGet(Envelope e)
+        {
+            if (!Take(e, out GetExtraTurnResponse extra)) return;
+            GetExtraTurnResponse = extra;
+            Call(e.Name, ludoNumberGsNew, c => c.GetExtraTurn(extra.data));
+        }
+
+        private void OnBombInitialize(Envelope e)
+        {
+            if (!Take(e, out BombInitializeResponse bomb)) return;
+            BombInitializeResponse = bomb;
+            Call(e.Name, ludoNumberGsNew, c => c.BombInitialize(bomb.data));
+        }
+
+        private void OnShieldPowerActivate(Envelope e)
+        {
+            if (!Take(e, out ProtectionShieldResponse shield)) return;
+            ProtectionShieldResponse = shield;
+            Call(e.Name, ludoNumberGsNew, c => c.ProtectionShield(shield.data));
+        }
+
+        /// <summary>Reads an event's record (its "data" is an object, the table checked); a record that cannot be read drops the event.</summary>
+        private bool Take<T>(Envelope e, out T record) where T : new() => TakeFrom(e.Message, e.Name, out record);
+
+        private bool TakeFrom<T>(JsonNode? node, string en, out T record) where T : new()
+        {
+            if (ReadRecord(node, en, out record)) return true;
+            _dropped = true;
+            return false;
+        }
+
+        private bool Seat(Envelope e, int seat)
+        {
+            if (OnBoard(e.Name, seat)) return true;
+            _dropped = true;
+            return false;
         }
 
         private static bool ReadRecord<T>(JsonNode? node, string en, out T record) where T : new()
@@ -242,13 +311,6 @@ namespace LudoClassic
         {
             if (seat is >= 0 and <= 3) return true;
             Log.Warning("SocketNumberEvnetReceiver: \"" + en + "\" dropped: seat " + seat.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is no seat of the board");
-            return false;
-        }
-
-        private static bool HasData(JsonObject message, string en)
-        {
-            if (message["data"] is JsonObject) return true;
-            Log.Warning("SocketNumberEvnetReceiver: \"" + en + "\" dropped: its \"data\" is missing or not an object");
             return false;
         }
 
