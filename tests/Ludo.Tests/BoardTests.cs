@@ -97,7 +97,7 @@ public sealed class BoardTests
         var path = Token(rig, 0, 0, classic: true).ludoNumbersPlayerHome!;
         var square = path.Square(20)!;
         square.ButtonClicked();
-        Assert.DoesNotContain("BOMB_INITIALIZE", rig.Game.Names);
+        Assert.DoesNotContain("BOMB_INITIALIZE", rig.Game.Names());
         rig.Hud.SpawnBomb();
         square.ButtonClicked();
         square.ButtonClicked();
