@@ -50,7 +50,9 @@ public sealed class HudTests
         for (int table = 0; table < 2; table++)
         {
             GameManager.instance = null;
-            LudoScene.Build();
+            // The loader builds the new table at the end of a frame; it starts in the next.
+            SceneManager.LoadScene(LudoScene.SceneName);
+            rig.Step();
             rig.Step();
             Assert.Equal(on, rig.Manager.AutoTurn);
             // A power game has no auto-roll and stores it off.

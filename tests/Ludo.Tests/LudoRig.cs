@@ -15,8 +15,8 @@ internal sealed class LudoRig : IDisposable
 {
     public const double Frame = 1.0 / 60;
 
-    /// <param name="throughLoader">Loads the table scene by its name through the scene loader, as the host's bridge does.</param>
-    public LudoRig(string gameType = "Speed", string gameMode = "", bool fakeSockets = true, string socketUrl = "http://127.0.0.1:9", bool throughLoader = false)
+    /// <param name="throughLoader">Loads the table scene by its name through the scene loader, as the host's bridge does (off: the builder alone).</param>
+    public LudoRig(string gameType = "Speed", string gameMode = "", bool fakeSockets = true, string socketUrl = "http://127.0.0.1:9", bool throughLoader = true)
     {
         Runner = new HeadlessRunner();
         if (fakeSockets) _sockets = FakeSockets.Install();
