@@ -87,14 +87,7 @@ namespace LudoClassic
             hud.PowerBtnObject = row;
 
             // Over the board's upper half: at the opponents' seats it would cover the robot's dice for its two seconds.
-            var message = UiFactory.Rect(canvas, "PowerMessage", new Vector2(0, 330), new Vector2(900, 80));
-            var layer = message.AddComponent<Canvas>();
-            layer.OverrideSorting = true;
-            layer.SortingOrder = 55;
-            UiFactory.Paint(message, Color.FromBytes(90, 40, 120, 230), LudoArt.Panel);
-            core.powerMsgText = UiFactory.Write(UiFactory.Stretch(message, "Text"), "", 30, Color.White);
-            message.SetActive(false);
-            core.powerMsgObj = message;
+            core.powerMsgObj = Strip(canvas, "PowerMessage", new Vector2(0, 330), 55, Color.FromBytes(90, 40, 120, 230), out core.powerMsgText);
         }
 
         internal static void BuildEffects(SceneObject board, LudoNumberGsNew core)
@@ -197,14 +190,7 @@ namespace LudoClassic
             TimerText = null;
             TimerCaption = null;
 
-            var toast = UiFactory.Rect(canvas, "Toast", new Vector2(0, 640), new Vector2(900, 80));
-            var toastLayer = toast.AddComponent<Canvas>();
-            toastLayer.OverrideSorting = true;
-            toastLayer.SortingOrder = 50;
-            UiFactory.Paint(toast, Color.FromBytes(10, 14, 24, 220), LudoArt.Panel);
-            hud.toastText = UiFactory.Write(UiFactory.Stretch(toast, "Text"), "", 30, Color.White);
-            toast.SetActive(false);
-            hud.toast = toast;
+            hud.toast = Strip(canvas, "Toast", new Vector2(0, 640), 50, Color.FromBytes(10, 14, 24, 220), out hud.toastText);
 
             var count = Overlay(canvas, "CountDown", 60, Color.FromBytes(0, 0, 0, 120));
             UiFactory.Label(count, "Caption", "Game starts in", new Vector2(0, 160), new Vector2(800, 70), 52, Color.White, bold: true);
@@ -265,6 +251,19 @@ namespace LudoClassic
             UiFactory.Label(loading, "Text", "Loading...", new Vector2(0, -60), new Vector2(800, 70), 44, Color.White);
             loading.SetActive(false);
             hud.loadingPanel = loading;
+        }
+
+        /// <summary>A hidden one-line message strip 900 by 80 on its own drawing layer, with its text.</summary>
+        private static SceneObject Strip(SceneObject canvas, string name, Vector2 at, int order, Color shade, out Text? text)
+        {
+            var strip = UiFactory.Rect(canvas, name, at, new Vector2(900, 80));
+            var layer = strip.AddComponent<Canvas>();
+            layer.OverrideSorting = true;
+            layer.SortingOrder = order;
+            UiFactory.Paint(strip, shade, LudoArt.Panel);
+            text = UiFactory.Write(UiFactory.Stretch(strip, "Text"), "", 30, Color.White);
+            strip.SetActive(false);
+            return strip;
         }
     }
 }
