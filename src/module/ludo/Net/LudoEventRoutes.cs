@@ -31,26 +31,26 @@ namespace LudoClassic
         private EventTable Events => _events ??= new EventTable(Lines)
             .On("CONNECTION_SUCCESS", OnConnectionSuccess, EventFlags.NeedsData)
             .On("JOIN_TABLE", OnJoinTable, EventFlags.NeedsData)
-            .On("MAIN_GAME_TIMER_START", OnMainGameTimerStart, EventFlags.NeedsData)
+            .On("MAIN_GAME_TIMER_START", Stored<GameMainTimer>(t => _r.gameMainTimer = t, (c, t) => c.MainTimer(t.data.waitingTimer)), EventFlags.NeedsData)
             .On("GAME_TIMER_START", OnGameTimerStart, EventFlags.NeedsData)
             .On("USER_TURN_START", OnUserTurnStart, EventFlags.NeedsData)
             .On("DICE_ANIMATION_STARTED", OnDiceAnimationStarted, EventFlags.NeedsData)
-            .On("MOVE_TOKEN", OnMoveToken, EventFlags.NeedsData)
-            .On("TURN_MISSED", OnTurnMissed, EventFlags.NeedsData)
+            .On("MOVE_TOKEN", Stored<LudoClassic.TokenMove>(m => _r.moveToken = m, (c, _) => c.TokenMove()), EventFlags.NeedsData)
+            .On("TURN_MISSED", Stored<TurnMiss>(m => _r.turnMiss = m, (c, m) => c.TurnMiss(m), m => m.data.playerSeatIndex), EventFlags.NeedsData)
             .On("USER_EXTRA_TIME_START", OnExtraTimeStart, EventFlags.NeedsData)
             .On("EXTRA_TIMER_STOPPED", OnExtraTimerStopped, EventFlags.NeedsData)
-            .On("LEAVE_TABLE", OnLeaveTable, EventFlags.NeedsData)
-            .On("ALERT_POPUP", OnAlertPopup, EventFlags.NeedsData)
+            .On("LEAVE_TABLE", Stored<LeaveTableEvent>(l => _r.leaveTableEvent = l, (c, l) => c.LeaveTable(l), l => l.data.playerSeatIndex), EventFlags.NeedsData)
+            .On("ALERT_POPUP", Stored<AlertMessage>(a => _r.alertMessage = a, (c, _) => c.Alert()), EventFlags.NeedsData)
             .On("SHOW_POPUP", OnShowPopup, EventFlags.NeedsData)
-            .On("BATTLE_FINISH", OnBattleFinish, EventFlags.NeedsData)
-            .On("SCORE_BOARD", OnScoreBoard, EventFlags.NeedsData)
+            .On("BATTLE_FINISH", Stored<BattleFinish>(f => _r.battleFinish = f, (c, _) => c.Battle()), EventFlags.NeedsData)
+            .On("SCORE_BOARD", Stored<ScoreBoard>(b => _r.ScoreBoard = b, (c, _) => c.Battle()), EventFlags.NeedsData)
             // The emoji's fields sit in the event's "data", as every other event's do; a message without "data"
             // may carry them beside "en".
             .On("EMOJI", OnEmoji, EventFlags.None)
-            .On("REROLL_DICE", OnRerollDice, EventFlags.NeedsData)
-            .On("EXTRA_TURN_GET", OnExtraTurnGet, EventFlags.NeedsData)
-            .On("BOMB_INITIALIZE", OnBombInitialize, EventFlags.NeedsData)
-            .On("SHEILD_POWER_ACTIVATE", OnShieldPowerActivate, EventFlags.NeedsData)
+            .On("REROLL_DICE", Stored<ReRollDiceResponse>(r => _r.ReRollDiceResponse = r, (c, r) => c.ReRollDice(r.data)), EventFlags.NeedsData)
+            .On("EXTRA_TURN_GET", Stored<GetExtraTurnResponse>(x => _r.GetExtraTurnResponse = x, (c, x) => c.GetExtraTurn(x.data)), EventFlags.NeedsData)
+            .On("BOMB_INITIALIZE", Stored<BombInitializeResponse>(b => _r.BombInitializeResponse = b, (c, b) => c.BombInitialize(b.data)), EventFlags.NeedsData)
+            .On("SHEILD_POWER_ACTIVATE", Stored<ProtectionShieldResponse>(p => _r.ProtectionShieldResponse = p, (c, p) => c.ProtectionShield(p.data)), EventFlags.NeedsData)
             .On("HEART_BEAT", e => Beat(e.Name, _r.ludoNumberGsNew, h => h.OnReceiveHB(e.Message)), EventFlags.NeedsData)
             .On("HEART_BEAT_CLIENT", e => Beat(e.Name, _r.ludoNumberGsNew, h => h.OnReceiveHBClient(e.Message)), EventFlags.NeedsData);
 
@@ -74,13 +74,6 @@ namespace LudoClassic
             if (!Take(e, out JoinTableResponce join)) return;
             _r.joinTableResponce = join;
             Call(e.Name, _r.ludoNumbersAcknowledgementHandler, h => h.JoinTableAcknowledged());
-        }
-
-        private void OnMainGameTimerStart(Envelope e)
-        {
-            if (!Take(e, out GameMainTimer timer)) return;
-            _r.gameMainTimer = timer;
-            Call(e.Name, _r.ludoNumberGsNew, c => c.MainTimer(timer.data.waitingTimer));
         }
 
         private void OnGameTimerStart(Envelope e)
@@ -122,20 +115,6 @@ namespace LudoClassic
             if (_r.socketConnection?.gameManager is { } gm) gm.gamePlaystep = GamePlay.PlayerMovement;
         }
 
-        private void OnMoveToken(Envelope e)
-        {
-            if (!Take(e, out LudoClassic.TokenMove move)) return;
-            _r.moveToken = move;
-            Call(e.Name, _r.ludoNumberGsNew, c => c.TokenMove());
-        }
-
-        private void OnTurnMissed(Envelope e)
-        {
-            if (!Take(e, out TurnMiss miss) || !Seat(e, miss.data.playerSeatIndex)) return;
-            _r.turnMiss = miss;
-            Call(e.Name, _r.ludoNumberGsNew, c => c.TurnMiss(miss));
-        }
-
         private void OnExtraTimeStart(Envelope e)
         {
             if (!Take(e, out ExtraTime extraTime) || !Seat(e, extraTime.data.startTurnSeatIndex)) return;
@@ -148,40 +127,12 @@ namespace LudoClassic
             Call(e.Name, _r.ludoNumberGsNew, c => c.ExtraTimerStop(e.Text));
         }
 
-        private void OnLeaveTable(Envelope e)
-        {
-            if (!Take(e, out LeaveTableEvent leave) || !Seat(e, leave.data.playerSeatIndex)) return;
-            _r.leaveTableEvent = leave;
-            Call(e.Name, _r.ludoNumberGsNew, c => c.LeaveTable(leave));
-        }
-
-        private void OnAlertPopup(Envelope e)
-        {
-            if (!Take(e, out AlertMessage alert)) return;
-            _r.alertMessage = alert;
-            Call(e.Name, _r.ludoNumberGsNew, c => c.Alert());
-        }
-
         private void OnShowPopup(Envelope e)
         {
             if (!Take(e, out PopUp popup)) return;
             _r.popUp = popup;
             if (popup.data.message == SocketNumberEvnetReceiver.LockText) _r.isLockTable = true;
             Call(e.Name, _r.ludoNumberGsNew, c => c.ShowPopUp(popup));
-        }
-
-        private void OnBattleFinish(Envelope e)
-        {
-            if (!Take(e, out BattleFinish finish)) return;
-            _r.battleFinish = finish;
-            Call(e.Name, _r.ludoNumberGsNew, c => c.Battle());
-        }
-
-        private void OnScoreBoard(Envelope e)
-        {
-            if (!Take(e, out ScoreBoard board)) return;
-            _r.ScoreBoard = board;
-            Call(e.Name, _r.ludoNumberGsNew, c => c.Battle());
         }
 
         private void OnEmoji(Envelope e)
@@ -198,33 +149,16 @@ namespace LudoClassic
             else Log.Info("not handled yet: EMOJI");
         }
 
-        private void OnRerollDice(Envelope e)
+        /// <summary>
+        /// The usual row: the record is read (and its seat checked, where it names one), kept on the receiver, and
+        /// handed to the core.
+        /// </summary>
+        private Action<Envelope> Stored<T>(Action<T> keep, Action<LudoNumberGsNew, T> act, Func<T, int>? seat = null) where T : new() => e =>
         {
-            if (!Take(e, out ReRollDiceResponse reroll)) return;
-            _r.ReRollDiceResponse = reroll;
-            Call(e.Name, _r.ludoNumberGsNew, c => c.ReRollDice(reroll.data));
-        }
-
-        private void OnExtraTurnGet(Envelope e)
-        {
-            if (!Take(e, out GetExtraTurnResponse extra)) return;
-            _r.GetExtraTurnResponse = extra;
-            Call(e.Name, _r.ludoNumberGsNew, c => c.GetExtraTurn(extra.data));
-        }
-
-        private void OnBombInitialize(Envelope e)
-        {
-            if (!Take(e, out BombInitializeResponse bomb)) return;
-            _r.BombInitializeResponse = bomb;
-            Call(e.Name, _r.ludoNumberGsNew, c => c.BombInitialize(bomb.data));
-        }
-
-        private void OnShieldPowerActivate(Envelope e)
-        {
-            if (!Take(e, out ProtectionShieldResponse shield)) return;
-            _r.ProtectionShieldResponse = shield;
-            Call(e.Name, _r.ludoNumberGsNew, c => c.ProtectionShield(shield.data));
-        }
+            if (!Take(e, out T record) || (seat is not null && !Seat(e, seat(record)))) return;
+            keep(record);
+            Call(e.Name, _r.ludoNumberGsNew, c => act(c, record));
+        };
 
         /// <summary>Reads an event's record (its "data" is an object, the table checked); a record that cannot be read drops the event.</summary>
         private bool Take<T>(Envelope e, out T record) where T : new() => TakeFrom(e.Message, e.Name, out record);
