@@ -20,6 +20,10 @@ public class LudoTableBench
     private readonly List<CoockieMovement> _tokens = new();
     private string _folder = "";
 
+    // A move's square numbers and scores are the server's; a walk of the bench has none of either.
+    private readonly List<int> _numbers = new();
+    private readonly List<UpdatedScore> _scores = new();
+
     [GlobalSetup]
     public void Setup()
     {
@@ -68,7 +72,7 @@ public class LudoTableBench
         {
             if (token.movememtCoroutine is { IsRunning: true }) continue;
             if (token.myLastBoxIndex >= 50) token.ReSetTokenPosition(0);
-            token.CoockieMove(6, new List<int>(), new List<UpdatedScore>());
+            token.CoockieMove(6, _numbers, _scores);
         }
         _engine.Step(Frame, Frame);
     }

@@ -97,7 +97,7 @@ public sealed class BoardTests
         var path = Token(rig, 0, 0, classic: true).ludoNumbersPlayerHome!;
         var square = path.Square(20)!;
         square.ButtonClicked();
-        Assert.DoesNotContain("BOMB_INITIALIZE", rig.Game.Names);
+        Assert.DoesNotContain("BOMB_INITIALIZE", rig.Game.Names());
         rig.Hud.SpawnBomb();
         square.ButtonClicked();
         square.ButtonClicked();
@@ -152,6 +152,48 @@ public sealed class BoardTests
         Assert.Equal(LudoNumbersPlayerHome.HomeStep, home.myLastBoxIndex);
         Assert.False(home.Tappable);
         Assert.Contains("tokenEnterHomeAudio", rig.Core.SoundsPlayed);
+    }
+
+    [Fact]
+    public void A_move_of_three_stands_on_each_square_a_jump_and_a_pause_apart_adding_each_number_and_fades_its_trail()
+    {
+        using var rig = Seated();
+        var token = Token(rig, 0, 0);
+        token.ReSetTokenPosition(10);
+        var score = rig.Slot(0).ludoNumbersUserData.scoreText!;
+        score.Content = "4";
+        var path = token.ludoNumbersPlayerHome!;
+        var start = path.Square(10)!;
+        token.CoockieMove(3, new List<int> { 2, 5, 1 }, new List<UpdatedScore>());
+        double began = rig.Runner.Engine.GameTime;
+        var reached = new List<(int Square, double At, string Score)>();
+        float highest = 0;
+        bool lifted = false;
+        for (int i = 0; i < 90; i++)
+        {
+            rig.Step();
+            highest = Math.Max(highest, token.Owner.LocalScale.X);
+            lifted |= token.Owner.LocalPosition.Y > 0;
+            if (reached.Count == 0 || reached[^1].Square != token.myLastBoxIndex)
+                reached.Add((token.myLastBoxIndex, rig.Runner.Engine.GameTime - began, score.Content));
+        }
+        // Each step: a jump of moveTime, a pause of movedelay counted from the frame after the landing.
+        double step = token.moveTime + token.movedelay;
+        Assert.Equal(new[] { 12, 13 }, reached.Skip(1).Select(r => r.Square));
+        Assert.InRange(reached[1].At, step, step + 3 * LudoRig.Frame);
+        Assert.InRange(reached[2].At - reached[1].At, step - LudoRig.Frame, step + 3 * LudoRig.Frame);
+        Assert.Equal(new[] { "6", "11" }, reached.Skip(1).Select(r => r.Score));
+        Assert.Equal("12", score.Content);
+        Assert.Equal(11, reached[0].Square);
+        Assert.Equal(0.9f, highest, 2);
+        Assert.True(lifted, "each step jumps in an arc");
+        Assert.Equal(0.75f, token.Owner.LocalScale.X, 3);
+        // The square the walk left lights in the token's colour and is dark again 0.7 s + ten pauses later.
+        Assert.Equal(0f, start.trail!.Alpha, 3);
+        var last = path.Square(13)!;
+        Assert.Equal(token.myColor.R, last.trail!.Color.R, 3);
+        rig.Run(0.7 + 10 * token.movedelay + 0.1);
+        Assert.Equal(0f, last.trail.Alpha, 3);
     }
 
     [Fact]

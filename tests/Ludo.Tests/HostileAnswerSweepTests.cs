@@ -69,7 +69,7 @@ public sealed class HostileAnswerSweepTests
         }
         rig.Game.Event("CONNECTION_SUCCESS", "{}");
         rig.Run(rig.Connection.signupRetryStartInterval + 0.05);
-        Assert.Contains(request, rig.Game.Names);
+        Assert.Contains(request, rig.Game.Names());
         var engine = rig.Runner.Engine;
         int from = Log.Lines.Count;
         string before = HostileSweep.Shown(engine);

@@ -50,7 +50,9 @@ public sealed class HudTests
         for (int table = 0; table < 2; table++)
         {
             GameManager.instance = null;
-            LudoScene.Build();
+            // The loader builds the new table at the end of a frame; it starts in the next.
+            SceneManager.LoadScene(LudoScene.SceneName);
+            rig.Step();
             rig.Step();
             Assert.Equal(on, rig.Manager.AutoTurn);
             // A power game has no auto-roll and stores it off.
@@ -259,14 +261,15 @@ public sealed class HudTests
         Assert.Equal(LudoArt.Red, ((Image)buttons[0].TargetGraphic!).Color);
         Assert.Equal(LudoArt.Green, ((Image)buttons[1].TargetGraphic!).Color);
         Assert.Equal("Leave", rig.Core.serverCommonPopupButtonsText[0].Content);
-        buttons[0].OnClick.Invoke();
+        rig.Runner.Engine.ClickAt(HeadlessUi.CanvasCenter(buttons[0].Owner));
         rig.Step();
         Assert.False(rig.Hud.loadingPanel!.ActiveSelf); // "OnClickExit" is not an operation a pop-up may run
         Assert.True(Log.Contains("no operation named \"OnClickExit\""));
-        rig.Core.MainTimer(100);
         rig.Game.Event("SHOW_POPUP", Popup("\"buttonCounts\":2,\"button_text\":[\"Leave\",\"Stay\"],\"button_methods\":[\"OnClickExit\",\"CancleMainTimer\"]"));
-        rig.Step();
-        buttons[1].OnClick.Invoke();
+        rig.Run(0.6);
+        // The clock shows 01:40 for its first tenth of a second; the press and its operation come within it.
+        rig.Core.MainTimer(100);
+        rig.Runner.Engine.ClickAt(HeadlessUi.CanvasCenter(buttons[1].Owner));
         rig.Run(2.5);
         Assert.Equal("01:40", rig.Core.timerText!.Content);
     }

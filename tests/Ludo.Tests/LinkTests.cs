@@ -69,7 +69,7 @@ public sealed class LinkTests
         using var rig = new LudoRig();
         rig.Connection.OnClickConnect();
         rig.Run(3);
-        Assert.DoesNotContain("HEART_BEAT", rig.Game.Names);
+        Assert.DoesNotContain("HEART_BEAT", rig.Game.Names());
         rig.Game.Event("CONNECTION_SUCCESS", "{}");
         rig.Game.Event("FRAUD_DATA", "{}");
         rig.Run(1.5);
@@ -104,7 +104,7 @@ public sealed class LinkTests
         Assert.True(rig.Slot(0).ludoNumbersUserData.lives[1].GetChild(0).ActiveSelf);
         Assert.False(rig.Slot(0).ludoNumbersUserData.lives[2].GetChild(0).ActiveSelf);
         Assert.Equal(rolled ? 1 : 0, rig.Slot(0).ludoNumbersUserData.diceAnimation!.HandOvers);
-        Assert.DoesNotContain("DICE_ANIMATION_STARTED", rig.Game.Names);
+        Assert.DoesNotContain("DICE_ANIMATION_STARTED", rig.Game.Names());
     }
 
     [Fact]

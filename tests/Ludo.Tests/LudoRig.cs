@@ -3,6 +3,7 @@ using Platform.Core;
 using Platform.Headless;
 using Platform.Net;
 using Platform.Services;
+using TestSupport;
 
 namespace Ludo.Tests;
 
@@ -14,17 +15,11 @@ internal sealed class LudoRig : IDisposable
 {
     public const double Frame = 1.0 / 60;
 
-    /// <param name="throughLoader">Loads the table scene by its name through the scene loader, as the host's bridge does.</param>
-    public LudoRig(string gameType = "Speed", string gameMode = "", bool fakeSockets = true, string socketUrl = "http://127.0.0.1:9", bool throughLoader = false)
+    /// <param name="throughLoader">Loads the table scene by its name through the scene loader, as the host's bridge does (off: the builder alone).</param>
+    public LudoRig(string gameType = "Speed", string gameMode = "", bool fakeSockets = true, string socketUrl = "http://127.0.0.1:9", bool throughLoader = true)
     {
         Runner = new HeadlessRunner();
-        if (fakeSockets)
-            SocketFactory.Create = (url, options) =>
-            {
-                var m = new LudoSocket(url, options);
-                Sockets.Add(m);
-                return m;
-            };
+        if (fakeSockets) _sockets = FakeSockets.Install();
         var bridge = new SceneObject("CallbackTarget").AddComponent<CallbackTarget>();
         CallbackTarget.Instance = bridge;
         bridge.signUpData = new SignUpData
@@ -50,7 +45,10 @@ internal sealed class LudoRig : IDisposable
 
     public HeadlessRunner Runner { get; }
     public CallbackTarget Bridge { get; }
-    public List<LudoSocket> Sockets { get; } = new();
+    private readonly FakeSockets? _sockets;
+
+    /// <summary>Every socket the table built, in order (none with real sockets).</summary>
+    public List<FakeSocket> Sockets => _sockets?.All ?? new List<FakeSocket>();
     public GameManager Manager => GameManager.instance!;
     public SocketConnection Connection => Manager.socketConnection!;
     public SocketNumberEvnetReceiver Receiver => Connection.socketNumberEvnetReceiver!;
@@ -59,7 +57,7 @@ internal sealed class LudoRig : IDisposable
     public LudoNumberUiManager Hud => Manager.LudoNumberUiManager!;
 
     /// <summary>The game socket (Engine.IO 4) opened last.</summary>
-    public LudoSocket Game => Sockets.Last(s => s.Options.EIO == 4);
+    public FakeSocket Game => Sockets.Last(s => s.Options.EIO == 4);
 
     public LudoNumberPlayerControl Slot(int slot) => Ack.ludoNumberPlayerControl[slot];
 

@@ -74,7 +74,7 @@ public sealed class NetTests
         Assert.EndsWith("/socket.io/", rig.Game.Url, StringComparison.Ordinal);
         rig.Game.Event("CONNECTION_SUCCESS", "{}");
         rig.Run(rig.Connection.signupRetryStartInterval - 0.05);
-        Assert.DoesNotContain("SIGNUP", rig.Game.Names);
+        Assert.DoesNotContain("SIGNUP", rig.Game.Names());
         Assert.True(rig.Hud.loaderPanel!.ActiveSelf);
         rig.Run(0.1);
         Assert.False((bool)rig.Game.Body("SIGNUP")["data"]!["reconnection"]!);
@@ -99,8 +99,8 @@ public sealed class NetTests
         rig.Run(4.2);
         rig.Game.Event("CONNECTION_SUCCESS", "{}");
         rig.Step();
-        Assert.Contains("RECONNECTION", rig.Game.Names);
-        Assert.DoesNotContain("SIGNUP", rig.Game.Names);
+        Assert.Contains("RECONNECTION", rig.Game.Names());
+        Assert.DoesNotContain("SIGNUP", rig.Game.Names());
     }
 
     private static int CountOf(string text, string part) => (text.Length - text.Replace(part, "", StringComparison.Ordinal).Length) / part.Length;

@@ -62,11 +62,11 @@ public sealed class PlayTests
         Turn(rig, 0, new[] { 10, 0, 0, 0 }, new[] { 0, 0, 0, 0 });
         var token = rig.Slot(0).ludoNumbersUserData.playerCoockie[0].GetComponent<CoockieMovement>()!;
         token.OnPointerDown(null!);
-        Assert.DoesNotContain("MOVE_TOKEN", rig.Game.Names); // before the roll
+        Assert.DoesNotContain("MOVE_TOKEN", rig.Game.Names()); // before the roll
         Roll(rig, 0, 3);
         var other = rig.Slot(2).ludoNumbersUserData.playerCoockie[0].GetComponent<CoockieMovement>()!;
         other.OnPointerDown(null!);
-        Assert.DoesNotContain("MOVE_TOKEN", rig.Game.Names); // another seat's token
+        Assert.DoesNotContain("MOVE_TOKEN", rig.Game.Names()); // another seat's token
         token.OnPointerDown(null!);
         token.OnPointerDown(null!);
         Assert.Single(rig.Game.Emits, e => e.Event == "MOVE_TOKEN");
@@ -193,7 +193,7 @@ public sealed class PlayTests
         Platform.Services.Prefs.SetString("isAuto", "On");
         Turn(rig, 0, new[] { 0, 0, 0, 0 }, new[] { 0, 0, 0, 0 });
         Assert.True(rig.Manager.AutoTurn);
-        Assert.Contains("DICE_ANIMATION_STARTED", rig.Game.Names);
+        Assert.Contains("DICE_ANIMATION_STARTED", rig.Game.Names());
     }
 
     [Theory]
@@ -209,7 +209,7 @@ public sealed class PlayTests
         Turn(rig, 0, new[] { 0, 0, 0, 0 }, new[] { 0, 0, 0, 0 });
         rig.Run(1);
         Assert.False(rig.Manager.AutoTurn);
-        Assert.DoesNotContain("DICE_ANIMATION_STARTED", rig.Game.Names);
+        Assert.DoesNotContain("DICE_ANIMATION_STARTED", rig.Game.Names());
         Assert.Equal(LudoNumberUiManager.TapHint, rig.Hud.rollHint!.Content);
         Assert.False(rig.Hud.AutoBtn!.Owner.ActiveSelf);
     }
@@ -234,7 +234,7 @@ public sealed class PlayTests
         rig.Run(4.2);
         rig.Game.Event("CONNECTION_SUCCESS", "{}");
         rig.Step();
-        Assert.Contains("RECONNECTION", rig.Game.Names);
+        Assert.Contains("RECONNECTION", rig.Game.Names());
         rig.Game.Ack("RECONNECTION", "{\"userId\":\"u1\",\"tableId\":\"T1\",\"data\":{\"isAbleToReconnect\":true,\"tableState\":\"PLAYING\",\"thisPlayerSeatIndex\":0,"
             + "\"turnTimer\":10,\"mainGameTimer\":120,\"playerInfo\":[{\"seatIndex\":0,\"userId\":\"u1\",\"username\":\"Me\",\"tokenDetails\":[5,0,12,90],\"score\":14},"
             + "{\"seatIndex\":2,\"userId\":\"u2\",\"username\":\"Bo\",\"tokenDetails\":[3,0,0,0],\"score\":2}],"

@@ -59,9 +59,9 @@ public sealed class PowerServerTests : IDisposable
         Until(() => _rig.Hud.PowerBtns[3].Interactable, 5, "the own turn's power buttons");
 
         // The bomb button, then square 10 of the own path.
-        _rig.Hud.PowerBtns[3].OnClick.Invoke();
+        Platform.UI.HeadlessUi.ClickAt(_rig.Runner.Engine, Platform.UI.HeadlessUi.CanvasCenter(_rig.Hud.PowerBtns[3].Owner));
         var path = _rig.Slot(0).ludoNumbersUserData.ludoNumbersPlayerHome!;
-        path.Square(10)!.ButtonClicked();
+        Platform.UI.HeadlessUi.ClickAt(_rig.Runner.Engine, Platform.UI.HeadlessUi.CanvasCenter(path.Square(10)!.Owner));
         var bomb = Wait(_server.Next("BOMB_INITIALIZE"));
         Assert.Equal(10, (int)bomb.Data!["bombInitIndex"]!);
         Assert.Equal("BOMB_INITIALIZE", bomb.En);
@@ -69,7 +69,7 @@ public sealed class PowerServerTests : IDisposable
         Until(() => path.Square(10)!.BombObj.Count == 1, 5, "the bomb on step 10");
 
         // A shield on token 1.
-        _rig.Hud.PowerBtns[2].OnClick.Invoke();
+        Platform.UI.HeadlessUi.ClickAt(_rig.Runner.Engine, Platform.UI.HeadlessUi.CanvasCenter(_rig.Hud.PowerBtns[2].Owner));
         _rig.Slot(0).ludoNumbersUserData.playerCoockieForClassicMode[1].GetComponent<CoockieMovement>()!.OnPointerDown(null!);
         var shield = Wait(_server.Next("SHEILD_POWER_ACTIVATE"));
         Assert.Equal(1, (int)shield.Data!["tokenIndex"]!);

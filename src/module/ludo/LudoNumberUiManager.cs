@@ -59,6 +59,7 @@ namespace LudoClassic
         /// <summary>The same for the other firms' skin.</summary>
         public List<Sprite> tqprofilePicSpriteList = new();
         public GameManager? gameManager;
+        public LudoNumberTostMessage? ludoNumberTostMessage;
         public LudoNumberGsNew? ludoNumberGsNew;
         public LudoNumbersAcknowledgementHandler? ludoNumbersAcknowledgementHandler;
         public SocketNumberEvnetReceiver? socketNumberEvnetReceiver;
@@ -101,7 +102,18 @@ namespace LudoClassic
         protected override void Update()
         {
             if (Input.BackWentDown) OnBackKey();
-            if (DateAndTimeText is not null) DateAndTimeText.Content = ClockText(WallClock.LocalNow());
+            if (DateAndTimeText is not null) ShowDeviceClock(WallClock.LocalNow());
+        }
+
+        private long _clockShownSecond = long.MinValue;
+
+        /// <summary>The device clock is written once a second it changes, not once a frame.</summary>
+        private void ShowDeviceClock(DateTime now)
+        {
+            long second = now.Ticks / TimeSpan.TicksPerSecond;
+            if (second == _clockShownSecond && DateAndTimeText!.Content.Length > 0) return;
+            _clockShownSecond = second;
+            DateAndTimeText!.Content = ClockText(now);
         }
 
         /// <summary>The device clock as the HUD shows it: "dd-MM-yyyy  hh:mm:ss tt".</summary>
@@ -228,13 +240,13 @@ namespace LudoClassic
 
         public void ShowBackOnline(string message)
         {
-            if (LudoNumberTostMessage.Instance is { } toasts) toasts.ShowMessage(message, LudoNumberTostMessage.BackOnlineColor);
+            if (ludoNumberTostMessage is { } toasts) toasts.ShowMessage(message, LudoNumberTostMessage.BackOnlineColor);
             else ShowText(message);
         }
 
         public void ShowToast(string kind)
         {
-            if (LudoNumberTostMessage.Instance is { } toasts && Enum.TryParse(kind, out ToastMessage message)) toasts.ShowToastMessages(message);
+            if (ludoNumberTostMessage is { } toasts && Enum.TryParse(kind, out ToastMessage message)) toasts.ShowToastMessages(message);
             else if (kind == "WAITFORPLAYER") ShowText("Waiting for other players to join...");
             else ShowText(kind);
         }
@@ -248,7 +260,7 @@ namespace LudoClassic
         public void HideToast()
         {
             toast?.SetActive(false);
-            LudoNumberTostMessage.Instance?.HideWaitForPlayerToast();
+            ludoNumberTostMessage?.HideWaitForPlayerToast();
         }
 
         public void SetLeaveText(string text)
@@ -353,7 +365,7 @@ namespace LudoClassic
         {
             _countdown--;
             if (timerCountText is not null) timerCountText.Content = _countdown.ToString(CultureInfo.InvariantCulture);
-            if (_countdown == 3) LudoNumberTostMessage.Instance?.GameTimeStartAnimation(false);
+            if (_countdown == 3) ludoNumberTostMessage?.GameTimeStartAnimation(false);
             if (_countdown == 0)
             {
                 if (messageText is not null) messageText.Content = "Game starts now";
@@ -371,7 +383,7 @@ namespace LudoClassic
                 StopDecreaseCounter();
                 StopRoutine(_countdownEnd);
                 _countdownEnd = StartRoutine(CountdownEnd());
-                LudoNumberTostMessage.Instance?.FTUE?.SetActive(false);
+                ludoNumberTostMessage?.FTUE?.SetActive(false);
             }
         }
 

@@ -178,7 +178,7 @@ namespace LudoClassic
         {
             if (socketNumberEvnetReceiver is null) return;
             var data = socketNumberEvnetReceiver.joinTableResponce.data;
-            CheckBalance.Instance?.Check();
+            ludoNumberGsNew?.checkBalance?.Check();
             ArrangePlayer(data);
             if (GameType != "SOLO" && data.tableState == "WAITING_FOR_PLAYERS")
             {

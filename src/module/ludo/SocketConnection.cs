@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using GameLink;
 using Platform.Core;
 using Platform.Net;
 using Platform.Services;
@@ -47,9 +48,6 @@ namespace LudoClassic
 
         /// <summary>The contest-broadcast socket (Engine.IO 3).</summary>
         public ISocketManager? socketManager;
-
-        /// <summary>Tells the game socket's managers apart from earlier ones, whose late notices are ignored.</summary>
-        private int _generation;
 
         protected override void Awake()
         {
@@ -133,36 +131,35 @@ namespace LudoClassic
             socketUrl = url;
             Log.Info("Socket URL => " + UrlText.WithoutQuery(socketUrl));
 
-            int generation = ++_generation;
             var game = SocketFactory.New(socketUrl, Options(4));
             var contest = SocketFactory.New(socketUrl, Options(3));
             socketManagerIo3 = game;
             socketManager = contest;
 
-            game.OnConnected += () => { if (generation == _generation) SocketConnected(); };
-            game.OnDisconnected += _ => { if (generation == _generation) SocketDisconnect(); };
-            game.OnError += error => { if (generation == _generation) SocketError(error); };
-            foreach (LudoNumberEventList name in Enum.GetValues<LudoNumberEventList>())
-                game.On(name.ToString(), message => { if (generation == _generation) OnGameEvent(message); });
-            contest.On("getWaitDatOnApp", message => { if (generation == _generation) OnContestBroadcast(message); });
+            // Notices of earlier clients, which a reconnect replaced, are ignored.
+            LinkClient.Wire(game, client => ReferenceEquals(client, socketManagerIo3), new ClientNotices
+            {
+                Connected = SocketConnected,
+                Disconnected = _ => SocketDisconnect(),
+                Error = SocketError,
+                Events = GameEvents,
+            });
+            LinkClient.Wire(contest, client => ReferenceEquals(client, socketManager), new ClientNotices
+            {
+                Events = [("getWaitDatOnApp", OnContestBroadcast)],
+            });
             // The join answer carries the whole table: while one waits for a frame, a newer one replaces it.
             game.MarkWholeState(WholeState.ByEventName("JOIN_TABLE"));
         }
 
         /// <summary>The options both managers share; only the protocol revision differs.</summary>
-        public static SocketOptions Options(int eio) => new()
-        {
-            EIO = eio,
-            Reconnection = false,
-            ReconnectionAttempts = int.MaxValue,
-            ReconnectionDelayMs = 1000,
-            ReconnectionDelayMaxMs = 5000,
-            RandomizationFactor = 0.5,
-            TimeoutMs = 10000,
-            AutoConnect = true,
-            WebSocketOnly = true,
-            QueryOnlyOnHandshake = true,
-        };
+        public static SocketOptions Options(int eio) => LinkOptions.Of(eio, timeoutMs: 10000);
+
+        /// <summary>Every game event name of the list, each handed to <see cref="OnGameEvent"/>.</summary>
+        private (string Event, Action<SocketMessage> Handler)[] GameEvents =>
+            _gameEvents ??= Array.ConvertAll(Enum.GetValues<LudoNumberEventList>(), name => (name.ToString(), (Action<SocketMessage>)OnGameEvent));
+
+        private (string Event, Action<SocketMessage> Handler)[]? _gameEvents;
 
         private static void CloseManager(ref ISocketManager? manager)
         {

@@ -34,9 +34,9 @@ public sealed class BalanceTests : IDisposable
         Assert.Equal(balance, Check(rig, answer));
         var list = ContestListManager.Instance!;
         rig.Run(list.howMuchWait - 0.1);
-        Assert.DoesNotContain("getWaitDatOnApp", rig.Game.Names);
+        Assert.DoesNotContain("getWaitDatOnApp", rig.Game.Names());
         rig.Run(0.2);
-        Assert.Equal(asks, rig.Game.Names.Contains("getWaitDatOnApp"));
+        Assert.Equal(asks, rig.Game.Names().Contains("getWaitDatOnApp"));
         if (asks) Assert.Equal("{\"en\":\"getWaitDatOnApp\",\"data\":{\"gameName\":\"Speed\"}}", JsonNode.Parse(rig.Game.Emits.Last(e => e.Event == "getWaitDatOnApp").Text)!.ToJsonString());
     }
 

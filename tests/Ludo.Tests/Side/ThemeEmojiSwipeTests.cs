@@ -119,7 +119,9 @@ public sealed class ThemeEmojiSwipeTests
             Assert.Equal((4, "b"), ((int)sent["data"]!["emoji"]!, (string)sent["data"]!["oppId"]!));
         }
         Assert.Equal(4, Prefs.GetInt("Emoji"));
-        LudoScene.Build();
+        // The loader builds the new table at the end of a frame; it starts in the next.
+        SceneManager.LoadScene(LudoScene.SceneName);
+        rig.Step();
         rig.Step();
         Assert.True(EmojiManager.Instance!.uiImages.Borders[4].ActiveSelf);
         Assert.False(EmojiManager.Instance.uiImages.Borders[0].ActiveSelf);

@@ -113,10 +113,19 @@ public sealed class ToastTests
         Toasts.PowerPopupOpenClose();
         rig.Run(0.5);
         Assert.True(LudoNumberTostMessage.IsZero(power.LocalScale));
+    }
 
-        // The power row's own information control opens it, and only the game with powers shows that row.
-        var info = rig.Hud.PowerBtnObject!.FindChild("PowerInfoBtn")!.GetComponent<Platform.UI.Button>()!;
-        info.OnClick.Invoke();
+    [Fact]
+    public void The_power_rows_information_control_opens_the_power_information_in_the_game_with_powers()
+    {
+        using var rig = new LudoRig("Classic", "power");
+        rig.SignedUp();
+        rig.Join("[{\"playerSeatIndex\":0,\"userId\":\"u1\"},{\"playerSeatIndex\":2,\"userId\":\"b\"}]");
+        var row = rig.Hud.PowerBtnObject!;
+        Assert.True(row.ActiveInHierarchy);
+        var power = Toasts.powerInfoPopup!;
+        Assert.True(LudoNumberTostMessage.IsZero(power.LocalScale));
+        Platform.UI.HeadlessUi.ClickAt(rig.Runner.Engine, Platform.UI.HeadlessUi.CanvasCenter(row.FindChild("PowerInfoBtn")!));
         rig.Run(0.3);
         Assert.False(LudoNumberTostMessage.IsZero(power.LocalScale));
     }

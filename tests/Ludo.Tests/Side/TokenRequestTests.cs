@@ -54,11 +54,11 @@ public sealed class TokenRequestTests
         if (answer != "transport error") PracticeServer.WaitUntil(server.StubHttp("/token", 200, answer));
         var list = ContestListManager.Instance!;
         list.GenerateContestList(SideRig.Contest("L1", 4, 1));
-        int signUps = rig.Game.Names.Count(n => n == "SIGNUP");
+        int signUps = rig.Game.Names().Count(n => n == "SIGNUP");
         list.contestBoxes[0].OnButtonClick();
         Assert.False(rig.Game.Body("LEAVE_TABLE")["data"]!["IsLeaveSeat"]!.GetValue<bool>());
         Assert.True(rig.Hud.loaderPanel!.ActiveSelf);
-        Assert.True(rig.Runner.RunUntilLive(() => rig.Game.Names.Count(n => n == "SIGNUP") > signUps || rig.Hud.loadingPanel!.ActiveSelf, 15));
+        Assert.True(rig.Runner.RunUntilLive(() => rig.Game.Names().Count(n => n == "SIGNUP") > signUps || rig.Hud.loadingPanel!.ActiveSelf, 15));
         rig.Run(1);
         switch (outcome)
         {
@@ -69,7 +69,7 @@ public sealed class TokenRequestTests
                 break;
             case "exit":
                 Assert.True(rig.Hud.loadingPanel!.ActiveSelf);
-                Assert.Equal(signUps, rig.Game.Names.Count(n => n == "SIGNUP"));
+                Assert.Equal(signUps, rig.Game.Names().Count(n => n == "SIGNUP"));
                 break;
             default:
                 Assert.False(rig.Hud.loaderPanel.ActiveSelf);

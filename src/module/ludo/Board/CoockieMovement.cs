@@ -39,7 +39,6 @@ namespace LudoClassic
         public Text? tokenCountText;
         public Routine? movememtCoroutine;
 
-        private Tween? _jump;
 
         /// <summary>The token's picture and tap target.</summary>
         public Image? TokenImage => Owner.GetComponent<Image>();
@@ -104,7 +103,9 @@ namespace LudoClassic
             {
                 if (IsLocalTurn && gameManager is not null) gameManager.gamePlaystep = GamePlay.MoveToken;
                 StopRoutine(movememtCoroutine);
-                movememtCoroutine = StartRoutine(Movement(movementValue, numbers, _ => SetScores(updatedScore)));
+                _walkScores = updatedScore;
+                _setWalkScores ??= _ => SetScores(_walkScores);
+                movememtCoroutine = StartRoutine(Movement(movementValue, numbers, _setWalkScores), nameof(Movement));
             }
             catch (Exception ex)
             {
@@ -112,6 +113,13 @@ namespace LudoClassic
                 throw;
             }
         }
+
+        private TokenStepWalk? _walk;
+        private List<UpdatedScore>? _walkScores;
+        private Action<bool>? _setWalkScores;
+
+        /// <summary>The fader of the board's trail lights; without one each light fades by its own routine.</summary>
+        public TrailFader? trailFader;
 
         /// <summary>Every seated widget takes its new total from the move's score list.</summary>
         private void SetScores(List<UpdatedScore> updatedScore)
@@ -126,38 +134,13 @@ namespace LudoClassic
             }
         }
 
-        public IEnumerator Movement(int movementValue, List<int> numbers, Action<bool> callback)
+        /// <summary>The step routine of a move; <paramref name="callback"/> runs when it arrives. One walk object serves every move of this token.</summary>
+        public IEnumerator Movement(int movementValue, List<int> numbers, Action<bool> callback) =>
+            (_walk ??= new TokenStepWalk(this)).Begin(movementValue, numbers, callback);
+
+        /// <summary>The end of a walk on <paramref name="path"/>: star and home effects, captures, a classic stack's label.</summary>
+        internal void Arrive(LudoNumbersPlayerHome path)
         {
-            HideRings();
-            var path = ludoNumbersPlayerHome;
-            if (path is null) yield break;
-            if (myLastBoxIndex != -1) Trail(path.Square(myLastBoxIndex));
-            for (int i = 0; i < movementValue; i++)
-            {
-                var square = path.Square(myLastBoxIndex + 1);
-                if (square?.Holder is not { } holder)
-                {
-                    Log.Warning("CoockieMovement: a walk past step " + LudoNumbersPlayerHome.HomeStep + " is cut at step "
-                        + myLastBoxIndex.ToString(CultureInfo.InvariantCulture));
-                    break;
-                }
-                myLastBoxIndex++;
-                Owner.SetParent(holder);
-                Owner.SetAsLastSibling();
-                Owner.ScaleTo(0.9f, moveTime * 0.5f).SetEase(Ease.Linear)
-                    .OnComplete(() => Owner.ScaleTo(0.75f, moveTime * 0.5f).SetEase(Ease.Linear));
-                ludoNumberGsNew?.PlaySound("tokenMoveAudio");
-                _jump = Owner.JumpTo(new Vector3(0, -8, 0), jumpPower, jumpnumber, moveTime, local: true)
-                    .OnComplete(() =>
-                    {
-                        Trail(square);
-                        CoockieManage();
-                    });
-                var jump = _jump;
-                yield return Wait.Until(() => !jump.IsActive);
-                yield return Wait.Seconds(movedelay);
-                AddToScoreLabel(numbers is not null && i < numbers.Count ? numbers[i] : 0);
-            }
             var last = path.Square(myLastBoxIndex);
             if (last is { boxType: BoxType.Star }) ludoNumberGsNew?.SafeZoneEffect(last, Order, classicStack: false);
             ludoNumberGsNew?.CoockieKill();
@@ -168,26 +151,32 @@ namespace LudoClassic
                 Tappable = false;
                 ludoNumberGsNew?.HomeEffect(last!, myColor);
             }
-            if (ludoNumberGsNew?.IsClassic == true && last?.Holder is { } lastHolder && myLastBoxIndex != LudoNumbersPlayerHome.HomeStep)
+            if (ludoNumberGsNew?.IsClassic == true && last?.Holder is { } lastHolder && myLastBoxIndex != LudoNumbersPlayerHome.HomeStep
+                && HasColourPair(lastHolder))
             {
-                var byColour = new Dictionary<Color, int>();
-                for (int k = 0; k < lastHolder.ChildCount; k++)
-                    if (lastHolder.GetChild(k).GetComponent<CoockieMovement>() is { } other)
-                        byColour[other.myColor] = byColour.GetValueOrDefault(other.myColor) + 1;
-                if (byColour.Values.Any(n => n >= 2))
-                {
-                    Log.Info("Canvas Order " + Order.ToString(CultureInfo.InvariantCulture));
-                    ludoNumberGsNew.SafeZoneEffect(last, Order, classicStack: true);
-                }
+                Log.Info("Canvas Order " + Order.ToString(CultureInfo.InvariantCulture));
+                ludoNumberGsNew.SafeZoneEffect(last, Order, classicStack: true);
             }
-            callback(true);
         }
 
-        private void Trail(LudoNumbersBoxProperty? square)
+        /// <summary>Whether two tokens of one colour stand under <paramref name="holder"/>.</summary>
+        private static bool HasColourPair(SceneObject holder)
+        {
+            for (int a = 0; a < holder.ChildCount; a++)
+            {
+                if (holder.GetChild(a).GetComponent<CoockieMovement>() is not { } first) continue;
+                for (int b = a + 1; b < holder.ChildCount; b++)
+                    if (holder.GetChild(b).GetComponent<CoockieMovement>() is { } second && second.myColor.Equals(first.myColor)) return true;
+            }
+            return false;
+        }
+
+        internal void Trail(LudoNumbersBoxProperty? square)
         {
             if (square?.trail is not { } trail) return;
             square.UpdateMyColor(myColor);
-            StartRoutine(DoFade(trail));
+            if (trailFader is not null) trailFader.FadeOut(trail, 0.7, movedelay * 10);
+            else StartRoutine(DoFade(trail));
         }
 
         public IEnumerator DoFade(Image image)
@@ -197,12 +186,12 @@ namespace LudoClassic
         }
 
         /// <summary>The running score of the seat that owns this path grows by one square's number.</summary>
-        private void AddToScoreLabel(int number)
+        internal void AddToScoreLabel(int number)
         {
             var label = ludoNumbersPlayerHome?.Owner.GetComponent<LudoNumberPlayerHome>()?.ludoNumberPlayerControl?.ludoNumbersUserData.scoreText;
             if (label is null || label.Content.Length == 0) return;
             int now = int.TryParse(label.Content, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 0;
-            label.Content = (now + number).ToString(CultureInfo.InvariantCulture);
+            label.Content = LudoNumberLabels.Count(now + number);
         }
 
         // ----- a capture -----
@@ -232,7 +221,7 @@ namespace LudoClassic
                 if (path.Square(myLastBoxIndex)?.Holder is not { } holder) break;
                 Owner.SetParent(holder);
                 Owner.SetAsLastSibling();
-                _jump = Owner.JumpTo(Vector3.Zero, jumpPower, jumpnumber, moveTime, local: true).OnComplete(CoockieManage);
+                Owner.JumpTo(Vector3.Zero, jumpPower, jumpnumber, moveTime, local: true).OnComplete(CoockieManage);
                 yield return Wait.Seconds(0.009);
             }
             Log.Info(ludoNumberGsNew?.GameTypeName ?? "");
@@ -305,7 +294,7 @@ namespace LudoClassic
                 HideRings();
                 Owner.SetParent(holder);
                 Owner.SetAsLastSibling();
-                _jump = Owner.JumpTo(new Vector3(0, 30, 0), jumpPower, jumpnumber, moveTime, local: true).OnComplete(CoockieManage);
+                Owner.JumpTo(new Vector3(0, 30, 0), jumpPower, jumpnumber, moveTime, local: true).OnComplete(CoockieManage);
             }
             catch (Exception ex)
             {
@@ -317,10 +306,35 @@ namespace LudoClassic
 
         public void CoockieManage()
         {
-            tokenCountObject?.SetActive(false);
             var path = ludoNumbersPlayerHome;
-            if (path is null) return;
-            foreach (var square in path.way_Point) square?.CalculateCockieChildCount();
+            if (path is null)
+            {
+                tokenCountObject?.SetActive(false);
+                return;
+            }
+            // The own badge is hidden and the layout may show it again: it is switched once, to where it ends, so a
+            // token on a stack does not switch its badge off and on at every step of every walk.
+            _layingOut = true;
+            _badgeShownByLayout = false;
+            try
+            {
+                foreach (var square in path.way_Point) square?.CalculateCockieChildCount();
+            }
+            finally
+            {
+                _layingOut = false;
+                tokenCountObject?.SetActive(_badgeShownByLayout);
+            }
+        }
+
+        private bool _layingOut;
+        private bool _badgeShownByLayout;
+
+        /// <summary>The square's layout shows this token's count badge (the stack it stands on has two or more).</summary>
+        internal void ShowCountBadge()
+        {
+            if (_layingOut) _badgeShownByLayout = true;
+            else tokenCountObject?.SetActive(true);
         }
 
         /// <summary>Hides the number-game rings of every seat; a reference token at home can no longer be tapped.</summary>
@@ -333,7 +347,7 @@ namespace LudoClassic
             if (myLastBoxIndex == LudoNumbersPlayerHome.HomeStep) Tappable = false;
         }
 
-        private void HideRings()
+        internal void HideRings()
         {
             foreach (var token in playerCoockie)
                 if (token.ChildCount > 0) token.GetChild(0).SetActive(false);

@@ -67,33 +67,44 @@ namespace LudoClassic
             if (trail is not null) trail.Color = color;
         }
 
+        /// <summary>
+        /// Re-lays the tokens standing here. Every step of every walk re-lays its path, so this allocates nothing: the
+        /// token list is reused and the colour groups are counted in place.
+        /// </summary>
         public void CalculateCockieChildCount()
         {
-            playerCoockies = new List<CoockieMovement>();
+            playerCoockies.Clear();
             var holder = Holder;
             if (holder is null) return;
             for (int i = 0; i < holder.ChildCount; i++)
                 if (holder.GetChild(i).GetComponent<CoockieMovement>() is { } token) playerCoockies.Add(token);
             if (playerCoockies.Count == 0) return;
 
-            var colours = new List<COLOR>(4);
-            var counts = new List<int>(4);
+            Span<int> colours = stackalloc int[4];
+            Span<int> counts = stackalloc int[4];
+            int groups = 0;
             foreach (var token in playerCoockies)
             {
-                int g = colours.IndexOf(token.Color);
-                if (g < 0) { colours.Add(token.Color); counts.Add(1); }
-                else counts[g]++;
+                int g = colours[..groups].IndexOf((int)token.Color);
+                if (g >= 0) counts[g]++;
+                else if (groups < colours.Length)
+                {
+                    colours[groups] = (int)token.Color;
+                    counts[groups++] = 1;
+                }
             }
-            var layout = Layouts[Math.Min(colours.Count, 4) - 1];
+            var layout = Layouts[Math.Min(groups, 4) - 1];
             foreach (var token in playerCoockies)
             {
-                int g = Math.Min(colours.IndexOf(token.Color), layout.Length - 1);
+                int group = colours[..groups].IndexOf((int)token.Color);
+                int g = group < 0 ? layout.Length - 1 : Math.Min(group, layout.Length - 1);
                 token.Owner.AnchoredPosition = layout[g].Spot;
                 token.SetOrder(CanvasOrder + layout[g].Order);
-                if (counts[colours.IndexOf(token.Color)] >= 2)
+                int count = group >= 0 ? counts[group] : 1;
+                if (count >= 2)
                 {
-                    token.tokenCountObject?.SetActive(true);
-                    if (token.tokenCountText is not null) token.tokenCountText.Content = counts[colours.IndexOf(token.Color)].ToString(CultureInfo.InvariantCulture);
+                    token.ShowCountBadge();
+                    if (token.tokenCountText is not null) token.tokenCountText.Content = LudoNumberLabels.Count(count);
                 }
                 token.Owner.LocalScale = Flat(0.75f);
                 if (token.clickArea is { } area)

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Text.Json.Nodes;
+using GameLink;
 using Platform.Core;
 using Platform.Json;
 using Platform.Net;
@@ -53,29 +54,55 @@ namespace LudoClassic
 
         // ----- heartbeat -----
 
+        /// <summary>An answer arrived since the last beat went.</summary>
+        private bool _answered;
+
+        /// <summary>The heartbeat runs; giving up or a reset ends it until the next start.</summary>
+        private bool _beating;
+
+        private Heartbeat? _heartbeat;
+        private Reconnector<SocketState>? _reconnector;
+
+        /// <summary>The heartbeat's numbers: the first beat after 1 s, a window of <see cref="NetworkPingTime"/> s, given up at the miss past <see cref="MaxPingCounter"/>; game time.</summary>
+        public BeatTimes Beat => new(FirstDelay: 1, Period: NetworkPingTime, MissesToGiveUp: MaxPingCounter + 1, IdleWait: NetworkPingTime, Clock: LinkClock.Game);
+
+        /// <summary>The reconnect check's numbers: first after <see cref="firstTimeDelay"/> s, then every <see cref="timeIntervalforHeartBeat"/> s.</summary>
+        public ReconnectRule<SocketState> Reconnect => new()
+        {
+            CheckName = nameof(CloseAndReConnectCheck),
+            AttemptName = nameof(CheckAndReConnectSocket),
+            CheckFirst = firstTimeDelay,
+            CheckPeriod = timeIntervalforHeartBeat,
+            Triggers = [SocketState.None, SocketState.Error, SocketState.Disconnect],
+            AfterAttempt = 1,
+            OtherWait = 1,
+        };
+
+        private Reconnector<SocketState> Reconnection => _reconnector ??= new(this, Reconnect, new Rejoining(this));
+
         public void CallSendPingInvoke()
         {
             if (networkLatency is not null) networkLatency.Content = "";
             ResetPingRepeating();
-            InvokeRepeating(nameof(sendPing), 1, NetworkPingTime);
+            _beating = true;
+            StartRoutine(new Liveness(Beat, _heartbeat ??= new Heartbeat(this)).Beats(), nameof(sendPing));
         }
 
         public void ResetPingRepeating()
         {
             pingMissedCounter = 0;
-            _missJudgedAt = null;
-            CancelInvoke(nameof(sendPing));
-            CancelInvoke(nameof(CheckPingPongCount));
+            _beating = false;
+            StopRoutine(nameof(sendPing));
         }
 
         public void sendPing()
         {
-            var state = socketConnection?.socketState ?? SocketState.None;
-            if (state is SocketState.None or SocketState.Error or SocketState.Disconnect || IsGameEnded) return;
+            if (LinkDown || IsGameEnded) return;
             pingTime = WallClock.UnixMilliseconds();
             SendHeartBeatEvent();
-            Invoke(nameof(CheckPingPongCount), NetworkPingTime);
         }
+
+        private bool LinkDown => (socketConnection?.socketState ?? SocketState.None) is SocketState.None or SocketState.Error or SocketState.Disconnect;
 
         public void SendHeartBeatEvent()
         {
@@ -132,12 +159,8 @@ namespace LudoClassic
             if (Band == 1) ludoNumberGsNew?.ludoNumberUiManager?.ShowBackOnline("Internet connection is moderate. You may experience some delays.");
             if (Band == 2) ludoNumberGsNew?.ludoNumberUiManager?.ShowBackOnline("Internet connection is slow. Please wait or try to improve your connection speed.");
             pingMissedCounter = 0;
-            _missJudgedAt = null;
-            CancelInvoke(nameof(CheckPingPongCount));
+            _answered = true;
         }
-
-        /// <summary>The real time a pending miss is judged at, while what arrived before it is still being read.</summary>
-        private double? _missJudgedAt;
 
         /// <summary>The band of a round trip: PT0 &lt;= d &lt; PT1 is 0, then strictly between the limits 1 to 3; anything else (a limit itself, past PT4) -1.</summary>
         public static int BandOf(long d, int[] pt)
@@ -170,32 +193,29 @@ namespace LudoClassic
             if (internetPopupFlowEnabled) HideNoInternetConnectionPanel();
         }
 
+        /// <summary>One unanswered window judged at once: the miss is counted, and past <see cref="MaxPingCounter"/> the link is given up.</summary>
         public void CheckPingPongCount()
         {
-            // An answer that reached the socket before the beat's time ran out counts, even when our own frames were
-            // too busy to read it yet: the judgement waits (a frame at a time) until all that arrived is read.
-            double judgedAt = _missJudgedAt ??= Time.Real;
-            if (Arrivals.Waiting(judgedAt))
-            {
-                Invoke(nameof(CheckPingPongCount), 0);
-                return;
-            }
-            _missJudgedAt = null;
-            Log.Info("NetworkPingTime \t" + NetworkPingTime + " \t MaxPingCounter \t" + MaxPingCounter);
-            Log.Info("missPingNetwork \t" + pingMissedCounter + " \t PingCounter \t" + pingMissedCounter);
             pingMissedCounter++;
-            if (!Device.NetworkReachable)
-            {
-                Log.Info("showing no network indicator");
-                ShowNoNetworkImage();
-            }
-            if (pingMissedCounter > MaxPingCounter)
-            {
-                Log.Info("CheckPingPongCount() : pingMissedCounter " + pingMissedCounter + "\t>=\tMaxPingCounter " + MaxPingCounter);
-                ResetPingRepeating();
-                CloseSocketForceFully();
-                ShowNoInternetConnectionPanel("Internet not available");
-            }
+            Missed(pingMissedCounter);
+            if (pingMissedCounter > MaxPingCounter) GiveUp(pingMissedCounter);
+        }
+
+        private void Missed(int misses)
+        {
+            Log.Info("NetworkPingTime \t" + NetworkPingTime + " \t MaxPingCounter \t" + MaxPingCounter);
+            Log.Info("missPingNetwork \t" + (misses - 1) + " \t PingCounter \t" + (misses - 1));
+            if (Device.NetworkReachable) return;
+            Log.Info("showing no network indicator");
+            ShowNoNetworkImage();
+        }
+
+        private void GiveUp(int misses)
+        {
+            Log.Info("CheckPingPongCount() : pingMissedCounter " + misses + "\t>=\tMaxPingCounter " + MaxPingCounter);
+            ResetPingRepeating();
+            CloseSocketForceFully();
+            ShowNoInternetConnectionPanel("Internet not available");
         }
 
         /// <summary>Gives the link up: both managers are closed whatever their state, so none opens a session later.</summary>
@@ -218,38 +238,69 @@ namespace LudoClassic
 
         // ----- reconnect check -----
 
-        public void StartCheckAndReconnectFunction()
-        {
-            CancelInvoke(nameof(CloseAndReConnectCheck));
-            InvokeRepeating(nameof(CloseAndReConnectCheck), firstTimeDelay, timeIntervalforHeartBeat);
-        }
+        public void StartCheckAndReconnectFunction() => Reconnection.Arm();
 
-        public void CloseAndReConnectCheck() => StartRoutine(CheckAndReConnectSocket(), nameof(CheckAndReConnectSocket));
+        public void CloseAndReConnectCheck() => Reconnection.Check();
 
-        private IEnumerator CheckAndReConnectSocket()
-        {
-            var state = socketConnection?.socketState ?? SocketState.None;
-            if (!IsGameEnded && socketConnection is not null && state is SocketState.None or SocketState.Error or SocketState.Disconnect)
-            {
-                if (Device.NetworkReachable)
-                {
-                    Log.Info("CheckAndReConnectSocket : Socket State : " + state);
-                    ConnectSocket();
-                }
-                else
-                {
-                    ShowNoInternetConnectionPanel("Internet not available");
-                    socketConnection.socketManagerIo3?.Disconnect();
-                    socketConnection.socketManager?.Disconnect();
-                }
-            }
-            yield return Wait.RealSeconds(1);
-        }
+        private IEnumerator CheckAndReConnectSocket() => Reconnection.Attempt();
 
         public void ConnectSocket()
         {
             Log.Info("Open Socket Manually");
             socketConnection?.CreateSocket();
+        }
+
+        /// <summary>What the heartbeat means on this table: the beat and its answer flag, the miss count field, the miss lines and giving up.</summary>
+        private sealed class Heartbeat(HeartBeatManager face) : IBeatSide
+        {
+            private int _lastMiss;
+
+            public bool Answered { get => face._answered; set => face._answered = value; }
+
+            public int Misses { get => face.pingMissedCounter; set => face.pingMissedCounter = value; }
+
+            public bool Stops() => !face._beating;
+
+            // No beat goes while the link is down or the game has ended; the next look comes a beat's period later.
+            public double? HoldOff() => face.LinkDown || face.IsGameEnded ? face.NetworkPingTime : null;
+
+            public void Beat() => face.sendPing();
+
+            public void Missed(int misses)
+            {
+                _lastMiss = misses;
+                face.Missed(misses);
+            }
+
+            public void GiveUp() => face.GiveUp(_lastMiss);
+        }
+
+        /// <summary>What a reconnect means on this table: a fresh pair of clients, or the no-internet panel without a network.</summary>
+        private sealed class Rejoining(HeartBeatManager face) : IReconnectSide<SocketState>
+        {
+            public SocketState State => face.socketConnection?.socketState ?? SocketState.None;
+
+            public bool Online => Device.NetworkReachable;
+
+            // The rule is not gated by a close mark.
+            public bool Closed { get => false; set { } }
+
+            public bool Holds => face.IsGameEnded || face.socketConnection is null;
+
+            public void Attempting() => Log.Info("CheckAndReConnectSocket : Socket State : " + State);
+
+            public IEnumerator? Rejoin()
+            {
+                face.ConnectSocket();
+                return null;
+            }
+
+            public void Offline()
+            {
+                face.ShowNoInternetConnectionPanel("Internet not available");
+                face.socketConnection?.socketManagerIo3?.Disconnect();
+                face.socketConnection?.socketManager?.Disconnect();
+            }
         }
     }
 }

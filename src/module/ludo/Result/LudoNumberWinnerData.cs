@@ -32,7 +32,7 @@ namespace LudoClassic
 
         private bool NumberGame => GameType != "CLASSIC";
 
-        private CompanyName Brand => GameManager.instance?.companyName ?? CompanyName.Morvane;
+        private CompanyName Brand => ludoNumberUiManager?.gameManager?.companyName ?? CompanyName.Morvane;
 
         /// <summary>Fills the board of the battle's player count; a player past the board's last row is logged, not shown.</summary>
         public void SetWinnerData(Payload data)

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.Tweening;
@@ -60,8 +59,7 @@ namespace LudoClassic
             if (ring is not null) ring.FillAmount = fill;
             remainTime -= (float)StepSeconds;
             if (gameManager is not null) gameManager.runningSecond = fill;
-            if (extraTurnSec is not null)
-                extraTurnSec.Content = "Remaining: " + SecondsLabel(remainTime).ToString(CultureInfo.InvariantCulture) + "S";
+            if (extraTurnSec is not null) extraTurnSec.Content = LudoNumberLabels.RemainingSeconds(SecondsLabel(remainTime));
             ring?.Owner.SetActive(true);
 
             if ((double)fill <= 0.3)

@@ -24,6 +24,8 @@ namespace LudoClassic
 
         public GenerateUtokenData generateUtoken = new();
         public SocketNumberEvnetReceiver? socketEventReceiver;
+        public ContestListManager? contestListManager;
+        public LudoNumberTostMessage? ludoNumberTostMessage;
 
         protected override void Awake() => Singleton.TakeOver(ref Instance, this);
 
@@ -99,7 +101,7 @@ namespace LudoClassic
             if (ok == false)
             {
                 Log.Info("msg => " + (answer?["msg"] is { } msg ? JsonText.Compact(msg).Trim('"') : ""));
-                GameManager.instance?.OnClickExit();
+                socketEventReceiver?.socketConnection?.gameManager?.OnClickExit();
                 yield break;
             }
             string token = data?["utoken"] is { } t ? JsonText.Compact(t).Trim('"') : "";
@@ -112,7 +114,7 @@ namespace LudoClassic
             Log.Info("UToken => (received)");
             if (CallbackTarget.Instance.IsAlive() && CallbackTarget.Instance!.signUpData is { } launch) launch.utoken = token;
             socketEventReceiver?.ludoNumberGsNew?.ResetGamePlay();
-            ContestListManager.Instance?.DestroyContestBox(generateUtoken.con_id, 0);
+            contestListManager?.DestroyContestBox(generateUtoken.con_id, 0);
         }
 
         /// <summary>The leave went out already: back to a table with the token the session has.</summary>
@@ -120,7 +122,7 @@ namespace LudoClassic
         {
             var hud = socketEventReceiver?.ludoNumbersAcknowledgementHandler?.ludoNumberUiManager;
             hud?.StopReconntionAnimation();
-            LudoNumberTostMessage.Instance?.ShowMessage(SwitchFailedText);
+            ludoNumberTostMessage?.ShowMessage(SwitchFailedText);
             socketEventReceiver?.ludoNumberGsNew?.ResetGamePlay();
         }
     }

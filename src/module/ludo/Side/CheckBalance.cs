@@ -23,6 +23,7 @@ namespace LudoClassic
         public WalletAnswer.BalanceData totalBalance = new();
         public double current_balance;
         public LudoNumbersAcknowledgementHandler? ludoNumbersAcknowledgementHandler;
+        public ContestListManager? contestListManager;
         public Text? selfBalance;
         public string BalanceCheckURL = "";
 
@@ -54,7 +55,7 @@ namespace LudoClassic
             {
                 totalBalance = balance;
                 current_balance = balance.totalBal;
-                if (current_balance > 1.0 && ContestListManager.Instance is { } list) list.StartRoutine(list.OpenContestListPanel(true));
+                if (current_balance > 1.0 && contestListManager is { } list) list.StartRoutine(list.OpenContestListPanel(true));
             }, ShowBalance);
         }
 

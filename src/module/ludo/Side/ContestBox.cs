@@ -15,6 +15,10 @@ namespace LudoClassic
         public List<ContestPlayer> players = new();
         public ContestListData contestListData = new();
 
+        /// <summary>The session hub and the contest switch a tap uses; the list hands them to each box it makes.</summary>
+        public GameManager? gameManager;
+        public CallForGenerateUtokenToAPI? callForGenerateUtokenToAPI;
+
         public void GeneratePlayer(int maxSeat)
         {
             foreach (var p in players)
@@ -30,7 +34,7 @@ namespace LudoClassic
         {
             if (i < 0 || i >= players.Count) return;
             players[i].profileImage?.Owner.SetActive(true);
-            GameManager.instance?.LudoNumberUiManager?.SpriteLoder(players[i].profileImage, _userProfileURL);
+            gameManager?.LudoNumberUiManager?.SpriteLoder(players[i].profileImage, _userProfileURL);
         }
 
         public void SetEntryFee(string fee) => messagePopup?.OpenUserMessagePopup(fee);
@@ -42,8 +46,8 @@ namespace LudoClassic
 
         public void OnButtonClick()
         {
-            GameManager.instance?.LeaveTable(false);
-            CallForGenerateUtokenToAPI.Instance?.SendBtnClick(contestListData);
+            gameManager?.LeaveTable(false);
+            callForGenerateUtokenToAPI?.SendBtnClick(contestListData);
         }
     }
 

@@ -28,6 +28,8 @@ namespace LudoClassic
         public int howMuchWait = 1;
         public SocketNumberEvnetReceiver? socketEventReceiver;
         public LudoNumberTostMessage? ludoNumberTostMessage;
+        public CheckBalance? checkBalance;
+        public CallForGenerateUtokenToAPI? callForGenerateUtokenToAPI;
 
         protected override void Awake() => Singleton.TakeOver(ref Instance, this);
 
@@ -81,7 +83,7 @@ namespace LudoClassic
         /// <summary>Handles one broadcast; one that fails a test changes nothing.</summary>
         public void GenerateContestList(JsonNode? broadcast)
         {
-            var manager = GameManager.instance;
+            var manager = socketEventReceiver?.socketConnection?.gameManager;
             Log.Info("gameState : " + (manager?.gameState.ToString() ?? "none"));
             if (manager is not null && manager.gameState == GameState.playing) return;
             if (!JsonRecord.TryRead(broadcast, out ContestListData record, out string problem))
@@ -142,7 +144,7 @@ namespace LudoClassic
                 Log.Info("Other Game : <color=#808000>" + record.gameId + ", " + record.game_type + "</color>");
                 return;
             }
-            double balance = CheckBalance.Instance?.current_balance ?? 0;
+            double balance = checkBalance?.current_balance ?? 0;
             if (!(balance > record.entryFee))
             {
                 Log.Info("<color=red> BootValue : </color>" + record.entryFee.ToString(CultureInfo.InvariantCulture)
@@ -158,6 +160,8 @@ namespace LudoClassic
             if (contestBoxPrefab is null || contestBoxParent is null) return;
             var made = SceneObject.InstantiateLocal(contestBoxPrefab, contestBoxParent, new Vector3(0, 50, 0)).GetComponent<ContestBox>();
             if (made is null) return;
+            made.gameManager = socketEventReceiver?.socketConnection?.gameManager;
+            made.callForGenerateUtokenToAPI = callForGenerateUtokenToAPI;
             made.con_id = record.lobbyId;
             made.SetWinningAmount("₹" + record.winningAmount.ToString(CultureInfo.InvariantCulture));
             made.SetEntryFee("₹" + record.entryFee.ToString(CultureInfo.InvariantCulture));

@@ -11,7 +11,10 @@ namespace LudoClassic
     {
         public const float MaxWidth = 600;
 
-        protected override float? WidthCap => GameManager.instance?.companyName == CompanyName.Kandrel ? MaxWidth : null;
+        /// <summary>The session hub whose brand caps the width; set by the scene.</summary>
+        public GameManager? gameManager;
+
+        protected override float? WidthCap => gameManager?.companyName == CompanyName.Kandrel ? MaxWidth : null;
     }
 
     /// <summary>Keeps its panel inside the screen's safe area; the anchors change only when the area does.</summary>

@@ -10,13 +10,14 @@ namespace LudoClassic
 
         public LudoNumberUiManager? ludoNumberUiManager;
         public SceneObject? MenuScreen;
+        public CheckBalance? checkBalance;
 
         public bool IsOpen => LudoNumberUiManager.SlidingPanel(MenuScreen)?.AnchoredPosition == Vector2.Zero;
 
         public void MenuPopupOpen()
         {
             if (ludoNumberUiManager?.ludoNumbersAcknowledgementHandler is { } ack) ack.IsPopupShown(true);
-            CheckBalance.Instance?.Check();
+            checkBalance?.Check();
             // Shown at the first opening and kept: closed, its shade is clear and lets every touch through.
             MenuScreen?.SetActive(true);
             ludoNumberUiManager?.OpenScreen(MenuScreen, 0, 0);

@@ -32,18 +32,32 @@ namespace LudoClassic
             var toasts = BuildSearch(canvas, hud, ack, receiver);
             BuildToast(canvas, toasts);
             BuildInfo(canvas, toasts);
-            BuildContestList(canvas, side, receiver, toasts);
-            BuildSound(side);
+            var list = BuildContestList(canvas, side, receiver, toasts);
+            var sound = BuildSound(side);
             var themes = BuildThemes(canvas, side, hud, ack);
-            var menu = BuildMenu(canvas, side, hud, balance, themes, core);
-            BuildEmoji(canvas, side, hud, ack);
+            var menu = BuildMenu(canvas, side, hud, balance, themes, core, sound);
+            var emojis = BuildEmoji(canvas, side, hud, ack);
             BuildEffects(hud, core);
+
+            // Each part is handed the parts it talks to.
+            hud.ludoNumberTostMessage = toasts;
+            core.ludoNumberTostMessage = toasts;
+            core.soundManager = sound;
+            core.contestListManager = list;
+            core.checkBalance = balance;
+            core.emojiManager = emojis;
+            core.ludoMenuManager = menu;
+            balance.contestListManager = list;
+            list.checkBalance = balance;
+            list.callForGenerateUtokenToAPI = token;
+            token.contestListManager = list;
+            token.ludoNumberTostMessage = toasts;
             var swipe = side.AddComponent<TouchScrollManager>();
             swipe.LudoMenuManager = menu;
             swipe.ludoNumberGsNew = core;
         }
 
-        private static void BuildSound(SceneObject side)
+        private static SoundManager BuildSound(SceneObject side)
         {
             var sound = side.AddComponent<SoundManager>();
             AudioSource Source(string name) => new SceneObject(name, side).AddComponent<AudioSource>();
@@ -73,16 +87,18 @@ namespace LudoClassic
             sound.gameStartAudio = Tone("start", 600, 0.4f);
             sound.BombplantedAudio = Tone("bomb", 300, 0.2f);
             sound.GameCountDownAudio = Tone("count", 760, 0.3f);
+            return sound;
         }
 
         private static Button Entry(SceneObject parent, string name, string caption, float y, Action click) =>
             UiFactory.Button(parent, name, caption, new Vector2(0, y), new Vector2(540, 96), Color.FromBytes(52, 66, 100), 34, Color.White, click, LudoArt.Panel);
 
-        private static T Toggle<T>(SceneObject card, string caption, float y, Func<T, Action> onButton, Func<T, Action> offButton) where T : SettingToggle, new()
+        private static T Toggle<T>(SceneObject card, string caption, float y, SoundManager sound, Func<T, Action> onButton, Func<T, Action> offButton) where T : SettingToggle, new()
         {
             UiFactory.Label(card, caption, caption, new Vector2(-120, y), new Vector2(300, 60), 36, Color.White, align: TextAlign.MiddleLeft);
             var holder = UiFactory.Rect(card, caption + "Toggle", new Vector2(170, y), new Vector2(160, 70));
             var toggle = holder.AddComponent<T>();
+            toggle.soundManager = sound;
             toggle.onImage = UiFactory.Button(holder, "On", "ON", Vector2.Zero, new Vector2(150, 66), LudoArt.Green, 30, Color.White, () => onButton(toggle)(), LudoArt.Panel).Owner;
             toggle.offImage = UiFactory.Button(holder, "Off", "OFF", Vector2.Zero, new Vector2(150, 66), Color.FromBytes(90, 90, 100), 30, Color.White, () => offButton(toggle)(), LudoArt.Panel).Owner;
             toggle.offImage.SetActive(false);
@@ -90,10 +106,11 @@ namespace LudoClassic
         }
 
         private static LudoMenuManager BuildMenu(SceneObject canvas, SceneObject side, LudoNumberUiManager hud, CheckBalance balance,
-            LudoTableThemeManager themes, LudoNumberGsNew core)
+            LudoTableThemeManager themes, LudoNumberGsNew core, SoundManager sound)
         {
             var menu = side.AddComponent<LudoMenuManager>();
             menu.ludoNumberUiManager = hud;
+            menu.checkBalance = balance;
             var screen = Layer(canvas, "MenuScreen", 88);
             var slider = SlidingPanel(screen, "MenuPanel", LudoMenuManager.ClosedAt);
             var card = UiFactory.Image(slider, "Card", new Vector2(-240, 0), new Vector2(600, 1920), Color.FromBytes(22, 30, 50), LudoArt.Card).Owner;
@@ -103,9 +120,9 @@ namespace LudoClassic
             UiFactory.Label(wallet, "Caption", "Balance", new Vector2(-120, 0), new Vector2(260, 50), 32, Color.FromBytes(170, 180, 200), align: TextAlign.MiddleLeft);
             UiFactory.Label(wallet, "Rupee", "₹", new Vector2(90, 0), new Vector2(40, 60), 44, LudoArt.Gold, bold: true);
             balance.selfBalance = UiFactory.Label(wallet, "Amount", "0", new Vector2(180, 0), new Vector2(160, 60), 44, LudoArt.Gold, bold: true, align: TextAlign.MiddleLeft);
-            Toggle<MusicOnAndOff>(card, "Music", 520, t => t.MusicOnBtn, t => t.MusicOffBtn);
-            Toggle<SoundOnAndOff>(card, "Sound", 420, t => t.SoundOnBtn, t => t.SoundOffBtn);
-            Toggle<VibrateOnAndOff>(card, "Vibration", 320, t => t.VibrateOnBtn, t => t.VibrateOffBtn);
+            Toggle<MusicOnAndOff>(card, "Music", 520, sound, t => t.MusicOnBtn, t => t.MusicOffBtn);
+            Toggle<SoundOnAndOff>(card, "Sound", 420, sound, t => t.SoundOnBtn, t => t.SoundOffBtn);
+            Toggle<VibrateOnAndOff>(card, "Vibration", 320, sound, t => t.VibrateOnBtn, t => t.VibrateOffBtn);
             Entry(card, "ThemesEntry", "Table themes", 170, () =>
             {
                 menu.MenuPopupClose();
@@ -196,7 +213,7 @@ namespace LudoClassic
             return null;
         }
 
-        private static void BuildEmoji(SceneObject canvas, SceneObject side, LudoNumberUiManager hud, LudoNumbersAcknowledgementHandler ack)
+        private static EmojiManager BuildEmoji(SceneObject canvas, SceneObject side, LudoNumberUiManager hud, LudoNumbersAcknowledgementHandler ack)
         {
             var flights = Layer(canvas, "EmojiFlights", 95);
             var screen = Layer(canvas, "EmojiScreen", 92);
@@ -239,6 +256,7 @@ namespace LudoClassic
                     emojis.EmojiPopupOpen();
                 });
             }
+            return emojis;
         }
 
 
@@ -331,6 +349,7 @@ namespace LudoClassic
             var resizer = box.Owner.AddComponent<BGResizer>();
             resizer.msgText = reason;
             resizer.msgBG = box;
+            resizer.gameManager = hud.gameManager;
         }
 
         private static SceneObject InfoPopup(SceneObject canvas, string name, Vector2 at, string text)
@@ -361,7 +380,7 @@ namespace LudoClassic
                     toasts.PowerPopupOpenClose, LudoArt.Disc);
         }
 
-        private static void BuildContestList(SceneObject canvas, SceneObject side, SocketNumberEvnetReceiver receiver, LudoNumberTostMessage toasts)
+        private static ContestListManager BuildContestList(SceneObject canvas, SceneObject side, SocketNumberEvnetReceiver receiver, LudoNumberTostMessage toasts)
         {
             var list = side.AddComponent<ContestListManager>();
             list.socketEventReceiver = receiver;
@@ -380,6 +399,7 @@ namespace LudoClassic
             list.contestListPanel = panel;
             list.contestBoxParent = column;
             list.contestBoxPrefab = new Template("ContestBox", parent => ContestBoxShape(parent));
+            return list;
         }
 
         private static SceneObject ContestBoxShape(SceneObject? parent)

@@ -10,6 +10,8 @@ namespace LudoClassic
     /// </summary>
     public abstract class SettingToggle : Component
     {
+        /// <summary>The sound manager whose sources the switch drives; set by the scene.</summary>
+        public SoundManager? soundManager;
         public SceneObject? onImage;
         public SceneObject? offImage;
 
@@ -63,7 +65,7 @@ namespace LudoClassic
     {
         protected override string Key => SoundManager.MusicKey;
 
-        protected override AudioSource? Source => SoundManager.instance?.musicAudioSource;
+        protected override AudioSource? Source => soundManager?.musicAudioSource;
 
         public void MusicOnBtn()
         {
@@ -82,7 +84,7 @@ namespace LudoClassic
     {
         protected override string Key => SoundManager.SoundKey;
 
-        protected override AudioSource? Source => SoundManager.instance?.soundAudioSource;
+        protected override AudioSource? Source => soundManager?.soundAudioSource;
 
         public void SoundOnBtn()
         {
