@@ -12,8 +12,14 @@ namespace Rummy
     /// status: the countdown, the table cards, every seat's tag, the own hand, the dealer, the turn rings, or the
     /// finish and declare view. Each piece that fails is logged and the rest of the table still comes back.
     /// </summary>
-    public partial class PlayerController
+    public sealed class TableRestore
     {
+        private readonly PlayerController _table;
+
+        public TableRestore(PlayerController table) => _table = table;
+
+        private TableParts _parts => _table.Parts;
+
         /// <summary>Seconds the dropped player's hand cover is checked after a restore, and how often.</summary>
         public const double CoverCheckSeconds = 5, CoverCheckEvery = 0.3;
 
@@ -29,46 +35,46 @@ namespace Rummy
             {
                 Log.Error("Sit on existing Table Error>>>>>>" + ex.Message);
             }
-            Invoke(nameof(CancleInvokeforHodeCardBg), CancleInvokeforHodeCardBg, CoverCheckSeconds);
+            _table.Invoke(nameof(CancleInvokeforHodeCardBg), CancleInvokeforHodeCardBg, CoverCheckSeconds);
         }
 
         private void Restore(JsonNode e)
         {
-            var session = GameManager.Inst ?? throw new InvalidOperationException("there is no session");
+            var session = _parts.Session ?? throw new InvalidOperationException("there is no session");
             // Every seat is read before the table is emptied: a table information with a player it cannot seat
             // leaves the table (the own seat first of all) as it was.
             foreach (var entry in RummyJson.Array(e["data"], "pi"))
             {
                 if (!RummyJson.IsFilled(entry)) continue;
-                ReadDetails(entry!, RummyJson.Int(entry, "si"));
-                if (RummyJson.TextOr(entry, "uid", "") == OwnUserId) RummyJson.Int(entry, "secTime");
+                TableSeating.ReadDetails(entry!, RummyJson.Int(entry, "si"));
+                if (RummyJson.TextOr(entry, "uid", "") == _parts.OwnUserId) RummyJson.Int(entry, "secTime");
             }
-            var ui = PlayingUI.Inst.IsAlive() ? PlayingUI.Inst : null;
+            var ui = _parts.Ui;
             ui?.SetDecksTakeTouches(true);
-            if (TimeManager.Inst.IsAlive())
+            if (_parts.Countdown is not null)
             {
-                TimeManager.Inst!.CancelInvoke(nameof(TimeManager.CloseWinningUI));
-                TimeManager.Inst.CancelInvoke(nameof(TimeManager.SetTimer));
+                _parts.Countdown!.CancelInvoke(nameof(TimeManager.CloseWinningUI));
+                _parts.Countdown.CancelInvoke(nameof(TimeManager.SetTimer));
             }
-            if (CardManager.Inst.IsAlive()) CardManager.Inst!.ResetGroupType();
-            newGameTypeString = session.RoundStatus;
-            foreach (var seat in playerList) seat.ShowChipsToCut(Vector3.Zero);
+            _parts.Hand?.ResetGroupType();
+            _table.newGameTypeString = session.RoundStatus;
+            foreach (var seat in _table.playerList) seat.ShowChipsToCut(Vector3.Zero);
             ui?.ShowDropView(Vector3.Zero);
-            if (WinningUi.Inst.IsAlive()) WinningUi.Inst!.Owner.LocalScale = Vector3.Zero;
+            _parts.Result?.Owner.LocalScale = Vector3.Zero;
             HideUsersChipsIcon();
-            ResetUser();
-            StopAllRoutines();
-            CancelRoundCountdown();
+            _table.ResetUser();
+            _table.StopAllRoutines();
+            _parts.Countdown?.CancelTimer();
             ResetSitOnExistingTable();
             session.ResetPlaying();
             var data = e["data"] ?? throw new FormatException("the table information carries no data");
             session.SetMySeatIndex(data);
-            SetOtherPlayerSitPositionBasedOnMySeatIndex();
+            _table.SetOtherPlayerSitPositionBasedOnMySeatIndex();
             SetUserIfStandUp(data);
             SetUserIfLeft();
             ManageTableState(data);
-            SetUserWaitingInstruction();
-            if (WinningUi.isWinnerDeclared && CardManager.Inst.IsAlive()) CardManager.Inst!.ResetGroupType();
+            _table.SetUserWaitingInstruction();
+            if (WinningUi.isWinnerDeclared && _parts.Hand is not null) _parts.Hand!.ResetGroupType();
             var myCards = SceneObject.Find("MyCards");
             if (myCards is not null)
             {
@@ -76,12 +82,12 @@ namespace Rummy
                 {
                     if (AtFullScale(myCards.GetChild(i)))
                     {
-                        if (_userStatus == UserStatus.Drop) ui?.ShowCardDisableBg();
+                        if (_table._userStatus == UserStatus.Drop) ui?.ShowCardDisableBg();
                     }
                     else if (ui?.DropViewBg is { } cover) cover.LocalScale = Vector3.Zero;
                 }
             }
-            InvokeRepeating(nameof(ShowCardHideBG), ShowCardHideBG, 0, CoverCheckEvery);
+            _table.InvokeRepeating(nameof(ShowCardHideBG), ShowCardHideBG, 0, CoverCheckEvery);
         }
 
         private static bool AtFullScale(SceneObject card) => Vector3.DistanceSquared(card.LocalScale, Vector3.One) < 1e-10f;
@@ -89,15 +95,15 @@ namespace Rummy
         public void ShowCardHideBG()
         {
             var myCards = SceneObject.Find("MyCards");
-            if (myCards is { ChildCount: > 0 } && AtFullScale(myCards.GetChild(0)) && _userStatus == UserStatus.Drop && PlayingUI.Inst.IsAlive())
-                PlayingUI.Inst!.ShowCardDisableBg();
+            if (myCards is { ChildCount: > 0 } && AtFullScale(myCards.GetChild(0)) && _table._userStatus == UserStatus.Drop && _parts.Ui is not null)
+                _parts.Ui!.ShowCardDisableBg();
         }
 
-        public void CancleInvokeforHodeCardBg() => CancelInvoke(nameof(ShowCardHideBG));
+        public void CancleInvokeforHodeCardBg() => _table.CancelInvoke(nameof(ShowCardHideBG));
 
         public void ResetSitOnExistingTable()
         {
-            foreach (var seat in playerList)
+            foreach (var seat in _table.playerList)
             {
                 seat.isSitIndexProvided = false;
                 seat._seatStatus = SeatStatus.Empty;
@@ -109,34 +115,34 @@ namespace Rummy
 
         public void HideUsersChipsIcon()
         {
-            foreach (var seat in playerList) seat.ShowChipsIcon(Vector3.Zero);
+            foreach (var seat in _table.playerList) seat.ShowChipsIcon(Vector3.Zero);
         }
 
-        private static bool HoldsOwnUser(JsonNode? list)
+        private bool HoldsOwnUser(JsonNode? list)
         {
             if (list is not JsonArray entries) return false;
-            string own = OwnUserId;
+            string own = _parts.OwnUserId;
             return own.Length > 0 && entries.Any(entry => RummyJson.IsFilled(entry) && RummyJson.TextOr(entry, "uid", "") == own);
         }
 
         public void SetUserIfStandUp(JsonNode data)
         {
             if (!HoldsOwnUser(data["stdP"])) return;
-            _userStatus = UserStatus.StandUp;
-            if (Settings.Inst.IsAlive()) Settings.Inst!.EnableStanUp(false);
+            _table._userStatus = UserStatus.StandUp;
+            _parts.Menu?.EnableStanUp(false);
         }
 
         public void SetUserIfLeft()
         {
-            if (_userStatus is UserStatus.None or UserStatus.Watching or UserStatus.StandUp) return;
-            foreach (var seat in playerList.Where(p => p._seatStatus == SeatStatus.Empty)) seat.UserLeft("", "abc");
+            if (_table._userStatus is UserStatus.None or UserStatus.Watching or UserStatus.StandUp) return;
+            foreach (var seat in _table.playerList.Where(p => p._seatStatus == SeatStatus.Empty)) seat.UserLeft("", "abc");
         }
 
         // ----- the table status -----
 
         public void ManageTableState(JsonNode data)
         {
-            var session = GameManager.Inst ?? throw new InvalidOperationException("there is no session");
+            var session = _parts.Session ?? throw new InvalidOperationException("there is no session");
             string tst = RummyJson.Text(data, "tst");
             session._tableStatus = tst;
             try
@@ -150,29 +156,29 @@ namespace Rummy
             switch (tst)
             {
                 case "":
-                    _playingStatus = PlayingStatus.Stop;
+                    _table._playingStatus = PlayingStatus.Stop;
                     SetUserTagOnJoinBack(data);
                     if (GlobalClass.Mode == GameMode.PLAYWITHFRIEND && GlobalClass.Variant != TypeOfRummy.CLASSIC
-                        && (GlobalClass.Variant != TypeOfRummy.POOL_RUMMY || newGameTypeString == "newgame"))
-                        SetInviteBtnOnUserProfile();
+                        && (GlobalClass.Variant != TypeOfRummy.POOL_RUMMY || _table.newGameTypeString == "newgame"))
+                        _table.SetInviteBtnOnUserProfile();
                     break;
                 case "RoundTimerStarted":
                     StartRoundTimerOnJoinBack(data);
                     break;
                 case "CardsDealt":
                     StopDealAnimation();
-                    TableRestore(data);
-                    if (PlayingUI.Inst.IsAlive()) PlayingUI.Inst!.ShowDropBtn(Vector3.Zero);
+                    RestoreRound(data);
+                    _parts.Ui?.ShowDropBtn(Vector3.Zero);
                     break;
                 case "RoundStarted":
-                    TableRestore(data);
+                    RestoreRound(data);
                     SetUserTimerOnJoinBack(data);
                     break;
                 case "Finished":
                     RestoreFinished(data);
                     break;
                 case "winnerDeclared":
-                    _playingStatus = PlayingStatus.Stop;
+                    _table._playingStatus = PlayingStatus.Stop;
                     SetUserTagOnJoinBack(data);
                     break;
             }
@@ -180,7 +186,7 @@ namespace Rummy
 
         private void RestoreHeader(JsonNode data, GameManager session)
         {
-            var ui = PlayingUI.Inst.IsAlive() ? PlayingUI.Inst : null;
+            var ui = _parts.Ui;
             var info = session._tableInfo;
             var obj = data as JsonObject;
             switch (GlobalClass.Variant)
@@ -192,7 +198,7 @@ namespace Rummy
                     if (RummyJson.Bool(data, "tie"))
                     {
                         bool newGame = RummyJson.Bool(data, "newgame");
-                        foreach (var seat in playerList.Where(p => p._seatStatus != SeatStatus.Empty && newGame))
+                        foreach (var seat in _table.playerList.Where(p => p._seatStatus != SeatStatus.Empty && newGame))
                         {
                             if (seat.ChipsText is { } chips) chips.Content = RummyJson.Text(data, "tdps") + " PTS";
                             seat.ShowChipsIcon(Vector3.Zero);
@@ -221,7 +227,7 @@ namespace Rummy
                     if (obj?.ContainsKey("cutCash") == true)
                     {
                         string cut = RummyJson.Text(data, "cutCash");
-                        foreach (var seat in playerList)
+                        foreach (var seat in _table.playerList)
                             if (seat.ChipsText is { } chips) chips.Content = cut;
                     }
                     ui?.ArrangeHeaderSize();
@@ -234,23 +240,23 @@ namespace Rummy
             if (target?.GetComponent<Text>() is { } label) label.Content = text;
         }
 
-        private void TableRestore(JsonNode data)
+        private void RestoreRound(JsonNode data)
         {
-            _playingStatus = PlayingStatus.Running;
+            _table._playingStatus = PlayingStatus.Running;
             ShowOpenAndWildCardOnJoinBAck(data);
             SetUserTagOnJoinBack(data);
-            if (_userStatus is not (UserStatus.Watching or UserStatus.StandUp)) SetUserCardOnJoinBack(data);
+            if (_table._userStatus is not (UserStatus.Watching or UserStatus.StandUp)) SetUserCardOnJoinBack(data);
             SetDealerOnJoinBack(data);
         }
 
-        private static void StopDealAnimation()
+        private void StopDealAnimation()
         {
             try
             {
-                if (CardAnimationController.Inst.IsAlive())
+                if (_parts.Deal is not null)
                 {
-                    CardAnimationController.Inst!.StopAllRoutines();
-                    CardAnimationController.Inst.cardList.Clear();
+                    _parts.Deal!.StopAllRoutines();
+                    _parts.Deal.cardList.Clear();
                 }
                 foreach (var back in SceneObject.FindAllWithTag(CardAnimationController.BackName)) SceneObject.DestroyImmediate(back);
             }
@@ -262,35 +268,35 @@ namespace Rummy
 
         public void StartRoundTimerOnJoinBack(JsonNode data)
         {
-            if (TimeManager.Inst.IsAlive()) TimeManager.Inst!.StartNewRoundTimer(RummyJson.Int(data, "Timer"));
+            _parts.Countdown?.StartNewRoundTimer(RummyJson.Int(data, "Timer"));
         }
 
         private void RestoreFinished(JsonNode data)
         {
-            _playingStatus = PlayingStatus.Running;
+            _table._playingStatus = PlayingStatus.Running;
             ShowOpenAndWildCardOnJoinBackForFinish(data);
             SetUserTagOnJoinBack(data);
             foreach (var entry in RummyJson.Array(data, "pi"))
             {
                 if (!RummyJson.IsFilled(entry)) continue;
                 string uid = RummyJson.TextOr(entry, "uid", ""), status = RummyJson.TextOr(entry, "s", "");
-                foreach (var seat in playerList.Where(p => p._playerDetails.userId == uid)) SetDeclaringTagOnUser(seat, status);
+                foreach (var seat in _table.playerList.Where(p => p._playerDetails.userId == uid)) SetDeclaringTagOnUser(seat, status);
             }
-            if (_userStatus == UserStatus.Declare) SetUserCardOnJoinBack(data);
+            if (_table._userStatus == UserStatus.Declare) SetUserCardOnJoinBack(data);
             else
             {
                 ShowFinishViewOnJoinBack(data);
-                if (_userStatus is not (UserStatus.Watching or UserStatus.StandUp)) SetUserCardOnJoinBack(data);
+                if (_table._userStatus is not (UserStatus.Watching or UserStatus.StandUp)) SetUserCardOnJoinBack(data);
             }
             SetDealerOnJoinBack(data);
             var oDeck = RummyJson.Array(data, "oDeck");
-            if (finishCard is not null)
+            if (_table.finishCard is not null)
             {
-                if (oDeck.Count == 0) EmptyFinishSlot();
-                else if (CardManager.Inst.IsAlive()) CardManager.Inst!.SetOtherCard(RummyJson.Trimmed(oDeck[^1]), finishCard, CardType.Finish);
-                finishCard.LocalScale = Vector3.One;
+                if (oDeck.Count == 0) _table.EmptyFinishSlot();
+                else _parts.Hand?.SetOtherCard(RummyJson.Trimmed(oDeck[^1]), _table.finishCard, CardType.Finish);
+                _table.finishCard.LocalScale = Vector3.One;
             }
-            if (PlayingUI.Inst.IsAlive()) PlayingUI.Inst!.EnablePlayingBtn(false);
+            _parts.Ui?.EnablePlayingBtn(false);
         }
 
         public void SetDeclaringTagOnUser(Player _player, string UserStatus)
@@ -311,27 +317,27 @@ namespace Rummy
         {
             try
             {
-                var hand = CardManager.Inst ?? throw new InvalidOperationException("there is no hand");
-                if (wildCard is not null) hand.SetOtherCard(RummyJson.Text(data, "wildCard"), wildCard, CardType.Wild);
-                if (WildSlot is { } wild) wild.ShowWildMarker(false);
+                var hand = _parts.Hand ?? throw new InvalidOperationException("there is no hand");
+                if (_table.wildCard is not null) hand.SetOtherCard(RummyJson.Text(data, "wildCard"), _table.wildCard, CardType.Wild);
+                if (_table.WildSlot is { } wild) wild.ShowWildMarker(false);
                 var oDeck = RummyJson.Array(data, "oDeck").Select(RummyJson.Trimmed).ToList();
                 hand.DiscardedCardList.Clear();
                 int openIndex = finished ? oDeck.Count - 2 : oDeck.Count - 1;
                 if (openIndex < 0)
                 {
-                    if (openCard?.GetComponent<Image>() is { } empty && GameModeManager.Inst.IsAlive()) empty.Sprite = GameModeManager.Inst!.Open_And_Finish_SlotBG;
-                    if (openCard is not null && openCard.ChildCount > 0) openCard.GetChild(0).LocalScale = Vector3.Zero;
-                    if (openCard?.GetComponent<CardController>() is { } none) none.name = "";
+                    if (_table.openCard?.GetComponent<Image>() is { } empty && _parts.Skin is not null) empty.Sprite = _parts.Skin!.Open_And_Finish_SlotBG;
+                    if (_table.openCard is not null && _table.openCard.ChildCount > 0) _table.openCard.GetChild(0).LocalScale = Vector3.Zero;
+                    if (_table.openCard?.GetComponent<CardController>() is { } none) none.name = "";
                 }
                 else
                 {
-                    if (openCard is not null) hand.SetOtherCard(oDeck[openIndex], openCard, CardType.Open);
+                    if (_table.openCard is not null) hand.SetOtherCard(oDeck[openIndex], _table.openCard, CardType.Open);
                     hand.DiscardedCardList.AddRange(oDeck);
                 }
-                if (closeCard?.GetComponent<CardController>() is { } closed) closed._cardtype = CardType.Close;
-                if (finishCard?.GetComponent<CardController>() is { } finish) finish._cardtype = CardType.Finish;
+                if (_table.closeCard?.GetComponent<CardController>() is { } closed) closed._cardtype = CardType.Close;
+                if (_table.finishCard?.GetComponent<CardController>() is { } finish) finish._cardtype = CardType.Finish;
                 hand.ShowOtherCard(Vector3.One);
-                if (openCard is not null) openCard.LocalScale = Vector3.One;
+                if (_table.openCard is not null) _table.openCard.LocalScale = Vector3.One;
             }
             catch (Exception ex)
             {
@@ -345,38 +351,38 @@ namespace Rummy
         {
             if (HoldsOwnUser(data["stdP"]))
             {
-                if (Settings.Inst.IsAlive()) Settings.Inst!.EnableStanUp(false);
-                _userStatus = UserStatus.StandUp;
+                _parts.Menu?.EnableStanUp(false);
+                _table._userStatus = UserStatus.StandUp;
             }
-            if (_userStatus == UserStatus.StandUp)
+            if (_table._userStatus == UserStatus.StandUp)
             {
-                if (PlayingUI.Inst.IsAlive()) PlayingUI.Inst!.ShowTotalScore(Vector3.Zero);
-                ShowSitHereOnEmptySeats();
+                _parts.Ui?.ShowTotalScore(Vector3.Zero);
+                _table.ShowSitHereOnEmptySeats();
             }
-            if (_userStatus is UserStatus.StandUp or UserStatus.Watching) ShowAlert(PlayingUI.WatchingText, 200, false);
-            if (_userStatus == UserStatus.Drop && GameModeManager.Inst.IsAlive()) GameModeManager.Inst!.RemoveGroupType();
-            if (_userStatus == UserStatus.Declare) _gameState = GameState.Declare;
-            if (ReturnCardCount(card_group_list) > 13) _gameState = GameState.CardDiscard;
+            if (_table._userStatus is UserStatus.StandUp or UserStatus.Watching) _parts.ShowAlert(PlayingUI.WatchingText, 200, false);
+            if (_table._userStatus == UserStatus.Drop && _parts.Skin is not null) _parts.Skin!.RemoveGroupType();
+            if (_table._userStatus == UserStatus.Declare) _table._gameState = GameState.Declare;
+            if (_table.ReturnCardCount(_table.card_group_list) > 13) _table._gameState = GameState.CardDiscard;
         }
 
         public void SetUserCardOnJoinBack(JsonNode data)
         {
-            string own = OwnUserId;
+            string own = _parts.OwnUserId;
             foreach (var entry in RummyJson.Array(data, "pi"))
             {
                 if (!RummyJson.IsFilled(entry) || RummyJson.TextOr(entry, "uid", "") != own || own.Length == 0) continue;
-                SetMyCardData(entry!);
-                SetThirteenCard();
-                AddCardInGroupList(entry!);
-                CardArrangement();
-                if (ReturnCardCount(card_group_list) > 13) _gameState = GameState.CardDiscard;
+                _table.SetMyCardData(entry!);
+                _table.SetThirteenCard();
+                _table.AddCardInGroupList(entry!);
+                _table.CardArrangement();
+                if (_table.ReturnCardCount(_table.card_group_list) > 13) _table._gameState = GameState.CardDiscard;
             }
         }
 
         public void SetDealerOnJoinBack(JsonNode data)
         {
             int dealer = RummyJson.Int(data, "dealer");
-            foreach (var seat in playerList) seat.ShowDealer(seat._playerDetails.seatIndex == dealer ? Vector3.One : Vector3.Zero);
+            foreach (var seat in _table.playerList) seat.ShowDealer(seat._playerDetails.seatIndex == dealer ? Vector3.One : Vector3.Zero);
         }
 
         // ----- the turn -----
@@ -385,21 +391,21 @@ namespace Rummy
         {
             try
             {
-                if (PlayingUI.Inst.IsAlive() && PlayingUI.Inst!.GameModeText is { } modeText) modeText.Owner.LocalScale = Vector3.Zero;
+                if (_parts.Ui is not null && _parts.Ui!.GameModeText is { } modeText) modeText.Owner.LocalScale = Vector3.Zero;
                 string turnUser = RummyJson.Text(data, "trnuid");
-                if (GameModeManager.Inst.IsAlive()) GameModeManager.Inst!.CurrentTurnUserID = turnUser;
+                _parts.Skin?.CurrentTurnUserID = turnUser;
                 int turn = RummyJson.Int(data, "turn");
                 int timer = RummyJson.Int(data, "Timer");
                 int extraTotal = 0;
                 foreach (var entry in RummyJson.Array(data, "pi"))
                     if (RummyJson.IsFilled(entry) && RummyJson.Int(entry, "si") == turn) extraTotal = RummyJson.Int(entry, "secTime");
-                foreach (var seat in playerList)
+                foreach (var seat in _table.playerList)
                 {
                     seat.StopSecondaryTimer(seat._playerDetails.userId);
                     seat.StopFirstTurnTimer();
                 }
                 bool extraTime = RummyJson.Bool(data, "secT");
-                foreach (var seat in playerList.Where(p => p._seatStatus == SeatStatus.Allowed && p._playerDetails.userId == turnUser))
+                foreach (var seat in _table.playerList.Where(p => p._seatStatus == SeatStatus.Allowed && p._playerDetails.userId == turnUser))
                 {
                     if (extraTime)
                     {
@@ -412,7 +418,7 @@ namespace Rummy
                         seat.StartTurnTimer(0, extraTotal, timer);
                     }
                 }
-                StartRoutine(SetMyTurn(turnUser), nameof(SetMyTurn));
+                _table.StartRoutine(_table.SetMyTurn(turnUser), nameof(_table.SetMyTurn));
             }
             catch (Exception ex)
             {
@@ -425,17 +431,17 @@ namespace Rummy
         public void ShowFinishViewOnJoinBack(JsonNode data)
         {
             int finisher = RummyJson.Int(data, "fnsPlayer");
-            int own = OwnSeat;
+            int own = _parts.OwnSeat;
             string name = finisher == own
                 ? "You have"
-                : playerList.FirstOrDefault(p => p._playerDetails.seatIndex == finisher) is { } seat ? seat._playerDetails.userName + " has" : "";
+                : _table.playerList.FirstOrDefault(p => p._playerDetails.seatIndex == finisher) is { } seat ? seat._playerDetails.userName + " has" : "";
             float timer = RummyJson.Float(data, "Timer");
             foreach (var entry in RummyJson.Array(data, "asi"))
             {
                 if (int.Parse(RummyJson.Trimmed(entry), NumberStyles.Integer, CultureInfo.InvariantCulture) != own) continue;
-                var ui = PlayingUI.Inst.IsAlive() ? PlayingUI.Inst : null;
+                var ui = _parts.Ui;
                 ui?.EnablePlayingBtn(false);
-                _gameState = GameState.Finish;
+                _table._gameState = GameState.Finish;
                 ui?.ShowDeclareLable(Vector3.One, name);
                 StartDeclareCountdown(timer);
             }
@@ -444,8 +450,8 @@ namespace Rummy
         /// <summary>The declaring countdown on the own seat's ring (the finish work may take it over).</summary>
         private void StartDeclareCountdown(float seconds)
         {
-            if (GameManager.Inst.IsAlive()) GameManager.Inst!.UserDeclareTimer = seconds;
-            foreach (var seat in SeatsAt(OwnSeat)) seat.StartDeclareTimer(seconds);
+            _parts.Session?.UserDeclareTimer = seconds;
+            foreach (var seat in _table.SeatsAt(_parts.OwnSeat)) seat.StartDeclareTimer(seconds);
         }
     }
 }
