@@ -72,7 +72,7 @@ namespace Rummy
                         bool firstPick = GameManager.Inst.IsAlive() && GameManager.Inst!.canPickFirstCard;
                         if (joker && !firstPick)
                         {
-                            CardManager.Alert(this, CardManager.NoJokerPickText);
+                            CardManager.Alert(this, PlayingUI.Inst, CardManager.NoJokerPickText);
                             return;
                         }
                         table._gameState = GameState.CardDiscard;
@@ -97,7 +97,7 @@ namespace Rummy
             bool ownTurn = GameModeManager.Inst.IsAlive() && GameModeManager.Inst!.CurrentTurnUserID == own;
             if (ringShows || table.ReturnCardCount(table.card_group_list) >= 14 || ownTurn) return;
             if (WaitForTurnCorotinue is not null) StopRoutine(WaitForTurnCorotinue);
-            WaitForTurnCorotinue = CardManager.Alert(this, CardManager.WaitForTurnText);
+            WaitForTurnCorotinue = CardManager.Alert(this, PlayingUI.Inst, CardManager.WaitForTurnText);
         }
 
         /// <summary>Selects or unselects the card, then shows the buttons the selection allows.</summary>

@@ -103,7 +103,7 @@ namespace Rummy
         /// <summary>The thirteen hand card objects regrouped by suit; no layout, no report.</summary>
         public void SetCardTypewise()
         {
-            _table.card_group_list = CardManager.BySuit(_table.my13Card.ToList());
+            _table.card_group_list = HandSorter.BySuit(_table.my13Card.ToList());
         }
 
         /// <summary>Rebuilds the grouping from the server's: data is the own entry of a table state ("cards", "gCards", "sort").</summary>
@@ -158,7 +158,7 @@ namespace Rummy
             hand?.Table.ShowGroupBtn(Vector3.Zero);
             if (gs is not null) gs.SelectedCard = new List<CardController>();
             CardManager.RaiseResetNormalCard();
-            float step = CardManager.LayOut(_table.card_group_list, tweened: true);
+            float step = HandLayout.LayOut(_table.card_group_list, tweened: true, _parts.Layout);
             if (hand is not null)
             {
                 if (hand.Table.canShowHint) hand.SetGroupButtonBox(step);

@@ -29,7 +29,7 @@ namespace Rummy
             foreach (var group in groups)
             {
                 var list = group.Select(c => c.name).ToList();
-                buckets[list] = CardManager.BucketName(CardManager.KindOf(group));
+                buckets[list] = HandRules.BucketName(HandRules.KindOf(group));
                 names.Add(list);
             }
             return SocketEventManager.SCD(names, n => buckets[n]);

@@ -74,6 +74,29 @@ namespace Rummy
         /// <summary>The tutorial script while the session plays the tutorial; null at a real table.</summary>
         public GameTutoriall? PlayingTutorial => IsTutorial ? Tutorial : null;
 
+        /// <summary>The own hand's groups at the table; an empty list without a table.</summary>
+        public List<List<CardController>> Groups => Table?.card_group_list ?? new List<List<CardController>>();
+
+        /// <summary>How many cards the own hand holds over all its groups.</summary>
+        public int HeldCount => Table is { } table ? OwnHand.ReturnCardCount(table.card_group_list) : 0;
+
+        /// <summary>Where the own turn stands (<see cref="GameState.None"/> without a table).</summary>
+        public GameState State
+        {
+            get => Table?._gameState ?? GameState.None;
+            set
+            {
+                if (Table is { } table) table._gameState = value;
+            }
+        }
+
+        /// <summary>An event of the own player: the own user id, while the player plays rather than watches.</summary>
+        public bool IsOwnPlayer(string uid) =>
+            Table is { } table && uid == Session?._userProfile.UserId && table._userStatus is not (UserStatus.Watching or UserStatus.StandUp);
+
+        /// <summary>The template of that name among the skin's templates, or null.</summary>
+        public Template? Prefab(string name) => Skin is { } skin ? Templates.Find(skin.AllPrefabs, name) : null;
+
         /// <summary>Sends one request on the connection; without one the request is logged and dropped.</summary>
         public void Send(System.Text.Json.Nodes.JsonNode envelope)
         {

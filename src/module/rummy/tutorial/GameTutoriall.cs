@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Platform.Core;
@@ -282,7 +283,7 @@ namespace Rummy
             SetInstruction(WonText);
             var ui = Ui;
             ui?.HideAllBtnForNewRound();
-            CardManager.ShowDeclareButton(false);
+            Hand?.ShowDeclareButton(false);
             if (Table is { } table)
             {
                 table._gameState = GameState.Declare;
@@ -495,7 +496,7 @@ namespace Rummy
             SetInstruction(DeclareText);
             ManageShortingOrderOfObject(GameTutorialBG, DimOrder);
             var declare = SceneObject.Find("DeclareBtn") ?? DeclareButton;
-            CardManager.ShowDeclareButton(true);
+            Hand?.ShowDeclareButton(true);
             ManageShortingOrderOfObject(declare, LiftOrder);
             ShowHandOnObject(declare, 50, "DeclareBtnHand");
         }
@@ -558,12 +559,16 @@ namespace Rummy
 
         private bool _leaving;
 
-        /// <summary>Where Back leads: to the host when the host opened the tutorial; otherwise to the lobby that did.</summary>
-        public static bool ReturnsToHost;
+        private static readonly PerEngine<StrongBox<bool>> ReturnsToHostFlag = new(() => new StrongBox<bool>(false));
 
-        static GameTutoriall()
+        /// <summary>
+        /// Where Back leads: to the host when the host opened the tutorial; otherwise to the lobby that did. Set before
+        /// the table scene loads, so it is kept with the running engine rather than with a scene object.
+        /// </summary>
+        public static bool ReturnsToHost
         {
-            Platform.Headless.HeadlessRunner.AddStaticReset("rummy tutorial return", () => ReturnsToHost = false);
+            get => ReturnsToHostFlag.Value.Value;
+            set => ReturnsToHostFlag.Value.Value = value;
         }
 
         /// <summary>Back was tapped ("Please Wait.." shows): half a second later the player goes back where they came from.</summary>
