@@ -13,7 +13,7 @@ namespace Rummy
     /// picks and throws, finish and declare, and the table's card slots. The group rules are <see cref="HandRules"/>.
     /// Requests and the table's buttons go through <see cref="Table"/>.
     /// </summary>
-    public sealed class CardManager : Component, IRummyHand
+    public sealed class CardManager : Component, IRummyHand, ITablePart
     {
         public static CardManager? Inst;
 
@@ -57,7 +57,7 @@ namespace Rummy
         public IHandTable Table = new UnwiredHandTable();
 
         /// <summary>The objects around the hand; the scene builder hands in the table's, a test may hand in its own.</summary>
-        public TableParts Parts = new();
+        public TableParts Parts { get; set; } = new();
 
         public const float LabelBoxHeight = 35;
         public const float LabelBoxY = -70;

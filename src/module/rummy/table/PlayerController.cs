@@ -13,7 +13,7 @@ namespace Rummy
     /// leaving, cash, a refused declaration, the seat resets, the restore from a table information, and the own hand.
     /// Main thread only.
     /// </summary>
-    public class PlayerController : Component
+    public class PlayerController : Component, ITablePart
     {
         public static PlayerController? Inst;
 
@@ -44,7 +44,7 @@ namespace Rummy
         public List<SceneObject> tempChipsList = new();
 
         /// <summary>The objects around the table; the scene builders hand them in, a test may hand in its own.</summary>
-        public TableParts Parts = new();
+        public TableParts Parts { get; set; } = new();
 
         private readonly TableStartUp _startUp;
         private readonly TableSeating _seating;
@@ -80,6 +80,8 @@ namespace Rummy
         protected override void Awake()
         {
             Singleton.TakeOver(ref Inst, this);
+            // The whole screen is built before anything wakes: its parts learn the table's objects now.
+            TableWiring.Wire(Owner, this);
             Device.MultiTouchEnabled = false;
         }
 

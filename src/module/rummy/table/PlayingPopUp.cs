@@ -10,8 +10,11 @@ namespace Rummy
     /// finish, declare, switch table) by its title, instruction and object name; Yes and No then act by that name.
     /// Shown and hidden by scaling it and its parent. Main thread only.
     /// </summary>
-    public class PlayingPopUp : Component
+    public class PlayingPopUp : Component, ITablePart
     {
+        /// <summary>The objects around the table, handed in by the table's wiring.</summary>
+        public TableParts Parts { get; set; } = new();
+
         public static PlayingPopUp? Inst;
 
         public const string ExitAfterResultText = "Are you sure, want to exit the game?";
@@ -55,7 +58,7 @@ namespace Rummy
 
         public void SetExitPopUp()
         {
-            bool afterResult = GameModeManager.Inst.IsAlive() && GameModeManager.Inst!.canUpdateExitMsg;
+            bool afterResult = Parts.Skin is not null && Parts.Skin!.canUpdateExitMsg;
             Ask("Exit", "Exit", afterResult ? ExitAfterResultText : ExitDuringRoundText);
         }
 
@@ -65,10 +68,10 @@ namespace Rummy
 
         public void SetFinishConfermPopUp()
         {
-            if (PlayingUI.Inst.IsAlive())
+            if (Parts.Ui is not null)
             {
-                PlayingUI.Inst!.ShowFinishBtn(Vector3.Zero);
-                PlayingUI.Inst.ShowDiscardBtn(Vector3.Zero);
+                Parts.Ui!.ShowFinishBtn(Vector3.Zero);
+                Parts.Ui.ShowDiscardBtn(Vector3.Zero);
             }
             Ask("FinishGame", "Finish Game", FinishText);
         }
@@ -113,7 +116,7 @@ namespace Rummy
         public void SetChipsIcon(bool isCashMode)
         {
             var icon = SwitchFullInstriction?.FindChild("chipsIcon")?.GetComponent<Image>();
-            var sprite = GameModeManager.Inst.IsAlive() ? GameModeManager.Inst!._Sprits.Find(s => s.Name == "ic_rs") : null;
+            var sprite = Parts.Skin is not null ? Parts.Skin!._Sprits.Find(s => s.Name == "ic_rs") : null;
             if (icon is not null && sprite is not null) icon.Sprite = sprite;
         }
 
@@ -121,7 +124,7 @@ namespace Rummy
 
         public void OnClickPopUpBtn(string btnNAme)
         {
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
+            Parts.Sound?.OnClickBtnSound();
             if (btnNAme == "Yes") Yes();
             else if (btnNAme == "No") No();
         }
@@ -132,7 +135,7 @@ namespace Rummy
             {
                 case "Exit":
                     Send(SocketEventManager.LT());
-                    if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.ErrorYesBtn();
+                    Parts.Message?.ErrorYesBtn();
                     break;
                 case "FinishGame":
                     // The answer waits until the card has reached the slot, so FNS never names a card still in the hand.
@@ -146,14 +149,14 @@ namespace Rummy
                     Send(SocketEventManager.STNDUP());
                     break;
                 case "Drop":
-                    if (RummyGS.Inst.IsAlive()) RummyGS.Inst!.CardArranging = true;
+                    Parts.Layout?.CardArranging = true;
                     Send(SocketEventManager.DRC());
                     break;
                 case "Declare":
                     // A second Declare after the declaration asks nothing of the server.
-                    if (PlayerController.Inst.IsAlive() && PlayerController.Inst!._userStatus != UserStatus.Declare && Hand is { } hand)
+                    if (Parts.Table is not null && Parts.Table!._userStatus != UserStatus.Declare && Hand is { } hand)
                     {
-                        if (RummyGS.Inst.IsAlive()) RummyGS.Inst!.CardArranging = true;
+                        Parts.Layout?.CardArranging = true;
                         Send(hand.SetDeclareList());
                     }
                     break;
@@ -171,10 +174,10 @@ namespace Rummy
                     {
                         if (Hand is { } hand) StartRoutine(hand.FinishCardReturnToMyCards(), nameof(CardManager.FinishCardReturnToMyCards));
                     }), nameof(AfterFinishMove));
-                    if (PlayingUI.Inst.IsAlive())
+                    if (Parts.Ui is not null)
                     {
-                        PlayingUI.Inst!.ShowFinishBtn(Vector3.Zero);
-                        PlayingUI.Inst.ShowDiscardBtn(Vector3.Zero);
+                        Parts.Ui!.ShowFinishBtn(Vector3.Zero);
+                        Parts.Ui.ShowDiscardBtn(Vector3.Zero);
                     }
                     break;
                 case "SwitchTable":
@@ -188,17 +191,17 @@ namespace Rummy
             ClosePopUp();
         }
 
-        private static IEnumerator AfterFinishMove(Action answer)
+        private IEnumerator AfterFinishMove(Action answer)
         {
-            while (CardManager.Inst.IsAlive() && CardManager.Inst!.IsFinishMoving) yield return Wait.Frame;
+            while (Parts.Hand is not null && Parts.Hand!.IsFinishMoving) yield return Wait.Frame;
             answer();
         }
 
-        private static CardManager? Hand => CardManager.Inst.IsAlive() ? CardManager.Inst : null;
+        private CardManager? Hand => Parts.Hand;
 
-        private static void Send(System.Text.Json.Nodes.JsonNode envelope)
+        private void Send(System.Text.Json.Nodes.JsonNode envelope)
         {
-            if (SocketHendler.Inst.IsAlive()) SocketHendler.Inst!.SendData(envelope);
+            if (Parts.Link is { } theLink) theLink.SendData(envelope);
             else Log.Error("Rummy: no connection to send " + (envelope["en"]?.ToString() ?? "a request") + " on.");
         }
 

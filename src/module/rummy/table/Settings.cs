@@ -14,8 +14,11 @@ namespace Rummy
     /// two answers itself: the switch-table information and the refresh, which puts the whole hand in one group.
     /// The menu is open or shut by its x alone, so a slide under way counts by where it is. Main thread only.
     /// </summary>
-    public class Settings : Component
+    public class Settings : Component, ITablePart
     {
+        /// <summary>The objects around the table, handed in by the table's wiring.</summary>
+        public TableParts Parts { get; set; } = new();
+
         public static Settings? Inst;
 
         public const float OpenX = -144.3f;
@@ -51,14 +54,14 @@ namespace Rummy
 
         public void O_Menu(Vector2 val) => Owner.LocalPosition = new Vector3(val.X, val.Y, Owner.LocalPosition.Z);
 
-        private static void Send(JsonObject envelope)
+        private void Send(JsonObject envelope)
         {
-            if (SocketHendler.Inst.IsAlive()) SocketHendler.Inst!.SendData(envelope);
+            Parts.Link?.SendData(envelope);
         }
 
         public void OnClickButton(string btnName)
         {
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
+            Parts.Sound?.OnClickBtnSound();
             switch (btnName)
             {
                 case "StandUp":
@@ -93,9 +96,9 @@ namespace Rummy
             }
         }
 
-        private static void OpenStandUpConfirmation()
+        private void OpenStandUpConfirmation()
         {
-            if (PlayingPopUp.Inst.IsAlive()) PlayingPopUp.Inst!.SetStandUpPopUp();
+            if (Parts.Popup is { } thePopup) thePopup.SetStandUpPopUp();
             else Log.Warning("Rummy: the table has no confirmation popup to ask about standing up.");
         }
 
@@ -108,7 +111,7 @@ namespace Rummy
                     EnableStanUp(false);
                     break;
                 case TypeOfRummy.POINTS_RUMMY:
-                    int seats = GameManager.Inst.IsAlive() ? GameManager.Inst!.MaximumSeatOnTable : 0;
+                    int seats = Parts.Session is not null ? Parts.Session!.MaximumSeatOnTable : 0;
                     Log.Info("<Color=red> in the Point Rummy Disable Stand up   </Color>" + seats.ToString(CultureInfo.InvariantCulture));
                     if (seats <= 2) EnableStanUp(false);
                     break;
@@ -134,7 +137,7 @@ namespace Rummy
         {
             try
             {
-                if (TableBG?.GetComponent<Image>() is { } table && GameModeManager.Inst.IsAlive()) table.Sprite = GameModeManager.Inst!.Table;
+                if (TableBG?.GetComponent<Image>() is { } table && Parts.Skin is not null) table.Sprite = Parts.Skin!.Table;
                 if (!IsBareName(_Color))
                 {
                     Log.Warning("Rummy: the table colour is no bare name; the menu keeps its default look.");
@@ -166,14 +169,14 @@ namespace Rummy
         public void OnReceiveSwitchTableInfo(JsonNode data)
         {
             int chips = RummyJson.Int(data, "chips");
-            if (PlayingPopUp.Inst.IsAlive()) PlayingPopUp.Inst!.SetSwitchConfirmPopUp(chips);
+            if (Parts.Popup is { } thePopup) thePopup.SetSwitchConfirmPopUp(chips);
             else Log.Warning("Rummy: the table has no confirmation popup to ask about switching.");
         }
 
         /// <summary>"REFRESH": the whole hand in one group, in its order, laid out and reported again.</summary>
         public void OnReceiveRefreshGame(JsonNode data)
         {
-            var table = PlayerController.Inst;
+            var table = Parts.Table;
             if (table.IsAlive())
             {
                 var all = table!.card_group_list.SelectMany(g => g).ToList();
@@ -181,8 +184,8 @@ namespace Rummy
                 table.CardArrangement();
             }
             bool sort = RummyJson.Bool(data, "sort");
-            if (GameManager.Inst.IsAlive()) GameManager.Inst!.canSortBtnVisible = sort;
-            if (sort && PlayingUI.Inst.IsAlive()) PlayingUI.Inst!.ShowShortBtn(Vector3.One);
+            Parts.Session?.canSortBtnVisible = sort;
+            if (sort && Parts.Ui is not null) Parts.Ui!.ShowShortBtn(Vector3.One);
         }
     }
 }
