@@ -45,7 +45,7 @@ namespace Rummy
             var table = Table;
             var hand = Parts.Hand;
             if (table is null || hand is null) return;
-            if (GameTutoriall.Playing is { } tutorial)
+            if (Parts.PlayingTutorial is { } tutorial)
             {
                 // The practice game takes only the tap its step asks for; a hand card then only rises.
                 if (_cardtype == CardType.Close) tutorial.OnCloseDeckTap();
@@ -136,7 +136,7 @@ namespace Rummy
         public void OnStartDrag(Vector3 pointer)
         {
             CloseStrip();
-            if (State == GameState.Declare || OutOfPlay || Locked || _cardtype != CardType.Normal || GameTutoriall.IsTutorial) return;
+            if (State == GameState.Declare || OutOfPlay || Locked || _cardtype != CardType.Normal || Parts.IsTutorial) return;
             dragStart = true;
             mouseStartPos = pointer;
         }
@@ -145,7 +145,7 @@ namespace Rummy
         public void OnDrag(Vector3 pointer)
         {
             CloseStrip();
-            if (State == GameState.Declare || OutOfPlay || GameTutoriall.IsTutorial) return;
+            if (State == GameState.Declare || OutOfPlay || Parts.IsTutorial) return;
             var table = Table;
             var hand = Parts.Hand;
             if (table is null || hand is null) return;

@@ -24,7 +24,7 @@ namespace Rummy
         public void OnClickDiscardBtn()
         {
             _parts.Sound?.OnClickBtnSound();
-            if (GameTutoriall.Playing is { } tutorial)
+            if (_parts.PlayingTutorial is { } tutorial)
             {
                 tutorial.OnClickDiscardBtn();
                 return;
@@ -38,7 +38,7 @@ namespace Rummy
         public void OnClickFinishBtn()
         {
             _parts.Sound?.OnClickBtnSound();
-            if (GameTutoriall.Playing is { } tutorial)
+            if (_parts.PlayingTutorial is { } tutorial)
             {
                 tutorial.OnClickFinishBtn();
                 return;
@@ -51,7 +51,7 @@ namespace Rummy
         public void OnButtonClick(string name)
         {
             _parts.Sound?.OnClickBtnSound();
-            if (GameTutoriall.Playing is { } tutorial)
+            if (_parts.PlayingTutorial is { } tutorial)
             {
                 TutorialButton(tutorial, name);
                 return;
