@@ -56,6 +56,7 @@ namespace Rummy
         private readonly TableRefusedDeclare _refused;
         private readonly TableSeatResets _resets;
         private readonly TableRestore _restore;
+        private readonly TableRoundRestore _round;
         private readonly OwnHand _hand;
 
         public PlayerController()
@@ -70,6 +71,7 @@ namespace Rummy
             _refused = new TableRefusedDeclare(this);
             _resets = new TableSeatResets(this);
             _restore = new TableRestore(this);
+            _round = new TableRoundRestore(this);
             _hand = new OwnHand(this);
             Parts.Table = this;
         }
@@ -186,16 +188,19 @@ namespace Rummy
         public void HideUsersChipsIcon() => _restore.HideUsersChipsIcon();
         public void SetUserIfStandUp(JsonNode data) => _restore.SetUserIfStandUp(data);
         public void SetUserIfLeft() => _restore.SetUserIfLeft();
-        public void ManageTableState(JsonNode data) => _restore.ManageTableState(data);
-        public void StartRoundTimerOnJoinBack(JsonNode data) => _restore.StartRoundTimerOnJoinBack(data);
-        public void SetDeclaringTagOnUser(Player _player, string UserStatus) => _restore.SetDeclaringTagOnUser(_player, UserStatus);
-        public void ShowOpenAndWildCardOnJoinBAck(JsonNode data) => _restore.ShowOpenAndWildCardOnJoinBAck(data);
-        public void ShowOpenAndWildCardOnJoinBackForFinish(JsonNode data) => _restore.ShowOpenAndWildCardOnJoinBackForFinish(data);
-        public void SetUserTagOnJoinBack(JsonNode data) => _restore.SetUserTagOnJoinBack(data);
-        public void SetUserCardOnJoinBack(JsonNode data) => _restore.SetUserCardOnJoinBack(data);
-        public void SetDealerOnJoinBack(JsonNode data) => _restore.SetDealerOnJoinBack(data);
-        public void SetUserTimerOnJoinBack(JsonNode data) => _restore.SetUserTimerOnJoinBack(data);
-        public void ShowFinishViewOnJoinBack(JsonNode data) => _restore.ShowFinishViewOnJoinBack(data);
+
+        /// <summary>The list holds an entry of the own user.</summary>
+        internal bool HoldsOwnUser(JsonNode? list) => _restore.HoldsOwnUser(list);
+        public void ManageTableState(JsonNode data) => _round.ManageTableState(data);
+        public void StartRoundTimerOnJoinBack(JsonNode data) => _round.StartRoundTimerOnJoinBack(data);
+        public void SetDeclaringTagOnUser(Player _player, string UserStatus) => _round.SetDeclaringTagOnUser(_player, UserStatus);
+        public void ShowOpenAndWildCardOnJoinBAck(JsonNode data) => _round.ShowOpenAndWildCardOnJoinBAck(data);
+        public void ShowOpenAndWildCardOnJoinBackForFinish(JsonNode data) => _round.ShowOpenAndWildCardOnJoinBackForFinish(data);
+        public void SetUserTagOnJoinBack(JsonNode data) => _round.SetUserTagOnJoinBack(data);
+        public void SetUserCardOnJoinBack(JsonNode data) => _round.SetUserCardOnJoinBack(data);
+        public void SetDealerOnJoinBack(JsonNode data) => _round.SetDealerOnJoinBack(data);
+        public void SetUserTimerOnJoinBack(JsonNode data) => _round.SetUserTimerOnJoinBack(data);
+        public void ShowFinishViewOnJoinBack(JsonNode data) => _round.ShowFinishViewOnJoinBack(data);
 
         // ----- the own hand -----
 

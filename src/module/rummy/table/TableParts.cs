@@ -12,116 +12,98 @@ namespace Rummy
     /// </summary>
     public sealed class TableParts
     {
-        private GameManager? _session;
-        private GameModeManager? _skin;
-        private PlayingUI? _ui;
-        private PlayerController? _table;
-        private CardManager? _hand;
-        private RummyGS? _layout;
-        private VORELDGC? _registry;
-        private CardAnimationController? _deal;
-        private TimeManager? _countdown;
-        private RummySoundManager? _sound;
-        private PlayingPopUp? _popup;
-        private WinningUi? _result;
-        private Settings? _menu;
-        private SocketHendler? _link;
-        private SocketEventReceiver? _receiver;
-        private GlobalClass? _global;
-        private PreLoader? _loader;
-        private ErrorMessage? _message;
-        private GameTutoriall? _tutorial;
-        private GameInformation? _info;
-        private GameSettingsSound? _soundPanel;
-        private ReportAProlem? _report;
 
-        private static T? Pick<T>(T? wired, T? slot) where T : Component => wired.IsAlive() ? wired : slot.IsAlive() ? slot : null;
+        private readonly Dictionary<Type, Component> _wired = new();
 
-        public GameManager? Session { get => Pick(_session, GameManager.Inst); set => _session = value; }
-        public GameModeManager? Skin { get => Pick(_skin, GameModeManager.Inst); set => _skin = value; }
-        public PlayingUI? Ui { get => Pick(_ui, PlayingUI.Inst); set => _ui = value; }
-        public PlayerController? Table { get => Pick(_table, PlayerController.Inst); set => _table = value; }
-        public CardManager? Hand { get => Pick(_hand, CardManager.Inst); set => _hand = value; }
-        public RummyGS? Layout { get => Pick(_layout, RummyGS.Inst); set => _layout = value; }
-        public VORELDGC? Registry { get => Pick(_registry, VORELDGC.Inst); set => _registry = value; }
-        public CardAnimationController? Deal { get => Pick(_deal, CardAnimationController.Inst); set => _deal = value; }
-        public TimeManager? Countdown { get => Pick(_countdown, TimeManager.Inst); set => _countdown = value; }
-        public RummySoundManager? Sound { get => Pick(_sound, RummySoundManager.Inst); set => _sound = value; }
-        public PlayingPopUp? Popup { get => Pick(_popup, PlayingPopUp.Inst); set => _popup = value; }
-        public WinningUi? Result { get => Pick(_result, WinningUi.Inst); set => _result = value; }
-        public Settings? Menu { get => Pick(_menu, Settings.Inst); set => _menu = value; }
-        public SocketHendler? Link { get => Pick(_link, SocketHendler.Inst); set => _link = value; }
-        public SocketEventReceiver? Receiver { get => Pick(_receiver, SocketEventReceiver.Inst); set => _receiver = value; }
-        public GlobalClass? Global { get => Pick(_global, GlobalClass.Inst); set => _global = value; }
-        public PreLoader? Loader { get => Pick(_loader, PreLoader.Inst); set => _loader = value; }
-        public ErrorMessage? Message { get => Pick(_message, ErrorMessage.Inst); set => _message = value; }
-        public GameTutoriall? Tutorial { get => Pick(_tutorial, GameTutoriall.Inst); set => _tutorial = value; }
-        public GameInformation? Info { get => Pick(_info, GameInformation.Inst); set => _info = value; }
-        public GameSettingsSound? SoundPanel { get => Pick(_soundPanel, GameSettingsSound.Inst); set => _soundPanel = value; }
-        public ReportAProlem? Report { get => Pick(_report, ReportAProlem.Inst); set => _report = value; }
+        /// <summary>The part of type T that was handed in, while it lives; otherwise the one in its static slot.</summary>
+        private T? Pick<T>(T? slot) where T : Component =>
+            _wired.TryGetValue(typeof(T), out var wired) && wired.IsAlive() ? (T)wired : slot.IsAlive() ? slot : null;
 
-        // ----- what several parts ask of the session -----
-
-        /// <summary>The own seat number at the table; -1 while the player has none (or there is no session).</summary>
-        public int OwnSeat => Session?._userProfile.UserSeatIndex ?? -1;
-
-        /// <summary>The own user id; empty without a session.</summary>
-        public string OwnUserId => Session?._userProfile.UserId ?? "";
-
-        /// <summary>The session plays the offline tutorial.</summary>
-        public bool IsTutorial => Session?._gameMode == GameModeType.Tutorial;
-
-        /// <summary>The tutorial script while the session plays the tutorial; null at a real table.</summary>
-        public GameTutoriall? PlayingTutorial => IsTutorial ? Tutorial : null;
-
-        /// <summary>The own hand's groups at the table; an empty list without a table.</summary>
-        public List<List<CardController>> Groups => Table?.card_group_list ?? new List<List<CardController>>();
-
-        /// <summary>How many cards the own hand holds over all its groups.</summary>
-        public int HeldCount => Table is { } table ? OwnHand.ReturnCardCount(table.card_group_list) : 0;
-
-        /// <summary>Where the own turn stands (<see cref="GameState.None"/> without a table).</summary>
-        public GameState State
+        private void Wire<T>(T? part) where T : Component
         {
-            get => Table?._gameState ?? GameState.None;
-            set
+            if (part is null) _wired.Remove(typeof(T));
+            else _wired[typeof(T)] = part;
+        }
+
+        public GameManager? Session { get => Pick(GameManager.Inst); set => Wire(value); }
+        public GameModeManager? Skin { get => Pick(GameModeManager.Inst); set => Wire(value); }
+        public PlayingUI? Ui { get => Pick(PlayingUI.Inst); set => Wire(value); }
+        public PlayerController? Table { get => Pick(PlayerController.Inst); set => Wire(value); }
+        public CardManager? Hand { get => Pick(CardManager.Inst); set => Wire(value); }
+        public RummyGS? Layout { get => Pick(RummyGS.Inst); set => Wire(value); }
+        public VORELDGC? Registry { get => Pick(VORELDGC.Inst); set => Wire(value); }
+        public CardAnimationController? Deal { get => Pick(CardAnimationController.Inst); set => Wire(value); }
+        public TimeManager? Countdown { get => Pick(TimeManager.Inst); set => Wire(value); }
+        public RummySoundManager? Sound { get => Pick(RummySoundManager.Inst); set => Wire(value); }
+        public PlayingPopUp? Popup { get => Pick(PlayingPopUp.Inst); set => Wire(value); }
+        public WinningUi? Result { get => Pick(WinningUi.Inst); set => Wire(value); }
+        public Settings? Menu { get => Pick(Settings.Inst); set => Wire(value); }
+        public SocketHendler? Link { get => Pick(SocketHendler.Inst); set => Wire(value); }
+        public SocketEventReceiver? Receiver { get => Pick(SocketEventReceiver.Inst); set => Wire(value); }
+        public GlobalClass? Global { get => Pick(GlobalClass.Inst); set => Wire(value); }
+        public PreLoader? Loader { get => Pick(PreLoader.Inst); set => Wire(value); }
+        public ErrorMessage? Message { get => Pick(ErrorMessage.Inst); set => Wire(value); }
+        public GameTutoriall? Tutorial { get => Pick(GameTutoriall.Inst); set => Wire(value); }
+        public GameInformation? Info { get => Pick(GameInformation.Inst); set => Wire(value); }
+        public GameSettingsSound? SoundPanel { get => Pick(GameSettingsSound.Inst); set => Wire(value); }
+        public ReportAProlem? Report { get => Pick(ReportAProlem.Inst); set => Wire(value); }
+    }
+
+    /// <summary>What several of the table's parts ask of the objects around them, said once.</summary>
+    public static class TablePartsUse
+    {
+        extension(TableParts parts)
+        {
+
+            /// <summary>The own seat number at the table; -1 while the player has none (or there is no session).</summary>
+            public int OwnSeat => parts.Session?._userProfile.UserSeatIndex ?? -1;
+
+            /// <summary>The own user id; empty without a session.</summary>
+            public string OwnUserId => parts.Session?._userProfile.UserId ?? "";
+
+            /// <summary>The session plays the offline tutorial.</summary>
+            public bool IsTutorial => parts.Session?._gameMode == GameModeType.Tutorial;
+
+            /// <summary>The tutorial script while the session plays the tutorial; null at a real table.</summary>
+            public GameTutoriall? PlayingTutorial => parts.IsTutorial ? parts.Tutorial : null;
+
+            /// <summary>The own hand's groups at the table; an empty list without a table.</summary>
+            public List<List<CardController>> Groups => parts.Table?.card_group_list ?? new List<List<CardController>>();
+
+            /// <summary>How many cards the own hand holds over all its groups.</summary>
+            public int HeldCount => parts.Table is { } table ? OwnHand.ReturnCardCount(table.card_group_list) : 0;
+
+            /// <summary>Where the own turn stands (<see cref="GameState.None"/> without a table).</summary>
+            public GameState State
             {
-                if (Table is { } table) table._gameState = value;
+                get => parts.Table?._gameState ?? GameState.None;
+                set
+                {
+                    if (parts.Table is { } table) table._gameState = value;
+                }
             }
-        }
 
-        /// <summary>An event of the own player: the own user id, while the player plays rather than watches.</summary>
-        public bool IsOwnPlayer(string uid) =>
-            Table is { } table && uid == Session?._userProfile.UserId && table._userStatus is not (UserStatus.Watching or UserStatus.StandUp);
+            /// <summary>An event of the own player: the own user id, while the player plays rather than watches.</summary>
+            public bool IsOwnPlayer(string uid) =>
+                parts.Table is { } table && uid == parts.Session?._userProfile.UserId && table._userStatus is not (UserStatus.Watching or UserStatus.StandUp);
 
-        /// <summary>The template of that name among the skin's templates, or null.</summary>
-        public Template? Prefab(string name) => Skin is { } skin ? Templates.Find(skin.AllPrefabs, name) : null;
+            /// <summary>The template of that name among the skin's templates, or null.</summary>
+            public Template? Prefab(string name) => parts.Skin is { } skin ? Templates.Find(skin.AllPrefabs, name) : null;
 
-        /// <summary>Sends one request on the connection; without one the request is logged and dropped.</summary>
-        public void Send(System.Text.Json.Nodes.JsonNode envelope)
-        {
-            if (Link is { } link) link.SendData(envelope);
-            else Log.Warning("Rummy: no connection to send " + RummyJson.TextOr(envelope, "en", "?") + " on.");
-        }
+            /// <summary>Sends one request on the connection; without one the request is logged and dropped.</summary>
+            public void Send(System.Text.Json.Nodes.JsonNode envelope)
+            {
+                if (parts.Link is { } link) link.SendData(envelope);
+                else Log.Warning("Rummy: no connection to send " + RummyJson.TextOr(envelope, "en", "?") + " on.");
+            }
 
-        /// <summary>Shows a text in the table's alert bar, replacing the one showing.</summary>
-        public void ShowAlert(string text, float seconds, bool autoHide)
-        {
-            if (Ui is not { } ui) return;
-            ui.StopRoutine("ShowAlertMsg");
-            ui.StartRoutine(ui.ShowAlertMsg(text, 200, seconds, autoHide), "ShowAlertMsg");
-        }
-
-        /// <summary>Starts a text in the table's alert bar without stopping the one showing (it takes the bar over).</summary>
-        public void StartAlert(string text, float seconds, bool autoHide)
-        {
-            if (Ui is { } ui) ui.StartRoutine(ui.ShowAlertMsg(text, 200, seconds, autoHide), "ShowAlertMsg");
-        }
-
-        /// <summary>Plays one of the table's sounds, when the sound manager is there.</summary>
-        public void Play(Action<RummySoundManager> sound)
-        {
-            if (Sound is { } s) sound(s);
+            /// <summary>Shows a text in the table's alert bar, replacing the one showing.</summary>
+            public void ShowAlert(string text, float seconds, bool autoHide)
+            {
+                if (parts.Ui is not { } ui) return;
+                ui.StopRoutine("ShowAlertMsg");
+                ui.StartRoutine(ui.ShowAlertMsg(text, 200, seconds, autoHide), "ShowAlertMsg");
+            }
         }
     }
 }
