@@ -113,7 +113,7 @@ namespace Rummy
             yield return Wait.Seconds(0.05);
             if (index < backs.Count) SceneObject.Destroy(backs[index]);
             var table = Parts.Table;
-            if (Parts.Layout is not null && Parts.Layout!.StartCarddealanim && table is not null && index < table.my13Card.Count)
+            if (Parts.Layout?.StartCarddealanim == true && table is not null && index < table.my13Card.Count)
                 table.my13Card[index].SortingOrder = index + 1;
         }
 

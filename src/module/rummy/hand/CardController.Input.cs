@@ -17,7 +17,7 @@ namespace Rummy
 
         private PlayerController? Table => Parts.Table;
 
-        private bool Locked => Parts.Layout is not null && Parts.Layout!.CardArranging;
+        private bool Locked => Parts.Layout?.CardArranging == true;
 
         private bool OutOfPlay => Table?._userStatus is UserStatus.Drop or UserStatus.Watching or UserStatus.StandUp;
 
@@ -69,7 +69,7 @@ namespace Rummy
                     {
                         var wild = table.WildSlot;
                         bool joker = type == RummyCardName.PrintedJoker || (wild is not null && number == wild.number);
-                        bool firstPick = Parts.Session is not null && Parts.Session!.canPickFirstCard;
+                        bool firstPick = Parts.Session?.canPickFirstCard == true;
                         if (joker && !firstPick)
                         {
                             CardManager.Alert(this, Parts.Ui, CardManager.NoJokerPickText);
@@ -91,7 +91,7 @@ namespace Rummy
         /// <summary>"Please wait for your TURN", unless the own ring runs, the hand holds a picked card or the turn is the player's.</summary>
         private void WaitForTurn(PlayerController table)
         {
-            string own = Parts.Session is not null ? Parts.Session!._userProfile.UserId : string.Empty;
+            string own = Parts.Session?._userProfile.UserId ?? string.Empty;
             bool ringShows = table.playerList.Any(p => p._seatStatus == SeatStatus.Allowed && p._playerDetails.userId == own
                 && p.Timer is { } ring && ring.LocalScale == Vector3.One);
             bool ownTurn = Parts.Skin is not null && Parts.Skin!.CurrentTurnUserID == own;

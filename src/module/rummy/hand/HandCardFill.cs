@@ -90,7 +90,7 @@ namespace Rummy
             return index;
         }
 
-        private Platform.Rendering.Sprite? Sprite(string name) => _parts.Registry is not null ? _parts.Registry!.GetSprite(name) : null;
+        private Platform.Rendering.Sprite? Sprite(string name) => _parts.Registry?.GetSprite(name);
 
     }
 }

@@ -167,7 +167,7 @@ namespace Rummy
         {
             Log.Info("in the start timer for Declare");
             var table = _parts.Table;
-            string? own = _parts.Session is not null ? _parts.Session!._userProfile.UserId : null;
+            string? own = _parts.Session?._userProfile.UserId;
             if (table is not null)
                 foreach (var seat in table.playerList)
                     if (seat._seatStatus == SeatStatus.Allowed && seat._playerDetails.userId == own) seat.StartDeclareTimer(declareTimer);
@@ -190,7 +190,7 @@ namespace Rummy
                 seat.ShowDropViewLable(Vector3.One, CardManager.DeclaredLabel);
                 seat.ShowChipsToCut(data);
             }
-            if (declarer is null || declarer != (_parts.Session is not null ? _parts.Session!._userProfile.UserId : null)) return;
+            if (declarer is null || declarer != (_parts.Session?._userProfile.UserId)) return;
             _parts.Ui?.HideAllBtnForNewRound();
             ShowDeclareButton(false);
             _parts.State = GameState.Declare;

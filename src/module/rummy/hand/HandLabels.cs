@@ -32,7 +32,7 @@ namespace Rummy
             }
             _hand.TotalScore = 0;
             var groups = _parts.Groups;
-            float cardWidth = _parts.Layout is not null ? _parts.Layout!.cardWidth : 80;
+            float cardWidth = _parts.Layout?.cardWidth ?? 80;
             float left = 0;
             for (int i = 0; i < groups.Count; i++)
             {

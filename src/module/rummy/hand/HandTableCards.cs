@@ -22,7 +22,7 @@ namespace Rummy
 
         /// <summary>The size of a wild card's entry in the strip of discarded cards.</summary>
 
-        private Platform.Rendering.Sprite? SlotPicture => _parts.Skin is not null ? _parts.Skin!.Open_And_Finish_SlotBG : null;
+        private Platform.Rendering.Sprite? SlotPicture => _parts.Skin?.Open_And_Finish_SlotBG;
 
         public void ShowCloseDeck(Vector3 scale)
         {

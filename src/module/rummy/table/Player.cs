@@ -125,7 +125,7 @@ namespace Rummy
                 ring.Color = new Color(0, 1, 0, 1);
                 ring.FillAmount = 1;
             }
-            Ring?.StartTimerAnim(TotalTimer, Parts.Session is not null ? Parts.Session!.UserTurnTimer : TotalTimer);
+            Ring?.StartTimerAnim(TotalTimer, Parts.Session?.UserTurnTimer ?? TotalTimer);
             if (UserTurnTimer is not null) StopRoutine(UserTurnTimer);
             UserTurnTimer = StartRoutine(TurnSeconds(TotalTimer), nameof(TurnSeconds));
         }
@@ -180,7 +180,7 @@ namespace Rummy
             Scale(Timer, 1);
             SetText(SecondaryRemainingTimer, "0");
             if (RingImage is { } ring) ring.Color = new Color(0, 1, 0, 1);
-            Ring?.StartTimerAnim(time, Parts.Session is not null ? Parts.Session!.UserDeclareTimer : time);
+            Ring?.StartTimerAnim(time, Parts.Session?.UserDeclareTimer ?? time);
         }
 
         public void StopFirstTurnTimer()
@@ -253,7 +253,7 @@ namespace Rummy
             Sprite? sprite = null;
             if (name.Length > 0 && ResourceName.IsBare(name)) sprite = Resources.Load<Sprite>(AvatarFolder + name);
             else if (name.Length > 0) Log.Warning("Rummy: the avatar \"" + (name.Length > 40 ? name[..40] + "..." : name) + "\" is not a bare name; the default avatar shows.");
-            UserProfile.Sprite = sprite ?? (Parts.Global is not null ? Parts.Global!.DefaultImg : null);
+            UserProfile.Sprite = sprite ?? (Parts.Global?.DefaultImg);
         }
 
         public void SetChipsIcon(bool isCashMode)
@@ -395,7 +395,7 @@ namespace Rummy
             ShowDropViewLable(Vector3.Zero, "");
             Scale(Dealer, 0);
             ShowSitHereLable(Vector3.Zero);
-            if (UserProfile is not null) UserProfile.Sprite = Parts.Global is not null ? Parts.Global!.DefaultImg : null;
+            if (UserProfile is not null) UserProfile.Sprite = Parts.Global?.DefaultImg;
         }
 
         /// <summary>The sit-here button: asks the table to seat the player here.</summary>

@@ -132,7 +132,7 @@ namespace Rummy
             ShowDropBtn(Vector3.Zero);
             ShowFinishBtn(Vector3.Zero);
             ShowGroupBtn(Vector3.Zero);
-            var status = Parts.Table is not null ? Parts.Table!._userStatus : UserStatus.None;
+            var status = Parts.Table?._userStatus ?? UserStatus.None;
             bool sort = Parts.Session is not null && Parts.Session!.canSortBtnVisible
                 && status is not (UserStatus.Drop or UserStatus.Watching or UserStatus.Declare or UserStatus.StandUp);
             ShowShortBtn(sort ? Vector3.One : Vector3.Zero);
@@ -211,7 +211,7 @@ namespace Rummy
         {
             SetText(BetChips, NumberText(chips));
             SetText(RummyTypeTxt, tableName);
-            var table = Parts.Session is not null ? Parts.Session!._tableInfo : new TableInfo();
+            var table = Parts.Session?._tableInfo ?? new TableInfo();
             SetText(TableID, "#" + table.TableId);
             if (GlobalClass.Variant == TypeOfRummy.POOL_RUMMY) SetTotalPrizeText(table._poolRummyPrizeValue);
             Parts.Skin?.isFromUTS = false;
@@ -398,7 +398,7 @@ namespace Rummy
 
         private void ToggleDiscardedCards()
         {
-            var status = Parts.Table is not null ? Parts.Table!._userStatus : UserStatus.None;
+            var status = Parts.Table?._userStatus ?? UserStatus.None;
             bool closed = DiscardedCardBtn is not null && DiscardedCardBtn.LocalPosition.X <= DiscardBtnStartPos.X;
             if (closed && status is not (UserStatus.Drop or UserStatus.Watching or UserStatus.StandUp))
             {

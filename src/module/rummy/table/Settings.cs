@@ -54,11 +54,6 @@ namespace Rummy
 
         public void O_Menu(Vector2 val) => Owner.LocalPosition = new Vector3(val.X, val.Y, Owner.LocalPosition.Z);
 
-        private void Send(JsonObject envelope)
-        {
-            Parts.Link?.SendData(envelope);
-        }
-
         public void OnClickButton(string btnName)
         {
             Parts.Sound?.OnClickBtnSound();
@@ -69,26 +64,26 @@ namespace Rummy
                     OpenStandUpConfirmation();
                     break;
                 case "GameInformation":
-                    Send(SocketEventManager.GPTI());
+                    Parts.Link?.SendData(SocketEventManager.GPTI());
                     break;
                 case "ReportAProblem":
-                    Send(SocketEventManager.RPD());
+                    Parts.Link?.SendData(SocketEventManager.RPD());
                     break;
                 case "RefreshGameTable":
                     CloseSetting();
-                    Send(SocketEventManager.REFRESH());
+                    Parts.Link?.SendData(SocketEventManager.REFRESH());
                     break;
                 case "LastDeal":
                     CloseSetting();
-                    Send(SocketEventManager.LASTDEAL());
+                    Parts.Link?.SendData(SocketEventManager.LASTDEAL());
                     break;
                 case "SwitchTable":
                     CloseSetting();
-                    Send(SocketEventManager.SWINF());
+                    Parts.Link?.SendData(SocketEventManager.SWINF());
                     break;
                 case "GameSetting":
                     CloseSetting();
-                    Send(SocketEventManager.GS());
+                    Parts.Link?.SendData(SocketEventManager.GS());
                     break;
                 case "Close":
                     CloseSetting();
@@ -111,7 +106,7 @@ namespace Rummy
                     EnableStanUp(false);
                     break;
                 case TypeOfRummy.POINTS_RUMMY:
-                    int seats = Parts.Session is not null ? Parts.Session!.MaximumSeatOnTable : 0;
+                    int seats = Parts.Session?.MaximumSeatOnTable ?? 0;
                     Log.Info("<Color=red> in the Point Rummy Disable Stand up   </Color>" + seats.ToString(CultureInfo.InvariantCulture));
                     if (seats <= 2) EnableStanUp(false);
                     break;
@@ -125,20 +120,13 @@ namespace Rummy
 
         public void EnableSwitch(bool isEnable) => SwitchTable.TrySetActive(isEnable);
 
-        /// <summary>A bare name (letters, digits, '_' or '-') can name a resource; anything else cannot.</summary>
-        public static bool IsBareName(string name) =>
-            name.Length is > 0 and <= 64 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
-
-        /// <summary>The resource "Settings/" + prefix + colour, or null when the colour is no bare name (the default look stays).</summary>
-        public static string? ResourceName(string prefix, string colour) => IsBareName(colour) ? "Settings/" + prefix + colour : null;
-
         /// <summary>The menu's pictures in a table colour's look; a colour that is no bare name keeps the default look.</summary>
         public void SetSettingIconBasedOnTableTheme(string _Color)
         {
             try
             {
                 if (TableBG?.GetComponent<Image>() is { } table && Parts.Skin is not null) table.Sprite = Parts.Skin!.Table;
-                if (!IsBareName(_Color))
+                if (!MenuTheme.IsBareName(_Color))
                 {
                     Log.Warning("Rummy: the table colour is no bare name; the menu keeps its default look.");
                     return;
@@ -160,7 +148,7 @@ namespace Rummy
 
             void Apply(SceneObject? target, string prefix)
             {
-                if (target?.GetComponent<Image>() is not { } image || ResourceName(prefix, _Color) is not { } resource) return;
+                if (target?.GetComponent<Image>() is not { } image || MenuTheme.ResourceName(prefix, _Color) is not { } resource) return;
                 if (Resources.Load<Platform.Rendering.Sprite>(resource) is { } sprite) image.Sprite = sprite;
             }
         }

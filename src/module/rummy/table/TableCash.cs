@@ -72,7 +72,7 @@ namespace Rummy
 
         private void SetBalanceText(string text)
         {
-            var account = _parts.Ui is not null ? _parts.Ui!.UserAccount : null;
+            var account = _parts.Ui?.UserAccount;
             if (account?.FindChild("BalanceInfo")?.FindChild("totalBalance")?.GetComponent<Platform.UI.Text>() is { } balance) balance.Content = text;
         }
 

@@ -180,7 +180,7 @@ namespace Rummy
 
         private Template? Prefab(string name)
         {
-            var template = _parts.Skin is not null ? _parts.Skin!.GetPrefab(name) : null;
+            var template = _parts.Skin?.GetPrefab(name);
             if (template is null) Log.Error("Rummy: no \"" + name + "\" template; the chips do not move.");
             return template;
         }

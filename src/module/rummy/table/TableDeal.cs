@@ -105,7 +105,7 @@ namespace Rummy
             int dealer = RummyJson.Int(data, "dealer");
             // A bad card name ends the toss before any seat shows a card.
             foreach (var entry in tcards) RummyCardName.Parse(RummyJson.Text(entry, "tcard"));
-            string own = _parts.Session is not null ? _parts.Session!._userProfile.UserId : string.Empty;
+            string own = _parts.Session?._userProfile.UserId ?? string.Empty;
             string winner = string.Empty;
             foreach (var seat in _table.playerList)
                 if (seat._playerDetails.seatIndex == dealer) winner = seat._playerDetails.userId == own ? "You" : seat._playerDetails.userName;
@@ -176,7 +176,7 @@ namespace Rummy
             _table.CardArrangement();
             hand?.ShowOtherCard(Vector3.One);
             _parts.Sound?.OnCard_DistributionSound();
-            if (_parts.Session is not null && _parts.Session!.canSortBtnVisible) ui?.ShowShortBtn(Vector3.One);
+            if (_parts.Session?.canSortBtnVisible == true) ui?.ShowShortBtn(Vector3.One);
             _table.Invoke(nameof(UnHidePlayingBts), UnHidePlayingBts, 2);
             _table._playingStatus = PlayingStatus.Running;
             if (gs is not null) gs.StartCarddealanim = false;

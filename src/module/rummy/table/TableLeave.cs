@@ -143,7 +143,7 @@ namespace Rummy
         public void UserLeaveFromTable(Player _player, string resonForLeave, string tableStatus)
         {
             _player.UserLeft(resonForLeave, tableStatus);
-            if (_player.UserProfile is not null) _player.UserProfile.Sprite = _parts.Global is not null ? _parts.Global!.DefaultImg : null;
+            if (_player.UserProfile is not null) _player.UserProfile.Sprite = _parts.Global?.DefaultImg;
         }
 
         // ----- stand up and sit again -----

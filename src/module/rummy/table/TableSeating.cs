@@ -24,7 +24,7 @@ namespace Rummy
         public void SetOtherPlayerSitPositionBasedOnMySeatIndex()
         {
             int n = _table.playerList.Count;
-            int s = _parts.Session is not null ? _parts.Session!._userProfile.UserSeatIndex : -1;
+            int s = _parts.Session?._userProfile.UserSeatIndex ?? -1;
             int next = 0;
             for (int i = 0; i < n; i++)
             {

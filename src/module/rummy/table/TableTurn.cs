@@ -181,7 +181,7 @@ namespace Rummy
             var wild = _table.WildSlot;
             bool joker = open is not null && (open.type == RummyCardName.PrintedJoker || (wild is not null && open.number == wild.number));
             bool hasPile = _parts.Hand is { DiscardedCardList.Count: > 0 };
-            bool firstPick = _parts.Session is not null && _parts.Session!.canPickFirstCard;
+            bool firstPick = _parts.Session?.canPickFirstCard == true;
             if ((!joker && hasPile) || (joker && firstPick)) _table.openCardGlow.TrySetActive(true);
         }
 
@@ -193,7 +193,7 @@ namespace Rummy
         public void ShowGlowOnSelctedCardList(List<CardController> selectedCardList)
         {
             _table.ResetSelectedCardGlow();
-            var green = _parts.Skin is not null ? _parts.Skin!.GetPlayingSprite("green") : null;
+            var green = _parts.Skin?.GetPlayingSprite("green");
             foreach (var card in selectedCardList)
             {
                 var mark = card.Owner.FindChild(PlayerController.SelectionMarkName);

@@ -213,7 +213,7 @@ namespace Rummy
             bool reMatch = entry["re_match"] is not null && RummyJson.Bool(entry, "re_match");
             string uid = RummyJson.Text(entry, "uid");
             string name = RummyJson.Text(entry, "un");
-            string own = Parts.Session is not null ? Parts.Session!._userProfile.UserId : "";
+            string own = Parts.Session?._userProfile.UserId ?? "";
             if (variant is not (TypeOfRummy.POOL_RUMMY or TypeOfRummy.DEALS_RUMMY)) Show(CloseBtn, !(uid == own && !reMatch));
             var cell = UserCells[i];
             string ppi = RummyJson.TextOr(entry, "ppi", "");
@@ -272,7 +272,7 @@ namespace Rummy
                     break;
                 default:
                     label = eliminated ? "eliminated" : userStatus switch { "standup" => "stand up", "drop" => "Dropped", _ => userStatus };
-                    if (eliminated && userId == (Parts.Session is not null ? Parts.Session!._userProfile.UserId : null)) Show(LeaveBtn, true);
+                    if (eliminated && userId == (Parts.Session?._userProfile.UserId)) Show(LeaveBtn, true);
                     break;
             }
             if (userCell.Result is not null) userCell.Result.Content = label.ToUpperInvariant();
@@ -385,7 +385,7 @@ namespace Rummy
                 1 => _cardList[0].LocalPosition.X,
                 _ => ((_cardList[0].LocalPosition.X - 12.5f) + (_cardList[^1].LocalPosition.X + 12.5f)) / 2,
             };
-            var template = Parts.Skin is not null ? Parts.Skin!.GetPrefab("bottomLine") : null;
+            var template = Parts.Skin?.GetPrefab("bottomLine");
             if (template is null)
             {
                 Log.Error("Rummy: no \"bottomLine\" template; the group is not underlined.");
@@ -465,7 +465,7 @@ namespace Rummy
 
         public void SetWinningChipsIcon(bool isCashMode)
         {
-            var sprite = Parts.Skin is not null ? Parts.Skin!._Sprits.Find(s => s.Name == "ic_rs") : null;
+            var sprite = Parts.Skin?._Sprits.Find(s => s.Name == "ic_rs");
             if (sprite is null) return;
             foreach (var cell in UserCells)
                 if (cell.ChipsIcon is not null) cell.ChipsIcon.Sprite = sprite;
