@@ -1,9 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using System.Text.Json.Nodes;
 using Platform.Core;
-using Platform.Tweening;
-using Platform.UI;
 
 namespace Rummy
 {

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Platform.Core;
 using Platform.Tweening;
-using Platform.UI;
 
 namespace Rummy
 {

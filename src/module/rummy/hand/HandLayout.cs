@@ -1,8 +1,5 @@
-using System.Globalization;
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Platform.Core;
-using Platform.UI;
 
 namespace Rummy
 {

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Platform.Core;
-using Platform.Services;
 
 namespace Rummy
 {

@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Platform.Core;
-using Platform.Services;
 using Platform.UI;
 
 namespace Rummy
