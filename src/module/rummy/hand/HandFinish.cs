@@ -18,7 +18,6 @@ namespace Rummy
 
         private TableParts _parts => _hand.Parts;
 
-
         /// <summary>The card is still on its way to the finish slot; the confirmation's answer waits for it.</summary>
         public bool IsFinishMoving { get; private set; }
 

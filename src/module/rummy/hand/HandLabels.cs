@@ -87,6 +87,5 @@ namespace Rummy
         /// <summary>The declare request of the hand's groups.</summary>
         public JsonNode SetDeclareList() => HandRules.DeclareList(_parts.Groups);
 
-
     }
 }

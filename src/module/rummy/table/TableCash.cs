@@ -15,7 +15,6 @@ namespace Rummy
 
         private TableParts _parts => _table.Parts;
 
-
         /// <summary>Cash with group separators and two decimals, as the seat shows it.</summary>
         public static string CashText(double cash) => cash.ToString("#,##0.00", CultureInfo.InvariantCulture);
 

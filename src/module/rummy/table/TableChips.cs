@@ -22,7 +22,6 @@ namespace Rummy
 
         private TableParts _parts => _table.Parts;
 
-
         /// <summary>"CBV": every seat widget, occupied or not, sends a boot stack to the centre.</summary>
         public void CollectBootValue(JsonNode data)
         {

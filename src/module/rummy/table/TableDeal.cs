@@ -20,7 +20,6 @@ namespace Rummy
 
         public const string TossSentence = " won the toss and will play first.";
 
-
         /// <summary>"RTS": the seat labels and header for the coming round, then the countdown.</summary>
         public void OnRoundTimer(JsonNode data)
         {

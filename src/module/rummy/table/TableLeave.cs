@@ -21,7 +21,6 @@ namespace Rummy
         public static readonly IReadOnlySet<string> StayingLeaveFlags =
             new HashSet<string>(StringComparer.Ordinal) { "lostPool", "dealoversixloss", "dealoversixwin", "auto", "switch" };
 
-
         private static readonly string[] RoundOnItsWay = { "RoundStarted", "CardsDealt", "Finished", "RoundTimerStarted", "StartDealingCard" };
 
         private GameManager? Session => _parts.Session;

@@ -17,7 +17,6 @@ namespace Rummy
 
         private TableParts _parts => _table.Parts;
 
-
         /// <summary>"INDECL": the declaration was refused; the finish card goes back on the open deck and the hand plays on.</summary>
         public void OnInvalidDeclare(JsonNode data)
         {

@@ -15,7 +15,6 @@ namespace Rummy
 
         private TableParts _parts => _table.Parts;
 
-
         /// <summary>Every seat's marks and the own status back to none, and the chip leftovers gone.</summary>
         public void ResetUser()
         {

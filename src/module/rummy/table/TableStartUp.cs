@@ -124,7 +124,6 @@ namespace Rummy
             foreach (var seat in _table.playerList) seat.SetInviteBtn();
         }
 
-
         /// <summary>Shows the waiting text while the table is not full and no round is on its way.</summary>
         public void SetUserWaitingInstruction()
         {

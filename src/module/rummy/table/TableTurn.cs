@@ -19,8 +19,6 @@ namespace Rummy
 
         private TableParts _parts => _table.Parts;
 
-
-
         /// <summary>"UTS": a turn starts.</summary>
         public void SetAndStartUserTurn(JsonNode data)
         {
@@ -76,7 +74,6 @@ namespace Rummy
             if (skin is not null) skin.isFromUTS = true;
             ui?.ArrangeHeaderSize();
         }
-
 
         /// <summary>A header value shrinks away and grows back showing <paramref name="text"/> (at once where it cannot pulse).</summary>
         private static void Pulse(SceneObject? value, string text)

@@ -415,7 +415,6 @@ namespace Rummy
         public void StartTimerForRobot() => _robot.StartTimerForRobot();
         public void StopTimerForRobot() => _robot.StopTimerForRobot();
 
-
         // ----- the way out -----
 
         private bool _leaving;
