@@ -132,7 +132,7 @@ public sealed class ArrangementTests
             var parts = n.Split('-');
             return new CardController { name = n, type = parts[0], number = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) };
         }).ToList();
-        var groups = CardManager.BySuit(cards);
+        var groups = HandSorter.BySuit(cards);
         Assert.Equal(suits.Split(' '), groups.Select(g => g[0].type));
         Assert.Equal(cards.Count, groups.Sum(g => g.Count));
         Assert.All(groups, g => Assert.Equal(g.Select(c => c.number).OrderBy(r => r), g.Select(c => c.number)));

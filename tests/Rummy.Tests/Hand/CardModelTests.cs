@@ -1,3 +1,4 @@
+using Platform.Headless;
 using Rummy;
 using Xunit;
 
@@ -5,6 +6,24 @@ namespace Rummy.Tests.Hand;
 
 public sealed class CardModelTests
 {
+    [Fact]
+    public void A_new_engine_starts_with_no_listeners_of_the_hands_notifications_and_the_tutorials_Back_leading_to_the_lobby()
+    {
+        int heard = 0;
+        using (new HeadlessRunner())
+        {
+            CardManager.ResetNormalCard += () => heard++;
+            GameTutoriall.ReturnsToHost = true;
+            CardManager.RaiseResetNormalCard();
+            Assert.Equal(1, heard);
+        }
+        // A card of the earlier table, never destroyed there, must not hear the next table's reset.
+        using var next = new HeadlessRunner();
+        CardManager.RaiseResetNormalCard();
+        Assert.Equal(1, heard);
+        Assert.False(GameTutoriall.ReturnsToHost);
+    }
+
     [Fact]
     public void A_card_name_gives_suit_rank_deck_and_picture_and_a_bad_one_fails()
     {

@@ -56,10 +56,10 @@ public sealed class GroupRulesTests
             Cards("c-1-1 c-1-0 c-2-0 c-7-1 c-9-1", 9),
             Cards("l-7-0 l-10-0 l-12-0 l-13-0", 9),
         };
-        Assert.Equal(new[] { 19, 29, 37 }, hand.Select(g => CardManager.CountedPoints(g, hand)));
-        Assert.Equal(80, CardManager.HandScore(hand));
-        Assert.Equal(new[] { "Impure Sequence (19)", "Invalid (29)", "Invalid (37)" }, hand.Select(g => CardManager.GroupLabel(g, hand)!.Value.Text));
-        Assert.Equal(new[] { "invalid", "invalid", "invalid" }, hand.Select(g => CardManager.GroupLabel(g, hand)!.Value.Icon));
+        Assert.Equal(new[] { 19, 29, 37 }, hand.Select(g => HandRules.CountedPoints(g, hand)));
+        Assert.Equal(80, HandRules.HandScore(hand));
+        Assert.Equal(new[] { "Impure Sequence (19)", "Invalid (29)", "Invalid (37)" }, hand.Select(g => HandRules.GroupLabel(g, hand)!.Value.Text));
+        Assert.Equal(new[] { "invalid", "invalid", "invalid" }, hand.Select(g => HandRules.GroupLabel(g, hand)!.Value.Icon));
     }
 
     [Fact]
@@ -70,17 +70,17 @@ public sealed class GroupRulesTests
         var dead = Cards("l-5-0 c-8-0");
         var single = Cards("f-1-0");
         var hand = new List<List<CardController>> { pure, set, dead, single };
-        Assert.Equal(new[] { 9, 30, 13, 10 }, hand.Select(g => CardManager.CountedPoints(g, hand)));
-        Assert.Equal("Pure Sequence", CardManager.GroupLabel(pure, hand)!.Value.Text);
-        Assert.Equal("Set (30)", CardManager.GroupLabel(set, hand)!.Value.Text);
-        Assert.Null(CardManager.GroupLabel(single, hand));
+        Assert.Equal(new[] { 9, 30, 13, 10 }, hand.Select(g => HandRules.CountedPoints(g, hand)));
+        Assert.Equal("Pure Sequence", HandRules.GroupLabel(pure, hand)!.Value.Text);
+        Assert.Equal("Set (30)", HandRules.GroupLabel(set, hand)!.Value.Text);
+        Assert.Null(HandRules.GroupLabel(single, hand));
 
         var second = Cards("c-4-0 c-5-0 j-0-0");
         hand.Insert(1, second);
-        Assert.Equal(new[] { 0, 0, 0, 13, 10 }, hand.Select(g => CardManager.CountedPoints(g, hand)));
+        Assert.Equal(new[] { 0, 0, 0, 13, 10 }, hand.Select(g => HandRules.CountedPoints(g, hand)));
         Assert.Equal(new[] { "Pure Sequence", "Impure Sequence", "Set", "Invalid (13)" },
-            hand.Take(4).Select(g => CardManager.GroupLabel(g, hand)!.Value.Text));
-        Assert.Equal(23, CardManager.HandScore(hand));
+            hand.Take(4).Select(g => HandRules.GroupLabel(g, hand)!.Value.Text));
+        Assert.Equal(23, HandRules.HandScore(hand));
     }
 
     [Fact]
@@ -88,8 +88,8 @@ public sealed class GroupRulesTests
     {
         var hand = new List<List<CardController>> { Cards("k-11-0 k-12-0 l-13-0 c-11-0 f-12-0 k-13-1 l-11-0 c-12-1 f-13-0 k-11-1 l-12-1 c-13-0 f-11-1") };
         Assert.Equal(130, CardManager.GroupPoint(hand[0]));
-        Assert.Equal(80, CardManager.HandScore(hand));
-        Assert.Equal(0, CardManager.HandScore(new List<List<CardController>>()));
+        Assert.Equal(80, HandRules.HandScore(hand));
+        Assert.Equal(0, HandRules.HandScore(new List<List<CardController>>()));
     }
 
     [Fact]
@@ -100,12 +100,12 @@ public sealed class GroupRulesTests
             Cards("k-2-0 k-3-0 k-4-0"), Cards("l-13-0 c-13-0 f-13-0"), Cards("l-5-0 c-8-0"), Cards("f-1-0"),
         };
         Assert.Equal("""{"pure":[["k-2-0","k-3-0","k-4-0"]],"seq":[],"set":[["l-13-0","c-13-0","f-13-0"]],"dwd":[["l-5-0","c-8-0"],["f-1-0"]]}""",
-            CardManager.GroupingBuckets(hand).ToJsonString());
+            HandRules.GroupingBuckets(hand).ToJsonString());
 
         var declare = new List<List<CardController>> { Cards("k-2-0 k-3-0 k-4-0"), Cards("l-5-0 c-8-0"), Cards("f-1-0") };
         Assert.Equal("""{"en":"DECL","data":{"dCards":{"pure":[["k-2-0","k-3-0","k-4-0"]],"seq":[],"set":[],"dwd":["l-5-0","c-8-0","f-1-0"]}}}""",
-            CardManager.DeclareList(declare).ToJsonString());
+            HandRules.DeclareList(declare).ToJsonString());
         Assert.Equal("""{"en":"DECL","data":{"dCards":{"pure":[],"seq":[],"set":[],"dwd":[]}}}""",
-            CardManager.DeclareList(new List<List<CardController>>()).ToJsonString());
+            HandRules.DeclareList(new List<List<CardController>>()).ToJsonString());
     }
 }

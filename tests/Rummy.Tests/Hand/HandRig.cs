@@ -1,29 +1,31 @@
 using System.Text.Json.Nodes;
 using Platform.Core;
 using Platform.Headless;
-using Platform.UI;
 using Rummy;
+using Rummy.Tests.Net;
 
 namespace Rummy.Tests.Hand;
 
 /// <summary>
-/// A headless table with the real hand built on it: the skin manager, a table controller with its wild-card slot,
-/// the hand's card objects and singletons, and a recording table around it.
+/// The real hand on the rummy table, as the host's loader builds the scene (with fake sockets): the table screen
+/// opened at once, its skin manager, table controller, hand card objects and hand singletons, and a recording
+/// table for the hand's requests around them.
 /// </summary>
 internal sealed class HandRig : IDisposable
 {
+    private readonly RummyRig _rig;
+
     public HandRig(string? wildCard = "c-9-0")
     {
-        Runner = new HeadlessRunner();
-        using (Runner.Engine.DeferActivation())
-        {
-            var canvas = new SceneObject("Table");
-            canvas.AddComponent<Canvas>();
-            Skin = new SceneObject("GameModeManager", canvas).AddComponent<GameModeManager>();
-            Controller = new SceneObject("PlayerController", canvas).AddComponent<PlayerController>();
-            Hand = RummyHandScene.Build(canvas, Skin, Controller);
-            Controller.CollectHandCards(Hand.MyCards);
-        }
+        _rig = new RummyRig();
+        Runner = _rig.Runner;
+        // A table screen opens with the first table information; the hand's tests open it themselves.
+        SceneObject.Find("RummyCanvas")!.FindChild("TableScreen")!.SetActive(true);
+        Runner.Step();
+        Skin = GameModeManager.Inst!;
+        Controller = PlayerController.Inst!;
+        Hand = new RummyHandScene.Hand(SceneObject.Find("HandArea")!, SceneObject.Find("MyCards")!, SceneObject.Find("ExtraCard")!,
+            CardManager.Inst!, RummyGS.Inst!, VORELDGC.Inst!);
         Hand.Manager.Table = Table;
         if (wildCard is not null) SetWild(wildCard);
         Runner.Step();
@@ -63,5 +65,5 @@ internal sealed class HandRig : IDisposable
 
     public List<List<string>> GroupNames => Controller.card_group_list.Select(g => g.Select(c => c.name).ToList()).ToList();
 
-    public void Dispose() => Runner.Dispose();
+    public void Dispose() => _rig.Dispose();
 }

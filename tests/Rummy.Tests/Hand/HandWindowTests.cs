@@ -1,12 +1,9 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Desktop;
-using Platform.Content;
 using Platform.Core;
-using Platform.Rendering;
 using Platform.UI;
 using Raylib = Raylib_cs.Raylib;
-using Color = Platform.Rendering.Color;
 using Rummy;
 using Xunit;
 
@@ -49,29 +46,15 @@ public sealed class HandWindowTests
         try
         {
             Log.ConsoleEnabled = false;
-            var engine = new Engine();
-            Platform.UI.Screen.Orientation = Platform.UI.ScreenOrientation.Landscape;
-            using var app = new DesktopApp(engine, new DesktopOptions { Title = "rummy hand", Landscape = true, PortraitWindowSize = new Vector2(720, 1280), Audio = false });
+            // The table scene as the host's loader builds it, its table screen opened at once.
+            using var rig = new HandRig(wildCard: null);
+            using var app = new DesktopApp(rig.Runner.Engine, new DesktopOptions { Title = "rummy hand", Landscape = true, PortraitWindowSize = new Vector2(720, 1280), Audio = false });
             app.Open();
-
-            PlayerController controller;
-            CardManager manager;
-            Text score;
-            using (engine.DeferActivation())
-            {
-                var canvas = new SceneObject("Table");
-                canvas.AddComponent<Canvas>();
-                UiFactory.Paint(UiFactory.Stretch(canvas, "Felt"), ArtLibrary.Felt);
-                var skin = new SceneObject("GameModeManager", canvas).AddComponent<GameModeManager>();
-                controller = new SceneObject("PlayerController", canvas).AddComponent<PlayerController>();
-                var hand = RummyHandScene.Build(canvas, skin, controller);
-                manager = hand.Manager;
-                controller.CollectHandCards(hand.MyCards);
-                var box = UiFactory.Image(canvas, "ScoreBox", new Vector2(720, -150), new Vector2(220, 60), Color.FromBytes(12, 24, 18, 220));
-                score = UiFactory.Label(box.Owner, "YourScore", string.Empty, Vector2.Zero, new Vector2(220, 60), 34, Color.White, bold: true);
-            }
+            var controller = rig.Controller;
+            var manager = rig.Manager;
+            var score = PlayingUI.Inst!.YourScore!.GetComponent<Text>()!;
             manager.Table = new ScoreTable(score);
-            engine.Step(1 / 60.0, 1 / 60.0);
+            rig.Runner.Step();
             controller.SetWildCardAndOpenDeck(new JsonObject { ["wildCard"] = "c-9-0", ["tCard"] = "k-12-1" });
             manager.ShowOtherCard(Vector3.One);
             manager.ShowCloseDeck(Vector3.One);

@@ -232,6 +232,8 @@ public sealed class RoundStartTests
         rig.Sit(0, 0, "u1", "Me");
         rig.Sit(3, 1, "u2", "Bot");
         rig.Controller._userStatus = UserStatus.Watching;
+        // The table cards as the last round's reset left them: hidden until a deal shows them.
+        rig.Manager.ResetWildOpenCloseCards();
         rig.Manager.ShowDealerAndWildCard(J("""{"dealer":1,"wildCard":"c-9-0","tCard":"k-12-1"}"""));
         double now = 0;
         To(rig, ref now, 1.35);

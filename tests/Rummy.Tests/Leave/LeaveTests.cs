@@ -128,7 +128,10 @@ public sealed class LeaveTests : IDisposable
         ErrorMessage.Inst!.AddYesAction(() => ran++);
         ErrorMessage.Inst.OpenPopUp("Leave?", "MORVANE", 2);
         ErrorMessage.Inst.OpenPopUp("Something else", "Note", 2);
-        ErrorMessage.Inst.YesBtn!.OnClick.Invoke();
+        _rig.Step(ErrorMessage.OpenSeconds + 0.1);
+        _rig.Engine.ClickAt(HeadlessUi.CanvasCenter(ErrorMessage.Inst.YesBtn!.Owner));
+        // The press reached the popup's Yes: its exit went ahead, without the replaced question's step.
+        Assert.Contains(Log.Lines, l => l.Text.Contains("On Error Popup yes Btn Click", StringComparison.Ordinal));
         Assert.Equal(0, ran);
     }
 

@@ -101,7 +101,7 @@ public sealed class MenuTests : IDisposable
         Open(seats: 6);
         Menu.OnClickButton("StandUp");
         Assert.True(PlayingPopUp.Inst!.IsOpen);
-        Assert.Equal(PlayingPopUp.StandUpText, PlayingPopUp.Inst.Instruction);
+        Assert.Equal(PopUpTexts.StandUpText, PlayingPopUp.Inst.Instruction);
         PlayingPopUp.Inst.OnClickPopUpBtn("Yes");
         Assert.Equal("STNDUP", _rig.Socket.RequestNames.Last());
         Assert.False(GameModeManager.Inst!.MorVaneLogoLoader!.ActiveSelf);
@@ -250,6 +250,6 @@ public sealed class MenuTests : IDisposable
     [InlineData("", null)]
     public void A_theme_colour_names_a_resource_only_when_bare(string colour, string? resource)
     {
-        Assert.Equal(resource, Settings.ResourceName("bg_", colour));
+        Assert.Equal(resource, MenuTheme.ResourceName("bg_", colour));
     }
 }

@@ -201,8 +201,8 @@ public sealed class ResultBoardTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, PlayingPopUp.ExitAfterResultText)]
-    [InlineData(false, PlayingPopUp.ExitDuringRoundText)]
+    [InlineData(true, PopUpTexts.ExitAfterResultText)]
+    [InlineData(false, PopUpTexts.ExitDuringRoundText)]
     public void The_exit_question_is_short_after_a_result_and_warns_of_the_drop_during_a_round(bool afterResult, string question)
     {
         Open(2, 2);
@@ -379,7 +379,7 @@ public sealed class ResultBoardTests : IDisposable
     {
         Open(2, 2);
         Popup.SetDropPopUp();
-        Assert.Equal(PlayingPopUp.DropText, Popup.Instruction);
+        Assert.Equal(PopUpTexts.DropText, Popup.Instruction);
         Popup.OnClickPopUpBtn("No");
         Assert.DoesNotContain("DRC", _rig.Socket.RequestNames);
         Popup.SetDropPopUp();

@@ -203,7 +203,7 @@ public sealed class RoundEndToEndTests : RoundPlayTest
         Assert.InRange(_rig.Engine.GameTime - counting, 4.5, 5.5);
 
         // Back, then Yes: LT with the table and seat, and the host is told "closeUnity".
-        Assert.Equal(PlayingPopUp.ExitDuringRoundText, ExitQuestion());
+        Assert.Equal(PopUpTexts.ExitDuringRoundText, ExitQuestion());
         _rig.Engine.Click(Popup.YesBtn.Path);
         Assert.Equal("""{"tbid":"t1","si":0}""", Sent("LT", 1).Data!.ToJsonString());
         _pump.Until(() => Log.Lines.Any(l => l.Text.Contains("closeUnity", StringComparison.Ordinal)), 3, "the exit to the host");

@@ -11,8 +11,11 @@ namespace Rummy
     /// and two seconds later the own hand is revealed card by card from the right, each hand card lifted above the
     /// table as the back over it goes. It only animates; the cards are on the hand objects before it starts.
     /// </summary>
-    public class CardAnimationController : Component
+    public class CardAnimationController : Component, ITablePart
     {
+        /// <summary>The objects around the table, handed in by the table's wiring.</summary>
+        public TableParts Parts { get; set; } = new();
+
         public static CardAnimationController? Inst;
 
         public List<SceneObject> cardList = new();
@@ -23,7 +26,7 @@ namespace Rummy
 
         protected override void OnDestroy() => Singleton.Release(ref Inst, this);
 
-        private static VORELDGC? Registry => VORELDGC.Inst.IsAlive() ? VORELDGC.Inst : null;
+        private VORELDGC? Registry => Parts.Registry;
 
         /// <summary>The deal to every seat, then after 2 s the reveal of the own hand; ends when the reveal starts.</summary>
         public IEnumerator StartCardDistribution()
@@ -38,9 +41,9 @@ namespace Rummy
         /// <summary>Starts the deal to every occupied seat at once; ends a frame later.</summary>
         public IEnumerator StartCardDealing()
         {
-            var table = PlayerController.Inst.IsAlive() ? PlayerController.Inst : null;
+            var table = Parts.Table;
             if (table?.closeCard is { } closed) closed.LocalPosition = closed.LocalPosition with { X = 0 };
-            if (CardManager.Inst.IsAlive()) CardManager.Inst!.ShowCloseDeck(Vector3.One);
+            Parts.Hand?.ShowCloseDeck(Vector3.One);
             var registry = Registry;
             if (registry?.cardBunch is { } deck)
             {
@@ -70,7 +73,7 @@ namespace Rummy
                 back.Position = startPos.Position;
                 back.MoveTo(targetPos.Position, 2).SetEase(Ease.OutExpo);
                 back.ScaleTo(0f, 0.1f).SetDelay(0.5f);
-                if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnCard_DistributionSound();
+                Parts.Sound?.OnCard_DistributionSound();
                 yield return Wait.Seconds(0.1);
                 SceneObject.Destroy(back, 5);
             }
@@ -109,15 +112,15 @@ namespace Rummy
             var backs = cardList;
             yield return Wait.Seconds(0.05);
             if (index < backs.Count) SceneObject.Destroy(backs[index]);
-            var table = PlayerController.Inst.IsAlive() ? PlayerController.Inst : null;
-            if (RummyGS.Inst.IsAlive() && RummyGS.Inst!.StartCarddealanim && table is not null && index < table.my13Card.Count)
+            var table = Parts.Table;
+            if (Parts.Layout?.StartCarddealanim == true && table is not null && index < table.my13Card.Count)
                 table.my13Card[index].SortingOrder = index + 1;
         }
 
         /// <summary>A copy of the "CardBack" template showing the variant's back, under a parent; none without the template.</summary>
-        private static SceneObject? MakeBack(SceneObject parent)
+        private SceneObject? MakeBack(SceneObject parent)
         {
-            var skin = GameModeManager.Inst.IsAlive() ? GameModeManager.Inst : null;
+            var skin = Parts.Skin;
             var template = skin is null ? null : Templates.Find(skin.AllPrefabs, "CardBack");
             if (template is null)
             {

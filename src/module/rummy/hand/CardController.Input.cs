@@ -15,17 +15,17 @@ namespace Rummy
         /// <summary>How far (world units) the pointer must move before a pressed card follows it.</summary>
         public const float DragThreshold = 0.5f;
 
-        private static PlayerController? Table => PlayerController.Inst.IsAlive() ? PlayerController.Inst : null;
+        private PlayerController? Table => Parts.Table;
 
-        private static bool Locked => RummyGS.Inst.IsAlive() && RummyGS.Inst!.CardArranging;
+        private bool Locked => Parts.Layout?.CardArranging == true;
 
-        private static bool OutOfPlay => Table?._userStatus is UserStatus.Drop or UserStatus.Watching or UserStatus.StandUp;
+        private bool OutOfPlay => Table?._userStatus is UserStatus.Drop or UserStatus.Watching or UserStatus.StandUp;
 
-        private static GameState State => Table?._gameState ?? GameState.None;
+        private GameState State => Table?._gameState ?? GameState.None;
 
-        private static void CloseStrip()
+        private void CloseStrip()
         {
-            if (PlayingUI.Inst.IsAlive()) PlayingUI.Inst!.CloseDiscardedCardView(Vector3.Zero);
+            Parts.Ui?.CloseDiscardedCardView(Vector3.Zero);
         }
 
         void IPointerDownHandler.OnPointerDown(PointerEventData data) => OnPointerDown();
@@ -43,9 +43,9 @@ namespace Rummy
             CloseStrip();
             if (State == GameState.Declare || Locked || OutOfPlay) return;
             var table = Table;
-            var hand = CardManager.Inst.IsAlive() ? CardManager.Inst : null;
+            var hand = Parts.Hand;
             if (table is null || hand is null) return;
-            if (GameTutoriall.Playing is { } tutorial)
+            if (Parts.PlayingTutorial is { } tutorial)
             {
                 // The practice game takes only the tap its step asks for; a hand card then only rises.
                 if (_cardtype == CardType.Close) tutorial.OnCloseDeckTap();
@@ -69,10 +69,10 @@ namespace Rummy
                     {
                         var wild = table.WildSlot;
                         bool joker = type == RummyCardName.PrintedJoker || (wild is not null && number == wild.number);
-                        bool firstPick = GameManager.Inst.IsAlive() && GameManager.Inst!.canPickFirstCard;
+                        bool firstPick = Parts.Session?.canPickFirstCard == true;
                         if (joker && !firstPick)
                         {
-                            CardManager.Alert(this, CardManager.NoJokerPickText);
+                            CardManager.Alert(this, Parts.Ui, CardManager.NoJokerPickText);
                             return;
                         }
                         table._gameState = GameState.CardDiscard;
@@ -91,19 +91,19 @@ namespace Rummy
         /// <summary>"Please wait for your TURN", unless the own ring runs, the hand holds a picked card or the turn is the player's.</summary>
         private void WaitForTurn(PlayerController table)
         {
-            string own = GameManager.Inst.IsAlive() ? GameManager.Inst!._userProfile.UserId : string.Empty;
+            string own = Parts.Session?._userProfile.UserId ?? string.Empty;
             bool ringShows = table.playerList.Any(p => p._seatStatus == SeatStatus.Allowed && p._playerDetails.userId == own
                 && p.Timer is { } ring && ring.LocalScale == Vector3.One);
-            bool ownTurn = GameModeManager.Inst.IsAlive() && GameModeManager.Inst!.CurrentTurnUserID == own;
+            bool ownTurn = Parts.Skin is not null && Parts.Skin!.CurrentTurnUserID == own;
             if (ringShows || table.ReturnCardCount(table.card_group_list) >= 14 || ownTurn) return;
             if (WaitForTurnCorotinue is not null) StopRoutine(WaitForTurnCorotinue);
-            WaitForTurnCorotinue = CardManager.Alert(this, CardManager.WaitForTurnText);
+            WaitForTurnCorotinue = CardManager.Alert(this, Parts.Ui, CardManager.WaitForTurnText);
         }
 
         /// <summary>Selects or unselects the card, then shows the buttons the selection allows.</summary>
         public void CardSelect()
         {
-            var gs = RummyGS.Inst;
+            var gs = Parts.Layout;
             var table = Table;
             if (!gs.IsAlive() || table is null) return;
             var at = Owner.AnchoredPosition;
@@ -121,7 +121,7 @@ namespace Rummy
             }
             int held = table.ReturnCardCount(table.card_group_list);
             if (table._gameState == GameState.None && held >= 14) table._gameState = GameState.CardDiscard;
-            var ui = PlayingUI.Inst.IsAlive() ? PlayingUI.Inst : null;
+            var ui = Parts.Ui;
             if (table._gameState == GameState.CardDiscard)
             {
                 var scale = gs.SelectedCard.Count == 1 ? Vector3.One : Vector3.Zero;
@@ -136,7 +136,7 @@ namespace Rummy
         public void OnStartDrag(Vector3 pointer)
         {
             CloseStrip();
-            if (State == GameState.Declare || OutOfPlay || Locked || _cardtype != CardType.Normal || GameTutoriall.IsTutorial) return;
+            if (State == GameState.Declare || OutOfPlay || Locked || _cardtype != CardType.Normal || Parts.IsTutorial) return;
             dragStart = true;
             mouseStartPos = pointer;
         }
@@ -145,14 +145,14 @@ namespace Rummy
         public void OnDrag(Vector3 pointer)
         {
             CloseStrip();
-            if (State == GameState.Declare || OutOfPlay || GameTutoriall.IsTutorial) return;
+            if (State == GameState.Declare || OutOfPlay || Parts.IsTutorial) return;
             var table = Table;
-            var hand = CardManager.Inst.IsAlive() ? CardManager.Inst : null;
+            var hand = Parts.Hand;
             if (table is null || hand is null) return;
             if (dragging)
             {
                 Owner.Position = pointer - mouseStartPos + moveposition;
-                var ui = PlayingUI.Inst.IsAlive() ? PlayingUI.Inst : null;
+                var ui = Parts.Ui;
                 ui?.ShowDiscardBtn(Vector3.Zero);
                 ui?.ShowFinishBtn(Vector3.Zero);
                 ui?.ShowGroupBtn(Vector3.Zero);
@@ -199,7 +199,7 @@ namespace Rummy
                 table.ShowFinishGlow(false);
             }
             mouseStartPos = Vector3.Zero;
-            if (CardManager.Inst.IsAlive()) CardManager.Inst!.StartRoutine(CardManager.Inst.CheckOverLapLogic(Owner, playerStartPos), nameof(CardManager.CheckOverLapLogic));
+            Parts.Hand?.StartRoutine(Parts.Hand.CheckOverLapLogic(Owner, playerStartPos), nameof(CardManager.CheckOverLapLogic));
         }
 
         /// <summary>The card to move next to: in the last group that has one, its first card other than this one that overlaps it.</summary>

@@ -11,8 +11,11 @@ namespace Rummy
     /// Positions are anchored positions in the parent ("MyCards" for a hand card); the two world positions keep the
     /// card's home for drag and drop.
     /// </summary>
-    public partial class CardController : Component
+    public partial class CardController : Component, ITablePart
     {
+        /// <summary>The objects around the table, handed in by the table's wiring.</summary>
+        public TableParts Parts { get; set; } = new();
+
         public SceneObject? _rect;
         public CardType _cardtype;
         public bool wildorNot;
@@ -113,7 +116,7 @@ namespace Rummy
             select = false;
             var at = Owner.AnchoredPosition;
             Owner.AnchoredPosition = new Vector2(at.X, 0);
-            if (RummyGS.Inst.IsAlive()) RummyGS.Inst!.SelectedCard.Remove(this);
+            Parts.Layout?.SelectedCard.Remove(this);
         }
 
         public override string ToString() => name.Length > 0 ? name : Name;

@@ -74,7 +74,9 @@ namespace Rummy
             var registry = managers.AddComponent<VORELDGC>();
             managers.AddComponent<CardAnimationController>();
             managers.AddComponent<TimeManager>();
-            manager.Table = new RummyHandTable();
+            controller.Parts.Skin = skin;
+            manager.Table = new RummyHandTable(controller.Parts);
+            TableWiring.Wire(table, controller);
             return new Hand(area, myCards, extra, manager, layout, registry);
         }
 

@@ -11,12 +11,16 @@ namespace Rummy
     /// </summary>
     public sealed class RummyHandTable : IHandTable
     {
-        private static PlayingUI? Ui => PlayingUI.Inst.IsAlive() ? PlayingUI.Inst : null;
-        private static GameManager? Session => GameManager.Inst.IsAlive() ? GameManager.Inst : null;
+        private readonly TableParts _parts;
+
+        public RummyHandTable(TableParts parts) => _parts = parts;
+
+        private PlayingUI? Ui => _parts.Ui;
+        private GameManager? Session => _parts.Session;
 
         public void SendData(JsonNode envelope)
         {
-            if (SocketHendler.Inst.IsAlive()) SocketHendler.Inst!.SendData(envelope);
+            if (_parts.Link is { } link) link.SendData(envelope);
             else Log.Warning("Rummy hand: no socket handler, not sent: " + envelope.ToJsonString());
         }
 
@@ -29,7 +33,7 @@ namespace Rummy
             foreach (var group in groups)
             {
                 var list = group.Select(c => c.name).ToList();
-                buckets[list] = CardManager.BucketName(CardManager.KindOf(group));
+                buckets[list] = HandRules.BucketName(HandRules.KindOf(group));
                 names.Add(list);
             }
             return SocketEventManager.SCD(names, n => buckets[n]);
@@ -59,7 +63,7 @@ namespace Rummy
         public bool IsShortBtnShown => Ui?.ShortBtn is { } b && b.LocalScale.X > 0;
 
         public bool OwnStatusTakesSort =>
-            PlayerController.Inst.IsAlive() && PlayerController.Inst!._userStatus is not (UserStatus.None or UserStatus.Drop or UserStatus.Declare);
+            _parts.Table is { } table && table._userStatus is not (UserStatus.None or UserStatus.Drop or UserStatus.Declare);
 
         public void ShowShortBtn(Vector3 scale) => Ui?.ShowShortBtn(scale);
 

@@ -9,8 +9,11 @@ namespace Rummy
     /// the play buttons off for the last seconds and closes the result board at half time. A new start replaces a
     /// running count, so a replayed or restarted countdown still falls one a second.
     /// </summary>
-    public class TimeManager : Component
+    public class TimeManager : Component, ITablePart
     {
+        /// <summary>The objects around the table, handed in by the table's wiring.</summary>
+        public TableParts Parts { get; set; } = new();
+
         public static TimeManager? Inst;
 
         public float _totalTimer;
@@ -19,7 +22,7 @@ namespace Rummy
 
         protected override void OnDestroy() => Singleton.Release(ref Inst, this);
 
-        private static PlayingUI? Ui => PlayingUI.Inst.IsAlive() ? PlayingUI.Inst : null;
+        private PlayingUI? Ui => Parts.Ui;
 
         public void StartNewRoundTimer(float totalTime)
         {
@@ -29,12 +32,12 @@ namespace Rummy
             _totalTimer = totalTime;
             try
             {
-                if (!PlayerController.Inst.IsAlive()) throw new InvalidOperationException("there is no table to clear");
-                PlayerController.Inst!.ClearPlayingForNewRound();
-                if (WinningUi.Inst.IsAlive())
+                if (Parts.Table is null) throw new InvalidOperationException("there is no table to clear");
+                Parts.Table!.ClearPlayingForNewRound();
+                if (Parts.Result is not null)
                 {
-                    WinningUi.Inst!.ShowTempTimer(Vector3.Zero);
-                    WinningUi.Inst.ShowRoundTimer(Vector3.One);
+                    Parts.Result!.ShowTempTimer(Vector3.Zero);
+                    Parts.Result.ShowRoundTimer(Vector3.One);
                 }
                 InvokeRepeating(nameof(SetTimer), SetTimer, 0.1, 1);
                 Invoke(nameof(CloseWinningUI), CloseWinningUI, totalTime * 0.5);
@@ -58,7 +61,7 @@ namespace Rummy
             Panel(ui, Vector3.One);
             string seconds = _totalTimer.ToString(CultureInfo.InvariantCulture);
             ui?.SetTimerText(ui.timerStartInstruction + " " + seconds + " seconds");
-            if (WinningUi.Inst.IsAlive()) WinningUi.Inst!.SetTimerText(seconds);
+            Parts.Result?.SetTimerText(seconds);
             _totalTimer -= 1;
             if (_totalTimer < 3) ui?.EnablePlayingBtn(false);
             if (_totalTimer < 0)
@@ -72,16 +75,16 @@ namespace Rummy
         public void CloseWinningUI()
         {
             Log.Info("Rummy: the round countdown is half way; the result board and popups close.");
-            if (PlayingPopUp.Inst.IsAlive()) PlayingPopUp.Inst!.ClosePopUp();
-            if (WinningUi.Inst.IsAlive()) WinningUi.Inst!.OpenUi(Vector3.Zero);
+            Parts.Popup?.ClosePopUp();
+            Parts.Result?.OpenUi(Vector3.Zero);
         }
 
-        private static void HideCount()
+        private void HideCount()
         {
             var ui = Ui;
             ui?.SetTimerText(string.Empty);
             Panel(ui, Vector3.Zero);
-            if (WinningUi.Inst.IsAlive()) WinningUi.Inst!.ResetTimerText();
+            Parts.Result?.ResetTimerText();
         }
 
         /// <summary>The timer panel: the parent of the countdown text.</summary>

@@ -14,20 +14,20 @@ namespace Rummy
 
         public void SendData(JsonNode envelope) => Log.Warning("Rummy hand: no connection wired, not sent: " + envelope.ToJsonString());
 
-        public JsonNode SORT() => CardManager.Envelope("SORT", new JsonObject());
+        public JsonNode SORT() => HandRules.Envelope("SORT", new JsonObject());
 
         public JsonNode SCD(List<List<CardController>> groups) =>
-            CardManager.Envelope("SCD", new JsonObject { ["gCards"] = CardManager.GroupingBuckets(groups) });
+            HandRules.Envelope("SCD", new JsonObject { ["gCards"] = HandRules.GroupingBuckets(groups) });
 
-        public JsonNode PFCD() => CardManager.Envelope("PFCD", new JsonObject());
+        public JsonNode PFCD() => HandRules.Envelope("PFCD", new JsonObject());
 
-        public JsonNode PFOD() => CardManager.Envelope("PFOD", new JsonObject());
+        public JsonNode PFOD() => HandRules.Envelope("PFOD", new JsonObject());
 
-        public JsonNode DSCRD(string cardName) => CardManager.Envelope("DSCRD", new JsonObject { ["card"] = cardName, ["secTime"] = 0 });
+        public JsonNode DSCRD(string cardName) => HandRules.Envelope("DSCRD", new JsonObject { ["card"] = cardName, ["secTime"] = 0 });
 
-        public JsonNode FNS(string cardName) => CardManager.Envelope("FNS", new JsonObject { ["card"] = cardName });
+        public JsonNode FNS(string cardName) => HandRules.Envelope("FNS", new JsonObject { ["card"] = cardName });
 
-        public JsonNode DC() => CardManager.Envelope("DC", new JsonObject { ["tbid"] = string.Empty, ["si"] = -1 });
+        public JsonNode DC() => HandRules.Envelope("DC", new JsonObject { ["tbid"] = string.Empty, ["si"] = -1 });
 
         public bool canShowHint { get; set; } = true;
 

@@ -6,8 +6,11 @@ using Platform.UI;
 namespace Rummy
 {
     /// <summary>The table-information panel: the rules of the current table as the server's answer describes them. Main thread only.</summary>
-    public class GameInformation : Component
+    public class GameInformation : Component, ITablePart
     {
+        /// <summary>The objects around the table, handed in by the table's wiring.</summary>
+        public TableParts Parts { get; set; } = new();
+
         public static GameInformation? Inst;
 
         public SceneObject? Move, Extra, MaxExtra, TableName, GameId, GameType, PointValue, Varient, NumberOfDecks;
@@ -37,7 +40,7 @@ namespace Rummy
         {
             if (PointValue?.FindChild("titleText")?.GetComponent<Text>() is { } title)
                 title.Content = GlobalClass.Mode == GameMode.CASH ? "Entry Fees" : "Point Value";
-            if (Settings.Inst.IsAlive()) Settings.Inst!.CloseSetting();
+            Parts.Menu?.CloseSetting();
             foreach (var (row, key) in new[] { (Move, "move"), (Extra, "extra"), (MaxExtra, "max_extra"), (TableName, "table_name"), (GameId, "gid"),
                          (GameType, "game_type"), (PointValue, "point_value"), (Varient, "variant"), (NumberOfDecks, "decks") })
                 SetRow(row, RummyJson.Text(data, key));
@@ -57,7 +60,7 @@ namespace Rummy
 
         public void OnClickButton(string btnName)
         {
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
+            Parts.Sound?.OnClickBtnSound();
             if (btnName != "Close") return;
             EnableScroll(false);
             OpenUi(Vector3.Zero);

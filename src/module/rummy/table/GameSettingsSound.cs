@@ -12,8 +12,11 @@ namespace Rummy
     /// preferences. The server's stored choice (GS) switches the running table only; the preference, and with it
     /// the next start, stays the player's. The only writer of the sound manager's switch. Main thread only.
     /// </summary>
-    public class GameSettingsSound : Component
+    public class GameSettingsSound : Component, ITablePart
     {
+        /// <summary>The objects around the table, handed in by the table's wiring.</summary>
+        public TableParts Parts { get; set; } = new();
+
         public static GameSettingsSound? Inst;
 
         public const string SoundPreference = "PlayingSounds";
@@ -48,22 +51,22 @@ namespace Rummy
 
         private void ApplySound(bool on, bool label)
         {
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.SoundOnOffCheck = on ? 1 : 0;
-            if (GlobalClass.Inst.IsAlive()) GlobalClass.Inst!.isMute = !on;
+            Parts.Sound?.SoundOnOffCheck = on ? 1 : 0;
+            Parts.Global?.isMute = !on;
             if (label && SoundOnOff is not null) SoundOnOff.Content = on ? "Sound On" : "Sound Off";
             Picture(SoundOnOffIcon, on);
         }
 
         private void ApplyVibrate(bool on, bool label)
         {
-            if (GlobalClass.Inst.IsAlive()) GlobalClass.Inst!.isVibrate = on;
+            Parts.Global?.isVibrate = on;
             if (label && VibrateOnOff is not null) VibrateOnOff.Content = on ? "Vibrate On" : "Vibrate Off";
             Picture(VibrateOnOffIcon, on);
         }
 
-        private static void Click()
+        private void Click()
         {
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
+            Parts.Sound?.OnClickBtnSound();
         }
 
         private static bool Flip(string key)

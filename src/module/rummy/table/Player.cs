@@ -15,8 +15,11 @@ namespace Rummy
     /// turn ring, the extra-time countdown, the declare ring). Its parts are found by name under the widget when it
     /// wakes. It decides nothing about the game; the table controller and the hand call it. Main thread only.
     /// </summary>
-    public class Player : Component
+    public class Player : Component, ITablePart
     {
+        /// <summary>The objects around the table, handed in by the table's wiring.</summary>
+        public TableParts Parts { get; set; } = new();
+
         public const string AvatarFolder = "LudoAvatarIcons/";
 
         public PlayerDetails _playerDetails = new();
@@ -90,7 +93,7 @@ namespace Rummy
 
         private static string Number(double v) => v.ToString(CultureInfo.InvariantCulture);
 
-        private bool IsOwnSeat => GameManager.Inst.IsAlive() && _playerDetails.userId.Length > 0 && _playerDetails.userId == GameManager.Inst!._userProfile.UserId;
+        private bool IsOwnSeat => Parts.Session is not null && _playerDetails.userId.Length > 0 && _playerDetails.userId == Parts.Session!._userProfile.UserId;
 
         private Image? RingImage => Timer?.GetComponent<Image>();
 
@@ -112,7 +115,7 @@ namespace Rummy
         {
             _timerState = TimerState.Running;
             _playerDetails.userSecondaryTimer = secondaryTotalTimer;
-            if (IsOwnSeat) GameManager.Inst!._userProfile.MySecondayTimer = secondaryTotalTimer;
+            if (IsOwnSeat) Parts.Session!._userProfile.MySecondayTimer = secondaryTotalTimer;
             timerShowOnRemainingTime = secondaryRemainingTimer;
             ShowSecondaryTimer();
             SetText(SecondaryTotalTimer, Number(secondaryTotalTimer));
@@ -122,7 +125,7 @@ namespace Rummy
                 ring.Color = new Color(0, 1, 0, 1);
                 ring.FillAmount = 1;
             }
-            Ring?.StartTimerAnim(TotalTimer, GameManager.Inst.IsAlive() ? GameManager.Inst!.UserTurnTimer : TotalTimer);
+            Ring?.StartTimerAnim(TotalTimer, Parts.Session?.UserTurnTimer ?? TotalTimer);
             if (UserTurnTimer is not null) StopRoutine(UserTurnTimer);
             UserTurnTimer = StartRoutine(TurnSeconds(TotalTimer), nameof(TurnSeconds));
         }
@@ -144,7 +147,7 @@ namespace Rummy
         {
             _timerState = TimerState.SecondryTimerRunning;
             SetText(SecondaryTotalTimer, Number(secondaryTotalTimer));
-            if (IsOwnSeat) GameManager.Inst!._userProfile.MySecondayTimer = secondaryTotalTimer;
+            if (IsOwnSeat) Parts.Session!._userProfile.MySecondayTimer = secondaryTotalTimer;
             SetText(SecondaryRemainingTimer, Number(secondaryRemainingTimer));
             _playerDetails.userSecondaryTimer = secondaryTotalTimer;
             timerShowOnRemainingTime = secondaryRemainingTimer;
@@ -163,7 +166,7 @@ namespace Rummy
             {
                 _playerDetails.userSecondaryTimer--;
                 timerShowOnRemainingTime--;
-                if (IsOwnSeat) GameManager.Inst!._userProfile.MySecondayTimer = _playerDetails.userSecondaryTimer;
+                if (IsOwnSeat) Parts.Session!._userProfile.MySecondayTimer = _playerDetails.userSecondaryTimer;
                 SetText(SecondaryTotalTimer, Number(_playerDetails.userSecondaryTimer));
                 SetText(SecondaryRemainingTimer, Number(timerShowOnRemainingTime));
                 yield return Wait.Seconds(1);
@@ -177,7 +180,7 @@ namespace Rummy
             Scale(Timer, 1);
             SetText(SecondaryRemainingTimer, "0");
             if (RingImage is { } ring) ring.Color = new Color(0, 1, 0, 1);
-            Ring?.StartTimerAnim(time, GameManager.Inst.IsAlive() ? GameManager.Inst!.UserDeclareTimer : time);
+            Ring?.StartTimerAnim(time, Parts.Session?.UserDeclareTimer ?? time);
         }
 
         public void StopFirstTurnTimer()
@@ -250,14 +253,14 @@ namespace Rummy
             Sprite? sprite = null;
             if (name.Length > 0 && ResourceName.IsBare(name)) sprite = Resources.Load<Sprite>(AvatarFolder + name);
             else if (name.Length > 0) Log.Warning("Rummy: the avatar \"" + (name.Length > 40 ? name[..40] + "..." : name) + "\" is not a bare name; the default avatar shows.");
-            UserProfile.Sprite = sprite ?? (GlobalClass.Inst.IsAlive() ? GlobalClass.Inst!.DefaultImg : null);
+            UserProfile.Sprite = sprite ?? (Parts.Global?.DefaultImg);
         }
 
         public void SetChipsIcon(bool isCashMode)
         {
             var icon = UserChips is { ChildCount: > 0 } c ? c.GetChild(0).GetComponent<Image>() : null;
-            if (icon is not null && GameModeManager.Inst.IsAlive())
-                icon.Sprite = GameModeManager.Inst!._Sprits.Find(s => s.Name == "ic_rs") ?? icon.Sprite;
+            if (icon is not null && Parts.Skin is not null)
+                icon.Sprite = Parts.Skin!._Sprits.Find(s => s.Name == "ic_rs") ?? icon.Sprite;
         }
 
         public void ShowChipsIcon(Vector3 scale)
@@ -326,8 +329,8 @@ namespace Rummy
 
         public void ShowChipsToCut(Vector3 scale)
         {
-            if (ChipsToCut?.FindChild("Bg")?.GetComponent<Image>() is { } bg && GameModeManager.Inst.IsAlive())
-                bg.Sprite = GameModeManager.Inst!.GetPlayingSprite("Cash_Win_Icon") ?? bg.Sprite;
+            if (ChipsToCut?.FindChild("Bg")?.GetComponent<Image>() is { } bg && Parts.Skin is not null)
+                bg.Sprite = Parts.Skin!.GetPlayingSprite("Cash_Win_Icon") ?? bg.Sprite;
             Scale(ChipsToCut, scale);
         }
 
@@ -347,7 +350,7 @@ namespace Rummy
             Scale(Dealer, 0);
             SetText(ChipsText, "");
             SetText(NameText, "");
-            var table = PlayerController.Inst;
+            var table = Parts.Table;
             bool friends = GlobalClass.Mode == GameMode.PLAYWITHFRIEND;
             string next = table.IsAlive() ? table!.newGameTypeString : "";
             if (table.IsAlive() && table!._userStatus == UserStatus.StandUp)
@@ -392,13 +395,13 @@ namespace Rummy
             ShowDropViewLable(Vector3.Zero, "");
             Scale(Dealer, 0);
             ShowSitHereLable(Vector3.Zero);
-            if (UserProfile is not null) UserProfile.Sprite = GlobalClass.Inst.IsAlive() ? GlobalClass.Inst!.DefaultImg : null;
+            if (UserProfile is not null) UserProfile.Sprite = Parts.Global?.DefaultImg;
         }
 
         /// <summary>The sit-here button: asks the table to seat the player here.</summary>
         public void OnClickButtonAction()
         {
-            if (PlayerController.Inst.IsAlive()) PlayerController.Inst!.JointTableWithIndex(playerSitedWithIndex);
+            Parts.Table?.JointTableWithIndex(playerSitedWithIndex);
         }
     }
 }

@@ -1,5 +1,4 @@
-using System.Globalization;
-using System.Numerics;
+using System.Collections;
 using System.Text.Json.Nodes;
 using Platform.Core;
 using Platform.Services;
@@ -7,438 +6,223 @@ using Platform.Services;
 namespace Rummy
 {
     /// <summary>
-    /// The rummy table screen's controller: owns the seat widgets (rotated so that the own seat is widget 0:
-    /// widget i shows server seat (i + own seat) mod N), the local player's status at the table and the table card
-    /// slots. Its start-up builds the seat list, seats everybody the session knows and replays the table events
-    /// that arrived before it. The hand's members live in the hand's part of this class. Main thread only.
+    /// The rummy table screen's controller, as the dispatcher, the session and the table's widgets see it: the seat
+    /// widgets, the local player's status, the table card slots and the hand lists, and one operation for each table
+    /// event and request. The work itself is done by one small class per concern, each holding this face for the
+    /// table's state and <see cref="Parts"/> for the objects around it: start-up, seating, turns, the deal, chips,
+    /// leaving, cash, a refused declaration, the seat resets, the restore from a table information, and the own hand.
+    /// Main thread only.
     /// </summary>
-    public partial class PlayerController : Component
+    public class PlayerController : Component, ITablePart
     {
         public static PlayerController? Inst;
 
         public const string WaitingText = "Waiting for other player to join.";
+        public const string WaitingOthersText = "Waiting for other player(s) to join.";
+        public const string TempChipsName = "TempChipsToCut";
+        public const string TotalChipsName = "TotalChipsToAdd";
+        public const string WinningAnimName = "WinningAnim";
+        public const string RaiseAnimParentName = "RaiseRummyAnimParent";
+        public const string VibratePreference = "PlayingVibrate";
+
+        /// <summary>Name of the selection mark child of a hand card.</summary>
+        public const string SelectionMarkName = "selctedCardHighlight";
 
         public List<Player> playerList = new();
+        public List<CardDetail> _myCardList = new();
+        public List<CardController> my13Card = new();
+        public List<List<CardController>> card_group_list = new();
         public SceneObject? wildCard, openCard, closeCard;
         public SceneObject? openCardGlow, closeCardGlow, finishCardGlow;
         public SceneObject? finishCard;
         public SceneObject? FinishSlotText;
         public SceneObject? openCardBg;
+        public GameState _gameState;
         public UserStatus _userStatus;
         public PlayingStatus _playingStatus;
         public string newGameTypeString = "";
         public List<SceneObject> tempChipsList = new();
 
+        /// <summary>The objects around the table; the scene builders hand them in, a test may hand in its own.</summary>
+        public TableParts Parts { get; set; } = new();
+
+        private readonly TableStartUp _startUp;
+        private readonly TableSeating _seating;
+        private readonly TableTurn _turn;
+        private readonly TableDeal _deal;
+        private readonly TableChips _chips;
+        private readonly TableLeave _leave;
+        private readonly TableCash _cash;
+        private readonly TableRefusedDeclare _refused;
+        private readonly TableSeatResets _resets;
+        private readonly TableRestore _restore;
+        private readonly TableRoundRestore _round;
+        private readonly OwnHand _hand;
+
+        public PlayerController()
+        {
+            _startUp = new TableStartUp(this);
+            _seating = new TableSeating(this);
+            _turn = new TableTurn(this);
+            _deal = new TableDeal(this);
+            _chips = new TableChips(this);
+            _leave = new TableLeave(this);
+            _cash = new TableCash(this);
+            _refused = new TableRefusedDeclare(this);
+            _resets = new TableSeatResets(this);
+            _restore = new TableRestore(this);
+            _round = new TableRoundRestore(this);
+            _hand = new OwnHand(this);
+            Parts.Table = this;
+        }
+
         /// <summary>Start-up has run: the seat list exists, so table events are handled instead of held.</summary>
-        public bool IsStartedUp { get; private set; }
+        public bool IsStartedUp { get; internal set; }
 
         protected override void Awake()
         {
             Singleton.TakeOver(ref Inst, this);
+            // The whole screen is built before anything wakes: its parts learn the table's objects now.
+            TableWiring.Wire(Owner, this);
             Device.MultiTouchEnabled = false;
         }
 
+        protected override void Start() => _startUp.Start();
+
         protected override void OnDestroy() => Singleton.Release(ref Inst, this);
 
-        // ----- the hand's part (the hand fills these in) -----
+        // ----- start-up and seating -----
 
-        /// <summary>Fills the thirteen hand card objects and their start positions.</summary>
-        partial void AddMy13CardPart();
+        public void AddMy13Card() => _startUp.AddMy13Card();
+        public void DisableAllGlow() => _startUp.DisableAllGlow();
+        public void SetUiBasedOnGameMode() => _startUp.SetUiBasedOnGameMode();
+        public void SetUserChipsIcon(bool isCashMode) => _startUp.SetUserChipsIcon(isCashMode);
+        public void SetInviteBtnOnUserProfile() => _startUp.SetInviteBtnOnUserProfile();
+        public void SetUserWaitingInstruction() => _startUp.SetUserWaitingInstruction();
+        public void HideAlertmsg() => _startUp.HideAlertmsg();
+        public bool isAllSeatAllow() => _startUp.isAllSeatAllow();
+        public bool AnySeatEmpty() => _startUp.AnySeatEmpty();
+        public void SetNewGameTypeString() => _startUp.SetNewGameTypeString();
 
-        /// <summary>Starts the offline tutorial.</summary>
-        partial void StartTutorialPart();
-
-        /// <summary>Empties the hand's group list (a rejoin rebuilds it).</summary>
-        partial void ClearHandGroupsPart();
-
-        /// <summary>Lays the hand out again after a drop.</summary>
-        partial void CardArrangementPart();
-
-        public void ClearHandGroups() => ClearHandGroupsPart();
-
-        public void AddMy13Card()
-        {
-            try
-            {
-                AddMy13CardPart();
-            }
-            catch (Exception ex)
-            {
-                Log.Error("AddMy13Card: " + ex.Message);
-            }
-        }
-
-        // ----- start-up -----
-
-        protected override void Start()
-        {
-            var session = GameManager.Inst;
-            if (!session.IsAlive())
-            {
-                Log.Error("Rummy: the table started without a session; nothing is seated.");
-                return;
-            }
-            try
-            {
-                session!.SetAndShowSitOnTable();
-            }
-            catch (InvalidOperationException ex)
-            {
-                Log.Error("Rummy: the seats cannot be built: " + ex.Message);
-            }
-            DisableAllGlow();
-            AddMy13Card();
-            if (PreLoader.Inst.IsAlive()) PreLoader.Inst!.stopPreLoader();
-            var ui = PlayingUI.Inst.IsAlive() ? PlayingUI.Inst : null;
-            if (session!._gameMode == GameModeType.Tutorial)
-            {
-                foreach (var name in new[] { "RummyTypeTxt", "iconBg", "BetChips", "SettingBtn", "BackBtn" })
-                    VORELDConfig.Show(SceneObject.Find(name), false);
-                ui?.ShowAccountInfo(Vector3.Zero);
-                StartTutorialPart();
-                ui?.HidePullHeader();
-                IsStartedUp = true;
-                return;
-            }
-            ui?.SetTimerInstructionBasedOnRummyType();
-            ui?.ShowAccountInfo(Vector3.Zero);
-            newGameTypeString = session.RoundStatus;
-            SetUiBasedOnGameMode();
-            if (Settings.Inst.IsAlive()) Settings.Inst!.SetSettingsOptionBasedOnRummyType();
-            if (session.isFromRejoin)
-            {
-                Prefs.SetString(SocketHendler.ReconnectionPreference, "false");
-                session.isFromRejoin = false;
-                ui?.SetTableBetValue(session._tableInfo.BootValue, session._tableInfo.TableName);
-                IsStartedUp = true;
-                if (session.GetTableInfo is { } info) SitUserOnExistingTable(info);
-            }
-            else
-            {
-                if (GlobalClass.Mode == GameMode.PLAYWITHFRIEND) SetInviteBtnOnUserProfile();
-                if (session.IsPrivateTable == 1 && session._userProfile.UserId == session.TableCreater && SocketHendler.Inst.IsAlive())
-                    SocketHendler.Inst!.SendData(SocketEventManager.GBL());
-                SetOtherPlayerSitPositionBasedOnMySeatIndex();
-                ui?.SetTableBetValue(session._tableInfo.BootValue, session._tableInfo.TableName);
-                _playingStatus = PlayingStatus.Stop;
-                SetUserWaitingInstruction();
-                IsStartedUp = true;
-            }
-            SocketEventReceiver.ReplayPending();
-        }
-
-        public void DisableAllGlow()
-        {
-            openCardGlow.TrySetActive(false);
-            closeCardGlow.TrySetActive(false);
-            finishCardGlow.TrySetActive(false);
-        }
-
-        public void SetUiBasedOnGameMode()
-        {
-            var score = SceneObject.Find("YourScoreBg");
-            switch (GlobalClass.Mode)
-            {
-                case GameMode.PLAYWITHFRIEND:
-                    SetUserChipsIcon(true);
-                    break;
-                case GameMode.PRACTICE:
-                    SetUserChipsIcon(false);
-                    VORELDConfig.Show(score, true);
-                    break;
-                case GameMode.CASH:
-                    VORELDConfig.Show(score, true);
-                    break;
-            }
-        }
-
-        public void SetUserChipsIcon(bool isCashMode)
-        {
-            if (PlayingUI.Inst.IsAlive()) PlayingUI.Inst!.SetHeaderChipsIcon(isCashMode);
-            if (WinningUi.Inst.IsAlive()) WinningUi.Inst!.SetWinningChipsIcon(isCashMode);
-            foreach (var seat in playerList) seat.SetChipsIcon(isCashMode);
-        }
-
-        public void SetInviteBtnOnUserProfile()
-        {
-            foreach (var seat in playerList) seat.SetInviteBtn();
-        }
-
-        // ----- rotation and seating -----
-
-        /// <summary>Gives each widget its server seat so the own seat is widget 0, then seats everybody of the table information.</summary>
-        public void SetOtherPlayerSitPositionBasedOnMySeatIndex()
-        {
-            int n = playerList.Count;
-            int s = GameManager.Inst.IsAlive() ? GameManager.Inst!._userProfile.UserSeatIndex : -1;
-            int next = 0;
-            for (int i = 0; i < n; i++)
-            {
-                if (i < n - s || playerList[i].isSitIndexProvided) continue;
-                playerList[i].playerSitedWithIndex = next++;
-                playerList[i].isSitIndexProvided = true;
-            }
-            int c = next;
-            for (int i = 0; i < n - c; i++)
-            {
-                if (playerList[i].isSitIndexProvided) continue;
-                playerList[i].playerSitedWithIndex = next++;
-                playerList[i].isSitIndexProvided = true;
-            }
-            if (GameManager.Inst?.allUserOnTableData is JsonArray players)
-            {
-                foreach (var entry in players.ToArray())
-                {
-                    if (!RummyJson.IsFilled(entry)) continue;
-                    try
-                    {
-                        SetAndSitPlayerOnTable(entry!);
-                    }
-                    catch (FormatException ex)
-                    {
-                        Log.Error("JT Error>>>>>>>>>" + ex.Message);
-                    }
-                }
-            }
-        }
+        public void SetOtherPlayerSitPositionBasedOnMySeatIndex() => _seating.SetOtherPlayerSitPositionBasedOnMySeatIndex();
+        public void SetAndSitPlayerOnTable(JsonNode playerData) => _seating.SetAndSitPlayerOnTable(playerData);
+        public void SetPlayerDataOnTable(Player data) => _seating.SetPlayerDataOnTable(data);
+        public void SetUserTag(Player _player) => _seating.SetUserTag(_player);
 
         /// <summary>A player entry's seat details, read whole; a member missing or unreadable throws <see cref="FormatException"/> and nothing changes.</summary>
-        public static PlayerDetails ReadDetails(JsonNode data, int si)
-        {
-            var variant = GlobalClass.Variant;
-            var details = new PlayerDetails
-            {
-                userId = RummyJson.Text(data, "uid"),
-                userName = RummyJson.Text(data, "un"),
-                profilePicture = RummyJson.Text(data, "ppi"),
-                seatIndex = si,
-                userChips = RummyJson.Double(data, "Chips"),
-            };
-            details.userCash = variant == TypeOfRummy.RAISE_RUMMY ? RummyJson.Double(data, "Chips") : RummyJson.Double(data, "totalCash");
-            string status = RummyJson.Text(data, "s");
-            if (variant is TypeOfRummy.DEALS_RUMMY or TypeOfRummy.CLASSIC)
-                details.userPoint = RummyJson.Double(data, "tdps") + (status == "drop" ? RummyJson.Double(data, "tScore") : 0);
-            else
-                details.userPoint = RummyJson.Double(data, "dps");
-            details.userStatus = status;
-            return details;
-        }
+        public static PlayerDetails ReadDetails(JsonNode data, int si) => TableSeating.ReadDetails(data, si);
 
-        /// <summary>Seats one player: the "JT" handler and the seating step of the rotation.</summary>
-        public void SetAndSitPlayerOnTable(JsonNode playerData)
-        {
-            var modes = GameModeManager.Inst;
-            if (modes.IsAlive()) modes!.JoinPlayerExicutionOnGoing = true;
-            try
-            {
-                int si = RummyJson.Int(playerData, "si");
-                foreach (var seat in playerList.ToArray())
-                {
-                    if (seat.playerSitedWithIndex != si || seat._seatStatus != SeatStatus.Empty) continue;
-                    try
-                    {
-                        Seat(seat, playerData, si);
-                    }
-                    catch (FormatException ex)
-                    {
-                        Log.Error("JT Error>>>>>>>>>" + ex.Message);
-                    }
-                }
-                var session = GameManager.Inst;
-                if (session.IsAlive() && isAllSeatAllow() && _userStatus is not (UserStatus.StandUp or UserStatus.Watching)
-                    && session!.AvailablePlayer == session.MaximumSeatOnTable)
-                    HideAlertmsg();
-            }
-            finally
-            {
-                // Cleared whatever happened, so a bad "JT" never sends every later one through the wait.
-                if (modes.IsAlive()) modes!.JoinPlayerExicutionOnGoing = false;
-            }
-        }
+        /// <summary>The seat widgets that show server seat <paramref name="si"/>.</summary>
+        public IEnumerable<Player> SeatsAt(int si) => playerList.Where(p => p._playerDetails.seatIndex == si).ToArray();
 
-        private void Seat(Player seat, JsonNode data, int si)
-        {
-            var details = ReadDetails(data, si);
-            var variant = GlobalClass.Variant;
-            if (GlobalClass.Mode == GameMode.PLAYWITHFRIEND) seat.ShowInviteBtn(Vector3.Zero);
-            seat._playerDetails = details;
-            seat._seatStatus = SeatStatus.Allowed;
-            SetPlayerDataOnTable(seat);
-            SetUserTag(seat);
-            var icon = seat.UserChips is { ChildCount: > 0 } chips ? chips.GetChild(0) : null;
-            switch (variant)
-            {
-                case TypeOfRummy.POINTS_RUMMY:
-                    if (seat.UserChips is not null) seat.UserChips.LocalScale = Vector3.Zero;
-                    if (seat.UserName is not null) seat.UserName.LocalPosition = Vector3.Zero;
-                    break;
-                case TypeOfRummy.RAISE_RUMMY:
-                    if (icon is not null) icon.LocalScale = Vector3.One;
-                    break;
-                default:
-                    if (icon is not null) icon.LocalScale = Vector3.Zero;
-                    break;
-            }
-            var session = GameManager.Inst;
-            if (session.IsAlive() && si == session!._userProfile.UserSeatIndex)
-            {
-                if (GlobalClass.Mode == GameMode.CASH && PlayingUI.Inst.IsAlive()) PlayingUI.Inst!.SetUserAccountBalanceInfo(seat);
-                session._userProfile.MySecondayTimer = RummyJson.Int(data, "secTime");
-            }
-        }
+        // ----- turns -----
 
-        /// <summary>The seat's name and chips line: chips or cash in raise rummy, points elsewhere.</summary>
-        public void SetPlayerDataOnTable(Player data)
-        {
-            try
-            {
-                if (data.NameText is { } name) name.Content = data._playerDetails.userName;
-                if (data.UserChips is null) return;
-                data.UserChips.LocalScale = Vector3.One;
-                if (data.UserChips.ChildCount > 0) data.UserChips.GetChild(0).LocalScale = Vector3.Zero;
-                var details = data._playerDetails;
-                string text = GlobalClass.Variant == TypeOfRummy.RAISE_RUMMY
-                    ? GameManager.GetFormatedValue(GlobalClass.Mode == GameMode.CASH ? details.userCash : details.userChips)
-                    : details.userPoint.ToString(CultureInfo.InvariantCulture) + " PTS";
-                if (data.ChipsText is { } chips) chips.Content = text;
-            }
-            catch (Exception ex)
-            {
-                Log.Error("Chips Icon Error>>>>>" + ex.Message);
-            }
-        }
+        public void SetAndStartUserTurn(JsonNode data) => _turn.SetAndStartUserTurn(data);
+        public IEnumerator SetMyTurn(string uid) => _turn.SetMyTurn(uid);
+        public void SetAndStartSecondaryTimer(JsonNode data) => _turn.SetAndStartSecondaryTimer(data);
+        public void ShowOpenGlow(bool isShown) => _turn.ShowOpenGlow(isShown);
+        public void ShowCloseGlow(bool isShown) => _turn.ShowCloseGlow(isShown);
+        public void ShowFinishGlow(bool isShown) => _turn.ShowFinishGlow(isShown);
+        public void ShowGlowOnSelctedCardList(List<CardController> selectedCardList) => _turn.ShowGlowOnSelctedCardList(selectedCardList);
 
-        /// <summary>Resets a seat's marks, then applies its status text.</summary>
-        public void SetUserTag(Player _player)
-        {
-            _player.ResetTimer();
-            _player.SetprofileImg();
-            _player.ShowChipsIcon(Vector3.One);
-            _player.ShowDropViewLable(Vector3.Zero, "");
-            _player.ShowSitHereLable(Vector3.Zero);
-            _player.StopSecondaryTimer(_player._playerDetails.userId);
-            var session = GameManager.Inst;
-            bool own = session.IsAlive() && _player._playerDetails.seatIndex == session!._userProfile.UserSeatIndex;
-            var ui = PlayingUI.Inst.IsAlive() ? PlayingUI.Inst : null;
-            switch (_player._playerDetails.userStatus)
-            {
-                case "declare":
-                    SitHereButton(_player, false);
-                    _player.ShowDropViewLable(Vector3.One, "DECLARED");
-                    if (own) _userStatus = UserStatus.Declare;
-                    break;
-                case "finish":
-                    if (own) _userStatus = UserStatus.Finish;
-                    break;
-                case "playing":
-                    if (own) _userStatus = UserStatus.Playing;
-                    break;
-                case "drop":
-                    SitHereButton(_player, false);
-                    _player.ShowDropViewLable(Vector3.One, "DROPPED");
-                    if (own)
-                    {
-                        _userStatus = UserStatus.Drop;
-                        CardArrangementPart();
-                        ui?.ShowDropView(Vector3.One);
-                        _player.ResetTimer();
-                        ui?.HideAllBtnForNewRound();
-                        openCardGlow.TrySetActive(false);
-                        closeCardGlow.TrySetActive(false);
-                    }
-                    break;
-                case "watch":
-                    if (own)
-                    {
-                        _userStatus = UserStatus.Watching;
-                        ui?.ShowTotalScore(Vector3.Zero);
-                        if (ui is not null) ui.StartRoutine(ui.ShowAlertMsg(PlayingUI.WatchingText, 200, 200, false), "ShowAlertMsg");
-                    }
-                    break;
-                case "standup":
-                    if (own)
-                    {
-                        _userStatus = UserStatus.StandUp;
-                        if (Settings.Inst.IsAlive()) Settings.Inst!.EnableStanUp(false);
-                    }
-                    if (_userStatus == UserStatus.StandUp)
-                    {
-                        foreach (var seat in playerList)
-                        {
-                            if (seat._seatStatus != SeatStatus.Empty) continue;
-                            seat.ShowSitHereLable(Vector3.One);
-                            seat.StartSitHereAnim();
-                        }
-                    }
-                    break;
-            }
-        }
+        // ----- the deal -----
 
-        private static void SitHereButton(Player seat, bool shown)
-        {
-            if (seat.DropedView is { ChildCount: > 1 } v) v.GetChild(1).LocalScale = shown ? Vector3.One : Vector3.Zero;
-        }
+        public void OnRoundTimer(JsonNode data) => _deal.OnRoundTimer(data);
+        public void ShowTossCards(JsonNode data) => _deal.ShowTossCards(data);
+        public void SetWildCardAndOpenDeck(JsonNode data) => _deal.SetWildCardAndOpenDeck(data);
+        public void SetCardAndStartGame(JsonNode data) => _deal.SetCardAndStartGame(data);
+        public IEnumerator SetCardAndStartPlaying(JsonNode data) => _deal.SetCardAndStartPlaying(data);
+        public void ShowCardDealingForStandUpUser() => _deal.ShowCardDealingForStandUpUser();
+        public IEnumerator CardDealForStandUp() => _deal.CardDealForStandUp();
+        public void UnHidePlayingBts() => _deal.UnHidePlayingBts();
+        public void ClearPlayingForNewRound() => _deal.ClearPlayingForNewRound();
 
-        /// <summary>Shows the waiting text while the table is not full and no round is on its way.</summary>
-        public void SetUserWaitingInstruction()
-        {
-            var session = GameManager.Inst;
-            if (!session.IsAlive() || !PlayingUI.Inst.IsAlive()) return;
-            if (session!.AvailablePlayer >= session.MaximumSeatOnTable) return;
-            if (session._tableStatus is "RoundStarted" or "CardsDealt" or "Finished" or "RoundTimerStarted" or "StartDealingCard") return;
-            var ui = PlayingUI.Inst!;
-            ui.StartRoutine(ui.ShowAlertMsg(WaitingText, 200, 25, true), "ShowAlertMsg");
-        }
+        // ----- chips -----
 
-        public void HideAlertmsg()
-        {
-            if (PlayingUI.Inst.IsAlive()) PlayingUI.Inst!.HideAlert();
-        }
+        public void CollectBootValue(JsonNode data) => _chips.CollectBootValue(data);
+        public Task destroytempchips(string totalcollectedvalue) => _chips.destroytempchips(totalcollectedvalue);
+        public void destroytotalcollectchips() => _chips.destroytotalcollectchips();
+        public IEnumerator ShowWinnerAnim(List<string> winSitIndexList) => _chips.ShowWinnerAnim(winSitIndexList);
+        public IEnumerator ShowChipsCutAnim(JsonNode UserData, List<string> winSitIndexList, string totalwinningvalue) => _chips.ShowChipsCutAnim(UserData, winSitIndexList, totalwinningvalue);
+        public IEnumerator ShowTotalChipsIcon(List<string> winSitIndexList, string totalwinningvalue) => _chips.ShowTotalChipsIcon(winSitIndexList, totalwinningvalue);
+        public IEnumerator ChipsMoveToWinner(int winner, SceneObject total) => _chips.ChipsMoveToWinner(winner, total);
+        public void DestroyTotalChips() => _chips.DestroyTotalChips();
+        public void UpdatePointsOfUser(JsonNode data) => _chips.UpdatePointsOfUser(data);
+        public void DestroyTempChips() => _chips.DestroyTempChips();
 
-        public bool isAllSeatAllow() => playerList.Count > 0 && playerList.TrueForAll(p => p._seatStatus == SeatStatus.Allowed);
+        // ----- leaving, dropping, standing up, cash, a refused declaration -----
 
-        public bool AnySeatEmpty() => playerList.Exists(p => p._seatStatus == SeatStatus.Empty);
+        public void OnReceiveUserDrop(JsonNode data) => _leave.OnReceiveUserDrop(data);
+        public void LeaveTable() => _leave.LeaveTable();
+        public void OnReceiveLeaveTable(JsonNode data) => _leave.OnReceiveLeaveTable(data);
+        public void ExitFromGame() => _leave.ExitFromGame();
+        public void UserLeaveFromTable(Player _player, string resonForLeave, string tableStatus) => _leave.UserLeaveFromTable(_player, resonForLeave, tableStatus);
+        public void OnReceiveUserStandUp(JsonNode data) => _leave.OnReceiveUserStandUp(data);
+        public void JointTableWithIndex(int sitOnIndex) => _leave.JointTableWithIndex(sitOnIndex);
+        public void OnReceiveJoinBack(JsonNode data) => _leave.OnReceiveJoinBack(data);
+        public void UpdateUserPlayingCash(JsonNode data) => _cash.UpdateUserPlayingCash(data);
+        public void UpdateUserChipsOnTable(JsonNode data) => _cash.UpdateUserChipsOnTable(data);
+        public void OnInvalidDeclare(JsonNode data) => _refused.OnInvalidDeclare(data);
 
-        public void SetNewGameTypeString()
-        {
-            if (GlobalClass.Variant == TypeOfRummy.POOL_RUMMY) newGameTypeString = "newgame";
-        }
+        /// <summary>The finish slot empty: its picture, label and no wild marker, and no card of the player's on it.</summary>
+        internal void EmptyFinishSlot() => _refused.EmptyFinishSlot();
 
-        // ----- later members: thin until the turn, deal, leaving and restore work lands -----
+        /// <summary>The sit-here button on every empty seat, for a player who watches.</summary>
+        internal void ShowSitHereOnEmptySeats() => _leave.ShowSitHereOnEmptySeats();
 
+        // ----- seat resets -----
+
+        public void ResetUser() => _resets.ResetUser();
+        public void ManageLableForPool() => _resets.ManageLableForPool();
+        public void ResetAllUserForStandupPlayer() => _resets.ResetAllUserForStandupPlayer();
 
         /// <summary>The own status and the seats between rounds (step two of the session's new-round reset).</summary>
-        public void ResetForNewRound()
-        {
-            switch (GlobalClass.Variant)
-            {
-                case TypeOfRummy.POINTS_RUMMY or TypeOfRummy.RAISE_RUMMY:
-                    if (_userStatus != UserStatus.StandUp)
-                    {
-                        _gameState = GameState.None;
-                        _userStatus = UserStatus.None;
-                        ResetUser();
-                        break;
-                    }
-                    ResetAllUserForStandupPlayer();
-                    if (PlayingUI.Inst.IsAlive()) PlayingUI.Inst!.ShowTotalScore(Vector3.Zero);
-                    foreach (var seat in playerList)
-                    {
-                        if (seat._seatStatus != SeatStatus.Empty) continue;
-                        seat.ShowSitHereLable(Vector3.One);
-                        seat.StartSitHereAnim();
-                    }
-                    break;
-                default:
-                    if (newGameTypeString == "newround") ManageLableForPool();
-                    else if (newGameTypeString == "newgame")
-                    {
-                        _gameState = GameState.None;
-                        _userStatus = UserStatus.None;
-                        ResetUser();
-                    }
-                    break;
-            }
-        }
+        public void ResetForNewRound() => _resets.ResetForNewRound();
+
+        // ----- the restore from a table information -----
+
+        public void SitUserOnExistingTable(JsonNode e) => _restore.SitUserOnExistingTable(e);
+        public void ShowCardHideBG() => _restore.ShowCardHideBG();
+        public void CancleInvokeforHodeCardBg() => _restore.CancleInvokeforHodeCardBg();
+        public void ResetSitOnExistingTable() => _restore.ResetSitOnExistingTable();
+        public void HideUsersChipsIcon() => _restore.HideUsersChipsIcon();
+        public void SetUserIfStandUp(JsonNode data) => _restore.SetUserIfStandUp(data);
+        public void SetUserIfLeft() => _restore.SetUserIfLeft();
+
+        /// <summary>The list holds an entry of the own user.</summary>
+        internal bool HoldsOwnUser(JsonNode? list) => _restore.HoldsOwnUser(list);
+        public void ManageTableState(JsonNode data) => _round.ManageTableState(data);
+        public void StartRoundTimerOnJoinBack(JsonNode data) => _round.StartRoundTimerOnJoinBack(data);
+        public void SetDeclaringTagOnUser(Player _player, string UserStatus) => _round.SetDeclaringTagOnUser(_player, UserStatus);
+        public void ShowOpenAndWildCardOnJoinBAck(JsonNode data) => _round.ShowOpenAndWildCardOnJoinBAck(data);
+        public void ShowOpenAndWildCardOnJoinBackForFinish(JsonNode data) => _round.ShowOpenAndWildCardOnJoinBackForFinish(data);
+        public void SetUserTagOnJoinBack(JsonNode data) => _round.SetUserTagOnJoinBack(data);
+        public void SetUserCardOnJoinBack(JsonNode data) => _round.SetUserCardOnJoinBack(data);
+        public void SetDealerOnJoinBack(JsonNode data) => _round.SetDealerOnJoinBack(data);
+        public void SetUserTimerOnJoinBack(JsonNode data) => _round.SetUserTimerOnJoinBack(data);
+        public void ShowFinishViewOnJoinBack(JsonNode data) => _round.ShowFinishViewOnJoinBack(data);
+
+        // ----- the own hand -----
+
+        /// <summary>The card of a table slot.</summary>
+        public static CardController? SlotCard(SceneObject? slot) => slot?.GetComponent<CardController>();
+
+        /// <summary>The wild-card slot's card, whose rank is wild this round.</summary>
+        public CardController? WildSlot => SlotCard(wildCard);
+
+        public void ClearHandGroups() => card_group_list = new List<List<CardController>>();
+        public void CollectHandCards(SceneObject myCards) => _hand.CollectHandCards(myCards);
+        public void SetMyCardData(JsonNode data) => _hand.SetMyCardData(data);
+        public void SetThirteenCard() => _hand.SetThirteenCard();
+        public void ResetThirteenCardForNewRound() => _hand.ResetThirteenCardForNewRound();
+        public void SetCardWithothShorting() => _hand.SetCardWithothShorting();
+        public void SetCardTypewise() => _hand.SetCardTypewise();
+        public void AddCardInGroupList(JsonNode data) => _hand.AddCardInGroupList(data);
+        public void CardArrangement() => _hand.CardArrangement();
+        public void SetGroupcardindexAndTypeWise() => _hand.SetGroupcardindexAndTypeWise();
+        public int ReturnCardtype(List<CardController> group, int i) => OwnHand.ReturnCardtype(group, i);
+        public int ReturnCardCount(List<List<CardController>> groups) => OwnHand.ReturnCardCount(groups);
+        public void StopCardArranging() => _hand.StopCardArranging();
+        public void ResetSelectedCardGlow() => _hand.ResetSelectedCardGlow();
     }
 }

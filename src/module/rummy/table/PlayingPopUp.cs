@@ -10,18 +10,16 @@ namespace Rummy
     /// finish, declare, switch table) by its title, instruction and object name; Yes and No then act by that name.
     /// Shown and hidden by scaling it and its parent. Main thread only.
     /// </summary>
-    public class PlayingPopUp : Component
+    public class PlayingPopUp : Component, ITablePart
     {
-        public static PlayingPopUp? Inst;
+        /// <summary>The objects around the table, handed in by the table's wiring.</summary>
+        public TableParts Parts { get; set; } = new();
 
-        public const string ExitAfterResultText = "Are you sure, want to exit the game?";
-        public const string ExitDuringRoundText = "If you leave the table now, you will dropped from the game.\n Are you sure you want to exit?";
-        public const string StandUpText = "If you Stand Up from the table you will be dropped from the game and entering watching mode. Continue?";
-        public const string DropText = "Are you sure you want to Drop Game?";
-        public const string FinishText = " Are you sure, you want to finish game ?";
-        public const string DeclareText = " Are you sure you want to Declare ?";
-        public const string SwitchText = "Are you sure you want to switch table?";
-        public const string SwitchChipsSuffix = ". Do you still want to";
+        private readonly PopUpAnswers _answers;
+
+        public PlayingPopUp() => _answers = new PopUpAnswers(this);
+
+        public static PlayingPopUp? Inst;
 
         public Text? titleText;
         public Text? instructionText;
@@ -55,37 +53,37 @@ namespace Rummy
 
         public void SetExitPopUp()
         {
-            bool afterResult = GameModeManager.Inst.IsAlive() && GameModeManager.Inst!.canUpdateExitMsg;
-            Ask("Exit", "Exit", afterResult ? ExitAfterResultText : ExitDuringRoundText);
+            bool afterResult = Parts.Skin?.canUpdateExitMsg == true;
+            Ask("Exit", "Exit", afterResult ? PopUpTexts.ExitAfterResultText : PopUpTexts.ExitDuringRoundText);
         }
 
-        public void SetStandUpPopUp() => Ask("StandUp", "Stand Up", StandUpText);
+        public void SetStandUpPopUp() => Ask("StandUp", "Stand Up", PopUpTexts.StandUpText);
 
-        public void SetDropPopUp() => Ask("Drop", "Drop", DropText);
+        public void SetDropPopUp() => Ask("Drop", "Drop", PopUpTexts.DropText);
 
         public void SetFinishConfermPopUp()
         {
-            if (PlayingUI.Inst.IsAlive())
+            if (Parts.Ui is not null)
             {
-                PlayingUI.Inst!.ShowFinishBtn(Vector3.Zero);
-                PlayingUI.Inst.ShowDiscardBtn(Vector3.Zero);
+                Parts.Ui!.ShowFinishBtn(Vector3.Zero);
+                Parts.Ui.ShowDiscardBtn(Vector3.Zero);
             }
-            Ask("FinishGame", "Finish Game", FinishText);
+            Ask("FinishGame", "Finish Game", PopUpTexts.FinishText);
         }
 
-        public void SetDeclarePopUp() => Ask("Declare", "Declare", DeclareText);
+        public void SetDeclarePopUp() => Ask("Declare", "Declare", PopUpTexts.DeclareText);
 
         public void SetSwitchConfirmPopUp(int ChipsToCut)
         {
             if (ChipsToCut <= 0)
             {
-                Scale(SwitchFullInstriction, 0);
-                Ask("SwitchTable", "Switch Table", SwitchText);
+                SwitchFullInstriction?.LocalScale = Vector3.Zero;
+                Ask("SwitchTable", "Switch Table", PopUpTexts.SwitchText);
                 return;
             }
             string money = GameManager.GetFormatedValue(ChipsToCut);
-            if (switchInstruction3?.GetComponent<Text>() is { } text) text.Content = money + SwitchChipsSuffix;
-            Scale(SwitchFullInstriction, 1);
+            if (switchInstruction3?.GetComponent<Text>() is { } text) text.Content = money + PopUpTexts.SwitchChipsSuffix;
+            SwitchFullInstriction?.LocalScale = Vector3.One;
             Ask("SwitchTable", "Switch Table", string.Empty);
         }
 
@@ -105,7 +103,7 @@ namespace Rummy
 
         public void ClosePopUp()
         {
-            Scale(SwitchFullInstriction, 0);
+            SwitchFullInstriction?.LocalScale = Vector3.Zero;
             if (Owner.Parent is { } parent) parent.LocalScale = Vector3.Zero;
             Owner.LocalScale = Vector3.Zero;
         }
@@ -113,7 +111,7 @@ namespace Rummy
         public void SetChipsIcon(bool isCashMode)
         {
             var icon = SwitchFullInstriction?.FindChild("chipsIcon")?.GetComponent<Image>();
-            var sprite = GameModeManager.Inst.IsAlive() ? GameModeManager.Inst!._Sprits.Find(s => s.Name == "ic_rs") : null;
+            var sprite = Parts.Skin?._Sprits.Find(s => s.Name == "ic_rs");
             if (icon is not null && sprite is not null) icon.Sprite = sprite;
         }
 
@@ -121,90 +119,10 @@ namespace Rummy
 
         public void OnClickPopUpBtn(string btnNAme)
         {
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
-            if (btnNAme == "Yes") Yes();
-            else if (btnNAme == "No") No();
+            Parts.Sound?.OnClickBtnSound();
+            if (btnNAme == "Yes") _answers.Yes();
+            else if (btnNAme == "No") _answers.No();
         }
 
-        private void Yes()
-        {
-            switch (Owner.Name)
-            {
-                case "Exit":
-                    Send(SocketEventManager.LT());
-                    if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.ErrorYesBtn();
-                    break;
-                case "FinishGame":
-                    // The answer waits until the card has reached the slot, so FNS never names a card still in the hand.
-                    StartRoutine(AfterFinishMove(() => Hand?.OnButtonClick("Finish")), nameof(AfterFinishMove));
-                    break;
-                case "SwitchTable":
-                    Send(SocketEventManager.SWTL());
-                    Scale(SwitchFullInstriction, 0);
-                    break;
-                case "StandUp":
-                    Send(SocketEventManager.STNDUP());
-                    break;
-                case "Drop":
-                    if (RummyGS.Inst.IsAlive()) RummyGS.Inst!.CardArranging = true;
-                    Send(SocketEventManager.DRC());
-                    break;
-                case "Declare":
-                    // A second Declare after the declaration asks nothing of the server.
-                    if (PlayerController.Inst.IsAlive() && PlayerController.Inst!._userStatus != UserStatus.Declare && Hand is { } hand)
-                    {
-                        if (RummyGS.Inst.IsAlive()) RummyGS.Inst!.CardArranging = true;
-                        Send(hand.SetDeclareList());
-                    }
-                    break;
-            }
-            ClosePopUp();
-        }
-
-        private void No()
-        {
-            switch (Owner.Name)
-            {
-                case "FinishGame":
-                    // Taking the card back waits for its flight to the slot, so the right card returns.
-                    StartRoutine(AfterFinishMove(() =>
-                    {
-                        if (Hand is { } hand) StartRoutine(hand.FinishCardReturnToMyCards(), nameof(CardManager.FinishCardReturnToMyCards));
-                    }), nameof(AfterFinishMove));
-                    if (PlayingUI.Inst.IsAlive())
-                    {
-                        PlayingUI.Inst!.ShowFinishBtn(Vector3.Zero);
-                        PlayingUI.Inst.ShowDiscardBtn(Vector3.Zero);
-                    }
-                    break;
-                case "SwitchTable":
-                    Scale(SwitchFullInstriction, 0);
-                    break;
-                case "Exit" or "StandUp" or "Drop" or "Declare":
-                    break;
-                default:
-                    return;
-            }
-            ClosePopUp();
-        }
-
-        private static IEnumerator AfterFinishMove(Action answer)
-        {
-            while (CardManager.Inst.IsAlive() && CardManager.Inst!.IsFinishMoving) yield return Wait.Frame;
-            answer();
-        }
-
-        private static CardManager? Hand => CardManager.Inst.IsAlive() ? CardManager.Inst : null;
-
-        private static void Send(System.Text.Json.Nodes.JsonNode envelope)
-        {
-            if (SocketHendler.Inst.IsAlive()) SocketHendler.Inst!.SendData(envelope);
-            else Log.Error("Rummy: no connection to send " + (envelope["en"]?.ToString() ?? "a request") + " on.");
-        }
-
-        private static void Scale(SceneObject? target, float s)
-        {
-            if (target is not null) target.LocalScale = new Vector3(s, s, s);
-        }
     }
 }

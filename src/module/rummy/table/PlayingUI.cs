@@ -14,8 +14,11 @@ namespace Rummy
     /// back, menu and invite buttons and the next-round countdown text. Others call it; it sends only the invite.
     /// Every instance that wakes takes <see cref="Inst"/> over. Main thread only.
     /// </summary>
-    public class PlayingUI : Component
+    public class PlayingUI : Component, ITablePart
     {
+        /// <summary>The objects around the table, handed in by the table's wiring.</summary>
+        public TableParts Parts { get; set; } = new();
+
         public static PlayingUI? Inst;
 
         public const string WatchingText = "You are in watching mode.";
@@ -56,7 +59,7 @@ namespace Rummy
         {
             if (!Input.KeyWentDown(Key.B)) return;
             Log.Info("<Color><b>I am On DashBoard 😀 </b></Color>");
-            if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.OpenPopUp(StayText, "MORVANE", 2);
+            Parts.Message?.OpenPopUp(StayText, "MORVANE", 2);
         }
 
         private static void Scale(SceneObject? o, Vector3 s)
@@ -129,8 +132,8 @@ namespace Rummy
             ShowDropBtn(Vector3.Zero);
             ShowFinishBtn(Vector3.Zero);
             ShowGroupBtn(Vector3.Zero);
-            var status = PlayerController.Inst.IsAlive() ? PlayerController.Inst!._userStatus : UserStatus.None;
-            bool sort = GameManager.Inst.IsAlive() && GameManager.Inst!.canSortBtnVisible
+            var status = Parts.Table?._userStatus ?? UserStatus.None;
+            bool sort = Parts.Session is not null && Parts.Session!.canSortBtnVisible
                 && status is not (UserStatus.Drop or UserStatus.Watching or UserStatus.Declare or UserStatus.StandUp);
             ShowShortBtn(sort ? Vector3.One : Vector3.Zero);
         }
@@ -146,7 +149,7 @@ namespace Rummy
 
         public void ShowFinishConfirmPopup()
         {
-            if (PlayingPopUp.Inst.IsAlive()) PlayingPopUp.Inst!.SetFinishConfermPopUp();
+            if (Parts.Popup is { } thePopup) thePopup.SetFinishConfermPopUp();
             else Log.Error("Rummy: the table has no confirmation popup; the finish is not asked.");
         }
 
@@ -208,10 +211,10 @@ namespace Rummy
         {
             SetText(BetChips, NumberText(chips));
             SetText(RummyTypeTxt, tableName);
-            var table = GameManager.Inst.IsAlive() ? GameManager.Inst!._tableInfo : new TableInfo();
+            var table = Parts.Session?._tableInfo ?? new TableInfo();
             SetText(TableID, "#" + table.TableId);
             if (GlobalClass.Variant == TypeOfRummy.POOL_RUMMY) SetTotalPrizeText(table._poolRummyPrizeValue);
-            if (GameModeManager.Inst.IsAlive()) GameModeManager.Inst!.isFromUTS = false;
+            Parts.Skin?.isFromUTS = false;
             ArrangeHeaderSize();
         }
 
@@ -223,7 +226,7 @@ namespace Rummy
         {
             try
             {
-                var modes = GameModeManager.Inst ?? throw new InvalidOperationException("there is no mode manager");
+                var modes = Parts.Skin ?? throw new InvalidOperationException("there is no mode manager");
                 if (GameModeText is not null) GameModeText.Sprite = modes.GameModeText;
                 if (CloseDesk?.GetComponent<Image>() is { } deck && modes.CardBackImg is not null) deck.Sprite = modes.CardBackImg;
                 if (GameTypeHeader?.GetComponent<Image>() is { } header && modes.Header is not null) header.Sprite = modes.Header;
@@ -252,7 +255,7 @@ namespace Rummy
                 X(TableID, raise ? RaiseTableIdX : TableIdX);
                 if (raise)
                 {
-                    var table = GameManager.Inst?._tableInfo ?? new TableInfo();
+                    var table = Parts.Session?._tableInfo ?? new TableInfo();
                     SetText(currentPtValueObject, NumberText(table.BootValue));
                     SetText(nextPtValueObject, NumberText(table.RaiseNextValue));
                     SetText(maxPtValueObject, NumberText(table.RaiseMaxValue));
@@ -293,8 +296,8 @@ namespace Rummy
 
         public void SetHeaderChipsIcon(bool isCashMode)
         {
-            if (iconBg?.FindChild("chipsIcon")?.GetComponent<Image>() is { } icon && GameModeManager.Inst.IsAlive())
-                icon.Sprite = GameModeManager.Inst!._Sprits.Find(s => s.Name == "ic_rs") ?? icon.Sprite;
+            if (iconBg?.FindChild("chipsIcon")?.GetComponent<Image>() is { } icon && Parts.Skin is not null)
+                icon.Sprite = Parts.Skin!._Sprits.Find(s => s.Name == "ic_rs") ?? icon.Sprite;
             Scale(UserAccount, 0);
         }
 
@@ -320,7 +323,7 @@ namespace Rummy
             yield return Wait.Seconds(waitTimeForClose);
             string now = AlertText;
             Log.Error("Hide Msg After Some Time1111111>>>>>>>>>>" + now);
-            var session = GameManager.Inst;
+            var session = Parts.Session;
             bool full = session.IsAlive() && session!.AvailablePlayer == session.MaximumSeatOnTable;
             if (isAutoDisable && now != WatchingText && full) HideAlert();
         }
@@ -346,47 +349,47 @@ namespace Rummy
 
         public void OnClickBtnFrom(string btnName)
         {
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
+            Parts.Sound?.OnClickBtnSound();
             if (btnName != "BackBtn") return;
-            var session = GameManager.Inst;
+            var session = Parts.Session;
             if (session.IsAlive() && session!._gameMode == GameModeType.Tutorial)
             {
                 StopAllRoutines();
-                if (PreLoader.Inst.IsAlive())
+                if (Parts.Loader is not null)
                 {
-                    PreLoader.Inst!.SetPreLoaderText("Please Wait..");
-                    PreLoader.Inst.StartPreLoader();
+                    Parts.Loader!.SetPreLoaderText("Please Wait..");
+                    Parts.Loader.StartPreLoader();
                 }
                 session.IsExitFromPlaying = true;
                 return;
             }
             // The exit confirmation: Exit sends LT before the host takes over; Stay closes it.
-            if (PlayingPopUp.Inst.IsAlive())
+            if (Parts.Popup is not null)
             {
-                PlayingPopUp.Inst!.SetExitPopUp();
+                Parts.Popup!.SetExitPopUp();
                 return;
             }
-            if (!ErrorMessage.Inst.IsAlive()) return;
-            ErrorMessage.Inst!.AddYesAction(() =>
+            if (Parts.Message is null) return;
+            Parts.Message!.AddYesAction(() =>
             {
-                if (PlayerController.Inst.IsAlive()) PlayerController.Inst!.LeaveTable();
+                Parts.Table?.LeaveTable();
             });
-            ErrorMessage.Inst.OpenPopUp(StayText, "MORVANE", 2);
+            Parts.Message.OpenPopUp(StayText, "MORVANE", 2);
         }
 
         public void OnClickBtn(string btnName)
         {
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
+            Parts.Sound?.OnClickBtnSound();
             switch (btnName)
             {
                 case "DiscardedCard":
                     ToggleDiscardedCards();
                     break;
                 case "Settings":
-                    if (Settings.Inst.IsAlive()) Settings.Inst!.OpenSettigs();
+                    Parts.Menu?.OpenSettigs();
                     break;
                 case "Invite":
-                    if (SocketHendler.Inst.IsAlive()) SocketHendler.Inst!.SendData(SocketEventManager.GBL());
+                    Parts.Link?.SendData(SocketEventManager.GBL());
                     break;
             }
         }
@@ -395,15 +398,15 @@ namespace Rummy
 
         private void ToggleDiscardedCards()
         {
-            var status = PlayerController.Inst.IsAlive() ? PlayerController.Inst!._userStatus : UserStatus.None;
+            var status = Parts.Table?._userStatus ?? UserStatus.None;
             bool closed = DiscardedCardBtn is not null && DiscardedCardBtn.LocalPosition.X <= DiscardBtnStartPos.X;
             if (closed && status is not (UserStatus.Drop or UserStatus.Watching or UserStatus.StandUp))
             {
-                if (GameManager.Inst.IsAlive() && GameManager.Inst!._gameMode == GameModeType.Tutorial) return;
+                if (Parts.Session is not null && Parts.Session!._gameMode == GameModeType.Tutorial) return;
                 OpenDiscardedCardView(Vector3.One);
                 SocketEventReceiver.HandOrLog("the discarded cards", _ =>
                 {
-                    if (SocketHendler.Inst.IsAlive()) SocketHendler.Inst!.SendData(SocketEventManager.DC());
+                    Parts.Link?.SendData(SocketEventManager.DC());
                 });
                 return;
             }
@@ -412,8 +415,8 @@ namespace Rummy
 
         public void OpenDiscardedCardView(Vector3 scale)
         {
-            if (DiscardedCardBtn?.GetComponent<Image>() is { } image && GameModeManager.Inst.IsAlive())
-                image.Sprite = GameModeManager.Inst!.GetPlayingSprite("opencard_Left") ?? image.Sprite;
+            if (DiscardedCardBtn?.GetComponent<Image>() is { } image && Parts.Skin is not null)
+                image.Sprite = Parts.Skin!.GetPlayingSprite("opencard_Left") ?? image.Sprite;
             Scale(DiscardedCardBg, scale);
             if (DiscardedCardBtn is not null)
                 DiscardedCardBtn.LocalPosition = DiscardBtnStartPos + new Vector3(DiscardedCardBg?.SizeDelta.X ?? 0, 0, 0);
@@ -421,8 +424,8 @@ namespace Rummy
 
         public void CloseDiscardedCardView(Vector3 scale)
         {
-            if (DiscardedCardBtn?.GetComponent<Image>() is { } image && GameModeManager.Inst.IsAlive())
-                image.Sprite = GameModeManager.Inst!.GetPlayingSprite("opencard_Right") ?? image.Sprite;
+            if (DiscardedCardBtn?.GetComponent<Image>() is { } image && Parts.Skin is not null)
+                image.Sprite = Parts.Skin!.GetPlayingSprite("opencard_Right") ?? image.Sprite;
             Scale(DiscardedCardBg, scale);
             if (DiscardedCardBtn is not null) DiscardedCardBtn.LocalPosition = DiscardBtnStartPos;
         }

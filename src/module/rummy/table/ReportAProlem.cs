@@ -10,8 +10,11 @@ namespace Rummy
     /// the chosen type and the player's comment. The hint that asks for a type hides only once the player changes
     /// the drop-down, so an untouched first option never counts as a choice. Main thread only.
     /// </summary>
-    public class ReportAProlem : Component
+    public class ReportAProlem : Component, ITablePart
     {
+        /// <summary>The objects around the table, handed in by the table's wiring.</summary>
+        public TableParts Parts { get; set; } = new();
+
         public static ReportAProlem? Inst;
 
         public const string Title = "Report A Problem";
@@ -51,7 +54,7 @@ namespace Rummy
         /// <summary>"RPD": fills and opens the form.</summary>
         public void SetReport(JsonNode data)
         {
-            if (Settings.Inst.IsAlive()) Settings.Inst!.CloseSetting();
+            Parts.Menu?.CloseSetting();
             SetValue(TableName, RummyJson.Text(data, "table_name"));
             SetValue(GameId, RummyJson.Text(data, "gid"));
             if (_dropDown is not null)
@@ -79,7 +82,7 @@ namespace Rummy
 
         public void OnClickButton(string btnName)
         {
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
+            Parts.Sound?.OnClickBtnSound();
             switch (btnName)
             {
                 case "Submit":
@@ -96,11 +99,11 @@ namespace Rummy
             string comment = commentInput?.Text ?? "";
             if (!HintShowing && comment.Length > 0 && _dropDown is { Options.Count: > 0 })
             {
-                if (SocketHendler.Inst.IsAlive()) SocketHendler.Inst!.SendData(SocketEventManager.RAP(_dropDown.SelectedText, comment));
+                Parts.Link?.SendData(SocketEventManager.RAP(_dropDown.SelectedText, comment));
                 OpenUi(Vector3.Zero);
                 return;
             }
-            if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.OpenPopUp(HintShowing || _dropDown is not { Options.Count: > 0 } ? NoIssueText : NoFeedbackText, Title, 1);
+            Parts.Message?.OpenPopUp(HintShowing || _dropDown is not { Options.Count: > 0 } ? NoIssueText : NoFeedbackText, Title, 1);
         }
     }
 }

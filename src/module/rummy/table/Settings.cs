@@ -14,8 +14,11 @@ namespace Rummy
     /// two answers itself: the switch-table information and the refresh, which puts the whole hand in one group.
     /// The menu is open or shut by its x alone, so a slide under way counts by where it is. Main thread only.
     /// </summary>
-    public class Settings : Component
+    public class Settings : Component, ITablePart
     {
+        /// <summary>The objects around the table, handed in by the table's wiring.</summary>
+        public TableParts Parts { get; set; } = new();
+
         public static Settings? Inst;
 
         public const float OpenX = -144.3f;
@@ -51,14 +54,9 @@ namespace Rummy
 
         public void O_Menu(Vector2 val) => Owner.LocalPosition = new Vector3(val.X, val.Y, Owner.LocalPosition.Z);
 
-        private static void Send(JsonObject envelope)
-        {
-            if (SocketHendler.Inst.IsAlive()) SocketHendler.Inst!.SendData(envelope);
-        }
-
         public void OnClickButton(string btnName)
         {
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
+            Parts.Sound?.OnClickBtnSound();
             switch (btnName)
             {
                 case "StandUp":
@@ -66,26 +64,26 @@ namespace Rummy
                     OpenStandUpConfirmation();
                     break;
                 case "GameInformation":
-                    Send(SocketEventManager.GPTI());
+                    Parts.Link?.SendData(SocketEventManager.GPTI());
                     break;
                 case "ReportAProblem":
-                    Send(SocketEventManager.RPD());
+                    Parts.Link?.SendData(SocketEventManager.RPD());
                     break;
                 case "RefreshGameTable":
                     CloseSetting();
-                    Send(SocketEventManager.REFRESH());
+                    Parts.Link?.SendData(SocketEventManager.REFRESH());
                     break;
                 case "LastDeal":
                     CloseSetting();
-                    Send(SocketEventManager.LASTDEAL());
+                    Parts.Link?.SendData(SocketEventManager.LASTDEAL());
                     break;
                 case "SwitchTable":
                     CloseSetting();
-                    Send(SocketEventManager.SWINF());
+                    Parts.Link?.SendData(SocketEventManager.SWINF());
                     break;
                 case "GameSetting":
                     CloseSetting();
-                    Send(SocketEventManager.GS());
+                    Parts.Link?.SendData(SocketEventManager.GS());
                     break;
                 case "Close":
                     CloseSetting();
@@ -93,9 +91,9 @@ namespace Rummy
             }
         }
 
-        private static void OpenStandUpConfirmation()
+        private void OpenStandUpConfirmation()
         {
-            if (PlayingPopUp.Inst.IsAlive()) PlayingPopUp.Inst!.SetStandUpPopUp();
+            if (Parts.Popup is { } thePopup) thePopup.SetStandUpPopUp();
             else Log.Warning("Rummy: the table has no confirmation popup to ask about standing up.");
         }
 
@@ -108,7 +106,7 @@ namespace Rummy
                     EnableStanUp(false);
                     break;
                 case TypeOfRummy.POINTS_RUMMY:
-                    int seats = GameManager.Inst.IsAlive() ? GameManager.Inst!.MaximumSeatOnTable : 0;
+                    int seats = Parts.Session?.MaximumSeatOnTable ?? 0;
                     Log.Info("<Color=red> in the Point Rummy Disable Stand up   </Color>" + seats.ToString(CultureInfo.InvariantCulture));
                     if (seats <= 2) EnableStanUp(false);
                     break;
@@ -122,20 +120,13 @@ namespace Rummy
 
         public void EnableSwitch(bool isEnable) => SwitchTable.TrySetActive(isEnable);
 
-        /// <summary>A bare name (letters, digits, '_' or '-') can name a resource; anything else cannot.</summary>
-        public static bool IsBareName(string name) =>
-            name.Length is > 0 and <= 64 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
-
-        /// <summary>The resource "Settings/" + prefix + colour, or null when the colour is no bare name (the default look stays).</summary>
-        public static string? ResourceName(string prefix, string colour) => IsBareName(colour) ? "Settings/" + prefix + colour : null;
-
         /// <summary>The menu's pictures in a table colour's look; a colour that is no bare name keeps the default look.</summary>
         public void SetSettingIconBasedOnTableTheme(string _Color)
         {
             try
             {
-                if (TableBG?.GetComponent<Image>() is { } table && GameModeManager.Inst.IsAlive()) table.Sprite = GameModeManager.Inst!.Table;
-                if (!IsBareName(_Color))
+                if (TableBG?.GetComponent<Image>() is { } table && Parts.Skin is not null) table.Sprite = Parts.Skin!.Table;
+                if (!MenuTheme.IsBareName(_Color))
                 {
                     Log.Warning("Rummy: the table colour is no bare name; the menu keeps its default look.");
                     return;
@@ -157,7 +148,7 @@ namespace Rummy
 
             void Apply(SceneObject? target, string prefix)
             {
-                if (target?.GetComponent<Image>() is not { } image || ResourceName(prefix, _Color) is not { } resource) return;
+                if (target?.GetComponent<Image>() is not { } image || MenuTheme.ResourceName(prefix, _Color) is not { } resource) return;
                 if (Resources.Load<Platform.Rendering.Sprite>(resource) is { } sprite) image.Sprite = sprite;
             }
         }
@@ -166,14 +157,14 @@ namespace Rummy
         public void OnReceiveSwitchTableInfo(JsonNode data)
         {
             int chips = RummyJson.Int(data, "chips");
-            if (PlayingPopUp.Inst.IsAlive()) PlayingPopUp.Inst!.SetSwitchConfirmPopUp(chips);
+            if (Parts.Popup is { } thePopup) thePopup.SetSwitchConfirmPopUp(chips);
             else Log.Warning("Rummy: the table has no confirmation popup to ask about switching.");
         }
 
         /// <summary>"REFRESH": the whole hand in one group, in its order, laid out and reported again.</summary>
         public void OnReceiveRefreshGame(JsonNode data)
         {
-            var table = PlayerController.Inst;
+            var table = Parts.Table;
             if (table.IsAlive())
             {
                 var all = table!.card_group_list.SelectMany(g => g).ToList();
@@ -181,8 +172,8 @@ namespace Rummy
                 table.CardArrangement();
             }
             bool sort = RummyJson.Bool(data, "sort");
-            if (GameManager.Inst.IsAlive()) GameManager.Inst!.canSortBtnVisible = sort;
-            if (sort && PlayingUI.Inst.IsAlive()) PlayingUI.Inst!.ShowShortBtn(Vector3.One);
+            Parts.Session?.canSortBtnVisible = sort;
+            if (sort && Parts.Ui is not null) Parts.Ui!.ShowShortBtn(Vector3.One);
         }
     }
 }

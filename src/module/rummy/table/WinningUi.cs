@@ -14,8 +14,11 @@ namespace Rummy
     /// down to the next round. One board serves the server's result ("WinningData") and the last-deal answer
     /// ("LastDeal"), told apart by its object name. Shown by scaling it and its parent. Main thread only.
     /// </summary>
-    public class WinningUi : Component
+    public class WinningUi : Component, ITablePart
     {
+        /// <summary>The objects around the table, handed in by the table's wiring.</summary>
+        public TableParts Parts { get; set; } = new();
+
         public static WinningUi? Inst;
 
         public const string WinningDataName = "WinningData";
@@ -54,9 +57,9 @@ namespace Rummy
 
         public bool IsOpen => Owner.LocalScale.X > 0 && (Owner.Parent?.LocalScale.X ?? 1) > 0;
 
-        private static PlayingUI? Ui => PlayingUI.Inst.IsAlive() ? PlayingUI.Inst : null;
+        private PlayingUI? Ui => Parts.Ui;
 
-        private static PlayerController? Table => PlayerController.Inst.IsAlive() ? PlayerController.Inst : null;
+        private PlayerController? Table => Parts.Table;
 
         /// <summary>"WD" ("WinningData") and "LASTDEAL" ("LastDeal"): fills the board and opens it when its time comes.</summary>
         public void ShowWinningData(JsonNode data, string name)
@@ -89,7 +92,7 @@ namespace Rummy
         {
             var ui = Ui;
             ui?.SetDecksTakeTouches(false);
-            if (GameModeManager.Inst.IsAlive()) GameModeManager.Inst!.canUpdateExitMsg = true;
+            Parts.Skin?.canUpdateExitMsg = true;
             if (ui?.GameModeText is { } modeText) VORELDConfig.Show(modeText.Owner, true);
             Owner.Name = infoName;
             var variant = GlobalClass.Variant;
@@ -110,8 +113,8 @@ namespace Rummy
                 var parts = wild.Split('-');
                 if (parts.Length < 2) throw new FormatException("the wild card \"" + wild + "\" has no rank");
                 int wildRank = int.Parse(parts[1], CultureInfo.InvariantCulture);
-                if (LastGameJocker is not null && GameModeManager.Inst.IsAlive())
-                    LastGameJocker.Sprite = GameModeManager.Inst!.AllCardSprite.Find(s => s.Name == parts[0] + "-" + parts[1]) ?? LastGameJocker.Sprite;
+                if (LastGameJocker is not null && Parts.Skin is not null)
+                    LastGameJocker.Sprite = Parts.Skin!.AllCardSprite.Find(s => s.Name == parts[0] + "-" + parts[1]) ?? LastGameJocker.Sprite;
                 var rows = RummyJson.Array(data, "pi");
                 if (rows.Count > UserCells.Count) throw new InvalidOperationException("the result has more players than the board has rows");
                 for (int i = 0; i < rows.Count; i++) FillRow(i, rows[i]!, winners, wildRank, variant);
@@ -210,7 +213,7 @@ namespace Rummy
             bool reMatch = entry["re_match"] is not null && RummyJson.Bool(entry, "re_match");
             string uid = RummyJson.Text(entry, "uid");
             string name = RummyJson.Text(entry, "un");
-            string own = GameManager.Inst.IsAlive() ? GameManager.Inst!._userProfile.UserId : "";
+            string own = Parts.Session?._userProfile.UserId ?? "";
             if (variant is not (TypeOfRummy.POOL_RUMMY or TypeOfRummy.DEALS_RUMMY)) Show(CloseBtn, !(uid == own && !reMatch));
             var cell = UserCells[i];
             string ppi = RummyJson.TextOr(entry, "ppi", "");
@@ -254,8 +257,8 @@ namespace Rummy
             Show(userCell.winlbl, false);
             var variant = GlobalClass.Variant;
             bool winner = WinnerIds.Contains(seatIndex.ToString(CultureInfo.InvariantCulture));
-            bool eliminated = variant == TypeOfRummy.POOL_RUMMY && GameManager.Inst.IsAlive()
-                && double.TryParse(totalScore, NumberStyles.Float, CultureInfo.InvariantCulture, out double t) && t > GameManager.Inst!.poolRummyPoint;
+            bool eliminated = variant == TypeOfRummy.POOL_RUMMY && Parts.Session is not null
+                && double.TryParse(totalScore, NumberStyles.Float, CultureInfo.InvariantCulture, out double t) && t > Parts.Session!.poolRummyPoint;
             string label;
             switch (userStatus)
             {
@@ -269,11 +272,11 @@ namespace Rummy
                     break;
                 default:
                     label = eliminated ? "eliminated" : userStatus switch { "standup" => "stand up", "drop" => "Dropped", _ => userStatus };
-                    if (eliminated && userId == (GameManager.Inst.IsAlive() ? GameManager.Inst!._userProfile.UserId : null)) Show(LeaveBtn, true);
+                    if (eliminated && userId == (Parts.Session?._userProfile.UserId)) Show(LeaveBtn, true);
                     break;
             }
             if (userCell.Result is not null) userCell.Result.Content = label.ToUpperInvariant();
-            if (userCell.ArrowIcon is not null && GameModeManager.Inst.IsAlive() && GameModeManager.Inst!.Table is { } arrow) userCell.ArrowIcon.Sprite = arrow;
+            if (userCell.ArrowIcon is not null && Parts.Skin is not null && Parts.Skin!.Table is { } arrow) userCell.ArrowIcon.Sprite = arrow;
             if (userCell.UserName is not null) userCell.UserName.Content = userName;
             if (userCell.Index is not null) userCell.Index.Content = num.ToString(CultureInfo.InvariantCulture);
             Columns(userCell, variant, chips, score, totalScore);
@@ -352,8 +355,8 @@ namespace Rummy
                     if (next >= images.Count) throw new InvalidOperationException("the row has more cards than card images");
                     var (suit, rank, _) = RummyCardName.Parse(names[c]);
                     var image = images[next++];
-                    if (image.GetComponent<Image>() is { } picture && GameModeManager.Inst.IsAlive())
-                        picture.Sprite = GameModeManager.Inst!.AllCardSprite.Find(s => s.Name == RummyCardName.Picture(suit, rank)) ?? picture.Sprite;
+                    if (image.GetComponent<Image>() is { } picture && Parts.Skin is not null)
+                        picture.Sprite = Parts.Skin!.AllCardSprite.Find(s => s.Name == RummyCardName.Picture(suit, rank)) ?? picture.Sprite;
                     if (image.ChildCount > 0) image.GetChild(0).LocalScale = rank == wildRank && suit != RummyCardName.PrintedJoker ? Vector3.One : Vector3.Zero;
                     if (c > 0) x += CardStep;
                     else if (g > 0) x += GroupStep;
@@ -382,7 +385,7 @@ namespace Rummy
                 1 => _cardList[0].LocalPosition.X,
                 _ => ((_cardList[0].LocalPosition.X - 12.5f) + (_cardList[^1].LocalPosition.X + 12.5f)) / 2,
             };
-            var template = GameModeManager.Inst.IsAlive() ? GameModeManager.Inst!.GetPrefab("bottomLine") : null;
+            var template = Parts.Skin?.GetPrefab("bottomLine");
             if (template is null)
             {
                 Log.Error("Rummy: no \"bottomLine\" template; the group is not underlined.");
@@ -401,7 +404,7 @@ namespace Rummy
 
         public void OpenUi(Vector3 scale)
         {
-            if (PlayingPopUp.Inst.IsAlive()) PlayingPopUp.Inst!.ClosePopUp();
+            Parts.Popup?.ClosePopUp();
             if (scale.X > 0 && Owner.Name == WinningDataName)
             {
                 Ui?.EnablePlayingBtn(true);
@@ -410,7 +413,7 @@ namespace Rummy
             }
             if (Owner.Parent is { } parent) parent.LocalScale = scale;
             Owner.LocalScale = scale;
-            if (GameModeManager.Inst.IsAlive()) GameModeManager.Inst!.CancelInvoke(nameof(GameModeManager.CheckUserStatus));
+            Parts.Skin?.CancelInvoke(nameof(GameModeManager.CheckUserStatus));
         }
 
         public void OpenWinningUi()
@@ -421,14 +424,14 @@ namespace Rummy
 
         public void OnClickCloseBtn()
         {
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
-            if (Owner.Name == WinningDataName && GameManager.Inst.IsAlive()) GameManager.Inst!.ResetPlayingForNewRound();
+            Parts.Sound?.OnClickBtnSound();
+            if (Owner.Name == WinningDataName && Parts.Session is not null) Parts.Session!.ResetPlayingForNewRound();
             OpenUi(Vector3.Zero);
         }
 
         public void LeaveGame()
         {
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
+            Parts.Sound?.OnClickBtnSound();
             Ui?.OnClickBtnFrom("BackBtn");
         }
 
@@ -462,7 +465,7 @@ namespace Rummy
 
         public void SetWinningChipsIcon(bool isCashMode)
         {
-            var sprite = GameModeManager.Inst.IsAlive() ? GameModeManager.Inst!._Sprits.Find(s => s.Name == "ic_rs") : null;
+            var sprite = Parts.Skin?._Sprits.Find(s => s.Name == "ic_rs");
             if (sprite is null) return;
             foreach (var cell in UserCells)
                 if (cell.ChipsIcon is not null) cell.ChipsIcon.Sprite = sprite;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 using Platform.Core;
 using Platform.UI;
@@ -13,7 +14,7 @@ namespace Rummy
     /// server would announce (the robot and the draws and throws, in the robot's part of this class). It sends
     /// nothing itself: the hand's arrangements report the grouping as at a real table. Main thread only.
     /// </summary>
-    public partial class GameTutoriall : Component
+    public sealed class GameTutoriall : Component, ITablePart
     {
         public static GameTutoriall? Inst;
 
@@ -89,9 +90,9 @@ namespace Rummy
 
         protected override void Start()
         {
-            if (!IsTutorial) return;
+            if (!View.IsTutorial) return;
             // A mark left by an earlier table would end the practice game at once: only this game's Back sets it now.
-            GameManager.Inst!.IsExitFromPlaying = false;
+            View.IsExitFromPlaying = false;
             GameTutorialBG ??= SceneObject.Find("GameTutorialBG");
             if (GameTutorialBG is not null) GameTutorialBG.LocalScale = Vector3.One;
             ManageShortingOrderOfObject(GameTutorialBG, DimOrder);
@@ -107,20 +108,38 @@ namespace Rummy
 
         protected override void Update()
         {
-            if (!_leaving && IsTutorial && GameManager.Inst!.IsExitFromPlaying) LeaveAfterBack();
+            if (!_leaving && View.IsTutorial && View.IsExitFromPlaying) LeaveAfterBack();
         }
 
-        private static PlayerController? Table => PlayerController.Inst.IsAlive() ? PlayerController.Inst : null;
+        private ITutorialTable? _play;
+        private ITutorialScreen? _view;
+        private readonly TutorialHighlights _highlights;
+        private readonly TutorialRobot _robot;
 
-        private static CardManager? Hand => CardManager.Inst.IsAlive() ? CardManager.Inst : null;
+        public GameTutoriall()
+        {
+            _highlights = new TutorialHighlights(this);
+            _robot = new TutorialRobot(this);
+        }
 
-        private static PlayingUI? Ui => PlayingUI.Inst.IsAlive() ? PlayingUI.Inst : null;
+        /// <summary>The objects around the table, handed in by the table's wiring.</summary>
+        public TableParts Parts { get; set; } = new();
 
-        private static RummyGS? Layout => RummyGS.Inst.IsAlive() ? RummyGS.Inst : null;
+        /// <summary>The table the script plays on: the table's own unless a test hands in another.</summary>
+        public ITutorialTable Play
+        {
+            get => _play ??= new TutorialTable(() => Parts);
+            set => _play = value;
+        }
 
-        private static List<CardController> Selected => Layout?.SelectedCard ?? new List<CardController>();
+        /// <summary>The screen around the table: the table's own unless a test hands in another.</summary>
+        public ITutorialScreen View
+        {
+            get => _view ??= new TutorialScreen(() => Parts);
+            set => _view = value;
+        }
 
-        private static SceneObject? DeclareButton => GameModeManager.Inst.IsAlive() ? GameModeManager.Inst!.DeclareBtn?.Owner : null;
+        private List<CardController> Selected => Play.SelectedCard;
 
         // ----- the opening -----
 
@@ -128,9 +147,9 @@ namespace Rummy
 
         private IEnumerator Opening()
         {
-            var table = Table;
-            var hand = Hand;
-            if (table is null || hand is null || carddata is null || wildCardData is null)
+            var table = Play;
+            var hand = Play;
+            if (!table.IsReady || carddata is null || wildCardData is null)
             {
                 Log.Error("Rummy tutorial: the table, the hand or the tutorial's cards are missing; the practice game cannot start.");
                 yield break;
@@ -142,21 +161,19 @@ namespace Rummy
             table.SetWildCardAndOpenDeck(wildCardData);
             table.SetMyCardData(carddata);
             table.SetThirteenCard();
-            if (Layout is { } gs) gs.StartCarddealanim = true;
-            var deal = CardAnimationController.Inst.IsAlive() ? CardAnimationController.Inst : null;
+            table.StartCarddealanim = true;
             var from = SceneObject.Find("CloseCard");
             var seat = table.playerList.Count > 0 ? table.playerList[0].Owner : null;
-            if (deal is not null && from is not null && seat is not null)
-                yield return deal.StartRoutine(deal.ShowCardAnimationForUser(from, seat));
+            if (from is not null && seat is not null && table.ShowCardAnimationForUser(from, seat) is { } dealt) yield return dealt;
             yield return Wait.Seconds(1);
-            if (Layout is { } again) again.StartCarddealanim = true;
+            table.StartCarddealanim = true;
             table.SetCardWithothShorting();
             yield return Wait.Seconds(1);
             table.CardArrangement();
             hand.ShowOtherCard(Vector3.One);
             table._gameState = GameState.CardPick;
-            Ui?.SetDecksTakeTouches(true);
-            if (Layout is { } done) done.StartCarddealanim = false;
+            View.SetDecksTakeTouches(true);
+            table.StartCarddealanim = false;
             Highlight(2, GameStep.None, HighLightShortButton);
             SetInstruction(PracticeText);
         }
@@ -167,12 +184,12 @@ namespace Rummy
         public void OnClickShortButton()
         {
             if (_gameStep != GameStep.None) return;
-            var table = Table;
-            var hand = Hand;
-            if (table is null || hand is null || table.card_group_list.Count == 0) return;
-            var ui = Ui;
-            ui?.ShowShortBtn(Vector3.Zero);
-            DestroyHandUnder(ui?.ShortBtn, "ShortHand");
+            var table = Play;
+            var hand = Play;
+            if (!table.IsReady || table.card_group_list.Count == 0) return;
+            var ui = View;
+            ui.ShowShortBtn(Vector3.Zero);
+            DestroyHandUnder(ui.ShortBtn, "ShortHand");
             hand.NewSetCardTypeWise();
             table.CardArrangement();
             _gameStep = GameStep.CardSorted;
@@ -182,8 +199,8 @@ namespace Rummy
         /// <summary>A tap on the closed deck: the draw, once the hand is sorted.</summary>
         public void OnCloseDeckTap()
         {
-            var table = Table;
-            if (table is null || table._gameState != GameState.CardPick || _gameStep != GameStep.CardSorted) return;
+            var table = Play;
+            if (!table.IsReady || table._gameState != GameState.CardPick || _gameStep != GameStep.CardSorted) return;
             _gameStep = GameStep.UserPickCardFromCloseDeck;
             Highlight(0.2, null, HightLightMyCard);
             Highlight(1, GameStep.UserPickCardFromCloseDeck, HighLightThowCard);
@@ -196,8 +213,8 @@ namespace Rummy
         /// <summary>A tap on the open deck: the robot's card, once the robot has thrown it and it has landed.</summary>
         public void OnOpenDeckTap()
         {
-            var table = Table;
-            if (table is null || table._gameState != GameState.CardPick || _gameStep != GameStep.RobotThrowCard || RobotCardInFlight) return;
+            var table = Play;
+            if (!table.IsReady || table._gameState != GameState.CardPick || _gameStep != GameStep.RobotThrowCard || RobotCardInFlight) return;
             _gameStep = GameStep.UserPickCardFromOpenDeck;
             SetPickCardFromDeck(false, 0);
             Highlight(0.2, null, HightLightMyCard);
@@ -214,7 +231,7 @@ namespace Rummy
                     DestroyHandNamed("ThrowCardHand");
                     SetInstruction(DiscardText);
                     Highlight(0.2, GameStep.UserSelectCardForThrow, HighLightDiscardBtn);
-                    ShowHandOnObject(Ui?.DiscardBtn, 50, "DiscardBtnHand");
+                    ShowHandOnObject(View.DiscardBtn, 50, "DiscardBtnHand");
                     Raise(card);
                     break;
                 case GameStep.UserPickCardFromOpenDeck when SetCardNames.Contains(card.name) && Selected.Count <= 2:
@@ -240,24 +257,24 @@ namespace Rummy
         /// <summary>The Discard button: the marked card goes to the open deck and the robot's turn begins.</summary>
         public void OnClickDiscardBtn()
         {
-            var table = Table;
-            if (table is null || _gameStep != GameStep.UserSelectCardForThrow || Selected.Count == 0) return;
+            var table = Play;
+            if (!table.IsReady || _gameStep != GameStep.UserSelectCardForThrow || Selected.Count == 0) return;
             _gameStep = GameStep.UserThrowCard;
             table._gameState = GameState.TurnPass;
             ThrowCard(false, 0, Selected[0].name);
             SetInstruction(WaitingText);
             DestroyHandNamed("DiscardBtnHand");
             // Back under the overlay: a selection shows the button again later, and it must not seem to be asked for.
-            ManageShortingOrderOfObject(Ui?.DiscardBtn, ClearOrder);
+            ManageShortingOrderOfObject(View.DiscardBtn, ClearOrder);
             StartTimerForRobot();
         }
 
         /// <summary>The Group button: the three marked sevens become a set.</summary>
         public void OnClickGroupBtn()
         {
-            var hand = Hand;
+            var hand = Play;
             // Only the whole set may be grouped: two sevens alone would leave the practice hand unable to win.
-            if (hand is null || _gameStep != GameStep.UserPickCardFromOpenDeck || Selected.Count != SetCardNames.Length) return;
+            if (!hand.IsReady || _gameStep != GameStep.UserPickCardFromOpenDeck || Selected.Count != SetCardNames.Length) return;
             _gameStep = GameStep.UserGroupedCard;
             DestroyHandNamed("GroupBtnHand");
             Highlight(0.2, GameStep.UserGroupedCard, HightLightFinishCard);
@@ -280,17 +297,17 @@ namespace Rummy
             if (_declared) return;
             _declared = true;
             SetInstruction(WonText);
-            var ui = Ui;
-            ui?.HideAllBtnForNewRound();
-            CardManager.ShowDeclareButton(false);
-            if (Table is { } table)
+            var ui = View;
+            ui.HideAllBtnForNewRound();
+            View.ShowDeclareButton(false);
+            if (Play is { IsReady: true } table)
             {
                 table._gameState = GameState.Declare;
                 table._userStatus = UserStatus.Declare;
             }
-            ui?.ShowDeclareLable(Vector3.Zero, string.Empty);
-            Table?.CardArrangement();
-            if (ui?.BackBtn is { } back)
+            ui.ShowDeclareLable(Vector3.Zero, string.Empty);
+            Play.CardArrangement();
+            if (ui.BackBtn is { } back)
             {
                 back.LocalScale = Vector3.One;
                 // Above the overlay, so the way out can be tapped.
@@ -304,7 +321,7 @@ namespace Rummy
         {
             yield return Wait.Seconds(1);
             Highlight(0.2, null, HightLightMyCard);
-            var groups = Table?.card_group_list ?? new List<List<CardController>>();
+            var groups = Play.card_group_list ?? new List<List<CardController>>();
             (string Text, int[] Groups)[] parts =
             {
                 (PureText, new[] { 0 }),
@@ -330,240 +347,88 @@ namespace Rummy
                 foreach (var glow in glows) SceneObject.Destroy(glow);
             }
             Highlight(0.2, null, HighLightDeclareBtn);
-            Ui?.ShowDeclareLable(Vector3.One, "You have");
-            if (Table is { } table) table._userStatus = UserStatus.Finish;
+            View.ShowDeclareLable(Vector3.One, "You have");
+            if (Play is { IsReady: true } table) table._userStatus = UserStatus.Finish;
         }
 
-        /// <summary>A green frame behind one group of the hand, on the table canvas.</summary>
-        private SceneObject MakeGlow(string name, List<CardController>? group)
-        {
-            var template = Prefab("GreenGlow") ?? throw new InvalidOperationException("no \"GreenGlow\" template");
-            if (MainCanvas is null) throw new InvalidOperationException("no table canvas");
-            if (group is not { Count: > 0 }) throw new ArgumentException("the hand has no group for " + name);
-            var glow = SceneObject.Instantiate(template, MainCanvas);
-            glow.Name = name;
-            glow.LocalScale = Vector3.One;
-            var (centre, size) = GroupFrame(group, MainCanvas);
-            glow.Position = centre;
-            glow.SizeDelta = size;
-            ManageShortingOrderOfObject(glow, GlowOrder);
-            return glow;
-        }
+        // ----- highlights, banner, orders and pointer hands -----
 
-        /// <summary>The world centre and canvas-unit size of a frame around a group's cards, with a margin.</summary>
-        private static (Vector3 Centre, Vector2 Size) GroupFrame(List<CardController> group, SceneObject canvas)
-        {
-            float scale = canvas.LossyScale.X == 0 ? 1 : canvas.LossyScale.X;
-            float left = float.MaxValue, right = float.MinValue, bottom = float.MaxValue, top = float.MinValue;
-            foreach (var card in group)
-            {
-                var o = card.Owner;
-                var half = o.RectSize * new Vector2(o.LossyScale.X, o.LossyScale.Y) / 2;
-                var at = o.Position;
-                left = MathF.Min(left, at.X - half.X);
-                right = MathF.Max(right, at.X + half.X);
-                bottom = MathF.Min(bottom, at.Y - half.Y);
-                top = MathF.Max(top, at.Y + half.Y);
-            }
-            const float margin = 14;
-            var centre = new Vector3((left + right) / 2, (bottom + top) / 2, 0);
-            return (centre, new Vector2((right - left) / scale + margin * 2, (top - bottom) / scale + margin * 2));
-        }
+        /// <summary>Starts a highlight after its wait; one tied to a step is skipped once the player has moved past it.</summary>
+        internal void Highlight(double wait, GameStep? step, Action apply) => _highlights.Highlight(wait, step, apply);
 
-        // ----- highlights -----
+        /// <summary>The Declare button was taken: no highlight shows any more.</summary>
+        internal bool Declared => _declared;
 
-        /// <summary>
-        /// Starts a highlight after its wait. One tied to a step is skipped when the player has moved past that step
-        /// meanwhile, so a quick tap never leaves a pointer hand on something already done.
-        /// </summary>
-        private void Highlight(double wait, GameStep? step, Action apply) => StartRoutine(HighlightAfter(wait, step, apply), apply.Method.Name);
-
-        private IEnumerator HighlightAfter(double wait, GameStep? step, Action apply)
-        {
-            yield return Wait.Seconds(wait);
-            if (_declared || (step is { } s && _gameStep != s)) yield break;
-            apply();
-        }
-
-        public void HighLightShortButton()
-        {
-            var ui = Ui;
-            var table = Table;
-            SetInstruction(SortText);
-            ManageShortingOrderOfObject(GameTutorialBG, ClearOrder);
-            ManageShortingOrderOfObject(table?.openCard, ClearOrder);
-            ManageShortingOrderOfObject(table?.closeCard, ClearOrder);
-            ManageShortingOrderOfObject(ui?.ShortBtn, 1);
-            ui?.ShowShortBtn(Vector3.One);
-            ShowHandOnObject(ui?.ShortBtn, 50, "ShortHand");
-        }
-
-        public void HighLightCloseCard()
-        {
-            var table = Table;
-            SetInstruction(CloseDeckText);
-            ManageShortingOrderOfObject(GameTutorialBG, DimOrder);
-            ManageShortingOrderOfObject(table?.closeCard, LiftOrder);
-            // The deck's glow stands just behind the deck, so it is lifted with it.
-            ManageShortingOrderOfObject(table?.closeCardGlow, LiftOrder);
-            table?.ShowCloseGlow(true);
-            ShowHandOnObject(table?.closeCard, 70, "CloseCardHand");
-        }
-
-        public void HightLightMyCard()
-        {
-            var table = Table;
-            ManageShortingOrderOfObject(GameTutorialBG, ClearOrder);
-            ManageShortingOrderOfObject(table?.openCard, ClearOrder);
-            ManageShortingOrderOfObject(table?.closeCard, ClearOrder);
-        }
-
-        public void HighLightThowCard()
-        {
-            SetInstruction(SelectText);
-            ManageShortingOrderOfObject(GameTutorialBG, DimOrder);
-            var card = Hand?.FindGroupcardForName(ThrowCardName);
-            if (card is null) return;
-            card.SortingOrder = LiftOrder;
-            ShowHandOnObject(card.Owner, 70, "ThrowCardHand");
-        }
-
-        public void HighLightDiscardBtn()
-        {
-            var table = Table;
-            ManageShortingOrderOfObject(GameTutorialBG, DimOrder);
-            ManageShortingOrderOfObject(table?.openCard, ClearOrder);
-            ManageShortingOrderOfObject(table?.closeCard, ClearOrder);
-            ManageShortingOrderOfObject(Ui?.DiscardBtn, LiftOrder);
-        }
-
-        public void HighLightOpenCard()
-        {
-            var table = Table;
-            SetInstruction(OpenDeckText);
-            ManageShortingOrderOfObject(GameTutorialBG, DimOrder);
-            ManageShortingOrderOfObject(table?.openCard, LiftOrder);
-            ManageShortingOrderOfObject(table?.openCardGlow, LiftOrder);
-            table?.ShowOpenGlow(true);
-            ShowHandOnObject(table?.openCard, 70, "OpenCardHand");
-        }
-
-        public void ShowHandOnSetsCard()
-        {
-            SetInstruction(SelectText);
-            ManageShortingOrderOfObject(GameTutorialBG, DimOrder);
-            foreach (string name in SetCardNames)
-            {
-                var card = Hand?.FindGroupcardForName(name);
-                if (card is null) continue;
-                card.SortingOrder = LiftOrder;
-                // A seven the player already took needs no pointer.
-                if (!card.select) ShowHandOnObject(card.Owner, 70, "SetCardHand");
-            }
-        }
-
-        public void HighLightGroupBtn()
-        {
-            SetInstruction(GroupText);
-            ManageShortingOrderOfObject(GameTutorialBG, DimOrder);
-            ManageShortingOrderOfObject(Ui?.GroupBtn, LiftOrder);
-            ShowHandOnObject(Ui?.GroupBtn, 50, "GroupBtnHand");
-        }
-
-        public void HightLightFinishCard()
-        {
-            SetInstruction(SelectText);
-            ManageShortingOrderOfObject(GameTutorialBG, DimOrder);
-            var card = Hand?.FindGroupcardForName(FinishCardName);
-            if (card is null) return;
-            card.SortingOrder = LiftOrder;
-            ShowHandOnObject(card.Owner, 70, "FinishCardHand");
-        }
-
-        public void HighLightFinishBtn()
-        {
-            var ui = Ui;
-            SetInstruction(FinishText);
-            ManageShortingOrderOfObject(GameTutorialBG, DimOrder);
-            ManageShortingOrderOfObject(ui?.FinishBtn, LiftOrder);
-            ManageShortingOrderOfObject(ui?.DiscardBtn, ClearOrder);
-            ShowHandOnObject(ui?.FinishBtn, 50, "FinishBtnHand");
-        }
-
-        public void HighLightDeclareBtn()
-        {
-            SetInstruction(DeclareText);
-            ManageShortingOrderOfObject(GameTutorialBG, DimOrder);
-            var declare = SceneObject.Find("DeclareBtn") ?? DeclareButton;
-            CardManager.ShowDeclareButton(true);
-            ManageShortingOrderOfObject(declare, LiftOrder);
-            ShowHandOnObject(declare, 50, "DeclareBtnHand");
-        }
-
-        // ----- banner, orders, pointer hands -----
-
-        /// <summary>Shows the banner with the text in capitals.</summary>
-        public void SetInstruction(string instruction)
-        {
-            var banner = GameTutorialInstruction;
-            if (banner is null) return;
-            banner.LocalScale = Vector3.One;
-            if (banner.ChildCount > 0 && banner.GetChild(0).GetComponent<Text>() is { } text)
-                text.Content = instruction.ToUpperInvariant();
-        }
+        public void HighLightShortButton() => _highlights.HighLightShortButton();
+        public void HighLightCloseCard() => _highlights.HighLightCloseCard();
+        public void HightLightMyCard() => _highlights.HightLightMyCard();
+        public void HighLightThowCard() => _highlights.HighLightThowCard();
+        public void HighLightDiscardBtn() => _highlights.HighLightDiscardBtn();
+        public void HighLightOpenCard() => _highlights.HighLightOpenCard();
+        public void ShowHandOnSetsCard() => _highlights.ShowHandOnSetsCard();
+        public void HighLightGroupBtn() => _highlights.HighLightGroupBtn();
+        public void HightLightFinishCard() => _highlights.HightLightFinishCard();
+        public void HighLightFinishBtn() => _highlights.HighLightFinishBtn();
+        public void HighLightDeclareBtn() => _highlights.HighLightDeclareBtn();
+        public void SetInstruction(string instruction) => _highlights.SetInstruction(instruction);
 
         /// <summary>Sets the drawing order of an object's canvas, giving it one of its own (drawn and hit at that order) when it has none.</summary>
-        public static void ManageShortingOrderOfObject(SceneObject? obj, int layer) => RummyLayers.Lift(obj, layer);
+        public static void ManageShortingOrderOfObject(SceneObject? obj, int layer) => TutorialHighlights.ManageShortingOrderOfObject(obj, layer);
 
-        /// <summary>
-        /// A pointer hand above an object: a copy of "HandBg" as its child, <paramref name="yPos"/> above the object's
-        /// own y (a raised card carries its hand up with it). An object placed far from its parent's centre (the
-        /// Declare button stands 470 below the table's) would carry its hand off the screen: there only yPos counts.
-        /// </summary>
-        public SceneObject? ShowHandOnObject(SceneObject? obj, float yPos, string handName)
-        {
-            var template = Prefab("HandBg");
-            if (obj is null || template is null)
-            {
-                Log.Warning("Rummy tutorial: the pointer hand " + handName + " has " + (obj is null ? "nothing to point at" : "no \"HandBg\" template") + ".");
-                return null;
-            }
-            var hand = SceneObject.Instantiate(template, obj);
-            hand.Name = handName;
-            float own = obj.LocalPosition.Y;
-            if (MathF.Abs(own) > obj.SizeDelta.Y) own = 0;
-            hand.LocalPosition = new Vector3(0, own + yPos, 0);
-            hand.LocalScale = Vector3.One;
-            return hand;
-        }
-
+        public SceneObject? ShowHandOnObject(SceneObject? obj, float yPos, string handName) => _highlights.ShowHandOnObject(obj, yPos, handName);
         public void DestroyCloseCardHand() => DestroyHandNamed("CloseCardHand");
+        internal static void DestroyHandNamed(string handName) => TutorialHighlights.DestroyHandNamed(handName);
+        internal static void DestroyHandUnder(SceneObject? obj, string handName) => TutorialHighlights.DestroyHandUnder(obj, handName);
+        private SceneObject MakeGlow(string name, List<CardController>? group) => _highlights.MakeGlow(name, group);
 
-        private static void DestroyHandNamed(string handName)
-        {
-            var hand = SceneObject.Find(handName);
-            if (hand is not null) SceneObject.DestroyImmediate(hand);
-        }
+        // ----- the robot and the local moves -----
 
-        private static void DestroyHandUnder(SceneObject? obj, string handName)
-        {
-            var hand = obj?.FindChild(handName);
-            if (hand is not null) SceneObject.DestroyImmediate(hand);
-        }
+        public const string PlayerName = "VKP_666";
+        public const string RobotName = "VKP_999";
+        public const double SeatChips = 5000;
 
-        private static Template? Prefab(string name) =>
-            GameModeManager.Inst.IsAlive() ? Templates.Find(GameModeManager.Inst!.AllPrefabs, name) : null;
+        /// <summary>The robot's user id on its seat (the player's is the session's own).</summary>
+        public const string RobotUserId = "tutorial-robot";
+
+        public const string PlayerDrawCard = "f-7-0";
+        public const string RobotDrawCard = "l-1-0";
+        public const string RobotThrowCard = "l-1-1";
+
+        /// <summary>Seconds after the player's Discard: the robot's ring, its draw, and (after the draw) its throw.</summary>
+        public const double RobotRingDelay = 1, RobotDrawDelay = 3, RobotThrowDelay = 6;
+
+        public const int RobotTurnSeconds = 30;
+
+        /// <summary>The robot's card is still on its way to the open deck (the deck shows it once it lands).</summary>
+        private bool RobotCardInFlight => _robot.RobotCardInFlight;
+
+        public void SetUser() => _robot.SetUser();
+        public void SetUserProfile(Player seat) => _robot.SetUserProfile(seat);
+        public void SetPickCardFromDeck(bool isFromCloseDeck, int sitIndex) => _robot.SetPickCardFromDeck(isFromCloseDeck, sitIndex);
+        public void PickCardFromCloseDeck(string cardName, int sitIndex, bool isFromCloseDeck) => _robot.PickCardFromCloseDeck(cardName, sitIndex, isFromCloseDeck);
+        public IEnumerator OnPickFromCloseDeck(string cardname, int si, bool isFromCloseDeck) => _robot.OnPickFromCloseDeck(cardname, si, isFromCloseDeck);
+        public void ThrowCard(bool isAfterFinishCard, int sitIndex, string CardName) => _robot.ThrowCard(isAfterFinishCard, sitIndex, CardName);
+        public Routine? DiscardCardForTutorial(string cardName, int si, bool isAfterFinish) => _robot.DiscardCardForTutorial(cardName, si, isAfterFinish);
+        public IEnumerator CardThrowForTutorial(int sitIndex, string cardName, bool finish, bool afterFinish) => _robot.CardThrowForTutorial(sitIndex, cardName, finish, afterFinish);
+        public IEnumerator SetRobotTurn() => _robot.SetRobotTurn();
+        public IEnumerator ThrowCardForRobot() => _robot.ThrowCardForRobot();
+        public void StartTimerForRobot() => _robot.StartTimerForRobot();
+        public void StopTimerForRobot() => _robot.StopTimerForRobot();
 
         // ----- the way out -----
 
         private bool _leaving;
 
-        /// <summary>Where Back leads: to the host when the host opened the tutorial; otherwise to the lobby that did.</summary>
-        public static bool ReturnsToHost;
+        private static readonly PerEngine<StrongBox<bool>> ReturnsToHostFlag = new(() => new StrongBox<bool>(false));
 
-        static GameTutoriall()
+        /// <summary>
+        /// Where Back leads: to the host when the host opened the tutorial; otherwise to the lobby that did. Set before
+        /// the table scene loads, so it is kept with the running engine rather than with a scene object.
+        /// </summary>
+        public static bool ReturnsToHost
         {
-            Platform.Headless.HeadlessRunner.AddStaticReset("rummy tutorial return", () => ReturnsToHost = false);
+            get => ReturnsToHostFlag.Value.Value;
+            set => ReturnsToHostFlag.Value.Value = value;
         }
 
         /// <summary>Back was tapped ("Please Wait.." shows): half a second later the player goes back where they came from.</summary>
@@ -575,7 +440,7 @@ namespace Rummy
             Invoke(nameof(LeaveAfterBack), () =>
             {
                 // The lobby's scene holds a table screen too: left in the tutorial's mode, it would open the practice game again.
-                if (GameManager.Inst.IsAlive()) GameManager.Inst!._gameMode = GameModeType.None;
+                View.EndTutorialMode();
                 if (!ReturnsToHost && SceneManager.IsRegistered(LobbyScene.SceneName))
                 {
                     SceneManager.LoadScene(LobbyScene.SceneName);

@@ -6,44 +6,32 @@ using Platform.Core;
 namespace Rummy
 {
     /// <summary>
-    /// What a server would announce during the practice game, played on the table's own objects: the two seats, the
-    /// player's draws and throws and the robot's single turn (its ring, one draw, one throw). Every move goes through
-    /// the hand's handlers of the real table, fed with the event a server would have sent.
+    /// The moves a server would announce, played locally on the table's objects: the two seats (the player and a
+    /// robot), the draws and throws through the table's own pick and discard handling, and the robot's one turn
+    /// (draw a card, throw a card) with its turn ring.
     /// </summary>
-    public partial class GameTutoriall
+    public sealed class TutorialRobot
     {
-        public const string PlayerName = "VKP_666";
-        public const string RobotName = "VKP_999";
-        public const double SeatChips = 5000;
+        private readonly GameTutoriall _script;
 
-        /// <summary>The robot's user id on its seat (the player's is the session's own).</summary>
-        public const string RobotUserId = "tutorial-robot";
-
-        public const string PlayerDrawCard = "f-7-0";
-        public const string RobotDrawCard = "l-1-0";
-        public const string RobotThrowCard = "l-1-1";
-
-        /// <summary>Seconds after the player's Discard: the robot's ring, its draw, and (after the draw) its throw.</summary>
-        public const double RobotRingDelay = 1, RobotDrawDelay = 3, RobotThrowDelay = 6;
-
-        public const int RobotTurnSeconds = 30;
+        public TutorialRobot(GameTutoriall script) => _script = script;
 
         private Routine? _robotThrow;
 
         /// <summary>The robot's card is still on its way to the open deck (the deck shows it once it lands).</summary>
-        private bool RobotCardInFlight => _robotThrow is { IsRunning: true };
+        public bool RobotCardInFlight => _robotThrow is { IsRunning: true };
 
-        private static string OwnUserId => GameManager.Inst.IsAlive() ? GameManager.Inst!._userProfile.UserId : string.Empty;
+        private string OwnUserId => _script.View.OwnUserId;
 
-        private static string UserIdOf(int sitIndex) => sitIndex == 0 ? OwnUserId : RobotUserId;
+        private string UserIdOf(int sitIndex) => sitIndex == 0 ? OwnUserId : GameTutoriall.RobotUserId;
 
         // ----- seating -----
 
         /// <summary>The player on child 0 of "Users", the robot on child 3; every other seat hidden.</summary>
         public void SetUser()
         {
-            var table = Table;
-            if (table is null) return;
+            var table = _script.Play;
+            if (!table.IsReady) return;
             table.playerList = new List<Player>();
             var users = SceneObject.Find("Users");
             if (users is null)
@@ -66,8 +54,8 @@ namespace Rummy
                 seat._seatStatus = SeatStatus.Allowed;
                 seat._playerDetails.seatIndex = k;
                 seat._playerDetails.userId = UserIdOf(k);
-                seat._playerDetails.userName = k == 0 ? PlayerName : RobotName;
-                seat._playerDetails.userChips = SeatChips;
+                seat._playerDetails.userName = k == 0 ? GameTutoriall.PlayerName : GameTutoriall.RobotName;
+                seat._playerDetails.userChips = GameTutoriall.SeatChips;
                 SetUserProfile(seat);
             }
         }
@@ -87,18 +75,18 @@ namespace Rummy
         {
             if (sitIndex != 0)
             {
-                if (isFromCloseDeck) PickCardFromCloseDeck(RobotDrawCard, sitIndex, true);
-                StartRoutine(ThrowCardForRobot(), nameof(ThrowCardForRobot));
+                if (isFromCloseDeck) PickCardFromCloseDeck(GameTutoriall.RobotDrawCard, sitIndex, true);
+                _script.StartRoutine(ThrowCardForRobot(), nameof(ThrowCardForRobot));
                 return;
             }
-            string card = PlayerDrawCard;
+            string card = GameTutoriall.PlayerDrawCard;
             if (!isFromCloseDeck)
             {
-                DestroyHandNamed("OpenCardHand");
-                var table = Table;
-                table?.ShowOpenGlow(false);
-                ManageShortingOrderOfObject(table?.openCardGlow, ClearOrder);
-                card = PlayerController.SlotCard(table?.openCard)?.name ?? string.Empty;
+                GameTutoriall.DestroyHandNamed("OpenCardHand");
+                var table = _script.Play;
+                table.ShowOpenGlow(false);
+                GameTutoriall.ManageShortingOrderOfObject(table.openCardGlow, GameTutoriall.ClearOrder);
+                card = PlayerController.SlotCard(table.openCard)?.name ?? string.Empty;
                 if (card.Length == 0)
                 {
                     Log.Error("Rummy tutorial: the open deck shows no card to take.");
@@ -109,17 +97,17 @@ namespace Rummy
         }
 
         public void PickCardFromCloseDeck(string cardName, int sitIndex, bool isFromCloseDeck) =>
-            StartRoutine(OnPickFromCloseDeck(cardName, sitIndex, isFromCloseDeck), nameof(OnPickFromCloseDeck));
+            _script.StartRoutine(OnPickFromCloseDeck(cardName, sitIndex, isFromCloseDeck), nameof(OnPickFromCloseDeck));
 
         /// <summary>One draw, as the table handles a server's pick event for that seat.</summary>
         public IEnumerator OnPickFromCloseDeck(string cardname, int si, bool isFromCloseDeck)
         {
-            var hand = Hand;
-            if (hand is null) yield break;
+            var hand = _script.Play;
+            if (!hand.IsReady) yield break;
             yield return hand.OnPickFromCloseDeck(CardEvent(si, cardname), isFromCloseDeck);
         }
 
-        private static JsonObject CardEvent(int si, string card) => new() { ["si"] = si, ["uid"] = UserIdOf(si), ["card"] = card };
+        private JsonObject CardEvent(int si, string card) => new() { ["si"] = si, ["uid"] = UserIdOf(si), ["card"] = card };
 
         // ----- throws -----
 
@@ -127,17 +115,17 @@ namespace Rummy
         public void ThrowCard(bool isAfterFinishCard, int sitIndex, string CardName)
         {
             DiscardCardForTutorial(CardName, sitIndex, isAfterFinishCard);
-            if (sitIndex != 0 || isRobotCardTaken) return;
-            isRobotCardTaken = true;
-            StartRoutine(SetRobotTurn(), nameof(SetRobotTurn));
+            if (sitIndex != 0 || _script.isRobotCardTaken) return;
+            _script.isRobotCardTaken = true;
+            _script.StartRoutine(SetRobotTurn(), nameof(SetRobotTurn));
         }
 
         public Routine? DiscardCardForTutorial(string cardName, int si, bool isAfterFinish)
         {
-            var ui = Ui;
-            ui?.ShowFinishBtn(Vector3.Zero);
-            ui?.ShowDiscardBtn(Vector3.Zero);
-            return StartRoutine(CardThrowForTutorial(si, cardName, false, isAfterFinish), nameof(CardThrowForTutorial));
+            var ui = _script.View;
+            ui.ShowFinishBtn(Vector3.Zero);
+            ui.ShowDiscardBtn(Vector3.Zero);
+            return _script.StartRoutine(CardThrowForTutorial(si, cardName, false, isAfterFinish), nameof(CardThrowForTutorial));
         }
 
         /// <summary>
@@ -147,8 +135,8 @@ namespace Rummy
         /// </summary>
         public IEnumerator CardThrowForTutorial(int sitIndex, string cardName, bool finish, bool afterFinish)
         {
-            var hand = Hand;
-            if (hand is null) yield break;
+            var hand = _script.Play;
+            if (!hand.IsReady) yield break;
             yield return hand.CardThrow(UserIdOf(sitIndex), sitIndex, cardName, finish || afterFinish, afterFinish);
         }
 
@@ -156,32 +144,32 @@ namespace Rummy
 
         public IEnumerator SetRobotTurn()
         {
-            if (_gameStep != GameStep.UserThrowCard) yield break;
-            _gameStep = GameStep.RobotPickCardFromCloseDeck;
-            yield return Wait.Seconds(RobotDrawDelay);
+            if (_script._gameStep != GameStep.UserThrowCard) yield break;
+            _script._gameStep = GameStep.RobotPickCardFromCloseDeck;
+            yield return Wait.Seconds(GameTutoriall.RobotDrawDelay);
             SetPickCardFromDeck(true, 1);
         }
 
         public IEnumerator ThrowCardForRobot()
         {
-            yield return Wait.Seconds(RobotThrowDelay);
-            if (_gameStep != GameStep.RobotPickCardFromCloseDeck) yield break;
-            _gameStep = GameStep.RobotThrowCard;
-            _robotThrow = DiscardCardForTutorial(RobotThrowCard, 1, false);
-            if (Table is { } table) table._gameState = GameState.CardPick;
-            Highlight(0.2, GameStep.RobotThrowCard, HighLightOpenCard);
+            yield return Wait.Seconds(GameTutoriall.RobotThrowDelay);
+            if (_script._gameStep != GameStep.RobotPickCardFromCloseDeck) yield break;
+            _script._gameStep = GameStep.RobotThrowCard;
+            _robotThrow = DiscardCardForTutorial(GameTutoriall.RobotThrowCard, 1, false);
+            _script.Play._gameState = GameState.CardPick;
+            _script.Highlight(0.2, GameStep.RobotThrowCard, _script.HighLightOpenCard);
             StopTimerForRobot();
         }
 
-        public void StartTimerForRobot() => StartRoutine(RobotRing(), nameof(StartTimerForRobot));
+        public void StartTimerForRobot() => _script.StartRoutine(RobotRing(), nameof(StartTimerForRobot));
 
         private IEnumerator RobotRing()
         {
-            yield return Wait.Seconds(RobotRingDelay);
+            yield return Wait.Seconds(GameTutoriall.RobotRingDelay);
             // The ring runs down to the session's turn length, which only a server's configuration sets: offline it
             // would be gone at once.
-            if (GameManager.Inst.IsAlive() && GameManager.Inst!.UserTurnTimer <= 0) GameManager.Inst.UserTurnTimer = RobotTurnSeconds;
-            RobotSeat?.StartTurnTimer(RobotTurnSeconds, RobotTurnSeconds, RobotTurnSeconds);
+            if (_script.View.UserTurnTimer <= 0) _script.View.UserTurnTimer = GameTutoriall.RobotTurnSeconds;
+            RobotSeat?.StartTurnTimer(GameTutoriall.RobotTurnSeconds, GameTutoriall.RobotTurnSeconds, GameTutoriall.RobotTurnSeconds);
         }
 
         public void StopTimerForRobot()
@@ -192,6 +180,6 @@ namespace Rummy
             seat.StopSecondaryTimer(seat._playerDetails.userId);
         }
 
-        private static Player? RobotSeat => Table?.playerList.FirstOrDefault(p => p.playerSitedWithIndex == 1);
+        private Player? RobotSeat => _script.Play.playerList.FirstOrDefault(p => p.playerSitedWithIndex == 1);
     }
 }

@@ -10,11 +10,13 @@ namespace Rummy
     /// opens the declare phase for the seats it lists, the declare ring, and the declare event that marks a seat
     /// declared. Main thread only; the event handlers run inside the dispatcher's call.
     /// </summary>
-    public partial class CardManager
+    public sealed class HandFinish
     {
-        public const string DeclareBannerSuffix = " finished. Group your cards and declare.";
-        public const string DeclaringLabel = "DECLARING";
-        public const string DeclaredLabel = "DECLARED";
+        private readonly CardManager _hand;
+
+        public HandFinish(CardManager hand) => _hand = hand;
+
+        private TableParts _parts => _hand.Parts;
 
         /// <summary>The card is still on its way to the finish slot; the confirmation's answer waits for it.</summary>
         public bool IsFinishMoving { get; private set; }
@@ -22,10 +24,10 @@ namespace Rummy
         /// <summary>The Finish button, or a card dropped on the finish slot: the card flies there; the confirmation asks.</summary>
         public void StartFinish(string cardName, bool confirmAtOnce)
         {
-            FinishcardName = cardName;
+            _hand.FinishcardName = cardName;
             IsFinishMoving = true;
-            if (confirmAtOnce) Ui?.ShowFinishConfirmPopup();
-            StartRoutine(FinishMoveThenAsk(cardName, !confirmAtOnce), nameof(CardMoveToFinishSlot));
+            if (confirmAtOnce) _parts.Ui?.ShowFinishConfirmPopup();
+            _hand.StartRoutine(FinishMoveThenAsk(cardName, !confirmAtOnce), nameof(CardMoveToFinishSlot));
         }
 
         private IEnumerator FinishMoveThenAsk(string cardName, bool askAfter)
@@ -38,62 +40,62 @@ namespace Rummy
             {
                 IsFinishMoving = false;
             }
-            if (askAfter) Ui?.ShowFinishConfirmPopup();
+            if (askAfter) _parts.Ui?.ShowFinishConfirmPopup();
         }
 
         /// <summary>The chosen card flies from the hand to the finish slot and leaves the hand (no grouping report for it).</summary>
         public IEnumerator CardMoveToFinishSlot(string finishCardName)
         {
-            var table = Controller;
-            var held = FindGroupcardForName(finishCardName);
+            var table = _parts.Table;
+            var held = _hand.FindGroupcardForName(finishCardName);
             if (table is null || held is null) yield break;
             held.SortingOrder = -1;
             string picture = RummyCardName.Picture(finishCardName);
             if (table.finishCard is { } slot)
-                yield return pickCardAndPutCard_Animation(held.Owner.Position, slot.Position, Vector3.One, Vector3.One, picture, false, picture, true, false);
-            canSendGroping = false;
-            RegroupWithout(finishCardName);
-            canSendGroping = true;
-            ParkExtraCard();
+                yield return _hand.pickCardAndPutCard_Animation(held.Owner.Position, slot.Position, Vector3.One, Vector3.One, picture, false, picture, true, false);
+            _hand.canSendGroping = false;
+            _hand.RegroupWithout(finishCardName);
+            _hand.canSendGroping = true;
+            _hand.ParkExtraCard();
             if (table.finishCard is { } finishSlot)
             {
                 finishSlot.LocalScale = Vector3.One;
-                SetOtherCard(finishCardName, finishSlot, CardType.Finish);
+                _hand.SetOtherCard(finishCardName, finishSlot, CardType.Finish);
             }
         }
 
         /// <summary>The card on the finish slot comes back as the extra card at the right end of the last group.</summary>
         public IEnumerator FinishCardReturnToMyCards()
         {
-            var table = Controller;
+            var table = _parts.Table;
             var slotCard = PlayerController.SlotCard(table?.finishCard);
             // Only a card of the own player on the slot comes back; an empty slot has nothing to return.
-            if (table is null || slotCard is not { isFinishFill: true } || slotCard.name.Length == 0 || ExtraCard is not { } extra) yield break;
+            if (table is null || slotCard is not { isFinishFill: true } || slotCard.name.Length == 0 || _hand.ExtraCard is not { } extra) yield break;
             string name = slotCard.name;
             slotCard.isFinishFill = false;
             slotCard.ShowWildMarker(false);
             Log.Info("in the finish CArd");
             var groups = table.card_group_list;
-            if (groups.Count > 0 && groups[^1].Count > 0) pickTarget = groups[^1][^1].Owner.Position;
+            if (groups.Count > 0 && groups[^1].Count > 0) _hand.pickTarget = groups[^1][^1].Owner.Position;
             var myCards = table.my13Card.Count > 0 ? table.my13Card[0].Owner.Parent : SceneObject.Find("MyCards");
-            extra.Position = pickTarget;
+            extra.Position = _hand.pickTarget;
             extra.SetParent(myCards, worldPositionStays: true);
             extra.LocalScale = Vector3.One;
-            SetPickCardData(name, extra, CardType.Normal);
-            AddCardInGroupListWhenPick();
+            _hand.SetPickCardData(name, extra, CardType.Normal);
+            _hand.AddCardInGroupListWhenPick();
             var from = table.finishCard!.Position;
             ShowEmptyFinishSlot();
             string picture = RummyCardName.Picture(name);
-            yield return pickCardAndPutCard_Animation(from, pickTarget, Vector3.One, Vector3.One, picture, false, picture, true, false);
+            yield return _hand.pickCardAndPutCard_Animation(from, _hand.pickTarget, Vector3.One, Vector3.One, picture, false, picture, true, false);
             table.CardArrangement();
             yield return Wait.Frame;
         }
 
         public void ShowEmptyFinishSlot()
         {
-            var table = Controller;
-            if (table?.finishCard?.GetComponent<Platform.UI.Image>() is { } image && GameModeManager.Inst.IsAlive())
-                image.Sprite = GameModeManager.Inst!.Open_And_Finish_SlotBG ?? image.Sprite;
+            var table = _parts.Table;
+            if (table?.finishCard?.GetComponent<Platform.UI.Image>() is { } image && _parts.Skin is not null)
+                image.Sprite = _parts.Skin!.Open_And_Finish_SlotBG ?? image.Sprite;
             if (PlayerController.SlotCard(table?.finishCard) is { } slot) slot.name = string.Empty;
             if (table?.FinishSlotText is { } label) label.LocalScale = Vector3.One;
         }
@@ -101,19 +103,19 @@ namespace Rummy
         /// <summary>"FNS": a player finished; the seats it lists must declare within its time.</summary>
         public void OnReceiveFinishCard(JsonNode data)
         {
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnDeclare();
+            _parts.Sound?.OnDeclare();
             int si = RummyJson.Int(data, "si");
             string card = RummyJson.Text(data, "card");
             float declareTime = RummyJson.Float(data, "t");
             string uid = RummyJson.Text(data, "uid");
             RummyCardName.Parse(card);
             Log.Info("<Color=red>On Recive Finish</Color>" + card);
-            var table = Controller;
+            var table = _parts.Table;
             if (table is null) return;
-            StartRoutine(CardThrow(uid, si, card, true, true), nameof(CardThrow));
-            State = GameState.Finish;
+            _hand.StartRoutine(_hand.CardThrow(uid, si, card, true, true), nameof(_hand.CardThrow));
+            _parts.State = GameState.Finish;
             ClosePanelsForDeclare();
-            var session = GameManager.Inst.IsAlive() ? GameManager.Inst : null;
+            var session = _parts.Session;
             int ownSeat = session?._userProfile.UserSeatIndex ?? -1;
             if (si == ownSeat) table.CardArrangement();
             var seats = RummyJson.Array(data, "asi").Select(n => int.Parse(RummyJson.Trimmed(n), System.Globalization.CultureInfo.InvariantCulture)).ToList();
@@ -131,7 +133,7 @@ namespace Rummy
                     }
                     if (seat._playerDetails.seatIndex != entry) continue;
                     seat.ResetSitHere();
-                    seat.ShowDropViewLable(Vector3.One, DeclaringLabel);
+                    seat.ShowDropViewLable(Vector3.One, CardManager.DeclaringLabel);
                 }
             }
             foreach (var seat in table.playerList)
@@ -143,28 +145,28 @@ namespace Rummy
             foreach (int entry in seats)
             {
                 if (entry != ownSeat) continue;
-                Ui?.ShowDeclareLable(Vector3.One, finisher);
+                _parts.Ui?.ShowDeclareLable(Vector3.One, finisher);
                 table._userStatus = UserStatus.Finish;
                 ShowDeclareButton(true);
-                StartRoutine(StartDeclareTimer(declareTime), nameof(StartDeclareTimer));
+                _hand.StartRoutine(StartDeclareTimer(declareTime), nameof(StartDeclareTimer));
             }
         }
 
         /// <summary>The finish closes every panel and question that no longer applies, the last-deal view included.</summary>
-        private static void ClosePanelsForDeclare()
+        private void ClosePanelsForDeclare()
         {
-            Ui?.EnablePlayingBtn(false);
-            if (PlayingPopUp.Inst.IsAlive()) PlayingPopUp.Inst!.ClosePopUp();
-            if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.HideAtOnce();
-            if (WinningUi.Inst.IsAlive() && WinningUi.Inst!.Owner.Name == WinningUi.LastDealName) WinningUi.Inst.OpenUi(Vector3.Zero);
+            _parts.Ui?.EnablePlayingBtn(false);
+            _parts.Popup?.ClosePopUp();
+            _parts.Message?.HideAtOnce();
+            if (_parts.Result is not null && _parts.Result!.Owner.Name == WinningUi.LastDealName) _parts.Result.OpenUi(Vector3.Zero);
         }
 
         /// <summary>The green declare ring on the own seat; the server decides what its end means.</summary>
         public IEnumerator StartDeclareTimer(float declareTimer)
         {
             Log.Info("in the start timer for Declare");
-            var table = Controller;
-            string? own = GameManager.Inst.IsAlive() ? GameManager.Inst!._userProfile.UserId : null;
+            var table = _parts.Table;
+            string? own = _parts.Session?._userProfile.UserId;
             if (table is not null)
                 foreach (var seat in table.playerList)
                     if (seat._seatStatus == SeatStatus.Allowed && seat._playerDetails.userId == own) seat.StartDeclareTimer(declareTimer);
@@ -175,7 +177,7 @@ namespace Rummy
         public void OnReceiveDeclare(JsonNode data)
         {
             int si = RummyJson.Int(data, "si");
-            var table = Controller;
+            var table = _parts.Table;
             if (table is null) return;
             string? declarer = null;
             foreach (var seat in table.playerList)
@@ -184,30 +186,30 @@ namespace Rummy
                 declarer = seat._playerDetails.userId;
                 seat.StopAndHideTimer();
                 seat.ResetSitHere();
-                seat.ShowDropViewLable(Vector3.One, DeclaredLabel);
+                seat.ShowDropViewLable(Vector3.One, CardManager.DeclaredLabel);
                 seat.ShowChipsToCut(data);
             }
-            if (declarer is null || declarer != (GameManager.Inst.IsAlive() ? GameManager.Inst!._userProfile.UserId : null)) return;
-            Ui?.HideAllBtnForNewRound();
+            if (declarer is null || declarer != (_parts.Session?._userProfile.UserId)) return;
+            _parts.Ui?.HideAllBtnForNewRound();
             ShowDeclareButton(false);
-            State = GameState.Declare;
-            if (PlayingPopUp.Inst.IsAlive()) PlayingPopUp.Inst!.ClosePopUp();
+            _parts.State = GameState.Declare;
+            _parts.Popup?.ClosePopUp();
             table._userStatus = UserStatus.Declare;
             Log.Error("ShowDeclareLable::OnReceiveDeclare");
-            Ui?.ShowDeclareLable(Vector3.Zero, string.Empty);
+            _parts.Ui?.ShowDeclareLable(Vector3.Zero, string.Empty);
             table.CardArrangement();
         }
 
         public void HideLable()
         {
             Log.Error("ShowDeclareLable::HideLable");
-            Ui?.ShowDeclareLable(Vector3.Zero, string.Empty);
+            _parts.Ui?.ShowDeclareLable(Vector3.Zero, string.Empty);
         }
 
         /// <summary>The Declare button of the action bar, shown while the own seat must declare.</summary>
-        public static void ShowDeclareButton(bool shown)
+        public void ShowDeclareButton(bool shown)
         {
-            var button = GameModeManager.Inst.IsAlive() ? GameModeManager.Inst!.DeclareBtn?.Owner : null;
+            var button = _parts.Skin is not null ? _parts.Skin!.DeclareBtn?.Owner : null;
             if (button is not null) button.LocalScale = shown ? Vector3.One : Vector3.Zero;
         }
     }

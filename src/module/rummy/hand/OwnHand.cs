@@ -10,47 +10,28 @@ namespace Rummy
     /// the grouping the player sees, and the one arrangement every change of the hand ends in (kind order, layout,
     /// labels or score, the grouping report to the server).
     /// </summary>
-    public partial class PlayerController : Component
+    public sealed class OwnHand
     {
-        public List<CardDetail> _myCardList = new();
-        public List<CardController> my13Card = new();
-        public List<List<CardController>> card_group_list = new();
+        private readonly PlayerController _table;
 
-        public GameState _gameState;
+        public OwnHand(PlayerController table) => _table = table;
 
-        /// <summary>The card of a table slot.</summary>
-        public static CardController? SlotCard(SceneObject? slot) => slot?.GetComponent<CardController>();
+        private TableParts _parts => _table.Parts;
 
-        /// <summary>The wild-card slot's card, whose rank is wild this round.</summary>
-        public CardController? WildSlot => SlotCard(wildCard);
-
-        /// <summary>Name of the selection mark child of a hand card.</summary>
-        public const string SelectionMarkName = "selctedCardHighlight";
-
-        partial void AddMy13CardPart()
-        {
-            var myCards = SceneObject.Find("MyCards");
-            if (myCards is not null) CollectHandCards(myCards);
-        }
-
-        partial void ClearHandGroupsPart() => card_group_list = new List<List<CardController>>();
-
-        partial void CardArrangementPart() => CardArrangement();
-
-        private static CardManager? Hand => CardManager.Inst.IsAlive() ? CardManager.Inst : null;
+        private CardManager? Hand => _parts.Hand;
 
         private CardController? Extra => Hand?.ExtraCard?.GetComponent<CardController>();
 
         /// <summary>Collects the hand card objects, the children of "MyCards" in child order, with their start places.</summary>
         public void CollectHandCards(SceneObject myCards)
         {
-            my13Card.Clear();
+            _table.my13Card.Clear();
             Hand?.my13CardStartPos.Clear();
             for (int i = 0; i < myCards.ChildCount; i++)
             {
                 var card = myCards.GetChild(i).GetComponent<CardController>();
                 if (card is null) continue;
-                my13Card.Add(card);
+                _table.my13Card.Add(card);
                 Hand?.my13CardStartPos.Add(card.Owner.LocalPosition);
             }
         }
@@ -58,10 +39,10 @@ namespace Rummy
         /// <summary>Replaces the card records with those of data's "cards" array (none when it has no "cards").</summary>
         public void SetMyCardData(JsonNode data)
         {
-            _myCardList = new List<CardDetail>();
+            _table._myCardList = new List<CardDetail>();
             if (data is not JsonObject obj || !obj.TryGetPropertyValue("cards", out var cards) || cards is not JsonArray list) return;
             foreach (var entry in list)
-                _myCardList.Add(CardDetail.FromName(RummyCardName.Trim(entry?.ToJsonString() ?? string.Empty), OwnSeatWidget));
+                _table._myCardList.Add(CardDetail.FromName(RummyCardName.Trim(entry?.ToJsonString() ?? string.Empty), OwnSeatWidget));
         }
 
         /// <summary>
@@ -70,12 +51,12 @@ namespace Rummy
         /// </summary>
         public void SetThirteenCard()
         {
-            if (_myCardList.Count == 0) return;
-            var registry = VORELDGC.Inst.IsAlive() ? VORELDGC.Inst : null;
-            for (int i = 0; i < my13Card.Count; i++)
+            if (_table._myCardList.Count == 0) return;
+            var registry = _parts.Registry;
+            for (int i = 0; i < _table.my13Card.Count; i++)
             {
-                var card = my13Card[i];
-                if (i >= _myCardList.Count)
+                var card = _table.my13Card[i];
+                if (i >= _table._myCardList.Count)
                 {
                     // No record for this object: hidden, and bearing no name a lookup could find.
                     card.Owner.LocalScale = Vector3.Zero;
@@ -83,7 +64,7 @@ namespace Rummy
                     card.ShowWildMarker(false);
                     continue;
                 }
-                var record = _myCardList[i];
+                var record = _table._myCardList[i];
                 card.ShowWildMarker(false);
                 var picture = card.Picture;
                 if (picture is not null) picture.Sprite = registry?.GetSprite(RummyCardName.Picture(record.type, record.number));
@@ -93,13 +74,13 @@ namespace Rummy
                 card.name = record.name;
                 card._cardtype = CardType.Normal;
                 card.Owner.LocalScale = Vector3.One;
-                card.wildorNot = record.type != RummyCardName.PrintedJoker && WildSlot is { name.Length: > 0 } wild && record.number == wild.number;
+                card.wildorNot = record.type != RummyCardName.PrintedJoker && _table.WildSlot is { name.Length: > 0 } wild && record.number == wild.number;
                 card.ShowWildMarker(card.wildorNot);
             }
-            if (_myCardList.Count > my13Card.Count && Hand?.ExtraCard is { } extra)
+            if (_table._myCardList.Count > _table.my13Card.Count && Hand?.ExtraCard is { } extra)
             {
-                Hand.SetPickCardData(_myCardList[^1].name, extra, CardType.Normal);
-                var myCards = my13Card.Count > 0 ? my13Card[0].Owner.Parent : SceneObject.Find("MyCards");
+                Hand.SetPickCardData(_table._myCardList[^1].name, extra, CardType.Normal);
+                var myCards = _table.my13Card.Count > 0 ? _table.my13Card[0].Owner.Parent : SceneObject.Find("MyCards");
                 extra.SetParent(myCards, worldPositionStays: true);
                 extra.LocalScale = Vector3.One;
             }
@@ -108,21 +89,21 @@ namespace Rummy
         /// <summary>Hides the hand for a new round and detaches the extra card; the lists stay.</summary>
         public void ResetThirteenCardForNewRound()
         {
-            if (_myCardList.Count > 0)
-                foreach (var card in my13Card) card.Owner.LocalScale = Vector3.Zero;
+            if (_table._myCardList.Count > 0)
+                foreach (var card in _table.my13Card) card.Owner.LocalScale = Vector3.Zero;
             Hand?.ParkExtraCard();
         }
 
         /// <summary>One group of the thirteen hand card objects in dealt order.</summary>
         public void SetCardWithothShorting()
         {
-            card_group_list = new List<List<CardController>> { new(my13Card) };
+            _table.card_group_list = new List<List<CardController>> { new(_table.my13Card) };
         }
 
         /// <summary>The thirteen hand card objects regrouped by suit; no layout, no report.</summary>
         public void SetCardTypewise()
         {
-            card_group_list = CardManager.BySuit(my13Card.ToList());
+            _table.card_group_list = HandSorter.BySuit(_table.my13Card.ToList());
         }
 
         /// <summary>Rebuilds the grouping from the server's: data is the own entry of a table state ("cards", "gCards", "sort").</summary>
@@ -153,13 +134,13 @@ namespace Rummy
                 foreach (var name in cards) AddByName(group, name);
                 groups.Add(group);
             }
-            card_group_list = groups;
+            _table.card_group_list = groups;
         }
 
         private void AddByName(List<CardController> group, JsonNode? name)
         {
             string text = RummyCardName.Trim(name?.ToJsonString() ?? string.Empty);
-            var card = my13Card.FirstOrDefault(c => c.name == text) ?? Extra;
+            var card = _table.my13Card.FirstOrDefault(c => c.name == text) ?? Extra;
             if (card is not null) group.Add(card);
         }
 
@@ -169,7 +150,7 @@ namespace Rummy
         /// </summary>
         public void CardArrangement()
         {
-            var gs = RummyGS.Inst.IsAlive() ? RummyGS.Inst : null;
+            var gs = _parts.Layout;
             var hand = Hand;
             if (gs is not null) gs.CardArranging = true;
             ResetSelectedCardGlow();
@@ -177,29 +158,29 @@ namespace Rummy
             hand?.Table.ShowGroupBtn(Vector3.Zero);
             if (gs is not null) gs.SelectedCard = new List<CardController>();
             CardManager.RaiseResetNormalCard();
-            float step = CardManager.LayOut(card_group_list, tweened: true);
+            float step = HandLayout.LayOut(_table.card_group_list, tweened: true, _parts.Layout);
             if (hand is not null)
             {
                 if (hand.Table.canShowHint) hand.SetGroupButtonBox(step);
                 else hand.ShowTotalScore();
             }
-            Invoke("StopCardArranging", StopCardArranging, 0.2);
-            if (card_group_list.Count == 0 || hand is null) return;
-            if (hand.canSendGroping) hand.Table.SendData(hand.Table.SCD(card_group_list));
+            _table.Invoke("StopCardArranging", StopCardArranging, 0.2);
+            if (_table.card_group_list.Count == 0 || hand is null) return;
+            if (hand.canSendGroping) hand.Table.SendData(hand.Table.SCD(_table.card_group_list));
             else hand.canSendGroping = true;
         }
 
         /// <summary>Puts pure sequences first, then impure sequences, sets and the rest, each kind in its previous order.</summary>
         public void SetGroupcardindexAndTypeWise()
         {
-            var keyed = new List<CardGroupArrage>(card_group_list.Count);
-            for (int i = 0; i < card_group_list.Count; i++)
-                keyed.Add(new CardGroupArrage { index = ReturnCardtype(card_group_list[i], i), card_list = card_group_list[i] });
-            card_group_list = keyed.OrderBy(k => k.index).Select(k => k.card_list).ToList();
+            var keyed = new List<CardGroupArrage>(_table.card_group_list.Count);
+            for (int i = 0; i < _table.card_group_list.Count; i++)
+                keyed.Add(new CardGroupArrage { index = ReturnCardtype(_table.card_group_list[i], i), card_list = _table.card_group_list[i] });
+            _table.card_group_list = keyed.OrderBy(k => k.index).Select(k => k.card_list).ToList();
         }
 
         /// <summary>The sort key of the group at index i: i plus 10, 20, 30 or 40 by its kind.</summary>
-        public int ReturnCardtype(List<CardController> group, int i)
+        public static int ReturnCardtype(List<CardController> group, int i)
         {
             var copy = new List<CardController>(group);
             if (copy.Count < 3) return i + 40;
@@ -209,7 +190,7 @@ namespace Rummy
             return i + 40;
         }
 
-        public int ReturnCardCount(List<List<CardController>> groups)
+        public static int ReturnCardCount(List<List<CardController>> groups)
         {
             int count = 0;
             foreach (var group in groups) count += group.Count;
@@ -218,25 +199,25 @@ namespace Rummy
 
         public void StopCardArranging()
         {
-            if (RummyGS.Inst.IsAlive()) RummyGS.Inst!.CardArranging = false;
+            _parts.Layout?.CardArranging = false;
         }
 
         /// <summary>Removes the selection marks of the extra card and of every hand card.</summary>
         public void ResetSelectedCardGlow()
         {
-            foreach (var card in my13Card) HideSelectionMark(card.Owner);
+            foreach (var card in _table.my13Card) HideSelectionMark(card.Owner);
             if (Hand?.ExtraCard is { } extra) HideSelectionMark(extra);
         }
 
         private static void HideSelectionMark(SceneObject card)
         {
-            var mark = card.FindChild(SelectionMarkName);
+            var mark = card.FindChild(PlayerController.SelectionMarkName);
             if (mark is not null) mark.LocalScale = Vector3.Zero;
         }
 
         /// <summary>The own seat widget, the holder of dealt cards: widget 0 of the seats, once seated.</summary>
-        private Component? OwnSeatWidget => VORELDGC.Inst.IsAlive() && VORELDGC.Inst!.userList.Count > 0
-            ? VORELDGC.Inst.userList[0].Components.FirstOrDefault(c => c.GetType().Name == "Player")
+        private Component? OwnSeatWidget => _parts.Registry is not null && _parts.Registry!.userList.Count > 0
+            ? _parts.Registry.userList[0].Components.FirstOrDefault(c => c.GetType().Name == "Player")
             : null;
     }
 }

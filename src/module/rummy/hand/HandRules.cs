@@ -8,7 +8,7 @@ namespace Rummy
     /// kinds, tested in the order pure sequence, impure sequence, set (otherwise dead wood), a group's points, the
     /// hand's flags and the counted score, capped at 80.
     /// </summary>
-    public partial class CardManager
+    public static class HandRules
     {
         /// <summary>The kinds of a group, in the order they are tested, shown and reported.</summary>
         public enum GroupKind { Pure, Impure, Set, DeadWood }

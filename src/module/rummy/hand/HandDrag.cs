@@ -2,22 +2,27 @@ using System.Collections;
 using System.Numerics;
 using Platform.Core;
 using Platform.Tweening;
-using Platform.UI;
 
 namespace Rummy
 {
     /// <summary>Where a dragged hand card goes: beside a card of the hand, onto the open deck, onto the finish slot, or home.</summary>
-    public partial class CardManager
+    public sealed class HandDrag
     {
+        private readonly CardManager _hand;
+
+        public HandDrag(CardManager hand) => _hand = hand;
+
+        private TableParts _parts => _hand.Parts;
+
         public bool rectOverlaps(SceneObject a, SceneObject b) =>
             RectTransformExtensions.Overlaps(RectTransformExtensions.WorldRect(a), RectTransformExtensions.WorldRect(b), true);
 
         public bool CheckCardGroupingOverLap(SceneObject dragged) =>
-            Groups.Any(g => g.Any(c => c.Owner != dragged && rectOverlaps(c.Owner, dragged)));
+            _parts.Groups.Any(g => g.Any(c => c.Owner != dragged && rectOverlaps(c.Owner, dragged)));
 
-        public bool CheckCardOpenDeckOverLap(SceneObject dragged) => Controller?.openCard is { } open && rectOverlaps(open, dragged);
+        public bool CheckCardOpenDeckOverLap(SceneObject dragged) => _parts.Table?.openCard is { } open && rectOverlaps(open, dragged);
 
-        public bool CheckCardFinishOverLap(SceneObject dragged) => Controller?.finishCard is { } finish && rectOverlaps(finish, dragged);
+        public bool CheckCardFinishOverLap(SceneObject dragged) => _parts.Table?.finishCard is { } finish && rectOverlaps(finish, dragged);
 
         /// <summary>
         /// The live insertion while dragging: the dragged card D takes the place beside T, the card under it, and the
@@ -25,7 +30,7 @@ namespace Rummy
         /// </summary>
         public void ArrangeCardWhenDrag(CardController dragged, CardController under)
         {
-            var groups = Groups;
+            var groups = _parts.Groups;
             int g = groups.FindIndex(x => x.Contains(under));
             if (g < 0) return;
             int i = groups[g].IndexOf(under);
@@ -62,17 +67,17 @@ namespace Rummy
         /// <summary>The layout at once: every card but the dragged one jumps to its place; every card's home follows.</summary>
         private void LayOutWhileDragging(List<List<CardController>> groups, CardController dragged)
         {
-            var gs = RummyGS.Inst;
+            var gs = _parts.Layout;
             var places = RummyGS.Places(groups.Select(x => x.Count).ToList(), gs.IsAlive() ? gs!.TotalWidth : 800, gs.IsAlive() ? gs!.cardWidth : 80, out _);
             var myCards = dragged.Owner.Parent;
-            if (GetPositionObj is { } probe && myCards is not null && probe.Parent != myCards) probe.SetParent(myCards, worldPositionStays: true);
+            if (_hand.GetPositionObj is { } probe && myCards is not null && probe.Parent != myCards) probe.SetParent(myCards, worldPositionStays: true);
             for (int g = 0; g < groups.Count; g++)
                 for (int c = 0; c < groups[g].Count; c++)
                 {
                     var card = groups[g][c];
                     var (x, order) = places[g][c];
                     if (card != dragged) card.Owner.AnchoredPosition = new Vector2(x, 0);
-                    if (GetPositionObj is { } p)
+                    if (_hand.GetPositionObj is { } p)
                     {
                         p.AnchoredPosition = new Vector2(x, 0);
                         card.playerStartPos = p.Position;
@@ -85,10 +90,10 @@ namespace Rummy
         /// <summary>The drop of a dragged card (a timed routine).</summary>
         public IEnumerator CheckOverLapLogic(SceneObject dropped, Vector3 home)
         {
-            var table = Controller;
+            var table = _parts.Table;
             var card = dropped.GetComponent<CardController>();
             if (table is null || card is null) yield break;
-            int held = HeldCount;
+            int held = _parts.HeldCount;
             if (CheckCardGroupingOverLap(dropped))
             {
                 foreach (var group in table.card_group_list.ToList())
@@ -101,24 +106,24 @@ namespace Rummy
             }
             if (CheckCardOpenDeckOverLap(dropped))
             {
-                if (held > 13 && State == GameState.CardDiscard)
+                if (held > 13 && _parts.State == GameState.CardDiscard)
                 {
-                    DiscardName = card.name;
-                    OnButtonClick("Discard");
+                    _hand.DiscardName = card.name;
+                    _hand.OnButtonClick("Discard");
                     yield return Wait.Frame;
                     yield break;
                 }
-                if ((State == GameState.CardDiscard && held == 13) || State == GameState.CardPick) Alert(this, PickFirstText);
-                if (RummyGS.Inst.IsAlive()) RummyGS.Inst!.CardArranging = true;
+                if ((_parts.State == GameState.CardDiscard && held == 13) || _parts.State == GameState.CardPick) CardManager.Alert(_hand, _parts.Ui, CardManager.PickFirstText);
+                _parts.Layout?.CardArranging = true;
                 yield return FlyHome(dropped, home);
                 yield return Wait.Frame;
                 yield break;
             }
             if (CheckCardFinishOverLap(dropped))
             {
-                if (State == GameState.CardDiscard)
+                if (_parts.State == GameState.CardDiscard)
                 {
-                    StartFinish(card.name, confirmAtOnce: false);
+                    _hand.StartFinish(card.name, confirmAtOnce: false);
                     yield return Wait.Frame;
                     yield break;
                 }
@@ -136,20 +141,20 @@ namespace Rummy
         {
             card.MoveTo(home, 0.1f).SetEase(Ease.Linear);
             yield return Wait.Seconds(0.2);
-            Controller?.CardArrangement();
+            _parts.Table?.CardArrangement();
         }
 
         /// <summary>Moves the dropped card beside the card under it (left or right by their places) and arranges the hand.</summary>
         public void RemoveFromListAndAddIndex(SceneObject under, SceneObject dropped)
         {
-            var table = Controller;
+            var table = _parts.Table;
             var card = dropped.GetComponent<CardController>();
             var target = under.GetComponent<CardController>();
             if (table is null || card is null || target is null) return;
             var groups = table.card_group_list;
             foreach (var group in groups) group.RemoveAll(c => c.name == card.name);
             groups.RemoveAll(g => g.Count == 0);
-            MergeSingletons(groups);
+            HandSorter.MergeSingletons(groups);
             int g = groups.FindIndex(x => x.Any(c => c.name == target.name));
             if (g < 0)
             {
@@ -167,8 +172,8 @@ namespace Rummy
         /// <summary>Drops the whole selection.</summary>
         public void DisableCardSelction()
         {
-            if (RummyGS.Inst.IsAlive()) RummyGS.Inst!.SelectedCard = new List<CardController>();
-            RaiseResetNormalCard();
+            _parts.Layout?.SelectedCard = new List<CardController>();
+            CardManager.RaiseResetNormalCard();
         }
     }
 }

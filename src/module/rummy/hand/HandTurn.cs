@@ -8,142 +8,29 @@ using Platform.UI;
 namespace Rummy
 {
     /// <summary>
-    /// A turn as the hand sees it: the action buttons, the picks and discards the server reports for every seat,
-    /// the flying card that carries each of them, the time-out throw, and the regrouping after a card leaves the
-    /// own hand. A button only asks the server; the hand changes when the server's event comes back.
+    /// A turn as the hand sees it: the picks and discards the server reports for every seat, the flying card that
+    /// carries each of them, the time-out throw, and the regrouping after a card leaves the own hand.
     /// </summary>
-    public partial class CardManager
+    public sealed class HandTurn
     {
-        public const string WaitForTurnText = "Please wait for your TURN";
-        public const string NoJokerPickText = "Oops! You cannot PICK a discarded JOKER card";
-        public const string PickFirstText = "Please pick-up card first";
+        private readonly CardManager _hand;
 
-        private static PlayingUI? Ui => PlayingUI.Inst.IsAlive() ? PlayingUI.Inst : null;
+        public HandTurn(CardManager hand) => _hand = hand;
 
-        private static void ClickSound()
-        {
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
-        }
-
-        private static int HeldCount => Controller?.ReturnCardCount(Controller.card_group_list) ?? 0;
-
-        private static GameState State
-        {
-            get => Controller?._gameState ?? GameState.None;
-            set
-            {
-                if (Controller is { } c) c._gameState = value;
-            }
-        }
-
-        /// <summary>An event of the own player: the own user id, while the player plays rather than watches.</summary>
-        private static bool IsOwn(string uid) =>
-            Controller is { } c && uid == (GameManager.Inst.IsAlive() ? GameManager.Inst!._userProfile.UserId : null)
-            && c._userStatus is not (UserStatus.Watching or UserStatus.StandUp);
-
-        /// <summary>Shows a refusal in the table's alert bar for 3 s.</summary>
-        public static Routine? Alert(Component owner, string text)
-        {
-            var ui = Ui;
-            return ui is null ? null : owner.StartRoutine(ui.ShowAlertMsg(text, 200, 3, true), "ShowAlertMsg");
-        }
-
-        // ----- buttons -----
-
-        public void OnClickDiscardBtn()
-        {
-            ClickSound();
-            if (GameTutoriall.Playing is { } tutorial)
-            {
-                tutorial.OnClickDiscardBtn();
-                return;
-            }
-            var selected = RummyGS.Inst.IsAlive() ? RummyGS.Inst!.SelectedCard : new List<CardController>();
-            if (selected.Count != 1 || State != GameState.CardDiscard) return;
-            DiscardName = selected[0].name;
-            OnButtonClick("Discard");
-        }
-
-        public void OnClickFinishBtn()
-        {
-            ClickSound();
-            if (GameTutoriall.Playing is { } tutorial)
-            {
-                tutorial.OnClickFinishBtn();
-                return;
-            }
-            var selected = RummyGS.Inst.IsAlive() ? RummyGS.Inst!.SelectedCard : new List<CardController>();
-            if (selected.Count != 1 || State != GameState.CardDiscard) return;
-            StartFinish(selected[0].name, confirmAtOnce: true);
-        }
-
-        public void OnButtonClick(string name)
-        {
-            ClickSound();
-            if (GameTutoriall.Playing is { } tutorial)
-            {
-                TutorialButton(tutorial, name);
-                return;
-            }
-            switch (name)
-            {
-                case "Discard":
-                    if (HeldCount > 13 && State == GameState.CardDiscard)
-                    {
-                        State = GameState.TurnPass;
-                        if (RummyGS.Inst.IsAlive()) RummyGS.Inst!.CardArranging = true;
-                        Table.SendData(Table.DSCRD(DiscardName));
-                    }
-                    break;
-                case "Group":
-                    SetCardGroup();
-                    break;
-                case "Finish":
-                    if (RummyGS.Inst.IsAlive()) RummyGS.Inst!.CardArranging = true;
-                    Table.SendData(Table.FNS(FinishcardName));
-                    break;
-                case "Declare":
-                    if (PlayingPopUp.Inst.IsAlive()) PlayingPopUp.Inst!.SetDeclarePopUp();
-                    break;
-                case "Drop":
-                    if (State == GameState.CardPick && PlayingPopUp.Inst.IsAlive()) PlayingPopUp.Inst!.SetDropPopUp();
-                    break;
-                case "Short":
-                    OnClickShortButton();
-                    break;
-            }
-        }
-
-        /// <summary>The buttons the practice game's script answers; the others do nothing there.</summary>
-        private static void TutorialButton(GameTutoriall tutorial, string name)
-        {
-            switch (name)
-            {
-                case "Group":
-                    tutorial.OnClickGroupBtn();
-                    break;
-                case "Declare":
-                    if (SceneObject.Find("DeclareBtnHand") is { } pointer) SceneObject.DestroyImmediate(pointer);
-                    tutorial.OnclickDeclareButton();
-                    break;
-                case "Short":
-                    tutorial.OnClickShortButton();
-                    break;
-            }
-        }
+        private TableParts _parts => _hand.Parts;
 
         // ----- picks -----
 
         public void OnReceivePickCardFromOpenDeck(JsonNode data)
         {
             ReadCardEvent(data, "card");
-            StartRoutine(OnPickFromCloseDeck(data, false), nameof(OnPickFromCloseDeck));
+            _hand.StartRoutine(OnPickFromCloseDeck(data, false), nameof(OnPickFromCloseDeck));
         }
 
         public void OnReceivePickCardFromCloseDeck(JsonNode data)
         {
             ReadCardEvent(data, "card");
-            StartRoutine(OnPickFromCloseDeck(data, true), nameof(OnPickFromCloseDeck));
+            _hand.StartRoutine(OnPickFromCloseDeck(data, true), nameof(OnPickFromCloseDeck));
         }
 
         /// <summary>
@@ -160,57 +47,57 @@ namespace Rummy
         /// <summary>A pick by any seat: the card flies from its deck to the seat, or into the own hand and turns face up.</summary>
         public IEnumerator OnPickFromCloseDeck(JsonNode data, bool isFromCloseDeck)
         {
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnCard_PickSource();
-            Ui?.ShowDropBtn(Vector3.Zero);
+            _parts.Sound?.OnCard_PickSource();
+            _parts.Ui?.ShowDropBtn(Vector3.Zero);
             int si = RummyJson.Int(data, "si");
             string uid = RummyJson.Text(data, "uid");
             string card = RummyJson.Text(data, "card");
-            var table = Controller;
+            var table = _parts.Table;
             if (table is null) yield break;
             foreach (var seat in table.playerList.ToList())
             {
                 if (seat._seatStatus != SeatStatus.Allowed || seat._playerDetails.seatIndex != si) continue;
-                if (IsOwn(uid))
+                if (_parts.IsOwnPlayer(uid))
                 {
                     yield return LocalPick(card, isFromCloseDeck);
                     continue;
                 }
-                pickTarget = seat.Owner.Position;
+                _hand.pickTarget = seat.Owner.Position;
                 string picture = RummyCardName.Picture(card);
                 if (isFromCloseDeck && table.closeCard is { } closed)
-                    StartRoutine(pickCardAndPutCard_Animation(closed.Position, pickTarget, Vector3.One, Vector3.One, "card_back", true, "card_back", false, false));
+                    _hand.StartRoutine(pickCardAndPutCard_Animation(closed.Position, _hand.pickTarget, Vector3.One, Vector3.One, "card_back", true, "card_back", false, false));
                 else if (table.openCard is { } open)
                 {
                     PlayerController.SlotCard(open)?.ShowWildMarker(false);
-                    ShowLastCardOnDiscardedCard();
-                    StartRoutine(pickCardAndPutCard_Animation(open.Position, pickTarget, Vector3.One, Vector3.One, picture, false, picture, false, false));
+                    _hand.ShowLastCardOnDiscardedCard();
+                    _hand.StartRoutine(pickCardAndPutCard_Animation(open.Position, _hand.pickTarget, Vector3.One, Vector3.One, picture, false, picture, false, false));
                 }
             }
-            if (HeldCount > 13) State = GameState.CardDiscard;
+            if (_parts.HeldCount > 13) _parts.State = GameState.CardDiscard;
         }
 
         private IEnumerator LocalPick(string card, bool isFromCloseDeck)
         {
-            var table = Controller!;
-            State = GameState.CardDiscard;
-            if (Ui?.AlertMsgBg is { } alert) alert.LocalScale = Vector3.Zero;
-            var extra = ExtraCard ?? throw new InvalidOperationException("the hand has no extra card");
+            var table = _parts.Table!;
+            _parts.State = GameState.CardDiscard;
+            if (_parts.Ui?.AlertMsgBg is { } alert) alert.LocalScale = Vector3.Zero;
+            var extra = _hand.ExtraCard ?? throw new InvalidOperationException("the hand has no extra card");
             var myCards = table.my13Card.Count > 0 ? table.my13Card[0].Owner.Parent : SceneObject.Find("MyCards");
             extra.SetParent(myCards, worldPositionStays: true);
             extra.LocalScale = Vector3.One;
-            SetPickCardData(card, extra, CardType.Normal);
+            _hand.SetPickCardData(card, extra, CardType.Normal);
             AddCardInGroupListWhenPick();
-            extra.Position = pickTarget;
+            extra.Position = _hand.pickTarget;
             string picture = RummyCardName.Picture(card);
             IEnumerator flight;
             if (isFromCloseDeck && table.closeCard is { } closed)
-                flight = pickCardAndPutCard_Animation(closed.Position, pickTarget, Vector3.One, Vector3.One, picture, true, "card_back", true, false);
+                flight = pickCardAndPutCard_Animation(closed.Position, _hand.pickTarget, Vector3.One, Vector3.One, picture, true, "card_back", true, false);
             else
             {
                 var open = table.openCard!;
                 PlayerController.SlotCard(open)?.ShowWildMarker(false);
-                ShowLastCardOnDiscardedCard();
-                flight = pickCardAndPutCard_Animation(open.Position, pickTarget, Vector3.One, Vector3.One, picture, false, picture, true, false);
+                _hand.ShowLastCardOnDiscardedCard();
+                flight = pickCardAndPutCard_Animation(open.Position, _hand.pickTarget, Vector3.One, Vector3.One, picture, false, picture, true, false);
             }
             yield return flight;
             table.CardArrangement();
@@ -220,14 +107,14 @@ namespace Rummy
         /// <summary>The picked card joins the last group; the hand is laid out for it at once.</summary>
         public void AddCardInGroupListWhenPick()
         {
-            var groups = Controller?.card_group_list;
-            var extra = ExtraCard?.GetComponent<CardController>();
+            var groups = _parts.Table?.card_group_list;
+            var extra = _hand.ExtraCard?.GetComponent<CardController>();
             if (groups is null || extra is null) return;
             if (groups.Count == 0) groups.Add(new List<CardController>());
             var last = groups[^1];
-            if (last.Count > 0) pickTarget = last[^1].Owner.Position;
+            if (last.Count > 0) _hand.pickTarget = last[^1].Owner.Position;
             last.Add(extra);
-            CardArrangementWhenPick();
+            _hand.CardArrangementWhenPick();
         }
 
         /// <summary>
@@ -237,7 +124,7 @@ namespace Rummy
         public IEnumerator pickCardAndPutCard_Animation(Vector3 fromPos, Vector3 toPos, Vector3 fromScale, Vector3 toScale, string cardname,
             bool closedeck, string backcard, bool isMyTurn, bool isWildCard)
         {
-            var skin = GameModeManager.Inst.IsAlive() ? GameModeManager.Inst : null;
+            var skin = _parts.Skin;
             var template = skin is null ? null : Templates.Find(skin.AllPrefabs, "CardBack");
             if (template is null)
             {
@@ -250,7 +137,7 @@ namespace Rummy
             flying.LocalScale = fromScale;
             if (isWildCard && flying.ChildCount > 0) flying.GetChild(0).LocalScale = Vector3.One;
             var image = flying.GetComponent<Image>();
-            if (VORELDGC.Inst.IsAlive() && image is not null) image.Sprite = VORELDGC.Inst!.GetSprite(backcard);
+            if (_parts.Registry is not null && image is not null) image.Sprite = _parts.Registry!.GetSprite(backcard);
             flying.Position = fromPos;
             flying.MoveTo(toPos, 0.3f).SetEase(Ease.Linear);
             flying.ScaleTo(toScale, 0.3f).SetEase(Ease.Linear);
@@ -261,7 +148,7 @@ namespace Rummy
                 flying.LocalEulerAngles = new Vector3(0, 180, 0);
                 flying.RotateTo(new Vector3(0, 360, 0), 0.5f, RotateMode.FastBeyond360).SetEase(Ease.Linear);
                 yield return Wait.Seconds(0.25);
-                if (VORELDGC.Inst.IsAlive() && image is not null) image.Sprite = VORELDGC.Inst!.GetSprite(cardname);
+                if (_parts.Registry is not null && image is not null) image.Sprite = _parts.Registry!.GetSprite(cardname);
                 if (isWildCard && flying.ChildCount > 0) flying.GetChild(0).LocalScale = Vector3.One;
                 yield return Wait.Seconds(0.25);
             }
@@ -280,35 +167,35 @@ namespace Rummy
                 RummyJson.Text(data, "uid");
             }
             // The turn's question has passed with it (a finish confirmation still open, for one).
-            if (PlayingPopUp.Inst.IsAlive()) PlayingPopUp.Inst!.ClosePopUp();
-            Ui?.HideAllBtn();
-            Controller?.ShowOpenGlow(false);
-            Controller?.ShowCloseGlow(false);
-            State = GameState.TurnPass;
+            _parts.Popup?.ClosePopUp();
+            _parts.Ui?.HideAllBtn();
+            _parts.Table?.ShowOpenGlow(false);
+            _parts.Table?.ShowCloseGlow(false);
+            _parts.State = GameState.TurnPass;
             if (RummyJson.TextOr(data, "ctth", string.Empty).Length == 0) return;
             ReadCardEvent(data, "ctth");
-            StartRoutine(OnTimeOutThrowCard(data), nameof(OnTimeOutThrowCard));
+            _hand.StartRoutine(OnTimeOutThrowCard(data), nameof(OnTimeOutThrowCard));
         }
 
         public IEnumerator OnTimeOutThrowCard(JsonNode data)
         {
-            if (PlayerController.SlotCard(Controller?.finishCard) is { isFinishFill: true })
-                yield return FinishCardReturnToMyCards();
+            if (PlayerController.SlotCard(_parts.Table?.finishCard) is { isFinishFill: true })
+                yield return _hand.FinishCardReturnToMyCards();
             int si = RummyJson.Int(data, "si");
             string card = RummyJson.Text(data, "ctth");
             string uid = RummyJson.Text(data, "uid");
-            State = GameState.TurnPass;
-            if (RummyGS.Inst.IsAlive()) RummyGS.Inst!.SelectedCard.Clear();
-            StartRoutine(CardThrow(uid, si, card, false, false), nameof(CardThrow));
+            _parts.State = GameState.TurnPass;
+            _parts.Layout?.SelectedCard.Clear();
+            _hand.StartRoutine(CardThrow(uid, si, card, false, false), nameof(CardThrow));
             yield return Wait.Frame;
         }
 
         /// <summary>"DSCRD": a card was discarded by any seat.</summary>
         public void OnReceiveDiscardCard(JsonNode data)
         {
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnCard_DiscardSound();
-            Ui?.ShowFinishBtn(Vector3.Zero);
-            Ui?.ShowDiscardBtn(Vector3.Zero);
+            _parts.Sound?.OnCard_DiscardSound();
+            _parts.Ui?.ShowFinishBtn(Vector3.Zero);
+            _parts.Ui?.ShowDiscardBtn(Vector3.Zero);
             Log.Info("<Color=red>On Recive Discard</Color>");
             int si = RummyJson.Int(data, "si");
             string uid = RummyJson.Text(data, "uid");
@@ -319,26 +206,26 @@ namespace Rummy
             Log.Error("iSDirectShoeCard>>>>>>>>>>>>>>>>" + (direct ? "True" : "False"));
             if (!direct)
             {
-                StartRoutine(CardThrow(uid, si, card, false, finish), nameof(CardThrow));
+                _hand.StartRoutine(CardThrow(uid, si, card, false, finish), nameof(CardThrow));
                 return;
             }
             Log.Error("In the Direct Show>>>>>>");
-            if (Controller?.openCard is { } open)
+            if (_parts.Table?.openCard is { } open)
             {
                 open.LocalScale = Vector3.One;
-                SetOtherCard(card, open, CardType.Open);
+                _hand.SetOtherCard(card, open, CardType.Open);
             }
-            DiscardedCardList.Add(card);
+            _hand.DiscardedCardList.Add(card);
         }
 
         /// <summary>A card leaves a hand: it flies to the open card (or the finish slot) and the own hand regroups without it.</summary>
         public IEnumerator CardThrow(string userId, int sitIndex, string cardName, bool finish, bool afterFinish)
         {
-            var table = Controller;
+            var table = _parts.Table;
             if (table is null) yield break;
             string picture = RummyCardName.Picture(cardName);
-            if (!afterFinish) DiscardedCardList.Add(cardName);
-            if (!IsOwn(userId))
+            if (!afterFinish) _hand.DiscardedCardList.Add(cardName);
+            if (!_parts.IsOwnPlayer(userId))
             {
                 foreach (var seat in table.playerList.ToList())
                 {
@@ -349,7 +236,7 @@ namespace Rummy
                         yield return pickCardAndPutCard_Animation(seat.Owner.Position, open.Position, Vector3.One, Vector3.One, picture, false, picture, false, false);
                 }
             }
-            else if (FindGroupcardForName(cardName) is { } held)
+            else if (_hand.FindGroupcardForName(cardName) is { } held)
             {
                 held.SortingOrder = -1;
                 if (finish && table.finishCard is { } slot)
@@ -358,17 +245,17 @@ namespace Rummy
                     yield return pickCardAndPutCard_Animation(held.Owner.Position, open.Position, Vector3.One, Vector3.One, picture, false, picture, true, false);
                 RegroupWithout(cardName);
             }
-            ParkExtraCard();
+            _hand.ParkExtraCard();
             if (finish && table.finishCard is { } finishSlot)
             {
                 finishSlot.LocalScale = Vector3.One;
-                SetOtherCard(cardName, finishSlot, CardType.Finish);
+                _hand.SetOtherCard(cardName, finishSlot, CardType.Finish);
             }
             else if (!afterFinish && table.openCard is { } openSlot)
             {
                 Log.Error("in the Card THrow card name>>>>>>" + cardName);
                 openSlot.LocalScale = Vector3.One;
-                SetOtherCard(cardName, openSlot, CardType.Open);
+                _hand.SetOtherCard(cardName, openSlot, CardType.Open);
             }
         }
 
@@ -378,12 +265,12 @@ namespace Rummy
         /// </summary>
         public void RegroupWithout(string cardName)
         {
-            var table = Controller;
+            var table = _parts.Table;
             if (table is null) return;
             var groups = table.card_group_list.ToList();
             foreach (var group in groups) group.RemoveAll(c => c.name == cardName);
             groups.RemoveAll(g => g.Count == 0);
-            MergeSingletons(groups);
+            HandSorter.MergeSingletons(groups);
             var names = groups.Select(g => g.Select(c => c.name).ToList()).ToList();
             UpdateMainCardList(names);
             table.SetThirteenCard();
@@ -407,7 +294,7 @@ namespace Rummy
         /// <summary>Rebuilds the card records from names, group by group.</summary>
         public void UpdateMainCardList(List<List<string>> names)
         {
-            var table = Controller;
+            var table = _parts.Table;
             if (table is null) return;
             table._myCardList = new List<CardDetail>();
             foreach (var group in names)
@@ -421,7 +308,7 @@ namespace Rummy
         /// </summary>
         public void ChangeCardPositionDiscardTime()
         {
-            var table = Controller;
+            var table = _parts.Table;
             if (table is null) return;
             var noted = table.my13Card.Select(c => (c.name, c.Owner.Position)).ToList();
             int count = Math.Min(table._myCardList.Count, table.my13Card.Count);
@@ -429,7 +316,7 @@ namespace Rummy
             {
                 string name = table._myCardList[i].name;
                 int at = noted.FindIndex(n => n.name == name);
-                table.my13Card[i].Owner.Position = at >= 0 ? noted[at].Position : ExtraCard?.Position ?? table.my13Card[i].Owner.Position;
+                table.my13Card[i].Owner.Position = at >= 0 ? noted[at].Position : _hand.ExtraCard?.Position ?? table.my13Card[i].Owner.Position;
             }
         }
     }

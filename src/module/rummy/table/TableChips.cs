@@ -14,27 +14,29 @@ namespace Rummy
     /// points labels. They only show what the events carry. World position (0, 0, 0), the table's centre, is
     /// where every chip flight meets.
     /// </summary>
-    public partial class PlayerController
+    public sealed class TableChips
     {
-        public const string TempChipsName = "TempChipsToCut";
-        public const string TotalChipsName = "TotalChipsToAdd";
-        public const string WinningAnimName = "WinningAnim";
+        private readonly PlayerController _table;
+
+        public TableChips(PlayerController table) => _table = table;
+
+        private TableParts _parts => _table.Parts;
 
         /// <summary>"CBV": every seat widget, occupied or not, sends a boot stack to the centre.</summary>
         public void CollectBootValue(JsonNode data)
         {
             string pv = RummyJson.Text(data, "pv");
-            var session = GameManager.Inst ?? throw new InvalidOperationException("there is no session");
+            var session = _parts.Session ?? throw new InvalidOperationException("there is no session");
             session._tableInfo._poolRummyPrizeValue = RummyJson.Double(data, "prize");
-            if (GlobalClass.Variant is TypeOfRummy.POOL_RUMMY or TypeOfRummy.DEALS_RUMMY or TypeOfRummy.CLASSIC && PlayingUI.Inst.IsAlive())
-                PlayingUI.Inst!.SetTotalPrizeText(session._tableInfo._poolRummyPrizeValue);
+            if (GlobalClass.Variant is TypeOfRummy.POOL_RUMMY or TypeOfRummy.DEALS_RUMMY or TypeOfRummy.CLASSIC && _parts.Ui is not null)
+                _parts.Ui!.SetTotalPrizeText(session._tableInfo._poolRummyPrizeValue);
             string bv = RummyJson.Text(data, "bv");
-            foreach (var seat in playerList)
+            foreach (var seat in _table.playerList)
             {
-                var stack = Stack(TempChipsName, seat.Owner, "cash_heaps", bv, shown: true);
+                var stack = Stack(PlayerController.TempChipsName, seat.Owner, "cash_heaps", bv, shown: true);
                 stack.LocalPosition = Vector3.Zero;
                 stack.MoveTo(Vector3.Zero, 0.5f).SetEase(Ease.Linear);
-                tempChipsList.Add(stack);
+                _table.tempChipsList.Add(stack);
             }
             _ = destroytempchips(pv);
         }
@@ -43,15 +45,15 @@ namespace Rummy
         public async Task destroytempchips(string totalcollectedvalue)
         {
             await Async.DelaySeconds(0.5);
-            if (IsDestroyed) return;
+            if (_table.IsDestroyed) return;
             try
             {
                 DestroyTempChips();
-                if (playerList.Count == 0) return;
-                var total = Stack(TotalChipsName, playerList[0].Owner, "cash_heap_total", totalcollectedvalue, shown: true);
+                if (_table.playerList.Count == 0) return;
+                var total = Stack(PlayerController.TotalChipsName, _table.playerList[0].Owner, "cash_heap_total", totalcollectedvalue, shown: true);
                 total.Position = Vector3.Zero;
                 total.Name = "TotalCollectsChips";
-                Invoke(nameof(destroytotalcollectchips), destroytotalcollectchips, 0.6);
+                _table.Invoke(nameof(destroytotalcollectchips), destroytotalcollectchips, 0.6);
             }
             catch (Exception ex)
             {
@@ -70,9 +72,9 @@ namespace Rummy
         public IEnumerator ShowWinnerAnim(List<string> winSitIndexList)
         {
             yield return Wait.Seconds(0.1);
-            var template = Prefab(WinningAnimName);
+            var template = Prefab(PlayerController.WinningAnimName);
             if (template is null) yield break;
-            foreach (var seat in playerList)
+            foreach (var seat in _table.playerList)
             {
                 if (!winSitIndexList.Contains(SeatNumber(seat))) continue;
                 var anim = SceneObject.Instantiate(template, seat.Owner);
@@ -94,18 +96,18 @@ namespace Rummy
                 foreach (var entry in entries)
                 {
                     string uid = RummyJson.TextOr(entry, "uid", "");
-                    foreach (var seat in playerList)
+                    foreach (var seat in _table.playerList)
                     {
                         if (seat._playerDetails.userId != uid || uid.Length == 0) continue;
                         seat.ShowChipsToCut(Vector3.Zero);
-                        var stack = Stack(TempChipsName, seat.Owner, "Cash_Win_Icon", RummyJson.TextOr(entry, "ps", ""), shown: false);
+                        var stack = Stack(PlayerController.TempChipsName, seat.Owner, "Cash_Win_Icon", RummyJson.TextOr(entry, "ps", ""), shown: false);
                         stack.LocalPosition = seat.ChipsToCut?.LocalPosition ?? Vector3.Zero;
                         stack.MoveTo(Vector3.Zero, 1.0f).SetEase(Ease.Linear);
-                        tempChipsList.Add(stack);
+                        _table.tempChipsList.Add(stack);
                     }
                 }
             }
-            StartRoutine(ShowTotalChipsIcon(winSitIndexList, totalwinningvalue), nameof(ShowTotalChipsIcon));
+            _table.StartRoutine(ShowTotalChipsIcon(winSitIndexList, totalwinningvalue), nameof(ShowTotalChipsIcon));
         }
 
         /// <summary>At the centre the cut chips become one total stack per winner, each flying to its winner.</summary>
@@ -113,16 +115,16 @@ namespace Rummy
         {
             yield return Wait.Seconds(1);
             DestroyTempChips();
-            if (playerList.Count == 0) yield break;
-            foreach (var seat in playerList)
+            if (_table.playerList.Count == 0) yield break;
+            foreach (var seat in _table.playerList)
             {
                 foreach (string winner in winSitIndexList)
                 {
                     if (winner != SeatNumber(seat)) continue;
-                    var total = Stack(TotalChipsName, playerList[0].Owner, "Cash_Win_Icon", totalwinningvalue, shown: false);
+                    var total = Stack(PlayerController.TotalChipsName, _table.playerList[0].Owner, "Cash_Win_Icon", totalwinningvalue, shown: false);
                     total.Position = Vector3.Zero;
                     total.Name = "TotalChipsAnim";
-                    StartRoutine(ChipsMoveToWinner(seat._playerDetails.seatIndex, total), nameof(ChipsMoveToWinner));
+                    _table.StartRoutine(ChipsMoveToWinner(seat._playerDetails.seatIndex, total), nameof(ChipsMoveToWinner));
                 }
             }
         }
@@ -130,9 +132,9 @@ namespace Rummy
         public IEnumerator ChipsMoveToWinner(int winner, SceneObject total)
         {
             yield return Wait.Seconds(1);
-            foreach (var seat in playerList)
+            foreach (var seat in _table.playerList)
                 if (seat._playerDetails.seatIndex == winner && total.IsAlive()) total.MoveTo(seat.Owner.Position, 0.7f).SetEase(Ease.Linear);
-            Invoke(nameof(DestroyTotalChips), DestroyTotalChips, 1.2);
+            _table.Invoke(nameof(DestroyTotalChips), DestroyTotalChips, 1.2);
         }
 
         public void DestroyTotalChips()
@@ -154,42 +156,42 @@ namespace Rummy
                 foreach (var entry in RummyJson.Array(data, "pi"))
                 {
                     string uid = RummyJson.TextOr(entry, "uid", "");
-                    foreach (var seat in playerList)
+                    foreach (var seat in _table.playerList)
                         if (seat._playerDetails.userId == uid && seat.ChipsText is { } chips) chips.Content = RummyJson.Text(entry, key) + " PTS";
                 }
             }
             else if (tst == "winnerDeclared")
             {
-                foreach (var seat in playerList)
+                foreach (var seat in _table.playerList)
                     if (seat._seatStatus == SeatStatus.Allowed && seat.ChipsText is { } chips) chips.Content = "0 PTS";
             }
         }
 
         public void DestroyTempChips()
         {
-            foreach (var stack in tempChipsList) SceneObject.Destroy(stack);
-            tempChipsList.Clear();
+            foreach (var stack in _table.tempChipsList) SceneObject.Destroy(stack);
+            _table.tempChipsList.Clear();
         }
 
         // ----- helpers -----
 
         private static string SeatNumber(Player seat) => seat._playerDetails.seatIndex.ToString(CultureInfo.InvariantCulture);
 
-        private static Template? Prefab(string name)
+        private Template? Prefab(string name)
         {
-            var template = GameModeManager.Inst.IsAlive() ? GameModeManager.Inst!.GetPrefab(name) : null;
+            var template = _parts.Skin?.GetPrefab(name);
             if (template is null) Log.Error("Rummy: no \"" + name + "\" template; the chips do not move.");
             return template;
         }
 
         /// <summary>A chip stack under <paramref name="parent"/>: its picture and both texts; a missing template throws.</summary>
-        private static SceneObject Stack(string template, SceneObject parent, string sprite, string text, bool shown)
+        private SceneObject Stack(string template, SceneObject parent, string sprite, string text, bool shown)
         {
             var made = SceneObject.Instantiate(Prefab(template) ?? throw new InvalidOperationException("no " + template + " template"), parent);
             made.SetParent(parent, worldPositionStays: false);
             made.LocalScale = Vector3.One;
-            if (made.FindChild("Bg")?.GetComponent<Image>() is { } bg && GameModeManager.Inst.IsAlive())
-                bg.Sprite = GameModeManager.Inst!.GetPlayingSprite(sprite) ?? bg.Sprite;
+            if (made.FindChild("Bg")?.GetComponent<Image>() is { } bg && _parts.Skin is not null)
+                bg.Sprite = _parts.Skin!.GetPlayingSprite(sprite) ?? bg.Sprite;
             foreach (var name in new[] { "totalchips", "pointXchips" })
             {
                 var part = made.FindChild("Bg/" + name) ?? made.FindChild(name);
@@ -201,7 +203,7 @@ namespace Rummy
 
         private SceneObject? FindOnTable(string name)
         {
-            foreach (var seat in playerList)
+            foreach (var seat in _table.playerList)
                 for (int i = 0; i < seat.Owner.ChildCount; i++)
                     if (seat.Owner.GetChild(i) is { IsDestroyed: false } child && child.Name == name) return child;
             return null;
