@@ -86,9 +86,7 @@ namespace Rummy
             }
             ReceiveDateTime = WallClock.LocalNow();
             pongTime = WallClock.UnixMilliseconds();
-            string text = data is JsonObject obj && obj.TryGetPropertyValue("id", out var node) ? RummyJson.Trimmed(node) : "";
-            if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
-                return; // alive, but nothing to measure: the band stays as it was
+            if (!PingId(data, out int id)) return; // alive, but nothing to measure: the band stays as it was
             if (id != Send_HB_I)
             {
                 SetNetWork("weak");
@@ -96,6 +94,16 @@ namespace Rummy
             }
             Latency = pongTime - pingTime;
             Shownetwork(Latency);
+        }
+
+        /// <summary>The answer's "id" as an integer (its text with double quotes trimmed); a number is read as it came.</summary>
+        private static bool PingId(JsonNode data, out int id)
+        {
+            id = 0;
+            if (data is not JsonObject obj || !obj.TryGetPropertyValue("id", out var node)) return false;
+            if (node is JsonValue value && value.TryGetValue(out System.Text.Json.JsonElement read) && read.ValueKind == System.Text.Json.JsonValueKind.Number)
+                return read.TryGetInt32(out id);
+            return int.TryParse(RummyJson.Trimmed(node), NumberStyles.Integer, CultureInfo.InvariantCulture, out id);
         }
 
         /// <summary>The band of a latency against the limits T0..T4 (lower bounds inclusive); outside them, no network.</summary>

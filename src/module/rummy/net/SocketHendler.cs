@@ -310,36 +310,7 @@ namespace Rummy
         }
 
         /// <summary>Deciphers one member and hands its envelope on; any failure is logged with the member's position.</summary>
-        internal void ReceiveMember(JsonNode? value, int position)
-        {
-            JsonNode? envelope;
-            string text;
-            try
-            {
-                if (value is not JsonValue v || !v.TryGetValue(out string? cipher))
-                    throw new FormatException("it is not a text");
-                // Kept as text for the one line that logs it; a half of a surrogate pair on its own (a name cut in
-                // the middle of an emoji) would make every reader of it throw, so it becomes the replacement mark.
-                text = JsonText.WithoutLoneSurrogates(PayloadCipher.DecryptText(cipher, ENCKEY, ENCIV));
-                envelope = JsonNode.Parse(text);
-            }
-            catch (Exception ex) when (ex is FormatException or ArgumentException or JsonException)
-            {
-                Log.Error("Rummy: member " + position.ToString(CultureInfo.InvariantCulture) + " of a \"res\" answer cannot be read (" + ex.Message + "); it is skipped.");
-                return;
-            }
-            catch (System.Security.Cryptography.CryptographicException ex)
-            {
-                Log.Error("Rummy: member " + position.ToString(CultureInfo.InvariantCulture) + " of a \"res\" answer cannot be deciphered (" + ex.Message + "); it is skipped.");
-                return;
-            }
-            if (envelope is null)
-            {
-                Log.Error("Rummy: member " + position.ToString(CultureInfo.InvariantCulture) + " of a \"res\" answer holds null; it is skipped.");
-                return;
-            }
-            Deliver(envelope, position, text);
-        }
+        internal void ReceiveMember(JsonNode? value, int position) => AnswerReader.Read(value, position, ENCKEY, ENCIV, Deliver);
 
         /// <summary>
         /// On the receive thread: an answer of one member that is the table information ("GTI") carries the whole
@@ -362,36 +333,8 @@ namespace Rummy
             }
         }
 
-        /// <summary>The envelope being handed to the dispatcher and its text as deciphered, for the dispatcher's log line.</summary>
-        private static (JsonNode Envelope, string Text)? _delivering;
-
-        /// <summary>The deciphered text of <paramref name="envelope"/> while it is being delivered from the socket, else null.</summary>
-        internal static string? ReceivedText(JsonNode envelope) =>
-            _delivering is { } d && ReferenceEquals(d.Envelope, envelope) ? d.Text : null;
-
-        private static void Deliver(JsonNode envelope, int position, string? text = null)
-        {
-            var subscribers = OnSocketResponse;
-            if (subscribers is null)
-            {
-                Log.Warning("Rummy: no dispatcher listens; an answer (member " + position.ToString(CultureInfo.InvariantCulture) + ") is dropped.");
-                return;
-            }
-            var outer = _delivering;
-            _delivering = text is null ? null : (envelope, text);
-            try
-            {
-                subscribers(envelope);
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, "Rummy: handling member " + position.ToString(CultureInfo.InvariantCulture) + " of a \"res\" answer");
-            }
-            finally
-            {
-                _delivering = outer;
-            }
-        }
+        private static void Deliver(JsonNode envelope, int position, ReceivedMember? member = null) =>
+            AnswerReader.Deliver(OnSocketResponse, envelope, position, member);
 
         /// <summary>"HB": the ping answer, a string holding {"id": n} or the object itself.</summary>
         private void OnHB(SocketMessage message)
