@@ -18,6 +18,9 @@ namespace Rummy
     /// </summary>
     public class DashBoard : Component
     {
+        /// <summary>The scene's parts this screen talks to; the scene builder hands in its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static DashBoard? Inst;
 
         /// <summary>Panel speed in canvas units a second.</summary>
@@ -89,20 +92,20 @@ namespace Rummy
 
         private static void Click()
         {
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
+            RummyParts.Shared.Overlays.Sounds?.OnClickBtnSound();
         }
 
         /// <summary>The header from the player record, and the two locked modes.</summary>
         public void FillHeader()
         {
-            var user = GameManager.Inst.IsAlive() ? GameManager.Inst!._userProfile : new UserData();
+            var user = Parts.Link.Session is not null ? Parts.Link.Session!._userProfile : new UserData();
             Write(UserTxt, user.UserName);
             Write(UserClubTxt, user.Club);
             Write(UserLevelTxt, user.Level);
             Write(UserChipsTxt, GameManager.GetFormatedValue(user.Chips));
             Write(UserRupeeTxt, GameManager.GetFormatedValue(user.Rs));
-            Write(Onlinetxt, (GameManager.Inst.IsAlive() ? GameManager.Inst!.OnlinePlayer : 0).ToString(CultureInfo.InvariantCulture));
-            var global = GlobalClass.Inst;
+            Write(Onlinetxt, (Parts.Link.Session is not null ? Parts.Link.Session!.OnlinePlayer : 0).ToString(CultureInfo.InvariantCulture));
+            var global = Parts.Link.Global;
             Lock("PlayWithFrnds", IsUnlocked(global?.lockPlayWithFrnds ?? 0), "1_pwf", "btn_playwithfriends_lock");
             Lock("Tournamnets", IsUnlocked(global?.lockTournamnets ?? 0), "btn_tounaments", "btn_tounaments_lock");
         }
@@ -121,11 +124,11 @@ namespace Rummy
 
         protected override void Start()
         {
-            var session = GameManager.Inst;
+            var session = Parts.Link.Session;
             if (session.IsAlive() && session!.IsExitFromPlaying)
             {
                 session.IsExitFromPlaying = false;
-                if (PreLoader.Inst.IsAlive()) PreLoader.Inst!.stopPreLoader();
+                Parts.Overlays.Loader?.stopPreLoader();
             }
             SocketEventReceiver.ReplayPending();
             if (VORELD is not null)
@@ -133,7 +136,7 @@ namespace Rummy
             if (session.IsAlive())
             {
                 var user = session!._userProfile;
-                user.UserProfilePicture = PictureUrl(user.UserProfilePicture, VORELDConfig.Inst.IsAlive() ? VORELDConfig.Inst!.S3URL : "");
+                user.UserProfilePicture = PictureUrl(user.UserProfilePicture, Parts.Link.Config is not null ? Parts.Link.Config!.S3URL : "");
                 if (UserDp?.Owner.GetComponent<ProfilePictureLoader>() is { } loader) loader.LoadIMG(user.UserProfilePicture);
             }
         }
@@ -146,9 +149,9 @@ namespace Rummy
         {
             if (!Input.BackWentDown) return;
             Log.Info("DashBoard: back key");
-            if (!ErrorMessage.Inst.IsAlive()) return;
-            ErrorMessage.Inst!.OpenErrorPopUp(BackKeyText, BackKeyTitle);
-            ErrorMessage.Inst.ButtonPosition(2);
+            if (Parts.Overlays.Popup is null) return;
+            Parts.Overlays.Popup!.OpenErrorPopUp(BackKeyText, BackKeyTitle);
+            Parts.Overlays.Popup.ButtonPosition(2);
         }
 
         /// <summary>"UC": the chips text shows the payload's "Chips" as it came, without the short form.</summary>
@@ -183,7 +186,7 @@ namespace Rummy
                 case "rummyTypeBtn":
                     movetypeRummyCenterSlider();
                     moveSelectGameRightSlider();
-                    if (SelectGame.Inst.IsAlive()) SelectGame.Inst!.DestroyCheckPoint();
+                    Parts.Lobby.Chooser?.DestroyCheckPoint();
                     Show(ChooseTableBg, false);
                     BackgroundButtons(false);
                     break;
@@ -203,7 +206,7 @@ namespace Rummy
 
         private static void SetMode(GameMode mode)
         {
-            if (GlobalClass.Inst.IsAlive()) GlobalClass.Inst!.gameMode = mode;
+            if (RummyParts.Shared.Link.Global is not null) RummyParts.Shared.Link.Global!.gameMode = mode;
         }
 
         private void ChooseMode(GameMode mode)
@@ -220,11 +223,11 @@ namespace Rummy
         private void ChooseVariant(TypeOfRummy variant)
         {
             BackgroundButtons(false);
-            if (GlobalClass.Inst.IsAlive()) GlobalClass.Inst!.typeOfRummy = variant;
-            if (SelectGame.Inst.IsAlive())
+            if (Parts.Link.Global is not null) Parts.Link.Global!.typeOfRummy = variant;
+            if (Parts.Lobby.Chooser is not null)
             {
-                SelectGame.Inst!.SelectedGameMode(variant);
-                SelectGame.Inst.CallthisFunction();
+                Parts.Lobby.Chooser!.SelectedGameMode(variant);
+                Parts.Lobby.Chooser.CallthisFunction();
             }
             movetypeRummyLeftSlider();
             moveSelectGameCenterSlider();

@@ -33,8 +33,8 @@ namespace Rummy
             SceneManager.Register(Setting.SplashSceneName, Build);
             using var hold = Engine.Current.DeferActivation();
             var canvas = SceneObject.Find("RummyCanvas") ?? throw new InvalidOperationException("the rummy scene has no canvas");
-            if (Built("Rummy/RummySoundManager", RummySoundManager.Inst) is { } sounds) RummySoundManager.Equip(sounds);
-            if (Built("Rummy/GlobalClass", GlobalClass.Inst) is { } global)
+            if (Built("Rummy/RummySoundManager", RummyParts.Shared.Overlays.Sounds) is { } sounds) RummySoundManager.Equip(sounds);
+            if (Built("Rummy/GlobalClass", RummyParts.Shared.Link.Global) is { } global)
             {
                 global.FacebookURL = Platform.Services.DeploymentSettings.Get(FacebookLinkSetting);
                 global.WhatsappURL = Platform.Services.DeploymentSettings.Get(WhatsappLinkSetting);
@@ -54,7 +54,7 @@ namespace Rummy
             if (list.GetComponent<VerticalLayoutGroup>() is { } column) column.Spacing = 0;
             var row = Button(list, "RulesBtn", "", Vector2.Zero, new Vector2(260, 58), Color.Clear, 18, RummyArt.Cream, () =>
             {
-                if (HelpScreen.Inst.IsAlive()) HelpScreen.Inst!.OpenHelpScreen();
+                RummyParts.Shared.Lobby.Help?.OpenHelpScreen();
             }).Owner;
             Label(row, "rulesicon", "R", new Vector2(-105, 0), new Vector2(36, 36), 20, RummyArt.Gold, bold: true);
             Label(row, "Caption", "Rules", new Vector2(20, 0), new Vector2(200, 50), 19, RummyArt.Cream, align: TextAlign.MiddleLeft);
@@ -70,7 +70,7 @@ namespace Rummy
             SceneObject.Find(path)?.GetComponent<T>() is { } built && built.IsAlive() ? built : current.IsAlive() ? current : null;
 
         /// <summary>The rummy scene's look registry, which the lobby's pictures and templates join.</summary>
-        private static GameModeManager? Modes => Built("Rummy/GameModeManager", GameModeManager.Inst);
+        private static GameModeManager? Modes => Built("Rummy/GameModeManager", RummyParts.Shared.Overlays.Modes);
 
         /// <summary>The lobby under <paramref name="canvas"/>, inactive, just above its background.</summary>
         public static SceneObject BuildLobby(SceneObject canvas)
@@ -132,7 +132,7 @@ namespace Rummy
             var lobby = SceneObject.Find("RummyCanvas")?.FindChild(LobbyName);
             if (lobby?.GetComponent<LobbyCover>() is not { Closed: true }) return false;
             Log.Info("Rummy: back to the lobby");
-            if (GameManager.Inst.IsAlive()) GameManager.Inst!.IsExitFromPlaying = true;
+            if (RummyParts.Shared.Link.Session is not null) RummyParts.Shared.Link.Session!.IsExitFromPlaying = true;
             SceneManager.LoadScene(SceneName);
             return true;
         }
@@ -458,11 +458,14 @@ namespace Rummy
     /// <summary>Puts the lobby away for good once the joined table's screen shows.</summary>
     public class LobbyCover : Component
     {
+        /// <summary>The scene's parts this screen talks to; the scene builder hands in its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public bool Closed { get; private set; }
 
         protected override void Update()
         {
-            var modes = GameModeManager.Inst;
+            var modes = Parts.Overlays.Modes;
             if (!modes.IsAlive() || !modes!.AllManager.Exists(o => o.IsAlive() && o.ActiveSelf)) return;
             Closed = true;
             Owner.SetActive(false);

@@ -17,6 +17,9 @@ namespace Rummy
     /// </summary>
     public class SignalManager : Component
     {
+        /// <summary>The scene's parts this screen talks to; the scene builder hands in its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static SignalManager? Inst;
 
         /// <summary>The number of the latest heartbeat either sender sent; the first carries 0.</summary>
@@ -70,7 +73,7 @@ namespace Rummy
                 }
                 first = false;
                 int id = NextPingId();
-                if (SocketHendler.Inst.IsAlive()) SocketHendler.Inst!.SendData(SocketEventManager.HB(id));
+                Parts.Link.Socket?.SendData(SocketEventManager.HB(id));
                 StampPing();
                 yield return Wait.Seconds(1);
             }
@@ -79,10 +82,10 @@ namespace Rummy
         /// <summary>One heartbeat answer: alive at once; a usable and newest "id" measures the latency and picks the band.</summary>
         public void OnReceiveHB(JsonNode data)
         {
-            if (SocketHendler.Inst.IsAlive())
+            if (Parts.Link.Socket is not null)
             {
-                SocketHendler.Inst!.isPongReceived = true;
-                SocketHendler.Inst.socketState = SocketState.Running;
+                Parts.Link.Socket!.isPongReceived = true;
+                Parts.Link.Socket.socketState = SocketState.Running;
             }
             ReceiveDateTime = WallClock.LocalNow();
             pongTime = WallClock.UnixMilliseconds();
@@ -117,7 +120,7 @@ namespace Rummy
 
         public void Shownetwork(long Timeduration)
         {
-            var limits = GameManager.Inst.IsAlive() ? GameManager.Inst!.PONG_TIMEINTERVAL : new List<int>();
+            var limits = Parts.Link.Session is not null ? Parts.Link.Session!.PONG_TIMEINTERVAL : new List<int>();
             if (limits.Count == 0) return; // before the configuration answer the indicator stays as it is
             string? band = BandOf(Timeduration, limits);
             if (band is null) ShowNoNetworkImage();
@@ -131,7 +134,7 @@ namespace Rummy
             var image = SignalIndicator_Bg.FindChild("Signal")?.GetComponent<Image>();
             if (image is not null)
             {
-                image.Sprite = GameModeManager.Inst.IsAlive() ? GameModeManager.Inst!.GetPlayingSprite(signalType) : null;
+                image.Sprite = Parts.Overlays.Modes is not null ? Parts.Overlays.Modes!.GetPlayingSprite(signalType) : null;
                 image.Color = Color.White;
             }
             SetText("signalTxt", signalType);

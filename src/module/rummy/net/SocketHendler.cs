@@ -20,6 +20,9 @@ namespace Rummy
     /// </summary>
     public class SocketHendler : Component
     {
+        /// <summary>The scene's parts this screen talks to; the scene builder hands in its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static SocketHendler? Inst;
 
         /// <summary>The answer key: the ASCII bytes of the deployment's 32-character key (empty when none is set).</summary>
@@ -114,7 +117,7 @@ namespace Rummy
         /// </summary>
         public static void TakeKey()
         {
-            string key = VORELDConfig.Inst.IsAlive() ? VORELDConfig.Inst!.PayloadKey : DeploymentSettings.Get(VORELDConfig.PayloadKeySetting);
+            string key = RummyParts.Shared.Link.Config is not null ? RummyParts.Shared.Link.Config!.PayloadKey : DeploymentSettings.Get(VORELDConfig.PayloadKeySetting);
             if (key.Length == 0)
             {
                 ENCKEY = Array.Empty<byte>();
@@ -289,7 +292,7 @@ namespace Rummy
         /// <summary>Emits the node itself on "chat".</summary>
         public void SendChatData(JsonNode data) => socket?.Emit("chat", data);
 
-        private static SignUpData? Launch => CallbackTarget.Instance.IsAlive() ? CallbackTarget.Instance!.signUpData : null;
+        private static SignUpData? Launch => RummyParts.Shared.Link.Bridge is not null ? RummyParts.Shared.Link.Bridge!.signUpData : null;
 
         // ----- receiving -----
 
@@ -352,7 +355,7 @@ namespace Rummy
                 Log.Warning("Rummy: a heartbeat answer holds no object; the link still counts as alive.");
                 data = new JsonObject();
             }
-            if (SignalManager.Inst.IsAlive()) SignalManager.Inst!.OnReceiveHB(data);
+            Parts.Link.Signal?.OnReceiveHB(data);
         }
 
         public static string AESDecrypt(string cipherText, byte[] Key, byte[] IV) => PayloadCipher.Decrypt(cipherText, Key, IV);
@@ -414,7 +417,7 @@ namespace Rummy
         }
 
         private static bool OnSignInScreen =>
-            GameModeManager.Inst.IsAlive() && GameModeManager.Inst!.TempSignInScreen.IsAlive() && GameModeManager.Inst.TempSignInScreen!.ActiveInHierarchy;
+            RummyParts.Shared.Overlays.Modes is not null && RummyParts.Shared.Overlays.Modes!.TempSignInScreen.IsAlive() && RummyParts.Shared.Overlays.Modes.TempSignInScreen!.ActiveInHierarchy;
 
         // ----- checks and reconnecting -----
 
@@ -434,7 +437,7 @@ namespace Rummy
         public void CheckInternetAndCloseSocket()
         {
             if (Device.NetworkReachable) return;
-            if (!OnSignInScreen && SignalManager.Inst.IsAlive()) SignalManager.Inst!.SetNetWork("offline");
+            if (!OnSignInScreen && Parts.Link.Signal is not null) Parts.Link.Signal!.SetNetWork("offline");
             ForcefullyCloseSocket();
         }
 
@@ -479,11 +482,11 @@ namespace Rummy
                         Log.Error("In the Socket Conect in Reconnection");
                         ShowNoInternet(false);
                         socketState = SocketState.Connecting;
-                        string url = VORELDConfig.Inst.IsAlive() ? VORELDConfig.Inst!.BaseURL : Launch?.socketURL ?? "";
+                        string url = Parts.Link.Config is not null ? Parts.Link.Config!.BaseURL : Launch?.socketURL ?? "";
                         // A link that never opened has nothing to rejoin: only a real reconnect signs up again as one.
                         bool rejoin = _everOpened;
                         SocketConnectionStart(url);
-                        if (rejoin && GameModeManager.Inst.IsAlive()) GameModeManager.Inst!.isInternetReconnect = true;
+                        if (rejoin && Parts.Overlays.Modes is not null) Parts.Overlays.Modes!.isInternetReconnect = true;
                     }
                     yield return Wait.RealSeconds(2);
                 }
@@ -494,7 +497,7 @@ namespace Rummy
             }
         }
 
-        private static bool UnderMaintenance => GameManager.Inst.IsAlive() && GameManager.Inst!.isUnderMaintenance;
+        private static bool UnderMaintenance => RummyParts.Shared.Link.Session is not null && RummyParts.Shared.Link.Session!.isUnderMaintenance;
 
         /// <summary>Every 0.5 s while armed: after a close, shows "Reconnecting.." unless the overlay is up, then stops itself.</summary>
         public void ShowPreloader()
@@ -502,12 +505,12 @@ namespace Rummy
             // The reconnect check may take the close up first (both run on the second): a link still down counts too.
             if (!isSocketClosed && socketState is not (SocketState.Close or SocketState.Error or SocketState.Connecting)) return;
             // The maintenance notice closed the link on purpose: its countdown popup stays in sight.
-            if (GameManager.Inst.IsAlive() && GameManager.Inst!.isGoingUnderMaintenance)
+            if (Parts.Link.Session is not null && Parts.Link.Session!.isGoingUnderMaintenance)
             {
                 CancelInvoke(nameof(ShowPreloader));
                 return;
             }
-            var loader = PreLoader.Inst;
+            var loader = Parts.Overlays.Loader;
             // The offline practice game needs no link: the reconnect goes on behind it without covering it.
             if (loader.IsAlive() && !loader!.IsShowing && !GameTutoriall.IsTutorial)
             {
