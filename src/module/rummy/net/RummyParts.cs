@@ -44,6 +44,6 @@ namespace Rummy
 
         /// <summary>The given peer of its type while it lives, else the scene's live one (<paramref name="slot"/>), else none.</summary>
         internal T? Of<T>(T? slot) where T : Component =>
-            _given.TryGetValue(typeof(T), out var given) && given.IsAlive() ? (T)given : slot.IsAlive() ? slot : null;
+            _given.Count > 0 && _given.TryGetValue(typeof(T), out var given) && given.IsAlive() ? (T)given : slot.IsAlive() ? slot : null;
     }
 }

@@ -84,7 +84,7 @@ namespace Rummy
                 r.Popup.OpenPopUp(RummyJson.Text(e, "msg"), "Feedback", 1);
             });
             // A heartbeat answer counts as a pong whatever it carries; a wrong id only shows a weak signal.
-            Data("HB", (r, d) => Need(r.Parts.Link.Signal, "signal indicator").OnReceiveHB(d), shape: RummyPayload.Any);
+            Data("HB", (r, d) => Need(r.Parts.Link.Signal, "signal indicator").OnReceiveHB(d, r.DataRead), shape: RummyPayload.Any);
             At("DONE", (r, _, _) => SignUpFlow.OnDone(r.Parts));
             Data("SP", (r, d) =>
             {

@@ -80,16 +80,19 @@ namespace Rummy
         }
 
         /// <summary>One heartbeat answer: alive at once; a usable and newest "id" measures the latency and picks the band.</summary>
-        public void OnReceiveHB(JsonNode data)
+        public void OnReceiveHB(JsonNode data) => OnReceiveHB(data, null);
+
+        /// <summary>As <see cref="OnReceiveHB(JsonNode)"/>, the data's JSON at hand when it was just read from the socket.</summary>
+        internal void OnReceiveHB(JsonNode data, System.Text.Json.JsonElement? read)
         {
-            if (Parts.Link.Socket is not null)
+            if (Parts.Link.Socket is { } socket)
             {
-                Parts.Link.Socket!.isPongReceived = true;
-                Parts.Link.Socket.socketState = SocketState.Running;
+                socket.isPongReceived = true;
+                socket.socketState = SocketState.Running;
             }
             ReceiveDateTime = WallClock.LocalNow();
             pongTime = WallClock.UnixMilliseconds();
-            if (!PingId(data, out int id)) return; // alive, but nothing to measure: the band stays as it was
+            if (!PingId(data, read, out int id)) return; // alive, but nothing to measure: the band stays as it was
             if (id != Send_HB_I)
             {
                 SetNetWork("weak");
@@ -100,12 +103,16 @@ namespace Rummy
         }
 
         /// <summary>The answer's "id" as an integer (its text with double quotes trimmed); a number is read as it came.</summary>
-        private static bool PingId(JsonNode data, out int id)
+        private static bool PingId(JsonNode data, System.Text.Json.JsonElement? read, out int id)
         {
             id = 0;
+            // A pong of just its "id", as read: nothing unfolds for it.
+            if (read is { ValueKind: System.Text.Json.JsonValueKind.Object } answer && answer.GetPropertyCount() == 1
+                && answer.TryGetProperty("id"u8, out var number) && number.ValueKind == System.Text.Json.JsonValueKind.Number)
+                return number.TryGetInt32(out id);
             if (data is not JsonObject obj || !obj.TryGetPropertyValue("id", out var node)) return false;
-            if (node is JsonValue value && value.TryGetValue(out System.Text.Json.JsonElement read) && read.ValueKind == System.Text.Json.JsonValueKind.Number)
-                return read.TryGetInt32(out id);
+            if (node is JsonValue value && value.TryGetValue(out System.Text.Json.JsonElement element) && element.ValueKind == System.Text.Json.JsonValueKind.Number)
+                return element.TryGetInt32(out id);
             return int.TryParse(RummyJson.Trimmed(node), NumberStyles.Integer, CultureInfo.InvariantCulture, out id);
         }
 

@@ -44,6 +44,9 @@ namespace Rummy
 
         private readonly HeldEvents _held = new();
 
+        /// <summary>The data being handled as it was read from the socket, when it was (a handler may read it without unfolding its node).</summary>
+        internal System.Text.Json.JsonElement? DataRead { get; private set; }
+
         protected override void Awake() => Singleton.KeepFirstDestroyObject(ref Inst, this);
 
         protected override void OnDestroy() => Singleton.Release(ref Inst, this);
@@ -101,7 +104,16 @@ namespace Rummy
                     Log.Error("Rummy: " + code + " carries no data; it is dropped.");
                     return;
                 }
-                route.Handle(this, read.Node, read.Data()!);
+                var outer = DataRead;
+                DataRead = read.DataRead;
+                try
+                {
+                    route.Handle(this, read.Node, read.Data()!);
+                }
+                finally
+                {
+                    DataRead = outer;
+                }
             }
             catch (Exception ex)
             {
