@@ -1,20 +1,22 @@
 using System.Collections;
 using System.Text.Json.Nodes;
+using GameLink;
 using Platform.Core;
 using Platform.Net;
 
 namespace PokerFamily
 {
     /// <summary>
-    /// The connection and liveness core shared by the poker and three-card clients: one Socket.IO client on
-    /// the launch socket URL (Engine.IO 3, "/socket.io/" appended), the envelope on "req", "res" handed to the
-    /// game's receive queue, a heartbeat that gives the connection up after a run of missed replies, and a
-    /// reconnect check that builds a new client after every loss. The game class supplies what its launch record
-    /// says of a rejoin, its connect-step requests and its table calls, and shows <see cref="State"/> under its
-    /// own enumeration's name (same names and values in both games).
+    /// The connection shared by the poker and three-card clients: one Socket.IO client on the launch socket URL
+    /// (Engine.IO 3, "/socket.io/" appended), the envelope on "req", "res" handed to the game's receive queue, a
+    /// heartbeat that gives the connection up after a run of missed replies, and a reconnect check that builds a
+    /// new client after every loss. The heartbeat and the check are the connection kit's, run on this object's
+    /// fields through <see cref="Profile"/>; this face keeps the names the games and their scenes use. The game
+    /// class supplies what its launch record says of a rejoin, its connect-step requests and its table calls, and
+    /// shows <see cref="State"/> under its own enumeration's name (same names and values in both games).
     /// Main thread only: every client callback arrives from the frame loop.
     /// </summary>
-    public abstract class PokerFamilyConnection : Component
+    public abstract class PokerFamilyConnection : Component, IBeatSide, IReconnectSide<LinkState>
     {
         /// <summary>The connection state, the one copy both games read (each through its own <c>socketState</c>).</summary>
         public LinkState State { get; set; }
@@ -63,9 +65,34 @@ namespace PokerFamily
         /// </summary>
         public int failedAttempts;
 
-        private bool _heardFromServer;
-        private bool _attempted;
-        private double? _downSince;
+        /// <summary>
+        /// The family's connection in numbers and names: a heartbeat every 3 s of real time from 5 s after a client
+        /// is built, given up at the fifth unanswered one; a check every second (game time) that acts only after a
+        /// loss and reconnects from None, Error or Disconnect, looking at the network first.
+        /// </summary>
+        public static readonly LinkProfile<LinkState> Profile = new()
+        {
+            Game = "PokerFamily",
+            Options = Options,
+            PingName = "HEART_BEAT",
+            Beat = new BeatTimes(FirstHeartBeatDelay, Period: 3, MissesToGiveUp: 5),
+            Reconnect = new ReconnectRule<LinkState>
+            {
+                CheckName = ReconnectCheckName,
+                AttemptName = nameof(CheckAndReConnectSocket),
+                Triggers = [LinkState.None, LinkState.Error, LinkState.Disconnect],
+                GatedByClose = true,
+                NetworkFirst = true,
+                AfterAttempt = 2,
+                OtherWait = 1,
+            },
+        };
+
+        private readonly AttemptBackoff _backoff = new();
+        private readonly DownWatch _down = new(LinkDownNotice);
+        private Reconnector<LinkState>? _reconnector;
+
+        private Reconnector<LinkState> Reconnect => _reconnector ??= new Reconnector<LinkState>(this, Profile.Reconnect, this);
 
         // ----- what the game supplies -----
 
@@ -121,8 +148,7 @@ namespace PokerFamily
                 Log.Info("Socket.Socket : " + socketManager.Url);
             }
             // A client still on its way to the server is closed too, so nothing outlives the scene.
-            CloseManager(socketManager);
-            socketManager = null;
+            LinkClient.Retire(ref socketManager, "the earlier socket client", Profile.RetiredEvents);
         }
 
         // ----- opening -----
@@ -138,7 +164,7 @@ namespace PokerFamily
         public void Connect() => ConnectToSocket();
 
         /// <summary>The full URL of the client: "/socket.io/" is always appended, whatever the URL ends with.</summary>
-        public static string FullUrl(string socketURL) => socketURL + "/socket.io/";
+        public static string FullUrl(string socketURL) => Profile.FullUrl(socketURL);
 
         public void StartSocketConnection(string socketURL)
         {
@@ -147,36 +173,25 @@ namespace PokerFamily
             Log.Info("<color=black> Socket_Connection :: Socket Connection URL => </color> " + full);
 
             // An earlier client is closed and its handlers detached first, so no event is delivered twice.
-            if (socketManager is not null)
-            {
-                CloseManager(socketManager);
-                socketManager = null;
-            }
-
-            ISocketManager manager;
-            try
-            {
-                manager = SocketFactory.New(full, OverridedSocketOptions());
-            }
-            catch (Exception ex) when (ex is ArgumentException or FormatException or UriFormatException or InvalidOperationException)
+            LinkClient.Retire(ref socketManager, "the earlier socket client", Profile.RetiredEvents);
+            var manager = LinkClient.Build(full, OverridedSocketOptions(), ex =>
+                Log.Error("<color=red><<< Socket_Connection :: SocketError >>> </color>no client for " + full + ": " + ex.Message));
+            if (manager is null)
             {
                 // Without a client the state would stay "connecting" and no check would ever try again:
                 // mark the link closed so the check retries every second, as after a failed attempt.
-                Log.Error("<color=red><<< Socket_Connection :: SocketError >>> </color>no client for " + full + ": " + ex.Message);
                 State = LinkState.Error;
                 _isSocketClosed = true;
                 SocketInitiated();
                 return;
             }
             socketManager = manager;
-            manager.OnConnected += () => { if (IsCurrent(manager)) SocketConnected(); };
-            manager.OnDisconnected += reason => { if (IsCurrent(manager)) SocketDisconnected(); };
-            manager.OnError += error => { if (IsCurrent(manager)) OnClientError(error); };
-            manager.On("res", message =>
+            LinkClient.Wire(manager, IsCurrent, new ClientNotices
             {
-                if (!IsCurrent(manager)) return;
-                HeardFromServer();
-                OnResponse(message);
+                Connected = SocketConnected,
+                Disconnected = _ => SocketDisconnected(),
+                Error = OnClientError,
+                Events = [(Profile.ResponseEvent, OnRes)],
             });
 
             if (pingCoroutine is not null) StopRoutine(pingCoroutine);
@@ -185,42 +200,36 @@ namespace PokerFamily
             if (!manager.IsConnected) manager.Connect();
         }
 
-        public SocketOptions OverridedSocketOptions() => new()
-        {
-            EIO = 3,
-            Reconnection = false,
-            WebSocketOnly = true,
-            ReconnectionAttempts = int.MaxValue,
-            ReconnectionDelayMs = 1000,
-            ReconnectionDelayMaxMs = 5000,
-            RandomizationFactor = 0.5,
-            TimeoutMs = 20000,
-            AutoConnect = true,
-            QueryOnlyOnHandshake = true,
-        };
+        public SocketOptions OverridedSocketOptions() => Profile.Options();
+
+        /// <summary>Engine.IO 3, a 20 s time-out, the client's own reconnection off (the check reconnects).</summary>
+        private static SocketOptions Options() => LinkOptions.Of(eio: 3, timeoutMs: 20000);
 
         private bool IsCurrent(ISocketManager manager) => ReferenceEquals(manager, socketManager) && !IsDestroyed;
 
-        private static void CloseManager(ISocketManager manager)
-            => manager.Retire("the earlier socket client", "res");
+        private void OnRes(SocketMessage message)
+        {
+            HeardFromServer();
+            OnResponse(message);
+        }
 
         // ----- sending -----
 
         /// <summary>Emits the envelope text on "req"; every request but the heartbeat is logged first.</summary>
         protected void EmitRequest(string text, string eventName, Func<string> maskedText)
         {
-            if (eventName != "HEART_BEAT") Log.Info(PokerFamilyRequests.SendLine(eventName, maskedText()));
+            if (eventName != Profile.PingName) Log.Info(PokerFamilyRequests.SendLine(eventName, maskedText()));
             if (socketManager is null)
             {
                 Log.Warning("No socket client yet; " + eventName + " is not sent.");
                 return;
             }
-            socketManager.Emit("req", text);
+            socketManager.Emit(Profile.RequestEvent, text);
         }
 
         /// <summary>{"en": "HEART_BEAT", "data": {"id": id}}.</summary>
         public JsonNode HeartBeat(int id) =>
-            PokerFamilyRequests.Envelope("HEART_BEAT", new JsonObject { ["id"] = id });
+            PokerFamilyRequests.Envelope(Profile.PingName, new JsonObject { ["id"] = id });
 
         // ----- connect step -----
 
@@ -269,7 +278,7 @@ namespace PokerFamily
         private void OnClientError(Platform.Net.SocketError error)
         {
             Log.Info("arag = " + error);
-            if (error.Code == Platform.Net.SocketError.HandlerFailureCode) return;
+            if (LinkClient.IsHandlerFailure(error)) return;
             SocketError(error);
         }
 
@@ -296,22 +305,15 @@ namespace PokerFamily
         /// <summary>The server answered on this connection: it counts as a success, and the waits start over.</summary>
         private void HeardFromServer()
         {
-            _heardFromServer = true;
-            failedAttempts = 0;
-            _downSince = null;
+            _backoff.Heard(ref failedAttempts);
+            _down.Up();
         }
 
         /// <summary>
         /// Real seconds to wait before the next attempt: none after a connection the server answered on, then
         /// the options' first wait doubled per failed attempt, up to their longest.
         /// </summary>
-        public double ReconnectWait()
-        {
-            if (failedAttempts <= 0) return 0;
-            var options = OverridedSocketOptions();
-            double ms = Math.Min(options.ReconnectionDelayMs * Math.Pow(2, failedAttempts - 1), options.ReconnectionDelayMaxMs);
-            return Math.Max(0, ms) / 1000;
-        }
+        public double ReconnectWait() => AttemptBackoff.Wait(failedAttempts, OverridedSocketOptions());
 
         public bool IsInternetConnectionAvailable() => Platform.Services.Device.NetworkReachable;
 
@@ -321,89 +323,72 @@ namespace PokerFamily
 
         public IEnumerator CheckPingTimeOut()
         {
-            pingInterval = 3f;
-            pingMissingCounter = 5;
+            pingInterval = (float)Profile.Beat.Period;
+            pingMissingCounter = Profile.Beat.MissesToGiveUp;
             Log.Info("<b>HB emit >SECCCC>>></b> PING_INTERVAL >> " + Number(pingInterval) + " << PING_MISSING_COUNTER >>" + pingMissingCounter);
-            yield return Wait.RealSeconds(FirstHeartBeatDelay);
-            while (true)
-            {
-                if (!IsOpen)
-                {
-                    yield return Wait.RealSeconds(1);
-                    continue;
-                }
-                isPongReceived = false;
-                SendHeartBeat();
-                yield return Wait.RealSeconds(pingInterval);
-                // A reply that reached the socket in time counts even when our own frames were too busy to read it.
-                double windowEnd = Time.Real;
-                while (Arrivals.Waiting(windowEnd)) yield return null;
-                if (isPongReceived)
-                {
-                    pingMissCounter = 0;
-                    continue;
-                }
-                pingMissCounter++;
-                bool online = IsInternetConnectionAvailable();
-                Log.Info("<Color=red>Ping server call missing>></Color>" + pingMissCounter + " " + State + " IsInternet Available " + online);
-                if (pingMissCounter >= pingMissingCounter || !online)
-                {
-                    NoInternetPopup(true);
-                    pingMissCounter = 0;
-                    DestroyAllTables();
-                    ForcefullyCloseSocket();
-                }
-            }
+            yield return new Liveness(Profile.Beat with { Period = pingInterval, MissesToGiveUp = pingMissingCounter }, this).Beats();
+        }
+
+        bool IBeatSide.Answered { get => isPongReceived; set => isPongReceived = value; }
+
+        int IBeatSide.Misses { get => pingMissCounter; set => pingMissCounter = value; }
+
+        double? IBeatSide.HoldOff() => IsOpen ? null : 1;
+
+        void IBeatSide.Beat() => SendHeartBeat();
+
+        void IBeatSide.Missed(int misses) =>
+            Log.Info("<Color=red>Ping server call missing>></Color>" + misses + " " + State + " IsInternet Available " + IsInternetConnectionAvailable());
+
+        bool IBeatSide.GiveUpEarly() => !IsInternetConnectionAvailable();
+
+        void IBeatSide.GiveUp()
+        {
+            NoInternetPopup(true);
+            DestroyAllTables();
+            ForcefullyCloseSocket();
         }
 
         // ----- reconnect -----
 
-        public void SocketInitiated()
-        {
-            CancelInvoke(ReconnectCheckName);
-            InvokeRepeating(ReconnectCheckName, CloseAndReConnectCheck, 1, 1);
-        }
+        public void SocketInitiated() => Reconnect.Arm();
 
         /// <summary>Every second of game time: starts the reconnect routine once after a loss.</summary>
-        public void CloseAndReConnectCheck()
+        public void CloseAndReConnectCheck() => Reconnect.Check();
+
+        public IEnumerator CheckAndReConnectSocket() => Reconnect.Attempt();
+
+        bool IReconnectSide<LinkState>.Online => IsInternetConnectionAvailable();
+
+        bool IReconnectSide<LinkState>.Closed { get => _isSocketClosed; set => _isSocketClosed = value; }
+
+        void IReconnectSide<LinkState>.Ticked() => NoticeLinkDown();
+
+        void IReconnectSide<LinkState>.Taken() => Log.Info("CloseAndReConnectCheck -> " + State);
+
+        void IReconnectSide<LinkState>.Attempting() => Log.Info(" IEnumerator CloseAndReConnectCheck -> " + State);
+
+        IEnumerator? IReconnectSide<LinkState>.Rejoin() => Rejoin();
+
+        private IEnumerator Rejoin()
         {
-            NoticeLinkDown();
-            if (!_isSocketClosed) return;
-            Log.Info("CloseAndReConnectCheck -> " + State);
-            _isSocketClosed = false;
-            StartRoutine(CheckAndReConnectSocket(), nameof(CheckAndReConnectSocket));
+            State = LinkState.Connecting;
+            isplayerrejoin = true;
+            // An attempt the server never answered on makes the next wait longer; one attempt at a time,
+            // as the earlier client is closed before the next is made.
+            double wait = _backoff.BeforeAttempt(ref failedAttempts, OverridedSocketOptions());
+            if (wait > 0)
+            {
+                Log.Info("Socket_Connection :: reconnecting in " + Number((float)wait) + " s after " + failedAttempts + " failed attempts");
+                yield return Wait.RealSeconds(wait);
+                if (IsDestroyed) yield break;
+            }
+            _backoff.Attempting();
+            ConnectToSocket();
         }
 
-        public IEnumerator CheckAndReConnectSocket()
+        void IReconnectSide<LinkState>.Offline()
         {
-            if (IsInternetConnectionAvailable())
-            {
-                Log.Info(" IEnumerator CloseAndReConnectCheck -> " + State);
-                if (State is LinkState.None or LinkState.Error or LinkState.Disconnect)
-                {
-                    State = LinkState.Connecting;
-                    isplayerrejoin = true;
-                    // An attempt the server never answered on makes the next wait longer; one attempt at a time,
-                    // as the earlier client is closed before the next is made.
-                    if (_attempted && !_heardFromServer) failedAttempts++;
-                    double wait = ReconnectWait();
-                    if (wait > 0)
-                    {
-                        Log.Info("Socket_Connection :: reconnecting in " + Number((float)wait) + " s after " + failedAttempts + " failed attempts");
-                        yield return Wait.RealSeconds(wait);
-                        if (IsDestroyed) yield break;
-                    }
-                    _attempted = true;
-                    _heardFromServer = false;
-                    ConnectToSocket();
-                    yield return Wait.RealSeconds(2);
-                }
-                else
-                {
-                    yield return Wait.RealSeconds(1);
-                }
-                yield break;
-            }
             Log.Info("No Internet available");
             if (IsOpen) ForcefullyCloseSocket();
             _isSocketClosed = true;
@@ -417,15 +402,13 @@ namespace PokerFamily
         /// </summary>
         private void NoticeLinkDown()
         {
-            if (IsOpen && _heardFromServer)
+            if (IsOpen && _backoff.HeardFromServer)
             {
-                _downSince = null;
+                _down.Up();
                 return;
             }
             if (State == LinkState.None) return;
-            double now = Time.Real;
-            _downSince ??= now;
-            if (now - _downSince.Value >= LinkDownNotice) NoInternetPopup(true);
+            if (_down.Due(Time.Real)) NoInternetPopup(true);
         }
 
         private static string Number(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
