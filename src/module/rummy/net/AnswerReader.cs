@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Platform.Core;
+using Platform.Net;
 
 namespace Rummy
 {
@@ -23,6 +24,56 @@ namespace Rummy
         /// <summary>The member <paramref name="envelope"/> was read from while it is being handed on from the socket, else null.</summary>
         public static ReceivedMember? MemberOf(JsonNode envelope) =>
             _delivering is { } d && ReferenceEquals(d.Envelope, envelope) ? d.Member : null;
+
+        /// <summary>The members of a "res" answer, each handed to <paramref name="read"/> with its position, in order; an answer that is no object gives one line.</summary>
+        public static void Members(SocketMessage message, Action<JsonNode?, int> read)
+        {
+            if (message.First is not JsonObject members)
+            {
+                Log.Error("Rummy: a \"res\" answer is not an object; it is dropped.");
+                return;
+            }
+            // A handler may change what it is handed; walk a copy of the members in their order.
+            int count = members.Count;
+            var values = new JsonNode?[count];
+            int n = 0;
+            foreach (var (_, value) in members) values[n++] = value;
+            for (int i = 0; i < count; i++) read(values[i], i);
+        }
+
+        /// <summary>
+        /// On the receive thread: an answer of one member that is the table information ("GTI") carries the whole
+        /// table, so while one waits for a frame a newer one replaces it. Every other answer is delivered in order.
+        /// </summary>
+        public static string? WholeStateKey(SocketMessage message, byte[] key, byte[] iv)
+        {
+            if (message.EventName != "res" || key.Length == 0 || message.First is not JsonObject { Count: 1 } members) return null;
+            if (members.First().Value is not JsonValue v || !v.TryGetValue(out string? cipher) || cipher.Length == 0) return null;
+            try
+            {
+                var envelope = JsonNode.Parse(Platform.Json.JsonText.WithoutLoneSurrogates(PayloadCipher.DecryptTextAnyThread(cipher, key, iv)));
+                return envelope is JsonObject o && o["en"] is JsonValue en && en.GetValueKind() == JsonValueKind.String && en.GetValue<string>() == "GTI" ? "GTI" : null;
+            }
+            catch (Exception ex) when (ex is FormatException or JsonException or ArgumentException or System.Security.Cryptography.CryptographicException)
+            {
+                // Not readable here; the main thread's reading gives the line.
+                return null;
+            }
+        }
+
+        /// <summary>The object of a heartbeat answer: the argument itself, or the text holding it; anything else is an empty object, with one line.</summary>
+        public static JsonObject Pong(SocketMessage message)
+        {
+            JsonNode? data = message.First;
+            if (data is JsonValue v && v.TryGetValue(out string? text))
+            {
+                try { data = JsonNode.Parse(text.Trim()); }
+                catch (JsonException) { data = null; }
+            }
+            if (data is JsonObject answer) return answer;
+            Log.Warning("Rummy: a heartbeat answer holds no object; the link still counts as alive.");
+            return new JsonObject();
+        }
 
         /// <summary>Deciphers one member and hands its envelope to <paramref name="deliver"/>; any failure is logged with the member's position.</summary>
         public static void Read(JsonNode? value, int position, byte[] key, byte[] iv, Action<JsonNode, int, ReceivedMember> deliver)
