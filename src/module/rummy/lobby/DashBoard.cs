@@ -50,7 +50,7 @@ namespace Rummy
         public bool isVORELD;
         public SceneObject? OpenToolTipObj;
 
-        private readonly Dictionary<SceneObject, Tween> _slides = new();
+        private readonly PanelSlides _slides = new(SlideSpeed);
 
         protected override void Awake()
         {
@@ -327,28 +327,14 @@ namespace Rummy
 
         // ----- slides -----
 
-        /// <summary>
-        /// Moves a panel from where it is to the target at <see cref="SlideSpeed"/> with an exponential ease-out;
-        /// arriving turns the background buttons on again and runs the slide's extra step.
-        /// </summary>
-        private void Slide(SceneObject? panel, Func<Vector2> target, string step, Action? extra = null)
-        {
-            if (panel is null) return;
-            var end = target();
-            float distance = Vector2.Distance(panel.AnchoredPosition, end);
-            // A new slide of a panel replaces the one still running, so two never fight over its place.
-            if (_slides.TryGetValue(panel, out var running)) running.Kill();
-            _slides[panel] = Tween.To(() => panel.AnchoredPosition, p => Arrive(panel, p, end, step, extra), end, distance / SlideSpeed).SetEase(Ease.OutExpo);
-        }
-
-        private void Arrive(SceneObject panel, Vector2 at, Vector2 end, string step, Action? extra)
-        {
-            panel.AnchoredPosition = at;
-            if (Vector2.DistanceSquared(at, end) >= 1e-10f) return;
-            Log.Info("DashBoard: " + step);
-            BackgroundButtons(true);
-            extra?.Invoke();
-        }
+        /// <summary>Moves a panel to the target; arriving turns the background buttons on again and runs the slide's extra step.</summary>
+        private void Slide(SceneObject? panel, Func<Vector2> target, string step, Action? extra = null) =>
+            _slides.Slide(panel, target(), () =>
+            {
+                Log.Info("DashBoard: " + step);
+                BackgroundButtons(true);
+                extra?.Invoke();
+            });
 
         private Vector2 At(SceneObject? anchor) => anchor?.AnchoredPosition ?? Vector2.Zero;
 
