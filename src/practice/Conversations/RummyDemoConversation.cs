@@ -266,25 +266,9 @@ public sealed class RummyDemoConversation : RummyRoundScript
     private async Task OnPick(Request q)
     {
         var (server, request, client, _, _) = q;
-        string picked;
-        lock (_gate)
-        {
-            var round = RoundOf(client);
-            if (round.Over || round.Hand.Count != 13 || round.Finished || round.TimedOut || round.Dropped) return;
-            if (request.En == "PFCD")
-            {
-                if (Next(ClosedDeck, ref round.Drawn, round.Stock) is not { } drawn) return;
-                picked = drawn;
-            }
-            else if (round.Pile.Count > 0)
-            {
-                picked = round.Pile[^1];
-                round.Pile.RemoveAt(round.Pile.Count - 1);
-            }
-            else return;
-            round.Hand.Add(picked);
-            round.Picked = true;
-        }
+        string? picked;
+        lock (_gate) picked = RoundOf(client).Pick(fromClosedDeck: request.En == "PFCD");
+        if (picked is null) return;
         await Send(server, client, Pick(request.En!, 0, "u1", picked)).ConfigureAwait(false);
     }
 
@@ -295,11 +279,8 @@ public sealed class RummyDemoConversation : RummyRoundScript
         Round throwing;
         lock (_gate)
         {
-            var round = throwing = RoundOf(client);
-            if (round.TimedOut || round.Dropped || !round.Hand.Remove(thrown)) return;
-            round.Pile.Add(thrown);
-            round.TurnUser = "u2";
-            EndOwnTurn(round);
+            throwing = RoundOf(client);
+            if (!throwing.Throw(thrown)) return;
         }
         await Send(server, client, Discard(0, "u1", thrown)).ConfigureAwait(false);
         if (PlaysRobot) _ = Task.Run(() => RobotTurn(server, throwing, cancel), cancel);
@@ -321,9 +302,7 @@ public sealed class RummyDemoConversation : RummyRoundScript
         lock (_gate)
         {
             finishing = RoundOf(client);
-            if (finishing.Hand.Count != 14 || finishing.Finished || finishing.TimedOut || finishing.Dropped || !finishing.Hand.Remove(finished)) return;
-            finishing.Finished = true;
-            EndOwnTurn(finishing);
+            if (!finishing.Finish(finished)) return;
         }
         await Send(server, client, Finish(finished, DeclareSeconds)).ConfigureAwait(false);
         _ = Task.Run(() => DeclareClock(server, finishing, cancel), cancel);
@@ -355,7 +334,7 @@ public sealed class RummyDemoConversation : RummyRoundScript
     private async Task OnLT(Request q)
     {
         var (server, _, client, _, _) = q;
-        lock (_gate) EndOwnTurn(RoundOf(client));
+        lock (_gate) RoundOf(client).EndOwnTurn();
         await Send(server, client, Leave(0, "u1", "", 1)).ConfigureAwait(false);
     }
 
@@ -367,14 +346,8 @@ public sealed class RummyDemoConversation : RummyRoundScript
         Round dropping;
         lock (_gate)
         {
-            var round = dropping = RoundOf(client);
-            // As a server would, only before the own pick of a turn in a round dealt and still open.
-            if ((DealsRound && !round.Dealt) || round.Finished || round.Dropped || round.TimedOut || round.Hand.Count != 13 || round.TurnUser == "u2") return;
-            round.Dropped = true;
-            EndOwnTurn(round);
-            round.TurnUser = "";
-            dropPoints = RummyJudge.DropPoints(round.Picked);
-            droppedHand = RummyJudge.AsDeclared(round.Grouping, round.Hand);
+            dropping = RoundOf(client);
+            if (!dropping.Drop(DealsRound, out dropPoints, out droppedHand)) return;
         }
         await Send(server, client, Envelope("DRC", new JsonObject { ["si"] = 0, ["dps"] = dropPoints })).ConfigureAwait(false);
         _ = Task.Run(async () =>
@@ -387,7 +360,7 @@ public sealed class RummyDemoConversation : RummyRoundScript
     private async Task OnSTNDUP(Request q)
     {
         var (server, _, client, _, _) = q;
-        lock (_gate) EndOwnTurn(RoundOf(client));
+        lock (_gate) RoundOf(client).EndOwnTurn();
         await Send(server, client, Envelope("STNDUP", new JsonObject { ["si"] = 0 })).ConfigureAwait(false);
     }
 
@@ -488,7 +461,7 @@ public sealed class RummyDemoConversation : RummyRoundScript
         lock (_gate)
         {
             var left = RoundOf(client);
-            EndOwnTurn(left);
+            left.EndOwnTurn();
             left.Over = true;
             next = new Round(Seed, ExtraSeconds, client) { Raise = left.Raise };
             _rounds[client] = next;
@@ -541,11 +514,7 @@ public sealed class RummyDemoConversation : RummyRoundScript
             Pause(1500),
             Act(() =>
             {
-                if (round.Over) return false;
-                round.Hand.Clear();
-                round.Hand.AddRange(DealtHand);
-                round.Dealt = true;
-                round.TurnUser = "u1";
+                if (!round.Deal()) return false;
                 _lastRound = round;
                 return true;
             }),
@@ -643,15 +612,7 @@ public sealed class RummyDemoConversation : RummyRoundScript
                 return [turn];
             }),
             Pause(1500),
-            Act(() =>
-            {
-                if (round.Over || round.Pile.Count == 0) return false;
-                taken = round.Pile[^1];
-                round.Pile.RemoveAt(round.Pile.Count - 1);
-                thrown = Next(RobotThrows, ref round.Thrown, round.Stock) ?? taken;
-                round.Pile.Add(thrown);
-                return true;
-            }),
+            Act(() => round.RobotTakesOpenCard(out taken, out thrown)),
             Say(() => [Pick("PFOD", 1, "u2", taken)]),
             Pause(1500),
             Say(() => [Discard(1, "u2", thrown)]),
@@ -701,33 +662,12 @@ public sealed class RummyDemoConversation : RummyRoundScript
     /// <summary>The own turn starts with the extra time left, and its clock runs.</summary>
     private async Task OwnTurn(PracticeServer server, Round round, CancellationToken cancel)
     {
-        int turn, extra;
-        JsonObject start;
-        lock (_gate)
-        {
-            if (round.Over) return;
-            round.TurnUser = "u1";
-            round.TimedOut = false;
-            round.ExtraFrom = null;
-            turn = ++round.TurnId;
-            extra = round.ExtraLeft;
-            start = Turn("u1", extraSeconds: extra);
-            // At a raise table every own turn raises the stake by a step, up to the maximum.
-            if (round.Raise) RummyRaiseTable.Raise(start, ++round.Raises);
-        }
+        int turn;
+        JsonObject? start;
+        lock (_gate) start = round.StartOwnTurn(out turn);
+        if (start is null) return;
         await SendTo(server, round, start).ConfigureAwait(false);
         _ = Task.Run(() => TurnClock(server, round, turn, cancel), cancel);
-    }
-
-    private static bool OwnTurnRuns(Round round, int turn) => round.TurnId == turn && round.TurnUser == "u1" && !round.Finished;
-
-    /// <summary>An own move, a drop or a leave ends the own turn: its clock stops and the extra time used is spent.</summary>
-    private static void EndOwnTurn(Round round)
-    {
-        round.TurnId++;
-        if (round.ExtraFrom is { } from)
-            round.ExtraLeft = Math.Max(0, round.ExtraLeft - (int)Math.Ceiling((DateTime.UtcNow - from).TotalSeconds));
-        round.ExtraFrom = null;
     }
 
     /// <summary>The turn's seconds, then the extra time left; an own turn still running after both has timed out.</summary>
@@ -740,10 +680,8 @@ public sealed class RummyDemoConversation : RummyRoundScript
             string client;
             lock (_gate)
             {
-                if (!OwnTurnRuns(round, turn)) return;
-                extra = round.ExtraLeft;
+                if (!round.StartExtraTime(turn, out extra)) return;
                 client = round.Client;
-                if (extra > 0) round.ExtraFrom = DateTime.UtcNow;
             }
             if (extra > 0)
             {
@@ -764,22 +702,12 @@ public sealed class RummyDemoConversation : RummyRoundScript
     /// </summary>
     private async Task TimeOut(PracticeServer server, Round round, int turn, CancellationToken cancel)
     {
-        string client, card = "";
-        bool drew = false;
+        string client, card;
+        bool drew;
         lock (_gate)
         {
-            if (!OwnTurnRuns(round, turn)) return;
-            round.TimedOut = true;
-            round.ExtraLeft = 0;
-            round.ExtraFrom = null;
+            if (!round.TimeOut(turn, out card, out drew)) return;
             client = round.Client;
-            if (round.Hand.Count == 13 && Next(ClosedDeck, ref round.Drawn, round.Stock) is { } drawn)
-            {
-                round.Hand.Add(drawn);
-                round.Picked = true;
-                drew = true;
-            }
-            if (round.Hand.Count == 14) card = round.Hand[^1];
         }
         if (drew)
         {
@@ -788,14 +716,7 @@ public sealed class RummyDemoConversation : RummyRoundScript
         }
         lock (_gate)
         {
-            if (!OwnTurnRuns(round, turn)) return;
-            if (card.Length > 0)
-            {
-                round.Hand.Remove(card);
-                round.Pile.Add(card);
-            }
-            round.TurnUser = "u2";
-            round.TurnId++;
+            if (!round.ThrowForTimeOut(turn, card)) return;
             client = round.Client;
         }
         string notice = card.Length == 0 ? TimedOutPassedText : drew ? TimedOutDrewText : TimedOutThrewText;

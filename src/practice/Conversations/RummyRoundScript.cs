@@ -86,7 +86,7 @@ public abstract class RummyRoundScript : Conversation
     }
 
     /// <summary>The next card of a scripted list, then of the shuffled stock; none when both are spent.</summary>
-    protected static string? Next(string[] scripted, ref int taken, Queue<string> stock) =>
+    internal static string? Next(string[] scripted, ref int taken, Queue<string> stock) =>
         taken < scripted.Length ? scripted[taken++] : stock.TryDequeue(out var card) ? card : null;
 
     /// <summary>The wild card's rank of the round's deal ("c-9-0").</summary>
