@@ -26,7 +26,8 @@ public sealed class RummyDemoConversation : RummyRoundScript
     public const string KeyVariable = "RUMMY_PRACTICE_KEY";
 
     private readonly int _joinDelayMs;
-    private readonly object _gate = new();
+    private readonly RummyDemoPlay _play;
+    internal readonly object Gate = new();
     private readonly HashSet<string> _seated = new(StringComparer.Ordinal);
 
     /// <summary>The host's demo: the robot joins 4 s after the table information, so the waiting text is seen.</summary>
@@ -42,6 +43,7 @@ public sealed class RummyDemoConversation : RummyRoundScript
     {
         Key = key ?? (Environment.GetEnvironmentVariable(KeyVariable) is { Length: 32 } fixedKey ? fixedKey : RandomKey());
         _joinDelayMs = joinDelayMs;
+        _play = new RummyDemoPlay(this);
     }
 
     /// <summary>After the robot joins, the round begins: the countdown, the toss, the wild and open cards and the deal.</summary>
@@ -75,38 +77,38 @@ public sealed class RummyDemoConversation : RummyRoundScript
     private bool _hasTable;
 
     /// <summary>The round last played, which a rejoin (on a new connection) carries on.</summary>
-    private Round? _lastRound;
+    internal Round? LastRound;
 
     /// <summary>What a rejoin hears: the table as it stands, with the own hand and the turn when a round is on.</summary>
     private JsonObject RejoinTable(string client)
     {
         bool robot;
         Round? round;
-        lock (_gate)
+        lock (Gate)
         {
             robot = _seated.Count > 0;
-            round = _lastRound;
+            round = LastRound;
             if (round is not null)
             {
-                _rounds[client] = round;
+                Rounds[client] = round;
                 round.Client = client;
             }
             if (robot) _seated.Add(client);
         }
         var table = round is null ? TableInformation(robot) : TableOf(round, robot);
         if (round is null || !round.Dealt || round.Over) return table;
-        lock (_gate) return RoundTable(table, round);
+        lock (Gate) return RoundTable(table, round);
     }
 
     private static JsonObject RoundTable(JsonObject table, Round round) => RoundTable(table, round.Hand.ToList(), round.Pile.ToList(), round.TurnUser);
 
-    private readonly Dictionary<string, Round> _rounds = new(StringComparer.Ordinal);
+    internal readonly Dictionary<string, Round> Rounds = new(StringComparer.Ordinal);
 
     private Round RoundOf(string client)
     {
-        lock (_gate)
+        lock (Gate)
         {
-            if (!_rounds.TryGetValue(client, out var round)) _rounds[client] = round = new Round(Seed, ExtraSeconds, client);
+            if (!Rounds.TryGetValue(client, out var round)) Rounds[client] = round = new Round(Seed, ExtraSeconds, client);
             return round;
         }
     }
@@ -232,7 +234,7 @@ public sealed class RummyDemoConversation : RummyRoundScript
         var (server, _, client, data, _) = q;
         int rejoin = data?["rejoin"] is JsonValue r && r.TryGetValue(out int n) ? n : 0;
         // As a server would: a rejoin only to a table this user still sits at; otherwise a fresh join.
-        lock (_gate) if (!_hasTable) rejoin = 0;
+        lock (Gate) if (!_hasTable) rejoin = 0;
         var signedUp = SignUpAnswer(rejoin);
         // The table's variant is the one the player asked for (points or raise here).
         if (data?["game_mode"] is JsonValue mode && mode.TryGetValue(out string? word) && word is "Point" or "Raise") signedUp["game_mode"] = word;
@@ -259,7 +261,7 @@ public sealed class RummyDemoConversation : RummyRoundScript
     {
         var (server, _, client, _, _) = q;
         JsonArray dscd;
-        lock (_gate) dscd = new JsonArray(RoundOf(client).Pile.Select(c => (JsonNode)c).ToArray());
+        lock (Gate) dscd = new JsonArray(RoundOf(client).Pile.Select(c => (JsonNode)c).ToArray());
         await Send(server, client, Envelope("DC", new JsonObject { ["dscd"] = dscd })).ConfigureAwait(false);
     }
 
@@ -267,7 +269,7 @@ public sealed class RummyDemoConversation : RummyRoundScript
     {
         var (server, request, client, _, _) = q;
         string? picked;
-        lock (_gate) picked = RoundOf(client).Pick(fromClosedDeck: request.En == "PFCD");
+        lock (Gate) picked = RoundOf(client).Pick(fromClosedDeck: request.En == "PFCD");
         if (picked is null) return;
         await Send(server, client, Pick(request.En!, 0, "u1", picked)).ConfigureAwait(false);
     }
@@ -277,20 +279,20 @@ public sealed class RummyDemoConversation : RummyRoundScript
         var (server, _, client, data, cancel) = q;
         if (data?["card"]?.GetValue<string>() is not { Length: > 0 } thrown) return;
         Round throwing;
-        lock (_gate)
+        lock (Gate)
         {
             throwing = RoundOf(client);
             if (!throwing.Throw(thrown)) return;
         }
         await Send(server, client, Discard(0, "u1", thrown)).ConfigureAwait(false);
-        if (PlaysRobot) _ = Task.Run(() => RobotTurn(server, throwing, cancel), cancel);
+        if (PlaysRobot) _ = Task.Run(() => _play.RobotTurn(server, throwing, cancel), cancel);
     }
 
     private Task OnSCD(Request q)
     {
         var (_, _, client, data, _) = q;
         if (data?["gCards"] is not JsonObject grouping) return Task.CompletedTask;
-        lock (_gate) RoundOf(client).Grouping = grouping.DeepClone();
+        lock (Gate) RoundOf(client).Grouping = grouping.DeepClone();
         return Task.CompletedTask;
     }
 
@@ -299,13 +301,13 @@ public sealed class RummyDemoConversation : RummyRoundScript
         var (server, _, client, data, cancel) = q;
         if (data?["card"]?.GetValue<string>() is not { Length: > 0 } finished) return;
         Round finishing;
-        lock (_gate)
+        lock (Gate)
         {
             finishing = RoundOf(client);
             if (!finishing.Finish(finished)) return;
         }
         await Send(server, client, Finish(finished, DeclareSeconds)).ConfigureAwait(false);
-        _ = Task.Run(() => DeclareClock(server, finishing, cancel), cancel);
+        _ = Task.Run(() => _play.DeclareClock(server, finishing, cancel), cancel);
     }
 
     private Task OnDECL(Request q)
@@ -314,14 +316,14 @@ public sealed class RummyDemoConversation : RummyRoundScript
         bool valid;
         JsonNode? declared;
         Round declaring;
-        lock (_gate)
+        lock (Gate)
         {
             var round = declaring = RoundOf(client);
             if (!round.Finished || round.Declared is not null) return Task.CompletedTask;
             declared = round.Declared = data?["dCards"]?.DeepClone() ?? new JsonObject();
             valid = RummyJudge.IsValid(declared, round.Hand, WildRank);
         }
-        _ = Task.Run(() => EndRound(server, declaring, declared, valid, cancel), cancel);
+        _ = Task.Run(() => _play.EndRound(server, declaring, declared, valid, cancel), cancel);
         return Task.CompletedTask;
     }
 
@@ -334,7 +336,7 @@ public sealed class RummyDemoConversation : RummyRoundScript
     private async Task OnLT(Request q)
     {
         var (server, _, client, _, _) = q;
-        lock (_gate) RoundOf(client).EndOwnTurn();
+        lock (Gate) RoundOf(client).EndOwnTurn();
         await Send(server, client, Leave(0, "u1", "", 1)).ConfigureAwait(false);
     }
 
@@ -344,7 +346,7 @@ public sealed class RummyDemoConversation : RummyRoundScript
         int dropPoints;
         JsonNode droppedHand;
         Round dropping;
-        lock (_gate)
+        lock (Gate)
         {
             dropping = RoundOf(client);
             if (!dropping.Drop(DealsRound, out dropPoints, out droppedHand)) return;
@@ -353,14 +355,14 @@ public sealed class RummyDemoConversation : RummyRoundScript
         _ = Task.Run(async () =>
         {
             await Task.Delay(DropToResultMs, cancel).ConfigureAwait(false);
-            await ResultAndNextRound(server, dropping, DropResult(droppedHand, dropPoints), cancel).ConfigureAwait(false);
+            await _play.ResultAndNextRound(server, dropping, DropResult(droppedHand, dropPoints), cancel).ConfigureAwait(false);
         }, cancel);
     }
 
     private async Task OnSTNDUP(Request q)
     {
         var (server, _, client, _, _) = q;
-        lock (_gate) RoundOf(client).EndOwnTurn();
+        lock (Gate) RoundOf(client).EndOwnTurn();
         await Send(server, client, Envelope("STNDUP", new JsonObject { ["si"] = 0 })).ConfigureAwait(false);
     }
 
@@ -414,7 +416,7 @@ public sealed class RummyDemoConversation : RummyRoundScript
     {
         var (server, _, client, _, _) = q;
         JsonNode lastDeal;
-        lock (_gate) lastDeal = _lastResult?.DeepClone() ?? new JsonObject { ["pi"] = new JsonArray() };
+        lock (Gate) lastDeal = LastResult?.DeepClone() ?? new JsonObject { ["pi"] = new JsonArray() };
         await Send(server, client, Envelope("LASTDEAL", lastDeal)).ConfigureAwait(false);
     }
 
@@ -427,12 +429,12 @@ public sealed class RummyDemoConversation : RummyRoundScript
         Action<JsonObject>? shape = null, JsonObject? robot = null)
     {
         Round round;
-        lock (_gate)
+        lock (Gate)
         {
             _hasTable = true;
             round = RoundOf(client);
             round.Raise = raise;
-            _lastRound = round;
+            LastRound = round;
         }
         var table = TableOf(round, withRobot: false);
         shape?.Invoke(table);
@@ -440,9 +442,9 @@ public sealed class RummyDemoConversation : RummyRoundScript
         _ = Task.Run(async () =>
         {
             await Task.Delay(_joinDelayMs, cancel).ConfigureAwait(false);
-            lock (_gate) _seated.Add(client);
-            await SendTo(server, round, Envelope("JT", robot ?? Robot())).ConfigureAwait(false);
-            if (DealsRound) await OpenRound(server, round, countdown: true, cancel).ConfigureAwait(false);
+            lock (Gate) _seated.Add(client);
+            await _play.SendTo(server, round, Envelope("JT", robot ?? Robot())).ConfigureAwait(false);
+            if (DealsRound) await _play.OpenRound(server, round, countdown: true, cancel).ConfigureAwait(false);
         }, cancel);
     }
 
@@ -458,17 +460,17 @@ public sealed class RummyDemoConversation : RummyRoundScript
     private async Task SwitchTable(PracticeServer server, string client, CancellationToken cancel)
     {
         Round next;
-        lock (_gate)
+        lock (Gate)
         {
             var left = RoundOf(client);
             left.EndOwnTurn();
             left.Over = true;
             next = new Round(Seed, ExtraSeconds, client) { Raise = left.Raise };
-            _rounds[client] = next;
-            _lastRound = next;
+            Rounds[client] = next;
+            LastRound = next;
         }
         await Send(server, client, Leave(0, "u1", "switch", 1), Envelope("GTI", TableOf(next, withRobot: true))).ConfigureAwait(false);
-        if (DealsRound) _ = Task.Run(() => OpenRound(server, next, countdown: true, cancel), cancel);
+        if (DealsRound) _ = Task.Run(() => _play.OpenRound(server, next, countdown: true, cancel), cancel);
     }
 
     /// <summary>The host's demo tells of coming maintenance once, on the first sign-up, with a short countdown.</summary>
@@ -481,7 +483,7 @@ public sealed class RummyDemoConversation : RummyRoundScript
 
     private async Task NoticeOnce(PracticeServer server, string client)
     {
-        lock (_gate)
+        lock (Gate)
         {
             if (!SendsMaintenanceNotice || _noticeSent) return;
             _noticeSent = true;
@@ -489,243 +491,14 @@ public sealed class RummyDemoConversation : RummyRoundScript
         await Send(server, client, Envelope("MMN", new JsonObject { ["MM"] = false, ["StartAfter"] = MaintenanceStartsAfter, ["RemoveAfter"] = 60 })).ConfigureAwait(false);
     }
 
-    /// <summary>Sends to the connection the round is played on now (a rejoin moves it); nothing once the round is over.</summary>
-    private Task SendTo(PracticeServer server, Round round, params JsonNode[] envelopes)
-    {
-        string client;
-        lock (_gate)
-        {
-            if (round.Over) return Task.CompletedTask;
-            client = round.Client;
-        }
-        return Quietly(() => Send(server, client, envelopes));
-    }
-
-    /// <summary>
-    /// A round's opening, the round script's steps 7 to 10: the countdown (the next round has had its own), the
-    /// boot value with the toss, the table cards and the deal, then the own turn.
-    /// </summary>
-    private async Task OpenRound(PracticeServer server, Round round, bool countdown, CancellationToken cancel)
-    {
-        Step[] opening =
-        [
-            .. countdown ? [Pause(1000), Say(() => [RoundTimer(3)]), Pause(3500)] : Array.Empty<Step>(),
-            Say(() => [BootValue(), Toss()]),
-            Pause(1500),
-            Act(() =>
-            {
-                if (!round.Deal()) return false;
-                _lastRound = round;
-                return true;
-            }),
-            Say(() => [TableCards(), Deal()]),
-            Pause(5000),
-        ];
-        if (await Play(server, round, cancel, opening).ConfigureAwait(false)) await OwnTurn(server, round, cancel).ConfigureAwait(false);
-    }
-
-    /// <summary>The round's end after the own declaration: both declarations, then the result.</summary>
-    private async Task EndRound(PracticeServer server, Round round, JsonNode? declared, bool valid, CancellationToken cancel)
-    {
-        await Play(server, round, cancel,
-        [
-            Say(() => [Declared(0, valid ? 0 : RummyJudge.WrongDeclarationPoints)]),
-            Pause(1000),
-            Say(() => [Declared(1, RobotPoints)]),
-            Pause(1000),
-        ]).ConfigureAwait(false);
-        await ResultAndNextRound(server, round, Result(declared, valid), cancel).ConfigureAwait(false);
-    }
-
-    /// <summary>
-    /// The declare time after the own finish: still undeclared when it ends, the hand is declared for the player
-    /// as it stands (the last reported grouping) and judged as a declaration would be. No notice is sent: a
-    /// message would stay over the result board until tapped, and a player who let the time run out may be away.
-    /// </summary>
-    private async Task DeclareClock(PracticeServer server, Round round, CancellationToken cancel)
-    {
-        try
-        {
-            await Task.Delay(DeclareSeconds * 1000, cancel).ConfigureAwait(false);
-            JsonNode declared;
-            bool valid;
-            lock (_gate)
-            {
-                if (round.Declared is not null) return;
-                declared = round.Declared = RummyJudge.AsDeclared(round.Grouping, round.Hand);
-                valid = RummyJudge.IsValid(declared, round.Hand, WildRank);
-            }
-            await EndRound(server, round, declared, valid, cancel).ConfigureAwait(false);
-        }
-        catch (OperationCanceledException)
-        {
-            // the demo ends
-        }
-    }
-
     /// <summary>The last result sent at each table, which "Last Deal" shows again.</summary>
-    private JsonNode? _lastResult;
-
-    /// <summary>The result, and a 10 s countdown; the next round is dealt when it ends.</summary>
-    private async Task ResultAndNextRound(PracticeServer server, Round round, JsonObject result, CancellationToken cancel)
-    {
-        Round? next = null;
-        bool dealt = await Play(server, round, cancel,
-        [
-            Act(() =>
-            {
-                _lastResult = result["data"]?.DeepClone();
-                return true;
-            }),
-            Say(() => [result]),
-            Pause(ResultToCountdownMs),
-            Say(() => [RoundTimer(10)]),
-            Act(() => DealsRound),
-            Pause(10500),
-            Act(() =>
-            {
-                if (round.Over) return false;
-                next = new Round(Seed, ExtraSeconds, round.Client) { TurnUser = "u1", Raise = round.Raise, Raises = round.Raises };
-                _rounds[round.Client] = next;
-                _lastRound = next;
-                round.Over = true;
-                return true;
-            }),
-        ]).ConfigureAwait(false);
-        if (dealt && next is not null) await OpenRound(server, next, countdown: false, cancel).ConfigureAwait(false);
-    }
+    internal JsonNode? LastResult;
 
     /// <summary>Real milliseconds between the result and the next countdown: the board has opened by then.</summary>
     public int ResultToCountdownMs { get; init; } = 7000;
 
-    /// <summary>The robot's turn after the player's discard: it takes the open card, throws one of its own, and the player goes again.</summary>
-    private async Task RobotTurn(PracticeServer server, Round round, CancellationToken cancel)
-    {
-        string taken = "", thrown = "";
-        bool played = await Play(server, round, cancel,
-        [
-            Pause(1000),
-            Say(() =>
-            {
-                var turn = Turn("u2");
-                if (round.Raise) RummyRaiseTable.Raise(turn, round.Raises);
-                return [turn];
-            }),
-            Pause(1500),
-            Act(() => round.RobotTakesOpenCard(out taken, out thrown)),
-            Say(() => [Pick("PFOD", 1, "u2", taken)]),
-            Pause(1500),
-            Say(() => [Discard(1, "u2", thrown)]),
-            Pause(1000),
-        ]).ConfigureAwait(false);
-        if (played) await OwnTurn(server, round, cancel).ConfigureAwait(false);
-    }
-
-    /// <summary>One step of a timed script: a pause of real milliseconds, envelopes to the round's connection, or a change of state under the lock (false ends the script there).</summary>
-    private abstract record Step;
-
-    private sealed record PauseStep(int Ms) : Step;
-
-    private sealed record SayStep(Func<JsonNode[]> Envelopes) : Step;
-
-    private sealed record ActStep(Func<bool> Goes) : Step;
-
-    private static Step Pause(int ms) => new PauseStep(ms);
-
-    private static Step Say(Func<JsonNode[]> envelopes) => new SayStep(envelopes);
-
-    private static Step Act(Func<bool> goes) => new ActStep(goes);
-
-    /// <summary>Plays the steps in order; false when a step ended the script before its end.</summary>
-    private async Task<bool> Play(PracticeServer server, Round round, CancellationToken cancel, Step[] steps)
-    {
-        foreach (var step in steps)
-        {
-            switch (step)
-            {
-                case PauseStep pause:
-                    await Task.Delay(pause.Ms, cancel).ConfigureAwait(false);
-                    break;
-                case SayStep say:
-                    await SendTo(server, round, say.Envelopes()).ConfigureAwait(false);
-                    break;
-                case ActStep act:
-                    bool goes;
-                    lock (_gate) goes = act.Goes();
-                    if (!goes) return false;
-                    break;
-            }
-        }
-        return true;
-    }
-
-    /// <summary>The own turn starts with the extra time left, and its clock runs.</summary>
-    private async Task OwnTurn(PracticeServer server, Round round, CancellationToken cancel)
-    {
-        int turn;
-        JsonObject? start;
-        lock (_gate) start = round.StartOwnTurn(out turn);
-        if (start is null) return;
-        await SendTo(server, round, start).ConfigureAwait(false);
-        _ = Task.Run(() => TurnClock(server, round, turn, cancel), cancel);
-    }
-
-    /// <summary>The turn's seconds, then the extra time left; an own turn still running after both has timed out.</summary>
-    private async Task TurnClock(PracticeServer server, Round round, int turn, CancellationToken cancel)
-    {
-        try
-        {
-            await Task.Delay(TurnSeconds * 1000, cancel).ConfigureAwait(false);
-            int extra;
-            string client;
-            lock (_gate)
-            {
-                if (!round.StartExtraTime(turn, out extra)) return;
-                client = round.Client;
-            }
-            if (extra > 0)
-            {
-                await Quietly(() => Send(server, client, ExtraTime("u1", extra))).ConfigureAwait(false);
-                await Task.Delay(extra * 1000, cancel).ConfigureAwait(false);
-            }
-            await TimeOut(server, round, turn, cancel).ConfigureAwait(false);
-        }
-        catch (OperationCanceledException)
-        {
-            // the demo ends
-        }
-    }
-
-    /// <summary>
-    /// The server plays the timed-out turn: without a drawn card it draws from the closed deck for the player (the
-    /// pick is shown first), throws the drawn card, tells the player and gives the robot its turn.
-    /// </summary>
-    private async Task TimeOut(PracticeServer server, Round round, int turn, CancellationToken cancel)
-    {
-        string client, card;
-        bool drew;
-        lock (_gate)
-        {
-            if (!round.TimeOut(turn, out card, out drew)) return;
-            client = round.Client;
-        }
-        if (drew)
-        {
-            await Quietly(() => Send(server, client, Pick("PFCD", 0, "u1", card))).ConfigureAwait(false);
-            await Task.Delay(TimeOutThrowMs, cancel).ConfigureAwait(false);
-        }
-        lock (_gate)
-        {
-            if (!round.ThrowForTimeOut(turn, card)) return;
-            client = round.Client;
-        }
-        string notice = card.Length == 0 ? TimedOutPassedText : drew ? TimedOutDrewText : TimedOutThrewText;
-        await Quietly(() => Send(server, client, TimedOut(0, "u1", card), TimedOutNotice(notice))).ConfigureAwait(false);
-        if (PlaysRobot) await RobotTurn(server, round, cancel).ConfigureAwait(false);
-    }
-
     /// <summary>A client that left before its answer went out is no failure of the script.</summary>
-    private static async Task Quietly(Func<Task> send)
+    internal static async Task Quietly(Func<Task> send)
     {
         try
         {

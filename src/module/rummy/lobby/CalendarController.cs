@@ -9,7 +9,7 @@ using Platform.UI;
 /// </summary>
 public class CalendarController : Component
 {
-    /// <summary>The scene's parts this screen talks to; the scene builder hands in its own.</summary>
+    /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
     public Rummy.RummyParts Parts = Rummy.RummyParts.Shared;
 
     public static CalendarController? Inst;
@@ -106,7 +106,7 @@ public class CalendarController : Component
 /// <summary>One day cell of the calendar: choosing it hands its day number to the calendar.</summary>
 public class CalendarDateItem : Component
 {
-    /// <summary>The scene's parts this screen talks to; the scene builder hands in its own.</summary>
+    /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
     public Rummy.RummyParts Parts = Rummy.RummyParts.Shared;
 
     public void OnDateItemClick()

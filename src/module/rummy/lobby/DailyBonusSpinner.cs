@@ -19,7 +19,7 @@ namespace Rummy
     /// </summary>
     public class DailyBonusSpinner : Component
     {
-        /// <summary>The scene's parts this screen talks to; the scene builder hands in its own.</summary>
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
         public RummyParts Parts = RummyParts.Shared;
 
         public static DailyBonusSpinner? Inst;
@@ -184,7 +184,7 @@ namespace Rummy
     /// <summary>The bonus tables: the daily-streak and invite percentages with the player's step marked.</summary>
     public class HowToGetMoreBonus : Component
     {
-        /// <summary>The scene's parts this screen talks to; the scene builder hands in its own.</summary>
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
         public RummyParts Parts = RummyParts.Shared;
 
         public static HowToGetMoreBonus? Inst;

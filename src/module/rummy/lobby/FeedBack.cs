@@ -6,7 +6,7 @@ namespace Rummy
     /// <summary>The feedback form: the player's text goes to the server as "FM"; an empty text is not sent. The newest instance takes <see cref="Inst"/> over.</summary>
     public class FeedBack : Component
     {
-        /// <summary>The scene's parts this screen talks to; the scene builder hands in its own.</summary>
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
         public RummyParts Parts = RummyParts.Shared;
 
         public static FeedBack? Inst;
@@ -51,7 +51,7 @@ namespace Rummy
     /// <summary>The raise-rummy popup: it only closes.</summary>
     public class RaiseRummy : Component
     {
-        /// <summary>The scene's parts this screen talks to; the scene builder hands in its own.</summary>
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
         public RummyParts Parts = RummyParts.Shared;
 
         public Text[] XDelerTurn = System.Array.Empty<Text>();

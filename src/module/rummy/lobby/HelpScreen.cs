@@ -7,7 +7,7 @@ namespace Rummy
     /// <summary>The rules screen: one variant's rules at a time, opening on the current variant, on the variant's table picture. The newest instance takes <see cref="Inst"/> over.</summary>
     public class HelpScreen : Component
     {
-        /// <summary>The scene's parts this screen talks to; the scene builder hands in its own.</summary>
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
         public RummyParts Parts = RummyParts.Shared;
 
         public static HelpScreen? Inst;
@@ -86,7 +86,7 @@ namespace Rummy
     /// <summary>The refer-and-earn screen: the referral links through the device's share targets.</summary>
     public class ReferAndEarn : Component
     {
-        /// <summary>The scene's parts this screen talks to; the scene builder hands in its own.</summary>
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
         public RummyParts Parts = RummyParts.Shared;
 
         public static ReferAndEarn? Inst;

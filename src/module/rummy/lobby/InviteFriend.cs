@@ -12,7 +12,7 @@ namespace Rummy
     /// </summary>
     public class InviteFriend : Component
     {
-        /// <summary>The scene's parts this screen talks to; the scene builder hands in its own.</summary>
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
         public RummyParts Parts = RummyParts.Shared;
 
         public static InviteFriend? Inst;
@@ -107,7 +107,7 @@ namespace Rummy
     /// <summary>One friend row of the invite panel.</summary>
     public class invitefriendData : Component
     {
-        /// <summary>The scene's parts this screen talks to; the scene builder hands in its own.</summary>
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
         public RummyParts Parts = RummyParts.Shared;
 
         public Image? profilePic;
@@ -125,7 +125,7 @@ namespace Rummy
     /// </summary>
     public class AcceptOrReject : Component
     {
-        /// <summary>The scene's parts this screen talks to; the scene builder hands in its own.</summary>
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
         public RummyParts Parts = RummyParts.Shared;
 
         public static AcceptOrReject? Inst;

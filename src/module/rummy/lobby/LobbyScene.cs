@@ -433,7 +433,7 @@ namespace Rummy
     /// <summary>Puts the lobby away for good once the joined table's screen shows.</summary>
     public class LobbyCover : Component
     {
-        /// <summary>The scene's parts this screen talks to; the scene builder hands in its own.</summary>
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
         public RummyParts Parts = RummyParts.Shared;
 
         public bool Closed { get; private set; }

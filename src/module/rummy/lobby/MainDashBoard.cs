@@ -6,7 +6,7 @@ namespace Rummy
     /// <summary>The lobby's simple dashboard: three player-count buttons and the entry into the offline tutorial.</summary>
     public class MainDashBoard : Component
     {
-        /// <summary>The scene's parts this screen talks to; the scene builder hands in its own.</summary>
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
         public RummyParts Parts = RummyParts.Shared;
 
         public static MainDashBoard? Inst;

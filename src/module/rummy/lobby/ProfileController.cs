@@ -15,7 +15,7 @@ namespace Rummy
     /// </summary>
     public class ProfileController : Component
     {
-        /// <summary>The scene's parts this screen talks to; the scene builder hands in its own.</summary>
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
         public RummyParts Parts = RummyParts.Shared;
 
         public static ProfileController? Inst;
@@ -134,7 +134,7 @@ namespace Rummy
     /// <summary>The avatar popup: its buttons only make sure the host has granted what they would need.</summary>
     public class SelectAvatar : Component
     {
-        /// <summary>The scene's parts this screen talks to; the scene builder hands in its own.</summary>
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
         public RummyParts Parts = RummyParts.Shared;
 
         public static SelectAvatar? Inst;

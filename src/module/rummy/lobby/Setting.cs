@@ -15,7 +15,7 @@ namespace Rummy
     /// </summary>
     public class Setting : Component
     {
-        /// <summary>The scene's parts this screen talks to; the scene builder hands in its own.</summary>
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
         public RummyParts Parts = RummyParts.Shared;
 
         public static Setting? Inst;
@@ -166,7 +166,7 @@ namespace Rummy
     /// <summary>The notification panel: it only slides in and out.</summary>
     public class Notification : Component
     {
-        /// <summary>The scene's parts this screen talks to; the scene builder hands in its own.</summary>
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
         public RummyParts Parts = RummyParts.Shared;
 
         public void OpenNotificationScreen() => LobbyUi.SlideTo(Owner, Parts.Lobby.Board?.Center);

@@ -14,7 +14,7 @@ namespace Rummy
     /// </summary>
     public class WalletScreen : Component
     {
-        /// <summary>The scene's parts this screen talks to; the scene builder hands in its own.</summary>
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
         public Rummy.RummyParts Parts = Rummy.RummyParts.Shared;
 
         public static WalletScreen? Inst;
@@ -99,7 +99,7 @@ namespace Rummy
     /// </summary>
     public class MyWalletWithdrawal : Component
     {
-        /// <summary>The scene's parts this screen talks to; the scene builder hands in its own.</summary>
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
         public Rummy.RummyParts Parts = Rummy.RummyParts.Shared;
 
         public static MyWalletWithdrawal? Inst;
@@ -176,7 +176,7 @@ namespace Rummy
 /// <summary>The wallet's help desk: mail and telephone links to support, from deployment settings, opened without a shell.</summary>
 public class MyWalletHelpDesk : Component
 {
-    /// <summary>The scene's parts this screen talks to; the scene builder hands in its own.</summary>
+    /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
     public Rummy.RummyParts Parts = Rummy.RummyParts.Shared;
 
     public const string MailSetting = "RummySupportEmail";

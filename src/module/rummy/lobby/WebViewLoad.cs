@@ -13,7 +13,7 @@ using Platform.UI;
 /// </summary>
 public class WebViewLoad : Component
 {
-    /// <summary>The scene's parts this screen talks to; the scene builder hands in its own.</summary>
+    /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
     public Rummy.RummyParts Parts = Rummy.RummyParts.Shared;
 
     public static WebViewLoad? Inst;

@@ -15,7 +15,7 @@ namespace Rummy
     /// </summary>
     public class GameManager : Component
     {
-        /// <summary>The scene's parts this screen talks to; the scene builder hands in its own.</summary>
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
         public RummyParts Parts = RummyParts.Shared;
 
         public static GameManager? Inst;

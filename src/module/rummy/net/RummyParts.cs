@@ -3,10 +3,10 @@ using Platform.Core;
 namespace Rummy
 {
     /// <summary>
-    /// The parts of a rummy scene that other parts talk to, grouped by concern. The scene builder hands one to each
-    /// part it builds; a part finds its peers here, never through their static slots. A peer is the one given to
-    /// <see cref="Give{T}"/> (a test hands in its own), else the live instance the scene has, else none: a caller
-    /// that finds none says so or does without, as each step states. Main thread only.
+    /// The parts of a rummy scene that other parts talk to, grouped by concern. Each part holds one (the shared one
+    /// unless a test hands it another) and finds its peers there, never through their static slots. A peer is the
+    /// one given to <see cref="Give{T}"/> (a test's fake), else the live instance the scene has, else none: a
+    /// caller that finds none says so or does without, as each step states. Main thread only.
     /// </summary>
     public sealed class RummyParts
     {

@@ -24,7 +24,7 @@ namespace Rummy
         /// <summary>The own hand's receiver of card events; none until the hand is built.</summary>
         public IRummyHand? Hand;
 
-        /// <summary>The scene's parts the handlers reach; the scene builder hands in its own.</summary>
+        /// <summary>The peers the handlers reach: the scene's live ones, unless a test hands in parts of its own.</summary>
         public RummyParts Parts = RummyParts.Shared;
 
         /// <summary>Real seconds a "JT" waits when it finds another seating in progress.</summary>
