@@ -45,12 +45,10 @@ public static partial class Redactor
             m.Groups["v"].Length == 0 ? m.Value : m.Groups["lead"].Value + m.Groups["k"].Value + m.Groups["eq"].Value + MaskText);
     }
 
-    private static bool MentionsSecret(string text)
-    {
-        foreach (var key in SecretKeys)
-            if (text.Contains(key, StringComparison.Ordinal)) return true;
-        return false;
-    }
+    // One pass over the text for all names: most lines name none, and every line is asked.
+    private static readonly System.Buffers.SearchValues<string> SecretNames = System.Buffers.SearchValues.Create(SecretKeys.ToArray(), StringComparison.Ordinal);
+
+    private static bool MentionsSecret(string text) => text.AsSpan().ContainsAny(SecretNames);
 
     /// <summary>Every JSON object or array found in the text is scanned and its secrets masked in place.</summary>
     private static string MaskStructured(string text)

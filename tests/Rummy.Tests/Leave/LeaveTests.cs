@@ -114,7 +114,7 @@ public sealed class LeaveTests : IDisposable
         Open();
         PlayingUI.Inst!.OnClickBtnFrom("BackBtn");
         PlayingPopUp.Inst!.OnClickPopUpBtn("Yes");
-        var lt = _rig.Socket.Requests.Single(r => (string)r["en"]! == "LT");
+        var lt = _rig.Socket.Requests().Single(r => (string)r["en"]! == "LT");
         Assert.Equal("t1", (string)lt["data"]!["tbid"]!);
         Assert.Equal(0, (int)lt["data"]!["si"]!);
         Assert.True(GameModeManager.Inst!.MorVaneLogoLoader!.ActiveSelf);
@@ -182,7 +182,7 @@ public sealed class LeaveTests : IDisposable
         Assert.All(empty, p => Assert.True(p.sitHere!.ActiveSelf));
 
         empty[0].OnClickButtonAction();
-        var jnbk = _rig.Socket.Requests.Last();
+        var jnbk = _rig.Socket.Requests().Last();
         Assert.Equal("JNBK", (string)jnbk["en"]!);
         Assert.Equal(empty[0].playerSitedWithIndex, (int)jnbk["data"]!["si"]!);
 

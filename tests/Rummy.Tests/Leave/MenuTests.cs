@@ -35,7 +35,7 @@ public sealed class MenuTests : IDisposable
         _rig.Step();
     }
 
-    private JsonNode LastRequest(string en) => _rig.Socket.Requests.Last(r => (string)r["en"]! == en);
+    private JsonNode LastRequest(string en) => _rig.Socket.Requests().Last(r => (string)r["en"]! == en);
 
     [Fact]
     public void The_menu_button_slides_the_menu_open_and_shut()
@@ -92,7 +92,7 @@ public sealed class MenuTests : IDisposable
     {
         Open();
         Menu.OnClickButton(option);
-        Assert.Equal(request, _rig.Socket.RequestNames.Last());
+        Assert.Equal(request, _rig.Socket.RequestNames().Last());
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class MenuTests : IDisposable
         Assert.True(PlayingPopUp.Inst!.IsOpen);
         Assert.Equal(PopUpTexts.StandUpText, PlayingPopUp.Inst.Instruction);
         PlayingPopUp.Inst.OnClickPopUpBtn("Yes");
-        Assert.Equal("STNDUP", _rig.Socket.RequestNames.Last());
+        Assert.Equal("STNDUP", _rig.Socket.RequestNames().Last());
         Assert.False(GameModeManager.Inst!.MorVaneLogoLoader!.ActiveSelf);
     }
 
@@ -126,12 +126,12 @@ public sealed class MenuTests : IDisposable
         var table = PlayerController.Inst!;
         var cards = table.my13Card;
         table.card_group_list = new List<List<CardController>> { cards.Take(4).ToList(), cards.Skip(4).Take(4).ToList(), cards.Skip(8).ToList() };
-        int before = _rig.Socket.RequestNames.Count(n => n == "SCD");
+        int before = _rig.Socket.RequestNames().Count(n => n == "SCD");
         var order = table.card_group_list.SelectMany(g => g).ToList();
         _rig.Server(Envelope("REFRESH", new JsonObject { ["sort"] = "false" }));
         Assert.Single(table.card_group_list);
         Assert.Equal(order, table.card_group_list[0]);
-        Assert.Equal(before + 1, _rig.Socket.RequestNames.Count(n => n == "SCD"));
+        Assert.Equal(before + 1, _rig.Socket.RequestNames().Count(n => n == "SCD"));
     }
 
     private static ReportAProlem Form => ReportAProlem.Inst!;
@@ -180,7 +180,7 @@ public sealed class MenuTests : IDisposable
         Form.OnValueChangeOfCategory();
         Form.commentInput!.Text = "x";
         Form.OnClickButton("Submit");
-        Assert.DoesNotContain("RAP", _rig.Socket.RequestNames);
+        Assert.DoesNotContain("RAP", _rig.Socket.RequestNames());
     }
 
     [Theory]

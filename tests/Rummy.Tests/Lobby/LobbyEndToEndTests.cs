@@ -36,7 +36,7 @@ public sealed class LobbyEndToEndTests : IDisposable
             },
         };
         _ = _server.Run(_demo, _stop.Token);
-        _rig = new RummyRig(fakeSockets: false, socketUrl: _server.Url, gameMode: "", buildScene: LobbyScene.Build);
+        _rig = new RummyRig(fakeSockets: false, socketUrl: _server.Url, gameMode: "", scene: LobbyScene.SceneName);
         _pump = new TestSupport.LiveClock(_rig.Engine, 4);
         _pump.Until(() => DashBoard.Inst.IsAlive() && GameManager.Inst!._userProfile.UserId == "u1", 8, "the lobby after the sign-up");
         _pump.For(0.1);
@@ -60,13 +60,18 @@ public sealed class LobbyEndToEndTests : IDisposable
 
     private void Press(string name)
     {
-        var button = SceneObject.Find(name)?.GetComponent<Button>() ?? throw new Xunit.Sdk.XunitException("no button " + name);
-        Assert.True(button.IsInteractableNow, name + " cannot be pressed");
-        button.OnClick.Invoke();
+        LobbyRig.Tap(_rig.Engine, name);
         _pump.For(0.05);
     }
 
     private void Slid() => _pump.For(1.2);
+
+    /// <summary>The daily bonus the lobby opens with covers it: a player closes it first.</summary>
+    private void CloseCalendar()
+    {
+        Press("CloseDailyBonus");
+        _pump.Until(() => DailyBouns.Inst!.Owner.LocalScale.X == 0, 2, "the calendar closed");
+    }
 
     [Fact]
     public void Held_events_wait_the_chips_update_shows_and_a_points_table_is_joined_from_the_chooser()
@@ -110,6 +115,7 @@ public sealed class LobbyEndToEndTests : IDisposable
     [Fact]
     public void A_server_popup_closes_the_confirmation_and_a_practice_join_without_a_free_table_is_answered_with_one()
     {
+        CloseCalendar();
         Press("CashGamesBtn");
         Slid();
         Press("PointsRummy");
@@ -121,7 +127,10 @@ public sealed class LobbyEndToEndTests : IDisposable
         _pump.For(10);
         Assert.Single(Requests("FTAJC"));
 
-        Press("GameInfoCancelBtn");
+        // The popup is over the lobby until its button is pressed; the confirmation under it has closed already.
+        var popup = ErrorMessage.Inst!;
+        LobbyRig.Tap(_rig.Engine, new[] { popup.OkBtn, popup.YesBtn }.First(b => b is not null && b.Owner.ActiveInHierarchy && b.Owner.LocalScale.X > 0)!);
+        _pump.For(0.5);
         Press("rummyTypeBtn");
         Press("gameTypeBtn");
         Slid();
@@ -141,10 +150,12 @@ public sealed class LobbyEndToEndTests : IDisposable
     [Fact]
     public void Settings_feedback_profile_rename_and_logout_talk_to_the_server()
     {
+        CloseCalendar();
         Press("SettingsBtn");
         _pump.Until(() => Requests("DGS").Count == 1 && !Setting.ShowsOn(Setting.Inst!.SoundToggel), 3, "the settings answer");
         Assert.Equal("{\"uid\":\"u1\"}", Data(Requests("DGS")[0])!.ToJsonString());
         Assert.True(Setting.ShowsOn(Setting.Inst!.VibrateToggel));
+        Slid();
         Press("SoundToggel");
         _pump.Until(() => Requests("CGS").Count == 1, 3, "the switch change");
         Assert.Equal("{\"flag\":\"Sound\",\"sts\":1}", Data(Requests("CGS")[0])!.ToJsonString());
@@ -194,7 +205,7 @@ public sealed class LobbyEndToEndTests : IDisposable
         Assert.Equal("300", calendar.DailyBtnList[2].Owner.FindChild("FooterChips/Chiplsicon/ChipsValue")!.GetComponent<Text>()!.Content);
 
         var claim = calendar.DailyBtnList[2].Owner.FindChild("ClaimBtn")!.GetComponent<Button>()!;
-        claim.OnClick.Invoke();
+        LobbyRig.Tap(_rig.Engine, claim);
         double start = _rig.Engine.GameTime;
         _pump.Until(() => calendar.Owner.LocalScale.X == 0, 4, "the calendar closing");
         double closedAfter = _rig.Engine.GameTime - start;
@@ -205,6 +216,7 @@ public sealed class LobbyEndToEndTests : IDisposable
     [Fact]
     public void Friends_are_invited_an_invitation_is_accepted_and_the_leader_board_shows()
     {
+        CloseCalendar();
         Server(RummyDemoConversation.Envelope("GBL", RummyLobbyConversation.Friends()));
         _pump.Until(() => InviteFriend.Inst!.InviteFrndsListContent!.ChildCount == 2, 3, "the friend rows");
         Press("InviteAllBtn");

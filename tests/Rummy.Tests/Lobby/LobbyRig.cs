@@ -39,7 +39,7 @@ internal sealed class LobbyRig : IDisposable
 
     public LobbyRig(bool signUp = true, Dictionary<string, string>? settings = null)
     {
-        Rig = new RummyRig(gameMode: "", settings: settings, buildScene: LobbyScene.Build);
+        Rig = new RummyRig(gameMode: "", settings: settings, scene: LobbyScene.SceneName);
         AudioSystem.Backend = Audio;
         Rig.Connected();
         if (signUp) SignUp();
@@ -47,7 +47,7 @@ internal sealed class LobbyRig : IDisposable
 
     public RummyRig Rig { get; }
     public RecordingAudio Audio { get; } = new();
-    public FakeRummySocket Socket => Rig.Socket;
+    public TestSupport.FakeSocket Socket => Rig.Socket;
 
     public void SignUp()
     {
@@ -65,19 +65,36 @@ internal sealed class LobbyRig : IDisposable
 
     public void Run(double seconds) => Rig.Run(seconds);
 
-    /// <summary>Presses the button of that object, which must be pressable.</summary>
+    /// <summary>Presses the button of that object through the pointer and the hit test; it must be pressable and on top.</summary>
     public void Press(string name)
     {
-        var button = SceneObject.Find(name)?.GetComponent<Button>() ?? throw new Xunit.Sdk.XunitException("no button " + name);
-        Assert.True(button.IsInteractableNow, name + " cannot be pressed");
-        button.OnClick.Invoke();
+        Tap(Rig.Engine, name);
         Step();
     }
 
-    /// <summary>The requests sent from now on, as (code, data) pairs.</summary>
-    public int Mark() => Socket.Requests.Count;
+    /// <summary>A press and release at the centre of the named button, which must be pressable (two frames).</summary>
+    public static void Tap(Engine engine, string name) => Tap(engine, SceneObject.Find(name)?.GetComponent<Button>() ?? throw new Xunit.Sdk.XunitException("no button " + name));
 
-    public List<JsonNode> SentSince(int mark) => Socket.Requests.Skip(mark).Where(r => (string?)r["en"] != "HB").ToList();
+    public static void Tap(Engine engine, Button button)
+    {
+        Assert.True(button.IsInteractableNow, button.Owner.Name + " cannot be pressed");
+        var centre = HeadlessUi.CanvasCenter(button.Owner);
+        var hit = UiSystem.Raycast(centre)?.Owner;
+        if (!Within(hit, button.Owner))
+            throw new Xunit.Sdk.XunitException(button.Owner.Name + " is not on top at its centre: " + (hit?.Name ?? "nothing") + " takes the pointer there");
+        engine.ClickAt(centre);
+    }
+
+    private static bool Within(SceneObject? o, SceneObject ancestor)
+    {
+        for (; o is not null; o = o.Parent) if (ReferenceEquals(o, ancestor)) return true;
+        return false;
+    }
+
+    /// <summary>The requests sent from now on, as (code, data) pairs.</summary>
+    public int Mark() => Socket.Requests().Count;
+
+    public List<JsonNode> SentSince(int mark) => Socket.Requests().Skip(mark).Where(r => (string?)r["en"] != "HB").ToList<JsonNode>();
 
     public static string Text(string name) => SceneObject.Find(name)!.GetComponent<Text>()!.Content;
 

@@ -35,7 +35,7 @@ public sealed class ConnectionTests
         PreLoader.Inst!.stopPreLoader();
         rig.Run(dropAt - rig.Engine.RealTime);
         var first = rig.Socket;
-        first.Drop();
+        first.ServerDrops("io server disconnect");
         Assert.Equal(SocketState.Close, rig.Handler.socketState);
 
         rig.RunUntil(() => OverlayUp, 0.55, "the overlay");
@@ -118,7 +118,7 @@ public sealed class ConnectionTests
     public void A_connection_start_closes_the_client_before_it_whatever_its_state()
     {
         using var rig = new RummyRig();
-        FakeRummySocket.Reachable = false;
+        rig.Hub.Reachable = false;
         rig.Handler.SocketConnectionStart("http://127.0.0.1:9");
         var pending = rig.Socket;
         rig.Handler.SocketConnectionStart("http://127.0.0.1:9");

@@ -30,6 +30,29 @@ public sealed class DispatcherTests : IDisposable
         _rig.Step();
     }
 
+    [Fact]
+    public void The_dispatcher_talks_to_the_parts_it_was_handed_not_to_the_scene_slots()
+    {
+        // A session of the test's own (never woken, so no slot knows it), given to the dispatcher: held events go
+        // there, the scene's session sees none.
+        var holder = new SceneObject("OwnSession");
+        holder.SetActive(false);
+        var own = holder.AddComponent<GameManager>();
+        var receiver = SocketEventReceiver.Inst!;
+        var before = receiver.Parts;
+        receiver.Parts = new RummyParts().Give(own);
+        try
+        {
+            _rig.Server(Envelope("UTS", new JsonObject { ["uid"] = "u2", ["t"] = 30, ["time"] = 30 }));
+            Assert.Equal(new[] { "UTS" }, own.RemainingEventList.Select(e => (string)e!["en"]!));
+            Assert.Empty(Held);
+        }
+        finally
+        {
+            receiver.Parts = before;
+        }
+    }
+
     public static TheoryData<string> TableEvents => new() { "JT", "STS", "SMC", "SDC", "PFOD", "PFCD", "DSCRD", "UTS", "RTS" };
 
     [Theory]

@@ -54,7 +54,7 @@ public sealed class RequestGoldenTests
         using var rig = new RummyRig(settings: new() { ["SignUpEmail"] = "dev@example.com", ["SignUpPasswordHash"] = "$2b$10$hash-SECRET" });
         rig.Connected();
         rig.Handler.SendSignupDataToSocket();
-        var sp = rig.Socket.Requests.Last(r => (string)r["en"]! == "SP")["data"]!;
+        var sp = rig.Socket.Requests().Last(r => (string)r["en"]! == "SP")["data"]!;
         Assert.Equal("dev@example.com", (string)sp["ue"]!);
         Assert.Equal("$2b$10$hash-SECRET", (string)sp["Password"]!);
         Assert.Equal("tok-SECRET", (string)sp["utoken"]!);

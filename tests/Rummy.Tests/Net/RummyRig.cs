@@ -4,6 +4,7 @@ using Platform.Headless;
 using Platform.Net;
 using Platform.Services;
 using Practice.Conversations;
+using TestSupport;
 
 namespace Rummy.Tests.Net;
 
@@ -17,22 +18,19 @@ internal sealed class RummyRig : IDisposable
     public const string Key = "0123456789abcdefghijklmnopqrstuv";
 
     public RummyRig(bool fakeSockets = true, bool online = true, string? key = Key, string socketUrl = "http://127.0.0.1:9", string gameMode = "Point",
-        string subType = "101", Dictionary<string, string>? settings = null, Action? buildScene = null)
+        string subType = "101", Dictionary<string, string>? settings = null, Action? buildScene = null, string scene = RummyScene.SceneName)
     {
         Runner = new HeadlessRunner();
         Engine = Runner.Engine;
         if (key is not null) DeploymentSettings.Set("PayloadKey", key);
         foreach (var (name, value) in settings ?? new()) DeploymentSettings.Set(name, value);
         Device.OverrideReachability(online ? null : false);
-        FakeRummySocket.Reachable = true;
         if (fakeSockets)
         {
-            SocketFactory.Create = (url, options) =>
-            {
-                var socket = new FakeRummySocket(url, options);
-                Sockets.Add(socket);
-                return socket;
-            };
+            // Answers and disconnect notices reach the handler at once, as the rummy tests were written for.
+            Hub = FakeSockets.Install();
+            Hub.Delivery = Delivery.AtOnce;
+            Hub.DisconnectNotice = Delivery.AtOnce;
         }
         var bridge = new SceneObject(CallbackTarget.ObjectName).AddComponent<CallbackTarget>();
         CallbackTarget.Instance = bridge;
@@ -41,24 +39,29 @@ internal sealed class RummyRig : IDisposable
             game_type_name = "Rummy", socketURL = socketUrl, utoken = "tok-SECRET", game_mode = gameMode, game_mode_sub_type = subType,
         };
         Bridge = bridge;
-        (buildScene ?? LoadTheTable)();
+        (buildScene ?? (() => Load(scene)))();
         Step();
         // The loader builds the scene at the end of the first frame; its objects start in the next.
         if (buildScene is null) Step();
     }
 
     /// <summary>The table scene as the host's bridge loads it: every scene registered, then the rummy one loaded by name.</summary>
-    public static void LoadTheTable()
+    public static void LoadTheTable() => Load(RummyScene.SceneName);
+
+    /// <summary>A rummy scene as the host's bridge loads it (the table, or the lobby over it): every scene registered, then this one loaded by name.</summary>
+    public static void Load(string scene)
     {
         ModuleScenes.RegisterAll();
-        SceneManager.LoadScene(RummyScene.SceneName);
+        SceneManager.LoadScene(scene);
     }
 
     public HeadlessRunner Runner { get; }
     public Engine Engine { get; }
     public CallbackTarget Bridge { get; }
-    public List<FakeRummySocket> Sockets { get; } = new();
-    public FakeRummySocket Socket => Sockets[^1];
+    /// <summary>The fake sockets the handler was given (none when the test talks to a real server).</summary>
+    public FakeSockets Hub { get; } = new();
+    public List<FakeSocket> Sockets => Hub.All;
+    public FakeSocket Socket => Hub.Latest;
     public SocketHendler Handler => SocketHendler.Inst!;
 
     public void Step(double seconds = Frame) => Engine.Step(seconds, seconds);
@@ -105,7 +108,6 @@ internal sealed class RummyRig : IDisposable
         foreach (var root in Engine.Roots.ToArray()) SceneObject.DestroyImmediate(root);
         Device.OverrideReachability(null);
         SocketFactory.Create = null;
-        FakeRummySocket.Reachable = true;
         CallbackTarget.Instance = null;
         Runner.Dispose();
     }

@@ -182,7 +182,7 @@ public sealed class ServicesTests : IDisposable
         Assert.False(GameManager.Inst.isUnderMaintenance);
         Assert.Equal(Vector3.Zero, notice.Screen.LocalScale);
         _rig.Server(Envelope("DONE", new JsonObject()));
-        Assert.Contains("SP", _rig.Socket.RequestNames);
+        Assert.Contains("SP", _rig.Socket.RequestNames());
     }
 
     [Fact]

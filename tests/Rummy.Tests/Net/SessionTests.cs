@@ -36,7 +36,7 @@ public sealed class SessionTests
         using var rig = new RummyRig(gameMode: mode, subType: subType);
         rig.Connected();
         rig.Server(Envelope("SP", SignUp(0, spots)));
-        var sent = rig.Socket.Requests.Select(r => JsonText.Compact(r)).Where(t => !t.Contains("\"HB\"", StringComparison.Ordinal)).ToList();
+        var sent = rig.Socket.Requests().Select(r => JsonText.Compact(r)).Where(t => !t.Contains("\"HB\"", StringComparison.Ordinal)).ToList();
         Assert.StartsWith("{\"en\":\"GGC\"", sent[0], StringComparison.Ordinal);
         if (join.Length == 0) Assert.Single(sent);
         else Assert.Equal(join, sent[1]);
@@ -54,7 +54,7 @@ public sealed class SessionTests
         rig.Connected();
         PreLoader.Inst!.stopPreLoader();
         rig.Server(Envelope("SP", SignUp(rejoin, reconnect: rejoin > 0, tbid: "t1")));
-        var names = rig.Socket.RequestNames.Where(n => n != "HB").ToList();
+        var names = rig.Socket.RequestNames().Where(n => n != "HB").ToList();
         Assert.Equal(rejoins ? new[] { "GGC", "RJT" } : new[] { "GGC", "FTAJC" }, names);
         Assert.Equal(rejoins, GameManager.Inst!.isFromRejoin);
         Assert.Equal(rejoins, PreLoader.Inst.IsShowing);
@@ -73,7 +73,7 @@ public sealed class SessionTests
         var sp = SignUp(0, reconnect: true, tbid: "t-new");
         sp["game_mode"] = "Deal";
         rig.Server(Envelope("SP", sp));
-        Assert.DoesNotContain("FTAJDMC", rig.Socket.RequestNames);
+        Assert.DoesNotContain("FTAJDMC", rig.Socket.RequestNames());
         Assert.Equal(SignUpFlow.GameEndedText, ErrorMessage.Inst!.ErrorMdgTxt!.Content);
         Assert.Equal("End", ErrorMessage.Inst.ErrorHeaderTxt!.Content);
         Assert.Equal(ErrorMessage.Inst.ErrorYesBtn, ErrorMessage.Inst.CurrentOkAction);

@@ -211,7 +211,7 @@ public sealed class ResultBoardTests : IDisposable
         Assert.True(Popup.IsOpen);
         Assert.Equal(question, Popup.Instruction);
         Popup.OnClickPopUpBtn("Yes");
-        Assert.Equal("LT", _rig.Socket.RequestNames[^1]);
+        Assert.Equal("LT", _rig.Socket.RequestNames()[^1]);
         Assert.False(Popup.IsOpen);
         Assert.True(GameModeManager.Inst.MorVaneLogoLoader!.ActiveSelf);
     }
@@ -230,7 +230,7 @@ public sealed class ResultBoardTests : IDisposable
         if (block) Assert.Equal(named, Popup.switchInstruction3!.GetComponent<Text>()!.Content);
         Popup.OnClickPopUpBtn("No");
         Assert.Equal(Vector3.Zero, Popup.SwitchFullInstriction.LocalScale);
-        Assert.DoesNotContain("SWTL", _rig.Socket.RequestNames);
+        Assert.DoesNotContain("SWTL", _rig.Socket.RequestNames());
     }
 
     [Fact]
@@ -381,10 +381,10 @@ public sealed class ResultBoardTests : IDisposable
         Popup.SetDropPopUp();
         Assert.Equal(PopUpTexts.DropText, Popup.Instruction);
         Popup.OnClickPopUpBtn("No");
-        Assert.DoesNotContain("DRC", _rig.Socket.RequestNames);
+        Assert.DoesNotContain("DRC", _rig.Socket.RequestNames());
         Popup.SetDropPopUp();
         Popup.OnClickPopUpBtn("Yes");
-        Assert.Equal("DRC", _rig.Socket.RequestNames[^1]);
+        Assert.Equal("DRC", _rig.Socket.RequestNames()[^1]);
         Assert.True(RummyGS.Inst!.CardArranging);
         Assert.False(Popup.IsOpen);
     }

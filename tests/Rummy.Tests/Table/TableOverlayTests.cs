@@ -24,7 +24,7 @@ public sealed class TableOverlayTests : IDisposable
         _rig.Step();
         _rig.Step();
         _rig.Server(RummyDemoConversation.TableCards(), RummyDemoConversation.Deal());
-        _rig.RunUntil(() => _rig.Socket.RequestNames.Contains("SCD"), 12, "the dealt hand arranged");
+        _rig.RunUntil(() => _rig.Socket.RequestNames().Contains("SCD"), 12, "the dealt hand arranged");
         _rig.RunUntil(() => !RummyGS.Inst!.CardArranging, 2, "the hand unlocked");
         // The robot's turn: the table's buttons are usable again after the deal.
         _rig.Server(RummyDemoConversation.Turn("u2"));
@@ -41,7 +41,7 @@ public sealed class TableOverlayTests : IDisposable
 
     private void Press(SceneObject o) => Engine.Click(o.Path);
 
-    private List<string> Sent => _rig.Socket.RequestNames;
+    private List<string> Sent => _rig.Socket.RequestNames();
 
     /// <summary>
     /// Whether <paramref name="top"/> draws above <paramref name="under"/> where both lie: both are made pointer
@@ -120,7 +120,7 @@ public sealed class TableOverlayTests : IDisposable
         Engine.Type("₹ cards froze 😀");
         Press(submit);
 
-        var rap = _rig.Socket.Requests.Last(r => (string)r["en"]! == "RAP")["data"]!;
+        var rap = _rig.Socket.Requests().Last(r => (string)r["en"]! == "RAP")["data"]!;
         Assert.Equal("Connection", (string)rap["category"]!);
         Assert.Equal("₹ cards froze 😀", (string)rap["text"]!);
         Assert.False(form.IsShown);

@@ -74,7 +74,7 @@ internal sealed class TutorialRig : IDisposable
     public void Tap(string cardName) => Tap(Card(cardName).Owner);
 
     /// <summary>The request names the fake sockets carried.</summary>
-    public List<string> Sent => Rig.Sockets.SelectMany(s => s.RequestNames).ToList();
+    public List<string> Sent => Rig.Sockets.SelectMany(s => s.RequestNames()).ToList();
 
     private int _done = -1;
 

@@ -9,6 +9,9 @@ using Platform.UI;
 /// </summary>
 public class CalendarController : Component
 {
+    /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+    public Rummy.RummyParts Parts = Rummy.RummyParts.Shared;
+
     public static CalendarController? Inst;
     public static CalendarController? _calendarInstance;
 
@@ -93,7 +96,7 @@ public class CalendarController : Component
 
     public void OnDateItemClick(string day)
     {
-        if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
+        Parts.Overlays.Sounds?.OnClickBtnSound();
         if (SceneObject.Find("DateOfBirthinputsPlaceholder") is { } placeholder) placeholder.LocalScale = Vector3.Zero;
         if (_target is not null) _target.Content = day + (_monthNumText?.Content ?? "");
         _calendarPanel?.SetActive(false);
@@ -103,6 +106,9 @@ public class CalendarController : Component
 /// <summary>One day cell of the calendar: choosing it hands its day number to the calendar.</summary>
 public class CalendarDateItem : Component
 {
+    /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+    public Rummy.RummyParts Parts = Rummy.RummyParts.Shared;
+
     public void OnDateItemClick()
     {
         if (Owner.GetComponentInChildren<Text>(true) is { } text) CalendarController._calendarInstance?.OnDateItemClick(text.Content);

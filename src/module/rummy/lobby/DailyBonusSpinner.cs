@@ -19,6 +19,9 @@ namespace Rummy
     /// </summary>
     public class DailyBonusSpinner : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static DailyBonusSpinner? Inst;
 
         public const float SpinSeconds = 7;
@@ -63,7 +66,7 @@ namespace Rummy
         protected override void OnDestroy() => Singleton.Release(ref Inst, this);
 
         protected override void Start() =>
-            LobbyUi.Write(DailySpinnerRsObjecttxt, GameManager.GetFormatedValue(GameManager.Inst.IsAlive() ? GameManager.Inst!._userProfile.Rs : 0));
+            LobbyUi.Write(DailySpinnerRsObjecttxt, GameManager.GetFormatedValue(Parts.Link.Session is not null ? Parts.Link.Session!._userProfile.Rs : 0));
 
         private SceneObject? Named(string name) => Owner.FindChild("DailySpinnerBG/" + name) ?? SceneObject.Find(name);
 
@@ -92,7 +95,7 @@ namespace Rummy
             float invite = Number(RummyJson.Member(data, "invBonus"), "\"invBonus\"");
             var days = Numbers(data, "dayArray");
             var invites = Numbers(data, "invArray");
-            var tables = HowToGetMoreBonus.Inst.IsAlive() ? HowToGetMoreBonus.Inst : null;
+            var tables = Parts.Lobby.MoreBonus;
             if (tables is not null && (days.Count < tables.DailyStreakPercentageImageList.Count || invites.Count < tables.InvitedBonusPercentageImageList.Count))
                 throw new FormatException("\"dayArray\" or \"invArray\" is shorter than its table");
 
@@ -164,8 +167,8 @@ namespace Rummy
             var from = Spinner_Button?.Owner;
             var to = SceneObject.Find("DailySpinnerRsObject");
             var chips = SceneObject.Find("DailySpinnerChipsParent");
-            if (GlobalClass.Inst.IsAlive() && from is not null && to is not null && chips is not null)
-                StartRoutine(GlobalClass.Inst!.CoinCollectBootAnimation(from.Position, to.Position, chips, Owner));
+            if (Parts.Link.Global is not null && from is not null && to is not null && chips is not null)
+                StartRoutine(Parts.Link.Global!.CoinCollectBootAnimation(from.Position, to.Position, chips, Owner));
             LobbyUi.Send(SocketEventManager.GSR(itemNumber));
             if (Win_more_bonus is not null) Win_more_bonus.Interactable = true;
             if (Close_Button is not null) Close_Button.Interactable = true;
@@ -181,6 +184,9 @@ namespace Rummy
     /// <summary>The bonus tables: the daily-streak and invite percentages with the player's step marked.</summary>
     public class HowToGetMoreBonus : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static HowToGetMoreBonus? Inst;
 
         public static readonly Color Grey = Color.FromBytes(167, 165, 166);

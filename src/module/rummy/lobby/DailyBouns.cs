@@ -17,6 +17,9 @@ namespace Rummy
     /// </summary>
     public class DailyBouns : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static DailyBouns? Inst;
 
         public const string CollectedText = "You have already collected Daily Bonus! Please come back tomorrow for more..!";
@@ -75,9 +78,9 @@ namespace Rummy
                 OpenDailyBonusScreen();
                 return;
             }
-            if (!ErrorMessage.Inst.IsAlive()) return;
-            ErrorMessage.Inst!.OpenErrorPopUp(CollectedText, "MORVANE");
-            ErrorMessage.Inst.ButtonPosition(1);
+            if (Parts.Overlays.Popup is null) return;
+            Parts.Overlays.Popup!.OpenErrorPopUp(CollectedText, "MORVANE");
+            Parts.Overlays.Popup.ButtonPosition(1);
         }
 
         public void DailyBounsValue(List<float> valuelist)
@@ -151,8 +154,8 @@ namespace Rummy
             LobbyUi.Show(Cell(a, "TodaysOutline"), false);
             var heart = SceneObject.Find("heartImage");
             var chipsParent = SceneObject.Find("DailyBonusChipsParent");
-            if (GlobalClass.Inst.IsAlive() && heart is not null && chipsParent is not null)
-                StartRoutine(GlobalClass.Inst!.CoinCollectBootAnimation(DailyBtnList[a].Owner.Position, heart.Position, chipsParent, Owner));
+            if (Parts.Link.Global is not null && heart is not null && chipsParent is not null)
+                StartRoutine(Parts.Link.Global!.CoinCollectBootAnimation(DailyBtnList[a].Owner.Position, heart.Position, chipsParent, Owner));
             LobbyUi.Send(SocketEventManager.CDB());
         }
     }

@@ -18,6 +18,9 @@ namespace Rummy
     /// </summary>
     public class DashBoard : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static DashBoard? Inst;
 
         /// <summary>Panel speed in canvas units a second.</summary>
@@ -47,7 +50,7 @@ namespace Rummy
         public bool isVORELD;
         public SceneObject? OpenToolTipObj;
 
-        private readonly Dictionary<SceneObject, Tween> _slides = new();
+        private readonly PanelSlides _slides = new(SlideSpeed);
 
         protected override void Awake()
         {
@@ -89,20 +92,20 @@ namespace Rummy
 
         private static void Click()
         {
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
+            RummyParts.Shared.Overlays.Sounds?.OnClickBtnSound();
         }
 
         /// <summary>The header from the player record, and the two locked modes.</summary>
         public void FillHeader()
         {
-            var user = GameManager.Inst.IsAlive() ? GameManager.Inst!._userProfile : new UserData();
+            var user = Parts.Link.Session is not null ? Parts.Link.Session!._userProfile : new UserData();
             Write(UserTxt, user.UserName);
             Write(UserClubTxt, user.Club);
             Write(UserLevelTxt, user.Level);
             Write(UserChipsTxt, GameManager.GetFormatedValue(user.Chips));
             Write(UserRupeeTxt, GameManager.GetFormatedValue(user.Rs));
-            Write(Onlinetxt, (GameManager.Inst.IsAlive() ? GameManager.Inst!.OnlinePlayer : 0).ToString(CultureInfo.InvariantCulture));
-            var global = GlobalClass.Inst;
+            Write(Onlinetxt, (Parts.Link.Session is not null ? Parts.Link.Session!.OnlinePlayer : 0).ToString(CultureInfo.InvariantCulture));
+            var global = Parts.Link.Global;
             Lock("PlayWithFrnds", IsUnlocked(global?.lockPlayWithFrnds ?? 0), "1_pwf", "btn_playwithfriends_lock");
             Lock("Tournamnets", IsUnlocked(global?.lockTournamnets ?? 0), "btn_tounaments", "btn_tounaments_lock");
         }
@@ -121,11 +124,11 @@ namespace Rummy
 
         protected override void Start()
         {
-            var session = GameManager.Inst;
+            var session = Parts.Link.Session;
             if (session.IsAlive() && session!.IsExitFromPlaying)
             {
                 session.IsExitFromPlaying = false;
-                if (PreLoader.Inst.IsAlive()) PreLoader.Inst!.stopPreLoader();
+                Parts.Overlays.Loader?.stopPreLoader();
             }
             SocketEventReceiver.ReplayPending();
             if (VORELD is not null)
@@ -133,7 +136,7 @@ namespace Rummy
             if (session.IsAlive())
             {
                 var user = session!._userProfile;
-                user.UserProfilePicture = PictureUrl(user.UserProfilePicture, VORELDConfig.Inst.IsAlive() ? VORELDConfig.Inst!.S3URL : "");
+                user.UserProfilePicture = PictureUrl(user.UserProfilePicture, Parts.Link.Config is not null ? Parts.Link.Config!.S3URL : "");
                 if (UserDp?.Owner.GetComponent<ProfilePictureLoader>() is { } loader) loader.LoadIMG(user.UserProfilePicture);
             }
         }
@@ -146,9 +149,9 @@ namespace Rummy
         {
             if (!Input.BackWentDown) return;
             Log.Info("DashBoard: back key");
-            if (!ErrorMessage.Inst.IsAlive()) return;
-            ErrorMessage.Inst!.OpenErrorPopUp(BackKeyText, BackKeyTitle);
-            ErrorMessage.Inst.ButtonPosition(2);
+            if (Parts.Overlays.Popup is null) return;
+            Parts.Overlays.Popup!.OpenErrorPopUp(BackKeyText, BackKeyTitle);
+            Parts.Overlays.Popup.ButtonPosition(2);
         }
 
         /// <summary>"UC": the chips text shows the payload's "Chips" as it came, without the short form.</summary>
@@ -183,7 +186,7 @@ namespace Rummy
                 case "rummyTypeBtn":
                     movetypeRummyCenterSlider();
                     moveSelectGameRightSlider();
-                    if (SelectGame.Inst.IsAlive()) SelectGame.Inst!.DestroyCheckPoint();
+                    Parts.Lobby.Chooser?.DestroyCheckPoint();
                     Show(ChooseTableBg, false);
                     BackgroundButtons(false);
                     break;
@@ -203,7 +206,7 @@ namespace Rummy
 
         private static void SetMode(GameMode mode)
         {
-            if (GlobalClass.Inst.IsAlive()) GlobalClass.Inst!.gameMode = mode;
+            if (RummyParts.Shared.Link.Global is not null) RummyParts.Shared.Link.Global!.gameMode = mode;
         }
 
         private void ChooseMode(GameMode mode)
@@ -220,11 +223,11 @@ namespace Rummy
         private void ChooseVariant(TypeOfRummy variant)
         {
             BackgroundButtons(false);
-            if (GlobalClass.Inst.IsAlive()) GlobalClass.Inst!.typeOfRummy = variant;
-            if (SelectGame.Inst.IsAlive())
+            if (Parts.Link.Global is not null) Parts.Link.Global!.typeOfRummy = variant;
+            if (Parts.Lobby.Chooser is not null)
             {
-                SelectGame.Inst!.SelectedGameMode(variant);
-                SelectGame.Inst.CallthisFunction();
+                Parts.Lobby.Chooser!.SelectedGameMode(variant);
+                Parts.Lobby.Chooser.CallthisFunction();
             }
             movetypeRummyLeftSlider();
             moveSelectGameCenterSlider();
@@ -324,28 +327,14 @@ namespace Rummy
 
         // ----- slides -----
 
-        /// <summary>
-        /// Moves a panel from where it is to the target at <see cref="SlideSpeed"/> with an exponential ease-out;
-        /// arriving turns the background buttons on again and runs the slide's extra step.
-        /// </summary>
-        private void Slide(SceneObject? panel, Func<Vector2> target, string step, Action? extra = null)
-        {
-            if (panel is null) return;
-            var end = target();
-            float distance = Vector2.Distance(panel.AnchoredPosition, end);
-            // A new slide of a panel replaces the one still running, so two never fight over its place.
-            if (_slides.TryGetValue(panel, out var running)) running.Kill();
-            _slides[panel] = Tween.To(() => panel.AnchoredPosition, p => Arrive(panel, p, end, step, extra), end, distance / SlideSpeed).SetEase(Ease.OutExpo);
-        }
-
-        private void Arrive(SceneObject panel, Vector2 at, Vector2 end, string step, Action? extra)
-        {
-            panel.AnchoredPosition = at;
-            if (Vector2.DistanceSquared(at, end) >= 1e-10f) return;
-            Log.Info("DashBoard: " + step);
-            BackgroundButtons(true);
-            extra?.Invoke();
-        }
+        /// <summary>Moves a panel to the target; arriving turns the background buttons on again and runs the slide's extra step.</summary>
+        private void Slide(SceneObject? panel, Func<Vector2> target, string step, Action? extra = null) =>
+            _slides.Slide(panel, target(), () =>
+            {
+                Log.Info("DashBoard: " + step);
+                BackgroundButtons(true);
+                extra?.Invoke();
+            });
 
         private Vector2 At(SceneObject? anchor) => anchor?.AnchoredPosition ?? Vector2.Zero;
 

@@ -6,6 +6,9 @@ namespace Rummy
     /// <summary>The feedback form: the player's text goes to the server as "FM"; an empty text is not sent. The newest instance takes <see cref="Inst"/> over.</summary>
     public class FeedBack : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static FeedBack? Inst;
 
         public InputField? DescriptionField;
@@ -24,7 +27,7 @@ namespace Rummy
         public void OpenFeedback()
         {
             LobbyUi.Click();
-            LobbyUi.Write(UserName, GameManager.Inst.IsAlive() ? GameManager.Inst!._userProfile.UserName : "");
+            LobbyUi.Write(UserName, Parts.Link.Session is not null ? Parts.Link.Session!._userProfile.UserName : "");
             LobbyUi.Show(Owner, true);
         }
 
@@ -48,6 +51,9 @@ namespace Rummy
     /// <summary>The raise-rummy popup: it only closes.</summary>
     public class RaiseRummy : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public Text[] XDelerTurn = System.Array.Empty<Text>();
 
         public void PlayNow()

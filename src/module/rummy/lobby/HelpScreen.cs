@@ -7,6 +7,9 @@ namespace Rummy
     /// <summary>The rules screen: one variant's rules at a time, opening on the current variant, on the variant's table picture. The newest instance takes <see cref="Inst"/> over.</summary>
     public class HelpScreen : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static HelpScreen? Inst;
 
         public SceneObject? RummyTypeRuleBtn;
@@ -42,8 +45,8 @@ namespace Rummy
             Log.Info("HelpScreen: open");
             LobbyUi.Show(Owner, true);
             // Opened from the table's menu, the menu slides shut under it.
-            if (Settings.Inst.IsAlive()) Settings.Inst!.CloseSetting();
-            if (RulesBg is not null && GameModeManager.Inst.IsAlive()) RulesBg.Sprite = GameModeManager.Inst!.Table;
+            Parts.Table.Menu?.CloseSetting();
+            if (RulesBg is not null && Parts.Overlays.Modes is not null) RulesBg.Sprite = Parts.Overlays.Modes!.Table;
             int k = (int)GlobalClass.Variant;
             RummyRuleBtn(k);
             for (int i = 0; i < RummyTypeRuleBtnList.Count; i++)
@@ -83,6 +86,9 @@ namespace Rummy
     /// <summary>The refer-and-earn screen: the referral links through the device's share targets.</summary>
     public class ReferAndEarn : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static ReferAndEarn? Inst;
 
         public const string Message = "VORELD msg ";
@@ -107,7 +113,7 @@ namespace Rummy
         {
             LobbyUi.Click();
             Log.Info("ReferAndEarn: " + what);
-            if (GlobalClass.Inst.IsAlive()) share(GlobalClass.Inst!);
+            if (RummyParts.Shared.Link.Global is not null) share(RummyParts.Shared.Link.Global!);
         }
 
         public void FaceBookShare() => Share("Facebook", g => g.FaceBookShare(Message, g.FacebookURL));

@@ -12,6 +12,9 @@ namespace Rummy
     /// </summary>
     public class InviteFriend : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static InviteFriend? Inst;
 
         public const string RowTemplate = "InviteFrndPrefab";
@@ -33,7 +36,7 @@ namespace Rummy
 
         protected override void OnDestroy() => Singleton.Release(ref Inst, this);
 
-        internal static string Picture(string path) => DashBoard.PictureUrl(path, VORELDConfig.Inst.IsAlive() ? VORELDConfig.Inst!.S3URL : "");
+        internal static string Picture(string path) => DashBoard.PictureUrl(path, RummyParts.Shared.Link.Config is not null ? RummyParts.Shared.Link.Config!.S3URL : "");
 
         internal static void Require(JsonNode? entry, string what, params string[] keys)
         {
@@ -104,6 +107,9 @@ namespace Rummy
     /// <summary>One friend row of the invite panel.</summary>
     public class invitefriendData : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public Image? profilePic;
         public Text? friendName;
         public string frienduserid = "";
@@ -119,6 +125,9 @@ namespace Rummy
     /// </summary>
     public class AcceptOrReject : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static AcceptOrReject? Inst;
 
         public Image? profilePic;
@@ -146,7 +155,7 @@ namespace Rummy
         public void SetDataOfinviteFriend(JsonNode data)
         {
             InviteFriend.Require(data, "the invitation", "sName", "gt", "pt", "ms", "bv", "_id", "pp");
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnNotificationSound();
+            Parts.Overlays.Sounds?.OnNotificationSound();
             LobbyUi.Write(inviteFriendName, RummyJson.Text(data, "sName"));
             LobbyUi.Write(InviteFriendRummytype, GameType(RummyJson.Text(data, "gt"), RummyJson.Text(data, "pt")));
             LobbyUi.Write(InviteFriendMaxPlayer, RummyJson.Text(data, "ms"));

@@ -14,6 +14,9 @@ namespace Rummy
     /// </summary>
     public class LeaderBoard : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static LeaderBoard? Inst;
 
         public const string RowTemplate = "LeaderBoardData";
@@ -43,7 +46,7 @@ namespace Rummy
 
         protected override void OnDestroy() => Singleton.Release(ref Inst, this);
 
-        private static Sprite? Named(string name) => GameModeManager.Inst.IsAlive() ? GameModeManager.Inst!._Sprits.Find(s => s.Name == name) : null;
+        private static Sprite? Named(string name) => RummyParts.Shared.Overlays.Modes is not null ? RummyParts.Shared.Overlays.Modes!._Sprits.Find(s => s.Name == name) : null;
 
         public void OpenLeaderBoardScreen()
         {
@@ -79,7 +82,7 @@ namespace Rummy
                 if (RummyJson.Member(entry, "un") is null || RummyJson.Member(RummyJson.Member(entry, "counters"), "lvc") is null)
                     throw new FormatException("a board entry has no \"un\" or \"counters\"");
             DestroyPreviousData();
-            var session = GameManager.Inst.IsAlive() ? GameManager.Inst : null;
+            var session = Parts.Link.Session;
             var own = ProfilePictureLB?.GetComponent<ProfilePictureLoader>();
             if (session?.MyProfielPic is { } pic) own?.LoadIMG(pic);
             else if (session is not null)

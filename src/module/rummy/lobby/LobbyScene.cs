@@ -4,6 +4,10 @@ using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;
 using static Platform.UI.UiFactory;
+using static Rummy.LobbyLook;
+using static Rummy.LobbyRewardsScene;
+using static Rummy.LobbyAccountScene;
+using static Rummy.LobbyVerifyScene;
 
 namespace Rummy
 {
@@ -14,17 +18,10 @@ namespace Rummy
     /// stays inactive until the sign-up answer has filled the player record, so the dashboard's wake shows the
     /// player and its start replays what waited; it goes when the joined table shows.
     /// </summary>
-    public static partial class LobbyScene
+    public static class LobbyScene
     {
         public const string SceneName = "RummyLobby";
         public const string LobbyName = "RummyLobby";
-
-        private static readonly Vector2 Centre = new(0, -70);
-        private static readonly Vector2 PanelSize = new(1760, 760);
-        private static readonly Color Card = Color.FromBytes(0x1d, 0x27, 0x36);
-        private static readonly Color Accent = Color.FromBytes(0x2e, 0x9e, 0x5b);
-        private static readonly Color Red = Color.FromBytes(0xb0, 0x22, 0x36);
-        private static readonly Color Cyan = Color.FromBytes(0x1f, 0x9c, 0xb0);
 
         public static void Build()
         {
@@ -33,8 +30,8 @@ namespace Rummy
             SceneManager.Register(Setting.SplashSceneName, Build);
             using var hold = Engine.Current.DeferActivation();
             var canvas = SceneObject.Find("RummyCanvas") ?? throw new InvalidOperationException("the rummy scene has no canvas");
-            if (Built("Rummy/RummySoundManager", RummySoundManager.Inst) is { } sounds) RummySoundManager.Equip(sounds);
-            if (Built("Rummy/GlobalClass", GlobalClass.Inst) is { } global)
+            if (Built("Rummy/RummySoundManager", RummyParts.Shared.Overlays.Sounds) is { } sounds) RummySoundManager.Equip(sounds);
+            if (Built("Rummy/GlobalClass", RummyParts.Shared.Link.Global) is { } global)
             {
                 global.FacebookURL = Platform.Services.DeploymentSettings.Get(FacebookLinkSetting);
                 global.WhatsappURL = Platform.Services.DeploymentSettings.Get(WhatsappLinkSetting);
@@ -47,14 +44,14 @@ namespace Rummy
         /// The table's menu gains a rules entry where a rules screen exists, that is at a table reached from the lobby.
         /// The rows close up (their lines part them), so the entry fits under the others whichever the table shows.
         /// </summary>
-        private static void AddRulesToTableMenu(SceneObject canvas)
+        internal static void AddRulesToTableMenu(SceneObject canvas)
         {
             if (canvas.GetComponentsInChildren<Settings>(includeInactive: true).FirstOrDefault() is not { } menu) return;
             if (menu.Owner.FindChild("Options") is not { } list) return;
             if (list.GetComponent<VerticalLayoutGroup>() is { } column) column.Spacing = 0;
             var row = Button(list, "RulesBtn", "", Vector2.Zero, new Vector2(260, 58), Color.Clear, 18, RummyArt.Cream, () =>
             {
-                if (HelpScreen.Inst.IsAlive()) HelpScreen.Inst!.OpenHelpScreen();
+                RummyParts.Shared.Lobby.Help?.OpenHelpScreen();
             }).Owner;
             Label(row, "rulesicon", "R", new Vector2(-105, 0), new Vector2(36, 36), 20, RummyArt.Gold, bold: true);
             Label(row, "Caption", "Rules", new Vector2(20, 0), new Vector2(200, 50), 19, RummyArt.Cream, align: TextAlign.MiddleLeft);
@@ -66,11 +63,11 @@ namespace Rummy
         /// built, so the screens' statics (<c>Inst</c>) are still empty here: the scene's own object is taken by its
         /// path, and the static only where the scene was built without one.
         /// </summary>
-        private static T? Built<T>(string path, T? current) where T : Component =>
+        internal static T? Built<T>(string path, T? current) where T : Component =>
             SceneObject.Find(path)?.GetComponent<T>() is { } built && built.IsAlive() ? built : current.IsAlive() ? current : null;
 
         /// <summary>The rummy scene's look registry, which the lobby's pictures and templates join.</summary>
-        private static GameModeManager? Modes => Built("Rummy/GameModeManager", GameModeManager.Inst);
+        internal static GameModeManager? Modes => Built("Rummy/GameModeManager", RummyParts.Shared.Overlays.Modes);
 
         /// <summary>The lobby under <paramref name="canvas"/>, inactive, just above its background.</summary>
         public static SceneObject BuildLobby(SceneObject canvas)
@@ -107,7 +104,7 @@ namespace Rummy
         /// the rules): on the canvas, above the table screen and under the message popup, so putting the lobby away
         /// when the table shows leaves them working.
         /// </summary>
-        private static SceneObject OverTable(SceneObject root)
+        internal static SceneObject OverTable(SceneObject root)
         {
             var canvas = root.Parent ?? throw new InvalidOperationException("the lobby has no canvas");
             if (canvas.FindChild(OverTableName) is { } held) return held;
@@ -132,7 +129,7 @@ namespace Rummy
             var lobby = SceneObject.Find("RummyCanvas")?.FindChild(LobbyName);
             if (lobby?.GetComponent<LobbyCover>() is not { Closed: true }) return false;
             Log.Info("Rummy: back to the lobby");
-            if (GameManager.Inst.IsAlive()) GameManager.Inst!.IsExitFromPlaying = true;
+            if (RummyParts.Shared.Link.Session is not null) RummyParts.Shared.Link.Session!.IsExitFromPlaying = true;
             SceneManager.LoadScene(SceneName);
             return true;
         }
@@ -145,28 +142,9 @@ namespace Rummy
             lobby.SetActive(true);
         }
 
-        private static SceneObject Anchor(SceneObject parent, string name, Vector2 at)
-        {
-            var o = Rect(parent, name, at, Vector2.One);
-            return o;
-        }
-
-        private static void Clicks(SceneObject o, Action action) => Clickable(o, action);
-
-        private static Text Caption(SceneObject parent, string name, string text, Vector2 at, Vector2 size, float font, Color color, bool bold = false,
-            TextAlign align = TextAlign.MiddleCenter) => Label(parent, name, text, at, size, font, color, bold, align);
-
-        private static Button Action(SceneObject parent, string name, string caption, Vector2 at, Vector2 size, Color face, Action click, float font = 30) =>
-            Button(parent, name, caption, at, size, face, font, RummyArt.Cream, click, RummyArt.PillSprite);
-
         // ----- art -----
 
-        private static void Register(string path, Sprite sprite)
-        {
-            if (Resources.Load<Sprite>(path) is null) Resources.Register(path, sprite);
-        }
-
-        private static void RegisterArt()
+        internal static void RegisterArt()
         {
             string o = DashBoard.OptionsFolder;
             var grey = Color.FromBytes(0x4a, 0x50, 0x58);
@@ -191,7 +169,7 @@ namespace Rummy
             if (modes.GetPrefab(PointFinder.TemplateName) is null) modes.AllPrefabs.Add(new Template(PointFinder.TemplateName, MakeMarker));
         }
 
-        private static SceneObject MakeMarker(SceneObject? parent)
+        internal static SceneObject MakeMarker(SceneObject? parent)
         {
             var marker = Rect(parent, PointFinder.TemplateName, Vector2.Zero, new Vector2(90, 40));
             Image(marker, "Tick", new Vector2(0, 30), new Vector2(6, 18), RummyArt.Gold);
@@ -201,7 +179,7 @@ namespace Rummy
 
         // ----- header -----
 
-        private static void BuildHeader(SceneObject root, DashBoard board)
+        internal static void BuildHeader(SceneObject root, DashBoard board)
         {
             var header = Image(root, "Header", new Vector2(0, 455), new Vector2(1920, 130), RummyArt.Panel).Owner;
             var dp = Image(header, "profilePICDashboard", new Vector2(-870, -8), new Vector2(104, 104), Color.White, RummyArt.DefaultAvatar);
@@ -243,7 +221,7 @@ namespace Rummy
 
         // ----- the mode list -----
 
-        private static void BuildModes(SceneObject root, DashBoard board, MainDashBoard main)
+        internal static void BuildModes(SceneObject root, DashBoard board, MainDashBoard main)
         {
             var panel = Rect(root, "dashboardMainSlider", Centre, PanelSize);
             board.dashboardMainSlider = panel;
@@ -280,12 +258,9 @@ namespace Rummy
             board.myWallet = Action(panel, "MyWalletBtn", "MY WALLET", new Vector2(500, -330), new Vector2(300, 70), Card, () => Log.Info("DashBoard: wallet"), 28).Owner;
         }
 
-        /// <summary>The object's own face as a button (its caption children take no pointer).</summary>
-        private static Button Clicks2(SceneObject o, Action action) => Clickable(o, action);
-
         // ----- the variant list -----
 
-        private static void BuildVariants(SceneObject root, DashBoard board)
+        internal static void BuildVariants(SceneObject root, DashBoard board)
         {
             var panel = Rect(root, "allRummytypeSlider", board.Right!.AnchoredPosition, PanelSize);
             board.allRummytypeSlider = panel;
@@ -317,7 +292,7 @@ namespace Rummy
 
         // ----- the table chooser -----
 
-        private static SelectGame BuildChooser(SceneObject root, DashBoard board)
+        internal static SelectGame BuildChooser(SceneObject root, DashBoard board)
         {
             var panel = Rect(root, "SelectGameSlider", board.Right!.AnchoredPosition, PanelSize);
             board.SelectGameSlider = panel;
@@ -399,14 +374,14 @@ namespace Rummy
             return select;
         }
 
-        private static SceneObject VariantPanel(SceneObject bg, string name)
+        internal static SceneObject VariantPanel(SceneObject bg, string name)
         {
             var o = Stretch(bg, name);
             o.LocalScale = Vector3.Zero;
             return o;
         }
 
-        private static SceneObject CountButtons(SceneObject parent, string name, Vector2 at, Action<int> pick)
+        internal static SceneObject CountButtons(SceneObject parent, string name, Vector2 at, Action<int> pick)
         {
             var row = Rect(parent, name, at, new Vector2(540, 72));
             for (int i = 1; i <= 3; i++)
@@ -422,13 +397,13 @@ namespace Rummy
         /// A choice button wears the chooser's tab looks from the start (the chooser swaps them when one is picked),
         /// so its cream caption never stands on a bare white face.
         /// </summary>
-        private static void Choice(Button button, bool picked)
+        internal static void Choice(Button button, bool picked)
         {
             if (button.Owner.GetComponent<Image>() is { } face)
                 face.Sprite = Resources.Load<Sprite>(GlobalClass.SpriteFolder, picked ? "tab_active" : "tab_normal") ?? face.Sprite;
         }
 
-        private static Text ValueBox(SceneObject parent, string name, Vector2 at)
+        internal static Text ValueBox(SceneObject parent, string name, Vector2 at)
         {
             var box = Image(parent, name + "Box", at, new Vector2(220, 64), Color.White, ArtLibrary.Panel("value_box", Color.FromBytes(0x0c, 0x3d, 0x27), null, 200, 64)).Owner;
             return Caption(box, name, "", Vector2.Zero, new Vector2(200, 56), 32, RummyArt.Gold, bold: true);
@@ -436,7 +411,7 @@ namespace Rummy
 
         // ----- the join confirmation -----
 
-        private static void BuildConfirmation(SceneObject root, SelectGame select)
+        internal static void BuildConfirmation(SceneObject root, SelectGame select)
         {
             var popup = Stretch(root, "GameInformationPopUp");
             Paint(popup, Color.FromBytes(0, 0, 0, 0xa0), catchesInput: true);
@@ -458,11 +433,14 @@ namespace Rummy
     /// <summary>Puts the lobby away for good once the joined table's screen shows.</summary>
     public class LobbyCover : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public bool Closed { get; private set; }
 
         protected override void Update()
         {
-            var modes = GameModeManager.Inst;
+            var modes = Parts.Overlays.Modes;
             if (!modes.IsAlive() || !modes!.AllManager.Exists(o => o.IsAlive() && o.ActiveSelf)) return;
             Closed = true;
             Owner.SetActive(false);

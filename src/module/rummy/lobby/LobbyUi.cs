@@ -11,7 +11,7 @@ namespace Rummy
     {
         public static void Click()
         {
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
+            RummyParts.Shared.Overlays.Sounds?.OnClickBtnSound();
         }
 
         public static void Show(SceneObject? o, bool shown)
@@ -26,7 +26,7 @@ namespace Rummy
 
         public static void Send(JsonNode envelope)
         {
-            if (SocketHendler.Inst.IsAlive()) SocketHendler.Inst!.SendData(envelope);
+            if (RummyParts.Shared.Link.Socket is { } part) part.SendData(envelope);
             else Log.Warning("Rummy lobby: no connection to send " + RummyJson.Text(envelope, "en"));
         }
 
@@ -36,9 +36,9 @@ namespace Rummy
         /// </summary>
         public static void Refuse(string message, string title)
         {
-            if (!ErrorMessage.Inst.IsAlive()) return;
-            ErrorMessage.Inst!.OpenErrorPopUp(message, title);
-            ErrorMessage.Inst.ButtonPosition(1);
+            if (RummyParts.Shared.Overlays.Popup is null) return;
+            RummyParts.Shared.Overlays.Popup!.OpenErrorPopUp(message, title);
+            RummyParts.Shared.Overlays.Popup.ButtonPosition(1);
         }
 
         /// <summary>A 0.2 s exponential ease-out slide of a panel to the dashboard anchor's place, read when it starts.</summary>

@@ -6,6 +6,9 @@ namespace Rummy
     /// <summary>The lobby's simple dashboard: three player-count buttons and the entry into the offline tutorial.</summary>
     public class MainDashBoard : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static MainDashBoard? Inst;
 
         /// <summary>The scene the tutorial and the table run in.</summary>
@@ -33,7 +36,7 @@ namespace Rummy
         /// <summary>The session's mode becomes the tutorial and the scene "Rummy" loads.</summary>
         public static void StartTutorial()
         {
-            if (GameManager.Inst.IsAlive()) GameManager.Inst!._gameMode = GameModeType.Tutorial;
+            if (RummyParts.Shared.Link.Session is not null) RummyParts.Shared.Link.Session!._gameMode = GameModeType.Tutorial;
             SceneManager.LoadScene(RummySceneName);
         }
     }

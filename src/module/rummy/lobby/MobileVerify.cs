@@ -12,6 +12,9 @@ namespace Rummy
     /// </summary>
     public class MobileVerify : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static MobileVerify? Inst;
 
         public const string CodeCaption = "Please enter one time verification code sent to +91 ";
@@ -123,8 +126,8 @@ namespace Rummy
 
         private static void HideSignForms()
         {
-            if (SignIn.Inst.IsAlive()) SignIn.Inst!.Hide();
-            if (SignUp.Inst.IsAlive()) SignUp.Inst!.Hide();
+            RummyParts.Shared.Lobby.SignIn?.Hide();
+            RummyParts.Shared.Lobby.SignUp?.Hide();
         }
 
         private void ShowNumberScreen()
@@ -195,7 +198,7 @@ namespace Rummy
         public void SubmitOtpButton()
         {
             if (!AcceptsCode()) return;
-            if (ResetPassword.Inst.IsAlive()) ResetPassword.Inst!.OpenResetPassword();
+            Parts.Lobby.Reset?.OpenResetPassword();
         }
 
         public void SubmitOtpButtonmobileVerify() => AcceptsCode();

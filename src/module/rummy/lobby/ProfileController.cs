@@ -15,6 +15,9 @@ namespace Rummy
     /// </summary>
     public class ProfileController : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static ProfileController? Inst;
 
         public const string EmptyNameText = "Please Enter Valid Data !!!";
@@ -48,13 +51,13 @@ namespace Rummy
             // The whole record is checked before anything shows, so a bad answer leaves the screen as it was.
             bool mobile = Flag(data, "MobileVerify");
             bool mail = Flag(data, "EmailVerify");
-            var session = GameManager.Inst;
+            var session = Parts.Link.Session;
             var loader = profilePIC?.Owner.GetComponent<ProfilePictureLoader>();
             if (session.IsAlive() && session!.MyProfielPic is { } own) loader?.LoadIMG(own);
             else if (session.IsAlive())
             {
                 var user = session!._userProfile;
-                user.UserProfilePicture = DashBoard.PictureUrl(user.UserProfilePicture, VORELDConfig.Inst.IsAlive() ? VORELDConfig.Inst!.S3URL : "");
+                user.UserProfilePicture = DashBoard.PictureUrl(user.UserProfilePicture, Parts.Link.Config is not null ? Parts.Link.Config!.S3URL : "");
                 loader?.LoadIMG(user.UserProfilePicture);
             }
             Badge(noStatus, "noStatusText", mobile);
@@ -98,7 +101,7 @@ namespace Rummy
             if (editName is not null) editName.ReadOnly = true;
             ShowButton(editBtn, true);
             ShowButton(submitBtn, false);
-            if (DashBoard.Inst.IsAlive()) LobbyUi.Write(DashBoard.Inst!.UserTxt, name);
+            if (Parts.Lobby.Board is not null) LobbyUi.Write(Parts.Lobby.Board!.UserTxt, name);
         }
 
         public void CloseBtn()
@@ -112,7 +115,7 @@ namespace Rummy
         public void OpenSelectAvatar()
         {
             LobbyUi.Click();
-            if (SelectAvatar.Inst.IsAlive()) SelectAvatar.Inst!.OpenAvatar();
+            Parts.Lobby.Avatars?.OpenAvatar();
         }
 
         public void UpdateProfile(string url) => profilePIC?.Owner.GetComponent<ProfilePictureLoader>()?.LoadIMG(url);
@@ -123,7 +126,7 @@ namespace Rummy
 
         public void OnTakeFromCamera()
         {
-            if (GameManager.Inst.IsAlive()) GameManager.Inst!.CameraOpenFrom = "UploadProfile";
+            if (Parts.Link.Session is not null) Parts.Link.Session!.CameraOpenFrom = "UploadProfile";
             if (!HostPermissions.IsGranted("CAMERA")) HostPermissions.Request("CAMERA");
         }
     }
@@ -131,6 +134,9 @@ namespace Rummy
     /// <summary>The avatar popup: its buttons only make sure the host has granted what they would need.</summary>
     public class SelectAvatar : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static SelectAvatar? Inst;
 
         protected override void Awake() => Singleton.TakeOver(ref Inst, this);

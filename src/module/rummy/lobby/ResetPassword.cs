@@ -11,6 +11,9 @@ namespace Rummy
     /// </summary>
     public class ResetPassword : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static ResetPassword? Inst;
 
         public const string MismatchText = "Password not Match";
@@ -41,7 +44,7 @@ namespace Rummy
         public void OpenResetPassword()
         {
             LobbyUi.Click();
-            if (MobileVerify.Inst.IsAlive()) MobileVerify.Inst!.Hide();
+            Parts.Lobby.Verify?.Hide();
             foreach (var field in new[] { ShowPasswordField_Create, DontShowMyPasswordField_Create, ShowPasswordField_Confirm, DontShowMyPasswordField_Confirm })
                 field?.SetTextWithoutNotify("");
             _passwordSave_Create = "";

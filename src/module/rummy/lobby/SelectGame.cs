@@ -16,6 +16,9 @@ namespace Rummy
     /// </summary>
     public class SelectGame : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static SelectGame? Inst;
 
         public const string TimerName = "GameInfoSetTimer";
@@ -55,7 +58,7 @@ namespace Rummy
         {
             SelecteSp ??= Resources.Load<Sprite>(GlobalClass.SpriteFolder, "tab_active");
             UnSelected ??= Resources.Load<Sprite>(GlobalClass.SpriteFolder, "tab_normal");
-            if (checkPoint is null && GameModeManager.Inst.IsAlive()) checkPoint = GameModeManager.Inst!.GetPrefab(PointFinder.TemplateName);
+            if (checkPoint is null && Parts.Overlays.Modes is not null) checkPoint = Parts.Overlays.Modes!.GetPrefab(PointFinder.TemplateName);
             Collect(PlayerSelectionBg, PlayerSelectionBtnList);
             Collect(PlayerSelectionDeals, PlayerSelectionDealsBtnList);
             Collect(PlayerSelectionRaise, PlayerSelectionRaisebtnList);
@@ -75,12 +78,12 @@ namespace Rummy
 
         private static void Click()
         {
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
+            RummyParts.Shared.Overlays.Sounds?.OnClickBtnSound();
         }
 
         private static void Send(JsonNode envelope)
         {
-            if (SocketHendler.Inst.IsAlive()) SocketHendler.Inst!.SendData(envelope);
+            if (RummyParts.Shared.Link.Socket is { } part) part.SendData(envelope);
             else Log.Warning("SelectGame: no rummy connection to send " + RummyJson.Text(envelope, "en"));
         }
 
@@ -126,7 +129,7 @@ namespace Rummy
                 Show(SelectGameTypePool, typeOfRummy == TypeOfRummy.POOL_RUMMY);
                 Show(SelectGameTypeRaise, typeOfRummy == TypeOfRummy.RAISE_RUMMY);
             }
-            if (DashBoard.Inst.IsAlive()) Show(DashBoard.Inst!.ChooseTableBg, true);
+            if (Parts.Lobby.Board is not null) Show(Parts.Lobby.Board!.ChooseTableBg, true);
         }
 
         /// <summary>The variant's first look: two players picked (which asks for the categories) and the default values.</summary>
@@ -236,7 +239,7 @@ namespace Rummy
         {
             var mode = GlobalClass.Mode;
             if (mode is not (GameMode.CASH or GameMode.PRACTICE)) return;
-            var rs = GameModeManager.Inst.IsAlive() ? GameModeManager.Inst!._Sprits.Find(s => s.Name == "RsValue") : null;
+            var rs = Parts.Overlays.Modes is not null ? Parts.Overlays.Modes!._Sprits.Find(s => s.Name == "RsValue") : null;
             foreach (var text in new[] { PointValue, EntryFeeValueDeal, EntryFeePoolValue, StarPointValue, MaxPointValue, IncreaseValue })
                 if (text?.Owner.Parent?.GetComponent<Image>() is { } holder && rs is not null) holder.Sprite = rs;
             if (SliderPointValue?.Handle?.GetComponent<Image>() is { } handle && rs is not null) handle.Sprite = rs;

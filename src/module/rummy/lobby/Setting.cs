@@ -15,6 +15,9 @@ namespace Rummy
     /// </summary>
     public class Setting : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static Setting? Inst;
 
         /// <summary>The scene the logout returns to.</summary>
@@ -32,7 +35,7 @@ namespace Rummy
             VibrateToggel ??= SceneObject.Find("VibrateToggel");
         }
 
-        private static GlobalClass? Global => GlobalClass.Inst.IsAlive() ? GlobalClass.Inst : null;
+        private static GlobalClass? Global => RummyParts.Shared.Link.Global;
 
         private static void Switch(SceneObject? toggle, bool on)
         {
@@ -47,13 +50,13 @@ namespace Rummy
         {
             LobbyUi.Click();
             LobbyUi.Send(SocketEventManager.DGS());
-            LobbyUi.SlideTo(Owner, DashBoard.Inst?.Center);
+            LobbyUi.SlideTo(Owner, Parts.Lobby.Board?.Center);
         }
 
         public void CloseSettingScreen()
         {
             LobbyUi.Click();
-            LobbyUi.SlideTo(Owner, DashBoard.Inst?.Right);
+            LobbyUi.SlideTo(Owner, Parts.Lobby.Board?.Right);
         }
 
         /// <summary>"DGS": "snd" and "vib" 1 are on, any other integer off; a value that is not an integer changes nothing.</summary>
@@ -116,7 +119,7 @@ namespace Rummy
             CloseSettingScreen();
             LobbyUi.Click();
             Log.Info("Setting: " + header);
-            if (WebViewLoad.Inst.IsAlive()) WebViewLoad.Inst!.OpenPage(header, path);
+            Parts.Lobby.WebView?.OpenPage(header, path);
         }
 
         public void PrivacyPolicies() => Page("Privacy Policy", "/privacy-policy.html");
@@ -127,16 +130,16 @@ namespace Rummy
         {
             CloseSettingScreen();
             Log.Info("Setting: feedback");
-            if (FeedBack.Inst.IsAlive()) FeedBack.Inst!.OpenFeedback();
+            Parts.Lobby.FeedBack?.OpenFeedback();
         }
 
         public void Help()
         {
             Log.Info("Setting: help");
-            if (HelpScreen.Inst.IsAlive())
+            if (Parts.Lobby.Help is not null)
             {
-                HelpScreen.Inst!.OpenHelpScreen();
-                HelpScreen.Inst.RummyRuleBtn(0);
+                Parts.Lobby.Help!.OpenHelpScreen();
+                Parts.Lobby.Help.RummyRuleBtn(0);
             }
             CloseSettingScreen();
         }
@@ -144,7 +147,7 @@ namespace Rummy
         public void HelpClose()
         {
             CloseSettingScreen();
-            if (HelpScreen.Inst.IsAlive()) HelpScreen.Inst!.CloseHelpScreen();
+            Parts.Lobby.Help?.CloseHelpScreen();
         }
 
         /// <summary>Tells the server, wipes every stored preference of the module, and goes to the splash scene after this frame.</summary>
@@ -155,7 +158,7 @@ namespace Rummy
             LobbyUi.Send(SocketEventManager.LOGOUT());
             Prefs.DeleteAll();
             SceneManager.LoadScene(SplashSceneName);
-            if (GameManager.Inst.IsAlive()) GameManager.Inst!._userProfile = new UserData();
+            if (Parts.Link.Session is not null) Parts.Link.Session!._userProfile = new UserData();
             Log.Info("Setting: logged out");
         }
     }
@@ -163,8 +166,11 @@ namespace Rummy
     /// <summary>The notification panel: it only slides in and out.</summary>
     public class Notification : Component
     {
-        public void OpenNotificationScreen() => LobbyUi.SlideTo(Owner, DashBoard.Inst?.Center);
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
 
-        public void CloseNotificationScreen() => LobbyUi.SlideTo(Owner, DashBoard.Inst?.Right);
+        public void OpenNotificationScreen() => LobbyUi.SlideTo(Owner, Parts.Lobby.Board?.Center);
+
+        public void CloseNotificationScreen() => LobbyUi.SlideTo(Owner, Parts.Lobby.Board?.Right);
     }
 }

@@ -14,6 +14,9 @@ namespace Rummy
     /// </summary>
     public class SignIn : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static SignIn? Inst;
 
         public const string InvalidText = "Please Enter Valid Data";
@@ -45,9 +48,9 @@ namespace Rummy
         {
             LobbyUi.Click();
             LobbyUi.Show(Owner, true);
-            if (SignUp.Inst.IsAlive()) SignUp.Inst!.Hide();
-            if (MobileVerify.Inst.IsAlive()) MobileVerify.Inst!.Hide();
-            if (ResetPassword.Inst.IsAlive()) ResetPassword.Inst!.Hide();
+            Parts.Lobby.SignUp?.Hide();
+            Parts.Lobby.Verify?.Hide();
+            Parts.Lobby.Reset?.Hide();
             _passwordSave = "";
             foreach (var field in new[] { EnterEmailMobile, EnterPassword, ShowPasswordField, DontShowMyPasswordField }) field?.SetTextWithoutNotify("");
             PasswordFields.Mark(EnterEmailMobile?.Owner, false);

@@ -10,6 +10,9 @@ namespace Rummy
     /// </summary>
     public class SignUp : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static SignUp? Inst;
 
         public const double HintSeconds = 5;
@@ -40,7 +43,7 @@ namespace Rummy
             LobbyUi.Show(Owner, true);
             LobbyUi.Show(ReferCode?.Owner, false);
             LobbyUi.Show(RefertxtImage, true);
-            if (SignIn.Inst.IsAlive()) SignIn.Inst!.Hide();
+            Parts.Lobby.SignIn?.Hide();
             ShowPasswordField?.SetTextWithoutNotify("");
             DontShowMyPasswordField?.SetTextWithoutNotify("");
             _passwordSave = "";
@@ -98,7 +101,7 @@ namespace Rummy
         public void SignUpButton()
         {
             LobbyUi.Click();
-            if (GameManager.Inst.IsAlive()) GameManager.Inst!.ReferCode = ReferCode?.Text ?? "";
+            if (Parts.Link.Session is not null) Parts.Link.Session!.ReferCode = ReferCode?.Text ?? "";
             _passwordSave = PasswordFields.Current(isShow, ShowPasswordField, DontShowMyPasswordField);
             if (GlobalClass.IsValidEmail(EnterEmailAddress?.Text ?? "") && GlobalClass.IsValidPass(_passwordSave)) return;
             LobbyUi.Refuse(SignIn.InvalidText, "SignIn");

@@ -11,6 +11,9 @@ namespace Rummy
     /// </summary>
     public class VerificationPanCard : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static VerificationPanCard? Inst;
 
         public const string RefusedText = "Please Enter Valid Data !!";
@@ -73,7 +76,7 @@ namespace Rummy
 
         public static void OnTakeFromCamera()
         {
-            if (GameManager.Inst.IsAlive()) GameManager.Inst!.CameraOpenFrom = "UploadPanCard";
+            if (RummyParts.Shared.Link.Session is not null) RummyParts.Shared.Link.Session!.CameraOpenFrom = "UploadPanCard";
             if (!HostPermissions.IsGranted("CAMERA")) HostPermissions.Request("CAMERA");
         }
 
@@ -87,7 +90,7 @@ namespace Rummy
         /// <summary>Whether the form may go: a state, a date of birth, a name, a photo and a valid card number.</summary>
         public bool IsComplete() =>
             stateString.Length > 0
-            && (CalendarController.Inst?._target?.Content ?? "").Length > 0
+            && (Parts.Lobby.Calendar?._target?.Content ?? "").Length > 0
             && (PanCardName?.Text ?? "").Length > 0
             && myFilePath.Length > 0
             && GlobalClass.IsValidPanCardNumer(PanCardNumber?.Text ?? "");

@@ -14,6 +14,9 @@ namespace Rummy
     /// </summary>
     public class WalletScreen : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public Rummy.RummyParts Parts = Rummy.RummyParts.Shared;
+
         public static WalletScreen? Inst;
 
         public const string Rupee = "₹ ";
@@ -42,7 +45,7 @@ namespace Rummy
             string total = RummyJson.Member(data, "totalcash")?.ToJsonString() ?? "";
             if (!double.TryParse(total.Trim('"'), NumberStyles.Float, CultureInfo.InvariantCulture, out double cash) || !double.IsFinite(cash))
                 throw new FormatException("\"totalcash\" is not a number");
-            if (GameManager.Inst.IsAlive()) GameManager.Inst!._userProfile.Rs = cash;
+            if (Parts.Link.Session is not null) Parts.Link.Session!._userProfile.Rs = cash;
             LobbyUi.Write(WalletDataTotalCash, total);
             LobbyUi.Write(WinningswalletRs, Rupee + (RummyJson.Member(data, "Winning")?.ToJsonString() ?? ""));
             LobbyUi.Write(unUtilizedRs, Rupee + (RummyJson.Member(data, "Unutilized")?.ToJsonString() ?? ""));
@@ -96,6 +99,9 @@ namespace Rummy
     /// </summary>
     public class MyWalletWithdrawal : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public Rummy.RummyParts Parts = Rummy.RummyParts.Shared;
+
         public static MyWalletWithdrawal? Inst;
 
         public const string ConditionsText = "Please Select All the Conditions";
@@ -131,7 +137,7 @@ namespace Rummy
         {
             LobbyUi.Click();
             LobbyUi.Show(Owner, true);
-            LobbyUi.Write(MyWalletWithdrawalCashbgtxt, (GameManager.Inst.IsAlive() ? GameManager.Inst!._userProfile.Rs : 0).ToString(CultureInfo.InvariantCulture));
+            LobbyUi.Write(MyWalletWithdrawalCashbgtxt, (Parts.Link.Session is not null ? Parts.Link.Session!._userProfile.Rs : 0).ToString(CultureInfo.InvariantCulture));
             WriteSummary();
         }
 
@@ -170,6 +176,9 @@ namespace Rummy
 /// <summary>The wallet's help desk: mail and telephone links to support, from deployment settings, opened without a shell.</summary>
 public class MyWalletHelpDesk : Component
 {
+    /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+    public Rummy.RummyParts Parts = Rummy.RummyParts.Shared;
+
     public const string MailSetting = "RummySupportEmail";
     public const string PhoneSetting = "RummySupportPhone";
 
@@ -185,13 +194,13 @@ public class MyWalletHelpDesk : Component
 
     public void EmailUs()
     {
-        if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
+        Parts.Overlays.Sounds?.OnClickBtnSound();
         Open(MailLink(DeploymentSettings.Get(MailSetting)));
     }
 
     public void CallNow()
     {
-        if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
+        Parts.Overlays.Sounds?.OnClickBtnSound();
         Open("tel:" + DeploymentSettings.Get(PhoneSetting));
     }
 }

@@ -13,6 +13,9 @@ using Platform.UI;
 /// </summary>
 public class WebViewLoad : Component
 {
+    /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+    public Rummy.RummyParts Parts = Rummy.RummyParts.Shared;
+
     public static WebViewLoad? Inst;
 
     public const string pluginName = "com.webview.MyPlugin";
@@ -66,7 +69,7 @@ public class WebViewLoad : Component
 
     private static void Click()
     {
-        if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
+        Rummy.RummyParts.Shared.Overlays.Sounds?.OnClickBtnSound();
     }
 
     /// <summary>The strip's height in pixels, rounded half up.</summary>

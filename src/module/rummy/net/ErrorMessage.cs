@@ -17,6 +17,9 @@ namespace Rummy
     /// </summary>
     public class ErrorMessage : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static ErrorMessage? Inst;
 
         public Text? ErrorHeaderTxt;
@@ -109,7 +112,7 @@ namespace Rummy
         {
             // A new message takes the popup: a notice showing so far is replaced and no longer held.
             if (HoldsNotice) ReleaseNotice();
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnNotificationSound();
+            Parts.Overlays.Sounds?.OnNotificationSound();
             // An action added for an earlier message goes with it: only this message's own action stays.
             _okAction = _pendingOk;
             _pendingOk = null;
@@ -148,14 +151,14 @@ namespace Rummy
         /// <summary>"PUP": the server's message; its error code picks what OK does. A bad one is logged and changes nothing more.</summary>
         public void OpenErrorPopUpJsonData(JsonNode Data)
         {
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnNotificationSound();
+            Parts.Overlays.Sounds?.OnNotificationSound();
             try
             {
-                if (DashBoard.Inst.IsAlive())
+                if (Parts.Lobby.Board is not null)
                 {
                     var confirm = SceneObject.Find("GameInformationPopUp") ?? throw new InvalidOperationException("the lobby has no \"GameInformationPopUp\"");
                     confirm.LocalScale = Vector3.Zero;
-                    if (SelectGame.Inst.IsAlive()) SelectGame.Inst!.CancelInvoke("GameInfoSetTimer");
+                    Parts.Lobby.Chooser?.CancelInvoke("GameInfoSetTimer");
                 }
                 ButtonPosition(1);
                 string codeText = RummyJson.Text(Data, "errorCode");
@@ -170,7 +173,7 @@ namespace Rummy
                         action = ErrorYesBtn;
                         break;
                     case 1061:
-                        if (PreLoader.Inst.IsAlive()) PreLoader.Inst!.stopPreLoader();
+                        Parts.Overlays.Loader?.stopPreLoader();
                         action = ErrorYesBtn;
                         break;
                     default:
@@ -191,7 +194,7 @@ namespace Rummy
         public void ErrorCloseBtn()
         {
             if (HoldsNotice) ReleaseNotice();
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
+            Parts.Overlays.Sounds?.OnClickBtnSound();
             ShowBackdrop(false);
             Tween.KillTarget(Owner);
             Owner.ScaleTo(0, OpenSeconds);
@@ -202,7 +205,7 @@ namespace Rummy
         /// <summary>The exit action: the brand cover, then the bridge's exit (half a second later on an iPhone).</summary>
         public void ErrorYesBtn()
         {
-            if (RummySoundManager.Inst.IsAlive()) RummySoundManager.Inst!.OnClickBtnSound();
+            Parts.Overlays.Sounds?.OnClickBtnSound();
             Log.Error("On Error Popup yes Btn Click");
             var beforeExit = _yesAction;
             _yesAction = null;
@@ -221,8 +224,8 @@ namespace Rummy
         public static void ExitToHost()
         {
             if (LobbyScene.BackToLobby()) return;
-            if (GameModeManager.Inst.IsAlive()) GameModeManager.Inst!.MorVaneLogoLoader.TrySetActive(true);
-            var bridge = CallbackTarget.Instance;
+            if (RummyParts.Shared.Overlays.Modes is not null) RummyParts.Shared.Overlays.Modes!.MorVaneLogoLoader.TrySetActive(true);
+            var bridge = RummyParts.Shared.Link.Bridge;
             if (!bridge.IsAlive())
             {
                 Log.Error("Rummy: there is no host bridge to leave through.");

@@ -15,6 +15,9 @@ namespace Rummy
     /// </summary>
     public class GameManager : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static GameManager? Inst;
 
         public UserData _userProfile = new();
@@ -79,7 +82,7 @@ namespace Rummy
                 _userProfile.mobileNumber = RummyJson.Text(data, "phn");
                 _userProfile.UserProfilePicture = RummyJson.Text(data, "user_avatar");
                 var unlock = RummyJson.Member(data, "unlock");
-                var global = GlobalClass.Inst;
+                var global = Parts.Link.Global;
                 int tournaments = RummyJson.RawInt(unlock, "tournament");
                 int friends = RummyJson.RawInt(unlock, "playwithfriend");
                 if (global.IsAlive())
@@ -88,8 +91,8 @@ namespace Rummy
                     global.lockPlayWithFrnds = friends;
                 }
                 _tableInfo._poolRummyPrizeValue = RummyJson.Double(data, "dist_amt");
-                if (GlobalClass.Variant is TypeOfRummy.POOL_RUMMY or TypeOfRummy.DEALS_RUMMY or TypeOfRummy.CLASSIC && PlayingUI.Inst.IsAlive())
-                    PlayingUI.Inst!.SetTotalPrizeText(_tableInfo._poolRummyPrizeValue);
+                if (GlobalClass.Variant is TypeOfRummy.POOL_RUMMY or TypeOfRummy.DEALS_RUMMY or TypeOfRummy.CLASSIC && Parts.Table.Ui is not null)
+                    Parts.Table.Ui!.SetTotalPrizeText(_tableInfo._poolRummyPrizeValue);
                 string refer = RummyJson.Text(data, "rfl");
                 if (global.IsAlive()) global!.ReferAndEarnURL = refer;
             }
@@ -129,10 +132,10 @@ namespace Rummy
                 {
                     Log.Error("GTI: the dispatcher's routines could not be stopped (" + ex.Message + ") for " + envelope.ToJsonString());
                 }
-                var table = PlayerController.Inst;
+                var table = Parts.Table.Controller;
                 if (!table.IsAlive())
                 {
-                    var modes = GameModeManager.Inst;
+                    var modes = Parts.Overlays.Modes;
                     if (modes.IsAlive())
                         foreach (var obj in modes!.AllManager) obj.TrySetActive(true);
                 }
@@ -154,7 +157,7 @@ namespace Rummy
 
         private static void CloseTableInformation()
         {
-            var modes = GameModeManager.Inst;
+            var modes = RummyParts.Shared.Overlays.Modes;
             if (modes.IsAlive())
             {
                 modes!.TempSignInScreen.TrySetActive(false);
@@ -162,7 +165,7 @@ namespace Rummy
                 if (WinningUi.isWinnerDeclared) modes.RemoveGroupType();
                 modes.CancelInvoke(nameof(GameModeManager.CheckUserStatus));
             }
-            if (PreLoader.Inst.IsAlive()) PreLoader.Inst!.stopPreLoader();
+            RummyParts.Shared.Overlays.Loader?.stopPreLoader();
         }
 
         public void SetTableData(JsonNode envelope)
@@ -206,7 +209,7 @@ namespace Rummy
                     variant = TypeOfRummy.CLASSIC;
                     break;
             }
-            if (variant is TypeOfRummy v && GlobalClass.Inst.IsAlive()) GlobalClass.Inst!.typeOfRummy = v;
+            if (variant is TypeOfRummy v && Parts.Link.Global is not null) Parts.Link.Global!.typeOfRummy = v;
             _tableInfo.TableId = RummyJson.Text(data, "_id");
             _tableInfo.BootValue = RummyJson.Double(data, "bv");
             _tableInfo.PrizeValue = RummyJson.Double(data, "pv");
@@ -241,14 +244,14 @@ namespace Rummy
 
         public void SetGameMode(JsonNode data)
         {
-            if (!GlobalClass.Inst.IsAlive()) return;
+            if (Parts.Link.Global is null) return;
             switch (RummyJson.Text(data, "mode"))
             {
                 case "practice":
-                    GlobalClass.Inst!.gameMode = GameMode.PRACTICE;
+                    Parts.Link.Global!.gameMode = GameMode.PRACTICE;
                     break;
                 case "cash":
-                    GlobalClass.Inst!.gameMode = IsPrivateTable == 1 ? GameMode.PLAYWITHFRIEND : GameMode.CASH;
+                    Parts.Link.Global!.gameMode = IsPrivateTable == 1 ? GameMode.PLAYWITHFRIEND : GameMode.CASH;
                     break;
             }
         }
@@ -281,7 +284,7 @@ namespace Rummy
         /// <summary>Rebuilds the table controller's seat list from the children of "Users" by the seat count.</summary>
         public void SetAndShowSitOnTable()
         {
-            var table = PlayerController.Inst;
+            var table = Parts.Table.Controller;
             if (!table.IsAlive()) throw new InvalidOperationException("there is no table controller to seat");
             table!.playerList = new List<Player>();
             var users = SceneObject.Find("Users") ?? throw new InvalidOperationException("the scene has no \"Users\" seats");
@@ -310,14 +313,14 @@ namespace Rummy
         public void ResetPlaying()
         {
             ResetAllFlagForNewRound();
-            if (PlayingUI.Inst.IsAlive()) PlayingUI.Inst!.ResetUiForNewRound();
+            Parts.Table.Ui?.ResetUiForNewRound();
             SocketEventReceiver.HandOrLog("ResetCardForNewGame", hand => hand.ResetCardForNewGame());
         }
 
         public void ResetPlayingForNewRound()
         {
             ResetPlaying();
-            var table = PlayerController.Inst;
+            var table = Parts.Table.Controller;
             if (!table.IsAlive()) return;
             table!.ResetForNewRound();
             foreach (var seat in table.playerList) seat.ResetTimerForNewPlaying(seat._playerDetails.userId);

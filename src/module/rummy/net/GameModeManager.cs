@@ -16,6 +16,9 @@ namespace Rummy
     /// </summary>
     public class GameModeManager : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static GameModeManager? Inst;
 
         public List<Sprite> AllCardSprite = new();
@@ -91,7 +94,7 @@ namespace Rummy
                 "Classic" => TypeOfRummy.CLASSIC,
                 _ => null,
             };
-            if (variant is TypeOfRummy v && GlobalClass.Inst.IsAlive()) GlobalClass.Inst!.typeOfRummy = v;
+            if (variant is TypeOfRummy v && Parts.Link.Global is not null) Parts.Link.Global!.typeOfRummy = v;
         }
 
         /// <summary>Applies the current variant's skin: card back, table, header, title and declare button.</summary>
@@ -159,7 +162,7 @@ namespace Rummy
         /// <summary>While the result is coming: a dropped player's group labels go.</summary>
         public void CheckUserStatus()
         {
-            if (PlayerController.Inst.IsAlive() && PlayerController.Inst!._userStatus == UserStatus.Drop) RemoveGroupType();
+            if (Parts.Table.Controller is not null && Parts.Table.Controller!._userStatus == UserStatus.Drop) RemoveGroupType();
         }
     }
 }

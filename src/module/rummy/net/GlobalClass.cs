@@ -11,6 +11,9 @@ namespace Rummy
     /// </summary>
     public class GlobalClass : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static GlobalClass? Inst;
 
         public static readonly char[] trim_char_arry = { '"' };
@@ -99,7 +102,7 @@ namespace Rummy
 
         private static void NotInstalled(string message, string log)
         {
-            if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.OpenPopUp(message, "About Your Device", 1);
+            RummyParts.Shared.Overlays.Popup?.OpenPopUp(message, "About Your Device", 1);
             Log.Info(log);
         }
 
@@ -171,9 +174,9 @@ namespace Rummy
         public void AnimationMovetoTarget(SceneObject parent, System.Numerics.Vector3 pos, System.Numerics.Vector3 target)
         {
             DestroyPreviousData(parent);
-            var template = GameModeManager.Inst?.GetPrefab("RaiseIncrement") ?? throw new InvalidOperationException("there is no \"RaiseIncrement\" template");
+            var template = Parts.Overlays.Modes?.GetPrefab("RaiseIncrement") ?? throw new InvalidOperationException("there is no \"RaiseIncrement\" template");
             var copy = SceneObject.Instantiate(template, parent);
-            var table = GameManager.Inst.IsAlive() ? GameManager.Inst!._tableInfo : new TableInfo();
+            var table = Parts.Link.Session is not null ? Parts.Link.Session!._tableInfo : new TableInfo();
             if (copy.GetComponentInChildren<Platform.UI.Text>() is { } text)
                 text.Content = "+ " + table.RaiseIncrementValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
             copy.Position = pos;

@@ -16,6 +16,9 @@ namespace Rummy
     /// </summary>
     public class Maintenance : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static Maintenance? Inst;
 
         public const string SplashSceneName = "SplashScreen";
@@ -37,7 +40,7 @@ namespace Rummy
 
         protected override void OnDestroy() => Singleton.Release(ref Inst, this);
 
-        private static GameManager? Session => GameManager.Inst.IsAlive() ? GameManager.Inst : null;
+        private static GameManager? Session => RummyParts.Shared.Link.Session;
 
         protected override void Update()
         {
@@ -68,13 +71,13 @@ namespace Rummy
                 return;
             }
             Log.Info("Maintenance: " + (Session?.isUnderMaintenance ?? false) + " RemoveAfter " + removeAfter.ToString(CultureInfo.InvariantCulture));
-            var socket = SocketHendler.Inst.IsAlive() ? SocketHendler.Inst : null;
+            var socket = Parts.Link.Socket;
             if (!underWay)
             {
                 if (startAfter == 0 || removeAfter == 0) return;
                 if (Session is { } session) session.isGoingUnderMaintenance = true;
                 // The closing of the connection below brings the reconnect overlay and a rejoin: the notice outlasts both.
-                if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.OpenNotice("StartAfter Timer is " + FormatSeconds(startAfter), "Maintenance");
+                Parts.Overlays.Popup?.OpenNotice("StartAfter Timer is " + FormatSeconds(startAfter), "Maintenance");
                 startTimerAfter = startAfter;
                 CancelInvoke(nameof(StarttimerShow));
                 CancelInvoke(nameof(timerShow));
@@ -96,16 +99,16 @@ namespace Rummy
             CancelInvoke(nameof(StarttimerShow));
             CancelInvoke(nameof(timerShow));
             InvokeRepeating(nameof(timerShow), 0.1, 1);
-            if (SocketHendler.Inst.IsAlive()) SocketHendler.Inst!.ForcefullyCloseSocket();
+            Parts.Link.Socket?.ForcefullyCloseSocket();
         }
 
         public void OpenMaintenance()
         {
-            if (SignIn.Inst.IsAlive()) SignIn.Inst!.Hide();
-            if (SignUp.Inst.IsAlive()) SignUp.Inst!.Hide();
-            if (MobileVerify.Inst.IsAlive()) MobileVerify.Inst!.Hide();
+            Parts.Lobby.SignIn?.Hide();
+            Parts.Lobby.SignUp?.Hide();
+            Parts.Lobby.Verify?.Hide();
             // The new-password form is reached from the mobile screen: maintenance puts it away with the others.
-            if (ResetPassword.Inst.IsAlive()) ResetPassword.Inst!.Hide();
+            Parts.Lobby.Reset?.Hide();
             VORELDConfig.Show(Screen, true);
         }
 
@@ -116,7 +119,7 @@ namespace Rummy
             if (startTimerAfter > 0)
             {
                 // Once the player closed the notice (or another message took the popup) the countdown runs on unseen.
-                if (ErrorMessage.Inst.IsAlive() && ErrorMessage.Inst!.HoldsNotice && ErrorMessage.Inst.ErrorMdgTxt is { } text)
+                if (Parts.Overlays.Popup is not null && Parts.Overlays.Popup!.HoldsNotice && Parts.Overlays.Popup.ErrorMdgTxt is { } text)
                     text.Content = FormatSeconds(startTimerAfter);
                 startTimerAfter--;
                 return;
@@ -124,7 +127,7 @@ namespace Rummy
             startTimerAfter = 0;
             Log.Info("<Color> Start timer is Zero need to Check </Color>");
             CancelInvoke(nameof(StarttimerShow));
-            if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.EndNotice();
+            Parts.Overlays.Popup?.EndNotice();
             Finish();
         }
 

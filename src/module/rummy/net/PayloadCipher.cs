@@ -1,7 +1,6 @@
 using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
-using System.Text.Json.Nodes;
 
 namespace Rummy
 {
@@ -24,31 +23,36 @@ namespace Rummy
         }
 
         /// <summary>
-        /// Deciphers one answer member straight into its JSON node: the plain text's UTF-8 bytes, with double quotes
-        /// removed from both ends, are parsed where they were deciphered (no text in between, pooled buffers).
+        /// Deciphers one answer member into a pooled buffer and hands back its plain UTF-8 bytes with double quotes
+        /// removed from both ends (the text <see cref="DecryptText"/> gives), to be parsed where they lie. Fails
+        /// as <see cref="Decrypt"/> does, in the same order; the caller disposes the result, which clears the buffer.
+        /// A disposed <paramref name="spare"/> is used again for the result.
         /// </summary>
-        public static JsonNode? DecryptJson(string? cipherText, byte[]? key, byte[]? iv)
+        public static ReceivedMember DecryptMember(string? cipherText, byte[]? key, byte[]? iv, ReceivedMember? spare = null)
         {
             if (string.IsNullOrEmpty(cipherText)) throw new ArgumentException("The cipher text is empty.", nameof(cipherText));
-            if (key is null || key.Length == 0) throw new ArgumentException("There is no key.", nameof(key));
-            if (iv is null || iv.Length == 0) throw new ArgumentException("There is no initialisation vector.", nameof(iv));
             int most = cipherText.Length / 4 * 3 + 3;
             byte[] raw = ArrayPool<byte>.Shared.Rent(most);
-            byte[] plain = ArrayPool<byte>.Shared.Rent(most);
+            byte[]? plain = null;
             try
             {
-                if (!Convert.TryFromBase64String(cipherText, raw, out int length)) throw new FormatException("The member is not Base64.");
+                // The framework's own reading gives the failure its usual wording.
+                if (!Convert.TryFromBase64String(cipherText, raw, out int length)) _ = Convert.FromBase64String(cipherText);
+                if (key is null || key.Length == 0) throw new ArgumentException("There is no key.", nameof(key));
+                if (iv is null || iv.Length == 0) throw new ArgumentException("There is no initialisation vector.", nameof(iv));
+                plain = ArrayPool<byte>.Shared.Rent(Math.Max(length, 16));
                 int plainLength = For(key).DecryptCbc(raw.AsSpan(0, length), iv, plain, PaddingMode.PKCS7);
-                var text = plain.AsSpan(0, plainLength);
-                int start = 0, end = text.Length;
-                while (start < end && text[start] == (byte)'"') start++;
-                while (end > start && text[end - 1] == (byte)'"') end--;
-                return JsonNode.Parse(text[start..end]);
+                int start = 0, end = plainLength;
+                while (start < end && plain[start] == (byte)'"') start++;
+                while (end > start && plain[end - 1] == (byte)'"') end--;
+                var member = spare?.Take(plain, start, end - start) ?? new ReceivedMember(plain, start, end - start);
+                plain = null;
+                return member;
             }
             finally
             {
                 ArrayPool<byte>.Shared.Return(raw);
-                ArrayPool<byte>.Shared.Return(plain, clearArray: true);
+                if (plain is not null) ArrayPool<byte>.Shared.Return(plain, clearArray: true);
             }
         }
 

@@ -12,6 +12,9 @@ namespace Rummy
     /// </summary>
     public class PreLoader : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static PreLoader? Inst;
 
         /// <summary>The splash frame chosen at the last start.</summary>
@@ -38,11 +41,11 @@ namespace Rummy
         /// <summary>Shows the overlay with whatever text it last had; the message popup goes at once, without its tween.</summary>
         public void StartPreLoader()
         {
-            if (ErrorMessage.Inst.IsAlive()) ErrorMessage.Inst!.HideAtOnce();
+            Parts.Overlays.Popup?.HideAtOnce();
             if (Preloader is null) throw new InvalidOperationException("The rummy loading overlay has no panel.");
             Preloader.LocalScale = Vector3.One;
-            SelecteSp = GameModeManager.Inst.IsAlive()
-                ? GameModeManager.Inst!.Preloader.Find(s => s.Name == "preloader_00")
+            SelecteSp = Parts.Overlays.Modes is not null
+                ? Parts.Overlays.Modes!.Preloader.Find(s => s.Name == "preloader_00")
                 : null;
             var splash = SplashPreLoader?.GetComponent<Image>();
             if (splash is not null) splash.Sprite = SelecteSp;

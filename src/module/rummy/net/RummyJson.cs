@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Platform.Json;
 
@@ -13,7 +14,11 @@ namespace Rummy
     public static class RummyJson
     {
         /// <summary>The trimmed text of a node; the empty text for none.</summary>
-        public static string Trimmed(JsonNode? node) => JsonText.Of(node).Trim(VORELDConfig.trim_char_arry);
+        public static string Trimmed(JsonNode? node) =>
+            // A number read from the wire is its own text: taken as it stands, not written out again.
+            (node is JsonValue value && value.TryGetValue(out JsonElement element) && element.ValueKind == JsonValueKind.Number
+                ? element.GetRawText()
+                : JsonText.Of(node)).Trim(VORELDConfig.trim_char_arry);
 
         /// <summary>The member's trimmed text; a missing member fails.</summary>
         public static string Text(JsonNode? data, string key) => Trimmed(Member(data, key));

@@ -151,7 +151,7 @@ namespace Rummy
             var group = Rect(screen, "HeaderGroup", new Vector2(0, 470), new Vector2(600, 60));
             group.LocalScale = new Vector3(1.7f, 1.7f, 1);
             var layout = HeaderLayout.For(TypeOfRummy.POINTS_RUMMY);
-            ui.GameTypeHeader = Image(group, "GameTypeHeader", Vector2.Zero, new Vector2(layout.HeaderWidth, 60), Color.White, GameModeManager.Inst?.PointsHeader).Owner;
+            ui.GameTypeHeader = Image(group, "GameTypeHeader", Vector2.Zero, new Vector2(layout.HeaderWidth, 60), Color.White, RummyParts.Shared.Overlays.Modes?.PointsHeader).Owner;
             var h = ui.GameTypeHeader;
             ui.GameModeText = Image(h, "GameModeText", new Vector2(-165, 0), new Vector2(100, 27), Color.White);
             ui.RummyTypeTxt = Label(h, "RummyTypeTxt", "", new Vector2(layout.NameX, 0), new Vector2(layout.NameWidth, 40), 13, RummyArt.Cream, bold: true).Owner;
@@ -264,7 +264,7 @@ namespace Rummy
             var toss = Image(seat, "TossCard", new Vector2(160, 40), new Vector2(80, 112), Color.White).Owner;
             toss.LocalScale = Vector3.Zero;
             var invite = Button(seat, "InviteBtn", "INVITE", new Vector2(0, 80), new Vector2(150, 50), RummyArt.Gold, 24, RummyArt.Ink,
-                () => PlayingUI.Inst?.OnClickBtn("Invite"), RummyArt.PillSprite).Owner;
+                () => RummyParts.Shared.Table.Ui?.OnClickBtn("Invite"), RummyArt.PillSprite).Owner;
             invite.LocalScale = Vector3.Zero;
         }
 
@@ -282,7 +282,7 @@ namespace Rummy
                 Button(ui.btnMainParent, name, caption, Vector2.Zero, new Vector2(140, 56), face, 26, RummyArt.Cream,
                     () =>
                     {
-                        if (press is not null && CardManager.Inst.IsAlive()) press(CardManager.Inst!);
+                        if (press is not null && RummyParts.Shared.Table.Hand is not null) press(RummyParts.Shared.Table.Hand!);
                         else SocketEventReceiver.HandOrLog("the " + caption + " button", _ => { });
                     }, RummyArt.PillSprite).Owner;
             ui.GroupBtn = Action("GroupBtn", "GROUP", Color.FromBytes(0x2a, 0x5c, 0xb8), hand => hand.OnButtonClick("Group"));

@@ -17,6 +17,9 @@ namespace Rummy
     /// </summary>
     public class SignalManager : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static SignalManager? Inst;
 
         /// <summary>The number of the latest heartbeat either sender sent; the first carries 0.</summary>
@@ -70,25 +73,26 @@ namespace Rummy
                 }
                 first = false;
                 int id = NextPingId();
-                if (SocketHendler.Inst.IsAlive()) SocketHendler.Inst!.SendData(SocketEventManager.HB(id));
+                Parts.Link.Socket?.SendData(SocketEventManager.HB(id));
                 StampPing();
                 yield return Wait.Seconds(1);
             }
         }
 
         /// <summary>One heartbeat answer: alive at once; a usable and newest "id" measures the latency and picks the band.</summary>
-        public void OnReceiveHB(JsonNode data)
+        public void OnReceiveHB(JsonNode data) => OnReceiveHB(data, null);
+
+        /// <summary>As <see cref="OnReceiveHB(JsonNode)"/>, the data's JSON at hand when it was just read from the socket.</summary>
+        internal void OnReceiveHB(JsonNode data, System.Text.Json.JsonElement? read)
         {
-            if (SocketHendler.Inst.IsAlive())
+            if (Parts.Link.Socket is { } socket)
             {
-                SocketHendler.Inst!.isPongReceived = true;
-                SocketHendler.Inst.socketState = SocketState.Running;
+                socket.isPongReceived = true;
+                socket.socketState = SocketState.Running;
             }
             ReceiveDateTime = WallClock.LocalNow();
             pongTime = WallClock.UnixMilliseconds();
-            string text = data is JsonObject obj && obj.TryGetPropertyValue("id", out var node) ? RummyJson.Trimmed(node) : "";
-            if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
-                return; // alive, but nothing to measure: the band stays as it was
+            if (!PingId(data, read, out int id)) return; // alive, but nothing to measure: the band stays as it was
             if (id != Send_HB_I)
             {
                 SetNetWork("weak");
@@ -96,6 +100,20 @@ namespace Rummy
             }
             Latency = pongTime - pingTime;
             Shownetwork(Latency);
+        }
+
+        /// <summary>The answer's "id" as an integer (its text with double quotes trimmed); a number is read as it came.</summary>
+        private static bool PingId(JsonNode data, System.Text.Json.JsonElement? read, out int id)
+        {
+            id = 0;
+            // A pong of just its "id", as read: nothing unfolds for it.
+            if (read is { ValueKind: System.Text.Json.JsonValueKind.Object } answer && answer.GetPropertyCount() == 1
+                && answer.TryGetProperty("id"u8, out var number) && number.ValueKind == System.Text.Json.JsonValueKind.Number)
+                return number.TryGetInt32(out id);
+            if (data is not JsonObject obj || !obj.TryGetPropertyValue("id", out var node)) return false;
+            if (node is JsonValue value && value.TryGetValue(out System.Text.Json.JsonElement element) && element.ValueKind == System.Text.Json.JsonValueKind.Number)
+                return element.TryGetInt32(out id);
+            return int.TryParse(RummyJson.Trimmed(node), NumberStyles.Integer, CultureInfo.InvariantCulture, out id);
         }
 
         /// <summary>The band of a latency against the limits T0..T4 (lower bounds inclusive); outside them, no network.</summary>
@@ -109,7 +127,7 @@ namespace Rummy
 
         public void Shownetwork(long Timeduration)
         {
-            var limits = GameManager.Inst.IsAlive() ? GameManager.Inst!.PONG_TIMEINTERVAL : new List<int>();
+            var limits = Parts.Link.Session is not null ? Parts.Link.Session!.PONG_TIMEINTERVAL : new List<int>();
             if (limits.Count == 0) return; // before the configuration answer the indicator stays as it is
             string? band = BandOf(Timeduration, limits);
             if (band is null) ShowNoNetworkImage();
@@ -123,7 +141,7 @@ namespace Rummy
             var image = SignalIndicator_Bg.FindChild("Signal")?.GetComponent<Image>();
             if (image is not null)
             {
-                image.Sprite = GameModeManager.Inst.IsAlive() ? GameModeManager.Inst!.GetPlayingSprite(signalType) : null;
+                image.Sprite = Parts.Overlays.Modes is not null ? Parts.Overlays.Modes!.GetPlayingSprite(signalType) : null;
                 image.Color = Color.White;
             }
             SetText("signalTxt", signalType);

@@ -12,6 +12,9 @@ namespace Rummy
     /// </summary>
     public class SocketEventManager : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static SocketEventManager? Inst;
 
         /// <summary>The four grouping buckets, in the order the server reads them.</summary>
@@ -27,11 +30,11 @@ namespace Rummy
 
         private static JsonObject NoData(string code) => Envelope(code, "");
 
-        private static UserData Me => GameManager.Inst.IsAlive() ? GameManager.Inst!._userProfile : new UserData();
+        private static UserData Me => RummyParts.Shared.Link.Session is not null ? RummyParts.Shared.Link.Session!._userProfile : new UserData();
 
-        private static TableInfo Table => GameManager.Inst.IsAlive() ? GameManager.Inst!._tableInfo : new TableInfo();
+        private static TableInfo Table => RummyParts.Shared.Link.Session is not null ? RummyParts.Shared.Link.Session!._tableInfo : new TableInfo();
 
-        private static VORELDConfig? Config => VORELDConfig.Inst.IsAlive() ? VORELDConfig.Inst : null;
+        private static VORELDConfig? Config => RummyParts.Shared.Link.Config;
 
         private static string DeviceId => Config?.DEVICE_ID ?? "";
 
@@ -108,13 +111,13 @@ namespace Rummy
         /// <summary>FTAJPM sends the mode manager's category id, not its argument.</summary>
         public static JsonObject FTAJPM(string theme, int _pt, string catid) => Envelope("FTAJPM", new JsonObject
         {
-            ["catid"] = GameModeManager.Inst.IsAlive() ? GameModeManager.Inst!._catid : "", ["pt"] = _pt, ["theme"] = theme,
+            ["catid"] = RummyParts.Shared.Overlays.Modes is not null ? RummyParts.Shared.Overlays.Modes!._catid : "", ["pt"] = _pt, ["theme"] = theme,
         });
 
         public static JsonObject CPT(string rummyMode, string _catid, string theme, string _pt) =>
             Envelope("CPT", new JsonObject { ["gt"] = rummyMode, ["pt"] = _pt, ["theme"] = theme, ["catid"] = _catid });
 
-        public static JsonObject JFT() => Envelope("JFT", new JsonObject { ["code"] = GlobalClass.Inst.IsAlive() ? GlobalClass.Inst!.PlayWithFrndsJoinCode : "" });
+        public static JsonObject JFT() => Envelope("JFT", new JsonObject { ["code"] = RummyParts.Shared.Link.Global is not null ? RummyParts.Shared.Link.Global!.PlayWithFrndsJoinCode : "" });
 
         public static JsonObject GPTC(string mode, int pCount) => Envelope("GPTC", new JsonObject { ["mode"] = mode, ["pCount"] = pCount });
 

@@ -4,6 +4,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Platform.Core;
+using GameLink;
 using Platform.Json;
 using Platform.Net;
 using Platform.Services;
@@ -20,6 +21,9 @@ namespace Rummy
     /// </summary>
     public class SocketHendler : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static SocketHendler? Inst;
 
         /// <summary>The answer key: the ASCII bytes of the deployment's 32-character key (empty when none is set).</summary>
@@ -60,7 +64,7 @@ namespace Rummy
         public bool IsRummyOpen;
 
         /// <summary>A connect event has been seen on some client of this handler (a later reconnect is then a rejoin).</summary>
-        private bool _everOpened;
+        internal bool EverOpened { get; private set; }
 
         private bool IsTheHandler => ReferenceEquals(Inst, this);
 
@@ -92,8 +96,7 @@ namespace Rummy
             try
             {
                 MarkAndClose();
-                if (socket is not null) CloseClient(socket);
-                socket = null;
+                CloseClient();
             }
             catch (Exception)
             {
@@ -108,51 +111,23 @@ namespace Rummy
             ForcefullyCloseSocket();
         }
 
-        /// <summary>
-        /// Takes the deployment's answer key (read afresh at each start of the module). A key that is not
-        /// 32 ASCII characters gives one clear line; answers then cannot be read, and each bad member says so.
-        /// </summary>
-        public static void TakeKey()
-        {
-            string key = VORELDConfig.Inst.IsAlive() ? VORELDConfig.Inst!.PayloadKey : DeploymentSettings.Get(VORELDConfig.PayloadKeySetting);
-            if (key.Length == 0)
-            {
-                ENCKEY = Array.Empty<byte>();
-                Log.Warning("Rummy: no answer key (the deployment setting " + VORELDConfig.PayloadKeySetting + ") is set; the server's answers cannot be read.");
-                return;
-            }
-            if (key.Length != 32 || !key.All(char.IsAscii))
-            {
-                ENCKEY = Array.Empty<byte>();
-                Log.Warning("Rummy: the answer key (the deployment setting " + VORELDConfig.PayloadKeySetting + ") is not 32 ASCII characters; the server's answers cannot be read.");
-                return;
-            }
-            ENCKEY = Encoding.ASCII.GetBytes(key);
-        }
+        /// <summary>Takes the deployment's answer key (read afresh at each start of the module); see <see cref="AnswerKey"/>.</summary>
+        public static void TakeKey() => ENCKEY = AnswerKey.Take(RummyParts.Shared);
 
         // ----- connection -----
 
         /// <summary>Opens a new connection to <paramref name="socketURL"/> + "/socket.io/", closing the client before it in any state.</summary>
         public void SocketConnectionStart(string socketURL)
         {
-            if (socket is not null)
-            {
-                CloseClient(socket);
-                socket = null;
-            }
+            CloseClient();
             isSocketClosed = false;
             string address = socketURL + "/socket.io/";
             Log.Info("<color=gray> SocketConnectionStart => </color>" + address);
 
-            ISocketManager manager;
-            try
-            {
-                manager = SocketFactory.New(address, SocketOptionsForRummy());
-            }
-            catch (Exception ex) when (ex is ArgumentException or FormatException or UriFormatException or InvalidOperationException)
+            var manager = LinkClient.Build(address, SocketOptionsForRummy(), ex => Log.Error("Socket Error: no client for " + address + ": " + ex.Message));
+            if (manager is null)
             {
                 // No client: treat it as a failed attempt, so the checks try again.
-                Log.Error("Socket Error: no client for " + address + ": " + ex.Message);
                 socketState = SocketState.Error;
                 isSocketClosed = true;
                 RestartPing();
@@ -160,35 +135,24 @@ namespace Rummy
                 return;
             }
             socket = manager;
-            manager.OnConnected += () => { if (IsCurrent(manager)) OnConnected(); };
-            manager.OnDisconnected += _ => { if (IsCurrent(manager)) Lost(ForcefullyCloseSocket); };
-            manager.OnError += error => { if (IsCurrent(manager)) Lost(() => OnClientError(error)); };
-            manager.On("res", message => { if (IsCurrent(manager)) OnRes(message); });
-            manager.On("HB", message => { if (IsCurrent(manager)) OnHB(message); });
+            LinkClient.Wire(manager, IsCurrent, new ClientNotices
+            {
+                Connected = OnConnected,
+                Disconnected = _ => Lost(ForcefullyCloseSocket),
+                Error = error => Lost(() => OnClientError(error)),
+                Events = [(RummyLink.Profile.ResponseEvent, OnRes), (RummyLink.Profile.PingName, OnHB)],
+            });
             manager.MarkWholeState(WholeStateKey);
             RestartPing();
             SocketInitiated();
             if (!manager.IsConnected) manager.Connect();
         }
 
-        public static SocketOptions SocketOptionsForRummy() => new()
-        {
-            EIO = 3,
-            WebSocketOnly = true,
-            Reconnection = true,
-            ReconnectionAttempts = int.MaxValue,
-            ReconnectionDelayMs = 1000,
-            ReconnectionDelayMaxMs = 5000,
-            RandomizationFactor = 0.5,
-            TimeoutMs = 20000,
-            AutoConnect = true,
-            QueryOnlyOnHandshake = true,
-        };
+        public static SocketOptions SocketOptionsForRummy() => RummyLink.Profile.Options();
 
         private bool IsCurrent(ISocketManager manager) => ReferenceEquals(manager, socket) && !IsDestroyed;
 
-        private static void CloseClient(ISocketManager manager)
-            => manager.Retire("the earlier rummy socket client", "res", "HB");
+        private void CloseClient() => LinkClient.Retire(ref socket, "the earlier rummy socket client", RummyLink.Profile.RetiredEvents);
 
         /// <summary>A loss the client reported: handled, then the overlay check runs at once (not on its next half second).</summary>
         private void Lost(Action handle)
@@ -204,14 +168,14 @@ namespace Rummy
         {
             Log.Info(":: On Socket Connected");
             socketState = SocketState.Open;
-            _everOpened = true;
+            EverOpened = true;
             Log.Info("socket open");
         }
 
         private void OnClientError(Platform.Net.SocketError error)
         {
             // A failure inside one of our own handlers is not a connection failure.
-            if (error.Code == Platform.Net.SocketError.HandlerFailureCode)
+            if (LinkClient.IsHandlerFailure(error))
             {
                 Log.Error("Rummy: a socket handler failed: " + error.Message);
                 return;
@@ -265,7 +229,7 @@ namespace Rummy
         /// <summary>The first sign-up: SP with the launch variant and token, rejoin 0, not from the background.</summary>
         public void SendSignupDataToSocket()
         {
-            var launch = Launch;
+            var launch = Parts.Link.Launch;
             SendData(SocketEventManager.SignUp(launch?.game_mode ?? "", launch?.utoken ?? "", 0, false));
         }
 
@@ -274,11 +238,11 @@ namespace Rummy
         {
             string code = RummyJson.Trimmed(envelope["en"]);
             string text = JsonText.Compact(envelope);
-            if (code != "HB") Log.Info("<color=blue>SEND : </color> : " + Redactor.Mask(text));
+            if (code != "HB") Log.Info("<color=blue>SEND : </color> : " + text); // the log masks credentials
             if (socket is null) return; // nothing started yet: the envelope is dropped
             try
             {
-                socket.Emit("req", text);
+                socket.Emit(RummyLink.Profile.RequestEvent, text);
             }
             catch (Exception ex)
             {
@@ -289,127 +253,27 @@ namespace Rummy
         /// <summary>Emits the node itself on "chat".</summary>
         public void SendChatData(JsonNode data) => socket?.Emit("chat", data);
 
-        private static SignUpData? Launch => CallbackTarget.Instance.IsAlive() ? CallbackTarget.Instance!.signUpData : null;
 
         // ----- receiving -----
 
         /// <summary>"res": each member deciphered and delivered on its own, in member order; a bad one is logged by position and skipped.</summary>
-        private void OnRes(SocketMessage message)
-        {
-            if (message.First is not JsonObject members)
-            {
-                Log.Error("Rummy: a \"res\" answer is not an object; it is dropped.");
-                return;
-            }
-            // A handler may change what it is handed; walk a copy of the members in their order.
-            int count = members.Count;
-            var values = new JsonNode?[count];
-            int n = 0;
-            foreach (var (_, value) in members) values[n++] = value;
-            for (int i = 0; i < count; i++) ReceiveMember(values[i], i);
-        }
+        private void OnRes(SocketMessage message) => AnswerReader.Members(message, ReceiveMember);
 
         /// <summary>Deciphers one member and hands its envelope on; any failure is logged with the member's position.</summary>
-        internal void ReceiveMember(JsonNode? value, int position)
-        {
-            JsonNode? envelope;
-            string text;
-            try
-            {
-                if (value is not JsonValue v || !v.TryGetValue(out string? cipher))
-                    throw new FormatException("it is not a text");
-                // Kept as text for the one line that logs it; a half of a surrogate pair on its own (a name cut in
-                // the middle of an emoji) would make every reader of it throw, so it becomes the replacement mark.
-                text = JsonText.WithoutLoneSurrogates(PayloadCipher.DecryptText(cipher, ENCKEY, ENCIV));
-                envelope = JsonNode.Parse(text);
-            }
-            catch (Exception ex) when (ex is FormatException or ArgumentException or JsonException)
-            {
-                Log.Error("Rummy: member " + position.ToString(CultureInfo.InvariantCulture) + " of a \"res\" answer cannot be read (" + ex.Message + "); it is skipped.");
-                return;
-            }
-            catch (System.Security.Cryptography.CryptographicException ex)
-            {
-                Log.Error("Rummy: member " + position.ToString(CultureInfo.InvariantCulture) + " of a \"res\" answer cannot be deciphered (" + ex.Message + "); it is skipped.");
-                return;
-            }
-            if (envelope is null)
-            {
-                Log.Error("Rummy: member " + position.ToString(CultureInfo.InvariantCulture) + " of a \"res\" answer holds null; it is skipped.");
-                return;
-            }
-            Deliver(envelope, position, text);
-        }
+        internal void ReceiveMember(JsonNode? value, int position) => AnswerReader.Read(value, position, ENCKEY, ENCIV, Deliver);
 
-        /// <summary>
-        /// On the receive thread: an answer of one member that is the table information ("GTI") carries the whole
-        /// table, so while one waits for a frame a newer one replaces it. Every other answer is delivered in order.
-        /// </summary>
-        private static string? WholeStateKey(SocketMessage message)
-        {
-            byte[] key = ENCKEY;
-            if (message.EventName != "res" || key.Length == 0 || message.First is not JsonObject { Count: 1 } members) return null;
-            if (members.First().Value is not JsonValue v || !v.TryGetValue(out string? cipher) || cipher.Length == 0) return null;
-            try
-            {
-                var envelope = JsonNode.Parse(JsonText.WithoutLoneSurrogates(PayloadCipher.DecryptTextAnyThread(cipher, key, ENCIV)));
-                return envelope is JsonObject o && o["en"] is JsonValue en && en.GetValueKind() == JsonValueKind.String && en.GetValue<string>() == "GTI" ? "GTI" : null;
-            }
-            catch (Exception ex) when (ex is FormatException or JsonException or ArgumentException or System.Security.Cryptography.CryptographicException)
-            {
-                // Not readable here; the main thread's reading gives the line.
-                return null;
-            }
-        }
+        /// <summary>On the receive thread: a newer table information ("GTI") waiting for a frame replaces the older.</summary>
+        private static string? WholeStateKey(SocketMessage message) => AnswerReader.WholeStateKey(message, ENCKEY, ENCIV);
 
-        /// <summary>The envelope being handed to the dispatcher and its text as deciphered, for the dispatcher's log line.</summary>
-        private static (JsonNode Envelope, string Text)? _delivering;
+        private static void Deliver(JsonNode envelope, int position, ReceivedMember? member = null) =>
+            AnswerReader.Deliver(OnSocketResponse, envelope, position, member);
 
-        /// <summary>The deciphered text of <paramref name="envelope"/> while it is being delivered from the socket, else null.</summary>
-        internal static string? ReceivedText(JsonNode envelope) =>
-            _delivering is { } d && ReferenceEquals(d.Envelope, envelope) ? d.Text : null;
-
-        private static void Deliver(JsonNode envelope, int position, string? text = null)
-        {
-            var subscribers = OnSocketResponse;
-            if (subscribers is null)
-            {
-                Log.Warning("Rummy: no dispatcher listens; an answer (member " + position.ToString(CultureInfo.InvariantCulture) + ") is dropped.");
-                return;
-            }
-            var outer = _delivering;
-            _delivering = text is null ? null : (envelope, text);
-            try
-            {
-                subscribers(envelope);
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, "Rummy: handling member " + position.ToString(CultureInfo.InvariantCulture) + " of a \"res\" answer");
-            }
-            finally
-            {
-                _delivering = outer;
-            }
-        }
-
-        /// <summary>"HB": the ping answer, a string holding {"id": n} or the object itself.</summary>
+        /// <summary>"HB": the ping answer, a string holding {"id": n} or the object itself; any answer marks the link alive.</summary>
         private void OnHB(SocketMessage message)
         {
             isPongReceived = true;
             socketState = SocketState.Running;
-            JsonNode? data = message.First;
-            if (data is JsonValue v && v.TryGetValue(out string? text))
-            {
-                try { data = JsonNode.Parse(text.Trim()); }
-                catch (JsonException) { data = null; }
-            }
-            if (data is not JsonObject)
-            {
-                Log.Warning("Rummy: a heartbeat answer holds no object; the link still counts as alive.");
-                data = new JsonObject();
-            }
-            if (SignalManager.Inst.IsAlive()) SignalManager.Inst!.OnReceiveHB(data);
+            Parts.Link.Signal?.OnReceiveHB(AnswerReader.Pong(message));
         }
 
         public static string AESDecrypt(string cipherText, byte[] Key, byte[] IV) => PayloadCipher.Decrypt(cipherText, Key, IV);
@@ -425,53 +289,7 @@ namespace Rummy
         }
 
         /// <summary>Pings on "HB" every 1.5 s from 5 s after the start while connected; the sixth miss in a row closes the link.</summary>
-        public IEnumerator CheckPingTimeOut()
-        {
-            yield return Wait.RealSeconds(FirstPingDelay);
-            while (true)
-            {
-                if (!IsConnected())
-                {
-                    yield return Wait.RealSeconds(1);
-                    continue;
-                }
-                if (OnSignInScreen)
-                {
-                    yield return Wait.RealSeconds(0.5);
-                    continue;
-                }
-                isPongReceived = false;
-                try
-                {
-                    int id = SignalManager.NextPingId();
-                    socket?.Emit("HB", "{\"id\":" + id.ToString(CultureInfo.InvariantCulture) + "}");
-                    SignalManager.StampPing();
-                }
-                catch (Exception ex)
-                {
-                    Log.Error("Rummy: the ping could not be sent: " + ex.Message);
-                }
-                yield return Wait.RealSeconds(PingPeriod);
-                // An answer that reached the socket in time counts even when our own frames were too busy to read it.
-                double windowEnd = Time.Real;
-                while (Arrivals.Waiting(windowEnd)) yield return null;
-                if (isPongReceived)
-                {
-                    pingMissCounter = 0;
-                    continue;
-                }
-                pingMissCounter++;
-                Log.Error("Ping Missing::" + pingMissCounter.ToString(CultureInfo.InvariantCulture));
-                if (pingMissCounter > PingMissLimit)
-                {
-                    pingMissCounter = 0;
-                    if (!OnSignInScreen) Close();
-                }
-            }
-        }
-
-        private static bool OnSignInScreen =>
-            GameModeManager.Inst.IsAlive() && GameModeManager.Inst!.TempSignInScreen.IsAlive() && GameModeManager.Inst.TempSignInScreen!.ActiveInHierarchy;
+        public IEnumerator CheckPingTimeOut() => new Liveness(RummyLink.Profile.Beat, new RummyBeat(this)).Beats();
 
         // ----- checks and reconnecting -----
 
@@ -482,7 +300,7 @@ namespace Rummy
             CancelInvoke(nameof(CloseAndReConnectCheck));
             CancelInvoke(nameof(ShowPreloader));
             InvokeRepeating(nameof(CheckInternetAndCloseSocket), 1, 2);
-            InvokeRepeating(nameof(CloseAndReConnectCheck), 1, 2);
+            InvokeRepeating(RummyLink.Profile.Reconnect.CheckName, RummyLink.Profile.Reconnect.CheckFirst, RummyLink.Profile.Reconnect.CheckPeriod);
             InvokeRepeating(nameof(ShowPreloader), 1, 0.5);
             _checksArmed = true;
         }
@@ -491,13 +309,18 @@ namespace Rummy
         public void CheckInternetAndCloseSocket()
         {
             if (Device.NetworkReachable) return;
-            if (!OnSignInScreen && SignalManager.Inst.IsAlive()) SignalManager.Inst!.SetNetWork("offline");
+            if (!Parts.Overlays.OnSignInScreen) Parts.Link.Signal?.SetNetWork("offline");
             ForcefullyCloseSocket();
         }
 
-        /// <summary>Every 2 s: after a close, shows the overlay check again and restarts the reconnect routine.</summary>
+        private Reconnector<SocketState> Reconnect => _reconnect ??= new Reconnector<SocketState>(this, RummyLink.Profile.Reconnect, new RummyRejoin(this));
+
+        private Reconnector<SocketState>? _reconnect;
+
+        /// <summary>Every 2 s: after a close, shows the overlay check again and restarts the reconnect routine; in Error or None, restarts it.</summary>
         public void CloseAndReConnectCheck()
         {
+            // The kit's check, with the attempt's handle kept here: the routine is this handler's own.
             if (isSocketClosed)
             {
                 isSocketClosed = false;
@@ -507,7 +330,7 @@ namespace Rummy
                 InvokeRepeating(nameof(ShowPreloader), 0, 0.5);
                 RestartReconnect();
             }
-            else if (socketState is SocketState.Error or SocketState.None)
+            else if (Array.IndexOf(RummyLink.Profile.Reconnect.RetriesWithoutClose, socketState) >= 0)
             {
                 RestartReconnect();
             }
@@ -516,42 +339,11 @@ namespace Rummy
         private void RestartReconnect()
         {
             if (ReconnectRoutine is not null) StopRoutine(ReconnectRoutine);
-            ReconnectRoutine = StartRoutine(CheckAndReConnectSocket(), nameof(CheckAndReConnectSocket));
+            ReconnectRoutine = StartRoutine(CheckAndReConnectSocket(), RummyLink.Profile.Reconnect.AttemptName);
         }
 
-        /// <summary>Real time: after a close or error, reconnects 0.5 s later when online and not under maintenance.</summary>
-        public IEnumerator CheckAndReConnectSocket()
-        {
-            while (true)
-            {
-                if (socketState is SocketState.Close or SocketState.Error)
-                {
-                    yield return Wait.RealSeconds(0.5);
-                    if (!Device.NetworkReachable)
-                    {
-                        ShowNoInternet(true);
-                    }
-                    else if (!UnderMaintenance)
-                    {
-                        Log.Error("In the Socket Conect in Reconnection");
-                        ShowNoInternet(false);
-                        socketState = SocketState.Connecting;
-                        string url = VORELDConfig.Inst.IsAlive() ? VORELDConfig.Inst!.BaseURL : Launch?.socketURL ?? "";
-                        // A link that never opened has nothing to rejoin: only a real reconnect signs up again as one.
-                        bool rejoin = _everOpened;
-                        SocketConnectionStart(url);
-                        if (rejoin && GameModeManager.Inst.IsAlive()) GameModeManager.Inst!.isInternetReconnect = true;
-                    }
-                    yield return Wait.RealSeconds(2);
-                }
-                else
-                {
-                    yield return Wait.RealSeconds(1);
-                }
-            }
-        }
-
-        private static bool UnderMaintenance => GameManager.Inst.IsAlive() && GameManager.Inst!.isUnderMaintenance;
+        /// <summary>Real time: after a close or error, reconnects 0.5 s later when online and not under maintenance; see <see cref="RummyRejoin"/>.</summary>
+        public IEnumerator CheckAndReConnectSocket() => Reconnect.Attempt();
 
         /// <summary>Every 0.5 s while armed: after a close, shows "Reconnecting.." unless the overlay is up, then stops itself.</summary>
         public void ShowPreloader()
@@ -559,12 +351,12 @@ namespace Rummy
             // The reconnect check may take the close up first (both run on the second): a link still down counts too.
             if (!isSocketClosed && socketState is not (SocketState.Close or SocketState.Error or SocketState.Connecting)) return;
             // The maintenance notice closed the link on purpose: its countdown popup stays in sight.
-            if (GameManager.Inst.IsAlive() && GameManager.Inst!.isGoingUnderMaintenance)
+            if (Parts.Link.Session is { isGoingUnderMaintenance: true })
             {
                 CancelInvoke(nameof(ShowPreloader));
                 return;
             }
-            var loader = PreLoader.Inst;
+            var loader = Parts.Overlays.Loader;
             // The offline practice game needs no link: the reconnect goes on behind it without covering it.
             if (loader.IsAlive() && !loader!.IsShowing && !GameTutoriall.IsTutorial)
             {

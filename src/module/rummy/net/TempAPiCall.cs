@@ -15,6 +15,9 @@ namespace Rummy
     /// </summary>
     public class TempAPiCall : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static TempAPiCall? Inst;
 
         public const string CreatePath = "/gamesApi/createGameRequestWithHeader.php";
@@ -69,7 +72,7 @@ namespace Rummy
             Game_Mode = data_of_roots.game_mode = GameMode?.SelectedText ?? "";
             game_mode_subtype = data_of_roots.game_mode_sub_type = GameSubType?.SelectedText ?? "";
             data_of_roots.no_of_spot = NoOfSpot?.SelectedText ?? "";
-            data_of_roots.header = CallbackTarget.Instance.IsAlive() ? CallbackTarget.Instance!.signUpData?.header : null;
+            data_of_roots.header = Parts.Link.Bridge is not null ? Parts.Link.Bridge!.signUpData?.header : null;
             raiseDetail.min = RaiseModeMin?.SelectedText ?? "";
             raiseDetail.max = Max;
             raiseDetail.raise = Raise;
@@ -79,7 +82,7 @@ namespace Rummy
 
         private async Task createGameRequest()
         {
-            string apiBase = VORELDConfig.Inst.IsAlive() ? VORELDConfig.Inst!.CreateGameApiBase : "";
+            string apiBase = Parts.Link.Config is not null ? Parts.Link.Config!.CreateGameApiBase : "";
             string? url = CreateUrl(apiBase, out string problem);
             if (url is null)
             {
@@ -93,7 +96,7 @@ namespace Rummy
                 Log.Error("Api Error::" + result.Error);
                 return;
             }
-            var loader = PreLoader.Inst.IsAlive() ? PreLoader.Inst : null;
+            var loader = Parts.Overlays.Loader;
             loader?.SetPreLoaderText("Loading...");
             loader?.StartPreLoader();
             string? token = null;
@@ -116,7 +119,7 @@ namespace Rummy
 
         public void SendSignupDataToSocket()
         {
-            if (SocketHendler.Inst.IsAlive()) SocketHendler.Inst!.SendData(SocketEventManager.SignUp(Game_Mode, utoken, 0, false));
+            Parts.Link.Socket?.SendData(SocketEventManager.SignUp(Game_Mode, utoken, 0, false));
         }
 
         public void GameModeValueChange()

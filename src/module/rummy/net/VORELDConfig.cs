@@ -14,6 +14,9 @@ namespace Rummy
     /// </summary>
     public class VORELDConfig : Component
     {
+        /// <summary>The peers this part talks to: the scene's live ones, unless a test hands in parts of its own.</summary>
+        public RummyParts Parts = RummyParts.Shared;
+
         public static VORELDConfig? Inst;
 
         /// <summary>The one character every rummy reader trims from both ends of a received value.</summary>
@@ -50,7 +53,7 @@ namespace Rummy
         protected override void Awake()
         {
             if (!Singleton.KeepFirstDestroyObject(ref Inst, this)) return;
-            BaseURL = CallbackTarget.Instance.IsAlive() ? CallbackTarget.Instance!.signUpData?.socketURL ?? "" : "";
+            BaseURL = Parts.Link.Bridge is not null ? Parts.Link.Bridge!.signUpData?.socketURL ?? "" : "";
             DEVICE_TYPE = Device.Platform switch
             {
                 PlatformKind.Android => "android",
@@ -66,23 +69,23 @@ namespace Rummy
         protected override void Start()
         {
             if (!ReferenceEquals(Inst, this)) return;
-            if (GameManager.Inst.IsAlive() && GameManager.Inst!.isUnderMaintenance)
+            if (Parts.Link.Session is not null && Parts.Link.Session!.isUnderMaintenance)
             {
                 // The maintenance notice opens the connection when maintenance ends.
-                if (SocketHendler.Inst.IsAlive()) SocketHendler.Inst!.SocketInitiated();
+                Parts.Link.Socket?.SocketInitiated();
                 return;
             }
             bool online = IsInternetConnection();
             Log.Info("Is interNet Available>>>>>>>>>>>>" + (online ? "True" : "False") + " " + BaseURL);
             if (online)
             {
-                if (SocketHendler.Inst.IsAlive()) SocketHendler.Inst!.SocketConnectionStart(BaseURL);
+                if (Parts.Link.Socket is { } part) part.SocketConnectionStart(BaseURL);
                 else Log.Error("VORELDConfig: the scene has no rummy socket handler; no connection is opened.");
                 return;
             }
             SocketHendler.ShowNoInternet(true);
             // Started offline: the checks are armed anyway, so the connection opens once the device is online.
-            if (SocketHendler.Inst.IsAlive()) SocketHendler.Inst!.SocketInitiated();
+            Parts.Link.Socket?.SocketInitiated();
         }
 
         /// <summary>Takes the deployment's values as they stand now (each start of the module reads them afresh).</summary>
@@ -102,7 +105,7 @@ namespace Rummy
         /// <summary>Opens a new connection to <see cref="BaseURL"/> (used when maintenance ends).</summary>
         public void CheckHTTPCall()
         {
-            if (SocketHendler.Inst.IsAlive()) SocketHendler.Inst!.SocketConnectionStart(BaseURL);
+            Parts.Link.Socket?.SocketConnectionStart(BaseURL);
         }
 
         /// <summary>

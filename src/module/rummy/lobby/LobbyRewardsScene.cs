@@ -5,13 +5,17 @@ using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;
 using static Platform.UI.UiFactory;
+using static Rummy.LobbyLook;
+using static Rummy.LobbyScene;
+using static Rummy.LobbyAccountScene;
+using static Rummy.LobbyVerifyScene;
 
 namespace Rummy
 {
     /// <summary>The lobby's reward screens: the daily bonus calendar, with its button and the heart the chips fly to.</summary>
-    public static partial class LobbyScene
+    internal static class LobbyRewardsScene
     {
-        private static void RegisterRewardArt()
+        internal static void RegisterRewardArt()
         {
             string f = GlobalClass.DailyCoinFloder;
             var gold = RummyArt.Gold;
@@ -30,7 +34,7 @@ namespace Rummy
             Register(f + "ic_spades_disable", ArtLibrary.Chip("ic_spades_disable", grey, ""));
         }
 
-        private static void BuildRewards(SceneObject root)
+        internal static void BuildRewards(SceneObject root)
         {
             RegisterRewardArt();
             var header = root.FindChild("Header")!;
@@ -69,7 +73,7 @@ namespace Rummy
             Action(modes, "DailyBonusBtn", "DAILY BONUS", new Vector2(-550, -330), new Vector2(300, 70), Color.FromBytes(0xb0, 0x8a, 0x22), bonus.CFDBSend, 28);
         }
 
-        private static void BuildWheel(SceneObject root)
+        internal static void BuildWheel(SceneObject root)
         {
             Register(GlobalClass.SpriteFolder + "box_green", ArtLibrary.Panel("box_green", Accent, null, 200, 60));
             Register(GlobalClass.SpriteFolder + "box_gray", ArtLibrary.Panel("box_gray", Color.FromBytes(0x4a, 0x50, 0x58), null, 200, 60));
@@ -133,7 +137,7 @@ namespace Rummy
             tablesScreen.SetAsLastSibling();
         }
 
-        private static void BuildFriends(SceneObject root)
+        internal static void BuildFriends(SceneObject root)
         {
             if (!Templates.TryGet(GlobalClass.PrefabFolder + InviteFriend.RowTemplate, out _))
                 Templates.Register(GlobalClass.PrefabFolder + InviteFriend.RowTemplate, MakeFriendRow);
@@ -208,7 +212,7 @@ namespace Rummy
             Action(modesPanel, "LeaderBoardBtn", "LEADER BOARD", new Vector2(690, 320), new Vector2(300, 64), Card, leader.OpenLeaderBoardScreen, 26);
         }
 
-        private static SceneObject MakeFriendRow(SceneObject? parent)
+        internal static SceneObject MakeFriendRow(SceneObject? parent)
         {
             var row = Image(parent, InviteFriend.RowTemplate, Vector2.Zero, new Vector2(800, 80), Color.FromBytes(0x22, 0x2c, 0x3b), RummyArt.PanelSprite).Owner;
             var data = row.AddComponent<invitefriendData>();
@@ -220,7 +224,7 @@ namespace Rummy
             return row;
         }
 
-        private static SceneObject MakeBoardRow(SceneObject? parent)
+        internal static SceneObject MakeBoardRow(SceneObject? parent)
         {
             var row = Image(parent, LeaderBoard.RowTemplate, Vector2.Zero, new Vector2(960, 60), Color.White).Owner;
             var data = row.AddComponent<LeaderBoardData>();
@@ -236,7 +240,7 @@ namespace Rummy
             return row;
         }
 
-        private static void BuildWallet(SceneObject root)
+        internal static void BuildWallet(SceneObject root)
         {
             var screen = Sheet_(root, "WalletScreen", new Vector2(0, -40), new Vector2(1300, 860), "MY WALLET");
             var wallet = screen.AddComponent<WalletScreen>();
@@ -308,7 +312,7 @@ namespace Rummy
         }
 
         /// <summary>The date picker: 42 day cells, 31 by 25 units apart in the picker's own units, scaled up to be legible.</summary>
-        private static void BuildDatePicker(SceneObject root)
+        internal static void BuildDatePicker(SceneObject root)
         {
             var holder = Rect(root, "DatePicker", Vector2.Zero, new Vector2(1, 1));
             var calendar = holder.AddComponent<CalendarController>();
@@ -341,7 +345,7 @@ namespace Rummy
             panel.SetActive(false);
         }
 
-        private static void BuildPanCard(SceneObject root)
+        internal static void BuildPanCard(SceneObject root)
         {
             var form = Sheet_(root, "VerificationPanCard", Vector2.Zero, new Vector2(1000, 760), "PAN CARD VERIFICATION");
             var pan = form.AddComponent<VerificationPanCard>();
@@ -393,6 +397,6 @@ namespace Rummy
             Clickable(Shade(panel, root.FindChild("DatePicker")), () => panel.SetActive(false));
         }
 
-        private static Color UpcomingColourOf() => DailyBouns.UpcomingColour;
+        internal static Color UpcomingColourOf() => DailyBouns.UpcomingColour;
     }
 }

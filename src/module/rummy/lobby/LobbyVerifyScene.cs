@@ -3,19 +3,23 @@ using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;
 using static Platform.UI.UiFactory;
+using static Rummy.LobbyLook;
+using static Rummy.LobbyScene;
+using static Rummy.LobbyRewardsScene;
+using static Rummy.LobbyAccountScene;
 
 namespace Rummy
 {
     /// <summary>The mobile screen with its number and code sub-screens, and the new-password form.</summary>
-    public static partial class LobbyScene
+    internal static class LobbyVerifyScene
     {
-        private static readonly Vector2 BoxSize = new(84, 96);
+        internal static readonly Vector2 BoxSize = new(84, 96);
 
         /// <summary>
         /// The two screens and the buttons that lead to them: the sign-in form's forgotten password and sign-in by
         /// mobile code, and the sign-up form's mobile verification.
         /// </summary>
-        private static void BuildMobileForms(SceneObject root, Button forgot, Button signInByMobile, Button verify)
+        internal static void BuildMobileForms(SceneObject root, Button forgot, Button signInByMobile, Button verify)
         {
             var screen = Sheet_(root, "MobileVerifyScreen", Vector2.Zero, new Vector2(1000, 680), "MOBILE VERIFICATION");
             var mobile = screen.AddComponent<MobileVerify>();
@@ -106,7 +110,7 @@ namespace Rummy
         /// A dim layer just under <paramref name="popup"/> (or under <paramref name="holder"/>, the screen-wide object
         /// that holds it), over everything before it, shown while the popup is.
         /// </summary>
-        private static SceneObject Shade(SceneObject popup, SceneObject? holder = null)
+        internal static SceneObject Shade(SceneObject popup, SceneObject? holder = null)
         {
             holder ??= popup;
             var shade = Stretch(holder.Parent, popup.Name + "Shade");

@@ -4,15 +4,19 @@ using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;
 using static Platform.UI.UiFactory;
+using static Rummy.LobbyLook;
+using static Rummy.LobbyScene;
+using static Rummy.LobbyRewardsScene;
+using static Rummy.LobbyVerifyScene;
 
 namespace Rummy
 {
     /// <summary>The lobby's account screens: settings, feedback, rules, the web panel, refer and earn, profile and avatar.</summary>
-    public static partial class LobbyScene
+    internal static class LobbyAccountScene
     {
-        private static readonly Color Sheet = Color.FromBytes(0x16, 0x1e, 0x2a);
+        internal static readonly Color Sheet = Color.FromBytes(0x16, 0x1e, 0x2a);
 
-        private static void RegisterAccountArt()
+        internal static void RegisterAccountArt()
         {
             Register(GlobalClass.SettingFolder + "switch_on", ArtLibrary.Panel("switch_on", Accent, "ON", 150, 64));
             Register(GlobalClass.SettingFolder + "switch_off", ArtLibrary.Panel("switch_off", Color.FromBytes(0x4a, 0x50, 0x58), "OFF", 150, 64));
@@ -20,7 +24,7 @@ namespace Rummy
             Register(GlobalClass.SpriteFolder + "lbl_pending", ArtLibrary.Panel("lbl_pending", Color.FromBytes(0xb0, 0x8a, 0x22), null, 200, 56));
         }
 
-        private static SceneObject Sheet_(SceneObject root, string name, Vector2 at, Vector2 size, string title, bool hidden = true)
+        internal static SceneObject Sheet_(SceneObject root, string name, Vector2 at, Vector2 size, string title, bool hidden = true)
         {
             var o = Image(root, name, at, size, Sheet, RummyArt.PanelSprite).Owner;
             Paint(o, Sheet, RummyArt.PanelSprite, catchesInput: true);
@@ -33,7 +37,7 @@ namespace Rummy
         /// The rules screen, over the table as well as the lobby (the table's menu opens it too): a tab per variant,
         /// always there to switch to, a mark under the tab of the variant being played, and one page per variant.
         /// </summary>
-        private static void BuildRules(SceneObject parent)
+        internal static void BuildRules(SceneObject parent)
         {
             var helpScreen = Sheet_(parent, "HelpScreen", new Vector2(0, -40), new Vector2(1500, 900), "RULES");
             var help = helpScreen.AddComponent<HelpScreen>();
@@ -67,7 +71,7 @@ namespace Rummy
         }
 
         /// <summary>The rules of each variant, in the variants' order.</summary>
-        private static readonly string[] RulesText =
+        internal static readonly string[] RulesText =
         {
             "POINTS RUMMY\n\nOne deal decides the game. Each player gets 13 cards; on your turn draw one card from the closed deck or the open pile and throw one.\n\n" +
             "Arrange all 13 cards into sequences (three or more cards of one suit in a row) and sets (three or four cards of one rank in different suits). " +
@@ -84,7 +88,7 @@ namespace Rummy
             "CLASSIC RUMMY\n\n13 cards from two decks with their jokers. Form sequences and sets; a pure sequence is a must.\n\nThe first valid declaration wins the deal.",
         };
 
-        private static InputField Field(SceneObject parent, string name, Vector2 at, Vector2 size, string placeholder)
+        internal static InputField Field(SceneObject parent, string name, Vector2 at, Vector2 size, string placeholder)
         {
             // The box takes the tap that gives the field the typing.
             var box = Image(parent, name, at, size, RummyArt.Cream, RummyArt.PanelSprite).Owner;
@@ -97,7 +101,7 @@ namespace Rummy
             return field;
         }
 
-        private static void BuildAccount(SceneObject root, DashBoard board)
+        internal static void BuildAccount(SceneObject root, DashBoard board)
         {
             RegisterAccountArt();
             var header = root.FindChild("Header")!;
@@ -172,7 +176,7 @@ namespace Rummy
             BuildSignForms(root);
         }
 
-        private static void BuildProfile(SceneObject root)
+        internal static void BuildProfile(SceneObject root)
         {
             var screen = Sheet_(root, "ProfileScreen", new Vector2(0, -40), new Vector2(1200, 860), "MY ACCOUNT");
             var profile = screen.AddComponent<ProfileController>();
@@ -214,7 +218,7 @@ namespace Rummy
         }
 
         /// <summary>An input group with its two markers, hidden.</summary>
-        private static InputField Group(SceneObject parent, string name, Vector2 at, string hint, InputContentType type = InputContentType.Standard)
+        internal static InputField Group(SceneObject parent, string name, Vector2 at, string hint, InputContentType type = InputContentType.Standard)
         {
             var field = Field(parent, name, at, new Vector2(560, 66), hint);
             field.ContentType = type;
@@ -224,7 +228,7 @@ namespace Rummy
         }
 
         /// <summary>A password group: the masked field shown, the plain one hidden in the same place, and the toggle.</summary>
-        private static (InputField Masked, InputField Plain, SceneObject Group) PasswordGroup(SceneObject parent, string name, Vector2 at, Action toggle)
+        internal static (InputField Masked, InputField Plain, SceneObject Group) PasswordGroup(SceneObject parent, string name, Vector2 at, Action toggle)
         {
             var group = Rect(parent, name, at, new Vector2(560, 66));
             var masked = Group(group, "ShowPasswordField", Vector2.Zero, "Password", InputContentType.Password);
@@ -236,7 +240,7 @@ namespace Rummy
             return (masked, plain, group);
         }
 
-        private static void BuildSignForms(SceneObject root)
+        internal static void BuildSignForms(SceneObject root)
         {
             var inForm = Sheet_(root, "SignInScreen", Vector2.Zero, new Vector2(1000, 620), "SIGN IN");
             var signIn = inForm.AddComponent<SignIn>();
@@ -285,7 +289,7 @@ namespace Rummy
             BuildMobileForms(root, forgot, otpSignIn, verify);
         }
 
-        private static SceneObject Badge(SceneObject parent, string name, string textName, Vector2 at)
+        internal static SceneObject Badge(SceneObject parent, string name, string textName, Vector2 at)
         {
             var badge = Image(parent, name, at, new Vector2(180, 50), Color.White, Resources.Load<Sprite>(GlobalClass.SpriteFolder + "lbl_pending")).Owner;
             Caption(badge, textName, "", Vector2.Zero, new Vector2(170, 44), 22, RummyArt.Cream, bold: true);
