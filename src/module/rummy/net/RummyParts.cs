@@ -19,7 +19,7 @@ namespace Rummy
         {
             Link = new LinkParts(this);
             Overlays = new OverlayParts(this);
-            Table = new TableParts(this);
+            Table = new TablePanels(this);
             Lobby = new LobbyParts(this);
         }
 
@@ -30,7 +30,7 @@ namespace Rummy
         public OverlayParts Overlays { get; }
 
         /// <summary>The table screen's controller and panels.</summary>
-        public TableParts Table { get; }
+        public TablePanels Table { get; }
 
         /// <summary>The lobby's screens.</summary>
         public LobbyParts Lobby { get; }

@@ -30,7 +30,7 @@ namespace Rummy
         /// <summary>Real seconds a "JT" waits when it finds another seating in progress.</summary>
         public const double JoinWait = 0.025;
 
-        internal TableParts TableSide => Parts.Table;
+        internal TablePanels TableSide => Parts.Table;
         internal LobbyParts Lobby => Parts.Lobby;
 
         /// <summary>The 52 codes the dispatcher knows, in table order.</summary>

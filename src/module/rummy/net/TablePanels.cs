@@ -1,7 +1,7 @@
 namespace Rummy
 {
     /// <summary>The table screen's controller and panels, as <see cref="RummyParts"/> finds them.</summary>
-    public sealed class TableParts(RummyParts parts)
+    public sealed class TablePanels(RummyParts parts)
     {
         public PlayerController? Controller => parts.Of(PlayerController.Inst);
         public PlayingUI? Ui => parts.Of(PlayingUI.Inst);
