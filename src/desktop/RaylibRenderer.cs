@@ -9,9 +9,11 @@ namespace Desktop;
 /// <summary>
 /// Draws the display list into the window with Raylib: the canvas letterboxed (aspect kept, black bars),
 /// sprites and solid quads with rotation, tint, gradients and fills, clipping, lines and rich text.
-/// The picture is kept in a render texture the size of the window: a changed list redraws only the rectangles
-/// its changed commands covered before and cover now (scissored), and the texture is presented with one blit,
-/// so a frame costs in proportion to what moved. A list equal to the last one drawn is not drawn at all (the
+/// A changed list redraws only the rectangles its changed commands covered before and cover now (scissored).
+/// Where the driver can copy part of the back buffer to the window (<see cref="GlxSubBuffer"/>), the back buffer
+/// is never swapped: it keeps the whole picture, the changed rectangles are drawn into it and only they are
+/// copied to the window. Elsewhere the picture is kept in a render texture the size of the window and presented
+/// with one blit and a swap. Either way a frame costs in proportion to what moved. A list equal to the last one drawn is not drawn at all (the
 /// window keeps showing it), so an idle screen costs almost nothing. Main thread only, while the window is open.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
@@ -38,9 +40,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private Platform.Rendering.Color _clear = Platform.Rendering.Color.Black;
     private bool _inFrame;
     private bool _mustRedraw = true;
+    // With sub-buffer copies: the back buffer holds the whole last picture, and what this frame copies to the window.
+    private readonly GlxSubBuffer? _window;
+    private bool _backCurrent;
+    private bool _copyWhole;
+    private bool _swap;
+    private Vector2 _backSize;
+    private readonly List<PixelRect> _copies = new();
 
-    public RaylibRenderer(FontSet fonts, Vector2 canvas)
+    public RaylibRenderer(FontSet fonts, Vector2 canvas) : this(fonts, canvas, null) { }
+
+    internal RaylibRenderer(FontSet fonts, Vector2 canvas, GlxSubBuffer? window)
     {
+        _window = window;
         _fonts = fonts;
         _texts = new TextLayoutCache(fonts);
         Textures = new SpriteTextures(fonts);
@@ -49,6 +61,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     public SpriteTextures Textures { get; }
+
+    /// <summary>Whether frames reach the window as copies of their changed rectangles (no swap).</summary>
+    public bool CopiesChangedRects => _window is not null;
 
     /// <summary>Where the canvas sits in the window this frame.</summary>
     public Letterbox Letterbox { get; private set; }
@@ -123,6 +138,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void RedrawLast()
     {
         _dirty.Reset(ViewportRect);
+        if (_window is not null)
+        {
+            // The back buffer still holds the picture: copying it again is enough.
+            if (_mustRedraw || !_backCurrent) _dirty.MarkFull();
+            Draw();
+            _copyWhole = true;
+            return;
+        }
         if (_mustRedraw || !FrameFits || !_frameCurrent) _dirty.MarkFull();
         Draw();
     }
@@ -156,7 +179,27 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Textures.EndFrame();
         _texts.EndFrame();
         _inFrame = false;
-        Raylib.EndDrawing();
+        if (_window is null || _swap)
+        {
+            _swap = false;
+            _copyWhole = false;
+            _copies.Clear();
+            Raylib.EndDrawing();
+            return true;
+        }
+        Rlgl.DrawRenderBatchActive();
+        int width = (int)Letterbox.Window.X, height = (int)Letterbox.Window.Y;
+        if (_copyWhole) _window.Copy(0, 0, width, height, height);
+        else
+            foreach (var r in _copies)
+            {
+                int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
+                _window.Copy(x, y, (int)MathF.Ceiling(r.X + r.Width) - x, (int)MathF.Ceiling(r.Y + r.Height) - y, height);
+            }
+        _copies.Clear();
+        _copyWhole = false;
+        // What the swap would have done besides: the next input events.
+        Raylib.PollInputEvents();
         return true;
     }
 
@@ -214,6 +257,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         _mustRedraw = false;
         FramesDrawn++;
+        if (_window is not null)
+        {
+            DrawIntoBackBuffer();
+            return;
+        }
         if (_dirty.Full)
         {
             // A frame that changes most of the picture is drawn straight into the window: keeping it would cost
@@ -253,6 +301,40 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndTextureMode();
         _dirty.Reset(ViewportRect);
         Present();
+    }
+
+    /// <summary>The changed rectangles into the back buffer that holds the picture (or all of it), to be copied to the window.</summary>
+    private void DrawIntoBackBuffer()
+    {
+        if (Letterbox.Window != _backSize)
+        {
+            // The driver sizes its buffers to the window at a swap: the first frame at a new size is drawn whole
+            // and swapped, and the next one drawn is whole again, into the resized back buffer.
+            WholeFramesDrawn++;
+            Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+            DrawPass(ViewportRect);
+            _backSize = Letterbox.Window;
+            _backCurrent = false;
+            _swap = true;
+        }
+        else if (_dirty.Full || !_backCurrent)
+        {
+            WholeFramesDrawn++;
+            Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+            DrawPass(ViewportRect);
+            _backCurrent = true;
+            _copyWhole = true;
+        }
+        else
+        {
+            foreach (var rect in _dirty.Rects)
+            {
+                PiecesDrawn++;
+                DrawPass(rect);
+                _copies.Add(rect);
+            }
+        }
+        _dirty.Reset(ViewportRect);
     }
 
     /// <summary>The kept picture onto the window, as it is: blending off, so its alpha does not tint the window.</summary>

@@ -19,10 +19,13 @@ public sealed class WindowTests
 
     private static readonly Color Blue = Color.FromBytes(20, 40, 200);
 
-    private static (Engine, DesktopApp) OpenWindow()
+    private static (Engine, DesktopApp) OpenWindow(bool copyChangedRects = true)
     {
         var engine = new Engine();
-        var app = new DesktopApp(engine, new DesktopOptions { Title = "window test", PortraitWindowSize = new Vector2(600, 960), Audio = false });
+        var app = new DesktopApp(engine, new DesktopOptions
+        {
+            Title = "window test", PortraitWindowSize = new Vector2(600, 960), Audio = false, CopyChangedRects = copyChangedRects,
+        });
         app.Open();
         // These tests hand the renderer their own lists; the (empty) UI tree must not draw over them.
         UiSystem.Renderer = null;
@@ -215,10 +218,17 @@ public sealed class WindowTests
         shot.AssertColour(300, 480, 255, 0, 0, what: "the changed colour");
     }
 
-    [WindowFact]
-    public void A_frame_drawn_again_in_pieces_shows_what_the_whole_frame_shows()
+    /// <summary>
+    /// A table drawn in pieces over a few frames, then whole: the back buffer and what the window itself shows
+    /// after the pieces match the whole frame, pixel for pixel, whether the pieces reach the window as copies of
+    /// their rectangles or in a kept texture that is swapped in.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_frame_drawn_again_in_pieces_shows_what_the_whole_frame_shows(bool copyChangedRects)
     {
-        var (engine, app) = OpenWindow();
+        var (engine, app) = OpenWindow(copyChangedRects);
         using var _ = app;
         var disc = new Sprite("disc", 64, 64, SpriteSourceKind.Recipe)
         {
@@ -240,7 +250,7 @@ public sealed class WindowTests
         ];
         int step = 0;
         engine.AddPhaseHandler(FramePhase.Draw, "test draw", () => app.Renderer.Render(Table(step), DesktopOptions.PortraitCanvas, Color.Black));
-        // The first frame goes straight to the window; the second keeps the picture, whole.
+        // The first frame is drawn whole and swapped; the second keeps the picture, whole.
         app.RunFrame();
         step = 1;
         app.RunFrame();
@@ -253,6 +263,7 @@ public sealed class WindowTests
         }
         Assert.Equal(whole, app.Renderer.WholeFramesDrawn);
         Assert.True(app.Renderer.PiecesDrawn >= pieceCount + 2, "pieces drawn: " + (app.Renderer.PiecesDrawn - pieceCount));
+        var shown = WindowPixels.GrabOpenWindow("window test");
         step = 3;
         app.Renderer.Invalidate();
         var wholePath = Path.Combine(OutDir, "whole.png");
@@ -260,16 +271,20 @@ public sealed class WindowTests
         app.RunFrame();
         Assert.Equal(whole + 1, app.Renderer.WholeFramesDrawn);
 
+        Assert.Equal(copyChangedRects, app.Renderer.CopiesChangedRects);
         using var a = new Screenshot(pieces);
         using var b = new Screenshot(wholePath);
-        int different = 0;
+        Assert.Equal((a.Width, a.Height), (shown.Width, shown.Height));
+        int different = 0, differentShown = 0;
         for (int y = 0; y < a.Height; y++)
             for (int x = 0; x < a.Width; x++)
             {
-                var (p, q) = (a.At(x, y), b.At(x, y));
+                var (p, q, w) = (a.At(x, y), b.At(x, y), shown.At(x, y));
                 if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 6) different++;
+                if (Math.Abs(w.R - q.R) + Math.Abs(w.G - q.G) + Math.Abs(w.B - q.B) > 6) differentShown++;
             }
         Assert.Equal(0, different);
+        Assert.Equal(0, differentShown);
     }
 
     [WindowFact]
