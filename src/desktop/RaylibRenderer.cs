@@ -32,6 +32,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly DisplayListSnapshot _last = new();
     private readonly List<PixelRect> _clips = new();
     private readonly DirtyRegion _dirty = new();
+    private readonly List<bool> _differs = new();
     private RenderTexture2D _frame;
     private bool _hasFrame;
     private bool _frameCurrent;
@@ -125,7 +126,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _dirty.Reset(ViewportRect);
         bool whole = _mustRedraw || AlwaysRedraw;
         if (whole) _dirty.MarkFull();
-        // What the changed commands covered, then what they cover: both are drawn again.
+        // What the changed commands covered, then what they cover: both are drawn again. Where the changed part
+        // keeps its length, only the commands that differ in it count.
+        _last.Differing(commands, change, _differs);
         int oldDepth = whole || change.Same ? 0 : MarkChanged(_last.Commands, change.Prefix, change.OldEnd);
         if (!change.Same) _last.Take(commands);
         int newDepth = whole || change.Same ? 0 : MarkChanged(_last.Commands, change.Prefix, change.NewEnd);
@@ -375,8 +378,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>
     /// Adds to the dirty region what the commands from <paramref name="from"/> to <paramref name="to"/> of
-    /// <paramref name="list"/> cover (each cut to the clip it is drawn in); returns the clips they open less those
-    /// they close.
+    /// <paramref name="list"/> cover (each cut to the clip it is drawn in), only those <see cref="_differs"/> marks
+    /// when it is filled; returns the clips they open less those they close.
     /// </summary>
     private int MarkChanged(IReadOnlyList<DrawCommand> list, int from, int to)
     {
@@ -386,7 +389,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         for (int i = 0; i < to; i++)
         {
             var cmd = list[i];
-            bool changed = i >= from;
+            bool changed = i >= from && (_differs.Count == 0 || _differs[i - from]);
             switch (cmd.Kind)
             {
                 case DrawKind.ClipPush:
