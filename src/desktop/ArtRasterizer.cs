@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Rendering;
 
 namespace Desktop;
@@ -8,10 +9,12 @@ namespace Desktop;
 /// anti-aliased from its exact distance to the pixel centre, so one pass at the target size looks smooth.
 /// Coordinates in a recipe are fractions of the sprite (y down): x and widths of the width, y and heights of
 /// the height; circle and ring radii and ring thickness of the width; line thickness of the shorter side;
-/// a rounded rectangle's radius of its own shorter side.
+/// a rounded rectangle's radius of its own shorter side. Pure: any thread. The pixel loops are compiled optimised
+/// straight away, since a table's first picture runs them before tiered compilation would get to them.
 /// </summary>
 public static class ArtRasterizer
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static byte[] Rasterize(ArtRecipe recipe, int width, int height, Func<string, float, bool, TextMask?>? text = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A sprite needs a positive size.");
@@ -25,6 +28,7 @@ public static class ArtRasterizer
         return px;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void DrawShape(byte[] px, int w, int h, ArtShape s)
     {
         float shortSide = MathF.Min(w, h);
@@ -91,6 +95,7 @@ public static class ArtRasterizer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void DrawText(byte[] px, int w, int h, ArtShape s, Func<string, float, bool, TextMask?>? text)
     {
         if (text is null || string.IsNullOrEmpty(s.Text)) return;
@@ -129,6 +134,7 @@ public static class ArtRasterizer
     /// Gives fully transparent pixels next to drawn ones the neighbours' colour, so filtering at the edges
     /// does not pull in black.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BleedEdges(byte[] px, int w, int h)
     {
         var source = (byte[])px.Clone();

@@ -33,6 +33,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly List<PixelRect> _clips = new();
     private readonly DirtyRegion _dirty = new();
     private readonly List<bool> _differs = new();
+    private readonly List<Sprite> _wanted = new();
     private RenderTexture2D _frame;
     private bool _hasFrame;
     private bool _frameCurrent;
@@ -260,6 +261,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         _mustRedraw = false;
         FramesDrawn++;
+        PrepareSprites();
         if (_window is not null)
         {
             DrawIntoBackBuffer();
@@ -304,6 +306,41 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndTextureMode();
         _dirty.Reset(ViewportRect);
         Present();
+    }
+
+    /// <summary>
+    /// The sprites this frame draws (in the rectangles it draws again, inside their clips) handed to
+    /// <see cref="SpriteTextures.Prepare"/>, so the new ones among them are drawn side by side before the pass.
+    /// </summary>
+    private void PrepareSprites()
+    {
+        _wanted.Clear();
+        bool whole = _dirty.Full || (_window is not null ? !_backCurrent || Letterbox.Window != _backSize : !_frameCurrent || !FrameFits);
+        _clips.Clear();
+        _clips.Add(ViewportRect);
+        var list = _last.Commands;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var cmd = list[i];
+            switch (cmd.Kind)
+            {
+                case DrawKind.ClipPush: _clips.Add(ClipToWindow(cmd.ClipRect, _clips[^1])); break;
+                case DrawKind.ClipPop: if (_clips.Count > 1) _clips.RemoveAt(_clips.Count - 1); break;
+                case DrawKind.Quad:
+                    if (cmd.Sprite is not { Kind: SpriteSourceKind.Recipe } sprite) break;
+                    if (Intersect(Bounds(in cmd), _clips[^1]) is not { } seen) break;
+                    if (whole || Touches(seen, _dirty.Rects)) _wanted.Add(sprite);
+                    break;
+            }
+        }
+        if (_wanted.Count > 1) Textures.Prepare(_wanted);
+    }
+
+    private static bool Touches(PixelRect r, IReadOnlyList<PixelRect> rects)
+    {
+        foreach (var d in rects)
+            if (Intersect(r, d) is not null) return true;
+        return false;
     }
 
     /// <summary>The changed rectangles into the back buffer that holds the picture (or all of it), to be copied to the window.</summary>

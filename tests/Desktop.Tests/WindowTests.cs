@@ -387,6 +387,53 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void Recipes_new_together_in_a_frame_look_as_they_do_made_one_frame_at_a_time()
+    {
+        var (engine, app) = OpenWindow();
+        using var _ = app;
+        static Sprite Card(string rank) => new("card " + rank, 120, 170, SpriteSourceKind.Recipe)
+        {
+            Recipe = new ArtRecipe(new ArtShape[]
+            {
+                new(ArtShapeKind.RoundedRect, Color.White, 0, 0, 1, 1, 0.1f),
+                new(ArtShapeKind.Circle, Color.Red, 0.5f, 0.62f, 0.25f, 0),
+                new(ArtShapeKind.Text, Color.Black, 0.5f, 0.2f, 0, 0.2f, Text: rank, Bold: true),
+            }),
+        };
+        static List<DrawCommand> Table(Sprite[] cards, int shown) =>
+        [
+            DemoDisplayList.Quad(new Vector2(540, 960), new Vector2(1080, 1920), Blue),
+            .. cards.Take(shown).Select((c, i) => DemoDisplayList.Sprite(new Vector2(240 + i * 300, 700), new Vector2(240, 340), c)),
+        ];
+        var current = Table([Card("A"), Card("K"), Card("Q")], 3);
+        engine.AddPhaseHandler(FramePhase.Draw, "test draw", () => app.Renderer.Render(current, DesktopOptions.PortraitCanvas, Color.Black));
+        var together = Path.Combine(OutDir, "recipes-together.png");
+        app.CaptureAtEndOfFrame(together);
+        app.RunFrame();
+        var cards = new[] { Card("A"), Card("K"), Card("Q") };
+        var oneByOne = Path.Combine(OutDir, "recipes-one-by-one.png");
+        for (int shown = 1; shown <= 3; shown++)
+        {
+            current = Table(cards, shown);
+            if (shown == 3) app.CaptureAtEndOfFrame(oneByOne);
+            app.RunFrame();
+        }
+        Assert.Equal(6, app.Renderer.Textures.Count);
+        using var a = new Screenshot(together);
+        using var b = new Screenshot(oneByOne);
+        // The third card's circle: canvas (840, 741) is window (450, 370) at half scale past the 30-pixel bar.
+        a.AssertColour(450, 370, 255, 0, 0, what: "the third card's circle");
+        int different = 0;
+        for (int y = 0; y < a.Height; y++)
+            for (int x = 0; x < a.Width; x++)
+            {
+                var (p, q) = (a.At(x, y), b.At(x, y));
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 6) different++;
+            }
+        Assert.Equal(0, different);
+    }
+
+    [WindowFact]
     public void Only_pictures_that_reach_the_visible_clip_are_made_into_textures()
     {
         var (_, app) = OpenWindow();
