@@ -31,17 +31,25 @@ internal static class GamesBench
     public static int Run(string[] args)
     {
         double seconds = Arg(args, 0, 15), idle = Arg(args, 1, 8);
-        double total = seconds + IdleSettle + idle;
-        var bare = Measure(StartupBench.Command(StartupBench.BenchDll, "bare-window", total.ToString(CultureInfo.InvariantCulture)),
-            BareWindow.FirstFrame, seconds, idle, null);
+        string total = (seconds + IdleSettle + idle).ToString(CultureInfo.InvariantCulture);
+        var bare = Measure(StartupBench.Command(StartupBench.BenchDll, "bare-window", total), BareWindow.FirstFrame, seconds, idle, null);
+        // BENCH_BARE names the bare window published as NativeAOT (scripts/publish-bare-native.sh).
+        Figures? bareNative = Environment.GetEnvironmentVariable("BENCH_BARE") is { Length: > 0 } b
+            ? Measure(StartupBench.Command(Path.GetFullPath(b), total), BareWindow.FirstFrame, seconds, idle, null)
+            : null;
         string host = Environment.GetEnvironmentVariable("BENCH_NATIVE") is { Length: > 0 } native ? Path.GetFullPath(native) : StartupBench.HostDll;
-        Console.WriteLine($"each game's demo for {seconds:0.#} s, then {idle:0.#} s of a silent server, against a bare 60 fps window (host: {host}):");
+        // A native host is set against the native bare window when there is one.
+        bool nativeReference = !host.EndsWith(".dll", StringComparison.OrdinalIgnoreCase) && bareNative is not null;
+        var reference = nativeReference ? bareNative!.Value : bare;
+        Console.WriteLine($"each game's demo for {seconds:0.#} s, then {idle:0.#} s of a silent server, against a bare 60 fps window (host: {host};"
+            + $" ratios to the bare {(nativeReference ? "native" : "JIT")} window):");
         Console.WriteLine($"  {"",-24} {"picture",9} {"ratio",6} {"busy %",7} {"ratio",6} {"idle %",7} {"peak MiB",9} {"ratio",6}");
-        Row("bare Raylib-cs window", bare, bare);
+        Row("bare Raylib-cs window", bare, reference);
+        if (bareNative is { } bn) Row("bare window, native", bn, reference);
         // BENCH_GAMES=ludo,snl measures only those.
         var only = Environment.GetEnvironmentVariable("BENCH_GAMES")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         foreach (var (sample, demo) in Games)
-            if (only is not { Length: > 0 } || only.Contains(sample)) Row(sample, RunGame(host, sample, demo, seconds, idle), bare);
+            if (only is not { Length: > 0 } || only.Contains(sample)) Row(sample, RunGame(host, sample, demo, seconds, idle), reference);
         return 0;
     }
 
