@@ -297,10 +297,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         else
         {
-            foreach (var rect in _dirty.Rects)
+            var rects = _dirty.Rects;
+            for (int i = 0; i < rects.Count; i++)
             {
                 PiecesDrawn++;
-                DrawPass(rect);
+                DrawPass(rects[i]);
             }
         }
         Raylib.EndTextureMode();
@@ -327,7 +328,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 case DrawKind.ClipPush: _clips.Add(ClipToWindow(cmd.ClipRect, _clips[^1])); break;
                 case DrawKind.ClipPop: if (_clips.Count > 1) _clips.RemoveAt(_clips.Count - 1); break;
                 case DrawKind.Quad:
-                    if (cmd.Sprite is not { Kind: SpriteSourceKind.Recipe } sprite) break;
+                    if (cmd.Sprite is not { Kind: SpriteSourceKind.Recipe } sprite || Textures.IsMade(sprite)) break;
                     if (Intersect(Bounds(in cmd), _clips[^1]) is not { } seen) break;
                     if (whole || Touches(seen, _dirty.Rects)) _wanted.Add(sprite);
                     break;
@@ -338,8 +339,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private static bool Touches(PixelRect r, IReadOnlyList<PixelRect> rects)
     {
-        foreach (var d in rects)
-            if (Intersect(r, d) is not null) return true;
+        for (int i = 0; i < rects.Count; i++)
+            if (Intersect(r, rects[i]) is not null) return true;
         return false;
     }
 
@@ -367,11 +368,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         else
         {
-            foreach (var rect in _dirty.Rects)
+            // Index loops: a foreach over the read-only list would box an enumerator a frame.
+            var rects = _dirty.Rects;
+            for (int i = 0; i < rects.Count; i++)
             {
                 PiecesDrawn++;
-                DrawPass(rect);
-                _copies.Add(rect);
+                DrawPass(rects[i]);
+                _copies.Add(rects[i]);
             }
         }
         _dirty.Reset(ViewportRect);

@@ -66,11 +66,11 @@ public sealed unsafe class SpriteTextures : IDisposable
     public void Prepare(IReadOnlyList<Sprite> wanted)
     {
         _jobs.Clear();
-        foreach (var s in wanted)
+        for (int i = 0; i < wanted.Count; i++)
         {
+            var s = wanted[i];
             if (s.Kind != SpriteSourceKind.Recipe || s.Recipe is null || s.Width <= 0 || s.Height <= 0 || s.Width > MaxSide || s.Height > MaxSide) continue;
-            if (_entries.TryGetValue(s, out var e) && e.Version == s.Version) continue;
-            if (_ready.TryGetValue(s, out var r) && r.Version == s.Version) continue;
+            if (IsMade(s)) continue;
             if (!_jobs.Contains(s)) _jobs.Add(s);
         }
         // One alone is drawn where it is needed.
@@ -95,6 +95,10 @@ public sealed unsafe class SpriteTextures : IDisposable
         for (int i = 0; i < jobs.Length; i++)
             if (pixels[i] is { } p) _ready[jobs[i]] = (jobs[i].Version, p);
     }
+
+    /// <summary>Whether the sprite's texture, or its prepared pixels, are there for its version.</summary>
+    public bool IsMade(Sprite s) =>
+        (_entries.TryGetValue(s, out var e) && e.Version == s.Version) || (_ready.TryGetValue(s, out var r) && r.Version == s.Version);
 
     /// <summary>Ends a drawn frame: releases textures not used for <see cref="KeepFrames"/> drawn frames.</summary>
     public void EndFrame()
