@@ -310,8 +310,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// The sprites this frame draws (in the rectangles it draws again, inside their clips) handed to
-    /// <see cref="SpriteTextures.Prepare"/>, so the new ones among them are drawn side by side before the pass.
+    /// Keeps the textures of the picture's sprites, and hands the new recipe sprites this frame draws (in the
+    /// rectangles it draws again, inside their clips) to <see cref="SpriteTextures.Prepare"/>, so they are drawn
+    /// side by side before the pass.
     /// </summary>
     private void PrepareSprites()
     {
@@ -328,7 +329,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 case DrawKind.ClipPush: _clips.Add(ClipToWindow(cmd.ClipRect, _clips[^1])); break;
                 case DrawKind.ClipPop: if (_clips.Count > 1) _clips.RemoveAt(_clips.Count - 1); break;
                 case DrawKind.Quad:
-                    if (cmd.Sprite is not { Kind: SpriteSourceKind.Recipe } sprite || Textures.IsMade(sprite)) break;
+                    // Whatever is in the picture counts as used, drawn again this frame or not: the board under a
+                    // turning ring keeps its texture however long only the ring moves.
+                    if (cmd.Sprite is not { } sprite || Textures.Touch(sprite) || sprite.Kind != SpriteSourceKind.Recipe) break;
                     if (Intersect(Bounds(in cmd), _clips[^1]) is not { } seen) break;
                     if (whole || Touches(seen, _dirty.Rects)) _wanted.Add(sprite);
                     break;

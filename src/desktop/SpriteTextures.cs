@@ -100,6 +100,23 @@ public sealed unsafe class SpriteTextures : IDisposable
     public bool IsMade(Sprite s) =>
         (_entries.TryGetValue(s, out var e) && e.Version == s.Version) || (_ready.TryGetValue(s, out var r) && r.Version == s.Version);
 
+    /// <summary>
+    /// Counts the sprite's texture as used this frame though it was not drawn (it is in the picture, outside the
+    /// parts drawn again); returns whether it is made for the sprite's version.
+    /// </summary>
+    public bool Touch(Sprite s)
+    {
+        if (_entries.TryGetValue(s, out var e) && e.Version == s.Version)
+        {
+            e.LastUsed = _frame;
+            return true;
+        }
+        return _ready.TryGetValue(s, out var r) && r.Version == s.Version;
+    }
+
+    /// <summary>Textures made since the start (a texture released and made again counts twice).</summary>
+    public long Made { get; private set; }
+
     /// <summary>Ends a drawn frame: releases textures not used for <see cref="KeepFrames"/> drawn frames.</summary>
     public void EndFrame()
     {
@@ -124,6 +141,7 @@ public sealed unsafe class SpriteTextures : IDisposable
 
     private void Make(Sprite sprite, Entry e)
     {
+        Made++;
         e.Version = sprite.Version;
         e.Failed = true;
         try

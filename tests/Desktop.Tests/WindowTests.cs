@@ -479,6 +479,21 @@ public sealed class WindowTests
         Assert.Equal(1, renderer.FramesDrawn);
         Assert.Equal(1, renderer.Textures.Count);
 
+        // A ring turning beside it redraws only the ring: the picture is still in the window, so it stays too.
+        list.Add(DemoDisplayList.Quad(new Vector2(200, 300), new Vector2(80, 80), Color.White));
+        long made = renderer.Textures.Made;
+        for (int i = 0; i < 200; i++)
+        {
+            renderer.BeginFrame();
+            list[1] = list[1] with { Rotation = i };
+            renderer.Render(list, DesktopOptions.PortraitCanvas, Color.Black);
+            renderer.EndFrame();
+        }
+        Assert.True(renderer.PiecesDrawn >= 150, "pieces drawn: " + renderer.PiecesDrawn);
+        Assert.Equal(1, renderer.Textures.Count);
+        Assert.Equal(made, renderer.Textures.Made);
+        list.RemoveAt(1);
+
         // Once other pictures are drawn for long enough, the unused one goes.
         list[0] = DemoDisplayList.Quad(new Vector2(540, 960), new Vector2(100, 100), Color.White);
         for (int i = 0; i < 100; i++)
