@@ -129,6 +129,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (whole) _dirty.MarkFull();
         // What the changed commands covered, then what they cover: both are drawn again. Where the changed part
         // keeps its length, only the commands that differ in it count.
+        // Grown with the list, not on the first frame whose changed part keeps its length.
+        _differs.EnsureCapacity(commands.Count);
         _last.Differing(commands, change, _differs);
         int oldDepth = whole || change.Same ? 0 : MarkChanged(_last.Commands, change.Prefix, change.OldEnd);
         if (!change.Same) _last.Take(commands);
@@ -295,15 +297,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             DrawPass(ViewportRect);
             _frameCurrent = true;
         }
-        else
-        {
-            var rects = _dirty.Rects;
-            for (int i = 0; i < rects.Count; i++)
-            {
-                PiecesDrawn++;
-                DrawPass(rects[i]);
-            }
-        }
+        else DrawPieces();
         Raylib.EndTextureMode();
         _dirty.Reset(ViewportRect);
         Present();
@@ -369,18 +363,21 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             _backCurrent = true;
             _copyWhole = true;
         }
-        else
-        {
-            // Index loops: a foreach over the read-only list would box an enumerator a frame.
-            var rects = _dirty.Rects;
-            for (int i = 0; i < rects.Count; i++)
-            {
-                PiecesDrawn++;
-                DrawPass(rects[i]);
-                _copies.Add(rects[i]);
-            }
-        }
+        else DrawPieces();
         _dirty.Reset(ViewportRect);
+    }
+
+    /// <summary>The dirty rectangles, each a pass; with sub-buffer copies each is also copied to the window.</summary>
+    private void DrawPieces()
+    {
+        // An index loop: a foreach over the read-only list would box an enumerator a frame.
+        var rects = _dirty.Rects;
+        for (int i = 0; i < rects.Count; i++)
+        {
+            PiecesDrawn++;
+            DrawPass(rects[i]);
+            if (_window is not null) _copies.Add(rects[i]);
+        }
     }
 
     /// <summary>The kept picture onto the window, as it is: blending off, so its alpha does not tint the window.</summary>
