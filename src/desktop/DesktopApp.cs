@@ -144,14 +144,14 @@ public sealed class DesktopApp : IDisposable
         _frameInterval = 1.0 / (refresh is >= 24 and <= 500 ? refresh : 60);
 
         _fonts = fonts;
-        _renderer = new RaylibRenderer(fonts, _options.CanvasSize) { AlwaysRedraw = _options.AlwaysRedraw };
+        _renderer = new RaylibRenderer(fonts, _options.CanvasSize, _options.CopyChangedRects ? GlxSubBuffer.TryOpen() : null) { AlwaysRedraw = _options.AlwaysRedraw };
         _renderer.BeginFrame();
         _input = new RaylibInputSource(() => _renderer.Letterbox);
         if (_options.Audio) Audio = RaylibAudioBackend.Open();
         _engine.AddPhaseHandler(FramePhase.EndOfFrame, "desktop capture", RunCaptures);
         PlugIn(refresh);
         Log.Info("Window open: " + Raylib.GetScreenWidth() + "x" + Raylib.GetScreenHeight() + ", refresh " + Math.Round(1 / _frameInterval) + " Hz"
-            + (Audio is { IsSilent: false } ? ", audio on" : ", silent"));
+            + (Audio is { IsSilent: false } ? ", audio on" : ", silent") + (_renderer.CopiesChangedRects ? ", changed rectangles copied to the window" : ""));
         _lastFrame = _clock.Elapsed.TotalSeconds;
     }
 

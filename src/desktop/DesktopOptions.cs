@@ -33,6 +33,12 @@ public sealed record DesktopOptions
     /// </summary>
     public bool AlwaysRedraw { get; init; }
 
+    /// <summary>
+    /// Presents only the changed rectangles where the GL driver can copy part of the back buffer to the window
+    /// (Mesa's GLX_MESA_copy_sub_buffer); off, every drawn frame is kept in a render texture and swapped whole.
+    /// </summary>
+    public bool CopyChangedRects { get; init; } = true;
+
     public Vector2 WindowSize => Landscape ? new Vector2(PortraitWindowSize.Y, PortraitWindowSize.X) : PortraitWindowSize;
 
     public Vector2 CanvasSize => Landscape ? LandscapeCanvas : PortraitCanvas;

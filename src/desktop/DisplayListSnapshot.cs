@@ -34,6 +34,20 @@ public sealed class DisplayListSnapshot
         return new ListChange(false, prefix, oldEnd, newEnd);
     }
 
+    /// <summary>
+    /// For a change whose old and new parts are as long (<see cref="ListChange.OldEnd"/> equals
+    /// <see cref="ListChange.NewEnd"/>), which commands of that part differ, index by index from
+    /// <see cref="ListChange.Prefix"/>, into <paramref name="differs"/> (cleared first): a timer at the top and a
+    /// ring at the bottom that change in one frame are two small changes, not the whole list between them.
+    /// Allocates nothing once <paramref name="differs"/> has grown.
+    /// </summary>
+    public void Differing(IReadOnlyList<DrawCommand> list, ListChange change, List<bool> differs)
+    {
+        differs.Clear();
+        if (change.Same || change.OldEnd != change.NewEnd) return;
+        for (int i = change.Prefix; i < change.OldEnd; i++) differs.Add(!SameAt(list, i, i));
+    }
+
     private bool SameAt(IReadOnlyList<DrawCommand> list, int index, int snapshotIndex)
     {
         var a = list[index];

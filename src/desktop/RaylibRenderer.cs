@@ -9,9 +9,11 @@ namespace Desktop;
 /// <summary>
 /// Draws the display list into the window with Raylib: the canvas letterboxed (aspect kept, black bars),
 /// sprites and solid quads with rotation, tint, gradients and fills, clipping, lines and rich text.
-/// The picture is kept in a render texture the size of the window: a changed list redraws only the rectangles
-/// its changed commands covered before and cover now (scissored), and the texture is presented with one blit,
-/// so a frame costs in proportion to what moved. A list equal to the last one drawn is not drawn at all (the
+/// A changed list redraws only the rectangles its changed commands covered before and cover now (scissored).
+/// Where the driver can copy part of the back buffer to the window (<see cref="GlxSubBuffer"/>), the back buffer
+/// is never swapped: it keeps the whole picture, the changed rectangles are drawn into it and only they are
+/// copied to the window. Elsewhere the picture is kept in a render texture the size of the window and presented
+/// with one blit and a swap. Either way a frame costs in proportion to what moved. A list equal to the last one drawn is not drawn at all (the
 /// window keeps showing it), so an idle screen costs almost nothing. Main thread only, while the window is open.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
@@ -30,6 +32,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly DisplayListSnapshot _last = new();
     private readonly List<PixelRect> _clips = new();
     private readonly DirtyRegion _dirty = new();
+    private readonly List<bool> _differs = new();
+    private readonly List<Sprite> _wanted = new();
     private RenderTexture2D _frame;
     private bool _hasFrame;
     private bool _frameCurrent;
@@ -38,9 +42,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private Platform.Rendering.Color _clear = Platform.Rendering.Color.Black;
     private bool _inFrame;
     private bool _mustRedraw = true;
+    // With sub-buffer copies: the back buffer holds the whole last picture, and what this frame copies to the window.
+    private readonly GlxSubBuffer? _window;
+    private bool _backCurrent;
+    private bool _copyWhole;
+    private bool _swap;
+    private Vector2 _backSize;
+    private readonly List<PixelRect> _copies = new();
 
-    public RaylibRenderer(FontSet fonts, Vector2 canvas)
+    public RaylibRenderer(FontSet fonts, Vector2 canvas) : this(fonts, canvas, null) { }
+
+    internal RaylibRenderer(FontSet fonts, Vector2 canvas, GlxSubBuffer? window)
     {
+        _window = window;
         _fonts = fonts;
         _texts = new TextLayoutCache(fonts);
         Textures = new SpriteTextures(fonts);
@@ -49,6 +63,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     public SpriteTextures Textures { get; }
+
+    /// <summary>Whether frames reach the window as copies of their changed rectangles (no swap).</summary>
+    public bool CopiesChangedRects => _window is not null;
 
     /// <summary>Where the canvas sits in the window this frame.</summary>
     public Letterbox Letterbox { get; private set; }
@@ -110,7 +127,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _dirty.Reset(ViewportRect);
         bool whole = _mustRedraw || AlwaysRedraw;
         if (whole) _dirty.MarkFull();
-        // What the changed commands covered, then what they cover: both are drawn again.
+        // What the changed commands covered, then what they cover: both are drawn again. Where the changed part
+        // keeps its length, only the commands that differ in it count.
+        // Grown with the list, not on the first frame whose changed part keeps its length.
+        _differs.EnsureCapacity(commands.Count);
+        _last.Differing(commands, change, _differs);
         int oldDepth = whole || change.Same ? 0 : MarkChanged(_last.Commands, change.Prefix, change.OldEnd);
         if (!change.Same) _last.Take(commands);
         int newDepth = whole || change.Same ? 0 : MarkChanged(_last.Commands, change.Prefix, change.NewEnd);
@@ -123,6 +144,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void RedrawLast()
     {
         _dirty.Reset(ViewportRect);
+        if (_window is not null)
+        {
+            // The back buffer still holds the picture: copying it again is enough.
+            if (_mustRedraw || !_backCurrent) _dirty.MarkFull();
+            Draw();
+            _copyWhole = true;
+            return;
+        }
         if (_mustRedraw || !FrameFits || !_frameCurrent) _dirty.MarkFull();
         Draw();
     }
@@ -156,7 +185,27 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Textures.EndFrame();
         _texts.EndFrame();
         _inFrame = false;
-        Raylib.EndDrawing();
+        if (_window is null || _swap)
+        {
+            _swap = false;
+            _copyWhole = false;
+            _copies.Clear();
+            Raylib.EndDrawing();
+            return true;
+        }
+        Rlgl.DrawRenderBatchActive();
+        int width = (int)Letterbox.Window.X, height = (int)Letterbox.Window.Y;
+        if (_copyWhole) _window.Copy(0, 0, width, height, height);
+        else
+            foreach (var r in _copies)
+            {
+                int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
+                _window.Copy(x, y, (int)MathF.Ceiling(r.X + r.Width) - x, (int)MathF.Ceiling(r.Y + r.Height) - y, height);
+            }
+        _copies.Clear();
+        _copyWhole = false;
+        // What the swap would have done besides: the next input events.
+        Raylib.PollInputEvents();
         return true;
     }
 
@@ -214,6 +263,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         _mustRedraw = false;
         FramesDrawn++;
+        PrepareSprites();
+        if (_window is not null)
+        {
+            DrawIntoBackBuffer();
+            return;
+        }
         if (_dirty.Full)
         {
             // A frame that changes most of the picture is drawn straight into the window: keeping it would cost
@@ -242,17 +297,87 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             DrawPass(ViewportRect);
             _frameCurrent = true;
         }
-        else
-        {
-            foreach (var rect in _dirty.Rects)
-            {
-                PiecesDrawn++;
-                DrawPass(rect);
-            }
-        }
+        else DrawPieces();
         Raylib.EndTextureMode();
         _dirty.Reset(ViewportRect);
         Present();
+    }
+
+    /// <summary>
+    /// Keeps the textures of the picture's sprites, and hands the new recipe sprites this frame draws (in the
+    /// rectangles it draws again, inside their clips) to <see cref="SpriteTextures.Prepare"/>, so they are drawn
+    /// side by side before the pass.
+    /// </summary>
+    private void PrepareSprites()
+    {
+        _wanted.Clear();
+        bool whole = _dirty.Full || (_window is not null ? !_backCurrent || Letterbox.Window != _backSize : !_frameCurrent || !FrameFits);
+        _clips.Clear();
+        _clips.Add(ViewportRect);
+        var list = _last.Commands;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var cmd = list[i];
+            switch (cmd.Kind)
+            {
+                case DrawKind.ClipPush: _clips.Add(ClipToWindow(cmd.ClipRect, _clips[^1])); break;
+                case DrawKind.ClipPop: if (_clips.Count > 1) _clips.RemoveAt(_clips.Count - 1); break;
+                case DrawKind.Quad:
+                    // Whatever is in the picture counts as used, drawn again this frame or not: the board under a
+                    // turning ring keeps its texture however long only the ring moves.
+                    if (cmd.Sprite is not { } sprite || Textures.Touch(sprite) || sprite.Kind != SpriteSourceKind.Recipe) break;
+                    if (Intersect(Bounds(in cmd), _clips[^1]) is not { } seen) break;
+                    if (whole || Touches(seen, _dirty.Rects)) _wanted.Add(sprite);
+                    break;
+            }
+        }
+        if (_wanted.Count > 1) Textures.Prepare(_wanted);
+    }
+
+    private static bool Touches(PixelRect r, IReadOnlyList<PixelRect> rects)
+    {
+        for (int i = 0; i < rects.Count; i++)
+            if (Intersect(r, rects[i]) is not null) return true;
+        return false;
+    }
+
+    /// <summary>The changed rectangles into the back buffer that holds the picture (or all of it), to be copied to the window.</summary>
+    private void DrawIntoBackBuffer()
+    {
+        if (Letterbox.Window != _backSize)
+        {
+            // The driver sizes its buffers to the window at a swap: the first frame at a new size is drawn whole
+            // and swapped, and the next one drawn is whole again, into the resized back buffer.
+            WholeFramesDrawn++;
+            Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+            DrawPass(ViewportRect);
+            _backSize = Letterbox.Window;
+            _backCurrent = false;
+            _swap = true;
+        }
+        else if (_dirty.Full || !_backCurrent)
+        {
+            WholeFramesDrawn++;
+            Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+            DrawPass(ViewportRect);
+            _backCurrent = true;
+            _copyWhole = true;
+        }
+        else DrawPieces();
+        _dirty.Reset(ViewportRect);
+    }
+
+    /// <summary>The dirty rectangles, each a pass; with sub-buffer copies each is also copied to the window.</summary>
+    private void DrawPieces()
+    {
+        // An index loop: a foreach over the read-only list would box an enumerator a frame.
+        var rects = _dirty.Rects;
+        for (int i = 0; i < rects.Count; i++)
+        {
+            PiecesDrawn++;
+            DrawPass(rects[i]);
+            if (_window is not null) _copies.Add(rects[i]);
+        }
     }
 
     /// <summary>The kept picture onto the window, as it is: blending off, so its alpha does not tint the window.</summary>
@@ -293,8 +418,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>
     /// Adds to the dirty region what the commands from <paramref name="from"/> to <paramref name="to"/> of
-    /// <paramref name="list"/> cover (each cut to the clip it is drawn in); returns the clips they open less those
-    /// they close.
+    /// <paramref name="list"/> cover (each cut to the clip it is drawn in), only those <see cref="_differs"/> marks
+    /// when it is filled; returns the clips they open less those they close.
     /// </summary>
     private int MarkChanged(IReadOnlyList<DrawCommand> list, int from, int to)
     {
@@ -304,7 +429,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         for (int i = 0; i < to; i++)
         {
             var cmd = list[i];
-            bool changed = i >= from;
+            bool changed = i >= from && (_differs.Count == 0 || _differs[i - from]);
             switch (cmd.Kind)
             {
                 case DrawKind.ClipPush:

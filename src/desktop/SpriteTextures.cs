@@ -7,7 +7,7 @@ namespace Desktop;
 
 /// <summary>
 /// GPU textures of sprites, made once per sprite and version: recipes are rasterised, PNG or JPEG bytes decoded, raw
-/// RGBA8 uploaded. A sprite that cannot be made is logged once and drawn as nothing. Textures nobody drew
+/// RGBA8 uploaded, each with its smaller levels; no copy of the pixels is kept once the texture holds them. A sprite that cannot be made is logged once and drawn as nothing. Textures nobody drew
 /// for a while are released. Main thread, inside the open window.
 /// </summary>
 public sealed unsafe class SpriteTextures : IDisposable
@@ -20,6 +20,8 @@ public sealed unsafe class SpriteTextures : IDisposable
     private readonly Dictionary<Sprite, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly FontSet _fonts;
     private readonly List<Sprite> _stale = new();
+    private readonly List<Sprite> _jobs = new();
+    private readonly Dictionary<Sprite, (long Version, byte[] Pixels)> _ready = new(ReferenceEqualityComparer.Instance);
     private long _frame;
 
     private sealed class Entry
@@ -55,6 +57,66 @@ public sealed unsafe class SpriteTextures : IDisposable
         return e.Failed ? null : e.Texture;
     }
 
+    /// <summary>
+    /// Draws the pixels of the recipe sprites among <paramref name="wanted"/> that have no texture yet, side by side
+    /// on the thread pool, so a frame that shows many new ones (a table's first picture) waits for the slowest, not
+    /// for all of them one after another. Their textures are made from these pixels when they are drawn. The
+    /// texts of the recipes are drawn here first, on this thread, which owns the fonts.
+    /// </summary>
+    public void Prepare(IReadOnlyList<Sprite> wanted)
+    {
+        _jobs.Clear();
+        for (int i = 0; i < wanted.Count; i++)
+        {
+            var s = wanted[i];
+            if (s.Kind != SpriteSourceKind.Recipe || s.Recipe is null || s.Width <= 0 || s.Height <= 0 || s.Width > MaxSide || s.Height > MaxSide) continue;
+            if (IsMade(s)) continue;
+            if (!_jobs.Contains(s)) _jobs.Add(s);
+        }
+        // One alone is drawn where it is needed.
+        if (_jobs.Count < 2) return;
+        var masks = new Dictionary<(string, float, bool), TextMask?>();
+        foreach (var s in _jobs)
+            foreach (var shape in s.Recipe!.Shapes)
+                if (shape.Kind == ArtShapeKind.Text && !string.IsNullOrEmpty(shape.Text))
+                {
+                    var key = (shape.Text, shape.H * s.Height, shape.Bold);
+                    if (!masks.ContainsKey(key)) masks[key] = RenderTextMask(key.Text, key.Item2, key.Bold);
+                }
+        var jobs = _jobs.ToArray();
+        var pixels = new byte[]?[jobs.Length];
+        Func<string, float, bool, TextMask?> text = (t, height, bold) => masks.GetValueOrDefault((t, height, bold));
+        Parallel.For(0, jobs.Length, i =>
+        {
+            // A recipe that cannot be drawn is left to the frame, which logs why.
+            try { pixels[i] = ArtRasterizer.Rasterize(jobs[i].Recipe!, jobs[i].Width, jobs[i].Height, text); }
+            catch (ArgumentException) { }
+        });
+        for (int i = 0; i < jobs.Length; i++)
+            if (pixels[i] is { } p) _ready[jobs[i]] = (jobs[i].Version, p);
+    }
+
+    /// <summary>Whether the sprite's texture, or its prepared pixels, are there for its version.</summary>
+    public bool IsMade(Sprite s) =>
+        (_entries.TryGetValue(s, out var e) && e.Version == s.Version) || (_ready.TryGetValue(s, out var r) && r.Version == s.Version);
+
+    /// <summary>
+    /// Counts the sprite's texture as used this frame though it was not drawn (it is in the picture, outside the
+    /// parts drawn again); returns whether it is made for the sprite's version.
+    /// </summary>
+    public bool Touch(Sprite s)
+    {
+        if (_entries.TryGetValue(s, out var e) && e.Version == s.Version)
+        {
+            e.LastUsed = _frame;
+            return true;
+        }
+        return _ready.TryGetValue(s, out var r) && r.Version == s.Version;
+    }
+
+    /// <summary>Textures made since the start (a texture released and made again counts twice).</summary>
+    public long Made { get; private set; }
+
     /// <summary>Ends a drawn frame: releases textures not used for <see cref="KeepFrames"/> drawn frames.</summary>
     public void EndFrame()
     {
@@ -74,10 +136,12 @@ public sealed unsafe class SpriteTextures : IDisposable
     {
         foreach (var e in _entries.Values) Release(e);
         _entries.Clear();
+        _ready.Clear();
     }
 
     private void Make(Sprite sprite, Entry e)
     {
+        Made++;
         e.Version = sprite.Version;
         e.Failed = true;
         try
@@ -92,9 +156,11 @@ public sealed unsafe class SpriteTextures : IDisposable
             if (image.Data == null) return;
             try
             {
+                // The smaller levels are made here and uploaded with the picture: the software GL driver makes them
+                // through shaders it compiles the first time each is needed, a tenth of a second apiece.
+                Raylib.ImageMipmaps(&image);
                 var texture = Raylib.LoadTextureFromImage(image);
                 if (texture.Id == 0) { Log.Warning("Sprite " + sprite.Name + ": the texture could not be made"); return; }
-                Raylib.GenTextureMipmaps(&texture);
                 Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
                 e.Texture = texture;
                 e.Failed = false;
@@ -121,7 +187,9 @@ public sealed unsafe class SpriteTextures : IDisposable
     {
         if (sprite.Recipe is null) { Log.Warning("Sprite " + sprite.Name + " has no recipe"); return default; }
         if (!SizeOk(sprite.Width, sprite.Height, sprite.Name)) return default;
-        var pixels = ArtRasterizer.Rasterize(sprite.Recipe, sprite.Width, sprite.Height, RenderTextMask);
+        var pixels = _ready.Remove(sprite, out var ready) && ready.Version == sprite.Version
+            ? ready.Pixels
+            : ArtRasterizer.Rasterize(sprite.Recipe, sprite.Width, sprite.Height, RenderTextMask);
         return CopyToImage(pixels, sprite.Width, sprite.Height);
     }
 

@@ -70,4 +70,21 @@ public sealed class DisplayListSnapshotTests
         };
         Assert.Equal(new ListChange(same, prefix, oldEnd, newEnd), snap.Compare(list));
     }
+
+    // Old list 1..5: which commands of an equally long changed part differ (none listed when its length changed).
+    [Theory]
+    [InlineData("10,2,3,4,50", "1,0,0,0,1")] // first and last moved
+    [InlineData("1,20,3,40,5", "1,0,1")] // second and fourth moved
+    [InlineData("1,2,30,4,5", "1")] // third moved
+    [InlineData("1,2,9,3,4,5", "")] // one put in
+    [InlineData("1,2,3,4,5", "")] // the same
+    public void Differing_marks_each_changed_command_of_an_equally_long_part(string xs, string marks)
+    {
+        var snap = new DisplayListSnapshot();
+        snap.Take(Quads(1, 2, 3, 4, 5));
+        var list = Quads(xs.Split(',').Select(float.Parse).ToArray());
+        var differs = new List<bool> { true };
+        snap.Differing(list, snap.Compare(list), differs);
+        Assert.Equal(marks, string.Join(",", differs.Select(d => d ? "1" : "0")));
+    }
 }

@@ -19,10 +19,13 @@ public sealed class WindowTests
 
     private static readonly Color Blue = Color.FromBytes(20, 40, 200);
 
-    private static (Engine, DesktopApp) OpenWindow()
+    private static (Engine, DesktopApp) OpenWindow(bool copyChangedRects = true)
     {
         var engine = new Engine();
-        var app = new DesktopApp(engine, new DesktopOptions { Title = "window test", PortraitWindowSize = new Vector2(600, 960), Audio = false });
+        var app = new DesktopApp(engine, new DesktopOptions
+        {
+            Title = "window test", PortraitWindowSize = new Vector2(600, 960), Audio = false, CopyChangedRects = copyChangedRects,
+        });
         app.Open();
         // These tests hand the renderer their own lists; the (empty) UI tree must not draw over them.
         UiSystem.Renderer = null;
@@ -215,10 +218,17 @@ public sealed class WindowTests
         shot.AssertColour(300, 480, 255, 0, 0, what: "the changed colour");
     }
 
-    [WindowFact]
-    public void A_frame_drawn_again_in_pieces_shows_what_the_whole_frame_shows()
+    /// <summary>
+    /// A table drawn in pieces over a few frames, then whole: the back buffer and what the window itself shows
+    /// after the pieces match the whole frame, pixel for pixel, whether the pieces reach the window as copies of
+    /// their rectangles or in a kept texture that is swapped in.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_frame_drawn_again_in_pieces_shows_what_the_whole_frame_shows(bool copyChangedRects)
     {
-        var (engine, app) = OpenWindow();
+        var (engine, app) = OpenWindow(copyChangedRects);
         using var _ = app;
         var disc = new Sprite("disc", 64, 64, SpriteSourceKind.Recipe)
         {
@@ -240,7 +250,7 @@ public sealed class WindowTests
         ];
         int step = 0;
         engine.AddPhaseHandler(FramePhase.Draw, "test draw", () => app.Renderer.Render(Table(step), DesktopOptions.PortraitCanvas, Color.Black));
-        // The first frame goes straight to the window; the second keeps the picture, whole.
+        // The first frame is drawn whole and swapped; the second keeps the picture, whole.
         app.RunFrame();
         step = 1;
         app.RunFrame();
@@ -253,6 +263,7 @@ public sealed class WindowTests
         }
         Assert.Equal(whole, app.Renderer.WholeFramesDrawn);
         Assert.True(app.Renderer.PiecesDrawn >= pieceCount + 2, "pieces drawn: " + (app.Renderer.PiecesDrawn - pieceCount));
+        var shown = WindowPixels.GrabOpenWindow("window test");
         step = 3;
         app.Renderer.Invalidate();
         var wholePath = Path.Combine(OutDir, "whole.png");
@@ -260,16 +271,20 @@ public sealed class WindowTests
         app.RunFrame();
         Assert.Equal(whole + 1, app.Renderer.WholeFramesDrawn);
 
+        Assert.Equal(copyChangedRects, app.Renderer.CopiesChangedRects);
         using var a = new Screenshot(pieces);
         using var b = new Screenshot(wholePath);
-        int different = 0;
+        Assert.Equal((a.Width, a.Height), (shown.Width, shown.Height));
+        int different = 0, differentShown = 0;
         for (int y = 0; y < a.Height; y++)
             for (int x = 0; x < a.Width; x++)
             {
-                var (p, q) = (a.At(x, y), b.At(x, y));
+                var (p, q, w) = (a.At(x, y), b.At(x, y), shown.At(x, y));
                 if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 6) different++;
+                if (Math.Abs(w.R - q.R) + Math.Abs(w.G - q.G) + Math.Abs(w.B - q.B) > 6) differentShown++;
             }
         Assert.Equal(0, different);
+        Assert.Equal(0, differentShown);
     }
 
     [WindowFact]
@@ -372,6 +387,53 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void Recipes_new_together_in_a_frame_look_as_they_do_made_one_frame_at_a_time()
+    {
+        var (engine, app) = OpenWindow();
+        using var _ = app;
+        static Sprite Card(string rank) => new("card " + rank, 120, 170, SpriteSourceKind.Recipe)
+        {
+            Recipe = new ArtRecipe(new ArtShape[]
+            {
+                new(ArtShapeKind.RoundedRect, Color.White, 0, 0, 1, 1, 0.1f),
+                new(ArtShapeKind.Circle, Color.Red, 0.5f, 0.62f, 0.25f, 0),
+                new(ArtShapeKind.Text, Color.Black, 0.5f, 0.2f, 0, 0.2f, Text: rank, Bold: true),
+            }),
+        };
+        static List<DrawCommand> Table(Sprite[] cards, int shown) =>
+        [
+            DemoDisplayList.Quad(new Vector2(540, 960), new Vector2(1080, 1920), Blue),
+            .. cards.Take(shown).Select((c, i) => DemoDisplayList.Sprite(new Vector2(240 + i * 300, 700), new Vector2(240, 340), c)),
+        ];
+        var current = Table([Card("A"), Card("K"), Card("Q")], 3);
+        engine.AddPhaseHandler(FramePhase.Draw, "test draw", () => app.Renderer.Render(current, DesktopOptions.PortraitCanvas, Color.Black));
+        var together = Path.Combine(OutDir, "recipes-together.png");
+        app.CaptureAtEndOfFrame(together);
+        app.RunFrame();
+        var cards = new[] { Card("A"), Card("K"), Card("Q") };
+        var oneByOne = Path.Combine(OutDir, "recipes-one-by-one.png");
+        for (int shown = 1; shown <= 3; shown++)
+        {
+            current = Table(cards, shown);
+            if (shown == 3) app.CaptureAtEndOfFrame(oneByOne);
+            app.RunFrame();
+        }
+        Assert.Equal(6, app.Renderer.Textures.Count);
+        using var a = new Screenshot(together);
+        using var b = new Screenshot(oneByOne);
+        // The third card's circle: canvas (840, 741) is window (450, 370) at half scale past the 30-pixel bar.
+        a.AssertColour(450, 370, 255, 0, 0, what: "the third card's circle");
+        int different = 0;
+        for (int y = 0; y < a.Height; y++)
+            for (int x = 0; x < a.Width; x++)
+            {
+                var (p, q) = (a.At(x, y), b.At(x, y));
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 6) different++;
+            }
+        Assert.Equal(0, different);
+    }
+
+    [WindowFact]
     public void Only_pictures_that_reach_the_visible_clip_are_made_into_textures()
     {
         var (_, app) = OpenWindow();
@@ -416,6 +478,21 @@ public sealed class WindowTests
         }
         Assert.Equal(1, renderer.FramesDrawn);
         Assert.Equal(1, renderer.Textures.Count);
+
+        // A ring turning beside it redraws only the ring: the picture is still in the window, so it stays too.
+        list.Add(DemoDisplayList.Quad(new Vector2(200, 300), new Vector2(80, 80), Color.White));
+        long made = renderer.Textures.Made;
+        for (int i = 0; i < 200; i++)
+        {
+            renderer.BeginFrame();
+            list[1] = list[1] with { Rotation = i };
+            renderer.Render(list, DesktopOptions.PortraitCanvas, Color.Black);
+            renderer.EndFrame();
+        }
+        Assert.True(renderer.PiecesDrawn >= 150, "pieces drawn: " + renderer.PiecesDrawn);
+        Assert.Equal(1, renderer.Textures.Count);
+        Assert.Equal(made, renderer.Textures.Made);
+        list.RemoveAt(1);
 
         // Once other pictures are drawn for long enough, the unused one goes.
         list[0] = DemoDisplayList.Quad(new Vector2(540, 960), new Vector2(100, 100), Color.White);
