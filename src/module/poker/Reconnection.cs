@@ -8,7 +8,7 @@ namespace Poker
     /// begins; the resets put the six seats and the community cards back into a known state: the full reset
     /// (background, table reuse) and the restart reset (end of a hand's winner display).
     /// </summary>
-    public class Reconnection : PokerFamilyResetHub<KVQ_PlayerInfoList, KVQ_SelectTableManager, KVQ_PlayerManager>, IPokerPart
+    public class Reconnection : PokerFamilySeatReset<KVQ_PlayerInfoList, KVQ_SelectTableManager, KVQ_PlayerManager>, IPokerPart
     {
         /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
         public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;

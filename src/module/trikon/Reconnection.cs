@@ -5,7 +5,7 @@ using PokerFamily;
 namespace Trikon
 {
     /// <summary>The reset hub of one three-card table, on the shared hub: the six seats in the company skin and the center card.</summary>
-    public class Reconnection : PokerFamilyResetHub<KVQ_PlayerInfoList, KVQ_SelectTableManager, KVQ_PlayerManager>, ITrikonPart
+    public class Reconnection : PokerFamilySeatReset<KVQ_PlayerInfoList, KVQ_SelectTableManager, KVQ_PlayerManager>, ITrikonPart
     {
         /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
         public ITrikonParts Parts { get; set; } = TrikonSlotParts.Shared;

@@ -7,7 +7,7 @@ namespace PokerFamily
     /// players, every seat's strength border goes, each live seat is reset by the game, and a restart clears the
     /// table's fold-or-all-in mark. The game says where its seat list keeps these and how one seat is reset.
     /// </summary>
-    public abstract class PokerFamilyResetHub<TSeatList, TLayout, TSeat> : PokerFamilyResetHub
+    public abstract class PokerFamilySeatReset<TSeatList, TLayout, TSeat> : PokerFamilyResetHub
         where TSeatList : Component
         where TLayout : Component
         where TSeat : Component
