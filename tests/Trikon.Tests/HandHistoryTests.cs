@@ -63,7 +63,11 @@ public sealed class HandHistoryTests : IDisposable
         Assert.Equal("QH", card.Owner.Name);
 
         // The second hand has no center card: the board image goes back to the plain face.
-        _viewer.OnClickRightBtn();
+        // The loader stays up until a server answer lays a table out; this table was opened by hand.
+        _world.Loader.HideLoadingScreen();
+        var right = SideScreen.Panel(_world.Game.HandHistoryScreen)!.FindChild("Right");
+        Assert.True(right.IsAlive() && right!.ActiveInHierarchy, "no page button to press");
+        _world.Engine.ClickAt(HeadlessUi.CanvasCenter(right));
         Assert.Equal(("2/2", Plain), (TextSlot.Get(_viewer.outofTxt), card.Sprite?.Name));
         Assert.All(_viewer.players, r => Assert.False(r.thisPlayer!.ActiveSelf));
     }

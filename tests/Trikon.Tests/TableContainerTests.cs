@@ -70,7 +70,7 @@ public sealed class TableContainerTests : IDisposable
         var own = table.GetComponent<GamePlay>()!.ThisPlayer!;
         Assert.Same(table.GetComponent<KVQ_SelectTableManager>()!.PlayersList[0], own);
 
-        _world.Game.OnClickLeaveSeat(false);
+        _world.PressMenuItem("LeaveSeat");
         Assert.Empty(_world.Socket.Texts);
         Assert.True(_world.Game.leaveseatmsg!.ActiveSelf);
         _world.Game.LeaveSeatMsg();

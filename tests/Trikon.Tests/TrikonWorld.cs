@@ -60,6 +60,9 @@ internal sealed class TrikonWorld : IDisposable
         },
     };
 
+    /// <summary>Opens the side menu and presses one of its items through the pointer.</summary>
+    public void PressMenuItem(string item) => Poker.Tests.Frame.MenuPress.Item(Engine, Game, Step, item);
+
     /// <summary>Runs frames until <paramref name="seconds"/> of game and real time have passed.</summary>
     public void Step(double seconds)
     {

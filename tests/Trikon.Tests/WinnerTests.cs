@@ -72,7 +72,7 @@ public sealed class WinnerTests
         Assert.Equal("Game start after 9 second.", TextSlot.Get(countdown.timerText));
 
         // Leaving now goes out at once, and the countdown never repeats it.
-        world.Game.OnClickLeaveSeat(false);
+        world.PressMenuItem("LeaveSeat");
         world.Step(10);
         Assert.Single(world.Socket.Requests, r => (string?)r["en"] == "LEAVE_SEAT");
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Platform.Core;
 using PokerFamily;
 
@@ -9,48 +8,29 @@ namespace Poker
     /// begins; the resets put the six seats and the community cards back into a known state: the full reset
     /// (background, table reuse) and the restart reset (end of a hand's winner display).
     /// </summary>
-    public class Reconnection : PokerFamilyResetHub, IPokerPart
+    public class Reconnection : PokerFamilySeatReset<KVQ_PlayerInfoList, KVQ_SelectTableManager, KVQ_PlayerManager>, IPokerPart
     {
         /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
         public IPokerParts Parts { get; set; } = PokerSlotParts.Shared;
 
         public static Reconnection? instance;
 
-        public KVQ_PlayerInfoList? kvqPlayerInfoList;
-
         protected override void Awake() => Singleton.TakeOver(ref instance, this);
 
-        protected override void Start() => kvqPlayerInfoList ??= Owner.GetComponent<KVQ_PlayerInfoList>();
-
-        /// <summary>
-        /// A full reset (<paramref name="IsRestart"/> false) empties the seats; a restart keeps the seated
-        /// players and clears only the hand's marks.
-        /// </summary>
-        public override void ResetPlayerData(bool IsRestart)
+        protected override void ForgetSeated(KVQ_PlayerInfoList? seatList, KVQ_SelectTableManager? layout)
         {
-            var seatList = kvqPlayerInfoList ?? Owner.GetComponent<KVQ_PlayerInfoList>();
-            var layout = Owner.GetComponent<KVQ_SelectTableManager>();
-            bool full = !IsRestart;
-            if (full)
-            {
-                seatList?.AllavailablePlayers.Clear();
-                if (layout?.joinTableCards.IsAlive() == true) layout.joinTableCards!.OpenCloseCards(false);
-            }
-            if (layout is not null)
-            {
-                StrengthMeter.HideBorders(layout.StrengthBorderImages);
-                bool userSits = seatList?.IsUserSeatsOnTable == true;
-                for (int k = 0; k < layout.PlayersList.Count; k++)
-                {
-                    var seat = layout.PlayersList[k];
-                    if (!seat.IsAlive()) continue;
-                    ResetSeat(seat, k, full, userSits);
-                }
-            }
-            if (IsRestart && seatList is not null) seatList.IsfoldOrAllIn = false;
+            seatList?.AllavailablePlayers.Clear();
+            if (layout?.joinTableCards.IsAlive() == true) layout.joinTableCards!.OpenCloseCards(false);
         }
 
-        private void ResetSeat(KVQ_PlayerManager seat, int k, bool full, bool userSits)
+        protected override (IReadOnlyList<KVQ_PlayerManager> Seats, List<Platform.UI.Image> Borders) SeatsOf(KVQ_SelectTableManager layout) =>
+            (layout.PlayersList, layout.StrengthBorderImages);
+
+        protected override bool UserSits(KVQ_PlayerInfoList seatList) => seatList.IsUserSeatsOnTable;
+
+        protected override void EndHand(KVQ_PlayerInfoList seatList) => seatList.IsfoldOrAllIn = false;
+
+        protected override void ResetSeat(KVQ_PlayerManager seat, int k, bool full, bool userSits)
         {
             if (full)
             {

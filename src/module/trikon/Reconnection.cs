@@ -5,36 +5,25 @@ using PokerFamily;
 namespace Trikon
 {
     /// <summary>The reset hub of one three-card table, on the shared hub: the six seats in the company skin and the center card.</summary>
-    public class Reconnection : PokerFamilyResetHub, ITrikonPart
+    public class Reconnection : PokerFamilySeatReset<KVQ_PlayerInfoList, KVQ_SelectTableManager, KVQ_PlayerManager>, ITrikonPart
     {
         /// <summary>The scene's parts this one works with; the scene builder hands them in.</summary>
         public ITrikonParts Parts { get; set; } = TrikonSlotParts.Shared;
 
         public static Reconnection? instance;
 
-        public KVQ_PlayerInfoList? kvqPlayerInfoList;
-
         protected override void Awake() => Singleton.TakeOver(ref instance, this);
 
-        protected override void Start() => kvqPlayerInfoList ??= Owner.GetComponent<KVQ_PlayerInfoList>();
+        protected override void ForgetSeated(KVQ_PlayerInfoList? seatList, KVQ_SelectTableManager? layout) => seatList?.AllavailablePlayers.Clear();
 
-        public override void ResetPlayerData(bool IsRestart)
-        {
-            var seatList = kvqPlayerInfoList ?? Owner.GetComponent<KVQ_PlayerInfoList>();
-            var layout = Owner.GetComponent<KVQ_SelectTableManager>();
-            bool full = !IsRestart;
-            if (full) seatList?.AllavailablePlayers.Clear();
-            if (layout is not null)
-            {
-                StrengthMeter.HideBorders(layout.StrengthBorderImages);
-                bool userSits = seatList?.IsUserSeatsOnTable == true;
-                for (int k = 0; k < layout.PlayersList.Count; k++)
-                    if (layout.PlayersList[k].IsAlive()) ResetSeat(layout.PlayersList[k], k, full, userSits);
-            }
-            if (IsRestart && seatList is not null) seatList.IsfoldOrAllIn = false;
-        }
+        protected override (IReadOnlyList<KVQ_PlayerManager> Seats, List<Image> Borders) SeatsOf(KVQ_SelectTableManager layout) =>
+            (layout.PlayersList, layout.StrengthBorderImages);
 
-        private void ResetSeat(KVQ_PlayerManager seat, int k, bool full, bool userSits)
+        protected override bool UserSits(KVQ_PlayerInfoList seatList) => seatList.IsUserSeatsOnTable;
+
+        protected override void EndHand(KVQ_PlayerInfoList seatList) => seatList.IsfoldOrAllIn = false;
+
+        protected override void ResetSeat(KVQ_PlayerManager seat, int k, bool full, bool userSits)
         {
             var gm = Parts.Game;
             if (full)

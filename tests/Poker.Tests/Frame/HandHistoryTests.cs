@@ -57,19 +57,25 @@ public sealed class HandHistoryTests : IDisposable
 
     private static string? Face(Image image) => image.Sprite?.Name;
 
+    /// <summary>Presses and releases the pointer over one of the viewer's page buttons ("Left", "Right").</summary>
+    private void Press(string button)
+    {
+        // The loader stays up until a server answer lays a table out; this table was opened by hand.
+        _world.Loader.HideLoadingScreen();
+        var target = Panel.FindChild(button);
+        Assert.True(target.IsAlive() && target!.ActiveInHierarchy, "no " + button + " button to press");
+        _world.Engine.ClickAt(HeadlessUi.CanvasCenter(target));
+    }
+
     [Fact]
     public void Paging_stays_within_the_hands_and_a_shorter_answer_opens_on_its_last_page()
     {
         Answer(Plain("h1"), Plain("h2"), Plain("h3"));
         Assert.Equal(Vector2Zero, Panel.AnchoredPosition);
         Assert.Equal(("1/3", "Showing last 3 hands", "h1"), (Page, TextSlot.Get(_viewer.lastHistoryCount), TextSlot.Get(_viewer.playerId)));
-        var steps = new (Action Press, string Page)[]
+        foreach (var (button, page) in new[] { ("Left", "1/3"), ("Right", "2/3"), ("Right", "3/3"), ("Right", "3/3") })
         {
-            (_viewer.OnClickLeftBtn, "1/3"), (_viewer.OnClickRightBtn, "2/3"), (_viewer.OnClickRightBtn, "3/3"), (_viewer.OnClickRightBtn, "3/3"),
-        };
-        foreach (var (press, page) in steps)
-        {
-            press();
+            Press(button);
             Assert.Equal(page, Page);
         }
 
@@ -87,7 +93,7 @@ public sealed class HandHistoryTests : IDisposable
     public void An_answer_without_hands_shows_the_tables_note_and_leaves_the_viewer_as_it_was()
     {
         Answer(Plain("h1"), Plain("h2"));
-        _viewer.OnClickRightBtn();
+        Press("Right");
         _world.Game.HandHistoryPopupClose();
         _world.Step(0.3);
         Answer();

@@ -53,8 +53,10 @@ public class LeavingTests
         seatList.tableState = table;
         desk.ThisPlayer = t.GetComponent<KVQ_SelectTableManager>()!.PlayersList[0];
         desk.ThisPlayer.playerState = own;
+        // The menu offers "leave seat" only to a user seated at the table on screen.
+        seatList.IsUserSeatsOnTable = true;
 
-        world.Game.OnClickLeaveSeat(false);
+        world.PressMenuItem("LeaveSeat");
         Assert.Equal(sendsNow ? 1 : 0, socket.Requests.Count);
         Assert.Equal(!sendsNow, world.Game.leaveseatmsg!.ActiveSelf);
         if (sendsNow)

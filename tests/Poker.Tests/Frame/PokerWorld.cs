@@ -29,6 +29,9 @@ internal sealed class PokerWorld : IDisposable
     public KVQ_TimerManager Loader => KVQ_TimerManager.Instance!;
     public KVQ_StandloneManager Header => KVQ_StandloneManager.instance!;
 
+    /// <summary>Opens the side menu and presses one of its items through the pointer.</summary>
+    public void PressMenuItem(string item) => MenuPress.Item(Engine, Game, Step, item);
+
     /// <summary>Runs frames until <paramref name="seconds"/> of game and real time have passed.</summary>
     public void Step(double seconds)
     {

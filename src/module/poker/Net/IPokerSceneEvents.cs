@@ -24,11 +24,5 @@ namespace Poker
         /// <summary>Refreshes the user header from the launch record.</summary>
         void UpdateUserDetails();
 
-        /// <summary>"GAME_HISTORY": the hand history's "data".</summary>
-        void HandHistory(JsonNode? data);
-
-        /// <summary>"CHECK_WINNER": the developer winner check's "data".</summary>
-        void WinnerDeclaration(JsonNode? data);
-
     }
 }

@@ -8,14 +8,8 @@ namespace Poker
     /// the table object the event's "tableId" names. A part not built yet logs "not handled yet: EVENT" instead of
     /// doing nothing in silence. Main thread only.
     /// </summary>
-    public interface IPokerTableEvents
+    public interface IPokerTableEvents : PokerFamily.IPokerFamilyTableEvents
     {
-        /// <summary>Stores the event's top-level "msg" ("" when it has none) and its name on the seat list.</summary>
-        void StoreEvent(string receivedMsg, string eventName);
-
-        /// <summary>Whether the seat list's <c>tableState</c> is "PLAYING" (a turn event runs only then).</summary>
-        bool IsPlaying { get; }
-
         /// <summary>The server confirmed the user's seat ("CHOOSE_TABLE"): the seat id, before the join record.</summary>
         void SeatChosen(string seatId, string tableId);
 
@@ -31,12 +25,6 @@ namespace Poker
         /// <summary>"DEALER_INFO": a hand starts.</summary>
         void StartHand(DSymbolTable hand);
 
-        /// <summary>"WINNING_PAIR": the first winner's hand-strength name.</summary>
-        void OpenStrength(string rankName);
-
-        /// <summary>"WINNING": the whole message text.</summary>
-        void WinningOnReceive(string text);
-
         /// <summary>"GET_TWO_CARD": the whole message text.</summary>
         void PlayerCardLoader(string text);
 
@@ -48,9 +36,6 @@ namespace Poker
 
         /// <summary>"TOP_UP": the answer to a top-up.</summary>
         void TopUp(AddChipsEvent answer);
-
-        /// <summary>"EMOJI": from one seat id to another, the emoji's index.</summary>
-        void ShowEmoji(string fromSeatId, string toSeatId, int index);
 
         /// <summary>One "rejoinData" item of a "REJOIN" answer, to rebuild this table from.</summary>
         void RejoinTable(JsonNode item);

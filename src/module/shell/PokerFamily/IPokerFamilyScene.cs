@@ -30,5 +30,11 @@ namespace PokerFamily
 
         /// <summary>"REJOIN": restores every table of the answer; the task ends when the restore has finished.</summary>
         Task OnReLoginAcknowledgements(JsonNode message);
+
+        /// <summary>"GAME_HISTORY": the hand history's "data".</summary>
+        void HandHistory(JsonNode? data);
+
+        /// <summary>"CHECK_WINNER": the developer winner check's "data".</summary>
+        void WinnerDeclaration(JsonNode? data);
     }
 }

@@ -12,8 +12,8 @@ namespace PokerFamily
     /// heartbeat that gives the connection up after a run of missed replies, and a reconnect check that builds a
     /// new client after every loss. The heartbeat and the check are the connection kit's, run on this object's
     /// fields through <see cref="Profile"/>; this face keeps the names the games and their scenes use. The game
-    /// class supplies what its launch record says of a rejoin, its connect-step requests and its table calls, and
-    /// shows <see cref="State"/> under its own enumeration's name (same names and values in both games).
+    /// hands in its side (<see cref="IPokerFamilyLinkSide"/>): what its launch record says of a rejoin, its
+    /// connect-step requests and its table calls; it shows <see cref="State"/> under its own enumeration's name (same names and values in both games).
     /// Main thread only: every client callback arrives from the frame loop.
     /// </summary>
     public abstract class PokerFamilyConnection : Component
@@ -96,46 +96,14 @@ namespace PokerFamily
 
         // ----- what the game supplies -----
 
-        /// <summary>The launch record held by the bridge, or null before launch data arrived.</summary>
-        protected static SignUpData? Launch => CallbackTarget.Instance.IsAlive() ? CallbackTarget.Instance!.signUpData : null;
-
-        /// <summary>Whether the game's own launch record asks to rejoin (poker: its table-entry record's flag).</summary>
-        protected abstract bool LaunchRejoins { get; }
-
-        /// <summary>The scene's server kind as its number (log only).</summary>
-        protected abstract int ServerTypeNumber { get; }
-
-        /// <summary>The game's receive step for one "res" message.</summary>
-        protected abstract void OnResponse(SocketMessage message);
-
-        /// <summary>Sends {"en": "HEART_BEAT", "data": {"id": 0}} through the game's send operation.</summary>
-        protected abstract void SendHeartBeat();
-
-        /// <summary>Requests that go out first on every connect (poker: the balance request).</summary>
-        protected virtual void SendConnectRequests() { }
-
-        /// <summary>The rejoin path of the connect step: sign up, then refresh the user header.</summary>
-        protected abstract void SignUpOnConnect();
-
-        /// <summary>Opens the launch table (nothing happens when it is open already).</summary>
-        protected abstract void OpenLaunchTable();
-
-        /// <summary>Refreshes the header and asks for the launch table ("GET_TABLE").</summary>
-        protected abstract void AskForLaunchTable();
-
-        /// <summary>Runs at the end of every connect step.</summary>
-        protected virtual void AfterConnectStep() { }
-
-        protected abstract void NoInternetPopup(bool show);
-
-        /// <summary>Destroys every open table and tab (and force-closes the socket).</summary>
-        protected abstract void DestroyAllTables();
+        /// <summary>The game's side of the link: its launch flag, its receive step, its requests and its table calls.</summary>
+        protected abstract IPokerFamilyLinkSide Side { get; }
 
         // ----- lifecycle -----
 
         protected override void Start()
         {
-            if (!IsInternetConnectionAvailable()) NoInternetPopup(true);
+            if (!IsInternetConnectionAvailable()) Side.NoInternetPopup(true);
             isplayerrejoin = false;
         }
 
@@ -155,8 +123,10 @@ namespace PokerFamily
 
         public void ConnectToSocket()
         {
-            var url = Launch?.socketURL ?? "";
-            Log.Info("URL = " + url + " , " + ServerTypeNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            // The launch record held by the bridge; none before launch data arrived.
+            var launch = CallbackTarget.Instance.IsAlive() ? CallbackTarget.Instance!.signUpData : null;
+            var url = launch?.socketURL ?? "";
+            Log.Info("URL = " + url + " , " + Side.ServerTypeNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
             StartSocketConnection(url);
         }
 
@@ -210,7 +180,7 @@ namespace PokerFamily
         private void OnRes(SocketMessage message)
         {
             HeardFromServer();
-            OnResponse(message);
+            Side.OnResponse(message);
         }
 
         // ----- sending -----
@@ -242,22 +212,22 @@ namespace PokerFamily
                 Log.Info("<color=red><<< Socket_Connection :: SocketConnected >>></color>");
                 var client = socketManager;
                 State = LinkState.Open;
-                SendConnectRequests();
-                if (LaunchRejoins || isplayerrejoin)
+                Side.SendConnectRequests();
+                if (Side.LaunchRejoins || isplayerrejoin)
                 {
-                    SignUpOnConnect();
+                    Side.SignUpOnConnect();
                 }
                 else
                 {
-                    OpenLaunchTable();
+                    Side.OpenLaunchTable();
                     await Async.DelaySeconds(LaunchTableWait);
                     // A client lost and replaced meanwhile has its own connect step (a rejoin): asking for the
                     // launch table on it as well would send both.
                     if (IsDestroyed || !ReferenceEquals(client, socketManager)) return;
-                    AskForLaunchTable();
+                    Side.AskForLaunchTable();
                 }
-                NoInternetPopup(false);
-                AfterConnectStep();
+                Side.NoInternetPopup(false);
+                Side.AfterConnectStep();
             }
             catch (Exception ex)
             {
@@ -338,14 +308,6 @@ namespace PokerFamily
 
         public IEnumerator CheckAndReConnectSocket() => Reconnect.Attempt();
 
-        /// <summary>Gives the link up: the no-internet panel, every table closed, the socket closed.</summary>
-        private void GiveUp()
-        {
-            NoInternetPopup(true);
-            DestroyAllTables();
-            ForcefullyCloseSocket();
-        }
-
         /// <summary>The heartbeat's view of the connection: its answer flag, its miss count and what a beat and a miss do.</summary>
         private sealed class Heartbeat(PokerFamilyConnection link) : IBeatSide
         {
@@ -355,14 +317,20 @@ namespace PokerFamily
 
             public double? HoldOff() => link.IsOpen ? null : 1;
 
-            public void Beat() => link.SendHeartBeat();
+            public void Beat() => link.Side.SendHeartBeat();
 
             public void Missed(int misses) =>
                 Log.Info("<Color=red>Ping server call missing>></Color>" + misses + " " + link.State + " IsInternet Available " + link.IsInternetConnectionAvailable());
 
             public bool GiveUpEarly() => !link.IsInternetConnectionAvailable();
 
-            public void GiveUp() => link.GiveUp();
+            /// <summary>Gives the link up: the no-internet panel, every table closed, the socket closed.</summary>
+            public void GiveUp()
+            {
+                link.Side.NoInternetPopup(true);
+                link.Side.DestroyAllTables();
+                link.ForcefullyCloseSocket();
+            }
         }
 
         /// <summary>The reconnect check's view of the connection: its close mark, its lines, the rejoin and the offline step.</summary>
@@ -404,8 +372,8 @@ namespace PokerFamily
                 Log.Info("No Internet available");
                 if (link.IsOpen) link.ForcefullyCloseSocket();
                 link._isSocketClosed = true;
-                link.NoInternetPopup(true);
-                link.DestroyAllTables();
+                link.Side.NoInternetPopup(true);
+                link.Side.DestroyAllTables();
             }
 
             /// <summary>
@@ -420,7 +388,7 @@ namespace PokerFamily
                     return;
                 }
                 if (link.State == LinkState.None) return;
-                if (link._down.Due(Time.Real)) link.NoInternetPopup(true);
+                if (link._down.Due(Time.Real)) link.Side.NoInternetPopup(true);
             }
         }
 

@@ -50,7 +50,7 @@ namespace PokerFamily
         private ReceiveQueue<TEvent, TRecord>? _queue;
 
         /// <summary>The bounds and the superseding of <see cref="eventJsonData"/>.</summary>
-        private ReceiveQueue<TEvent, TRecord> Queue => _queue ??= new(eventJsonData, Traits, BehindAt, MaxQueued);
+        private ReceiveQueue<TEvent, TRecord> Queue => _queue ??= new(eventJsonData, Side.Traits, BehindAt, MaxQueued);
 
         /// <summary>The table of the event being dispatched; kept for events that name none.</summary>
         public SceneObject? Table;
@@ -60,113 +60,50 @@ namespace PokerFamily
 
         // ----- what the game supplies -----
 
-        /// <summary>The game's event traits: each event's gate and what the queue does with it.</summary>
-        protected abstract EventTraitTable<TEvent> Traits { get; }
+        /// <summary>The game's side of the queue: its traits, its game manager, its scene side and its handlers.</summary>
+        protected abstract IPokerFamilyReceiverSide<TEvent, TRecord> Side { get; }
 
-        /// <summary>The game manager whose flags the queue reads and sets; null before it wakes.</summary>
-        protected abstract PokerFamilyGame? Game { get; }
+        private PokerFamilyEvents<TEvent, TRecord>? _events;
+
+        /// <summary>Which handler runs for an event: the shared ones, then the table's, then the game's.</summary>
+        private PokerFamilyEvents<TEvent, TRecord> Events => _events ??= new(this, Side);
+
+        private PokerFamilyGame? Game => Side.Game;
 
         /// <summary>The app is away or returning: the gate keeps only the background kinds.</summary>
-        protected bool IsBackground
+        private bool IsBackground
         {
             get => Game.IsAlive() && Game!.IsBackground;
             set { if (Game.IsAlive()) Game!.IsBackground = value; }
         }
 
         /// <summary>The queue is held (a table opens or a rejoin restore runs).</summary>
-        protected bool IsNewTableGenerate
+        private bool IsNewTableGenerate
         {
             get => Game.IsAlive() && Game!.IsNewTableGenerate;
             set { if (Game.IsAlive()) Game!.IsNewTableGenerate = value; }
         }
 
-        /// <summary>A rejoin restore runs.</summary>
-        protected bool IsReconnection
-        {
-            get => Game.IsAlive() && Game!.IsReconnection;
-            set { if (Game.IsAlive()) Game!.IsReconnection = value; }
-        }
-
         /// <summary>A heartbeat reply: the connection is open and the reply counted.</summary>
-        protected void OnHeartBeat()
+        private void OnHeartBeat()
         {
             var link = Game.IsAlive() ? Game!.Link : null;
             if (link.IsAlive()) link!.SocketPingPong();
         }
 
-        /// <summary>The scene side, handed in when the scene is built.</summary>
-        protected abstract IPokerFamilyScene SceneSide { get; }
-
         /// <summary>
         /// Opens a table for the id (nothing happens when it is open already), with the launch user id, so that a
         /// table opened by a server answer sends its requests (leave, bets) with the user's id, not an empty one.
         /// </summary>
-        protected void OpenTable(string tableId) => SceneSide.GenerateTable(tableId, "", PokerFamilyLaunch.Table.userId);
+        private void OpenTable(string tableId) => Side.Scene.GenerateTable(tableId, "", PokerFamilyLaunch.Table.userId);
 
-        /// <summary>The open table with that id, or null.</summary>
-        protected SceneObject? GetTable(string tableId) => SceneSide.GetTable(tableId);
-
-        /// <summary>Stores the event's "msg" ("" when it has none) and its name on the table's seat list.</summary>
-        protected abstract void StoreOnTable(SceneObject table, string receivedMsg, string eventName);
 
         /// <summary>Takes the loading screen down (after a table-opening event whose handling failed).</summary>
-        protected void HideLoader()
+        private void HideLoader()
         {
             var loader = Game.IsAlive() ? Game!.Loader : null;
             if (loader.IsAlive()) loader!.HideLoadingScreen();
         }
-
-        /// <summary>
-        /// Runs the handler of an event the shared dispatch leaves to the game (it handles "SIGNUP",
-        /// "CHECK_BALACE", "POP_UP", "LEAVE_LOBBY", "REJOIN", "LEAVE_SEAT", "CONTAST_PLAYER_COUNT" and "GAME_DATA"
-        /// alike for both games);
-        /// a returned task is awaited, so a failure in it is caught here too. An event that needs a table comes
-        /// here only with one.
-        /// </summary>
-        protected abstract Task? Handle(TEvent eventName, JsonNode message, string text, JsonNode? data, SceneObject? table);
-
-        /// <summary>Runs before the balance answer reaches the header (the three-card client logs it).</summary>
-        protected virtual void OnBalanceAnswer(JsonNode? data) { }
-
-        /// <summary>The shared events, then the game's handler.</summary>
-        private Task? Dispatch(TRecord record, SceneObject? table)
-        {
-            var message = record.Message!;
-            var data = PokerFamilyWire.Member(message, "data");
-            switch (record.Event.ToString())
-            {
-                case "SIGNUP":
-                    PokerFamilyRequests.OnSignUpAnswer(record.Text, SceneSide);
-                    return null;
-                case "CHECK_BALACE":
-                    OnBalanceAnswer(data);
-                    // A missing balance would read as 0 and empty the wallet every buy-in is bounded by.
-                    if (PokerFamilyWire.Member(data, "balance") is not JsonValue)
-                        throw new FormatException("\"data\".\"balance\" is missing; the balance shown is kept");
-                    SceneSide.UpdateBalance(PokerFamilyWire.Read<CheckBalanceData>(data).balance);
-                    return null;
-                case "POP_UP":
-                    SceneSide.PopupScreenOpen(true, PokerFamilyWire.Text(PokerFamilyWire.Member(data, "msg")));
-                    return null;
-                case "LEAVE_LOBBY":
-                    // Back to the host with the exit command as it stands, 0.5 s later on an iPhone.
-                    if (CallbackTarget.Instance.IsAlive()) BridgeExit.Leave(this, CallbackTarget.Instance!.callToNative);
-                    return null;
-                case "REJOIN":
-                    return SceneSide.OnReLoginAcknowledgements(message);
-                case "LEAVE_SEAT":
-                    SceneSide.ResetPlayerData(message, table!);
-                    return null;
-                case "CONTAST_PLAYER_COUNT":
-                case "GAME_DATA":
-                    return null;
-                default:
-                    return Handle(record.Event, message, record.Text, data, table);
-            }
-        }
-
-        /// <summary>Runs when the gate turns an event away (the three-card client logs its text, which is then never dispatched).</summary>
-        protected virtual void OnTurnedAway(TRecord record) { }
 
         // ----- lifecycle -----
 
@@ -187,7 +124,7 @@ namespace PokerFamily
             }
             catch (JsonException ex)
             {
-                Log.Warning("<<< Socket_EventReceiver >>> dropped a message that is not JSON (" + ex.Message + "): " + Clip(text));
+                Log.Warning("<<< Socket_EventReceiver >>> dropped a message that is not JSON (" + ex.Message + "): " + ReceiveText.Clip(text));
                 return;
             }
             JsonNode? en;
@@ -198,13 +135,13 @@ namespace PokerFamily
             catch (ArgumentException)
             {
                 // The parser accepts a key given twice, but the object refuses to be read.
-                Log.Warning("<<< Socket_EventReceiver >>> dropped a message that repeats a top-level key: " + Clip(text));
+                Log.Warning("<<< Socket_EventReceiver >>> dropped a message that repeats a top-level key: " + ReceiveText.Clip(text));
                 return;
             }
             string name = en is JsonValue v && v.TryGetValue(out string? s) ? s : en?.ToJsonString() ?? "";
             if (!PokerFamilyWire.TryParseEvent(name, out TEvent eventName))
             {
-                Log.Warning("<<< Socket_EventReceiver >>> dropped a message whose \"en\" is not an event of the game: " + Clip(text));
+                Log.Warning("<<< Socket_EventReceiver >>> dropped a message whose \"en\" is not an event of the game: " + ReceiveText.Clip(text));
                 return;
             }
             AddJsondata(eventName, node!, text);
@@ -220,7 +157,7 @@ namespace PokerFamily
                 Log.Info("<<< Socket_EventReceiver >>> " + _droppedAway + " events were dropped while the app was away; only the rejoin and the table snapshot are kept");
                 _droppedAway = 0;
             }
-            switch (EventGate.Decide(Traits.Gate(eventNameEnum), IsBackground))
+            switch (EventGate.Decide(Side.Traits.Gate(eventNameEnum), IsBackground))
             {
                 case GateDecision.AtOnce:
                     _ = ReceiveDataFromServerEnd(record);
@@ -229,10 +166,10 @@ namespace PokerFamily
                     Queue.Enqueue(record);
                     break;
                 case GateDecision.Drop:
-                    OnTurnedAway(record);
+                    Side.OnTurnedAway(record);
                     // No line per event while away (heartbeat answers are never logged): the first event after
                     // the return says in one line how many the gate turned away.
-                    if (!Traits.Has(eventNameEnum, EventTrait.HeartBeat)) _droppedAway++;
+                    if (!Side.Traits.Has(eventNameEnum, EventTrait.HeartBeat)) _droppedAway++;
                     break;
             }
         }
@@ -266,7 +203,7 @@ namespace PokerFamily
         {
             if (record.Message is not { } message) return;
             var eventName = record.Event;
-            var traits = Traits;
+            var traits = Side.Traits;
             if (traits.Has(eventName, EventTrait.HeartBeat))
             {
                 OnHeartBeat();
@@ -284,7 +221,7 @@ namespace PokerFamily
             {
                 // Checked before a table opens: a handler would read a missing payload as an empty record.
                 if (traits.Has(eventName, EventTrait.ReadsData) && PokerFamilyWire.Member(message, "data") is not JsonObject)
-                    throw new FormatException("\"data\" is " + Kind(PokerFamilyWire.Member(message, "data"), message) + ", not the object the event carries");
+                    throw new FormatException("\"data\" is " + ReceiveText.Kind(PokerFamilyWire.Member(message, "data"), message) + ", not the object the event carries");
                 if (!traits.Has(eventName, EventTrait.NoTableLookup))
                 {
                     if (opens)
@@ -310,7 +247,7 @@ namespace PokerFamily
                     _refused = true;
                     return;
                 }
-                var running = Dispatch(record, table);
+                var running = Events.Run(record, table);
                 if (running is not null) await running;
             }
             catch (Exception ex) when (ex is FormatException or JsonException)
@@ -333,7 +270,7 @@ namespace PokerFamily
                 if (failed && restores)
                 {
                     IsNewTableGenerate = false;
-                    IsReconnection = false;
+                    if (Game.IsAlive()) Game!.IsReconnection = false;
                     IsBackground = false;
                     HideLoader();
                 }
@@ -354,10 +291,10 @@ namespace PokerFamily
         private void LookUpTable(JsonNode message, TEvent eventName)
         {
             if (PokerFamilyWire.Has(message, "tableId"))
-                Table = GetTable(PokerFamilyWire.TableId(message));
+                Table = Side.Scene.GetTable(PokerFamilyWire.TableId(message));
             if (!Table.IsAlive()) return;
             string received = "";
-            if (PokerFamilyWire.Has(message, "msg") && Traits.Has(eventName, EventTrait.StoresMessage))
+            if (PokerFamilyWire.Has(message, "msg") && Side.Traits.Has(eventName, EventTrait.StoresMessage))
             {
                 Log.Info("Has Field : True");
                 received = PokerFamilyWire.Text(PokerFamilyWire.Member(message, "msg"));
@@ -367,19 +304,7 @@ namespace PokerFamily
             {
                 Log.Info("<color=green>Recieved Message : </color>");
             }
-            StoreOnTable(Table!, received, eventName.ToString());
+            Table!.GetComponent<IPokerFamilyTableEvents>()?.StoreEvent(received, eventName.ToString());
         }
-
-        /// <summary>"<color=yellow>Get Another Event => </color>" and the name, for events that only log.</summary>
-        protected static void LogOther(TEvent eventName) => Log.Info("<color=yellow>Get Another Event => </color>" + eventName);
-
-        private static string Kind(JsonNode? value, JsonNode message) => value switch
-        {
-            null => PokerFamilyWire.Has(message, "data") ? "null" : "absent",
-            JsonArray => "a list",
-            _ => "a " + value.GetValueKind().ToString().ToLowerInvariant(),
-        };
-
-        private static string Clip(string text) => text.Length <= 300 ? text : text[..300] + "…";
     }
 }

@@ -20,12 +20,6 @@ namespace Trikon
 
         void NoInternetPopup(bool show);
 
-        /// <summary>"GAME_HISTORY" of an open table: the answer's "data".</summary>
-        void HandHistory(JsonNode? data);
-
-        /// <summary>"CHECK_WINNER": the developer winner check's "data".</summary>
-        void WinnerDeclaration(JsonNode? data);
-
         /// <summary>The connection was given up: every table goes and the socket is force-closed.</summary>
         void DestroyAllTables();
     }

@@ -5,14 +5,8 @@ namespace Trikon
     /// <see cref="TrikonTableEvents"/> on the table template implements it; parts not built yet log that they
     /// are not handled.
     /// </summary>
-    public interface ITrikonTableEvents
+    public interface ITrikonTableEvents : PokerFamily.IPokerFamilyTableEvents
     {
-        /// <summary>The top-level "msg" ("" without one) and the event's name, kept on the seat list.</summary>
-        void StoreEvent(string receivedMsg, string eventName);
-
-        /// <summary>Whether the table deals a hand ("USER_TURN_TIMER" starts a turn only then).</summary>
-        bool IsPlaying { get; }
-
         /// <summary>A snapshot ("GET_TABLE", "SELECT_TABLE", "MULTI_TABLE_SELECT") as its whole text and parsed.</summary>
         void Snapshot(string text, System.Text.Json.Nodes.JsonNode message);
 
@@ -37,19 +31,10 @@ namespace Trikon
         /// <summary>"SEEN_CARD": the seat that looked at its cards.</summary>
         void PlayerSeenCards(string seatId);
 
-        /// <summary>"WINNING": the whole text.</summary>
-        void WinningOnReceive(string text);
-
-        /// <summary>"WINNING_PAIR": the rank of the user's hand.</summary>
-        void OpenStrength(string rank);
-
         /// <summary>"ADD_CASH": the event's "data".</summary>
         void AddCash(System.Text.Json.Nodes.JsonNode? data);
 
         /// <summary>"TOP_UP" answer: the whole text.</summary>
         void TopUp(string text);
-
-        /// <summary>"EMOJI": emoji number <paramref name="index"/> flies from one seat to another.</summary>
-        void ShowEmoji(string fromSeatId, string toSeatId, int index);
     }
 }
