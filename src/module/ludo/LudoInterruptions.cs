@@ -29,7 +29,7 @@ namespace LudoClassic
                     foreach (var t in _core.Tokens(widget))
                     {
                         t.Owner.SetActive(false);
-                        t.GoToBase();
+                        TokenPlacement.GoToBase(t);
                     }
                 else
                     foreach (var t in u.playerCoockie)

@@ -48,9 +48,9 @@ namespace LudoClassic
             set => Prefs.SetString("playerOwnId", value ?? "");
         }
 
-        private string GameType => socketNumberEvnetReceiver?.socketConnection?.gameTypeName ?? "";
+        internal string GameType => socketNumberEvnetReceiver?.socketConnection?.gameTypeName ?? "";
 
-        private bool IsClassic => GameType == "CLASSIC";
+        internal bool IsClassic => GameType == "CLASSIC";
 
         // ----- acknowledgements -----
 
@@ -58,7 +58,7 @@ namespace LudoClassic
         {
             Log.Info("SIGNUP " + data);
             // Read before anything changes: an answer that cannot be read leaves the table and the waiting as they were.
-            if (!TryReadAnswer("SIGNUP", data, out SignUpResponce answer)) return;
+            if (!LudoAnswerReader.TryRead("SIGNUP", data, out SignUpResponce answer)) return;
             var connection = socketNumberEvnetReceiver?.socketConnection;
             if (connection is { isSignUpRepeatRunning: true })
             {
@@ -83,7 +83,7 @@ namespace LudoClassic
 
         public void ReconnectAcknowledgement(string data)
         {
-            if (TryReadAnswer("RECONNECTION", data, out SignUpResponce _)) ReconntionData(data);
+            if (LudoAnswerReader.TryRead("RECONNECTION", data, out SignUpResponce _)) ReconntionData(data);
         }
 
         /// <summary>The rebuild of a running table from a sign-up or reconnection answer.</summary>
@@ -117,32 +117,9 @@ namespace LudoClassic
         public void LevaeTable(string data)
         {
             Log.Info("LevaeTable => " + data);
-            if (!TryReadAnswer("LEAVE_TABLE", data, out LeaveTableE answer)) return;
+            if (!LudoAnswerReader.TryRead("LEAVE_TABLE", data, out LeaveTableE answer)) return;
             leaveTableEData = answer;
             LeaveTable(answer);
-        }
-
-        /// <summary>
-        /// An acknowledgement's record, whose "data" must be an object (one missing would read as a record of initial
-        /// values); false with a line naming the request when it cannot be read.
-        /// </summary>
-        private static bool TryReadAnswer<T>(string request, string text, out T answer) where T : new()
-        {
-            answer = new T();
-            string problem;
-            JsonNode? node = null;
-            try
-            {
-                node = JsonNode.Parse(text);
-                problem = node is JsonObject obj && obj["data"] is not JsonObject ? "its \"data\" is missing or not an object" : "";
-            }
-            catch (JsonException)
-            {
-                problem = "it is not JSON";
-            }
-            if (problem.Length == 0 && JsonRecord.TryRead(node, out answer, out problem)) return true;
-            Log.Warning("LudoNumbersAcknowledgementHandler: the \"" + request + "\" answer dropped: " + problem + "; nothing changes");
-            return false;
         }
 
         public void LeaveTable(LeaveTableE leaveTableEData)
@@ -188,28 +165,12 @@ namespace LudoClassic
             if (data.playerInfo.Count == data.maxPlayerCount) ludoNumberUiManager?.leavePanel?.SetActive(false);
         }
 
-        public void ArrangePlayer(JoinTableResponceData data) => Arrange(data.playerInfo, (seat, slot) => PlayerDataSet(seat, slot));
+        public void ArrangePlayer(JoinTableResponceData data) => Seating.Arrange(data.playerInfo, (seat, slot) => PlayerDataSet(seat, slot));
 
-        /// <summary>
-        /// The own entry goes to slot 0, the seats after it around the table; without one, the last own seat stands
-        /// in (a rejoin gives its own <paramref name="fallbackSeat"/> and keeps the last own seat as it is).
-        /// </summary>
-        public void Arrange(List<PlayerInfoData> players, Action<int, int> fill, int? fallbackSeat = null)
-        {
-            ludoNumberPlayer = new List<LudoNumberPlayerControl>();
-            string own = playerOwnId;
-            var mine = players.Find(p => p is not null && p.userId == own);
-            int s = fallbackSeat ?? mySeatIndex;
-            if (mine is not null)
-            {
-                fill(mine.playerSeatIndex, 0);
-                s = mine.playerSeatIndex;
-                if (fallbackSeat is null) mySeatIndex = s;
-            }
-            if (s is >= 0 and <= 3)
-                for (int p = 1; p < 4; p++) fill((s + p) % 4, p);
-            if (GameType == "SOLO") ArrangeCoockieForSolo();
-        }
+        /// <summary>The seating of the slots, shared by the JOIN_TABLE event and the rejoin.</summary>
+        internal LudoSeating Seating => _seating ??= new LudoSeating(this);
+
+        private LudoSeating? _seating;
 
         public HomeColorsImages? SetSeatColor(int seatIndex, ref Sprite? tokenImage)
         {
@@ -236,7 +197,7 @@ namespace LudoClassic
             {
                 var entries = socketNumberEvnetReceiver?.joinTableResponce.data.playerInfo ?? new List<PlayerInfoData>();
                 string table = socketNumberEvnetReceiver?.joinTableResponce.data.tableId ?? "";
-                Seat(seatIndex, refernceIndex, entries.FindAll(e => e is not null && e.playerSeatIndex == seatIndex), table);
+                Seating.Seat(seatIndex, refernceIndex, entries.FindAll(e => e is not null && e.playerSeatIndex == seatIndex), table);
             }
             catch (Exception ex)
             {
@@ -245,95 +206,7 @@ namespace LudoClassic
             }
         }
 
-        /// <summary>Fills one slot from a seat's entries (one in a sound record); used by the seating and the rejoin.</summary>
-        public void Seat(int seatIndex, int refernceIndex, List<PlayerInfoData> entries, string table)
-        {
-            var widget = ludoNumberPlayerControl[refernceIndex];
-            if (widget is null) return;
-            var u = widget.ludoNumbersUserData;
-            if (gameManager is not null)
-            {
-                gameManager.gameState = gameManager.gameState == GameState.playing ? GameState.playing : GameState.run;
-                gameManager.gamePlaystep = GamePlay.None;
-            }
-            Sprite? sprite = null;
-            var colours = SetSeatColor(seatIndex, ref sprite);
-            if (colours is not null) tokenImage = sprite;
-            widget.PlayerHome?.SetColor(colours, sprite);
-            foreach (var entry in entries)
-            {
-                ludoNumberPlayer.Add(widget);
-                ludoNumberUiManager?.loaderPanel?.SetActive(false);
-                tableId = table;
-                widget.Owner.SetActive(true);
-                u.UserNameParentObject?.SetActive(true);
-                u.livesParent?.SetActive(true);
-                u.userId = entry.userId;
-                widget.playerInfoData = entry;
-                if (u.ludoNumbersPlayerHome is not null) u.ludoNumbersPlayerHome.playerIndex = entry.playerSeatIndex;
-                string name = entry.username;
-                if (u.userId == playerOwnId)
-                {
-                    if (selfName is not null) selfName.Content = entry.username;
-                    ludoNumberUiManager?.SpriteLoder(selfProfile, entry.userProfile);
-                    name += " (You)";
-                }
-                if (u.userNameText is not null) u.userNameText.Content = name;
-                var shown = IsClassic ? u.playerCoockieForClassicMode : u.playerCoockie;
-                var hidden = IsClassic ? u.playerCoockie : u.playerCoockieForClassicMode;
-                foreach (var t in shown) t.SetActive(true);
-                foreach (var t in hidden) t.SetActive(false);
-                if (!IsClassic && u.tokenParent is not null)
-                    foreach (var t in u.playerCoockie)
-                        if (t.GetComponent<CoockieMovement>() is { } piece) piece.WaitAtStart();
-                u.leaveTableImage?.SetActive(false);
-                if (IsClassic) u.smallRoundImage?.SetActive(true);
-                u.userProfile = entry.userProfile;
-                ludoNumberUiManager?.SpriteLoder(u.userImage, u.userProfile);
-                widget.SetProfileURL(u.userProfile);
-                if (!IsClassic)
-                {
-                    foreach (var t in u.playerCoockie) t.GetComponent<CoockieMovement>()?.CoockieManage();
-                    u.scoreBox?.SetActive(true);
-                }
-                widget.playerInfoData.userProfile = u.userProfile;
-            }
-            if (widget.playerInfoData.playerSeatIndex == -1)
-            {
-                if (u.scoreText is not null) u.scoreText.Content = "";
-                if (ScoreCaption(u) is { } caption) caption.Content = "";
-                if (u.userNameText is not null) u.userNameText.Content = "";
-                foreach (var life in u.lives) life.SetActive(false);
-                foreach (var t in u.playerCoockieForClassicMode) t.SetActive(false);
-                foreach (var t in u.playerCoockie) t.SetActive(false);
-            }
-            else
-            {
-                if (u.scoreText is not null) u.scoreText.Content = "0";
-                if (ScoreCaption(u) is { } caption) caption.Content = "Points";
-            }
-            // The classic game keeps no score: its seats show the small round mark instead.
-            if (IsClassic) u.scoreBox?.SetActive(false);
-        }
-
-        private static Text? ScoreCaption(LudoNumbersUserData u) =>
-            u.scoreBox is { ChildCount: > 1 } box ? box.GetChild(1).GetComponent<Text>() : null;
-
-        public void ArrangeCoockieForSolo()
-        {
-            for (int slot = 1; slot < 4; slot++)
-            {
-                var u = ludoNumberPlayerControl[slot]?.ludoNumbersUserData;
-                if (u is null) continue;
-                if (u.scoreText is not null) u.scoreText.Content = "";
-                if (ScoreCaption(u) is { } caption) caption.Content = "";
-                if (u.userImage is not null && ludoNumberUiManager?.DefaultAvatar is { } blank) u.userImage.Sprite = blank;
-                foreach (var life in u.lives) life.SetActive(false);
-            }
-            foreach (var w in ludoNumberPlayerControl)
-                if (w is not null)
-                    foreach (var t in w.ludoNumbersUserData.playerCoockie) t.GetComponent<CoockieMovement>()?.CoockieManage();
-        }
+        public void ArrangeCoockieForSolo() => Seating.SoloLayout();
 
         // ----- the rejoin start countdown (no server event starts it; a table binding may) -----
 

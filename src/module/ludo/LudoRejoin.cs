@@ -36,7 +36,7 @@ namespace LudoClassic
                 _core.ludoNumberUiManager?.HideToast();
             }
             var list = d.playerInfo.FindAll(p => p is not null).ConvertAll(p => new PlayerInfoData { playerSeatIndex = p.seatIndex, userId = p.userId, username = p.username, userProfile = p.avatar });
-            handler.Arrange(list, (seat, slot) => handler.Seat(seat, slot, list.FindAll(e => e.playerSeatIndex == seat), d.tableState), fallbackSeat: 0);
+            handler.Seating.Arrange(list, (seat, slot) => handler.Seating.Seat(seat, slot, list.FindAll(e => e.playerSeatIndex == seat), d.tableState), fallbackSeat: 0);
             switch (d.tableState)
             {
                 case "WAITING_FOR_PLAYERS":

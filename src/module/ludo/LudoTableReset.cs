@@ -45,7 +45,7 @@ namespace LudoClassic
                     {
                         _core.ShiledDestroyer(t.ShieldObj);
                         t.ShieldObj = null;
-                        t.GoToBase();
+                        TokenPlacement.GoToBase(t);
                         t.Tappable = false;
                         t.tokenCountObject?.SetActive(false);
                         o.SetActive(false);
@@ -53,7 +53,7 @@ namespace LudoClassic
                 foreach (var o in u.playerCoockie)
                     if (o.GetComponent<CoockieMovement>() is { } t)
                     {
-                        t.WaitAtStart();
+                        TokenPlacement.WaitAtStart(t);
                         t.Ring?.SetActive(false);
                         t.Tappable = false;
                         t.tokenCountObject?.SetActive(false);

@@ -103,7 +103,7 @@ namespace LudoClassic
                 int count = group >= 0 ? counts[group] : 1;
                 if (count >= 2)
                 {
-                    token.ShowCountBadge();
+                    token.Layout.ShowCountBadge();
                     if (token.tokenCountText is not null) token.tokenCountText.Content = LudoNumberLabels.Count(count);
                 }
                 token.Owner.LocalScale = Flat(0.75f);

@@ -32,7 +32,13 @@ namespace LudoClassic
         private readonly Jump _jump = new();
         private readonly Swell _swell = new();
 
-        public TokenStepWalk(CoockieMovement token) => _token = token;
+        private readonly TokenArrival _arrival;
+
+        public TokenStepWalk(CoockieMovement token)
+        {
+            _token = token;
+            _arrival = new TokenArrival(token);
+        }
 
         /// <summary>The walk is waiting for frames (the routine yields one frame at a time).</summary>
         public object? Current => null;
@@ -66,13 +72,13 @@ namespace LudoClassic
                         _phase = Phase.Done;
                         return false;
                     }
-                    if (_token.myLastBoxIndex != -1) _token.Trail(path.Square(_token.myLastBoxIndex));
+                    if (_token.myLastBoxIndex != -1) _arrival.Trail(path.Square(_token.myLastBoxIndex));
                     return BeginStep();
                 case Phase.Jumping:
                     _swell.Advance(o, dt);
                     if (_jump.Advance(o, dt, _token.jumpPower, _token.jumpnumber))
                     {
-                        _token.Trail(_square);
+                        _arrival.Trail(_square);
                         _token.CoockieManage();
                         _phase = Phase.Landed;
                     }
@@ -86,7 +92,7 @@ namespace LudoClassic
                 case Phase.Pausing:
                     _swell.Advance(o, dt);
                     if (Time.Game < _pauseUntil) return true;
-                    _token.AddToScoreLabel(_numbers is not null && _step < _numbers.Count ? _numbers[_step] : 0);
+                    _arrival.AddToScoreLabel(_numbers is not null && _step < _numbers.Count ? _numbers[_step] : 0);
                     _step++;
                     return BeginStep();
                 case Phase.Settling:
@@ -120,7 +126,7 @@ namespace LudoClassic
                 Log.Warning("CoockieMovement: a walk past step " + LudoNumbersPlayerHome.HomeStep + " is cut at step "
                     + _token.myLastBoxIndex.ToString(CultureInfo.InvariantCulture));
             }
-            _token.Arrive(path);
+            _arrival.Arrive(path);
             _callback?.Invoke(true);
             if (_swell.Running)
             {
