@@ -67,8 +67,18 @@ internal sealed class TutorialRig : IDisposable
     {
         // The hand refuses taps for 0.2 s after each arrangement, as a player's too-quick tap is.
         Until(() => !RummyGS.Inst!.CardArranging, 1, "the hand to settle");
+        // On a loaded machine the link can be late with its answer and put its loader over the table for a moment:
+        // a player waits until the table shows again, so the tap waits until its target is on top at its centre.
+        Until(() => OnTop(o), 10, o.Name + " on top at its centre (" + (UiSystem.Raycast(HeadlessUi.CanvasCenter(o))?.Owner.Name ?? "nothing") + " takes the pointer there)");
         Rig.Engine.ClickAt(HeadlessUi.CanvasCenter(o));
         Rig.Step();
+    }
+
+    private static bool OnTop(SceneObject target)
+    {
+        for (var o = UiSystem.Raycast(HeadlessUi.CanvasCenter(target))?.Owner; o is not null; o = o.Parent)
+            if (ReferenceEquals(o, target)) return true;
+        return false;
     }
 
     public void Tap(string cardName) => Tap(Card(cardName).Owner);
