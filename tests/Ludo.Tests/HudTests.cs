@@ -151,7 +151,7 @@ public sealed class HudTests
         Assert.Equal("Timer Paused", rig.Core.timerMsgText!.Content);
         Assert.Equal("02:30", rig.Core.timerText!.Content);
         Assert.True(rig.Core.userTimer[2].AllPlayerTimerImage!.Owner.ActiveSelf);
-        Assert.Equal(UserTimer.Extra, rig.Core.userTimer[2].AllPlayerTimerImage!.Color);
+        Assert.Equal(LudoTurnRingColours.Extra, rig.Core.userTimer[2].AllPlayerTimerImage!.Color);
         Assert.False(rig.Core.userTimer[0].AllPlayerTimerImage!.Owner.ActiveSelf);
         rig.Game.Event("EXTRA_TIMER_STOPPED", "{\"playerSeatIndex\":2,\"remainingTimer\":0}");
         rig.Run(2);

@@ -143,7 +143,7 @@ public sealed class PracticeServerTests : IDisposable
         Wait(Event("MAIN_GAME_TIMER_START", "{\"waitingTimer\":200}", game.Id));
         Wait(Event("USER_EXTRA_TIME_START", "{\"startTurnSeatIndex\":2,\"remainingTimer\":8,\"pauseGlobalTime\":190}", game.Id));
         Until(() => _rig.Core.timerMsgText!.Content == "Timer Paused", 5, "the paused clock");
-        Assert.Equal(UserTimer.Extra, _rig.Core.userTimer[0].AllPlayerTimerImage!.Color);
+        Assert.Equal(LudoTurnRingColours.Extra, _rig.Core.userTimer[0].AllPlayerTimerImage!.Color);
         Wait(Event("EXTRA_TIMER_STOPPED", "{\"playerSeatIndex\":2,\"remainingTimer\":0}", game.Id));
         Until(() => !_rig.Core.userTimer[0].IsInvoking(nameof(UserTimer.TurnTimeStart)), 5, "the extra time to stop");
         Assert.True(_rig.Core.IsStopGloberTimer);

@@ -123,7 +123,7 @@ public sealed class SeatTests
         var timer = rig.Core.userTimer[0];
         Assert.False(rig.Receiver.isTimeOver);
         rig.Run(7.1);
-        Assert.Equal(UserTimer.RedPhase, timer.AllPlayerTimerImage!.Color);
+        Assert.Equal(LudoTurnRingColours.RedPhase, timer.AllPlayerTimerImage!.Color);
         Assert.Equal(1, rig.Core.SoundsPlayed.Count(s => s == "timerAudio"));
         rig.Run(3.2);
         Assert.False(timer.AllPlayerTimerImage.Owner.ActiveSelf);

@@ -25,7 +25,7 @@ namespace LudoClassic
 
         public void GameMainTimer()
         {
-            var tint = _core.IsStopGloberTimer ? UserTimer.Extra : Color.White;
+            var tint = _core.IsStopGloberTimer ? LudoTurnRingColours.Extra : Color.White;
             if (_core.timerMsgText is not null)
             {
                 _core.timerMsgText.Content = _core.IsStopGloberTimer ? "Timer Paused" : "Time Left";

@@ -33,7 +33,7 @@ namespace LudoClassic
             bool right = slot >= 2;
             float side = right ? -1 : 1;
             var avatarAt = new Vector2(-170 * side, 0);
-            var ringImage = UiFactory.Image(panel, "TurnRing", avatarAt, new Vector2(150, 150), UserTimer.Running, LudoArt.Ring);
+            var ringImage = UiFactory.Image(panel, "TurnRing", avatarAt, new Vector2(150, 150), LudoTurnRingColours.Running, LudoArt.Ring);
             ringImage.Type = ImageType.Filled;
             ringImage.FillMethod = FillKind.Radial360;
             ringImage.Owner.SetActive(false);

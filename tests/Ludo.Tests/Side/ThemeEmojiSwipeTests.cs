@@ -101,7 +101,7 @@ public sealed class ThemeEmojiSwipeTests
     {
         using var rig = new LudoRig();
         Prefs.SetInt(key, stored);
-        return LudoTableThemeManager.Stored(key, 3);
+        return LudoStoredChoice.Read(key, 3);
     }
 
     [Fact]

@@ -15,10 +15,6 @@ namespace LudoClassic
     {
         public const double StepSeconds = 0.02;
 
-        public static readonly Color Running = new(0.01f, 0.75f, 0, 1);
-        public static readonly Color RedPhase = new(1, 0, 0, 1);
-        public static readonly Color Extra = new(1, 0.43f, 0.25f, 1);
-
         public SocketNumberEvnetReceiver? socketNumberEvnetReceiver;
         public GameManager? gameManager;
         public Image? AllPlayerTimerImage;
@@ -47,7 +43,7 @@ namespace LudoClassic
             this.turnTime = turnTime;
             IsExtraTurn = isExtraTurn;
             AllPlayerTimerImage?.Owner.SetActive(true);
-            Paint(isExtraTurn ? Extra : Running);
+            LudoTurnRingColours.Paint(AllPlayerTimerImage, isExtraTurn ? LudoTurnRingColours.Extra : LudoTurnRingColours.Running);
             if (Owner.ActiveInHierarchy) InvokeRepeating(nameof(TurnTimeStart), 0, StepSeconds);
             extraTurnPopup?.SetActive(isExtraTurn);
         }
@@ -66,17 +62,17 @@ namespace LudoClassic
             {
                 if (!isSound && IsLocalTurn) TimeCount();
                 if (ring is not null && ring.Owner.ChildCount > 0 && ring.Owner.GetChild(0).GetComponent<Image>() is { } first && red is not null) first.Sprite = red;
-                Paint(IsExtraTurn ? Extra : RedPhase);
+                LudoTurnRingColours.Paint(AllPlayerTimerImage, IsExtraTurn ? LudoTurnRingColours.Extra : LudoTurnRingColours.RedPhase);
             }
             if (GameType == "SOLO" && IsExtraTurn && remainTime % 60 < 0.49f)
             {
                 if (IsLocalTurn && socketNumberEvnetReceiver is not null) socketNumberEvnetReceiver.isTimeOver = true;
-                Paint(RedPhase);
+                LudoTurnRingColours.Paint(AllPlayerTimerImage, LudoTurnRingColours.RedPhase);
             }
             if (gameManager?.gamePlaystep == GamePlay.PlayerMovement && IsLocalTurn && IsOpenTapToPlayPopup && GameType != "SOLO" && remainTime % 60 < 0.6f)
             {
                 IsOpenTapToPlayPopup = false;
-                if (GameType != "CLASSIC" || CanAnyClassicTokenMove()) TapToLifePopupAnimation();
+                if (GameType != "CLASSIC" || LudoClassicMoveCheck.AnyTokenCanMove(localSeat, socketNumberEvnetReceiver?.diceValue ?? 0)) TapToLifePopupAnimation();
             }
             if (fill <= 0)
             {
@@ -94,25 +90,6 @@ namespace LudoClassic
 
         /// <summary>The seconds label: the remaining time modulo 60, rounded half to even.</summary>
         public static int SecondsLabel(float remain) => (int)Math.Round(remain % 60, MidpointRounding.ToEven);
-
-        private bool CanAnyClassicTokenMove()
-        {
-            int dice = socketNumberEvnetReceiver?.diceValue ?? 0;
-            if (localSeat is null) return false;
-            foreach (var o in localSeat.ludoNumbersUserData.playerCoockieForClassicMode)
-            {
-                if (o.GetComponent<CoockieMovement>() is not { } token) continue;
-                if (token.myLastBoxIndex == -1 ? dice == 6 : token.myLastBoxIndex + dice <= LudoNumbersPlayerHome.HomeStep) return true;
-            }
-            return false;
-        }
-
-        private void Paint(Color color)
-        {
-            if (AllPlayerTimerImage is not { } ring) return;
-            ring.Color = color;
-            if (ring.Owner.ChildCount > 1 && ring.Owner.GetChild(1).GetComponent<Image>() is { } second) second.Color = color;
-        }
 
         public void StopTurnTimer() => CancelInvoke(nameof(TurnTimeStart));
 

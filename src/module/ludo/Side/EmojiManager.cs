@@ -37,7 +37,7 @@ namespace LudoClassic
 
         protected override void Awake() => Singleton.TakeOver(ref Instance, this);
 
-        protected override void Start() => Mark(LudoTableThemeManager.Stored(EmojiKey, emojiPrefab.Count));
+        protected override void Start() => Mark(LudoStoredChoice.Read(EmojiKey, emojiPrefab.Count));
 
         protected override void OnDestroy() => Singleton.Release(ref Instance, this);
 
@@ -105,10 +105,7 @@ namespace LudoClassic
             return copy;
         }
 
-        private void Mark(int no)
-        {
-            for (int i = 0; i < uiImages.Borders.Length; i++) uiImages.Borders[i].SetActive(i == no);
-        }
+        private void Mark(int no) => LudoSelectionFrames.Mark(uiImages.Borders, no);
 
         private static string Position(Vector2 p) => "(" + p.X.ToString(CultureInfo.InvariantCulture) + ", " + p.Y.ToString(CultureInfo.InvariantCulture) + ")";
     }

@@ -72,16 +72,16 @@ namespace LudoClassic
         {
             FTUE?.SetActive(_isStart);
             int order = _isStart ? 11 : 3;
-            Order(opponentPlayer, order);
-            Order(oppNameText, order);
-            Order(myPlayer, order);
-            Order(myNameText, order);
+            LudoSortingOrders.Order(opponentPlayer, order);
+            LudoSortingOrders.Order(oppNameText, order);
+            LudoSortingOrders.Order(myPlayer, order);
+            LudoSortingOrders.Order(myNameText, order);
             if (!_isStart) return;
             if (Ack is not { } ack) return;
             foreach (var w in ack.ludoNumberPlayerControl)
             {
                 if (w is null) continue;
-                foreach (var piece in Pieces(w, both: true)) Order(piece, 4);
+                foreach (var piece in LudoSortingOrders.Pieces(w)) LudoSortingOrders.Order(piece, 4);
             }
         }
 
@@ -94,10 +94,10 @@ namespace LudoClassic
 
         public void ResetPlayerImages(bool _isStart)
         {
-            Order(myPlayer, _isStart ? 11 : 3);
-            Order(myNameText, _isStart ? 12 : 3);
-            Order(myPlayerHome, _isStart ? 11 : 1);
-            Order(innerHome, _isStart ? 12 : 3);
+            LudoSortingOrders.Order(myPlayer, _isStart ? 11 : 3);
+            LudoSortingOrders.Order(myNameText, _isStart ? 12 : 3);
+            LudoSortingOrders.Order(myPlayerHome, _isStart ? 11 : 1);
+            LudoSortingOrders.Order(innerHome, _isStart ? 12 : 3);
         }
 
         public IEnumerator CookieHighlightAnimation()
@@ -105,7 +105,7 @@ namespace LudoClassic
             var local = Ack?.ludoNumberPlayerControl[0];
             if (local is not null)
             {
-                foreach (var piece in Pieces(local, both: true)) Order(piece, 13);
+                foreach (var piece in LudoSortingOrders.Pieces(local)) LudoSortingOrders.Order(piece, 13);
                 var list = LudoLaunch.Data.game_type_name == "Classic" ? local.ludoNumbersUserData.playerCoockieForClassicMode : local.ludoNumbersUserData.playerCoockie;
                 if (list.Count > 0 && list[0].GetComponent<CoockieMovement>() is { } first && msgText is not null)
                 {
@@ -147,24 +147,5 @@ namespace LudoClassic
         }
 
         public static bool IsZero(Vector3 scale) => scale.LengthSquared() < 1e-10f;
-
-        private static void Order(Canvas? layer, int order)
-        {
-            if (layer is null) return;
-            layer.OverrideSorting = true;
-            layer.SortingOrder = order;
-        }
-
-        private static void Order(SceneObject piece, int order)
-        {
-            var layer = piece.GetComponent<Canvas>() ?? piece.AddComponent<Canvas>();
-            Order(layer, order);
-        }
-
-        private static IEnumerable<SceneObject> Pieces(LudoNumberPlayerControl w, bool both)
-        {
-            foreach (var p in w.ludoNumbersUserData.playerCoockie) yield return p;
-            if (both) foreach (var p in w.ludoNumbersUserData.playerCoockieForClassicMode) yield return p;
-        }
     }
 }

@@ -14,8 +14,6 @@ namespace LudoClassic
     /// </summary>
     public class LudoTableThemeManager : Component
     {
-        public const string ThemeKey = "ThemeNumber";
-        public const string TokenKey = "TokenNumber";
         public static readonly Vector2 ClosedAt = new(0, -2000);
 
         public LudoNumberUiManager? ludoNumberUiManager;
@@ -43,14 +41,11 @@ namespace LudoClassic
 
         protected override void Start()
         {
-            SetTableTheme(Stored(ThemeKey, backgrounds.Count));
-            SetTokenTheme(Stored(TokenKey, Ack?.TokenTypes.Count ?? 0));
+            SetTableTheme(LudoStoredChoice.Read(LudoStoredChoice.ThemeKey, backgrounds.Count));
+            SetTokenTheme(LudoStoredChoice.Read(LudoStoredChoice.TokenKey, Ack?.TokenTypes.Count ?? 0));
             themeObject?.SetActive(themeBorderObject?.ActiveSelf == true);
             tokenObject?.SetActive(tokenBorderObject?.ActiveSelf == true);
         }
-
-        /// <summary>A stored index of this game's list of <paramref name="count"/>; anything else is the first (logged).</summary>
-        public static int Stored(string key, int count) => SharedIndexSetting.Read(key, count, 0, "Ludo");
 
         public void TableThemePopupOpen()
         {
@@ -100,21 +95,21 @@ namespace LudoClassic
         {
             UpdateTableTheme(tableNo);
             SetTokenTheme(tokenNo);
-            Prefs.SetInt(TokenKey, tokenNo);
+            Prefs.SetInt(LudoStoredChoice.TokenKey, tokenNo);
             TableThemePopupClose();
         }
 
         public void UpdateTableTheme(int no)
         {
             tableNo = no;
-            Prefs.SetInt(ThemeKey, no);
+            Prefs.SetInt(LudoStoredChoice.ThemeKey, no);
             SetTableTheme(no);
         }
 
         public void CancelButton()
         {
-            UpdateTableTheme(Stored(ThemeKey, backgrounds.Count));
-            tokenNo = Stored(TokenKey, Ack?.TokenTypes.Count ?? 0);
+            UpdateTableTheme(LudoStoredChoice.Read(LudoStoredChoice.ThemeKey, backgrounds.Count));
+            tokenNo = LudoStoredChoice.Read(LudoStoredChoice.TokenKey, Ack?.TokenTypes.Count ?? 0);
             OpenTokenThemeBorder(tokenNo);
             TableThemePopupClose();
         }
@@ -128,45 +123,17 @@ namespace LudoClassic
             OpenTableThemeBorder(index);
         }
 
-        /// <summary>Re-skins every seated player's pieces of the game in play; empty seats are skipped.</summary>
         public void SetTokenTheme(int index)
         {
             var ack = Ack;
             if (ack is null || index < 0 || index >= ack.TokenTypes.Count) return;
-            var skin = ack.TokenTypes[index];
-            bool classic = ack.socketNumberEvnetReceiver?.socketConnection?.gameTypeName == "CLASSIC";
-            foreach (var w in ack.ludoNumberPlayerControl)
-            {
-                if (w is null || w.playerInfoData.playerSeatIndex == -1) continue;
-                var pieces = classic ? w.ludoNumbersUserData.playerCoockieForClassicMode : w.ludoNumbersUserData.playerCoockie;
-                var colour = w.PlayerHome?.color ?? COLOR.green;
-                foreach (var piece in pieces) Skin(piece, skin, colour);
-            }
+            LudoTokenSkin.Apply(ack, ack.TokenTypes[index]);
             tokenNo = index;
             OpenTokenThemeBorder(index);
         }
 
-        private static void Skin(SceneObject piece, TokenImages skin, COLOR colour)
-        {
-            if (piece.GetComponent<CoockieMovement>() is not { } token) return;
-            if (token.TokenImage is { } image)
-                image.Sprite = colour switch { COLOR.yellow => skin.yellowToken, COLOR.blue => skin.blueToken, COLOR.red => skin.redToken, _ => skin.greenToken };
-            var size = skin.tokenResize;
-            if (token.Ring is { } ring)
-            {
-                ring.LocalEulerAngles = new Vector3(size.ringRotation.X, size.ringRotation.Y, 0);
-                ring.SizeDelta = size.ringSize;
-            }
-            if (token.tokenParent is { } holder) holder.SizeDelta = size.cookieParentSize;
-        }
+        public void OpenTableThemeBorder(int no) => LudoSelectionFrames.Mark(uiImages.tableBorders, no);
 
-        public void OpenTableThemeBorder(int no) => Mark(uiImages.tableBorders, no);
-
-        public void OpenTokenThemeBorder(int no) => Mark(uiImages.tokenBorders, no);
-
-        private static void Mark(SceneObject[] row, int no)
-        {
-            for (int i = 0; i < row.Length; i++) row[i].SetActive(i == no);
-        }
+        public void OpenTokenThemeBorder(int no) => LudoSelectionFrames.Mark(uiImages.tokenBorders, no);
     }
 }
