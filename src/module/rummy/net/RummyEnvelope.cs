@@ -2,16 +2,20 @@ using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using GameLink;
 
 namespace Rummy
 {
+    /// <summary>One envelope read, with the dispatcher it arrived at: what the event table hands rummy's steps and handlers.</summary>
+    internal readonly record struct RummyArrival(SocketEventReceiver Receiver, RummyEnvelope Read);
+
     /// <summary>
     /// One envelope {"en", "data"} as the dispatcher takes it: its code, its route (none for a code the table does
     /// not know), its data, and, when it comes straight from the socket, the member it was read from. An envelope
     /// just read from a member is taken from what was read (no node unfolds for the code, the "uid" check reads
     /// the bytes); any other goes through its nodes. Main thread only.
     /// </summary>
-    internal readonly record struct RummyEnvelope(JsonObject Node, string Code, RummyRoute? Route, JsonNode? DataNode, JsonElement? DataRead, ReceivedMember? Member)
+    internal readonly record struct RummyEnvelope(JsonObject Node, string Code, EventRow<RummyArrival, RummyRoute>? Route, JsonNode? DataNode, JsonElement? DataRead, ReceivedMember? Member)
     {
         /// <summary>Longest code looked up where its characters lie; a longer one is made into text first.</summary>
         private const int ShortCode = 32;
@@ -31,12 +35,12 @@ namespace Rummy
             }
             if (!obj.TryGetPropertyValue("en", out var enNode) || enNode is not JsonValue) return false;
             string text = RummyJson.Trimmed(enNode);
-            read = new RummyEnvelope(obj, text, RummyRoutes.Table.TryGetValue(text, out var found) ? found : null, obj["data"], null, member);
+            read = new RummyEnvelope(obj, text, RummyRoutes.Table.TryFind(text, out var found) ? found : null, obj["data"], null, member);
             return true;
         }
 
         /// <summary>The code read and its route: a short plain string is looked up by its characters, and the table's own text kept.</summary>
-        private static (string Code, RummyRoute? Route) Look(JsonElement en)
+        private static (string Code, EventRow<RummyArrival, RummyRoute>? Route) Look(JsonElement en)
         {
             if (en.ValueKind == JsonValueKind.String)
             {
@@ -47,12 +51,12 @@ namespace Rummy
                     Span<char> chars = stackalloc char[ShortCode];
                     int n = Encoding.UTF8.GetChars(inner, chars);
                     var code = chars[..n];
-                    if (RummyRoutes.ByChars.TryGetValue(code, out string? known, out var route)) return (known, route);
+                    if (RummyRoutes.Table.TryFind(code, out string known, out var route)) return (known, route);
                     return (new string(code), null);
                 }
             }
             string text = (en.ValueKind == JsonValueKind.String ? en.GetString()! : en.GetRawText()).Trim(VORELDConfig.trim_char_arry);
-            return (text, RummyRoutes.Table.TryGetValue(text, out var found) ? found : null);
+            return (text, RummyRoutes.Table.TryFind(text, out var found) ? found : null);
         }
 
         /// <summary>The data as a node; made afresh at each call for an envelope just read, so take it once.</summary>

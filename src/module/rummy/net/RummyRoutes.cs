@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using GameLink;
 
 namespace Rummy
 {
@@ -8,28 +9,36 @@ namespace Rummy
     /// <summary>The shape of "data" a handler reads: an object, a list (the category answers), or anything (it reads none, or reads the envelope).</summary>
     internal enum RummyPayload { Object, List, Any }
 
-    /// <summary>One code's entry: what holds it, its handler (given the dispatcher, the envelope and its data), the data it reads.</summary>
-    internal readonly record struct RummyRoute(RummyHolder HeldBy, Action<SocketEventReceiver, JsonNode, JsonNode> Handle, RummyPayload Shape);
+    /// <summary>Rummy's note on one code's row: what holds it, the data it reads.</summary>
+    internal readonly record struct RummyRoute(RummyHolder HeldBy, RummyPayload Shape);
 
     /// <summary>
     /// The table of the 52 rummy event codes: which screen handles each, what holds it while that screen is
-    /// missing, and the shape of data it reads. The dispatcher looks each envelope's code up here.
+    /// missing, and the shape of data it reads. The envelope's reading looks each code up here (by its characters
+    /// where they lie), and the dispatcher hands the envelope read to the table with rummy's steps.
     /// </summary>
     internal static class RummyRoutes
     {
-        public static readonly Dictionary<string, RummyRoute> Table = Build();
+        public static readonly EventRoutes<RummyArrival, RummyRoute> Table = Build();
 
         /// <summary>The screen a handler needs, or the failure that drops its event.</summary>
         public static T Need<T>(T? screen, string what) where T : Platform.Core.Component =>
             screen ?? throw new InvalidOperationException("the scene has no " + what);
 
-        /// <summary>The same table looked up by a code's characters where they lie.</summary>
-        public static readonly Dictionary<string, RummyRoute>.AlternateLookup<ReadOnlySpan<char>> ByChars = Table.GetAlternateLookup<ReadOnlySpan<char>>();
+        /// <summary>
+        /// A heartbeat answer writes no received line; an event held for its screen waits; every event but the four
+        /// that read the envelope itself needs data.
+        /// </summary>
+        private static EventFlags FlagsOf(string code, RummyHolder held) =>
+            (code == "HB" ? EventFlags.None : EventFlags.Logged)
+            | (held == RummyHolder.None ? EventFlags.None : EventFlags.NeedsTable)
+            | (code is "GTI" or "PUP" or "FM" or "DONE" ? EventFlags.None : EventFlags.NeedsData);
 
-        private static Dictionary<string, RummyRoute> Build()
+        private static EventRoutes<RummyArrival, RummyRoute> Build()
         {
-            var t = new Dictionary<string, RummyRoute>(StringComparer.Ordinal);
-            void At(string code, Action<SocketEventReceiver, JsonNode, JsonNode> handle, RummyHolder held = RummyHolder.None, RummyPayload shape = RummyPayload.Any) => t.Add(code, new RummyRoute(held, handle, shape));
+            var t = new EventRoutes<RummyArrival, RummyRoute>();
+            void At(string code, Action<SocketEventReceiver, JsonNode, JsonNode> handle, RummyHolder held = RummyHolder.None, RummyPayload shape = RummyPayload.Any) =>
+                t.On(code, a => a.Receiver.Handle(a.Read, handle), FlagsOf(code, held), new RummyRoute(held, shape));
             void Data(string code, Action<SocketEventReceiver, JsonNode> handle, RummyHolder held = RummyHolder.None, RummyPayload shape = RummyPayload.Object) => At(code, (r, _, d) => handle(r, d), held, shape);
 
             Data("SDS", (r, d) => r.TableController.ShowTossCards(d));

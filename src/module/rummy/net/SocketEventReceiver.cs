@@ -34,10 +34,10 @@ namespace Rummy
         internal LobbyParts Lobby => Parts.Lobby;
 
         /// <summary>The 52 codes the dispatcher knows, in table order.</summary>
-        public static IReadOnlyCollection<string> Codes => RummyRoutes.Table.Keys;
+        public static IReadOnlyCollection<string> Codes => RummyRoutes.Table.Names;
 
         /// <summary>The codes kept in the pending list while no table controller has started.</summary>
-        public static IEnumerable<string> CodesHeldForTable => RummyRoutes.Table.Where(r => r.Value.HeldBy == RummyHolder.Table).Select(r => r.Key);
+        public static IEnumerable<string> CodesHeldForTable => RummyRoutes.Table.Rows.Where(r => r.Tag.HeldBy == RummyHolder.Table).Select(r => r.Name);
 
         /// <summary>Events held at most while no table exists (a round sends a few dozen).</summary>
         public const int MaxHeld = HeldEvents.MaxHeld;
@@ -65,67 +65,37 @@ namespace Rummy
                 Log.Error("Rummy: an envelope without an event code is dropped.");
                 return;
             }
-            string code = read.Code;
-            if (read.Route is not { } route)
-            {
-                if (code != "OPC") Log.Warning("<color=green>RECEIVE : </color>" + code + " : " + JsonText.Compact(read.Data()) + " (not handled yet: " + code + ")");
-                return;
-            }
             try
             {
-                if (!read.Fits(route.Shape))
-                {
-                    // Dropped before any arrival step or hold: a payload of the wrong shape is never acted on, later or now.
-                    Log.Error("Rummy: " + code + " carries no data " + (route.Shape == RummyPayload.List ? "list" : "object") + "; it is dropped: " + JsonText.Compact(read.Data()));
-                    return;
-                }
-                if (PlayerCodes.Contains(code) && read.EmptyUid())
-                {
-                    Log.Error("Rummy: " + code + " names no player (its \"uid\" is empty); it is dropped.");
-                    return;
-                }
-                PreStep(code);
-                bool held = IsHeld(route.HeldBy, Parts);
-                // One line an event: its code, whether it waits for its screen, and its data: the text as received
-                // when it comes from the socket (the log masks and cuts it), not a copy made per event.
-                if (code != "HB")
-                {
-                    const string Head = "<color=green>RECEIVE : </color>";
-                    string mark = held ? " (held)" : "";
-                    Log.Info(read.Member is { } member ? member.After(Head, code, mark, " : ") : Head + code + mark + " : " + JsonText.Compact(read.DataNode));
-                }
-                if (held)
-                {
-                    _held.Hold(Parts.Link.Session, read.Node, code);
-                    return;
-                }
-                if (read.NoData && code is not ("GTI" or "PUP" or "FM" or "DONE"))
-                {
-                    Log.Error("Rummy: " + code + " carries no data; it is dropped.");
-                    return;
-                }
-                var outer = DataRead;
-                DataRead = read.DataRead;
-                try
-                {
-                    route.Handle(this, read.Node, read.Data()!);
-                }
-                finally
-                {
-                    DataRead = outer;
-                }
+                RummyRoutes.Table.Dispatch(new RummyArrival(this, read), read.Route, RummySteps.Instance, out _);
             }
             catch (Exception ex)
             {
-                Log.Error("Rummy: " + code + " failed and is dropped: " + ex.Message);
+                // A step around the handler that failed (a hold, an arrival step) drops the event as a handler's would.
+                RummySteps.FailedLine(read.Code, ex);
             }
         }
 
-        /// <summary>Codes about one player by "uid": a seat, a turn, an extra-time ring, a leave, a join-back; an empty "uid" would seat, time or remove nobody.</summary>
-        private static readonly HashSet<string> PlayerCodes = new(StringComparer.Ordinal) { "JT", "UTS", "STS", "LT", "JNBK" };
+        /// <summary>Runs a handler on the envelope read, with the data as it was read from the socket kept for the handler.</summary>
+        internal void Handle(RummyEnvelope read, Action<SocketEventReceiver, JsonNode, JsonNode> handle)
+        {
+            var outer = DataRead;
+            DataRead = read.DataRead;
+            try
+            {
+                handle(this, read.Node, read.Data()!);
+            }
+            finally
+            {
+                DataRead = outer;
+            }
+        }
+
+        /// <summary>Keeps an event whole in the session's pending list until its screen starts.</summary>
+        internal void Hold(RummyEnvelope read) => _held.Hold(Parts.Link.Session, read.Node, read.Code);
 
         /// <summary>Steps that run at arrival, also when the event is then held.</summary>
-        private void PreStep(string code)
+        internal void PreStep(string code)
         {
             switch (code)
             {
@@ -152,11 +122,12 @@ namespace Rummy
 
         private static bool IsTableReady(RummyParts parts) => parts.Table.Controller is { IsStartedUp: true };
 
-        private static bool IsHeld(RummyHolder holder, RummyParts parts) => holder switch
+        /// <summary>Whether the screen an event needs is missing, so that it waits in the pending list.</summary>
+        internal bool IsHeld(RummyHolder holder) => holder switch
         {
-            RummyHolder.Table => !IsTableReady(parts),
-            RummyHolder.BonusWheel => parts.Lobby.Wheel is null,
-            RummyHolder.DailyBonus => parts.Lobby.DailyBonus is null,
+            RummyHolder.Table => !IsTableReady(Parts),
+            RummyHolder.BonusWheel => Parts.Lobby.Wheel is null,
+            RummyHolder.DailyBonus => Parts.Lobby.DailyBonus is null,
             _ => false,
         };
 

@@ -17,5 +17,7 @@ namespace GameLink
         NoData,
         /// <summary>Its handler threw: the exception was logged.</summary>
         Failed,
+        /// <summary>The game refused it before acting on it (a payload of the wrong shape): one line said why.</summary>
+        Refused,
     }
 }
