@@ -96,7 +96,7 @@ public sealed class LobbyEndToEndTests : IDisposable
         Assert.Equal("{\"pCount\":2}", Data(Requests("FTAJC")[0])!.ToJsonString());
         Slid();
         Assert.Equal("0.1", SelectGame.Inst!.PointValue!.Content);
-        Assert.Equal(4, SceneObject.Find(SelectGame.SliderBackgroundName)!.ChildCount);
+        Assert.Equal(4, SceneObject.Find(ChooserLook.SliderBackgroundName)!.ChildCount);
 
         Press("PlusValue");
         Press("PlayNow");
