@@ -62,7 +62,7 @@ public sealed class LoadedLobbyWindowTests
         Assert.Equal(new[] { "0.1", "0.5", "1", "5" }, chooser.SliderBackground!.Children.Select(m => m.GetComponent<PointFinder>()!.ValueTxt!.Content));
         Assert.Equal("RsValue", chooser.PointValue!.Owner.Parent!.GetComponent<Image>()!.Sprite?.Name);
         Assert.Equal("RsValue", chooser.SliderPointValue!.Handle!.GetComponent<Image>()!.Sprite?.Name);
-        Assert.Equal("Entry Fees", chooser.TypePointRummyValuetxt!.Content);
+        Assert.Equal("Entry Fees", chooser.Labels.TypePointRummyValuetxt!.Content);
 
         // The handle dragged onto the third marker (a little past it: the release drops the fraction) settles there,
         // and its category is the one to join.

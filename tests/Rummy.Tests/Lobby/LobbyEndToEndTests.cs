@@ -96,7 +96,7 @@ public sealed class LobbyEndToEndTests : IDisposable
         Assert.Equal("{\"pCount\":2}", Data(Requests("FTAJC")[0])!.ToJsonString());
         Slid();
         Assert.Equal("0.1", SelectGame.Inst!.PointValue!.Content);
-        Assert.Equal(4, SceneObject.Find(SelectGame.SliderBackgroundName)!.ChildCount);
+        Assert.Equal(4, SceneObject.Find(ChooserLook.SliderBackgroundName)!.ChildCount);
 
         Press("PlusValue");
         Press("PlayNow");
@@ -310,7 +310,7 @@ public sealed class LobbyEndToEndTests : IDisposable
             var mobile = MobileVerify.Inst!;
             Fill(mobile.EnterMobile!, "9876543210");
             Tap("SendOtpBtn");
-            Assert.Equal(MobileVerify.CodeCaption + "9876543210", mobile.VerificationCodetxt!.Content);
+            Assert.Equal(MobileCode.CodeCaption + "9876543210", mobile.VerificationCodetxt!.Content);
             Fill(mobile.EnterOTP!, "123456");
             Assert.Equal("1 2 3 4 5 6", string.Join(" ", mobile.OTPParent!.Children.Select(b => b.GetChild(0).GetComponent<Text>()!.Content)));
             Tap("Submitbtn");
@@ -339,7 +339,7 @@ public sealed class LobbyEndToEndTests : IDisposable
             Tap("ResendOTPbtn");
             Fill(mobile.EnterOTP!, "12");
             Tap("Submitbtn");
-            Assert.Equal(MobileVerify.InvalidCodeText, Dismiss());
+            Assert.Equal(MobileCode.InvalidCodeText, Dismiss());
             Tap("CloseMobileVerify");
 
             // The wallet asks the server; its popups do not.

@@ -46,7 +46,7 @@ public sealed class MobileFormsTests : IDisposable
         OpenCodeBoxes();
         Assert.True(Shown(Mobile.EnterOtpScreen));
         Assert.False(Shown(Mobile.EnterMobileScree));
-        Assert.Equal(MobileVerify.CodeCaption + "9876543210", Mobile.VerificationCodetxt!.Content);
+        Assert.Equal(MobileCode.CodeCaption + "9876543210", Mobile.VerificationCodetxt!.Content);
         Assert.Equal(new[] { "-", "-", "-", "-", "-", "-" }, Boxes());
 
         Type(Mobile.EnterOTP!, "1234");
@@ -71,7 +71,7 @@ public sealed class MobileFormsTests : IDisposable
         Mobile.EnterOTP!.Text = "12345";
         Mobile.SubmitCode();
         var popup = ErrorMessage.Inst!;
-        Assert.Equal((MobileVerify.InvalidCodeText, "OTP"), (popup.ErrorMdgTxt!.Content, popup.ErrorHeaderTxt!.Content));
+        Assert.Equal((MobileCode.InvalidCodeText, "OTP"), (popup.ErrorMdgTxt!.Content, popup.ErrorHeaderTxt!.Content));
         Assert.Equal((false, false, true), (Shown(popup.YesBtn!.Owner), Shown(popup.NoBtn!.Owner), Shown(popup.OkBtn!.Owner)));
         Assert.False(Shown(Reset.Owner));
 
@@ -133,7 +133,7 @@ public sealed class MobileFormsTests : IDisposable
         Assert.Equal(forgotCaption switch { true => 1f, false => 0f, null => 0.5f }, Mobile.receiveOtptxt.Owner.LocalScale.X);
         Assert.Equal(entry == "open", Shown(Mobile.EnterOtpScreen));
         // The forgotten-password entry starts afresh: the caption ends with the country code.
-        Assert.Equal(MobileVerify.CodeCaption + (entry == "forgot" ? "" : "9876543210"), Mobile.VerificationCodetxt!.Content);
+        Assert.Equal(MobileCode.CodeCaption + (entry == "forgot" ? "" : "9876543210"), Mobile.VerificationCodetxt!.Content);
         Assert.Equal(entry == "forgot", Mobile.isForgotPasswordCall);
     }
 

@@ -56,8 +56,8 @@ public sealed class SelectGameTests : IDisposable
         Assert.Equal("50", Chooser.PointValue!.Content);
         Assert.Equal("1000", Chooser.MaxPointValue!.Content);
         Chooser.PlayNow();
-        Assert.Equal("2", Chooser.MaxPlayerValueGameInfo!.Content);
-        Assert.Equal("Points Rummy", Chooser.NameValue!.Content);
+        Assert.Equal("2", Chooser.Confirmation.MaxPlayerValueGameInfo!.Content);
+        Assert.Equal("Points Rummy", Chooser.Confirmation.NameValue!.Content);
     }
 
     public static TheoryData<GameMode, TypeOfRummy, string, string> Joins => new()
@@ -167,7 +167,7 @@ public sealed class SelectGameTests : IDisposable
         Assert.Equal(4, Chooser.AllpartPos.Count);
         Assert.Equal(("0.1", "c0", 0.1, 2.0), (Chooser.PointValue!.Content, Chooser._catid, Chooser.minval, Chooser.maxval));
         Assert.Equal("2", Chooser.MaxPointValue!.Content);
-        Assert.Equal("Entry Fees", Chooser.TypePointRummyValuetxt!.Content);
+        Assert.Equal("Entry Fees", Chooser.Labels.TypePointRummyValuetxt!.Content);
 
         Chooser.PlusValue();
         Chooser.PlusValue();
@@ -189,7 +189,7 @@ public sealed class SelectGameTests : IDisposable
         Choose(GameMode.PRACTICE, TypeOfRummy.POINTS_RUMMY);
         Chooser.SelectGameDataHere(Categories(3));
         Assert.Equal((3.0, 1000.0, "3"), (Chooser.minval, Chooser.maxval, Chooser.MaxPointValue!.Content));
-        Assert.Equal("Point value", Chooser.TypePointRummyValuetxt!.Content);
+        Assert.Equal("Point value", Chooser.Labels.TypePointRummyValuetxt!.Content);
 
         Chooser.SelectGameDataHere(new JsonArray());
         Assert.Empty(Chooser.ServerList);

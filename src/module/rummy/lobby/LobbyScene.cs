@@ -315,19 +315,19 @@ namespace Rummy
             select.SelectGameTypePoint = VariantPanel(bg, "SelectGameTypePoint");
             Caption(select.SelectGameTypePoint, "PlayersLabel", "Players", new Vector2(-480, 260), new Vector2(200, 50), 30, RummyArt.Muted, align: TextAlign.MiddleLeft);
             select.PlayerSelectionBg = CountButtons(select.SelectGameTypePoint, "PlayerSelectionBg", new Vector2(-100, 260), select.NumberOfPlayerSelection);
-            select.TypePointRummyValuetxt = Caption(select.SelectGameTypePoint, "TypePointRummyValuetxt", "Point value", new Vector2(-480, 160), new Vector2(260, 50), 30, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            select.Labels.TypePointRummyValuetxt = Caption(select.SelectGameTypePoint, "TypePointRummyValuetxt", "Point value", new Vector2(-480, 160), new Vector2(260, 50), 30, RummyArt.Muted, align: TextAlign.MiddleLeft);
             select.PointValue = ValueBox(select.SelectGameTypePoint, "PointValueRstxt", new Vector2(-60, 160));
 
             select.SelectGameTypeDeal = VariantPanel(bg, "SelectGameTypeDeal");
             Caption(select.SelectGameTypeDeal, "DealsLabel", "Deals", new Vector2(-480, 260), new Vector2(200, 50), 30, RummyArt.Muted, align: TextAlign.MiddleLeft);
             select.PlayerSelectionDeals = CountButtons(select.SelectGameTypeDeal, "PlayerSelectionDeals", new Vector2(-100, 260), select.PlayerSelectionOfDeals);
-            select.TypeDealRummyValuetxt = Caption(select.SelectGameTypeDeal, "TypeDealRummyValuetxt", "Entry Fee", new Vector2(-480, 160), new Vector2(260, 50), 30, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            select.Labels.TypeDealRummyValuetxt = Caption(select.SelectGameTypeDeal, "TypeDealRummyValuetxt", "Entry Fee", new Vector2(-480, 160), new Vector2(260, 50), 30, RummyArt.Muted, align: TextAlign.MiddleLeft);
             select.EntryFeeValueDeal = ValueBox(select.SelectGameTypeDeal, "EntryValueRstxt", new Vector2(-60, 160));
 
             select.SelectGameTypePool = VariantPanel(bg, "SelectGameTypePool");
             Caption(select.SelectGameTypePool, "PlayersLabel", "Players", new Vector2(-480, 260), new Vector2(200, 50), 30, RummyArt.Muted, align: TextAlign.MiddleLeft);
             select.PlayerSelectionPoolBg = CountButtons(select.SelectGameTypePool, "PlayerSelectionPoolBg", new Vector2(-100, 260), select.NumberOfPlayerSelection);
-            select.TypePoolRummyValuetxt = Caption(select.SelectGameTypePool, "TypePoolRummyValuetxt", "Entry Fee", new Vector2(-480, 160), new Vector2(260, 50), 30, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            select.Labels.TypePoolRummyValuetxt = Caption(select.SelectGameTypePool, "TypePoolRummyValuetxt", "Entry Fee", new Vector2(-480, 160), new Vector2(260, 50), 30, RummyArt.Muted, align: TextAlign.MiddleLeft);
             select.EntryFeePoolValue = ValueBox(select.SelectGameTypePool, "EntryFeePoolRstxt", new Vector2(-60, 160));
             var limits = Rect(select.SelectGameTypePool, "SelectGameTypePoolBg", new Vector2(400, 160), new Vector2(360, 72));
             select.SelectGameTypePoolBg = limits;
@@ -338,9 +338,9 @@ namespace Rummy
             select.SelectGameTypeRaise = VariantPanel(bg, "SelectGameTypeRaise");
             Caption(select.SelectGameTypeRaise, "PlayersLabel", "Players", new Vector2(-480, 260), new Vector2(200, 50), 30, RummyArt.Muted, align: TextAlign.MiddleLeft);
             select.PlayerSelectionRaise = CountButtons(select.SelectGameTypeRaise, "PlayerSelectionRaise", new Vector2(-100, 260), select.NumberOfPlayerSelection);
-            select.TypeRaiseStartPointValuetxt = Caption(select.SelectGameTypeRaise, "TypeRaiseStartPointValuetxt", "Start Point Value :", new Vector2(-440, 160), new Vector2(300, 50), 28, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            select.Labels.TypeRaiseStartPointValuetxt = Caption(select.SelectGameTypeRaise, "TypeRaiseStartPointValuetxt", "Start Point Value :", new Vector2(-440, 160), new Vector2(300, 50), 28, RummyArt.Muted, align: TextAlign.MiddleLeft);
             select.StarPointValue = ValueBox(select.SelectGameTypeRaise, "StartPointValueRstxt", new Vector2(-120, 160));
-            select.TypeRaiseMaxPointValuetxt = Caption(select.SelectGameTypeRaise, "TypeRaiseMaxPointValuetxt", "Max Point Value :", new Vector2(120, 160), new Vector2(280, 50), 28, RummyArt.Muted, align: TextAlign.MiddleLeft);
+            select.Labels.TypeRaiseMaxPointValuetxt = Caption(select.SelectGameTypeRaise, "TypeRaiseMaxPointValuetxt", "Max Point Value :", new Vector2(120, 160), new Vector2(280, 50), 28, RummyArt.Muted, align: TextAlign.MiddleLeft);
             select.MaxPointValue = ValueBox(select.SelectGameTypeRaise, "MaxPointValueRstxt", new Vector2(400, 160));
             select.IncreaseValue = Caption(select.SelectGameTypeRaise, "InstructionValuetxt", "", new Vector2(560, 160), new Vector2(100, 50), 26, RummyArt.Muted);
 
@@ -354,7 +354,7 @@ namespace Rummy
             s.WholeNumbers = false;
             s.OnPointerUp.AddListener(select.SliderUp);
             select.SliderPointValue = s;
-            select.SliderBackground = Rect(bg, SelectGame.SliderBackgroundName, new Vector2(0, 30), new Vector2(900, 14));
+            select.SliderBackground = Rect(bg, ChooserLook.SliderBackgroundName, new Vector2(0, 30), new Vector2(900, 14));
             select.SliderBackground.SetSiblingIndex(slider.SiblingIndex);
             Action(bg, "MinusValue", "-", new Vector2(-520, 30), new Vector2(72, 72), RummyArt.Ink, select.MinusValue, 40);
             Action(bg, "PlusValue", "+", new Vector2(520, 30), new Vector2(72, 72), RummyArt.Ink, select.PlusValue, 40);
@@ -418,11 +418,11 @@ namespace Rummy
             popup.LocalScale = Vector3.Zero;
             var box = Image(popup, "Box", Vector2.Zero, new Vector2(900, 540), Card, RummyArt.PanelSprite).Owner;
             Caption(box, "Title", "JOIN TABLE", new Vector2(0, 210), new Vector2(800, 60), 40, RummyArt.Gold, bold: true);
-            select.NameValue = Caption(box, "NameValue", "", new Vector2(0, 130), new Vector2(800, 50), 34, RummyArt.Cream, bold: true);
+            select.Confirmation.NameValue = Caption(box, "NameValue", "", new Vector2(0, 130), new Vector2(800, 50), 34, RummyArt.Cream, bold: true);
             Caption(box, "ValueLabel", "Value", new Vector2(-200, 60), new Vector2(300, 44), 28, RummyArt.Muted);
-            select.PointvalueGameInfo = Caption(box, "PointvalueGameInfo", "", new Vector2(200, 60), new Vector2(300, 44), 30, RummyArt.Gold, bold: true);
+            select.Confirmation.PointvalueGameInfo = Caption(box, "PointvalueGameInfo", "", new Vector2(200, 60), new Vector2(300, 44), 30, RummyArt.Gold, bold: true);
             Caption(box, "PlayersLabel", "Players", new Vector2(-200, 0), new Vector2(300, 44), 28, RummyArt.Muted);
-            select.MaxPlayerValueGameInfo = Caption(box, "MaxPlayerValueGameInfo", "", new Vector2(200, 0), new Vector2(300, 44), 30, RummyArt.Gold, bold: true);
+            select.Confirmation.MaxPlayerValueGameInfo = Caption(box, "MaxPlayerValueGameInfo", "", new Vector2(200, 0), new Vector2(300, 44), 30, RummyArt.Gold, bold: true);
             select.GameinfoTimertxt = Caption(box, "GameinfoTimertxt", "", new Vector2(0, -80), new Vector2(800, 44), 28, RummyArt.Cream);
             Action(box, "GameInfoPlayNowBtn", "PLAY NOW", new Vector2(-170, -190), new Vector2(280, 80), Accent, select.GameInfoPlayNowBtn, 32);
             Action(box, "GameInfoCancelBtn", "CANCEL", new Vector2(170, -190), new Vector2(280, 80), Color.FromBytes(0x4a, 0x50, 0x58), select.GameInfoCancelBtn, 32);

@@ -48,17 +48,17 @@ namespace Rummy
             mobile.VerificationCodetxt = Caption(code, "VerificationCodetxt", "", new Vector2(0, 170), new Vector2(940, 50), 28, RummyArt.Cream);
             var boxes = Rect(code, "OTPParent", new Vector2(0, 50), new Vector2(6 * 104, BoxSize.Y));
             mobile.OTPParent = boxes;
-            for (int i = 0; i < MobileVerify.CodeLength; i++)
+            for (int i = 0; i < OtpBoxes.CodeLength; i++)
             {
                 var box = Image(boxes, "Box" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2((i - 2.5f) * 104, 0), BoxSize, RummyArt.Cream, RummyArt.PanelSprite).Owner;
-                Caption(box, "Digit", MobileVerify.EmptyBox, Vector2.Zero, BoxSize, 48, RummyArt.Ink, bold: true);
+                Caption(box, "Digit", OtpBoxes.EmptyBox, Vector2.Zero, BoxSize, 48, RummyArt.Ink, bold: true);
                 Image(box, "Invalid", new Vector2(0, -BoxSize.Y / 2 - 6), new Vector2(BoxSize.X, 5), Red).Owner.LocalScale = Vector3.Zero;
             }
             // The code field lies over the boxes: a tap on them takes the typing, which the boxes show.
             var entry = Rect(code, "EnterOTP", boxes.AnchoredPosition, boxes.SizeDelta);
             Paint(entry, Color.Clear, catchesInput: true);
             mobile.EnterOTP = entry.AddComponent<InputField>();
-            mobile.EnterOTP.CharacterLimit = MobileVerify.CodeLength;
+            mobile.EnterOTP.CharacterLimit = OtpBoxes.CodeLength;
             mobile.EnterOTP.OnValueChanged.AddListener(_ =>
             {
                 mobile.OnEnterOpt();

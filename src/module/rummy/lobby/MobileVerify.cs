@@ -17,11 +17,6 @@ namespace Rummy
 
         public static MobileVerify? Inst;
 
-        public const string CodeCaption = "Please enter one time verification code sent to +91 ";
-        public const string InvalidCodeText = "Enter Valid OTP ";
-        public const string EmptyBox = "-";
-        public const int CodeLength = 6;
-
         public Text? EnterMobiletxt, receiveOtptxt, VerificationCodetxt, HeaderTxt;
         public InputField? EnterMobile, EnterOTP;
         public SceneObject? SubmitBtn, SendOtpBtn, OTPParent, SendOtpBtnForMobileVerify, EnterMobileScree, EnterOtpScreen;
@@ -35,10 +30,10 @@ namespace Rummy
         protected override void Awake()
         {
             Singleton.TakeOver(ref Inst, this);
-            EnterMobiletxt ??= FindText("EnterMobiletxt");
-            receiveOtptxt ??= FindText("receiveOtptxt");
-            VerificationCodetxt ??= FindText("VerificationCodetxt");
-            HeaderTxt ??= FindText("VerifyMobileHeadertxt");
+            EnterMobiletxt ??= SceneObject.Find("EnterMobiletxt")?.GetComponent<Text>();
+            receiveOtptxt ??= SceneObject.Find("receiveOtptxt")?.GetComponent<Text>();
+            VerificationCodetxt ??= SceneObject.Find("VerificationCodetxt")?.GetComponent<Text>();
+            HeaderTxt ??= SceneObject.Find("VerifyMobileHeadertxt")?.GetComponent<Text>();
             EnterMobile ??= SceneObject.Find("EnterMobile")?.GetComponent<InputField>();
             SubmitBtn ??= SceneObject.Find("Submitbtn");
             SendOtpBtn ??= SceneObject.Find("SendOtpBtn");
@@ -52,48 +47,38 @@ namespace Rummy
             ResendOtpBtn ??= SceneObject.Find("ResendOTPbtn");
             ResendOTPForgotPasswordbtn ??= SceneObject.Find("ResendOTPForgotPasswordbtn");
             // A character past the last box would have nowhere to show.
-            if (EnterOTP is not null && (EnterOTP.CharacterLimit <= 0 || EnterOTP.CharacterLimit > BoxCount)) EnterOTP.CharacterLimit = BoxCount;
-            MarkBoxes(false);
+            if (EnterOTP is not null && (EnterOTP.CharacterLimit <= 0 || EnterOTP.CharacterLimit > OtpBoxes.Count(OTPParent))) EnterOTP.CharacterLimit = OtpBoxes.Count(OTPParent);
+            OtpBoxes.Mark(OTPParent, false);
         }
 
         protected override void OnDestroy() => Singleton.Release(ref Inst, this);
 
-        private static Text? FindText(string name) => SceneObject.Find(name)?.GetComponent<Text>();
-
         public void Hide() => Owner.LocalScale = Vector3.Zero;
-
-        private int BoxCount => OTPParent?.ChildCount ?? CodeLength;
-
-        private string Number => EnterMobile?.Text ?? "";
-
-        private string Code => EnterOTP?.Text ?? "";
-
-        private void WriteCaption() => LobbyUi.Write(VerificationCodetxt, CodeCaption + Number);
 
         // ----- the entries -----
 
         public void OpenMobileVerifyScreen()
         {
             LobbyUi.Click();
-            HideSignForms();
-            WriteCaption();
+            MobileCode.HideSignForms();
+            MobileCode.WriteCaption(this);
             LobbyUi.Show(Owner, true);
         }
 
         public void ForgotPassword()
         {
             LobbyUi.Click();
-            HideSignForms();
+            MobileCode.HideSignForms();
             isForgotPasswordCall = true;
             ForgotPasswordEntry = true;
             LobbyUi.Show(receiveOtptxt?.Owner, true);
-            ShowNumberScreen();
+            MobileCode.ShowNumberScreen(this);
             LobbyUi.Show(SendOtpBtnForMobileVerify, false);
             LobbyUi.Show(SendOtpBtn, true);
             if (EnterMobile is not null) EnterMobile.Text = "";
             if (EnterOTP is not null) EnterOTP.Text = "";
-            DrawBoxes();
-            WriteCaption();
+            OtpBoxes.Draw(OTPParent, MobileCode.Code(this));
+            MobileCode.WriteCaption(this);
             LobbyUi.Show(Owner, true);
         }
 
@@ -101,8 +86,8 @@ namespace Rummy
         {
             ForgotPasswordEntry = false;
             LobbyUi.Show(EnterMobiletxt?.Owner, true);
-            ShowNumberScreen();
-            WriteCaption();
+            MobileCode.ShowNumberScreen(this);
+            MobileCode.WriteCaption(this);
             LobbyUi.Show(Owner, true);
         }
 
@@ -111,10 +96,10 @@ namespace Rummy
             ForgotPasswordEntry = false;
             LobbyUi.Show(EnterMobiletxt?.Owner, true);
             LobbyUi.Show(receiveOtptxt?.Owner, false);
-            ShowNumberScreen();
+            MobileCode.ShowNumberScreen(this);
             LobbyUi.Show(ResendOTPForgotPasswordbtn, false);
             LobbyUi.Show(ResendOtpBtn, true);
-            WriteCaption();
+            MobileCode.WriteCaption(this);
             LobbyUi.Show(Owner, true);
         }
 
@@ -124,84 +109,48 @@ namespace Rummy
             LobbyUi.Show(Owner, false);
         }
 
-        private static void HideSignForms()
-        {
-            RummyParts.Shared.Lobby.SignIn?.Hide();
-            RummyParts.Shared.Lobby.SignUp?.Hide();
-        }
-
-        private void ShowNumberScreen()
-        {
-            LobbyUi.Show(EnterMobileScree, true);
-            LobbyUi.Show(EnterOtpScreen, false);
-        }
-
         // ----- the number -----
 
         public void OnMobileNumberEnter() => PasswordFields.Mark(EnterMobile?.Owner, false);
 
         public void OnMobileNumberEditEnd()
         {
-            if (!GlobalClass.IsMobileNumberAlso(Number)) PasswordFields.Mark(EnterMobile?.Owner, true);
+            if (!GlobalClass.IsMobileNumberAlso(MobileCode.Number(this))) PasswordFields.Mark(EnterMobile?.Owner, true);
         }
 
-        public void SendOtp() => SendCode();
+        public void SendOtp() => MobileCode.Send(this);
 
-        public void SendMobileVerification() => SendCode();
-
-        /// <summary>No code is sent anywhere: a valid number moves on to the code boxes, another is marked.</summary>
-        private void SendCode()
-        {
-            LobbyUi.Click();
-            if (!GlobalClass.IsMobileNumberAlso(Number))
-            {
-                PasswordFields.Mark(EnterMobile?.Owner, true);
-                return;
-            }
-            LobbyUi.Show(EnterMobileScree, false);
-            LobbyUi.Show(EnterOtpScreen, true);
-            WriteCaption();
-            DrawBoxes();
-        }
+        public void SendMobileVerification() => MobileCode.Send(this);
 
         // ----- the code -----
 
-        public void OnEnterOpt() => MarkBoxes(false);
+        public void OnEnterOpt() => OtpBoxes.Mark(OTPParent, false);
 
         /// <summary>Box i shows character i of the code; the boxes past its end, or all of them for no code, show "-".</summary>
         public void EnterAnOtp()
         {
-            characterotp = Code.ToCharArray();
-            if (characterotp.Length == 0) MarkBoxes(false);
-            DrawBoxes();
+            characterotp = MobileCode.Code(this).ToCharArray();
+            if (characterotp.Length == 0) OtpBoxes.Mark(OTPParent, false);
+            OtpBoxes.Draw(OTPParent, MobileCode.Code(this));
         }
 
         public void OnEnterOptEnd()
         {
-            if (!GlobalClass.IsValidOtp(Code)) MarkBoxes(true);
+            if (!GlobalClass.IsValidOtp(MobileCode.Code(this))) OtpBoxes.Mark(OTPParent, true);
         }
 
-        public void ResendOtp() => Resend();
+        public void ResendOtp() => MobileCode.Resend(this);
 
-        public void ResendOtpForgotPassword() => Resend();
-
-        /// <summary>Starts the code afresh; no new code is asked for, as there is no request for one.</summary>
-        private void Resend()
-        {
-            LobbyUi.Click();
-            if (EnterOTP is not null) EnterOTP.Text = "";
-            characterotp = Array.Empty<char>();
-            DrawBoxes();
-        }
+        public void ResendOtpForgotPassword() => MobileCode.Resend(this);
 
         /// <summary>The forgotten-password entry's submit: a valid code leads on to the new password.</summary>
         public void SubmitOtpButton()
         {
-            if (!AcceptsCode()) return;
+            if (!MobileCode.Accepts(this)) return;
             Parts.Lobby.Reset?.OpenResetPassword();
         }
 
-        public void SubmitOtpButtonmobileVerify() => AcceptsCode();
+        public void SubmitOtpButtonmobileVerify() => MobileCode.Accepts(this);
 
         /// <summary>The code sub-screen's one submit button, for whichever entry opened the screen.</summary>
         public void SubmitCode()
@@ -210,32 +159,5 @@ namespace Rummy
             else SubmitOtpButtonmobileVerify();
         }
 
-        private bool AcceptsCode()
-        {
-            LobbyUi.Click();
-            if (GlobalClass.IsValidOtp(Code)) return true;
-            LobbyUi.Refuse(InvalidCodeText, "OTP");
-            return false;
-        }
-
-        private IEnumerable<SceneObject> Boxes => OTPParent?.Children ?? Enumerable.Empty<SceneObject>();
-
-        private void DrawBoxes()
-        {
-            var code = new System.Globalization.StringInfo(Code);
-            int i = 0;
-            foreach (var box in Boxes)
-            {
-                var text = box.ChildCount > 0 ? box.GetChild(0).GetComponent<Text>() : null;
-                LobbyUi.Write(text, i < code.LengthInTextElements ? code.SubstringByTextElements(i, 1) : EmptyBox);
-                i++;
-            }
-        }
-
-        private void MarkBoxes(bool shown)
-        {
-            foreach (var box in Boxes)
-                if (box.ChildCount > 1) LobbyUi.Show(box.GetChild(1), shown);
-        }
     }
 }

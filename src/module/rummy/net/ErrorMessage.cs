@@ -31,19 +31,16 @@ namespace Rummy
         public const string BackdropName = "ErrorPopUpOpen";
         public const float OpenSeconds = 0.35f;
 
-        /// <summary>The OK action of the message now showing, beside the scene's; replaced by each new message.</summary>
-        private Action? _okAction;
-
-        /// <summary>The OK action the next message to open takes (none: OK does only the scene's action).</summary>
-        private Action? _pendingOk;
+        /// <summary>The OK and Yes actions of the message now showing and of the one about to open.</summary>
+        private readonly PopupActions _actions = new();
 
         protected override void Awake()
         {
             if (!Singleton.KeepFirstDestroyObject(ref Inst, this)) return;
-            Show(YesBtn, false);
-            Show(NoBtn, false);
+            PopupLook.Show(YesBtn, false);
+            PopupLook.Show(NoBtn, false);
             ButtonPosition(1);
-            OkBtn?.OnClick.AddListener(RunOkAction);
+            OkBtn?.OnClick.AddListener(_actions.RunOk);
         }
 
         protected override void OnDestroy() => Singleton.Release(ref Inst, this);
@@ -52,25 +49,13 @@ namespace Rummy
         public bool IsOpen => Owner.LocalScale.X > 0 && (Tween.IsTweening(Owner) || Owner.LocalScale == Vector3.One);
 
         /// <summary>What OK does for the message now showing (close, exit or nothing but the scene's own).</summary>
-        public Action? CurrentOkAction => _okAction;
-
-        /// <summary>What Yes does before the exit, for the message now showing (the exit confirmation leaves the table first).</summary>
-        private Action? _yesAction;
-
-        private Action? _pendingYes;
+        public Action? CurrentOkAction => _actions.Ok;
 
         /// <summary>Makes <paramref name="action"/> run before the exit when Yes is pressed on the message about to open.</summary>
-        public void AddYesAction(Action action) => _pendingYes = action;
+        public void AddYesAction(Action action) => _actions.AddYes(action);
 
         /// <summary>Makes <paramref name="action"/> the OK action of the message about to open.</summary>
-        public void AddOkAction(Action action) => _pendingOk = action;
-
-        private void RunOkAction()
-        {
-            var action = _okAction;
-            _okAction = null;
-            action?.Invoke();
-        }
+        public void AddOkAction(Action action) => _actions.AddOk(action);
 
         /// <summary>A local message with a layout: <see cref="OpenErrorPopUp"/> then <see cref="ButtonPosition"/>.</summary>
         public void OpenPopUp(string msg, string title, int buttons)
@@ -114,11 +99,8 @@ namespace Rummy
             if (HoldsNotice) ReleaseNotice();
             Parts.Overlays.Sounds?.OnNotificationSound();
             // An action added for an earlier message goes with it: only this message's own action stays.
-            _okAction = _pendingOk;
-            _pendingOk = null;
-            _yesAction = _pendingYes;
-            _pendingYes = null;
-            ShowBackdrop(true);
+            _actions.TakePending();
+            PopupLook.ShowBackdrop(true);
             if (ErrorMdgTxt is not null) ErrorMdgTxt.Content = (msg ?? "").Trim(VORELDConfig.trim_char_arry);
             if (ErrorHeaderTxt is not null) ErrorHeaderTxt.Content = title ?? "";
             Tween.KillTarget(Owner);
@@ -131,19 +113,19 @@ namespace Rummy
             switch (NumberOfButton)
             {
                 case 0:
-                    Show(YesBtn, false);
-                    Show(NoBtn, false);
-                    Show(OkBtn, false);
+                    PopupLook.Show(YesBtn, false);
+                    PopupLook.Show(NoBtn, false);
+                    PopupLook.Show(OkBtn, false);
                     break;
                 case 1:
-                    Show(YesBtn, false);
-                    Show(NoBtn, false);
-                    Place(OkBtn, new Vector3(0, 5, 0), "PopUpYesBtntxt", "Okay");
+                    PopupLook.Show(YesBtn, false);
+                    PopupLook.Show(NoBtn, false);
+                    PopupLook.Place(OkBtn, new Vector3(0, 5, 0), "PopUpYesBtntxt", "Okay");
                     break;
                 case 2:
-                    Place(YesBtn, new Vector3(-50, 5, 0), "PopUpYesBtntxt", "Exit");
-                    Place(NoBtn, new Vector3(50, 5, 0), "PopUpNoBtntxt", "Stay");
-                    Show(OkBtn, false);
+                    PopupLook.Place(YesBtn, new Vector3(-50, 5, 0), "PopUpYesBtntxt", "Exit");
+                    PopupLook.Place(NoBtn, new Vector3(50, 5, 0), "PopUpNoBtntxt", "Stay");
+                    PopupLook.Show(OkBtn, false);
                     break;
             }
         }
@@ -180,7 +162,7 @@ namespace Rummy
                         action = ErrorCloseBtn;
                         break;
                 }
-                _pendingOk = action;
+                _actions.AddOk(action);
                 OpenErrorPopUp(msg, title);
                 ButtonPosition(1);
             }
@@ -195,7 +177,7 @@ namespace Rummy
         {
             if (HoldsNotice) ReleaseNotice();
             Parts.Overlays.Sounds?.OnClickBtnSound();
-            ShowBackdrop(false);
+            PopupLook.ShowBackdrop(false);
             Tween.KillTarget(Owner);
             Owner.ScaleTo(0, OpenSeconds);
         }
@@ -207,8 +189,8 @@ namespace Rummy
         {
             Parts.Overlays.Sounds?.OnClickBtnSound();
             Log.Error("On Error Popup yes Btn Click");
-            var beforeExit = _yesAction;
-            _yesAction = null;
+            // The exit confirmation leaves the table first.
+            var beforeExit = _actions.TakeYes();
             try
             {
                 beforeExit?.Invoke();
@@ -241,27 +223,8 @@ namespace Rummy
             if (HoldsNotice) return;
             Tween.KillTarget(Owner);
             Owner.LocalScale = Vector3.Zero;
-            ShowBackdrop(false);
+            PopupLook.ShowBackdrop(false);
         }
 
-        private static void ShowBackdrop(bool shown)
-        {
-            var backdrop = SceneObject.Find(BackdropName);
-            if (backdrop is not null) backdrop.LocalScale = shown ? Vector3.One : Vector3.Zero;
-        }
-
-        private static void Show(Button? button, bool shown)
-        {
-            if (button is not null) button.Owner.LocalScale = shown ? Vector3.One : Vector3.Zero;
-        }
-
-        private static void Place(Button? button, Vector3 position, string labelName, string label)
-        {
-            if (button is null) return;
-            button.Owner.LocalScale = Vector3.One;
-            button.Owner.LocalPosition = position;
-            var text = button.Owner.FindChild(labelName)?.GetComponent<Text>();
-            if (text is not null) text.Content = label;
-        }
     }
 }
